@@ -1,0 +1,166 @@
+using RL = Raylib_cs.Raylib;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// A resizable desktop window. The mouse drives finger 0; holding Ctrl adds finger 1 mirrored about the
+/// window centre (for pinches); the arrow keys tilt the accelerometer, Tab shakes it; Escape is the
+/// phone's back key. Drawing is done by the render hooks inside the window's frame.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    readonly string _title;
+    readonly int _width, _height;
+    bool _open;
+    bool _mouseDown, _mirrorDown;
+    Vector2 _lastMouse = new(-1, -1);
+    Vector3 _lastTilt = new(0, 0, -1);
+    bool _focused = true;
+
+    /// <summary>Colour shown around the phone screen when the window's shape differs.</summary>
+    public static Color LetterboxColor { get; set; } = new(0.12f, 0.1f, 0.16f);
+
+    static readonly (KeyboardKey raylib, KeyCode key)[] s_keys = BuildKeyMap();
+
+    public RaylibBackend(string title, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        _title = title;
+        _width = width;
+        _height = height;
+    }
+
+    public bool IsHeadless => false;
+    public bool CloseRequested => _open && RL.WindowShouldClose();
+
+    /// <summary>True when the window has an audio device to play through.</summary>
+    public bool AudioReady { get; private set; }
+
+    public static event Action? WindowOpened;
+    public static event Action? WindowClosing;
+
+    public void Open()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(_width, _height, _title);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(Application.targetFrameRate > 0 ? Application.targetFrameRate : 0);
+        _open = true;
+        UpdateWindowSize();
+        WindowOpened?.Invoke();
+    }
+
+    void UpdateWindowSize()
+    {
+        Screen.windowWidth = Math.Max(1, RL.GetScreenWidth());
+        Screen.windowHeight = Math.Max(1, RL.GetScreenHeight());
+    }
+
+    int _appliedFps = -2;
+
+    public float MeasureFrameTime()
+    {
+        if (_appliedFps != Application.targetFrameRate)
+        {
+            _appliedFps = Application.targetFrameRate;
+            RL.SetTargetFPS(_appliedFps > 0 ? _appliedFps : 0);
+        }
+        return RL.GetFrameTime();
+    }
+
+    public void PollInput()
+    {
+        UpdateWindowSize();
+        bool focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            EngineHost.Current?.SetFocus(focused);
+        }
+
+        var win = RL.GetMousePosition();
+        var pos = Screen.WindowToScreen(win);
+        bool held = RL.IsMouseButtonDown(MouseButton.Left);
+        bool ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var mirror = Screen.WindowToScreen(new Vector2(Screen.windowWidth, Screen.windowHeight) - win);
+
+        if (held && !_mouseDown) { InputInjection.TouchDown(pos, 0); _mouseDown = true; }
+        else if (held && pos != _lastMouse) InputInjection.TouchMove(pos, 0);
+        else if (!held && _mouseDown) { InputInjection.TouchUp(pos, 0); _mouseDown = false; }
+        else if (!held && pos != _lastMouse) InputInjection.MouseMove(pos);
+
+        bool wantMirror = held && ctrl;
+        if (wantMirror && !_mirrorDown) { InputInjection.TouchDown(mirror, 1); _mirrorDown = true; }
+        else if (wantMirror && pos != _lastMouse) InputInjection.TouchMove(mirror, 1);
+        else if (!wantMirror && _mirrorDown) { InputInjection.TouchUp(mirror, 1); _mirrorDown = false; }
+        _lastMouse = pos;
+
+        if (RL.IsMouseButtonPressed(MouseButton.Right)) InputInjection.MouseButton(1, true);
+        if (RL.IsMouseButtonReleased(MouseButton.Right)) InputInjection.MouseButton(1, false);
+        if (RL.IsMouseButtonPressed(MouseButton.Middle)) InputInjection.MouseButton(2, true);
+        if (RL.IsMouseButtonReleased(MouseButton.Middle)) InputInjection.MouseButton(2, false);
+        var wheel = RL.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) InputInjection.Scroll(wheel);
+
+        foreach (var (rk, key) in s_keys)
+        {
+            if (RL.IsKeyPressed(rk)) InputInjection.KeyDown(key);
+            if (RL.IsKeyReleased(rk)) InputInjection.KeyUp(key);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.Tab)) InputInjection.Shake();
+
+        // arrow keys tilt the phone while held
+        float tx = (RL.IsKeyDown(KeyboardKey.Right) ? 0.6f : 0f) - (RL.IsKeyDown(KeyboardKey.Left) ? 0.6f : 0f);
+        float ty = (RL.IsKeyDown(KeyboardKey.Up) ? 0.6f : 0f) - (RL.IsKeyDown(KeyboardKey.Down) ? 0.6f : 0f);
+        var tilt = Vector3.Normalize(new Vector3(tx, ty, -1f));
+        if (tilt != _lastTilt) { InputInjection.Tilt(tilt); _lastTilt = tilt; }
+    }
+
+    public void Present()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRl(LetterboxColor));
+        FrameHooks.Render.Run();
+        RL.EndDrawing();
+    }
+
+    public bool CaptureScreenshot(string path)
+    {
+        if (!_open) return false;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var img = RL.LoadImageFromScreen();
+        try { return RL.ExportImage(img, path); }
+        finally { RL.UnloadImage(img); }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        WindowClosing?.Invoke();
+        RL.CloseWindow();
+        _open = false;
+    }
+
+    internal static Raylib_cs.Color ToRl(Color c) => new((byte)Math.Clamp(c.r * 255f, 0, 255), (byte)Math.Clamp(c.g * 255f, 0, 255), (byte)Math.Clamp(c.b * 255f, 0, 255), (byte)Math.Clamp(c.a * 255f, 0, 255));
+
+    static (KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var list = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+            (KeyboardKey.Minus, KeyCode.Minus), (KeyboardKey.Equal, KeyCode.Equals),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// The main loop's synchronisation context: continuations posted to it (for example after
+/// <c>await Task.Delay(…)</c>) run on the main thread during the next frame.
+/// </summary>
+public sealed class MainThreadContext : SynchronizationContext
+{
+    readonly ConcurrentQueue<(SendOrPostCallback cb, object? state)> _queue = new();
+    internal int mainThreadId = Environment.CurrentManagedThreadId;
+
+    public static MainThreadContext Instance { get; private set; } = new();
+
+    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId == mainThreadId) d(state);
+        else
+        {
+            using var done = new ManualResetEventSlim();
+            Post(s => { try { d(s); } finally { done.Set(); } }, state);
+            done.Wait();
+        }
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>Runs what was posted so far; work posted while running waits for the next frame.</summary>
+    internal void Pump()
+    {
+        int n = _queue.Count;
+        for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
+        {
+            try { item.cb(item.state); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    internal static void Reset() => Instance = new MainThreadContext();
+}
