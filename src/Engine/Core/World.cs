@@ -107,6 +107,10 @@ internal static class World
             case GameObject go:
                 DestroyGameObject(go);
                 return;
+            case EngineAsset asset:
+                asset.destroyed = true;
+                asset.Release();
+                return;
         }
     }
 

@@ -1,0 +1,126 @@
+namespace Engine;
+
+public enum FilterMode { Point, Bilinear, Trilinear }
+public enum TextureWrapMode { Repeat, Clamp, Mirror }
+
+/// <summary>
+/// A picture in CPU memory (rows bottom to top, like the screen) that the window uploads when it is drawn.
+/// Pixel writes take effect on screen after <see cref="Apply"/>.
+/// </summary>
+public class Texture2D : EngineAsset
+{
+    Color32[] _pixels;
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
+
+    /// <summary>Increases on every <see cref="Apply"/>; the window re-uploads when it changes.</summary>
+    public int contentVersion { get; private set; }
+
+    /// <summary>Backend-owned upload of this texture (the window keeps its GPU copy here).</summary>
+    internal object? gpu;
+    internal int gpuVersion = -1;
+
+    public Texture2D(int width, int height)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        _pixels = new Color32[this.width * this.height];
+    }
+
+    public Texture2D(int width, int height, Color32[] pixels) : this(width, height)
+    {
+        Array.Copy(pixels, _pixels, Math.Min(pixels.Length, _pixels.Length));
+        contentVersion++;
+    }
+
+    /// <summary>Direct access to the pixel buffer (row 0 at the bottom); call <see cref="Apply"/> after writing.</summary>
+    public Color32[] RawPixels => _pixels;
+
+    public Color GetPixel(int x, int y)
+    {
+        x = wrapMode == TextureWrapMode.Repeat ? Mod(x, width) : Math.Clamp(x, 0, width - 1);
+        y = wrapMode == TextureWrapMode.Repeat ? Mod(y, height) : Math.Clamp(y, 0, height - 1);
+        return _pixels[y * width + x];
+    }
+
+    /// <summary>Bilinear sample at normalised coordinates.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float fx = u * width - 0.5f, fy = v * height - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        var a = Color.LerpUnclamped(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
+        var b = Color.LerpUnclamped(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
+        return Color.LerpUnclamped(a, b, ty);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        _pixels[y * width + x] = c;
+    }
+
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color[] GetPixels() => _pixels.Select(p => (Color)p).ToArray();
+
+    public Color[] GetPixels(int x, int y, int w, int h)
+    {
+        var r = new Color[w * h];
+        for (int j = 0; j < h; j++)
+            for (int i = 0; i < w; i++) r[j * w + i] = GetPixel(x + i, y + j);
+        return r;
+    }
+
+    public void SetPixels32(Color32[] pixels) => Array.Copy(pixels, _pixels, Math.Min(pixels.Length, _pixels.Length));
+    public void SetPixels(Color[] pixels) { for (int i = 0; i < Math.Min(pixels.Length, _pixels.Length); i++) _pixels[i] = pixels[i]; }
+
+    public void SetPixels(int x, int y, int w, int h, Color[] pixels)
+    {
+        for (int j = 0; j < h; j++)
+            for (int i = 0; i < w; i++) SetPixel(x + i, y + j, pixels[j * w + i]);
+    }
+
+    public void Fill(Color c) => Array.Fill(_pixels, (Color32)c);
+
+    /// <summary>Marks the pixels changed so the window shows them.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false) => contentVersion++;
+
+    public bool Reinitialize(int w, int h)
+    {
+        width = Math.Max(1, w); height = Math.Max(1, h);
+        _pixels = new Color32[width * height];
+        contentVersion++;
+        return true;
+    }
+
+    public bool Resize(int w, int h) => Reinitialize(w, h);
+
+    /// <summary>PNG bytes of the texture.</summary>
+    public byte[] EncodeToPNG() => PngCodec.Encode(width, height, _pixels);
+
+    /// <summary>Replaces the texture with a decoded PNG or JPEG; false (texture unchanged) when the bytes cannot be read.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        if (!PngCodec.TryDecode(data, out int w, out int h, out var px)) return false;
+        width = w; height = h; _pixels = px;
+        contentVersion++;
+        return true;
+    }
+
+    static int Mod(int a, int m) => ((a % m) + m) % m;
+
+    public static Texture2D whiteTexture { get; } = MakeSolid(Color.white);
+    public static Texture2D blackTexture { get; } = MakeSolid(Color.black);
+
+    static Texture2D MakeSolid(Color c)
+    {
+        var t = new Texture2D(4, 4) { name = "solid" };
+        t.Fill(c);
+        t.Apply();
+        return t;
+    }
+}
+
