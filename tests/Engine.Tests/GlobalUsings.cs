@@ -1,0 +1,7 @@
+global using System.Numerics;
+global using System.Collections;
+global using Engine;
+global using Random = Engine.Random;
+global using Debug = Engine.Debug;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
