@@ -2,5 +2,28 @@ namespace Vantor;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        AppOptions opts;
+        try { opts = AppOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (opts.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
+
+        GameCatalogue.RegisterScenes();
+        if (opts.ListScenes)
+        {
+            foreach (var g in GameCatalogue.Games) Console.WriteLine(g.SceneName);
+            return 0;
+        }
+
+        Application.SetDataPath(opts.DataDir);
+        Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
+        try { return AppRunner.Run(opts); }
+        finally { Debug.CloseLogFile(); }
+    }
 }

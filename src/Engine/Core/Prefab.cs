@@ -50,6 +50,20 @@ public static class Prefab
         return EngineObject.Instantiate(t, parent);
     }
 
+    /// <summary>
+    /// Clones a template and calls <paramref name="beforeWake"/> on the clone before any of its components wake
+    /// (the injection container uses this).
+    /// </summary>
+    public static GameObject InstantiateWith(GameObject template, Transform? parent, Action<GameObject> beforeWake)
+    {
+        using (WakeBatch.Begin())
+        {
+            var go = EngineObject.Instantiate(template, parent);
+            beforeWake(go);
+            return go;
+        }
+    }
+
     /// <summary>True for template objects (not live in any scene).</summary>
     public static bool IsTemplate(GameObject go) => go.isAsset;
 }

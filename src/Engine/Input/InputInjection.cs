@@ -27,6 +27,9 @@ public static class InputInjection
     static int s_shakeFrames;
     static Vector3 s_baseAccel = new(0f, 0f, -1f);
     static readonly object s_lock = new();
+    static readonly HashSet<int> s_changedFingers = new(), s_changedKeys = new(), s_changedButtons = new();
+    static readonly HashSet<int> s_blockedFingers = new(), s_blockedKeys = new(), s_blockedButtons = new();
+    static readonly List<Event> s_keep = new();
 
     public static void TouchDown(Vector2 screenPos, int finger = 0) => Enqueue(new Event(Kind.Down, finger, screenPos, default, false));
     public static void TouchMove(Vector2 screenPos, int finger = 0) => Enqueue(new Event(Kind.Move, finger, screenPos, default, false));
@@ -69,13 +72,13 @@ public static class InputInjection
             s_fingers.RemoveAll(f => f.ended);
             foreach (var f in s_fingers) { f.lastPos = f.pos; f.phase = TouchPhase.Stationary; }
 
-            var changedFingers = new HashSet<int>();
-            var changedKeys = new HashSet<int>();
-            var changedButtons = new HashSet<int>();
-            var keep = new List<Event>();
-            var blockedFingers = new HashSet<int>();
-            var blockedKeys = new HashSet<int>();
-            var blockedButtons = new HashSet<int>();
+            var changedFingers = s_changedFingers; changedFingers.Clear();
+            var changedKeys = s_changedKeys; changedKeys.Clear();
+            var changedButtons = s_changedButtons; changedButtons.Clear();
+            var keep = s_keep; keep.Clear();
+            var blockedFingers = s_blockedFingers; blockedFingers.Clear();
+            var blockedKeys = s_blockedKeys; blockedKeys.Clear();
+            var blockedButtons = s_blockedButtons; blockedButtons.Clear();
 
             foreach (var e in s_queue)
             {
@@ -106,7 +109,7 @@ public static class InputInjection
                         else if (!e.flag && Input.mouseHeld[e.id]) { Input.mouseHeld[e.id] = false; Input.mouseUp[e.id] = true; }
                         break;
                     case Kind.Scroll: Input.scroll += e.pos; break;
-                    case Kind.Hover: if (!s_fingers.Any(f => f.id == 0 && !f.ended)) Input.mousePos = e.pos; break;
+                    case Kind.Hover: if (!FingerHeld(0)) Input.mousePos = e.pos; break;
                     case Kind.Accel: s_baseAccel = e.v; break;
                 }
             }
@@ -127,7 +130,8 @@ public static class InputInjection
             }
 
             // the mouse follows finger 0
-            var f0 = s_fingers.FirstOrDefault(f => f.id == 0);
+            Finger? f0 = null;
+            foreach (var f in s_fingers) if (f.id == 0) { f0 = f; break; }
             if (f0 is not null)
             {
                 Input.mousePos = f0.pos;
@@ -146,6 +150,12 @@ public static class InputInjection
             else Input.accel = s_baseAccel;
             _ = now;
         }
+    }
+
+    static bool FingerHeld(int id)
+    {
+        foreach (var f in s_fingers) if (f.id == id && !f.ended) return true;
+        return false;
     }
 
     static void ApplyFinger(Event e, HashSet<int> changed)

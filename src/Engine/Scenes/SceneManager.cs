@@ -31,6 +31,9 @@ public static class SceneManager
     public static event Action<Scene>? sceneUnloaded;
     public static event Action<Scene, Scene>? activeSceneChanged;
 
+    /// <summary>Raised when a scene's builder has finished, before any of its objects wake (injection runs here).</summary>
+    public static event Action<Scene>? sceneBuilt;
+
     // ----- registry -----
 
     /// <summary>Registers a scene builder; returns its build index.</summary>
@@ -173,6 +176,7 @@ public static class SceneManager
         finally
         {
             scene.isLoaded = true;
+            try { sceneBuilt?.Invoke(scene); } catch (Exception e) { Debug.LogException(e); }
             try { World.EndDeferredWake(); }
             finally { s_building = previousBuilding; }
         }
@@ -203,7 +207,7 @@ public static class SceneManager
     {
         s_loaded.Clear(); s_pending.Clear(); s_active = null; s_building = null;
         s_keepAlive = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
-        sceneLoaded = null; sceneUnloaded = null; activeSceneChanged = null;
+        sceneLoaded = null; sceneUnloaded = null; activeSceneChanged = null; sceneBuilt = null;
     }
 
     /// <summary>Forgets the registry too.</summary>

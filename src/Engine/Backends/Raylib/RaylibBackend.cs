@@ -31,6 +31,9 @@ public sealed class RaylibBackend : IBackend
         _height = height;
     }
 
+    /// <summary>Draw as fast as possible, ignoring the frame-rate target (benchmarks).</summary>
+    public bool Uncapped { get; set; }
+
     public bool IsHeadless => false;
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -62,9 +65,10 @@ public sealed class RaylibBackend : IBackend
 
     public float MeasureFrameTime()
     {
-        if (_appliedFps != Application.targetFrameRate)
+        int want = Uncapped ? -1 : Application.targetFrameRate;
+        if (_appliedFps != want)
         {
-            _appliedFps = Application.targetFrameRate;
+            _appliedFps = want;
             RL.SetTargetFPS(_appliedFps > 0 ? _appliedFps : 0);
         }
         return RL.GetFrameTime();
@@ -120,20 +124,46 @@ public sealed class RaylibBackend : IBackend
 
     public void Present()
     {
-        RL.BeginDrawing();
-        RL.ClearBackground(ToRl(LetterboxColor));
-        FrameHooks.Render.Run();
-        RL.EndDrawing();
+        _presenting = true;
+        try
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(ToRl(LetterboxColor));
+            FrameHooks.Render.Run();
+            SaveCaptures();
+            RL.EndDrawing();
+        }
+        finally { _presenting = false; }
     }
 
+    readonly List<string> _captures = new();
+    bool _presenting;
+
+    /// <summary>
+    /// Saves what the window shows as PNG. Called while a frame is drawn, it saves that frame; called between
+    /// frames, it draws the current state once more and saves that.
+    /// </summary>
     public bool CaptureScreenshot(string path)
     {
         if (!_open) return false;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        _captures.Add(full);
+        if (!_presenting) Present();
+        return File.Exists(full);
+    }
+
+    void SaveCaptures()
+    {
+        if (_captures.Count == 0) return;
         var img = RL.LoadImageFromScreen();
-        try { return RL.ExportImage(img, path); }
-        finally { RL.UnloadImage(img); }
+        try
+        {
+            foreach (var p in _captures)
+                if (!RL.ExportImage(img, p)) Debug.LogWarning($"Could not write screenshot {p}");
+        }
+        finally { RL.UnloadImage(img); _captures.Clear(); }
     }
 
     public void Dispose()

@@ -1,0 +1,51 @@
+namespace Vantor;
+
+/// <summary>Runs the app: window or headless, the hub, an optional game at start, scripts, screenshots and benchmarks.</summary>
+public static class AppRunner
+{
+    public static int Run(AppOptions opts)
+    {
+        InputScript? script = null;
+        if (opts.InputFile is not null)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(opts.InputFile)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"--input {opts.InputFile}: {e.Message}");
+                return 2;
+            }
+        }
+        if (opts.Scene is not null && !SceneManager.IsRegistered(opts.Scene))
+        {
+            Console.Error.WriteLine($"--scene {opts.Scene}: no such scene (see --list-scenes)");
+            return 2;
+        }
+
+        int exceptions = 0;
+        Debug.logMessageReceived += (_, _, type) => { if (type == LogType.Exception) exceptions++; };
+
+        IBackend backend = opts.Headless ? new HeadlessBackend() : new RaylibBackend(Application.productName);
+        if (opts.Bench && backend is RaylibBackend rb) rb.Uncapped = true;
+        var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null);
+        _ = script is null ? null : new InputScriptPlayer(script, host);
+        var bench = opts.Bench ? new BenchRecorder() : null;
+
+        AppBoot.Start(host, opts.Scene);
+
+        int frames = 0;
+        while (!host.QuitRequested && (opts.Frames <= 0 || frames < opts.Frames))
+        {
+            bench?.BeginFrame();
+            host.Step();
+            bench?.EndFrame();
+            frames++;
+        }
+
+        if (opts.Screenshot is not null && !backend.CaptureScreenshot(opts.Screenshot))
+            Debug.LogWarning($"Screenshot {opts.Screenshot} was not saved");
+        if (bench is not null) Console.WriteLine(bench.Summary(opts.Scene ?? GameCatalogue.HubScene));
+        host.Shutdown();
+        if (exceptions > 0) Console.Error.WriteLine($"{exceptions} exception(s) were logged; see {Path.Combine(Application.persistentDataPath, "logs")}");
+        return 0;
+    }
+}

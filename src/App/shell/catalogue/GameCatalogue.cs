@@ -1,0 +1,37 @@
+namespace Vantor;
+
+/// <summary>
+/// The one list of the app's scenes. The hub is scene 0; the games follow in their default slot order;
+/// the developer scenes come last and are not games. The scene registry, the hub's default order and
+/// --list-scenes are all derived from here.
+/// </summary>
+public static class GameCatalogue
+{
+    /// <summary>Name of the hub scene (build index 0).</summary>
+    public const string HubScene = "MainMenu";
+
+    static bool s_registered;
+
+    /// <summary>The games, in their default slot order.</summary>
+    public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
+    {
+    };
+
+    /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
+    public static IReadOnlyList<(string name, Action build)> DevScenes { get; } = new List<(string, Action)>
+    {
+        ("dev_bench", Dev.BenchScene.Build),
+    };
+
+    public static GameEntry? Find(string sceneName) => Games.FirstOrDefault(g => g.SceneName == sceneName);
+
+    /// <summary>Registers every scene once, the hub first.</summary>
+    public static void RegisterScenes()
+    {
+        if (s_registered) return;
+        s_registered = true;
+        SceneManager.Register(HubScene, HubSceneBuilder.Build);
+        foreach (var g in Games) SceneManager.Register(g.SceneName, g.Build);
+        foreach (var (name, build) in DevScenes) SceneManager.Register(name, build);
+    }
+}
