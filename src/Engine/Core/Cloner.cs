@@ -51,7 +51,7 @@ internal static class Cloner
             foreach (var (src, dst) in map)
                 if (src is Component sc && dst is Component dc && sc is not Transform)
                 {
-                    try { dc.OnCloned(sc); } catch (Exception e) { Debug.LogException(e, dc); }
+                    try { dc.CallOnCloned(sc); } catch (Exception e) { Debug.LogException(e, dc); }
                 }
         }
         finally { World.EndDeferredWake(); }

@@ -28,7 +28,7 @@ internal static class Lifecycle
         c.awoken = true;
         var t = c.traits ??= ComponentTraits.Of(c.GetType());
         if (t.pause || t.focus || t.quit) s_appListeners.Add(c);
-        try { c.Awake(); } catch (Exception e) { Debug.LogException(e, c); }
+        try { c.CallAwake(); } catch (Exception e) { Debug.LogException(e, c); }
     }
 
     public static void Enable(Component c)
@@ -39,7 +39,7 @@ internal static class Lifecycle
         if (t.update) updates.Add(c);
         if (t.lateUpdate) lateUpdates.Add(c);
         if (t.fixedUpdate) fixedUpdates.Add(c);
-        try { c.OnEnable(); } catch (Exception e) { Debug.LogException(e, c); }
+        try { c.CallOnEnable(); } catch (Exception e) { Debug.LogException(e, c); }
         if (!c.started && !c.startQueued && c.enabledState) { c.startQueued = true; s_startQueue.Add(c); }
     }
 
@@ -48,7 +48,7 @@ internal static class Lifecycle
         if (!c.enabledState) return;
         c.enabledState = false;
         updates.Remove(c); lateUpdates.Remove(c); fixedUpdates.Remove(c);
-        try { c.OnDisable(); } catch (Exception e) { Debug.LogException(e, c); }
+        try { c.CallOnDisable(); } catch (Exception e) { Debug.LogException(e, c); }
     }
 
     public static void OnEnabledChanged(Component c)
@@ -94,7 +94,7 @@ internal static class Lifecycle
                 c.startQueued = false;
                 if (c.destroyed || c.started || !c.enabledState) continue;
                 c.started = true;
-                try { c.Start(); } catch (Exception e) { Debug.LogException(e, c); }
+                try { c.CallStart(); } catch (Exception e) { Debug.LogException(e, c); }
             }
         }
     }
@@ -106,7 +106,7 @@ internal static class Lifecycle
         {
             var c = updates[i];
             if (c is null || !c.started) continue;
-            try { c.Update(); } catch (Exception e) { Debug.LogException(e, c); }
+            try { c.CallUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
         }
         updates.Compact();
     }
@@ -118,7 +118,7 @@ internal static class Lifecycle
         {
             var c = lateUpdates[i];
             if (c is null || !c.started) continue;
-            try { c.LateUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
+            try { c.CallLateUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
         }
         lateUpdates.Compact();
     }
@@ -130,14 +130,14 @@ internal static class Lifecycle
         {
             var c = fixedUpdates[i];
             if (c is null || !c.started) continue;
-            try { c.FixedUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
+            try { c.CallFixedUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
         }
         fixedUpdates.Compact();
     }
 
-    public static void BroadcastPause(bool paused) => Broadcast(c => { if (c.traits!.pause) c.OnApplicationPause(paused); });
-    public static void BroadcastFocus(bool focused) => Broadcast(c => { if (c.traits!.focus) c.OnApplicationFocus(focused); });
-    public static void BroadcastQuit() => Broadcast(c => { if (c.traits!.quit) c.OnApplicationQuit(); });
+    public static void BroadcastPause(bool paused) => Broadcast(c => { if (c.traits!.pause) c.CallOnApplicationPause(paused); });
+    public static void BroadcastFocus(bool focused) => Broadcast(c => { if (c.traits!.focus) c.CallOnApplicationFocus(focused); });
+    public static void BroadcastQuit() => Broadcast(c => { if (c.traits!.quit) c.CallOnApplicationQuit(); });
 
     static void Broadcast(Action<Component> call)
     {
@@ -158,7 +158,7 @@ internal static class Lifecycle
         Invoker.Cancel(c, null);
         if (c.awoken)
         {
-            try { c.OnDestroy(); } catch (Exception e) { Debug.LogException(e, c); }
+            try { c.CallOnDestroy(); } catch (Exception e) { Debug.LogException(e, c); }
         }
         c.destroyed = true;
     }

@@ -39,8 +39,8 @@ public partial class Camera : Component
     public static Camera[] allCameras => s_all.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToArray();
     public static int allCamerasCount => s_all.Count(c => c.isActiveAndEnabled);
 
-    protected internal override void OnEnable() { if (!s_all.Contains(this)) s_all.Add(this); }
-    protected internal override void OnDisable() => s_all.Remove(this);
+    protected override void OnEnable() { if (!s_all.Contains(this)) s_all.Add(this); }
+    protected override void OnDisable() => s_all.Remove(this);
 
     static Camera() => FrameHooks.Reset.Add(() => s_all.Clear());
 
