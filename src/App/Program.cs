@@ -22,6 +22,7 @@ public static class Program
         }
 
         Application.SetDataPath(opts.DataDir);
+        if (opts.RemoteConfig is not null) Platform.RemoteConfig.RemoteConfigService.OverrideFile = Path.GetFullPath(opts.RemoteConfig);
         Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
         try { return AppRunner.Run(opts); }
         finally { Debug.CloseLogFile(); }

@@ -14,10 +14,12 @@ public sealed class AppOptions
     public string? InputFile { get; private set; }
     public bool Bench { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>A remote-configuration file to fetch from instead of the data folder's.</summary>
+    public string? RemoteConfig { get; private set; }
 
     public const string Usage =
         "usage: Vantor [--headless] [--frames N] [--data-dir DIR] [--list-scenes] [--scene NAME]\n" +
-        "              [--screenshot PATH] [--input FILE] [--bench]";
+        "              [--screenshot PATH] [--input FILE] [--bench] [--remote-config FILE]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a readable message when they are wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -45,6 +47,7 @@ public sealed class AppOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--input": o.InputFile = Next(); break;
                 case "--bench": o.Bench = true; break;
+                case "--remote-config": o.RemoteConfig = Next(); break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a}");
             }

@@ -1,0 +1,4 @@
+/// <summary>The app's layer over the ad-mediation network.</summary>
+public sealed class MediationAds : AdsManager
+{
+}

@@ -1,0 +1,64 @@
+using Platform.RemoteConfig;
+using Platform.Settings;
+
+namespace App.Tests.Support;
+
+/// <summary>A headless run of the runtime in a fresh temporary data folder, stepped frame by frame.</summary>
+public sealed class HeadlessApp : IDisposable
+{
+    public string DataDir { get; }
+    public EngineHost Host { get; private set; }
+
+    public HeadlessApp(string? dataDir = null)
+    {
+        EngineHost.ResetEngineState();
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vantor-test-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(DataDir);
+        Application.SetDataPath(DataDir);
+        RemoteConfigService.Reset();
+        PlatformSettings.Forget();
+        Host = new EngineHost(new HeadlessBackend(), 1f / 60f);
+    }
+
+    public string PathIn(string file) => Path.Combine(DataDir, file);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+    }
+
+    /// <summary>Steps frames (giving background work a moment between them) until the condition holds.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    /// <summary>Quits the way the app does (the app hears it, preferences are written).</summary>
+    public void Quit() => Host.Shutdown();
+
+    /// <summary>Ends this run and starts another in the same data folder, as a restart of the app would.</summary>
+    public void Restart()
+    {
+        Host.Shutdown();
+        EngineHost.ResetEngineState();
+        Application.SetDataPath(DataDir);
+        RemoteConfigService.Reset();
+        PlatformSettings.Forget();
+        Host = new EngineHost(new HeadlessBackend(), 1f / 60f);
+    }
+
+    public string[] Lines(string file) => File.Exists(PathIn(file)) ? File.ReadAllLines(PathIn(file)) : Array.Empty<string>();
+
+    public void Dispose()
+    {
+        try { Host.Shutdown(); } catch (Exception) { }
+        EngineHost.ResetEngineState();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
