@@ -9,9 +9,10 @@ public interface ICloneOnInstantiate
 }
 
 /// <summary>
-/// Clones a game object hierarchy: new objects with the same names, flags and transforms, and each component copied
-/// field by field; references into the cloned hierarchy are pointed at the copies, lists and arrays are copied,
-/// plain event delegates are dropped. The clone wakes as a whole once it is complete.
+/// Clones a game object hierarchy: new objects with the same names, flags and transforms, and each component's
+/// set-up copied: its public fields and those marked <see cref="SerializeField"/> (other fields keep what the
+/// constructor gave them). References into the cloned hierarchy point at the copies, lists, arrays and
+/// dictionaries are copied, plain event delegates are dropped. The clone wakes as a whole once it is complete.
 /// </summary>
 internal static class Cloner
 {
@@ -95,7 +96,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var cur = t; cur is not null && cur != typeof(Component) && cur != typeof(Transform); cur = cur.BaseType)
             list.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(x => !x.IsInitOnly || true));
+                .Where(x => (x.IsPublic && !x.IsInitOnly || x.IsDefined(typeof(SerializeField))) && !x.IsDefined(typeof(NonSerializedAttribute))));
         f = list.ToArray();
         s_fields[t] = f;
         return f;
@@ -133,6 +134,13 @@ internal static class Cloner
                 var et = v.GetType().GetGenericArguments()[0];
                 var copy = (IList)Activator.CreateInstance(v.GetType())!;
                 foreach (var item in list) copy.Add(CopyValue(item, et, map));
+                return copy;
+            }
+            case IDictionary dict when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            {
+                var args = v.GetType().GetGenericArguments();
+                var copy = (IDictionary)Activator.CreateInstance(v.GetType())!;
+                foreach (DictionaryEntry e in dict) copy[CopyValue(e.Key, args[0], map)!] = CopyValue(e.Value, args[1], map);
                 return copy;
             }
             default: return v;

@@ -1,0 +1,54 @@
+/// <summary>The hub music: one track chosen at random for the run, faded out while a game is open.</summary>
+public sealed class BackgroundMusicManager : Component
+{
+    public static BackgroundMusicManager? Instance;
+
+    public AudioSource? audioSource;
+    public AudioClip[] bgTracks = Array.Empty<AudioClip>();
+    public int lastTrackIndex = -1;
+    public float fadeDuration = 1f;
+    public float maxVolume = 0.7f;
+
+    protected override void Awake()
+    {
+        if (!Instance) Instance = this;
+        else if (Instance != this) { Destroy(gameObject); return; }
+        if (FindObjectsOfType<BackgroundMusicManager>().Length < 2) DontDestroyOnLoad(gameObject);
+        else Destroy(gameObject);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this || bgTracks.Length == 0) return;
+        int index;
+        do { index = Random.Range(0, bgTracks.Length); } while (index == lastTrackIndex && bgTracks.Length > 1);
+        PlayMusic(bgTracks[index], maxVolume);
+        lastTrackIndex = index;
+    }
+
+    public void PlayMusic(AudioClip? clip, float volume)
+    {
+        if (audioSource is null) return;
+        audioSource.clip = clip;
+        audioSource.volume = volume;
+        if (clip is not null) audioSource.Play();
+        if (gameObject.activeInHierarchy) StartCoroutine(FadeMusic(maxVolume));
+    }
+
+    /// <summary>Starts a volume tween to <paramref name="toVolume"/>; the task itself ends a frame later.</summary>
+    public IEnumerator FadeMusic(float toVolume)
+    {
+        if (audioSource is not null)
+        {
+            var src = audioSource;
+            DOTween.Kill(src);
+            DOTween.To(() => src.volume, v => src.volume = v, toVolume, fadeDuration).SetTarget(src).SetUpdate(true);
+        }
+        yield return null;
+    }
+
+    public void FadeInMusic() { if (gameObject.activeInHierarchy) StartCoroutine(FadeMusic(maxVolume)); }
+    public void FadeOutMusic() { if (gameObject.activeInHierarchy) StartCoroutine(FadeMusic(0f)); }
+
+    protected override void OnDestroy() { if (Instance == this) Instance = null; }
+}
