@@ -10,8 +10,8 @@ public interface ICloneOnInstantiate
 
 /// <summary>
 /// Clones a game object hierarchy: new objects with the same names, flags and transforms, and each component's
-/// set-up copied: its public fields and those marked <see cref="SerializeField"/> (other fields keep what the
-/// constructor gave them). References into the cloned hierarchy point at the copies, lists, arrays and
+/// fields copied, except readonly ones and those marked [NonSerialized], which keep what the constructor gave them
+/// (so a component's own caches and collections made in its constructor are its own). References into the cloned hierarchy point at the copies, lists, arrays and
 /// dictionaries are copied, plain event delegates are dropped. The clone wakes as a whole once it is complete.
 /// </summary>
 internal static class Cloner
@@ -96,7 +96,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var cur = t; cur is not null && cur != typeof(Component) && cur != typeof(Transform); cur = cur.BaseType)
             list.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(x => (x.IsPublic && !x.IsInitOnly || x.IsDefined(typeof(SerializeField))) && !x.IsDefined(typeof(NonSerializedAttribute))));
+                .Where(x => (!x.IsInitOnly || x.IsDefined(typeof(SerializeField))) && !x.IsDefined(typeof(NonSerializedAttribute))));
         f = list.ToArray();
         s_fields[t] = f;
         return f;

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Marks a private field as part of a component's saved set-up: cloning an object copies its components'
-/// public fields and the fields marked with this, and leaves every other field as the constructor made it.
+/// Marks a readonly field as part of a component's saved set-up, so that cloning copies it too (other readonly
+/// fields, and fields marked [NonSerialized], keep what the constructor made).
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SerializeField : Attribute { }
