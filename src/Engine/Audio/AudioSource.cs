@@ -14,7 +14,7 @@ public class AudioSource : Component
     AudioVoice? _main;
     List<AudioVoice> _oneShots = new();
     double _pendingPosition;
-    bool _warnedInactive;
+    bool _warnedInactive, _warnedNoClip;
 
     static AudioSource() => AudioEngine.Install();
 
@@ -160,7 +160,11 @@ public class AudioSource : Component
 
     void StartMain(double delay, AudioPlayKind kind)
     {
-        if (!_clip.IsAlive()) { Debug.LogWarning("The audio source has no clip to play.", this); return; }
+        if (!_clip.IsAlive())
+        {
+            if (!_warnedNoClip) { _warnedNoClip = true; Debug.LogWarning("The audio source has no clip to play.", this); }
+            return;
+        }
         if (!CanPlay()) return;
         if (_main is { paused: true } && delay == 0)
         {

@@ -23,7 +23,7 @@ internal struct NoiseSource
         _b0 = 0.99765f * _b0 + w * 0.0990460f;
         _b1 = 0.96300f * _b1 + w * 0.2965164f;
         _b2 = 0.57000f * _b2 + w * 1.0526913f;
-        return (_b0 + _b1 + _b2 + w * 0.1848f) * 0.22f;
+        return Math.Clamp((_b0 + _b1 + _b2 + w * 0.1848f) * 0.125f, -1f, 1f);
     }
 
     public float Next(Wave kind) => kind == Wave.PinkNoise ? Pink() : White();

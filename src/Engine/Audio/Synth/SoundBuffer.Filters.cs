@@ -8,11 +8,15 @@ public sealed partial class SoundBuffer
     /// <summary>One-pole high pass: removes rumble and thump below <paramref name="cutoffHz"/>.</summary>
     public SoundBuffer HighPass(float cutoffHz)
     {
-        float a = OnePole(cutoffHz), lp = 0f;
+        // bilinear one-pole: exact unity gain at Nyquist, so highs pass untouched
+        float k = MathF.Tan(MathF.PI * Math.Clamp(cutoffHz, 1f, sampleRate * 0.49f) / sampleRate);
+        float b0 = 1f / (1f + k), a1 = (k - 1f) / (k + 1f), prevIn = 0f, prevOut = 0f;
         for (int i = 0; i < _length; i++)
         {
-            lp += a * (_samples[i] - lp);
-            _samples[i] -= lp;
+            float x = _samples[i];
+            prevOut = b0 * (x - prevIn) - a1 * prevOut;
+            prevIn = x;
+            _samples[i] = prevOut;
         }
         return this;
     }

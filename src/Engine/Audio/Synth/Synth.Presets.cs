@@ -83,7 +83,7 @@ public static partial class Synth
     });
 
     /// <summary>A gentle "oh no": two soft notes falling a major third, the last one sagging. Sad, never harsh.</summary>
-    public static AudioClip Fail(float pitch = 1f) => Preset("Fail", pitch, -8f, p =>
+    public static AudioClip Fail(float pitch = 1f) => Preset("Fail", pitch, -10f, p =>
         new Tone(Wave.Triangle, 329.63f * p).Env(Envelope.ADSR(0.01f, 0.05f, 0.8f, 0.04f)).Render(0.17f)
             .Mix(new Tone(Wave.Triangle, 261.63f * p).Sweep(233.08f * p, true).Vibrato(5.5f, 0.15f)
                 .Env(Envelope.ADSR(0.01f, 0.1f, 0.75f, 0.2f)).Render(0.42f), 0.2f)

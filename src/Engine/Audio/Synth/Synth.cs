@@ -46,9 +46,11 @@ public static partial class Synth
             case Wave.Saw: return 2f * p - 1f - Blep(p, phaseStep);
             case Wave.Square:
             {
-                float v = p < duty ? 1f : -1f;
-                float q = p + 1f - duty; q -= MathF.Floor(q);
-                return v + Blep(p, phaseStep) - Blep(q, phaseStep);
+                // the falling edge's phase comes from the same double as the level test, so rounding cannot split them
+                double pd = phase - Math.Floor(phase), qd = pd - duty;
+                if (qd < 0) qd += 1;
+                float v = pd < duty ? 1f : -1f;
+                return v + Blep((float)pd, phaseStep) - Blep((float)qd, phaseStep);
             }
             default: return 0f;
         }

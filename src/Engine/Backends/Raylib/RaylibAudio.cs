@@ -40,8 +40,8 @@ internal static class RaylibAudio
             {
                 // raylib reports a missing device itself; we say it once, in our own log
                 RL.SetTraceLogLevel(TraceLogLevel.None);
-                RL.InitAudioDevice();
-                RL.SetTraceLogLevel(TraceLogLevel.Warning);
+                try { RaylibAudioQuiet.Run(RL.InitAudioDevice); }
+                finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
                 s_deviceOpen = RL.IsAudioDeviceReady();
                 if (!s_deviceOpen) { WarnOnce("No audio device could be opened; the app runs without sound."); return; }
             }
