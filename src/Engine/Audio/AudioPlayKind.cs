@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>How a sound was started, as <see cref="AudioLog"/> records it.</summary>
+public enum AudioPlayKind { Play, PlayDelayed, OneShot, AtPoint }

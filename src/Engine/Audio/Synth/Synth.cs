@@ -1,0 +1,156 @@
+namespace Engine;
+
+/// <summary>
+/// Sound made in code: oscillators, noise, envelopes, sweeps, FM and additive tones, filters and mixing
+/// (see <see cref="SoundBuffer"/> and <see cref="Tone"/>), a note sequencer for looping music (<see cref="Sequencer"/>),
+/// and ready-made sounds for casual games. The ready-made sounds are built once and cached: asking again returns
+/// the same clip, so it is cheap to call them where a sound is needed.
+/// </summary>
+public static partial class Synth
+{
+    public const int SampleRate = AudioClip.DefaultFrequency;
+
+    static readonly Dictionary<string, Lazy<AudioClip>> s_cache = new();
+    static readonly object s_cacheLock = new();
+
+    public static int Frames(float seconds) => float.IsNaN(seconds) || seconds <= 0f ? 0 : (int)MathF.Round(MathF.Min(seconds, 600f) * SampleRate);
+
+    /// <summary>Decibels to a gain factor; -80 dB and below is silence.</summary>
+    public static float DbToGain(float db) => db <= -80f || float.IsNaN(db) ? 0f : MathF.Pow(10f, MathF.Min(db, 40f) / 20f);
+
+    public static float GainToDb(float gain) => gain <= 0.0001f || float.IsNaN(gain) ? -80f : 20f * MathF.Log10(gain);
+
+    /// <summary>A frequency <paramref name="t"/> (0..1) of the way from one to another; exponential glides sound even to the ear.</summary>
+    public static float Glide(float from, float to, float t, bool exponential = true)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        if (exponential && from > 0f && to > 0f) return from * MathF.Pow(to / from, t);
+        return from + (to - from) * t;
+    }
+
+    /// <summary>
+    /// One sample of a wave at <paramref name="phase"/> (cycles); <paramref name="phaseStep"/> is the per-sample step,
+    /// used to round the jumps of square and saw waves so they do not alias into a harsh buzz.
+    /// </summary>
+    public static float Osc(Wave wave, double phase, float phaseStep, float duty = 0.5f)
+    {
+        float p = (float)(phase - Math.Floor(phase));
+        switch (wave)
+        {
+            case Wave.Sine: return MathF.Sin(2f * MathF.PI * p);
+            case Wave.Triangle:
+            {
+                float q = p + 0.25f; q -= MathF.Floor(q);
+                return 1f - 4f * MathF.Abs(q - 0.5f);
+            }
+            case Wave.Saw: return 2f * p - 1f - Blep(p, phaseStep);
+            case Wave.Square:
+            {
+                // the falling edge's phase comes from the same double as the level test, so rounding cannot split them
+                double pd = phase - Math.Floor(phase), qd = pd - duty;
+                if (qd < 0) qd += 1;
+                float v = pd < duty ? 1f : -1f;
+                return v + Blep((float)pd, phaseStep) - Blep((float)qd, phaseStep);
+            }
+            default: return 0f;
+        }
+    }
+
+    static float Blep(float t, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (t < dt) { t /= dt; return t + t - t * t - 1f; }
+        if (t > 1f - dt) { t = (t - 1f) / dt; return t * t + t + t + 1f; }
+        return 0f;
+    }
+
+    /// <summary>A plain tone of one wave shape.</summary>
+    public static SoundBuffer Oscillator(Wave wave, float hz, float seconds, Envelope? env = null)
+        => new Tone(wave, hz).Env(env ?? Envelope.Flat).Render(seconds);
+
+    public static SoundBuffer Sine(float hz, float seconds, Envelope? env = null) => Oscillator(Wave.Sine, hz, seconds, env);
+
+    /// <summary>A tone whose pitch glides from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
+    public static SoundBuffer Chirp(Wave wave, float fromHz, float toHz, float seconds, Envelope? env = null, bool exponential = true)
+        => new Tone(wave, fromHz).Sweep(toHz, exponential).Env(env ?? Envelope.Flat).Render(seconds);
+
+    public static SoundBuffer Noise(float seconds, Wave color = Wave.WhiteNoise, Envelope? env = null, int seed = 1)
+        => new Tone(color is Wave.PinkNoise ? Wave.PinkNoise : Wave.WhiteNoise, 0f).Seed(seed).Env(env ?? Envelope.Flat).Render(seconds);
+
+    /// <summary>Two-operator FM: a sine carrier modulated at <paramref name="ratio"/> × pitch. Bells use non-integer ratios.</summary>
+    public static SoundBuffer FM(float hz, float ratio, float index, float seconds, Envelope? env = null, float indexEnd = float.NaN)
+        => new Tone(Wave.Sine, hz).FM(ratio, index, indexEnd).Env(env ?? Envelope.Flat).Render(seconds);
+
+    /// <summary>Sine harmonics with the given amplitudes (harmonic 1 first).</summary>
+    public static SoundBuffer Additive(float hz, float[] harmonics, float seconds, Envelope? env = null)
+        => new Tone(Wave.Sine, hz).Harmonics(harmonics).Env(env ?? Envelope.Flat).Render(seconds);
+
+    /// <summary>
+    /// A struck body (bar, bell, glass): sine partials at ratios of the pitch, each dying away at its own rate
+    /// (<c>decay</c> is seconds to -60 dB), the upper ones usually faster. The attack is 1.5 ms, soft but immediate.
+    /// </summary>
+    public static SoundBuffer Struck(float hz, float seconds, params (float ratio, float amp, float decay)[] partials)
+    {
+        var buf = new SoundBuffer(Frames(seconds));
+        var s = buf.samples;
+        float sum = partials.Sum(p => MathF.Abs(p.amp));
+        if (sum <= 0f) return buf;
+        for (int k = 0; k < partials.Length; k++)
+        {
+            var (ratio, amp, decay) = partials[k];
+            float f = hz * ratio;
+            if (f >= SampleRate * 0.45f) continue;
+            // a rotating phasor and a per-sample decay factor: no transcendental calls in the loop
+            double w = 2 * Math.PI * f / SampleRate, c = Math.Cos(w), sn = Math.Sin(w), re = 1, im = 0;
+            double a = amp / sum, fall = Math.Exp(-6.9078 / (Math.Max(0.005, decay) * SampleRate));
+            for (int i = 0; i < buf.length && Math.Abs(a) > 1e-6; i++)
+            {
+                s[i] += (float)(a * im);
+                double nr = re * c - im * sn;
+                im = re * sn + im * c;
+                re = nr;
+                a *= fall;
+            }
+        }
+        int rise = Math.Min(buf.length, Frames(0.0015f));
+        for (int i = 0; i < rise; i++) s[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / rise);
+        return buf.FadeOut(0.005f);
+    }
+
+    /// <summary>
+    /// The same clip each time for the same key; <paramref name="build"/> runs only on the first call (or after the clip
+    /// was destroyed). Safe from any thread: a second caller waits for the build under way instead of repeating it.
+    /// A build that throws is logged and gives a silent clip, and is tried again next time.
+    /// </summary>
+    public static AudioClip Cached(string key, Func<AudioClip> build)
+    {
+        Lazy<AudioClip> lazy;
+        lock (s_cacheLock)
+        {
+            if (!s_cache.TryGetValue(key, out lazy!) || (lazy.IsValueCreated && !lazy.Value.IsAlive()))
+                s_cache[key] = lazy = new Lazy<AudioClip>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        try { return lazy.Value; }
+        catch (Exception e)
+        {
+            lock (s_cacheLock) { if (s_cache.TryGetValue(key, out var cur) && ReferenceEquals(cur, lazy)) s_cache.Remove(key); }
+            Debug.LogException(e);
+            Debug.LogError($"The sound '{key}' could not be made; it stays silent.");
+            return AudioClip.Create(key, 0, 1, SampleRate);
+        }
+    }
+
+    /// <summary>How many built clips the cache holds.</summary>
+    public static int CachedCount { get { lock (s_cacheLock) return s_cache.Count; } }
+
+    /// <summary>
+    /// Builds the ready-made sounds and the hub tune on a worker thread, so that the first time one is asked for
+    /// it is already there. Call it at start-up; asking for a sound before it finishes simply waits for that sound.
+    /// </summary>
+    public static Task Prewarm() => Task.Run(() =>
+    {
+        HubTune();
+        Click(); SoftPop(); BubblePop(); Clack(); Thud(); Whoosh(); Swoosh();
+        Ding(); Chime(); Coin(); Success(); Fail(); Glug(); Sparkle();
+    });
+}
