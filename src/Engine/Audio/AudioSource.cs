@@ -133,16 +133,16 @@ public class AudioSource : Component
         AudioEngine.Start(new AudioVoice(clip!, null, oneShot: true) { volumeScale = vol });
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake && _clip.IsAlive()) Play();
     }
 
-    protected internal override void OnDisable() => StopAllVoices();
+    protected override void OnDisable() => StopAllVoices();
 
-    protected internal override void OnDestroy() => StopAllVoices();
+    protected override void OnDestroy() => StopAllVoices();
 
-    protected internal override void OnCloned(Component original)
+    protected override void OnCloned(Component original)
     {
         // the copy plays nothing yet: sounds belong to the source that started them
         _main = null;

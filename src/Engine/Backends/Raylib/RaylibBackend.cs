@@ -37,9 +37,6 @@ public sealed class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
-    /// <summary>True when the window has an audio device to play through.</summary>
-    public bool AudioReady { get; private set; }
-
     public static event Action? WindowOpened;
     public static event Action? WindowClosing;
 
