@@ -121,6 +121,17 @@ public sealed class TweenPlaybackTests : EngineTest
     }
 
     [Fact]
+    public void From_with_a_delay_holds_the_given_value_during_the_delay()
+    {
+        _value = 1f;
+        Value(0f, 0.1f).From().SetDelay(0.25f);
+        Step(10);
+        Assert.Equal(0f, _value);
+        Step(15);
+        Assert.Equal(1f, _value);
+    }
+
+    [Fact]
     public void Kill_with_complete_lands_and_fires_complete_then_kill()
     {
         var log = new List<string>();

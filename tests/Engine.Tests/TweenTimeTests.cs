@@ -116,4 +116,20 @@ public sealed class TweenTimeTests : EngineTest
         Assert.Equal(mainThread, resumedOn);
         Assert.Equal(1f, seen);
     }
+
+    [Fact]
+    public void A_replayed_tween_can_be_awaited_again()
+    {
+        float v = 0f;
+        var t = DOTween.To(() => v, x => v = x, 1f, 0.1f).SetAutoKill(false);
+        var first = t.AsyncWaitForCompletion();
+        Step(10);
+        Assert.True(first.IsCompleted);
+        t.Restart();
+        var second = t.AsyncWaitForCompletion();
+        Step(2);
+        Assert.False(second.IsCompleted);
+        Step(10);
+        Assert.True(second.IsCompleted);
+    }
 }

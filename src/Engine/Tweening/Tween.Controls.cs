@@ -106,7 +106,8 @@ public abstract partial class Tween
     public Task AsyncWaitForCompletion()
     {
         if (!active || isComplete) return Task.CompletedTask;
-        _completion ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (_completion is null || _completion.Task.IsCompleted)
+            _completion = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         return _completion.Task;
     }
 }

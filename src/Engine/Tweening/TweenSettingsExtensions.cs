@@ -44,7 +44,7 @@ public static class TweenSettingsExtensions
     /// <summary>Waits this many seconds before starting (inside a sequence: a gap before the tween).</summary>
     public static T SetDelay<T>(this T t, float delay) where T : Tween
     {
-        if (t.startupDone || t.playedOnce) return t;
+        if (t.playedOnce || t.InsideSequence) return t;
         t.delay = MathF.Max(0f, delay);
         t.elapsedDelay = 0f;
         t.delayComplete = t.delay <= 0f;
