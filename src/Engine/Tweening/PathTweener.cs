@@ -2,7 +2,7 @@ namespace Engine.Tweening;
 
 /// <summary>
 /// Moves through waypoints, starting from where the target is when the tween starts, at constant speed along
-/// the path. A Catmull-Rom path is sampled into short straight pieces once, at the start.
+/// the path. A Catmull-Rom path is sampled into short straight segments once, at the start.
 /// </summary>
 internal sealed class PathTweener : Tweener
 {
