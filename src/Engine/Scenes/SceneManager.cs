@@ -23,7 +23,7 @@ public static class SceneManager
     static readonly Dictionary<string, Entry> s_byName = new(StringComparer.Ordinal);
     static readonly List<Scene> s_loaded = new();
     static readonly List<Pending> s_pending = new();
-    static Scene s_keepAlive = new("DontDestroyOnLoad", -1);
+    static Scene s_keepAlive = new("DontDestroyOnLoad", -1) { isLoaded = true };
     static Scene? s_active;
     static Scene? s_building;
 
@@ -131,6 +131,11 @@ public static class SceneManager
     {
         if (scene is null || !scene.IsValid() || !scene.isLoaded)
             return AsyncOperation.Failed("scene is not loaded");
+        if (ReferenceEquals(scene, s_keepAlive))
+        {
+            Debug.LogError("The scene of objects kept across loads cannot be unloaded.");
+            return AsyncOperation.Failed("the keep-alive scene cannot be unloaded");
+        }
         var op = new AsyncOperation();
         s_pending.Add(new Pending { op = op, unload = scene, requestedFrame = Time.frameCount });
         return op;

@@ -1,0 +1,4 @@
+public static class BoolExtensions
+{
+    public static bool Toggle(this bool value) => !value;
+}

@@ -1,0 +1,4 @@
+public static class StringExtensions
+{
+    public static bool IsNullOrEmpty(this string? s) => string.IsNullOrEmpty(s);
+}

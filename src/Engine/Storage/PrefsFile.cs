@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// The preferences file on disk: one JSON object of typed entries. Writing is atomic (a temporary file in the
+/// same folder, flushed to disk, then renamed over the old one), so a crash mid-save leaves the last saved
+/// file whole. A file that cannot be read is moved aside under a new name, so nothing in it is lost.
+/// </summary>
+internal static class PrefsFile
+{
+    public const string FileName = "prefs.json";
+    const int FormatVersion = 1;
+
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+    public static string TempPathIn(string folder) => Path.Combine(folder, FileName + ".tmp");
+
+    /// <summary>Reads the folder's file; a missing file is an empty store, a bad one is kept aside (logged).</summary>
+    public static Dictionary<string, PrefEntry> Load(string folder)
+    {
+        var entries = new Dictionary<string, PrefEntry>(StringComparer.Ordinal);
+        var path = PathIn(folder);
+        if (!File.Exists(path)) return entries;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Preferences file '{path}' could not be read ({e.Message}); starting with empty preferences.");
+            KeepAside(path, move: true);
+            return entries;
+        }
+
+        List<string> bad;
+        try { bad = Parse(bytes, entries); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            entries.Clear();
+            var aside = KeepAside(path, move: true);
+            Debug.LogError($"Preferences file '{path}' is damaged ({e.Message}); it was kept as '{aside}' and preferences start empty.");
+            return entries;
+        }
+        if (bad.Count > 0)
+        {
+            var aside = KeepAside(path, move: false);
+            Debug.LogError($"Preferences file '{path}' has {bad.Count} unreadable entr{(bad.Count == 1 ? "y" : "ies")} ({string.Join(", ", bad)}); "
+                           + $"they were skipped and a copy of the file was kept as '{aside}'.");
+        }
+        return entries;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the valid entries and returns the keys of the invalid ones.</summary>
+    static List<string> Parse(byte[] bytes, Dictionary<string, PrefEntry> into)
+    {
+        var bad = new List<string>();
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
+            throw new FormatException("no entries object");
+        foreach (var p in list.EnumerateObject())
+        {
+            if (TryRead(p.Value, out var entry)) into[p.Name] = entry;
+            else bad.Add(p.Name);
+        }
+        return bad;
+    }
+
+    static bool TryRead(JsonElement e, out PrefEntry entry)
+    {
+        entry = default;
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var value)) return false;
+        switch (type.ValueKind == JsonValueKind.String ? type.GetString() : null)
+        {
+            case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i):
+                entry = PrefEntry.Int(i);
+                return true;
+            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f):
+                entry = PrefEntry.Float(f);
+                return true;
+            case "float" when value.ValueKind == JsonValueKind.String && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float nf) && !float.IsFinite(nf):
+                entry = PrefEntry.Float(nf);
+                return true;
+            case "string" when value.ValueKind == JsonValueKind.String:
+                entry = PrefEntry.String(value.GetString()!);
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Writes the entries atomically; false (logged) when the disk refused, leaving the old file as it was.</summary>
+    public static bool Save(string folder, IReadOnlyDictionary<string, PrefEntry> entries)
+    {
+        var path = PathIn(folder);
+        var temp = TempPathIn(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+                    Write(w, entries);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogError($"Preferences could not be saved to '{path}' ({e.Message}); the previous file is unchanged.");
+            try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception) { }
+            return false;
+        }
+    }
+
+    static void Write(Utf8JsonWriter w, IReadOnlyDictionary<string, PrefEntry> entries)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("version", FormatVersion);
+        w.WriteStartObject("entries");
+        foreach (var key in entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
+        {
+            var e = entries[key];
+            w.WriteStartObject(key);
+            w.WriteString("type", PrefEntry.KindName(e.kind));
+            switch (e.kind)
+            {
+                case PrefEntry.Kind.Int: w.WriteNumber("value", e.intValue); break;
+                case PrefEntry.Kind.Float when float.IsFinite(e.floatValue): w.WriteNumber("value", e.floatValue); break;
+                case PrefEntry.Kind.Float: w.WriteString("value", e.floatValue.ToString(CultureInfo.InvariantCulture)); break;
+                default: w.WriteString("value", e.stringValue); break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    /// <summary>Moves (or copies) a bad file to "prefs.json.corrupt-&lt;time&gt;"; returns the new name, or the old one when that failed.</summary>
+    static string KeepAside(string path, bool move)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The damaged preferences file '{path}' could not be kept aside ({e.Message}).");
+            return path;
+        }
+    }
+}

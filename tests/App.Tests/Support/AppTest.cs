@@ -1,0 +1,69 @@
+namespace App.Tests;
+
+/// <summary>
+/// A fresh headless engine for each test (1/60 s frames, data folder in a temporary directory), collecting
+/// logged errors and warnings; everything is reset on dispose.
+/// </summary>
+public abstract class AppTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+    protected readonly EngineHost host;
+    protected readonly string dataDir;
+    protected readonly List<string> errors = new();
+    protected readonly List<string> warnings = new();
+
+    protected AppTest()
+    {
+        EngineHost.ResetEngineState();
+        dataDir = Path.Combine(Path.GetTempPath(), "vantor-app-tests", Guid.NewGuid().ToString("N"));
+        Application.SetDataPath(dataDir);
+        Debug.logMessageReceived += OnLog;
+        host = new EngineHost(new HeadlessBackend(), Frame);
+    }
+
+    void OnLog(string message, string stack, LogType type)
+    {
+        if (type is LogType.Error or LogType.Exception) errors.Add(message);
+        else if (type == LogType.Warning) warnings.Add(message);
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) host.Step();
+    }
+
+    /// <summary>Steps frames for about <paramref name="ms"/> milliseconds of wall-clock time (for real-time waits).</summary>
+    protected void StepFor(int ms)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < ms) { host.Step(); Thread.Sleep(2); }
+    }
+
+    protected bool StepUntil(Func<bool> done, int timeoutMs = 3000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs) return false;
+            host.Step();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    /// <summary>Registers a scene under a name unique to this test run and returns the name.</summary>
+    protected static string RegisterScene(string name, Action build)
+    {
+        var unique = $"{name}-{Guid.NewGuid():N}";
+        SceneManager.Register(unique, build);
+        return unique;
+    }
+
+    public virtual void Dispose()
+    {
+        Debug.logMessageReceived -= OnLog;
+        EngineHost.ResetEngineState();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        GC.SuppressFinalize(this);
+    }
+}
