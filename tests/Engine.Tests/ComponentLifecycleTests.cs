@@ -83,8 +83,8 @@ public sealed class ComponentLifecycleTests : EngineTest
     sealed class Thrower : Component
     {
         public int updates;
-        protected internal override void Start() => throw new InvalidOperationException("start failed");
-        protected internal override void Update() { updates++; throw new InvalidOperationException("update failed"); }
+        protected override void Start() => throw new InvalidOperationException("start failed");
+        protected override void Update() { updates++; throw new InvalidOperationException("update failed"); }
     }
 
     [Fact]

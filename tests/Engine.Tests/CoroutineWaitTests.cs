@@ -7,7 +7,7 @@ public sealed class CoroutineWaitTests : EngineTest
     {
         public int scaledDone = -1, realDone = -1, framesDone = -1;
         public List<string> order = new();
-        protected internal override void Start()
+        protected override void Start()
         {
             StartCoroutine(Scaled());
             StartCoroutine(Real());
@@ -35,7 +35,7 @@ public sealed class CoroutineWaitTests : EngineTest
     sealed class Nested : Component
     {
         public List<string> log = new();
-        protected internal override void Start() => StartCoroutine(Outer());
+        protected override void Start() => StartCoroutine(Outer());
         IEnumerator Outer()
         {
             log.Add("outer begins");

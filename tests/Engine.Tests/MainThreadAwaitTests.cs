@@ -8,7 +8,7 @@ public sealed class MainThreadAwaitTests : EngineTest
         public int mainThread, resumedOn = -1;
         public bool resumedInsideFrame;
         public Task? work;
-        protected internal override void Start()
+        protected override void Start()
         {
             mainThread = Environment.CurrentManagedThreadId;
             work = Run();

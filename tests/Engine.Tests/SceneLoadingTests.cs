@@ -80,7 +80,7 @@ public sealed class SceneLoadingTests : EngineTest
     {
         public string scene = "";
         public bool loaded, foundAfterLoad;
-        protected internal override void Start()
+        protected override void Start()
         {
             DontDestroyOnLoad(gameObject);
             StartCoroutine(Load());

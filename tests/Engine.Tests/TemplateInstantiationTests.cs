@@ -13,7 +13,7 @@ public sealed class TemplateInstantiationTests : EngineTest
         public Action? onTap;
         public bool iconAtWake;
         public int awakes;
-        protected internal override void Awake()
+        protected override void Awake()
         {
             awakes++;
             iconAtWake = icon is not null && pips.Count == 2;

@@ -7,8 +7,8 @@ public sealed class TimeScaleTests : EngineTest
     {
         public int fixedSteps;
         public float scaled, unscaled;
-        protected internal override void Update() { scaled += Time.deltaTime; unscaled += Time.unscaledDeltaTime; }
-        protected internal override void FixedUpdate() => fixedSteps++;
+        protected override void Update() { scaled += Time.deltaTime; unscaled += Time.unscaledDeltaTime; }
+        protected override void FixedUpdate() => fixedSteps++;
     }
 
     [Fact]

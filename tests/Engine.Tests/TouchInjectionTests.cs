@@ -6,7 +6,7 @@ public sealed class TouchInjectionTests : EngineTest
     sealed class Recorder : Component
     {
         public List<string> frames = new();
-        protected internal override void Update()
+        protected override void Update()
         {
             var parts = new List<string>();
             for (int i = 0; i < Input.touchCount; i++) parts.Add($"{Input.GetTouch(i).fingerId}:{Input.GetTouch(i).phase}");

@@ -65,7 +65,7 @@ public sealed class TweenTimeTests : EngineTest
     {
         public Tween? tween;
         public int doneFrame = -1;
-        protected internal override void Start() => StartCoroutine(Wait());
+        protected override void Start() => StartCoroutine(Wait());
         IEnumerator Wait()
         {
             yield return tween!.WaitForCompletion();
