@@ -35,6 +35,9 @@ public class MonoSingletonExt<T> : Component where T : MonoSingletonExt<T>
         IsShuttingDown = false;
     }
 
+    /// <summary>True when an instance is registered and alive (asks without finding or creating one).</summary>
+    public static bool HasInstance => !IsShuttingDown && m_Instance is not null && m_Instance;
+
     /// <summary>The registered instance: found in the loaded scenes or created when there is none; null while quitting.</summary>
     public static T? Instance
     {

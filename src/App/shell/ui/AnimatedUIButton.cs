@@ -40,12 +40,12 @@ public class AnimatedUIButton : Component, IPointerDownHandler, IPointerUpHandle
         startScale = s.LengthSquared() < 1e-10f ? Vector3.One : s;
         onPointerDownScale = highlightScale * startScale;
         if (image is not null) { baseColor = image.color; baseSprite = image.sprite; }
-        if (!interactableWhenPause) AdsTriggerManager.OnWaitingForInputUpdated += OnPauseUpdated;
+        if (!interactableWhenPause) AdsTriggerManager.Instance?.OnWaitingForInputUpdated.AddListener(OnPauseUpdated);
     }
 
     protected override void OnDestroy()
     {
-        if (!interactableWhenPause) AdsTriggerManager.OnWaitingForInputUpdated -= OnPauseUpdated;
+        if (!interactableWhenPause && AdsTriggerManager.HasInstance) AdsTriggerManager.Instance?.OnWaitingForInputUpdated.RemoveListener(OnPauseUpdated);
     }
 
     public void OnPauseUpdated(bool paused) => interactebleValue = !paused;

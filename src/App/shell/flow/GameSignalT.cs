@@ -1,0 +1,21 @@
+namespace Vantor;
+
+/// <summary>An app-wide signal with one argument; a listener that throws is logged and the others still run.</summary>
+public sealed class GameSignal<T>
+{
+    readonly List<Action<T>> _listeners = new();
+
+    public void AddListener(Action<T> a) => _listeners.Add(a);
+    public void RemoveListener(Action<T> a) => _listeners.Remove(a);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public int ListenerCount => _listeners.Count;
+
+    public void Invoke(T value)
+    {
+        foreach (var a in _listeners.ToArray())
+        {
+            if (a.Target is EngineObject eo && !eo) { _listeners.Remove(a); continue; }
+            try { a(value); } catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+}
