@@ -52,22 +52,27 @@ internal static class Contacts3D
             ref var b1 = ref cd.Body1.Data;
             ref var b2 = ref cd.Body2.Data;
             pair.awake |= b1.IsActive || b2.IsActive;
-            var origin = b1.Position.N();
-            if ((mask & 1) != 0) Add(pair, ref cd.Contact0, origin, flip);
-            if ((mask & 2) != 0) Add(pair, ref cd.Contact1, origin, flip);
-            if ((mask & 4) != 0) Add(pair, ref cd.Contact2, origin, flip);
-            if ((mask & 8) != 0) Add(pair, ref cd.Contact3, origin, flip);
+            var o1 = b1.Position.N();
+            var o2 = b2.Position.N();
+            if ((mask & 1) != 0) Add(pair, ref cd.Contact0, o1, o2, flip);
+            if ((mask & 2) != 0) Add(pair, ref cd.Contact1, o1, o2, flip);
+            if ((mask & 4) != 0) Add(pair, ref cd.Contact2, o1, o2, flip);
+            if ((mask & 8) != 0) Add(pair, ref cd.Contact3, o1, o2, flip);
             if (pair.normal != Vector3.Zero) pair.normal = Vector3.Normalize(pair.normal);
         }
         CollectTriggers();
     }
 
-    static void Add(ContactPair3D pair, ref ContactData.Contact c, Vector3 origin, bool flip)
+    static void Add(ContactPair3D pair, ref ContactData.Contact c, Vector3 o1, Vector3 o2, bool flip)
     {
         var n = c.Normal.N();
+        var p1 = o1 + c.RelativePosition1.N();
+        var p2 = o2 + c.RelativePosition2.N();
+        // the point halfway between the two surfaces; negative separation is overlap
+        float separation = Vector3.Dot(p2 - p1, n);
         if (flip) n = -n;
-        pair.points.Add(origin + c.RelativePosition1.N());
-        pair.separations.Add(0f);
+        pair.points.Add((p1 + p2) * 0.5f);
+        pair.separations.Add(separation);
         pair.normal += n;
         pair.impulse += n * c.Impulse;
     }
