@@ -29,7 +29,7 @@ public static partial class Physics
     public static bool autoSyncTransforms { get; set; } = true;
 
     /// <summary>Whether any 3D collider is in the world (pointer rays skip an empty world).</summary>
-    internal static bool anyColliders => PhysicsWorld3D.HasWorld && (PhysicsWorld3D.staticCount > 0 || PhysicsWorld3D.dynamicLinks.Count > 0);
+    internal static bool anyColliders => PhysicsWorld3D.HasPending || PhysicsWorld3D.HasWorld && (PhysicsWorld3D.staticCount > 0 || PhysicsWorld3D.dynamicLinks.Count > 0);
 
     /// <summary>Steps the world by <paramref name="step"/> seconds now (for worlds that do not step by themselves).</summary>
     public static void Simulate(float step) => PhysicsWorld3D.Step(step);

@@ -25,6 +25,7 @@ internal static partial class PhysicsWorld3D
     internal static JWorld world => s_world ??= CreateWorld();
 
     internal static bool HasWorld => s_world is not null;
+    internal static bool HasPending => s_dirtyColliders.Count > 0;
 
     static JWorld CreateWorld()
     {
