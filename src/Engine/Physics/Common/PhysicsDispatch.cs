@@ -9,6 +9,26 @@ internal static class PhysicsDispatch
 {
     [ThreadStatic] static List<Component>? t_buffer;
 
+    /// <summary>Bumped once per physics step: cached listener masks older than this are taken again.</summary>
+    internal static int stamp;
+
+    public const PhysicsMessage Contacts3D = PhysicsMessage.CollisionEnter | PhysicsMessage.CollisionStay | PhysicsMessage.CollisionExit;
+    public const PhysicsMessage Triggers3D = PhysicsMessage.TriggerEnter | PhysicsMessage.TriggerStay | PhysicsMessage.TriggerExit;
+    public const PhysicsMessage Contacts2D = PhysicsMessage.CollisionEnter2D | PhysicsMessage.CollisionStay2D | PhysicsMessage.CollisionExit2D;
+    public const PhysicsMessage Triggers2D = PhysicsMessage.TriggerEnter2D | PhysicsMessage.TriggerStay2D | PhysicsMessage.TriggerExit2D;
+
+    /// <summary>Every physics message the components of an object (and of a second one, its body's) listen for.</summary>
+    public static PhysicsMessage MaskOf(GameObject go, GameObject? bodyObject)
+    {
+        var m = PhysicsMessage.None;
+        foreach (var c in go.components)
+            if (!c.destroyed && c is not Transform) m |= PhysicsTraits.Of(c.GetType());
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, go))
+            foreach (var c in bodyObject.components)
+                if (!c.destroyed && c is not Transform) m |= PhysicsTraits.Of(c.GetType());
+        return m;
+    }
+
     public static bool Listens(GameObject? go, PhysicsMessage message)
     {
         if (go is null || go.destroyed || !go.activeInHierarchy) return false;

@@ -14,6 +14,15 @@ internal sealed class ColliderRuntime : ICloneOnInstantiate
     public int transformVersion = int.MinValue;
     public ShapePose pose;
     public bool dirty;
+    public int maskStamp = -1;
+    public PhysicsMessage mask;
+
+    public PhysicsMessage Mask(Collider c)
+    {
+        if (maskStamp == PhysicsDispatch.stamp) return mask;
+        maskStamp = PhysicsDispatch.stamp;
+        return mask = PhysicsDispatch.MaskOf(c.gameObject, link?.rb?.gameObject);
+    }
 
     public object CloneForInstance() => new ColliderRuntime();
 }

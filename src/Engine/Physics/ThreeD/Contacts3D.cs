@@ -36,6 +36,7 @@ internal static class Contacts3D
 
     public static void Collect()
     {
+        PhysicsDispatch.stamp++;
         s_next.Clear();
         var world = PhysicsWorld3D.world;
         var all = world.RawData.Contacts;
@@ -47,6 +48,8 @@ internal static class Contacts3D
             if (!PhysicsWorld3D.shapesById.TryGetValue(cd.Key.Key1, out var sa) || !PhysicsWorld3D.shapesById.TryGetValue(cd.Key.Key2, out var sb)) continue;
             var ca = sa.collider; var cb = sb.collider;
             if (ReferenceEquals(ca, cb)) continue;
+            // pairs that no script listens to are not tracked at all
+            if (((ca.rt.Mask(ca) | cb.rt.Mask(cb)) & PhysicsDispatch.Contacts3D) == 0) continue;
             var pair = Take(Key(ca, cb), ca, cb);
             bool flip = !ReferenceEquals(pair.a, ca);
             ref var b1 = ref cd.Body1.Data;
@@ -96,6 +99,7 @@ internal static class Contacts3D
                     var lo = oc.rt.link;
                     if (lo is null || ReferenceEquals(lo, lt) || ReferenceEquals(oc, trig)) continue;
                     if (lt.rb is null && lo.rb is null) continue;
+                    if (((trig.rt.Mask(trig) | oc.rt.Mask(oc)) & PhysicsDispatch.Triggers3D) == 0) continue;
                     if (!PhysicsWorld3D.MayCollide(trig, oc, lt, lo)) continue;
                     long key = Key(trig, oc);
                     if (s_next.TryGetValue(key, out var known) && known.trigger) continue;

@@ -10,6 +10,15 @@ internal sealed class Collider2DRuntime : ICloneOnInstantiate
     public int transformVersion = int.MinValue;
     public ShapePose2D pose;
     public bool dirty;
+    public int maskStamp = -1;
+    public PhysicsMessage mask;
+
+    public PhysicsMessage Mask(Collider2D c)
+    {
+        if (maskStamp == PhysicsDispatch.stamp) return mask;
+        maskStamp = PhysicsDispatch.stamp;
+        return mask = PhysicsDispatch.MaskOf(c.gameObject, link?.rb?.gameObject);
+    }
 
     public object CloneForInstance() => new Collider2DRuntime();
 }

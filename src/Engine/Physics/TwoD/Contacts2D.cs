@@ -38,6 +38,7 @@ internal static class Contacts2D
 
     public static void Collect()
     {
+        PhysicsDispatch.stamp++;
         s_next.Clear();
         foreach (var c in PhysicsWorld2D.world.ContactList)
         {
@@ -69,13 +70,16 @@ internal static class Contacts2D
     public static void Dispatch()
     {
         s_events.Clear();
+        const PhysicsMessage any = PhysicsDispatch.Contacts2D | PhysicsDispatch.Triggers2D;
         foreach (var (key, pair) in s_next)
         {
+            if (((pair.a.rt.Mask(pair.a) | pair.b.rt.Mask(pair.b)) & any) == 0) continue;
             if (!s_prev.ContainsKey(key)) s_events.Add((pair, pair.trigger ? PhysicsMessage.TriggerEnter2D : PhysicsMessage.CollisionEnter2D));
             else if (pair.awake) s_events.Add((pair, pair.trigger ? PhysicsMessage.TriggerStay2D : PhysicsMessage.CollisionStay2D));
         }
         foreach (var (key, pair) in s_prev)
-            if (!s_next.ContainsKey(key)) s_events.Add((pair, pair.trigger ? PhysicsMessage.TriggerExit2D : PhysicsMessage.CollisionExit2D));
+            if (!s_next.ContainsKey(key) && !pair.a.destroyed && !pair.b.destroyed && ((pair.a.rt.Mask(pair.a) | pair.b.rt.Mask(pair.b)) & any) != 0)
+                s_events.Add((pair, pair.trigger ? PhysicsMessage.TriggerExit2D : PhysicsMessage.CollisionExit2D));
         var ended = s_prev;
         s_prev = s_next;
         s_next = ended;
