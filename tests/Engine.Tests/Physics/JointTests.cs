@@ -103,4 +103,18 @@ public class JointTests : PhysicsTestBase
         Run(0.5f);
         Assert.Equal(1, log.Count("enter"));
     }
+
+    [Fact]
+    public void A_limited_configurable_joint_acts_as_a_rope()
+    {
+        var ball = Ball(new Vector3(1f, 0f, 0f));
+        var rope = ball.gameObject.AddComponent<ConfigurableJoint>();
+        rope.connectedAnchor = new Vector3(0f, 2f, 0f);
+        rope.xMotion = rope.yMotion = rope.zMotion = ConfigurableJointMotion.Limited;
+        rope.linearLimit = new SoftJointLimit { limit = 3f };
+        Run(4f);
+        float d = Vector3.Distance(ball.transform.position, new Vector3(0f, 2f, 0f));
+        Assert.InRange(d, 2.9f, 3.1f);
+        Assert.True(ball.transform.position.Y < -0.5f);
+    }
 }
