@@ -91,7 +91,7 @@ public static class PhysicsBench
         }
         for (int i = 0; i < 500; i++)
         {
-            var go = new GameObject("Piece");
+            var go = new GameObject("Token");
             go.transform.position = new Vector3(-14f + (i % 28) * 1.02f, 0.5f + (i / 28) * 1.02f, 0f);
             if (i % 2 == 0) go.AddComponent<CircleCollider2D>().radius = 0.5f;
             else go.AddComponent<BoxCollider2D>();

@@ -77,7 +77,7 @@ public abstract class Collider : Component
     /// <summary>Asks the physics world to rebuild this collider's shapes before the next step or query.</summary>
     protected void Changed() => PhysicsWorld3D.MarkCollider(this);
 
-    /// <summary>Builds the convex pieces of this collider in its body's frame.</summary>
+    /// <summary>Builds the convex parts of this collider in its body's frame.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, in ShapePose pose);
 
     internal static JMatrix Rotation(Quaternion q) => JMatrix.CreateFromQuaternion(q.J());

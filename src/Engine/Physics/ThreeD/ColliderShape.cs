@@ -9,7 +9,7 @@ internal interface IColliderShape
     Collider collider { get; }
 }
 
-/// <summary>A convex piece of a collider, placed in its body's frame.</summary>
+/// <summary>A convex part of a collider, placed in its body's frame.</summary>
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
     public Collider collider { get; }

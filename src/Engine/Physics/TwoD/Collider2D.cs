@@ -77,6 +77,6 @@ public abstract class Collider2D : Component
 
     protected void Changed() => PhysicsWorld2D.MarkCollider(this);
 
-    /// <summary>Builds the collider's convex pieces in its body's frame.</summary>
+    /// <summary>Builds the collider's convex parts in its body's frame.</summary>
     internal abstract void BuildShapes(List<Shape> into, in ShapePose2D pose, float shapeDensity);
 }

@@ -8,7 +8,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Engine;
 
 /// <summary>
-/// One or more closed outlines (paths) in local space. Concave outlines are cut into convex pieces; an outline
+/// One or more closed outlines (paths) in local space. Concave outlines are cut into convex parts; an outline
 /// that crosses itself or has fewer than three points is left out with an error.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
@@ -75,18 +75,18 @@ public sealed class PolygonCollider2D : Collider2D
                 Debug.LogError($"Polygon collider on '{name}' has an outline that crosses itself; it is left out.");
                 continue;
             }
-            List<Vertices> pieces;
-            try { pieces = Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Bayazit, true, 0.001f); }
+            List<Vertices> parts;
+            try { parts = Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Bayazit, true, 0.001f); }
             catch (Exception)
             {
-                try { pieces = Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Earclip, true, 0.001f); }
-                catch (Exception e) { Debug.LogError($"Polygon collider on '{name}' could not be cut into pieces: {e.Message}"); continue; }
+                try { parts = Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Earclip, true, 0.001f); }
+                catch (Exception e) { Debug.LogError($"Polygon collider on '{name}' could not be cut into convex parts: {e.Message}"); continue; }
             }
-            foreach (var piece in pieces)
+            foreach (var part in parts)
             {
-                if (piece.Count < 3 || MathF.Abs(piece.GetArea()) < 1e-8f) continue;
-                piece.ForceCounterClockWise();
-                into.Add(new PolygonShape(piece, shapeDensity));
+                if (part.Count < 3 || MathF.Abs(part.GetArea()) < 1e-8f) continue;
+                part.ForceCounterClockWise();
+                into.Add(new PolygonShape(part, shapeDensity));
             }
         }
     }
