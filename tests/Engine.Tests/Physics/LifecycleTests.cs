@@ -129,4 +129,19 @@ public class LifecycleTests : PhysicsTestBase
         Assert.Equal(y, ball.transform.position.Y);
         Assert.False(Physics2D.OverlapPoint(new Vector2(0f, y)));
     }
+
+    [Fact]
+    public void A_body_moved_to_a_place_that_is_not_a_number_is_refused_and_the_world_goes_on()
+    {
+        Floor();
+        var bad = Ball(new Vector3(0f, 2f, 0f), 0.5f, "Bad");
+        var good = Ball(new Vector3(3f, 2f, 0f), 0.5f, "Good");
+        host.Step();
+        bad.transform.position = new Vector3(float.NaN, 0f, 0f);
+        Run(1.5f);
+        Assert.InRange(good.transform.position.Y, 0.45f, 0.55f);
+        bad.transform.position = new Vector3(0f, 2f, 0f);
+        Run(1.5f);
+        Assert.InRange(bad.transform.position.Y, 0.45f, 0.55f);
+    }
 }

@@ -14,6 +14,11 @@ internal static partial class PhysicsWorld3D
         var ownerT = link.owner.transform;
         var ownerPos = ownerT.position;
         var ownerRot = ownerT.rotation;
+        if (!JitterMath.IsFinite(ownerPos) || !float.IsFinite(ownerRot.X + ownerRot.Y + ownerRot.Z + ownerRot.W))
+        {
+            Debug.LogError($"'{link.owner.name}' is at a place that is not a number; its colliders are left out until it moves.");
+            return;
+        }
         var rb = link.rb;
         bool kinematic = rb is { isKinematic: true };
         bool staticBody = rb is null;
@@ -149,6 +154,12 @@ internal static partial class PhysicsWorld3D
         {
             if (!NearlyEqual(t.lossyScale, link.builtScale)) { MarkLink(link); return; }
             var pos = t.position; var rot = t.rotation;
+            if (!JitterMath.IsFinite(pos) || !float.IsFinite(rot.X + rot.Y + rot.Z + rot.W))
+            {
+                Debug.LogError($"'{link.owner.name}' was moved to a place that is not a number; its body stays where it was.");
+                link.ownerVersion = t.version;
+                return;
+            }
             link.body.Orientation = rot.J();
             link.body.Position = (pos + Vector3.Transform(link.comLocal, rot)).J();
             link.ownerVersion = t.version;

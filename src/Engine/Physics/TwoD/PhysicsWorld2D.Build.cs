@@ -18,6 +18,11 @@ internal static partial class PhysicsWorld2D
         var t = link.owner.transform;
         var ownerPos = new Vector2(t.position.X, t.position.Y);
         float ownerAngle = AetherMath.AngleOf(t);
+        if (!AetherMath.IsFinite(ownerPos) || !float.IsFinite(ownerAngle))
+        {
+            Debug.LogError($"'{link.owner.name}' is at a place that is not a number; its colliders are left out until it moves.");
+            return;
+        }
         var rb = link.rb;
 
         foreach (var c in link.colliders) DropFixtures(c);
@@ -115,6 +120,12 @@ internal static partial class PhysicsWorld2D
             if ((new Vector2(s.X, s.Y) - link.builtScale).LengthSquared() > 1e-10f) { MarkLink(link); return; }
             var pos = new Vector2(t.position.X, t.position.Y);
             float angle = AetherMath.AngleOf(t);
+            if (!AetherMath.IsFinite(pos) || !float.IsFinite(angle))
+            {
+                Debug.LogError($"'{link.owner.name}' was moved to a place that is not a number; its body stays where it was.");
+                link.ownerVersion = t.version;
+                return;
+            }
             link.body.SetTransform(pos.A(), angle);
             if (link.rb is not null && link.body.BodyType != BodyType.Static) link.body.Awake = true;
             link.ownerVersion = t.version;
