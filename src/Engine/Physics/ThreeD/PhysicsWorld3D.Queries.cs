@@ -1,0 +1,131 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal static partial class PhysicsWorld3D
+{
+    [ThreadStatic] static List<IDynamicTreeProxy>? t_candidates;
+
+    static List<IDynamicTreeProxy> Candidates() { var l = t_candidates ??= new(); l.Clear(); return l; }
+
+    static bool Prepare(ref Vector3 direction)
+    {
+        Flush();
+        if (s_world is null) return false;
+        if (!JitterMath.IsFinite(direction) || direction.LengthSquared() < 1e-20f) return false;
+        direction = Vector3.Normalize(direction);
+        return true;
+    }
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(ref direction) || !JitterMath.IsFinite(origin) || maxDistance < 0f) return false;
+        float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        bool found = s_world!.DynamicTree.RayCast(origin.J(), direction.J(), max,
+            p => p is IColliderShape s && Visible(s.collider, layerMask, hitTriggers),
+            r => r.Lambda > 0f,
+            out var proxy, out var normal, out var lambda);
+        if (!found || proxy is not IColliderShape cs) return false;
+        hit = MakeHit(cs.collider, origin + direction * lambda, normal.N(), lambda);
+        return true;
+    }
+
+    public static void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, List<RaycastHit> into)
+    {
+        if (!Prepare(ref direction) || !JitterMath.IsFinite(origin)) return;
+        var candidates = Candidates();
+        var o = origin.J(); var d = direction.J();
+        s_world!.DynamicTree.Query(candidates, o, d);
+        var best = new Dictionary<Collider, RaycastHit>(ReferenceEqualityComparer.Instance);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape shape) continue;
+            var c = cs.collider;
+            if (!Visible(c, layerMask, hitTriggers)) continue;
+            if (!shape.RayCast(o, d, out var n, out var lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            if (best.TryGetValue(c, out var known) && known.distance <= lambda) continue;
+            best[c] = MakeHit(c, origin + direction * lambda, n.N(), lambda);
+        }
+        into.AddRange(best.Values.OrderBy(h => h.distance));
+    }
+
+    internal static bool RaycastCollider(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(ref direction)) return false;
+        var o = origin.J(); var d = direction.J();
+        bool any = false;
+        foreach (var shape in c.rt.shapes)
+        {
+            if (!shape.RayCast(o, d, out var n, out var lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            if (any && hit.distance <= lambda) continue;
+            hit = MakeHit(c, origin + direction * lambda, n.N(), lambda);
+            any = true;
+        }
+        return any;
+    }
+
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(ref direction) || !(radius > 0f)) return false;
+        float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        var p = origin.J(); var d = direction.J();
+        bool found = s_world!.DynamicTree.SweepCastSphere(radius, p, d, max,
+            proxy => proxy is IColliderShape s && Visible(s.collider, layerMask, hitTriggers),
+            r => r.Lambda > 0f,
+            out var hitProxy, out _, out var pointB, out var normal, out var lambda);
+        if (!found || hitProxy is not IColliderShape cs) return false;
+        var n = normal.N();
+        if (Vector3.Dot(n, direction) > 0f) n = -n;
+        hit = MakeHit(cs.collider, pointB.N(), n, lambda);
+        return true;
+    }
+
+    public static void OverlapSphere(Vector3 position, float radius, int layerMask, bool hitTriggers, List<Collider> into)
+    {
+        Flush();
+        if (s_world is null || !(radius >= 0f)) return;
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
+        var box = new JBoundingBox((position - new Vector3(radius)).J(), (position + new Vector3(radius)).J());
+        Overlap(ref sphere, box, position, Quaternion.Identity, layerMask, hitTriggers, into);
+    }
+
+    public static void OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, bool hitTriggers, List<Collider> into)
+    {
+        Flush();
+        if (s_world is null) return;
+        halfExtents = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-5f));
+        var prim = SupportPrimitives.CreateBox(halfExtents.J());
+        var ori = JMatrix.CreateFromQuaternion(orientation.J());
+        var ext = halfExtents.J();
+        JMatrix.Absolute(ori, out var abs);
+        var reach = JVector.Transform(ext, abs).N();
+        var box = new JBoundingBox((center - reach).J(), (center + reach).J());
+        Overlap(ref prim, box, center, orientation, layerMask, hitTriggers, into);
+    }
+
+    static void Overlap<T>(ref T support, JBoundingBox box, Vector3 position, Quaternion orientation, int layerMask, bool hitTriggers, List<Collider> into) where T : ISupportMappable
+    {
+        var candidates = Candidates();
+        s_world!.DynamicTree.Query(candidates, box);
+        var seen = new HashSet<Collider>(ReferenceEqualityComparer.Instance);
+        var pa = position.J(); var oa = orientation.J();
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape shape || shape.RigidBody is not { } body) continue;
+            var c = cs.collider;
+            if (seen.Contains(c) || !Visible(c, layerMask, hitTriggers)) continue;
+            var ob = body.Orientation; var pb = body.Position;
+            if (!NarrowPhase.Overlap(support, shape, oa, ob, pa, pb)) continue;
+            seen.Add(c);
+            into.Add(c);
+        }
+    }
+
+    static RaycastHit MakeHit(Collider c, Vector3 point, Vector3 normal, float distance)
+        => new() { point = point, normal = normal == Vector3.Zero ? normal : Vector3.Normalize(normal), distance = distance, colliderInternal = c };
+}

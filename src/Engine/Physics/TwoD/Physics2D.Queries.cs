@@ -1,0 +1,92 @@
+namespace Engine;
+
+public static partial class Physics2D
+{
+    /// <summary>The nearest collider along a 2D ray; converts to false when nothing was hit.</summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var list = new List<RaycastHit2D>();
+        PhysicsWorld2D.Raycast(origin, direction, distance, layerMask, list, nearestOnly: true);
+        return list.Count > 0 ? list[0] : default;
+    }
+
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, float minDepth, float maxDepth = float.PositiveInfinity)
+    {
+        var list = new List<RaycastHit2D>();
+        PhysicsWorld2D.Raycast(origin, direction, distance, layerMask, list, nearestOnly: false);
+        foreach (var h in list)
+        {
+            float z = h.collider!.transform.position.Z;
+            if (z >= minDepth && z <= maxDepth) return h;
+        }
+        return default;
+    }
+
+    /// <summary>Every collider along the ray, nearest first.</summary>
+    public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var list = new List<RaycastHit2D>();
+        PhysicsWorld2D.Raycast(origin, direction, distance, layerMask, list, nearestOnly: false);
+        return list.ToArray();
+    }
+
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var all = RaycastAll(origin, direction, distance, layerMask);
+        int n = Math.Min(all.Length, results?.Length ?? 0);
+        for (int i = 0; i < n; i++) results![i] = all[i];
+        return n;
+    }
+
+    public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = DefaultRaycastLayers)
+    {
+        var d = end - start;
+        float len = d.Length();
+        return len < 1e-9f ? default : Raycast(start, d / len, len, layerMask);
+    }
+
+    /// <summary>The nearest 2D collider that a 3D ray (a camera's, for example) passes through, each collider at its own z.</summary>
+    public static RaycastHit2D GetRayIntersection(Ray ray, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var list = new List<RaycastHit2D>();
+        PhysicsWorld2D.RayIntersection(ray, distance, layerMask, list);
+        return list.Count > 0 ? list[0] : default;
+    }
+
+    public static RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var list = new List<RaycastHit2D>();
+        PhysicsWorld2D.RayIntersection(ray, distance, layerMask, list);
+        return list.ToArray();
+    }
+
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
+        => PhysicsWorld2D.OverlapPoint(point, layerMask, firstOnly: true).FirstOrDefault();
+
+    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers)
+        => PhysicsWorld2D.OverlapPoint(point, layerMask, firstOnly: false).ToArray();
+
+    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
+        => PhysicsWorld2D.OverlapCircle(point, radius, layerMask).FirstOrDefault();
+
+    public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = AllLayers)
+        => PhysicsWorld2D.OverlapCircle(point, radius, layerMask).ToArray();
+
+    public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = AllLayers)
+    {
+        var all = PhysicsWorld2D.OverlapCircle(point, radius, layerMask);
+        int n = Math.Min(all.Count, results?.Length ?? 0);
+        for (int i = 0; i < n; i++) results![i] = all[i];
+        return n;
+    }
+
+    /// <summary>The first collider overlapping a box (centre, full size, turn in degrees).</summary>
+    public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers)
+        => PhysicsWorld2D.OverlapBox(point, size, angle, layerMask).FirstOrDefault();
+
+    public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers)
+        => PhysicsWorld2D.OverlapBox(point, size, angle, layerMask).ToArray();
+
+    public static Collider2D? OverlapArea(Vector2 pointA, Vector2 pointB, int layerMask = AllLayers)
+        => OverlapBox((pointA + pointB) * 0.5f, Vector2.Abs(pointB - pointA), 0f, layerMask);
+}

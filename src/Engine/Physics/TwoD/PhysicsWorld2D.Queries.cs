@@ -1,0 +1,142 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using ACollision = nkast.Aether.Physics2D.Collision.Collision;
+
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine;
+
+internal static partial class PhysicsWorld2D
+{
+    /// <summary>Rays longer than this are cut: the library needs an end point.</summary>
+    const float LongRay = 1e5f;
+
+    static bool Visible(Fixture f, int layerMask, out Collider2D c)
+    {
+        c = (f.Tag as Collider2D)!;
+        if (c is null || c.destroyed || c.rt.link is not { active: true }) return false;
+        if (f.IsSensor && !Physics2D.queriesHitTriggers) return false;
+        return (layerMask & (1 << c.gameObject.layer)) != 0;
+    }
+
+    public static void Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> into, bool nearestOnly)
+    {
+        Flush();
+        if (s_world is null || !AetherMath.IsFinite(origin) || !AetherMath.IsFinite(direction) || direction.LengthSquared() < 1e-20f || distance < 0f) return;
+        direction = Vector2.Normalize(direction);
+        float len = float.IsFinite(distance) ? distance : LongRay;
+        var end = origin + direction * len;
+        var best = new Dictionary<Collider2D, RaycastHit2D>(ReferenceEqualityComparer.Instance);
+        if (Physics2D.queriesStartInColliders)
+            foreach (var c in OverlapPoint(origin, layerMask, false))
+                best[c] = new RaycastHit2D { point = origin, normal = -direction, distance = 0f, fraction = 0f, colliderInternal = c, centroid = origin };
+        float clip = 1f;
+        s_world.RayCast((f, p, n, fraction) =>
+        {
+            if (!Visible(f, layerMask, out var c)) return -1f;
+            if (best.TryGetValue(c, out var known) && known.fraction <= fraction) return nearestOnly ? clip : 1f;
+            var point = p.N();
+            best[c] = new RaycastHit2D { point = point, normal = n.N(), distance = fraction * len, fraction = fraction, colliderInternal = c, centroid = point };
+            if (nearestOnly) clip = MathF.Min(clip, fraction);
+            return nearestOnly ? fraction : 1f;
+        }, origin.A(), end.A());
+        var sorted = best.Values.OrderBy(h => h.distance).ToList();
+        if (nearestOnly && sorted.Count > 1) sorted.RemoveRange(1, sorted.Count - 1);
+        into.AddRange(sorted);
+    }
+
+    public static void RayIntersection(Ray ray, float distance, int layerMask, List<RaycastHit2D> into)
+    {
+        Flush();
+        if (s_world is null) return;
+        var d = ray.direction;
+        float max = float.IsFinite(distance) ? distance : float.MaxValue;
+        var hits = new List<(float t, RaycastHit2D hit)>();
+        if (MathF.Abs(d.Z) < 1e-6f)
+        {
+            // a ray lying in a plane of constant z sweeps that plane as a 2D ray
+            var flat = new List<RaycastHit2D>();
+            Raycast(new Vector2(ray.origin.X, ray.origin.Y), new Vector2(d.X, d.Y), distance, layerMask, flat, false);
+            foreach (var h in flat)
+                if (MathF.Abs(h.collider!.transform.position.Z - ray.origin.Z) < 1e-3f) hits.Add((h.distance, h));
+        }
+        else
+        {
+            var depths = new HashSet<float>();
+            foreach (var l in AllLinks)
+                foreach (var c in l.colliders) depths.Add(MathF.Round(c.transform.position.Z, 3));
+            foreach (float z in depths)
+            {
+                float t = (z - ray.origin.Z) / d.Z;
+                if (t < 0f || t > max) continue;
+                var p3 = ray.GetPoint(t);
+                var p = new Vector2(p3.X, p3.Y);
+                foreach (var c in OverlapPoint(p, layerMask, false))
+                    if (MathF.Abs(MathF.Round(c.transform.position.Z, 3) - z) < 1e-3f)
+                        hits.Add((t, new RaycastHit2D { point = p, normal = Vector2.Zero, distance = t, fraction = float.IsFinite(distance) && distance > 0f ? t / distance : 0f, colliderInternal = c, centroid = p }));
+            }
+        }
+        into.AddRange(hits.OrderBy(h => h.t).Select(h => h.hit));
+    }
+
+    public static List<Collider2D> OverlapPoint(Vector2 point, int layerMask, bool firstOnly)
+    {
+        var found = new List<Collider2D>();
+        Flush();
+        if (s_world is null || !AetherMath.IsFinite(point)) return found;
+        var p = point.A();
+        var box = new AABB(new AVec(point.X - 1e-4f, point.Y - 1e-4f), new AVec(point.X + 1e-4f, point.Y + 1e-4f));
+        s_world.QueryAABB(f =>
+        {
+            if (!Visible(f, layerMask, out var c) || found.Contains(c)) return true;
+            if (f.TestPoint(ref p)) found.Add(c);
+            return !(firstOnly && found.Count > 0);
+        }, ref box);
+        return found;
+    }
+
+    public static List<Collider2D> OverlapCircle(Vector2 point, float radius, int layerMask)
+        => OverlapShape(new CircleShape(MathF.Max(radius, 1e-4f), 0f), new ATransform(point.A(), 0f), layerMask);
+
+    public static List<Collider2D> OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask)
+    {
+        var h = Vector2.Max(Vector2.Abs(size) * 0.5f, new Vector2(1e-4f));
+        var shape = new PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y), 0f);
+        return OverlapShape(shape, new ATransform(point.A(), angle * Mathf.Deg2Rad), layerMask);
+    }
+
+    static List<Collider2D> OverlapShape(Shape probe, ATransform xf, int layerMask)
+    {
+        var found = new List<Collider2D>();
+        Flush();
+        if (s_world is null) return found;
+        probe.ComputeAABB(out var box, ref xf, 0);
+        s_world.QueryAABB(f =>
+        {
+            if (!Visible(f, layerMask, out var c) || found.Contains(c)) return true;
+            f.Body.GetTransform(out var bxf);
+            for (int i = 0; i < f.Shape.ChildCount; i++)
+                if (ACollision.TestOverlap(probe, 0, f.Shape, i, ref xf, ref bxf)) { found.Add(c); break; }
+            return true;
+        }, ref box);
+        return found;
+    }
+
+    /// <summary>Makes existing contacts pass the layer and pair filters again.</summary>
+    internal static void Refilter()
+    {
+        if (s_world is null) return;
+        foreach (var l in AllLinks)
+            foreach (var c in l.colliders)
+                foreach (var f in c.rt.fixtures)
+                {
+                    var with = f.CollidesWith;
+                    f.CollidesWith = Category.None;
+                    f.CollidesWith = with;
+                }
+    }
+}
