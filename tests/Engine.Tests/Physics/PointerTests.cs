@@ -5,13 +5,13 @@ public class PointerTests : PhysicsTestBase
     sealed class PointerLog : Component
     {
         public readonly List<string> log = new();
-        protected internal override void OnMouseEnter() => log.Add("enter");
-        protected internal override void OnMouseExit() => log.Add("exit");
-        protected internal override void OnMouseDown() => log.Add("down");
-        protected internal override void OnMouseDrag() => log.Add("drag");
-        protected internal override void OnMouseUp() => log.Add("up");
-        protected internal override void OnMouseUpAsButton() => log.Add("button");
-        protected internal override void OnMouseOver() { if (log.Count == 0 || log[^1] != "over") log.Add("over"); }
+        protected override void OnMouseEnter() => log.Add("enter");
+        protected override void OnMouseExit() => log.Add("exit");
+        protected override void OnMouseDown() => log.Add("down");
+        protected override void OnMouseDrag() => log.Add("drag");
+        protected override void OnMouseUp() => log.Add("up");
+        protected override void OnMouseUpAsButton() => log.Add("button");
+        protected override void OnMouseOver() { if (log.Count == 0 || log[^1] != "over") log.Add("over"); }
     }
 
     static Camera MainCamera()

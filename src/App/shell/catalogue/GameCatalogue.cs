@@ -21,6 +21,8 @@ public static class GameCatalogue
     public static IReadOnlyList<(string name, Action build)> DevScenes { get; } = new List<(string, Action)>
     {
         ("dev_bench", Dev.BenchScene.Build),
+        ("dev_physics", Dev.PhysicsPlaygroundScene.Build),
+        ("dev_physics_bench", () => { Dev.PhysicsBench.BuildPile(); Dev.PhysicsBench.BuildHeap(); }),
     };
 
     public static GameEntry? Find(string sceneName) => Games.FirstOrDefault(g => g.SceneName == sceneName);

@@ -58,7 +58,7 @@ public static class PhysicsBench
         }
     }
 
-    static void BuildPile()
+    public static void BuildPile()
     {
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -78,7 +78,7 @@ public static class PhysicsBench
                 }
     }
 
-    static void BuildHeap()
+    public static void BuildHeap()
     {
         var ground = new GameObject("Ground2D");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);

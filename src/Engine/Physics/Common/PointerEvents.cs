@@ -68,13 +68,13 @@ internal static class PointerEvents
         {
             switch (m)
             {
-                case PhysicsMessage.MouseDown: c.OnMouseDown(); break;
-                case PhysicsMessage.MouseDrag: c.OnMouseDrag(); break;
-                case PhysicsMessage.MouseEnter: c.OnMouseEnter(); break;
-                case PhysicsMessage.MouseOver: c.OnMouseOver(); break;
-                case PhysicsMessage.MouseExit: c.OnMouseExit(); break;
-                case PhysicsMessage.MouseUp: c.OnMouseUp(); break;
-                case PhysicsMessage.MouseUpAsButton: c.OnMouseUpAsButton(); break;
+                case PhysicsMessage.MouseDown: c.CallOnMouseDown(); break;
+                case PhysicsMessage.MouseDrag: c.CallOnMouseDrag(); break;
+                case PhysicsMessage.MouseEnter: c.CallOnMouseEnter(); break;
+                case PhysicsMessage.MouseOver: c.CallOnMouseOver(); break;
+                case PhysicsMessage.MouseExit: c.CallOnMouseExit(); break;
+                case PhysicsMessage.MouseUp: c.CallOnMouseUp(); break;
+                case PhysicsMessage.MouseUpAsButton: c.CallOnMouseUpAsButton(); break;
             }
         });
     }

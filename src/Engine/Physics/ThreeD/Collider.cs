@@ -71,8 +71,8 @@ public abstract class Collider : Component
     /// <summary>The point of the collider's bounds nearest to a position.</summary>
     public Vector3 ClosestPointOnBounds(Vector3 position) => bounds.ClosestPoint(position);
 
-    protected internal override void OnEnable() => Changed();
-    protected internal override void OnDisable() => Changed();
+    protected override void OnEnable() => Changed();
+    protected override void OnDisable() => Changed();
 
     /// <summary>Asks the physics world to rebuild this collider's shapes before the next step or query.</summary>
     protected void Changed() => PhysicsWorld3D.MarkCollider(this);

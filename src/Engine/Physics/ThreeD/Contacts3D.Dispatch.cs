@@ -22,9 +22,9 @@ internal static partial class Contacts3D
         foreach (var go in Targets(self))
             PhysicsDispatch.Send(go, kind, other, kind switch
             {
-                PhysicsMessage.TriggerEnter => static (c, o) => c.OnTriggerEnter(o),
-                PhysicsMessage.TriggerStay => static (c, o) => c.OnTriggerStay(o),
-                _ => static (c, o) => c.OnTriggerExit(o),
+                PhysicsMessage.TriggerEnter => static (c, o) => c.CallOnTriggerEnter(o),
+                PhysicsMessage.TriggerStay => static (c, o) => c.CallOnTriggerStay(o),
+                _ => static (c, o) => c.CallOnTriggerExit(o),
             });
     }
 
@@ -37,9 +37,9 @@ internal static partial class Contacts3D
             data ??= Build(pair, self, other, enter, isB);
             PhysicsDispatch.Send(go, kind, data, kind switch
             {
-                PhysicsMessage.CollisionEnter => static (c, d) => c.OnCollisionEnter(d),
-                PhysicsMessage.CollisionStay => static (c, d) => c.OnCollisionStay(d),
-                _ => static (c, d) => c.OnCollisionExit(d),
+                PhysicsMessage.CollisionEnter => static (c, d) => c.CallOnCollisionEnter(d),
+                PhysicsMessage.CollisionStay => static (c, d) => c.CallOnCollisionStay(d),
+                _ => static (c, d) => c.CallOnCollisionExit(d),
             });
         }
     }

@@ -192,6 +192,6 @@ public sealed partial class Rigidbody : Component
 
     void MarkShapesDirty() { if (rt.link is { } l) PhysicsWorld3D.MarkLink(l); }
 
-    protected internal override void OnEnable() => PhysicsWorld3D.AddRigidbody(this);
-    protected internal override void OnDisable() => PhysicsWorld3D.RemoveRigidbody(this);
+    protected override void OnEnable() => PhysicsWorld3D.AddRigidbody(this);
+    protected override void OnDisable() => PhysicsWorld3D.RemoveRigidbody(this);
 }

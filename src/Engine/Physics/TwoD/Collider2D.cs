@@ -72,8 +72,8 @@ public abstract class Collider2D : Component
     /// <summary>Whether this collider touched anything on these layers in the last step.</summary>
     public bool IsTouchingLayers(int layerMask = Physics2D.AllLayers) => Contacts2D.TouchingLayers(this, layerMask);
 
-    protected internal override void OnEnable() => Changed();
-    protected internal override void OnDisable() => Changed();
+    protected override void OnEnable() => Changed();
+    protected override void OnDisable() => Changed();
 
     protected void Changed() => PhysicsWorld2D.MarkCollider(this);
 

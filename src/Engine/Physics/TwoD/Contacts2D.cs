@@ -116,9 +116,9 @@ internal static class Contacts2D
         foreach (var go in Targets(self))
             PhysicsDispatch.Send(go, kind, other, kind switch
             {
-                PhysicsMessage.TriggerEnter2D => static (c, o) => c.OnTriggerEnter2D(o),
-                PhysicsMessage.TriggerStay2D => static (c, o) => c.OnTriggerStay2D(o),
-                _ => static (c, o) => c.OnTriggerExit2D(o),
+                PhysicsMessage.TriggerEnter2D => static (c, o) => c.CallOnTriggerEnter2D(o),
+                PhysicsMessage.TriggerStay2D => static (c, o) => c.CallOnTriggerStay2D(o),
+                _ => static (c, o) => c.CallOnTriggerExit2D(o),
             });
     }
 
@@ -131,9 +131,9 @@ internal static class Contacts2D
             data ??= Build(pair, self, other, enter, isB);
             PhysicsDispatch.Send(go, kind, data, kind switch
             {
-                PhysicsMessage.CollisionEnter2D => static (c, d) => c.OnCollisionEnter2D(d),
-                PhysicsMessage.CollisionStay2D => static (c, d) => c.OnCollisionStay2D(d),
-                _ => static (c, d) => c.OnCollisionExit2D(d),
+                PhysicsMessage.CollisionEnter2D => static (c, d) => c.CallOnCollisionEnter2D(d),
+                PhysicsMessage.CollisionStay2D => static (c, d) => c.CallOnCollisionStay2D(d),
+                _ => static (c, d) => c.CallOnCollisionExit2D(d),
             });
         }
     }

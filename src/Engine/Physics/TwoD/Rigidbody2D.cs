@@ -177,6 +177,6 @@ public sealed partial class Rigidbody2D : Component
 
     void MarkDirty() { if (rt.link is { } l) PhysicsWorld2D.MarkLink(l); }
 
-    protected internal override void OnEnable() => PhysicsWorld2D.AddRigidbody(this);
-    protected internal override void OnDisable() => PhysicsWorld2D.RemoveRigidbody(this);
+    protected override void OnEnable() => PhysicsWorld2D.AddRigidbody(this);
+    protected override void OnDisable() => PhysicsWorld2D.RemoveRigidbody(this);
 }

@@ -35,8 +35,8 @@ public abstract class Joint : Component
     public Vector3 currentForce => Vector3.UnitY * rt.lastForce;
     public Vector3 currentTorque => Vector3.UnitY * rt.lastTorque;
 
-    protected internal override void OnEnable() => Joints3D.Add(this);
-    protected internal override void OnDisable() => Joints3D.Remove(this);
+    protected override void OnEnable() => Joints3D.Add(this);
+    protected override void OnDisable() => Joints3D.Remove(this);
 
     protected void Changed() { if (rt.registered) Joints3D.MarkDirty(this); }
 

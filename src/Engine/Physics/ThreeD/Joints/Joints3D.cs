@@ -154,7 +154,7 @@ internal static class Joints3D
         foreach (var (j, f) in broken)
         {
             Teardown(j);
-            PhysicsDispatch.Send(j.gameObject, PhysicsMessage.JointBreak, f, static (c, force) => c.OnJointBreak(force));
+            PhysicsDispatch.Send(j.gameObject, PhysicsMessage.JointBreak, f, static (c, force) => c.CallOnJointBreak(force));
             EngineObject.Destroy(j);
         }
     }

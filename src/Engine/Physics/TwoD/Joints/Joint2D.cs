@@ -24,8 +24,8 @@ public abstract class Joint2D : Component
     public Vector2 reactionForce => rt.lastForce;
     public float reactionTorque => rt.lastTorque;
 
-    protected internal override void OnEnable() => Joints2D.Add(this);
-    protected internal override void OnDisable() => Joints2D.Remove(this);
+    protected override void OnEnable() => Joints2D.Add(this);
+    protected override void OnDisable() => Joints2D.Remove(this);
 
     protected void Changed() { if (rt.registered) Joints2D.MarkDirty(this); }
 

@@ -132,7 +132,7 @@ internal static class Joints2D
         foreach (var j in broken)
         {
             Teardown(j);
-            PhysicsDispatch.Send(j.gameObject, PhysicsMessage.JointBreak2D, j, static (c, joint) => c.OnJointBreak2D(joint));
+            PhysicsDispatch.Send(j.gameObject, PhysicsMessage.JointBreak2D, j, static (c, joint) => c.CallOnJointBreak2D(joint));
             EngineObject.Destroy(j);
         }
     }
