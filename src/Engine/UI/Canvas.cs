@@ -96,6 +96,7 @@ public sealed partial class Canvas : Component, IRenderLayer
         RenderPipeline.AddLayer(this);
         layoutDirty = true;
         CanvasUpdater.EnsureHooked();
+        EventSystem.EnsureHooked();
     }
 
     protected override void OnDisable()

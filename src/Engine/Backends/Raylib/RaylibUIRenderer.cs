@@ -35,9 +35,10 @@ internal sealed class RaylibUIRenderer : IUIRenderer
             for (int start = b.start, end = b.start + b.count; start < end; start += Chunk)
             {
                 int n = Math.Min(Chunk, end - start);
-                Rlgl.CheckRenderBatchLimit(n);
-                Rlgl.SetTexture(tex.Id);
+                // a fresh batch per run: the texture must be bound after the mode is set, on an empty draw
+                Rlgl.DrawRenderBatchActive();
                 Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.SetTexture(tex.Id);
                 for (int i = start; i < start + n; i++)
                 {
                     ref var v = ref verts[i];
@@ -46,6 +47,7 @@ internal sealed class RaylibUIRenderer : IUIRenderer
                     Rlgl.Vertex2f(v.position.X * s + off.X, (Screen.height - v.position.Y) * s + off.Y);
                 }
                 Rlgl.End();
+                Rlgl.DrawRenderBatchActive();
                 Rlgl.SetTexture(0);
             }
             if (b.clipped) { Rlgl.DrawRenderBatchActive(); RL.EndScissorMode(); }
