@@ -97,7 +97,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (e.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || content is null) return;
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, e.position, e.pressEventCamera, out _startCursor);
+        // from the press point, so the content keeps under the finger instead of lagging by the drag threshold
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, e.pressPosition, e.pressEventCamera, out _startCursor);
         _contentStart = content.anchoredPosition;
         _dragging = true;
     }
