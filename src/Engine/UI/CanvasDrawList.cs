@@ -11,7 +11,21 @@ public sealed class CanvasDrawList : ICloneOnInstantiate
     public IReadOnlyList<DrawBatch> Batches => batches;
     public ReadOnlySpan<UIVertex> Vertices => verts.AsSpan(0, vertCount);
 
-    internal void Clear() { vertCount = 0; batches.Clear(); }
+    public void Clear() { vertCount = 0; batches.Clear(); }
+
+    /// <summary>Adds a screen-space quad (for overlays drawn without a canvas); uv is (u0, v0, u1, v1).</summary>
+    public void AddQuad(Texture2D texture, Rect screen, Vector4 uv, Color32 color)
+    {
+        Use(texture, false, default);
+        Ensure(6);
+        var a = new UIVertex(new Vector3(screen.xMin, screen.yMin, 0), color, new Vector2(uv.X, uv.Y));
+        var b = new UIVertex(new Vector3(screen.xMin, screen.yMax, 0), color, new Vector2(uv.X, uv.W));
+        var c = new UIVertex(new Vector3(screen.xMax, screen.yMax, 0), color, new Vector2(uv.Z, uv.W));
+        var d = new UIVertex(new Vector3(screen.xMax, screen.yMin, 0), color, new Vector2(uv.Z, uv.Y));
+        verts[vertCount++] = a; verts[vertCount++] = b; verts[vertCount++] = c;
+        verts[vertCount++] = c; verts[vertCount++] = d; verts[vertCount++] = a;
+        Close();
+    }
 
     internal void Ensure(int extra)
     {

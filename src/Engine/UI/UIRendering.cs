@@ -11,7 +11,8 @@ public static class UIRendering
     /// <summary>The window's UI drawer; the Raylib one unless replaced.</summary>
     public static IUIRenderer? renderer { get; set; }
 
-    internal static void Draw(CanvasDrawList list)
+    /// <summary>Draws a list now; only valid while the window is drawing a frame.</summary>
+    public static void Draw(CanvasDrawList list)
     {
         renderer ??= new RaylibUIRenderer();
         renderer.Draw(list);
