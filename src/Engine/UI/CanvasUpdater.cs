@@ -83,9 +83,11 @@ internal static class CanvasUpdater
         s_layers.Clear();
         var all = Canvas.s_enabled;
         for (int i = 0; i < all.Count; i++) if (all[i] && all[i].isLayer) s_layers.Add(all[i]);
-        s_layers.Sort(CompareTopFirst);
+        s_layers.Sort(s_compare);
         return s_layers;
     }
+
+    static readonly Comparison<Canvas> s_compare = CompareTopFirst;
 
     static int CompareTopFirst(Canvas a, Canvas b)
     {

@@ -35,8 +35,9 @@ internal sealed class RaylibUIRenderer : IUIRenderer
             for (int start = b.start, end = b.start + b.count; start < end; start += Chunk)
             {
                 int n = Math.Min(Chunk, end - start);
-                // a fresh batch per run: the texture must be bound after the mode is set, on an empty draw
-                Rlgl.DrawRenderBatchActive();
+                Rlgl.CheckRenderBatchLimit(n + 8);
+                // rlBegin resets the texture of an empty draw when the mode changes, so bind before and after
+                Rlgl.SetTexture(tex.Id);
                 Rlgl.Begin(DrawMode.Triangles);
                 Rlgl.SetTexture(tex.Id);
                 for (int i = start; i < start + n; i++)
@@ -47,10 +48,9 @@ internal sealed class RaylibUIRenderer : IUIRenderer
                     Rlgl.Vertex2f(v.position.X * s + off.X, (Screen.height - v.position.Y) * s + off.Y);
                 }
                 Rlgl.End();
-                Rlgl.DrawRenderBatchActive();
                 Rlgl.SetTexture(0);
             }
-            if (b.clipped) { Rlgl.DrawRenderBatchActive(); RL.EndScissorMode(); }
+            if (b.clipped) RL.EndScissorMode();
         }
         RL.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
