@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Base of the layout groups: padding, child alignment and the children it arranges.</summary>
-public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
+public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup, IRectChangeListener
 {
     RectOffset _padding = new();
     TextAnchor _childAlignment = TextAnchor.UpperLeft;
@@ -86,5 +86,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     protected void SetDirty() { if (gameObject is not null && transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt); }
 
     protected override void OnEnable() => SetDirty();
+
+    void IRectChangeListener.OnRectTransformDimensionsChange() => SetDirty();
     protected override void OnDisable() => SetDirty();
 }

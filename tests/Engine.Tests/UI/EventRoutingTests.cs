@@ -137,3 +137,52 @@ public class EventRoutingTests
         Assert.False(es.IsPointerOverGameObject());
     }
 }
+
+public class NestedCanvasTests
+{
+    [Fact]
+    public void Nested_canvas_with_its_own_order_draws_and_hits_above_a_later_sibling()
+    {
+        using var f = new UIFixture();
+        var popupHolder = UIFixture.Rect("Popup", f.canvas.transform, new(540, 960), new(300, 300), typeof(Canvas));
+        var popup = popupHolder.GetComponent<Canvas>()!;
+        popup.overrideSorting = true; popup.sortingOrder = 5;
+        int inPopup = 0, after = 0;
+        f.NewButton("InPopup", new(150, 150), new(200, 200), popupHolder).onClick.AddListener(() => inPopup++);
+        f.NewButton("After", new(540, 960), new(300, 300)).onClick.AddListener(() => after++);
+        f.Step();
+        // the root canvas no longer draws the popup's subtree; the popup is a layer of its own
+        Assert.Equal(6, f.canvas.drawList.VertexCount);
+        Assert.Contains(popup, RenderPipeline.Layers);
+        f.Tap(new(540, 960));
+        Assert.Equal((1, 0), (inPopup, after));
+        popup.overrideSorting = false;
+        f.Step();
+        f.Tap(new(540, 960));
+        Assert.Equal((1, 1), (inPopup, after));
+    }
+
+    [Fact]
+    public void Camera_canvas_maps_screen_points_through_its_camera()
+    {
+        using var f = new UIFixture();
+        var camGo = new GameObject("Cam", typeof(Camera));
+        var cam = camGo.GetComponent<Camera>()!;
+        cam.orthographic = true; cam.orthographicSize = 5;
+        camGo.transform.position = new Vector3(3, 2, -10);
+        f.canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        f.canvas.worldCamera = cam;
+        f.canvas.planeDistance = 10;
+        int clicks = 0;
+        f.NewButton("B", new(200, 300), new(100, 100)).onClick.AddListener(() => clicks++);
+        f.Step();
+        var v = f.canvas.drawList.Vertices;
+        Assert.Equal(150f, v[0].position.X, 1);
+        Assert.Equal(250f, v[0].position.Y, 1);
+        f.Tap(new(200, 300));
+        Assert.Equal(1, clicks);
+        // the rectangle sits in the world where the camera sees it
+        var world = f.canvas.transform.position;
+        Assert.Equal(new Vector3(3, 2, 0), world);
+    }
+}
