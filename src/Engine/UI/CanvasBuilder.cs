@@ -144,7 +144,7 @@ internal static class CanvasBuilder
         }
         depth++;
         bool inside = !clipped || clip.Contains(screen);
-        if (graphic is not null && blocks && inside && graphic.raycastTarget && !graphic.canvasRenderer.cull && graphic.Raycast(screen, cam))
+        if (graphic is not null && blocks && inside && graphic.raycastTarget && graphic.transform is RectTransform && !graphic.canvasRenderer.cull && graphic.Raycast(screen, cam))
         {
             results.Add(new RaycastResult
             {

@@ -148,7 +148,7 @@ public sealed class Font : EngineAsset
         catch (ArgumentOutOfRangeException) { Debug.LogWarning($"Font {name}: unreadable header; using default metrics."); }
     }
 
-    static unsafe Texture2D ImageToTexture(Raylib_cs.Image img, string name)
+    internal static unsafe Texture2D ImageToTexture(Raylib_cs.Image img, string name)
     {
         int w = img.Width, h = img.Height;
         var tex = new Texture2D(w, h) { name = name, filterMode = FilterMode.Trilinear };
@@ -169,10 +169,21 @@ public sealed class Font : EngineAsset
         return tex;
     }
 
-    /// <summary>A font with plain advances and no pictures, so layout still works when the file is missing.</summary>
+    /// <summary>
+    /// Raylib's built-in font when a window is open; otherwise plain advances and no pictures, so layout
+    /// still works when the file is missing.
+    /// </summary>
     static Font BuildFallback(string name)
     {
         var f = new Font(name) { isFallback = true, ascent = 0.8f, lineHeight = 1.2f, atlasEm = 10f };
+        if (RaylibFontFallback.TryBuild(name, out var atlas, out var glyphs, out var em))
+        {
+            f.atlas = atlas;
+            f.atlasEm = em;
+            foreach (var (cp, g) in glyphs) f._glyphs[cp] = g;
+            f._fallback = f._glyphs.TryGetValue('?', out var q) ? q : default;
+            return f;
+        }
         foreach (var c in FontCharset.Build()) f._glyphs[c] = new FontGlyph(c == ' ' ? 3f : 6f, 0, 2, 5, 7, default);
         f._fallback = new FontGlyph(6f, 0, 2, 5, 7, default);
         return f;

@@ -116,6 +116,11 @@ public abstract class Graphic : Component, IRectChangeListener
 
     protected override void OnEnable()
     {
+        if (transform is not RectTransform)
+        {
+            Debug.LogError($"{GetType().Name} on '{name}' is not drawn: its object needs a RectTransform (new GameObject(name, typeof(RectTransform), ...)).");
+            return;
+        }
         SetAllDirty();
         if (fade.active) GraphicFade.Track(this);
     }
