@@ -12,11 +12,11 @@ internal sealed class VibrationFlashLayer : IRenderLayer
 
     public Camera? layerCamera => null;
     public int sortingOrder => int.MaxValue;
-    public bool layerVisible => Vibrator.BuzzStrength(Time.unscaledTime) > 0f;
+    public bool layerVisible => VibratorDevice.BuzzStrength(Time.unscaledTime) > 0f;
 
     public void DrawLayer()
     {
-        float k = Vibrator.BuzzStrength(Time.unscaledTime);
+        float k = VibratorDevice.BuzzStrength(Time.unscaledTime);
         if (k <= 0f) return;
         var c = Glow;
         c.a *= k;

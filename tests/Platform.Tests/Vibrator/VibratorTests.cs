@@ -20,33 +20,33 @@ public class VibratorTests : IDisposable
     [Fact]
     public void A_timed_buzz_is_recorded_and_flashes_for_its_length()
     {
-        Platform.Vibrator.Vibrator.Vibrate(200);
-        var r = Assert.Single(Platform.Vibrator.Vibrator.Requests);
+        VibratorDevice.Vibrate(200);
+        var r = Assert.Single(VibratorDevice.Requests);
         Assert.Equal(200, r.milliseconds);
         Assert.False(r.cancel);
         var layer = RenderPipeline.Layers.Single(l => l.sortingOrder == int.MaxValue);
         Ms(100);
-        Assert.True(Platform.Vibrator.Vibrator.IsVibrating);
+        Assert.True(VibratorDevice.IsVibrating);
         Assert.True(layer.layerVisible);
         Ms(150);
-        Assert.False(Platform.Vibrator.Vibrator.IsVibrating);
+        Assert.False(VibratorDevice.IsVibrating);
         Assert.False(layer.layerVisible);
     }
 
     [Fact]
     public void A_repeating_pattern_buzzes_in_its_gaps_until_cancelled()
     {
-        Platform.Vibrator.Vibrator.Vibrate(new long[] { 0, 100, 100 }, 1);
+        VibratorDevice.Vibrate(new long[] { 0, 100, 100 }, 1);
         var seen = new List<bool>();
         Ms(30);
-        for (int i = 0; i < 10; i++) { seen.Add(Platform.Vibrator.Vibrator.IsVibrating); Ms(50); }
+        for (int i = 0; i < 10; i++) { seen.Add(VibratorDevice.IsVibrating); Ms(50); }
         // buzz 0-100 ms, then from index 1 on: wait 100, buzz 100, ... sampled at 30, 80, 130, ... ms
         Assert.Equal(new[] { true, true, false, false, true, true, false, false, true, true }, seen);
-        Platform.Vibrator.Vibrator.Cancel();
+        VibratorDevice.Cancel();
         Ms(500);
-        Assert.False(Platform.Vibrator.Vibrator.IsVibrating);
-        Assert.True(Platform.Vibrator.Vibrator.Requests[^1].cancel);
-        Assert.Equal(new long[] { 0, 100, 100 }, Platform.Vibrator.Vibrator.Requests[0].pattern);
+        Assert.False(VibratorDevice.IsVibrating);
+        Assert.True(VibratorDevice.Requests[^1].cancel);
+        Assert.Equal(new long[] { 0, 100, 100 }, VibratorDevice.Requests[0].pattern);
     }
 
     [Fact]
@@ -57,15 +57,15 @@ public class VibratorTests : IDisposable
         Debug.logMessageReceived += h;
         try
         {
-            Platform.Vibrator.Vibrator.Vibrate(new long[] { 0, 50 }, 5);
+            VibratorDevice.Vibrate(new long[] { 0, 50 }, 5);
             Ms(30);
-            Assert.True(Platform.Vibrator.Vibrator.IsVibrating);
+            Assert.True(VibratorDevice.IsVibrating);
             Ms(200);
-            Assert.False(Platform.Vibrator.Vibrator.IsVibrating);
+            Assert.False(VibratorDevice.IsVibrating);
             Assert.Single(errors);
-            Assert.Equal(-1, Platform.Vibrator.Vibrator.Requests[0].repeat);
-            Platform.Vibrator.Vibrator.Vibrate(-5);
-            Assert.Equal(0, Platform.Vibrator.Vibrator.Requests[^1].milliseconds);
+            Assert.Equal(-1, VibratorDevice.Requests[0].repeat);
+            VibratorDevice.Vibrate(-5);
+            Assert.Equal(0, VibratorDevice.Requests[^1].milliseconds);
         }
         finally { Debug.logMessageReceived -= h; }
     }

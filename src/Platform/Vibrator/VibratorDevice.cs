@@ -6,7 +6,7 @@ namespace Platform.Vibrator;
 /// Patterns follow the phone's convention: alternating wait and buzz lengths in milliseconds, starting with
 /// a wait; <c>repeat</c> is the index to loop back to, or -1 to play once.
 /// </summary>
-public static class Vibrator
+public static class VibratorDevice
 {
     static readonly List<VibrationRequest> s_requests = new();
     static readonly VibrationFlashLayer s_layer = new();
