@@ -3,3 +3,4 @@ global using System.Collections;
 global using Engine;
 global using Random = Engine.Random;
 global using Debug = Engine.Debug;
+global using Platform.Vibrator;

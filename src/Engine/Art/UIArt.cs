@@ -1,0 +1,130 @@
+namespace Engine.Art;
+
+/// <summary>
+/// UI pictures drawn in code once and cached: rounded panels (nine-slice), their soft shadows, circles,
+/// rings, pills, glows, gradients, stars and hearts. Shapes are white unless coloured, so an Image's colour
+/// tints them; edges are anti-aliased.
+/// </summary>
+public static class UIArt
+{
+    static readonly Dictionary<string, Sprite> s_cache = new();
+
+    static Sprite Cached(string key, Func<Sprite> make)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
+        s = make();
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>A rounded rectangle for nine-slice use: corners of <paramref name="radius"/> pixels, optional border ring.</summary>
+    public static Sprite RoundedRect(int radius, int borderWidth = 0, Color? fill = null, Color? border = null)
+    {
+        radius = Math.Clamp(radius, 1, 256);
+        var f = fill ?? Color.white; var b = border ?? Color.white;
+        return Cached($"rr{radius}/{borderWidth}/{f}/{b}", () =>
+        {
+            int size = radius * 2 + 4;
+            var cv = new ArtCanvas(size, size, f.WithAlpha(0));
+            var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - 1f);
+            cv.Fill(p => Sdf.RoundBox(p, c, half, radius), f);
+            if (borderWidth > 0) cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, half, radius) + borderWidth * 0.5f) - borderWidth * 0.5f, b);
+            int edge = radius + 2;
+            return Sprite.Create(cv.ToTexture("rounded rect"), 100f, new Vector4(edge, edge, edge, edge));
+        });
+    }
+
+    /// <summary>
+    /// The soft shadow of a rounded rectangle, nine-sliced. Draw it behind the panel with its rectangle grown by
+    /// <see cref="ShadowPadding"/> on every side (and nudged down for light from above).
+    /// </summary>
+    public static Sprite SoftShadow(int radius, int blur)
+    {
+        radius = Math.Clamp(radius, 0, 256); blur = Math.Clamp(blur, 1, 128);
+        return Cached($"sh{radius}/{blur}", () =>
+        {
+            int pad = ShadowPadding(blur);
+            int size = (radius + pad) * 2 + 4;
+            var cv = new ArtCanvas(size, size, new Color(0, 0, 0, 0));
+            var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - pad - 1f);
+            cv.Shadow(p => Sdf.RoundBox(p, c, half, radius), blur, Vector2.Zero, Color.white);
+            int edge = radius + pad + 2;
+            return Sprite.Create(cv.ToTexture("soft shadow"), 100f, new Vector4(edge, edge, edge, edge));
+        });
+    }
+
+    /// <summary>How far a soft shadow reaches past its shape.</summary>
+    public static int ShadowPadding(int blur) => blur + 2;
+
+    /// <summary>A pill: a rounded rectangle whose ends are half circles at this height.</summary>
+    public static Sprite Pill(int height = 96) => RoundedRect(Math.Max(2, height / 2));
+
+    public static Sprite Circle(int diameter = 128)
+        => Cached($"circle{diameter}", () => Shape(diameter, (p, c) => Sdf.Circle(p, c, diameter / 2f - 1f), "circle"));
+
+    public static Sprite Ring(int diameter = 128, float thicknessFraction = 0.12f)
+        => Cached($"ring{diameter}/{thicknessFraction}", () =>
+        {
+            float t = diameter * thicknessFraction;
+            return Shape(diameter, (p, c) => Sdf.Ring(p, c, diameter / 2f - 1f - t / 2f, t), "ring");
+        });
+
+    public static Sprite Star(int size = 128, float innerRatio = 0.5f)
+        => Cached($"star{size}/{innerRatio}", () =>
+        {
+            var pts = Sdf.StarPoints(new Vector2(size / 2f, size * 0.47f), size * 0.48f, size * 0.48f * innerRatio);
+            float round = size * 0.03f;
+            return Shape(size, (p, _) => Sdf.Polygon(p, pts) - round, "star");
+        });
+
+    public static Sprite Heart(int size = 128)
+        => Cached($"heart{size}", () =>
+        {
+            var pts = Sdf.HeartPoints(new Vector2(size / 2f, size / 2f), size * 0.44f);
+            return Shape(size, (p, _) => Sdf.Polygon(p, pts), "heart");
+        });
+
+    /// <summary>A soft round glow, bright in the middle and fading to nothing at the edge.</summary>
+    public static Sprite Glow(int size = 128, float power = 2f)
+        => Cached($"glow{size}/{power}", () =>
+        {
+            var cv = new ArtCanvas(size, size);
+            cv.Glow(new Vector2(size / 2f), size / 2f, Color.white, power);
+            return Sprite.Create(cv.ToTexture("glow"), 100f);
+        });
+
+    /// <summary>A gradient strip from bottom to top (stretch it over any rectangle).</summary>
+    public static Sprite VerticalGradient(Color bottom, Color top)
+        => Cached($"vg{bottom}/{top}", () =>
+        {
+            var t = new Texture2D(4, 256) { name = "gradient", wrapMode = TextureWrapMode.Clamp };
+            for (int y = 0; y < 256; y++)
+            {
+                var c = Color.Lerp(bottom, top, y / 255f);
+                for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
+            }
+            t.Apply();
+            return Sprite.Create(t, 100f);
+        });
+
+    public static Sprite HorizontalGradient(Color left, Color right)
+        => Cached($"hg{left}/{right}", () =>
+        {
+            var t = new Texture2D(256, 4) { name = "gradient", wrapMode = TextureWrapMode.Clamp };
+            for (int x = 0; x < 256; x++)
+            {
+                var c = Color.Lerp(left, right, x / 255f);
+                for (int y = 0; y < 4; y++) t.SetPixel(x, y, c);
+            }
+            t.Apply();
+            return Sprite.Create(t, 100f);
+        });
+
+    internal static Sprite Shape(int size, Func<Vector2, Vector2, float> sdf, string name)
+    {
+        var cv = new ArtCanvas(size, size);
+        var c = new Vector2(size / 2f);
+        cv.Fill(p => sdf(p, c), Color.white);
+        return Sprite.Create(cv.ToTexture(name), 100f);
+    }
+}

@@ -1,0 +1,74 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine;
+
+/// <summary>
+/// The window's copies of the textures the UI draws: uploaded on first use and again whenever a texture's
+/// pixels change (its content version moves on). Rows go up bottom first, so texture coordinates keep v up.
+/// </summary>
+internal static class RaylibUITextures
+{
+    sealed class Entry
+    {
+        public Raylib_cs.Texture2D gpu;
+        public int version = -1;
+        public int lastUsedFrame;
+    }
+
+    static readonly Dictionary<Engine.Texture2D, Entry> s_entries = new(ReferenceEqualityComparer.Instance);
+    static readonly List<Engine.Texture2D> s_dead = new();
+    static int s_sweepFrame;
+
+    public static Raylib_cs.Texture2D Get(Engine.Texture2D tex)
+    {
+        if (!s_entries.TryGetValue(tex, out var e)) { e = new Entry(); s_entries[tex] = e; }
+        e.lastUsedFrame = Time.frameCount;
+        if (e.version != tex.contentVersion) Upload(tex, e);
+        if (Time.frameCount - s_sweepFrame > 300) Sweep();
+        return e.gpu;
+    }
+
+    static unsafe void Upload(Engine.Texture2D tex, Entry e)
+    {
+        bool sizeChanged = e.gpu.Id == 0 || e.gpu.Width != tex.width || e.gpu.Height != tex.height;
+        bool mips = tex.filterMode == FilterMode.Trilinear;
+        fixed (Color32* px = tex.RawPixels)
+        {
+            if (sizeChanged)
+            {
+                if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+                uint id = Rlgl.LoadTexture(px, tex.width, tex.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            else RL.UpdateTexture(e.gpu, px);
+        }
+        if (mips) RL.GenTextureMipmaps(ref e.gpu);
+        RL.SetTextureFilter(e.gpu, tex.filterMode switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear => e.gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        RL.SetTextureWrap(e.gpu, tex.wrapMode switch
+        {
+            TextureWrapMode.Repeat => TextureWrap.Repeat,
+            TextureWrapMode.Mirror => TextureWrap.MirrorRepeat,
+            _ => TextureWrap.Clamp,
+        });
+        e.version = tex.contentVersion;
+    }
+
+    /// <summary>Frees the copies of destroyed textures.</summary>
+    static void Sweep()
+    {
+        s_sweepFrame = Time.frameCount;
+        s_dead.Clear();
+        foreach (var (tex, e) in s_entries)
+            if (tex.IsDestroyed) s_dead.Add(tex);
+        foreach (var tex in s_dead)
+        {
+            if (s_entries.Remove(tex, out var e) && e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using System.Buffers.Binary;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A TrueType font rasterised once into an atlas texture on the CPU, so that text can be measured and laid
+/// out without a window and drawn by any backend. Sizes are in pixels per em, as UI text sizes are.
+/// </summary>
+public sealed class Font : EngineAsset
+{
+    /// <summary>Pixel height (ascender to descender) the atlas is rasterised at; large so big text stays smooth.</summary>
+    public const int AtlasPixelHeight = 96;
+
+    static readonly Dictionary<string, Font> s_cache = new(StringComparer.OrdinalIgnoreCase);
+    static Font? s_default;
+
+    readonly Dictionary<int, FontGlyph> _glyphs = new();
+    FontGlyph _fallback;
+
+    /// <summary>The glyph pictures (white, coverage in alpha); null for the built-in fallback.</summary>
+    public Texture2D? atlas { get; private set; }
+    /// <summary>Ascender height over the em size (1 for most fonts).</summary>
+    public float ascent { get; private set; } = 0.8f;
+    /// <summary>Distance between baselines over the em size.</summary>
+    public float lineHeight { get; private set; } = 1.2f;
+    /// <summary>Atlas pixels per em.</summary>
+    public float atlasEm { get; private set; } = AtlasPixelHeight;
+    public bool isFallback { get; private set; }
+
+    Font(string name) { this.name = name; }
+
+    /// <summary>The app's font (Quicksand Bold).</summary>
+    public static Font Default => s_default ??= Get("Quicksand-Bold");
+
+    /// <summary>A font from assets/fonts by file name without extension; cached.</summary>
+    public static Font Get(string name)
+    {
+        if (s_cache.TryGetValue(name, out var f)) return f;
+        f = Load(name);
+        s_cache[name] = f;
+        return f;
+    }
+
+    public bool HasCharacter(int codepoint) => _glyphs.ContainsKey(codepoint);
+
+    public FontGlyph GetGlyph(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _fallback;
+
+    /// <summary>Advance of one character at a text size (pixels per em).</summary>
+    public float Advance(int codepoint, float size) => GetGlyph(codepoint).advance * size / atlasEm;
+
+    static Font Load(string name)
+    {
+        var path = FindFontFile(name);
+        if (path is null)
+        {
+            Debug.LogError($"Font file {name}.ttf was not found under assets/fonts; text uses the plain fallback font.");
+            return BuildFallback(name);
+        }
+        try { return Rasterise(name, File.ReadAllBytes(path)); }
+        catch (Exception e)
+        {
+            Debug.LogError($"Font {path} could not be read ({e.Message}); text uses the plain fallback font.");
+            return BuildFallback(name);
+        }
+    }
+
+    internal static string? FindFontFile(string name)
+    {
+        var file = Path.Combine("assets", "fonts", name + ".ttf");
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                var p = Path.Combine(dir.FullName, file);
+                if (File.Exists(p)) return p;
+            }
+        }
+        return null;
+    }
+
+    static unsafe Font Rasterise(string name, byte[] ttf)
+    {
+        var font = new Font(name);
+        font.ReadVerticalMetrics(ttf);
+        var codepoints = FontCharset.Build();
+        int size = AtlasPixelHeight;
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = RL.LoadFontData(data, ttf.Length, size, cps, codepoints.Length, Raylib_cs.FontType.Default);
+            if (glyphs == null) throw new InvalidDataException("no glyphs");
+            Raylib_cs.Rectangle* recs = null;
+            var img = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 1);
+            try
+            {
+                var tex = font.atlas = ImageToTexture(img, name + " atlas");
+                for (int i = 0; i < codepoints.Length; i++)
+                {
+                    var gi = glyphs[i];
+                    var r = recs[i];
+                    bool missing = gi.Value != codepoints[i] || (gi.AdvanceX == 0 && r.Width == 0);
+                    if (missing && codepoints[i] != ' ') continue;
+                    float adv = gi.AdvanceX != 0 ? gi.AdvanceX : r.Width;
+                    // the atlas texture is stored bottom-up, so v runs from the rectangle's bottom edge
+                    var uv = new Vector4(r.X / tex.width, 1f - (r.Y + r.Height) / tex.height, (r.X + r.Width) / tex.width, 1f - r.Y / tex.height);
+                    font._glyphs[codepoints[i]] = new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv);
+                }
+            }
+            finally
+            {
+                RL.UnloadImage(img);
+                RL.UnloadFontData(glyphs, codepoints.Length);
+                if (recs != null) RL.MemFree(recs);
+            }
+        }
+        // em size in atlas pixels: the rasteriser scales ascender-to-descender to the pixel height
+        font._fallback = font._glyphs.TryGetValue('?', out var q) ? q : default;
+        return font;
+    }
+
+    void ReadVerticalMetrics(byte[] ttf)
+    {
+        try
+        {
+            var s = ttf.AsSpan();
+            int n = BinaryPrimitives.ReadUInt16BigEndian(s[4..]);
+            int head = -1, hhea = -1;
+            for (int i = 0; i < n; i++)
+            {
+                var rec = s.Slice(12 + 16 * i, 16);
+                var tag = System.Text.Encoding.ASCII.GetString(rec[..4]);
+                int off = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
+                if (tag == "head") head = off;
+                else if (tag == "hhea") hhea = off;
+            }
+            if (head < 0 || hhea < 0) return;
+            float upem = BinaryPrimitives.ReadUInt16BigEndian(s[(head + 18)..]);
+            float asc = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 4)..]);
+            float desc = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 6)..]);
+            float gap = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 8)..]);
+            if (upem <= 0 || asc - desc <= 0) return;
+            ascent = asc / upem;
+            lineHeight = (asc - desc + gap) / upem;
+            atlasEm = AtlasPixelHeight * upem / (asc - desc);
+        }
+        catch (ArgumentOutOfRangeException) { Debug.LogWarning($"Font {name}: unreadable header; using default metrics."); }
+    }
+
+    internal static unsafe Texture2D ImageToTexture(Raylib_cs.Image img, string name)
+    {
+        int w = img.Width, h = img.Height;
+        var tex = new Texture2D(w, h) { name = name, filterMode = FilterMode.Trilinear };
+        var px = tex.RawPixels;
+        byte* d = (byte*)img.Data;
+        int bpp = img.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : img.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 1;
+        for (int y = 0; y < h; y++)
+        {
+            int dst = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * bpp;
+                byte a = bpp == 1 ? d[i] : d[i + bpp - 1];
+                px[dst + x] = new Color32(255, 255, 255, a);
+            }
+        }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>
+    /// Raylib's built-in font when a window is open; otherwise plain advances and no pictures, so layout
+    /// still works when the file is missing.
+    /// </summary>
+    static Font BuildFallback(string name)
+    {
+        var f = new Font(name) { isFallback = true, ascent = 0.8f, lineHeight = 1.2f, atlasEm = 10f };
+        if (RaylibFontFallback.TryBuild(name, out var atlas, out var glyphs, out var em))
+        {
+            f.atlas = atlas;
+            f.atlasEm = em;
+            foreach (var (cp, g) in glyphs) f._glyphs[cp] = g;
+            f._fallback = f._glyphs.TryGetValue('?', out var q) ? q : default;
+            return f;
+        }
+        foreach (var c in FontCharset.Build()) f._glyphs[c] = new FontGlyph(c == ' ' ? 3f : 6f, 0, 2, 5, 7, default);
+        f._fallback = new FontGlyph(6f, 0, 2, 5, 7, default);
+        return f;
+    }
+}
