@@ -14,6 +14,7 @@ public sealed class EngineHost
     float _fixedAccumulator;
     bool _quitRequested;
     bool _shutDown;
+    static SynchronizationContext? s_outerContext;
 
     public IBackend Backend => _backend;
 
@@ -30,6 +31,7 @@ public sealed class EngineHost
         _backend = backend;
         FixedFrameTime = fixedFrameTime;
         Current = this;
+        if (SynchronizationContext.Current is not MainThreadContext) s_outerContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         MainThreadContext.Instance.mainThreadId = Environment.CurrentManagedThreadId;
         Application.isPlaying = true;
@@ -132,6 +134,8 @@ public sealed class EngineHost
         ShutdownHooks.Run();
         _backend.Dispose();
         Application.isPlaying = false;
+        // hand the thread back to whoever ran it before (a test runner waits on its own context)
+        RestoreOuterContext();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
@@ -139,8 +143,14 @@ public sealed class EngineHost
     /// Forgets every object, scene, task and input so that another run can start in the same process
     /// (tests). Registered scenes and templates stay.
     /// </summary>
+    static void RestoreOuterContext()
+    {
+        if (SynchronizationContext.Current is MainThreadContext) SynchronizationContext.SetSynchronizationContext(s_outerContext);
+    }
+
     public static void ResetEngineState()
     {
+        RestoreOuterContext();
         World.Reset();
         Lifecycle.Reset();
         CoroutineScheduler.Reset();

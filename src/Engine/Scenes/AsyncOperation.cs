@@ -42,7 +42,8 @@ public class AsyncOperation : YieldInstruction
         try { d(this); } catch (Exception e) { Debug.LogException(e); }
     }
 
-    internal static AsyncOperation Failed(string message)
+    /// <summary>An operation that has already failed with the given reason.</summary>
+    public static AsyncOperation Failed(string message)
     {
         var op = new AsyncOperation();
         op.Complete(message);

@@ -56,5 +56,5 @@ public sealed class PlatformSettings
     public static string Mask(string? secret)
         => string.IsNullOrEmpty(secret) ? "(not set)" : $"({secret.Length} chars, ...{secret[Math.Max(0, secret.Length - 2)..]})";
 
-    internal static void Forget() { s_current = null; s_loadedFrom = null; }
+    public static void Forget() { s_current = null; s_loadedFrom = null; }
 }
