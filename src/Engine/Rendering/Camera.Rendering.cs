@@ -69,6 +69,9 @@ public partial class Camera
     /// <summary>Draws this camera now into its target texture (does nothing headless).</summary>
     public void Render() => RenderDevice.current?.RenderCamera(this);
 
+    /// <summary>Every camera that has been enabled and not disabled since (check isActiveAndEnabled).</summary>
+    internal static List<Camera> Registered => s_all;
+
     /// <summary>True when an object on <paramref name="layer"/> is drawn by this camera.</summary>
     public bool SeesLayer(int layer) => (cullingMask & (1 << (layer & 31))) != 0;
 }

@@ -1,0 +1,154 @@
+namespace Engine;
+
+/// <summary>
+/// GLSL 3.30 sources of the built-in shaders. Lighting happens in world space: a soft wrapped diffuse from the
+/// main light, a sky/ground ambient, a Blinn highlight whose size follows the material's glossiness, and a faint
+/// rim so rounded plastic and candy shapes read well.
+/// </summary>
+internal static class GpuShaderSources
+{
+    public const string MeshVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texST;
+        out vec3 vPos;
+        out vec3 vNormal;
+        out vec2 vUV;
+        out vec4 vColor;
+        void main() {
+            vPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vNormal = mat3(matNormal) * vertexNormal;
+            vUV = vertexTexCoord * texST.xy + texST.zw;
+            vColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fog = """
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        uniform vec3 viewPos;
+        vec3 applyFog(vec3 c, vec3 p) {
+            if (fogParams.x < 0.5) return c;
+            float d = length(viewPos - p);
+            float f;
+            if (fogParams.x < 1.5) f = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            else if (fogParams.x < 2.5) f = exp(-fogParams.w * d);
+            else { float e = fogParams.w * d; f = exp(-e * e); }
+            return mix(fogColor.rgb, c, f);
+        }
+        """;
+
+    public const string MeshFragment = """
+        #version 330
+        in vec3 vPos;
+        in vec3 vNormal;
+        in vec2 vUV;
+        in vec4 vColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int lit;
+        uniform int flipFacing;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec4 surface;
+        uniform vec3 emission;
+        uniform float cutoff;
+        uniform int opaque;
+        out vec4 finalColor;
+        """ + Fog + """
+        void main() {
+            vec4 base = texture(texture0, vUV) * colDiffuse * vColor;
+            if (base.a < cutoff) discard;
+            vec3 col = base.rgb;
+            if (lit == 1) {
+                vec3 n = normalize(vNormal);
+                bool front = gl_FrontFacing != (flipFacing == 1);
+                if (!front) n = -n;
+                vec3 v = normalize(viewPos - vPos);
+                vec3 l = normalize(lightDir);
+                float ndl = dot(n, l);
+                float wrap = 0.35;
+                float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
+                diff = diff * diff * (3.0 - 2.0 * diff);
+                vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                vec3 h = normalize(l + v);
+                float gloss = surface.x;
+                float shininess = exp2(3.0 + gloss * 7.0);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl);
+                float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
+                col = base.rgb * (amb + lightColor * diff) + lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.6;
+            }
+            col += emission;
+            col = applyFog(col, vPos);
+            finalColor = vec4(col, opaque == 1 ? 1.0 : base.a);
+        }
+        """;
+
+    public const string DynamicVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 vPos;
+        out vec2 vUV;
+        out vec4 vColor;
+        void main() {
+            vPos = vertexPosition;
+            vUV = vertexTexCoord;
+            vColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DynamicFragment = """
+        #version 330
+        in vec3 vPos;
+        in vec2 vUV;
+        in vec4 vColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float cutoff;
+        out vec4 finalColor;
+        """ + Fog + """
+        void main() {
+            vec4 c = texture(texture0, vUV) * colDiffuse * vColor;
+            if (c.a < cutoff) discard;
+            finalColor = vec4(applyFog(c.rgb, vPos), c.a);
+        }
+        """;
+
+    public const string OutlineVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform vec2 viewport;
+        uniform float width;
+        void main() {
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            vec4 cn = mvp * vec4(vertexNormal, 0.0);
+            vec2 dir = cn.xy;
+            float len = length(dir);
+            dir = len > 1e-6 ? dir / len : vec2(0.0);
+            clip.xy += dir * width * 2.0 / viewport * clip.w;
+            gl_Position = clip;
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        """;
+}
