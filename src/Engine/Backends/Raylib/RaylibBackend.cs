@@ -49,6 +49,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetTargetFPS(Application.targetFrameRate > 0 ? Application.targetFrameRate : 0);
         _open = true;
         UpdateWindowSize();
+        RaylibRender.Install();
         WindowOpened?.Invoke();
     }
 
@@ -131,6 +132,14 @@ public sealed class RaylibBackend : IBackend
         if (!_open) return false;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // the frame just shown, kept by the renderer (the back buffer is undefined after the swap)
+        var shot = RenderDevice.current?.CaptureScreen();
+        if (shot is not null)
+        {
+            try { File.WriteAllBytes(path, shot.EncodeToPNG()); return true; }
+            catch (Exception e) { Debug.LogError($"Could not save the screenshot to {path}: {e.Message}"); return false; }
+            finally { EngineObject.DestroyImmediate(shot); }
+        }
         var img = RL.LoadImageFromScreen();
         try { return RL.ExportImage(img, path); }
         finally { RL.UnloadImage(img); }
@@ -140,6 +149,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (!_open) return;
         WindowClosing?.Invoke();
+        RaylibRender.Uninstall();
         RL.CloseWindow();
         _open = false;
     }
