@@ -13,7 +13,7 @@ public sealed class BlobShadow : Renderer
     /// <summary>Elongation along world x and z (1, 1 for round).</summary>
     public Vector2 aspect { get; set; } = Vector2.One;
     public float opacity { get; set; } = 0.35f;
-    public Color color { get; set; } = new(0.18f, 0.12f, 0.2f);
+    public Color color { get; set; } = new(0.2f, 0.16f, 0.3f);
     public float groundHeight { get; set; }
     /// <summary>Height above the ground at which the shadow has faded away.</summary>
     public float fadeHeight { get; set; } = 3f;

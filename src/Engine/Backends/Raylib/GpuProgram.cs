@@ -33,7 +33,8 @@ internal sealed unsafe class GpuProgram
     public static void Set(int loc, Vector3 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1); }
     public static void Set(int loc, Vector4 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
     public static void Set(int loc, Color c) => Set(loc, new Vector4(c.r, c.g, c.b, c.a));
-    public static void Set(int loc, Matrix4x4 m) { if (loc >= 0) Rlgl.SetUniformMatrix(loc, m); }
+    /// <summary>Sets a row-vector matrix (as used on the CPU); GLSL multiplies column vectors, so it goes in transposed.</summary>
+    public static void Set(int loc, Matrix4x4 m) { if (loc >= 0) Rlgl.SetUniformMatrix(loc, Matrix4x4.Transpose(m)); }
 
     public void Unload() { if (ok) RL.UnloadShader(shader); }
 }

@@ -76,16 +76,22 @@ internal static class GpuShaderSources
                 vec3 v = normalize(viewPos - vPos);
                 vec3 l = normalize(lightDir);
                 float ndl = dot(n, l);
-                float wrap = 0.35;
+                float wrap = 0.3;
                 float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
                 diff = diff * diff * (3.0 - 2.0 * diff);
                 vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + v);
                 float gloss = surface.x;
-                float shininess = exp2(3.0 + gloss * 7.0);
+                float shininess = exp2(2.0 + gloss * 5.5);
                 float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl);
                 float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
-                col = base.rgb * (amb + lightColor * diff) + lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.6;
+                col = base.rgb * (amb + lightColor * diff);
+                // a soft shoulder on brightness instead of a hard clip per channel, so bright pastels keep their colour
+                float lum = dot(col, vec3(0.3, 0.59, 0.11));
+                if (lum > 0.82) { float over = lum - 0.82; col *= (0.82 + over / (1.0 + over * 3.0)) / lum; }
+                col += lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.5;
+                float peak = max(col.r, max(col.g, col.b));
+                if (peak > 1.0) col = mix(col / peak, vec3(1.0), clamp((peak - 1.0) * 0.6, 0.0, 1.0));
             }
             col += emission;
             col = applyFog(col, vPos);

@@ -22,6 +22,9 @@ public static class RaylibRender
     /// <summary>Keep a copy of each shown frame for screenshots taken after the frame (on by default).</summary>
     public static bool keepLastFrame { get; set; } = true;
 
+    /// <summary>What the renderer found about the window's GL, for logs.</summary>
+    public static string diagnostics { get; private set; } = "";
+
     /// <summary>True when the world is drawn through the multisampled offscreen target.</summary>
     public static bool usesOffscreenTarget => s_offscreen;
 
@@ -33,6 +36,7 @@ public static class RaylibRender
         GpuGl.Load();
         int windowSamples = GpuGl.available ? GpuGl.GetInteger(GpuGl.SAMPLES) : 0;
         s_offscreen = GpuGl.available && windowSamples < 2;
+        diagnostics = $"GL calls {(GpuGl.available ? "found" : "missing")}, window samples {windowSamples}";
         RaylibRenderPass.Init();
         RenderDevice.current = new RaylibRenderDevice();
         FrameHooks.Render.Add(RenderFrame, 0);

@@ -10,7 +10,6 @@ internal static unsafe class RaylibRenderPass
     static readonly GeometryBuffer s_geo = new();
     static int[] s_startO = new int[256], s_countO = new int[256], s_startT = new int[256], s_countT = new int[256];
     static GpuProgram? s_mesh, s_dyn, s_outline;
-    static uint s_program;
     static bool s_meshFrameSet, s_dynFrameSet;
     static Vector3 s_lightDir, s_lightColor, s_ambSky, s_ambGround;
     static Vector4 s_fogColor, s_fogParams;
@@ -42,7 +41,6 @@ internal static unsafe class RaylibRenderPass
         BuildGeometry(s_transparent, ref s_startT, ref s_countT);
         GpuStream.Upload(s_geo);
 
-        s_program = 0;
         s_meshFrameSet = s_dynFrameSet = false;
         DrawList(s_opaque, s_startO, s_countO);
         DrawList(s_transparent, s_startT, s_countT);
@@ -86,11 +84,10 @@ internal static unsafe class RaylibRenderPass
         s_fogParams = new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
     }
 
+    /// <summary>Binds the shader (always: Raylib may have unbound it while flushing) and sets its per-camera values once.</summary>
     static void Use(GpuProgram p)
     {
-        if (s_program == p.id) return;
         Rlgl.EnableShader(p.id);
-        s_program = p.id;
         if (p == s_mesh && !s_meshFrameSet)
         {
             s_meshFrameSet = true;
@@ -180,11 +177,15 @@ internal static unsafe class RaylibRenderPass
         var gm = GpuMeshes.Get(it.mesh!);
         if (gm is null) return;
         var p = s_mesh!;
-        Use(p);
         var m = it.material;
         var block = it.renderer.PropertyOverrides;
         var model = it.renderer.transform.localToWorldMatrix;
         bool mirrored = model.GetDeterminant() < 0f;
+        bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
+        RaylibRenderState.SetBlend(m.renderMode);
+        RaylibRenderState.SetDepthWrite(solid);
+        RaylibRenderState.SetCull(m.cullMode, mirrored);
+        Use(p);
         Matrix4x4.Invert(model, out var inv);
         GpuProgram.Set(p.Loc("mvp"), model * s_view.viewProjection);
         GpuProgram.Set(p.Loc("matModel"), model);
@@ -196,17 +197,13 @@ internal static unsafe class RaylibRenderPass
         GpuProgram.Set(p.Loc("flipFacing"), mirrored ? 0 : 1);
         float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
         float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
-        if (spec < 0f) spec = 0.12f + 0.5f * gloss;
+        if (spec < 0f) spec = 0.15f + 0.75f * gloss;
         GpuProgram.Set(p.Loc("surface"), new Vector4(gloss, spec, GetFloat(block, m, ShaderIds.Rim), 0f));
         var em = GetColor(block, m, ShaderIds.EmissionColor);
         GpuProgram.Set(p.Loc("emission"), new Vector3(em.r, em.g, em.b));
-        bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
         GpuProgram.Set(p.Loc("cutoff"), m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
         GpuProgram.Set(p.Loc("opaque"), solid ? 1 : 0);
         BindTexture(TextureId(GetTexture(block, m)));
-        RaylibRenderState.SetBlend(m.renderMode);
-        RaylibRenderState.SetDepthWrite(solid);
-        RaylibRenderState.SetCull(m.cullMode, mirrored);
         gm.Draw(it.subMesh);
     }
 
@@ -214,17 +211,18 @@ internal static unsafe class RaylibRenderPass
     {
         if (count <= 0) return;
         var p = s_dyn!;
-        Use(p);
         var m = it.material;
-        var block = it.renderer.PropertyOverrides;
-        GpuProgram.Set(p.Loc("colDiffuse"), GetColor(block, m, ShaderIds.Color));
         bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
-        float cutoff = m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : solid ? 0.5f : 0.002f;
-        GpuProgram.Set(p.Loc("cutoff"), cutoff);
-        BindTexture(TextureId(tex));
+        // switches first: changing Raylib's blend mode flushes its batch, which unbinds the shader
         RaylibRenderState.SetBlend(solid ? MaterialRenderMode.Transparent : m.renderMode);
         RaylibRenderState.SetDepthWrite(solid);
         RaylibRenderState.SetCull(CullMode.Off, false);
+        Use(p);
+        var block = it.renderer.PropertyOverrides;
+        GpuProgram.Set(p.Loc("colDiffuse"), GetColor(block, m, ShaderIds.Color));
+        float cutoff = m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : solid ? 0.5f : 0.002f;
+        GpuProgram.Set(p.Loc("cutoff"), cutoff);
+        BindTexture(TextureId(tex));
         GpuStream.Draw(start, count);
     }
 
@@ -235,16 +233,16 @@ internal static unsafe class RaylibRenderPass
         var gm = GpuMeshes.GetOutline(it.mesh);
         if (gm is null) return;
         var p = s_outline!;
-        Use(p);
         var model = it.renderer.transform.localToWorldMatrix;
         bool mirrored = model.GetDeterminant() < 0f;
+        RaylibRenderState.SetBlend(outline.color.a < 0.999f ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque);
+        RaylibRenderState.SetDepthWrite(true);
+        RaylibRenderState.SetCull(CullMode.Front, mirrored);
+        Use(p);
         GpuProgram.Set(p.Loc("mvp"), model * s_view.viewProjection);
         GpuProgram.Set(p.Loc("viewport"), new Vector2(s_view.pixelWidth, s_view.pixelHeight));
         GpuProgram.Set(p.Loc("width"), outline.width);
         GpuProgram.Set(p.Loc("colDiffuse"), outline.color);
-        RaylibRenderState.SetBlend(outline.color.a < 0.999f ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque);
-        RaylibRenderState.SetDepthWrite(true);
-        RaylibRenderState.SetCull(CullMode.Front, mirrored);
         gm.DrawOutline();
     }
 }
