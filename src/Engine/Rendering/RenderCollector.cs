@@ -76,7 +76,7 @@ internal static class RenderCollector
     {
         int c = a.queue.CompareTo(b.queue);
         if (c != 0) return c;
-        c = a.kind.CompareTo(b.kind);
+        c = ((int)a.kind).CompareTo((int)b.kind);
         if (c != 0) return c;
         c = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());
         if (c != 0) return c;
@@ -102,7 +102,7 @@ internal static class RenderCollector
         if (c != 0) return c;
         c = a.id.CompareTo(b.id);
         if (c != 0) return c;
-        c = a.kind.CompareTo(b.kind);
+        c = ((int)a.kind).CompareTo((int)b.kind);
         return c != 0 ? c : a.subMesh.CompareTo(b.subMesh);
     }
 }

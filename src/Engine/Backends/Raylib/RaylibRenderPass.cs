@@ -21,6 +21,7 @@ internal static unsafe class RaylibRenderPass
         s_mesh = new GpuProgram("mesh", GpuShaderSources.MeshVertex, GpuShaderSources.MeshFragment);
         s_dyn = new GpuProgram("sprite", GpuShaderSources.DynamicVertex, GpuShaderSources.DynamicFragment);
         s_outline = new GpuProgram("outline", GpuShaderSources.OutlineVertex, GpuShaderSources.OutlineFragment);
+        MeshLocations(s_mesh);
     }
 
     public static void Shutdown()
@@ -42,6 +43,7 @@ internal static unsafe class RaylibRenderPass
         GpuStream.Upload(s_geo);
 
         s_meshFrameSet = s_dynFrameSet = false;
+        s_lastMaterial = null;
         DrawList(s_opaque, s_startO, s_countO);
         DrawList(s_transparent, s_startT, s_countT);
         Rlgl.DisableVertexArray();
@@ -172,6 +174,17 @@ internal static unsafe class RaylibRenderPass
         Rlgl.EnableTexture(id);
     }
 
+    // uniform locations of the mesh shader, looked up once
+    static int s_uMvp, s_uModel, s_uNormal, s_uColor, s_uST, s_uLit, s_uFlip, s_uSurface, s_uEmission, s_uCutoff, s_uOpaque;
+    static Material? s_lastMaterial;
+
+    static void MeshLocations(GpuProgram p)
+    {
+        s_uMvp = p.Loc("mvp"); s_uModel = p.Loc("matModel"); s_uNormal = p.Loc("matNormal"); s_uColor = p.Loc("colDiffuse");
+        s_uST = p.Loc("texST"); s_uLit = p.Loc("lit"); s_uFlip = p.Loc("flipFacing"); s_uSurface = p.Loc("surface");
+        s_uEmission = p.Loc("emission"); s_uCutoff = p.Loc("cutoff"); s_uOpaque = p.Loc("opaque");
+    }
+
     static void DrawMesh(in DrawItem it)
     {
         var gm = GpuMeshes.Get(it.mesh!);
@@ -187,22 +200,27 @@ internal static unsafe class RaylibRenderPass
         RaylibRenderState.SetCull(m.cullMode, mirrored);
         Use(p);
         Matrix4x4.Invert(model, out var inv);
-        GpuProgram.Set(p.Loc("mvp"), model * s_view.viewProjection);
-        GpuProgram.Set(p.Loc("matModel"), model);
-        GpuProgram.Set(p.Loc("matNormal"), Matrix4x4.Transpose(inv));
-        GpuProgram.Set(p.Loc("colDiffuse"), GetColor(block, m, ShaderIds.Color));
-        var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
-        GpuProgram.Set(p.Loc("texST"), st);
-        GpuProgram.Set(p.Loc("lit"), m.lit ? 1 : 0);
-        GpuProgram.Set(p.Loc("flipFacing"), mirrored ? 0 : 1);
-        float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
-        float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
-        if (spec < 0f) spec = 0.15f + 0.75f * gloss;
-        GpuProgram.Set(p.Loc("surface"), new Vector4(gloss, spec, GetFloat(block, m, ShaderIds.Rim), 0f));
-        var em = GetColor(block, m, ShaderIds.EmissionColor);
-        GpuProgram.Set(p.Loc("emission"), new Vector3(em.r, em.g, em.b));
-        GpuProgram.Set(p.Loc("cutoff"), m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
-        GpuProgram.Set(p.Loc("opaque"), solid ? 1 : 0);
+        GpuProgram.Set(s_uMvp, model * s_view.viewProjection);
+        GpuProgram.Set(s_uModel, model);
+        GpuProgram.Set(s_uNormal, Matrix4x4.Transpose(inv));
+        GpuProgram.Set(s_uFlip, mirrored ? 0 : 1);
+        // neighbours in the solid list share materials: their values are still in the shader
+        if (block is not null || !ReferenceEquals(m, s_lastMaterial))
+        {
+            s_lastMaterial = block is null ? m : null;
+            GpuProgram.Set(s_uColor, GetColor(block, m, ShaderIds.Color));
+            var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+            GpuProgram.Set(s_uST, st);
+            GpuProgram.Set(s_uLit, m.lit ? 1 : 0);
+            float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
+            float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
+            if (spec < 0f) spec = 0.15f + 0.75f * gloss;
+            GpuProgram.Set(s_uSurface, new Vector4(gloss, spec, GetFloat(block, m, ShaderIds.Rim), 0f));
+            var em = GetColor(block, m, ShaderIds.EmissionColor);
+            GpuProgram.Set(s_uEmission, new Vector3(em.r, em.g, em.b));
+            GpuProgram.Set(s_uCutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
+            GpuProgram.Set(s_uOpaque, solid ? 1 : 0);
+        }
         BindTexture(TextureId(GetTexture(block, m)));
         gm.Draw(it.subMesh);
     }
