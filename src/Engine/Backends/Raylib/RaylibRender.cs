@@ -35,7 +35,8 @@ public static class RaylibRender
         s_installed = true;
         GpuGl.Load();
         int windowSamples = GpuGl.available ? GpuGl.GetInteger(GpuGl.SAMPLES) : 0;
-        s_offscreen = GpuGl.available && windowSamples < 2;
+        bool force = Environment.GetEnvironmentVariable("VANTOR_RENDER_OFFSCREEN") == "1";
+        s_offscreen = GpuGl.available && (windowSamples < 2 || force);
         diagnostics = $"GL calls {(GpuGl.available ? "found" : "missing")}, window samples {windowSamples}";
         RaylibRenderPass.Init();
         RenderDevice.current = new RaylibRenderDevice();
