@@ -14,8 +14,12 @@ public sealed class Light : Component
     public LightType type { get; set; } = LightType.Directional;
     public Color color { get; set; } = Color.white;
     public float intensity { get; set; } = 1f;
-    public LightShadows shadows { get; set; } = LightShadows.Soft;
-    public float shadowStrength { get; set; } = 0.6f;
+    /// <summary>Soft or hard: the main light casts real shadows from opaque meshes (off by default).</summary>
+    public LightShadows shadows { get; set; } = LightShadows.None;
+    /// <summary>How dark shadows are: 0 none, 1 only ambient light left.</summary>
+    public float shadowStrength { get; set; } = 0.55f;
+    /// <summary>Largest area (world units across) the shadow map covers; objects larger than this cast none.</summary>
+    public float shadowDistance { get; set; } = 40f;
     public float range { get; set; } = 10f;
     public float spotAngle { get; set; } = 30f;
     public int cullingMask { get; set; } = -1;

@@ -34,6 +34,8 @@ public static class RenderShowcaseScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = Color.Hex("#FFF4E6");
         sun.intensity = 0.78f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.45f;
         sun.transform.rotation = Quaternion.Euler(48f, 62f, 0f);
 
         BuildBackdrop(camGo.transform, cam);

@@ -24,7 +24,7 @@ internal static unsafe class GpuGl
     static delegate* unmanaged<uint, uint, uint, uint, void> s_framebufferRenderbuffer;
     static delegate* unmanaged<uint, uint> s_checkFramebufferStatus;
     static delegate* unmanaged<uint, int*, void> s_getIntegerv;
-    static delegate* unmanaged<uint, void> s_clear;
+    static delegate* unmanaged<uint, void> s_clear, s_drawBuffer, s_readBuffer;
 
     /// <summary>Finds the functions (call with the window's context current).</summary>
     public static bool Load()
@@ -47,10 +47,12 @@ internal static unsafe class GpuGl
             s_checkFramebufferStatus = (delegate* unmanaged<uint, uint>)get("glCheckFramebufferStatus");
             s_getIntegerv = (delegate* unmanaged<uint, int*, void>)get("glGetIntegerv");
             s_clear = (delegate* unmanaged<uint, void>)get("glClear");
+            s_drawBuffer = (delegate* unmanaged<uint, void>)get("glDrawBuffer");
+            s_readBuffer = (delegate* unmanaged<uint, void>)get("glReadBuffer");
             available = s_blit != null && s_genFramebuffers != null && s_deleteFramebuffers != null && s_genRenderbuffers != null
                 && s_deleteRenderbuffers != null && s_bindFramebuffer != null && s_bindRenderbuffer != null
                 && s_renderbufferStorageMultisample != null && s_framebufferRenderbuffer != null
-                && s_checkFramebufferStatus != null && s_getIntegerv != null && s_clear != null;
+                && s_checkFramebufferStatus != null && s_getIntegerv != null && s_clear != null && s_drawBuffer != null && s_readBuffer != null;
         }
         catch (Exception e)
         {
@@ -111,4 +113,6 @@ internal static unsafe class GpuGl
     public static bool FramebufferComplete() => s_checkFramebufferStatus(FRAMEBUFFER) == FRAMEBUFFER_COMPLETE;
     public static int GetInteger(uint name) { int v = 0; s_getIntegerv(name, &v); return v; }
     public static void Clear(uint mask) => s_clear(mask);
+    /// <summary>No colour output for the bound framebuffer (a depth-only target).</summary>
+    public static void NoColorBuffers() { s_drawBuffer(0); s_readBuffer(0); }
 }

@@ -63,8 +63,26 @@ internal static class GpuShaderSources
         uniform vec3 emission;
         uniform float cutoff;
         uniform int opaque;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform vec4 shadowParams;
         out vec4 finalColor;
         """ + Fog + """
+        // share of the main light reaching a point: 1 lit, 0 in shadow (a 4x4 filtered look-up when soft)
+        float lightReach(vec3 p, vec3 n) {
+            vec4 lp = lightVP * vec4(p + n * shadowParams.z * 1.5, 1.0);
+            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            if (shadowParams.x < 1.5) return c.z - bias > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
+            float sum = 0.0;
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++) {
+                    vec2 o = (vec2(float(x), float(y)) - 1.5) * shadowParams.w * 1.6;
+                    sum += c.z - bias > texture(shadowMap, c.xy + o).r ? 0.0 : 1.0;
+                }
+            return sum / 16.0;
+        }
         void main() {
             vec4 base = texture(texture0, vUV) * colDiffuse * vColor;
             if (base.a < cutoff) discard;
@@ -79,11 +97,14 @@ internal static class GpuShaderSources
                 float wrap = 0.3;
                 float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
                 diff = diff * diff * (3.0 - 2.0 * diff);
+                float reach = 1.0;
+                if (shadowParams.x > 0.5 && ndl > -0.3) reach = mix(1.0, lightReach(vPos, n), shadowParams.y);
+                diff *= reach;
                 vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + v);
                 float gloss = surface.x;
                 float shininess = exp2(2.0 + gloss * 5.5);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
                 float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
                 col = base.rgb * (amb + lightColor * diff);
                 // a soft shoulder on brightness instead of a hard clip per channel, so bright pastels keep their colour
@@ -131,6 +152,19 @@ internal static class GpuShaderSources
             if (c.a < cutoff) discard;
             finalColor = vec4(applyFog(c.rgb, vPos), c.a);
         }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 
     public const string OutlineVertex = """

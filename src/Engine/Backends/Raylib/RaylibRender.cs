@@ -53,6 +53,7 @@ public static class RaylibRender
         FrameHooks.Render.Remove(FinishFrame);
         RenderDevice.current = null;
         RaylibRenderPass.Shutdown();
+        GpuShadowMap.Free();
         GpuStream.Free();
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
@@ -99,6 +100,7 @@ public static class RaylibRender
         foreach (var l in RenderPipeline.Layers) if (l.layerVisible) s_layers.Add(l);
         s_layers.Sort(s_byOrder);
 
+        GpuShadowMap.Render();
         foreach (var cam in s_cameras)
             if (cam.targetTexture is not null) RenderToTexture(cam);
         RaylibRenderState.End(fw, fh);

@@ -99,6 +99,14 @@ internal static unsafe class RaylibRenderPass
             GpuProgram.Set(p.Loc("ambientGround"), s_ambGround);
             SetFog(p);
             GpuProgram.Set(p.Loc("texture0"), 0);
+            GpuProgram.Set(p.Loc("shadowMap"), 1);
+            if (GpuShadowMap.active)
+            {
+                GpuProgram.Set(p.Loc("lightVP"), GpuShadowMap.lightViewProjection);
+                Rlgl.ActiveTextureSlot(1);
+                Rlgl.EnableTexture(GpuShadowMap.depthTexture);
+                Rlgl.ActiveTextureSlot(0);
+            }
         }
         else if (p == s_dyn && !s_dynFrameSet)
         {
@@ -175,14 +183,14 @@ internal static unsafe class RaylibRenderPass
     }
 
     // uniform locations of the mesh shader, looked up once
-    static int s_uMvp, s_uModel, s_uNormal, s_uColor, s_uST, s_uLit, s_uFlip, s_uSurface, s_uEmission, s_uCutoff, s_uOpaque;
+    static int s_uMvp, s_uModel, s_uNormal, s_uColor, s_uST, s_uLit, s_uFlip, s_uSurface, s_uEmission, s_uCutoff, s_uOpaque, s_uShadow;
     static Material? s_lastMaterial;
 
     static void MeshLocations(GpuProgram p)
     {
         s_uMvp = p.Loc("mvp"); s_uModel = p.Loc("matModel"); s_uNormal = p.Loc("matNormal"); s_uColor = p.Loc("colDiffuse");
         s_uST = p.Loc("texST"); s_uLit = p.Loc("lit"); s_uFlip = p.Loc("flipFacing"); s_uSurface = p.Loc("surface");
-        s_uEmission = p.Loc("emission"); s_uCutoff = p.Loc("cutoff"); s_uOpaque = p.Loc("opaque");
+        s_uEmission = p.Loc("emission"); s_uCutoff = p.Loc("cutoff"); s_uOpaque = p.Loc("opaque"); s_uShadow = p.Loc("shadowParams");
     }
 
     static void DrawMesh(in DrawItem it)
@@ -204,6 +212,8 @@ internal static unsafe class RaylibRenderPass
         GpuProgram.Set(s_uModel, model);
         GpuProgram.Set(s_uNormal, Matrix4x4.Transpose(inv));
         GpuProgram.Set(s_uFlip, mirrored ? 0 : 1);
+        bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows;
+        GpuProgram.Set(s_uShadow, shadowed ? new Vector4(GpuShadowMap.soft ? 2f : 1f, GpuShadowMap.strength, GpuShadowMap.texelWorld, 1f / GpuShadowMap.Size) : Vector4.Zero);
         // neighbours in the solid list share materials: their values are still in the shader
         if (block is not null || !ReferenceEquals(m, s_lastMaterial))
         {
