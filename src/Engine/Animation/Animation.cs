@@ -134,7 +134,7 @@ public sealed class Animation : Component, IEnumerable<AnimationState>
         bool ends = wrap is WrapMode.Once or WrapMode.Clamp;
         if (ends) cur.playhead = Math.Clamp(cur.playhead, 0f, cur.length);
         if (cur.clip.EventsRaw.Count > 0)
-            ClipPlayback.FireEvents(cur.clip, wrap, before, cur.playhead, cur.fresh, gameObject, e => { e.isFiredByLegacy = true; e.animationState = cur; });
+            ClipPlayback.FireEvents(cur.clip, wrap, before, cur.playhead, cur.fresh, gameObject, null, cur);
         cur.fresh = false;
         if (_current != cur) return;
 

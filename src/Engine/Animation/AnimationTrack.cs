@@ -30,7 +30,7 @@ internal sealed class AnimationTrack
         {
             float t = 0f;
             if (curve is not null && curve.length > 0) t = curve[curve.length - 1].time;
-            if (objectKeys is { Length: > 0 }) t = MathF.Max(t, objectKeys.Max(k => k.time));
+            if (objectKeys is not null) foreach (var k in objectKeys) t = MathF.Max(t, k.time);
             return t;
         }
     }

@@ -174,12 +174,7 @@ public sealed partial class Animator : Component
     {
         var clip = p.state.motion;
         if (clip is null || clip.EventsRaw.Count == 0 || (from == p.time && !p.fresh)) return;
-        ClipPlayback.FireEvents(clip, Wrap(p.state), from, p.time, p.fresh, gameObject, e =>
-        {
-            e.isFiredByAnimator = true;
-            e.animatorStateInfo = Info(p);
-            e.animatorClipInfo = new AnimatorClipInfo { clip = clip, weight = 1f };
-        });
+        ClipPlayback.FireEvents(clip, Wrap(p.state), from, p.time, p.fresh, gameObject, Info(p));
     }
 
     void Pose()

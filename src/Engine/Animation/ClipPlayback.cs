@@ -25,7 +25,8 @@ internal static class ClipPlayback
     /// Calls the events met going from <paramref name="from"/> to <paramref name="to"/> (playhead seconds);
     /// <paramref name="includeStart"/> also takes an event exactly at <paramref name="from"/> (a clip that has just started).
     /// </summary>
-    public static void FireEvents(AnimationClip clip, WrapMode wrap, float from, float to, bool includeStart, GameObject receiver, Action<AnimationEvent>? describe = null)
+    public static void FireEvents(AnimationClip clip, WrapMode wrap, float from, float to, bool includeStart, GameObject receiver,
+        AnimatorStateInfo? stateInfo = null, AnimationState? legacyState = null)
     {
         var events = clip.EventsRaw;
         if (events.Count == 0 || receiver is null) return;
@@ -40,7 +41,13 @@ internal static class ClipPlayback
         foreach (var e in due)
         {
             var copy = e.Copy();
-            describe?.Invoke(copy);
+            if (stateInfo.HasValue)
+            {
+                copy.isFiredByAnimator = true;
+                copy.animatorStateInfo = stateInfo.Value;
+                copy.animatorClipInfo = new AnimatorClipInfo { clip = clip, weight = 1f };
+            }
+            if (legacyState is not null) { copy.isFiredByLegacy = true; copy.animationState = legacyState; }
             Send(receiver, copy);
             if (receiver.destroyed) break;
         }

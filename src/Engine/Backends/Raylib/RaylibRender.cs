@@ -95,10 +95,11 @@ public static class RaylibRender
 
         s_cameras.Clear();
         foreach (var c in Camera.Registered) if (c.isActiveAndEnabled) s_cameras.Add(c);
-        s_cameras.Sort(s_byDepth);
+        StableSort(s_cameras, s_byDepth);
         s_layers.Clear();
-        foreach (var l in RenderPipeline.Layers) if (l.layerVisible) s_layers.Add(l);
-        s_layers.Sort(s_byOrder);
+        var layers = RenderPipeline.Layers;
+        for (int i = 0; i < layers.Count; i++) if (layers[i].layerVisible) s_layers.Add(layers[i]);
+        StableSort(s_layers, s_byOrder);
 
         GpuShadowMap.Render();
         foreach (var cam in s_cameras)
@@ -115,8 +116,21 @@ public static class RaylibRender
         Camera.current = null;
     }
 
+    /// <summary>Insertion sort: equal keys keep their order (short lists, no allocation).</summary>
+    static void StableSort<T>(List<T> list, Comparison<T> cmp)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var x = list[i];
+            int j = i - 1;
+            while (j >= 0 && cmp(list[j], x) > 0) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = x;
+        }
+    }
+
     static void DrawLayers(Camera? cam)
     {
+        Camera.current = cam;
         foreach (var l in s_layers)
         {
             var lc = l.layerCamera;

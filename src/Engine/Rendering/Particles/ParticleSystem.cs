@@ -55,6 +55,16 @@ public sealed partial class ParticleSystem : Component
         return false;
     }
 
+    // seeds come from their own source, so effects never shift the game's random sequence
+    static System.Random s_seeds = new(20240611);
+    static bool s_seedHooked;
+
+    static int NextSeed()
+    {
+        if (!s_seedHooked) { s_seedHooked = true; FrameHooks.Reset.Add(() => s_seeds = new System.Random(20240611)); }
+        return s_seeds.Next();
+    }
+
     protected internal override void Awake()
     {
         if (GetComponent<ParticleSystemRenderer>() is null) gameObject.AddComponent<ParticleSystemRenderer>();
@@ -89,7 +99,7 @@ public sealed partial class ParticleSystem : Component
             _hasLastPosition = false;
             _burstFired = new int[_emission.bursts.Length];
             _delay = _main.startDelay.Evaluate(0f, (float)_rng.NextDouble());
-            if (useAutoRandomSeed) _rng = new System.Random(Random.Range(int.MinValue, int.MaxValue));
+            if (useAutoRandomSeed) _rng = new System.Random(NextSeed());
             else _rng = new System.Random(unchecked((int)randomSeed));
         }
         if (withChildren) foreach (var c in Children()) c.Play(false);
