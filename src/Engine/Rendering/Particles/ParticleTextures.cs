@@ -5,8 +5,8 @@ public static class ParticleTextures
 {
     static Texture2D? s_dot, s_blob;
 
-    /// <summary>A white dot fading smoothly to transparent at its rim.</summary>
-    public static Texture2D softDot => Live(ref s_dot, () => Radial(64, "Particle Dot", r => Smooth(1f - r) * Smooth(1f - r)));
+    /// <summary>A round white dot with a soft rim.</summary>
+    public static Texture2D softDot => Live(ref s_dot, () => Radial(64, "Particle Dot", r => Smooth((1f - r) / 0.4f)));
 
     /// <summary>A soft round shadow: dark in the middle, gone at the rim.</summary>
     public static Texture2D softBlob => Live(ref s_blob, () => Radial(64, "Soft Blob", r => MathF.Pow(Smooth(1f - r), 1.6f)));
