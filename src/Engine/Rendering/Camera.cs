@@ -44,7 +44,15 @@ public partial class Camera : Component
 
     static Camera() => FrameHooks.Reset.Add(() => s_all.Clear());
 
-    public Rect pixelRect => new(rect.x * Screen.width, rect.y * Screen.height, rect.width * Screen.width, rect.height * Screen.height);
+    /// <summary>The viewport in pixels of the screen, or of <see cref="targetTexture"/> when it draws into one.</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            var (w, h) = TargetSize;
+            return new(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
+        }
+    }
     public int pixelWidth => (int)pixelRect.width;
     public int pixelHeight => (int)pixelRect.height;
     public float aspect => pixelRect.height <= 0 ? 1f : pixelRect.width / pixelRect.height;

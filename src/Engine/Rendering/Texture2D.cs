@@ -1,20 +1,12 @@
 namespace Engine;
 
-public enum FilterMode { Point, Bilinear, Trilinear }
-public enum TextureWrapMode { Repeat, Clamp, Mirror }
-
 /// <summary>
 /// A picture in CPU memory (rows bottom to top, like the screen) that the window uploads when it is drawn.
 /// Pixel writes take effect on screen after <see cref="Apply"/>.
 /// </summary>
-public class Texture2D : EngineAsset
+public class Texture2D : Texture
 {
     Color32[] _pixels;
-
-    public int width { get; private set; }
-    public int height { get; private set; }
-    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
-    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
     /// <summary>Increases on every <see cref="Apply"/>; the window re-uploads when it changes.</summary>
     public int contentVersion { get; private set; }
@@ -108,6 +100,26 @@ public class Texture2D : EngineAsset
         width = w; height = h; _pixels = px;
         contentVersion++;
         return true;
+    }
+
+    internal override void ReleaseGpu()
+    {
+        RenderDevice.current?.ReleaseTexture(this);
+        gpu = null;
+        gpuVersion = -1;
+    }
+
+    /// <summary>
+    /// Copies pixels from <see cref="RenderTexture.active"/> (a rectangle in its pixels, origin bottom left) to
+    /// (<paramref name="destX"/>, <paramref name="destY"/>); call <see cref="Apply"/> to show them. Headless there is nothing to read.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        var rt = RenderTexture.active;
+        var dev = RenderDevice.current;
+        if (rt is null || dev is null || rt.renderedFrame < 0) return;
+        int x = (int)source.x, y = (int)source.y, w = (int)source.width, h = (int)source.height;
+        dev.ReadRenderTexture(rt, x, y, w, h, this, destX, destY);
     }
 
     static int Mod(int a, int m) => ((a % m) + m) % m;

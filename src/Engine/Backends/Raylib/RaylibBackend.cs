@@ -49,6 +49,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetTargetFPS(Application.targetFrameRate > 0 ? Application.targetFrameRate : 0);
         _open = true;
         UpdateWindowSize();
+        RaylibRender.Install();
         WindowOpened?.Invoke();
     }
 
@@ -121,52 +122,32 @@ public sealed class RaylibBackend : IBackend
 
     public void Present()
     {
-        _presenting = true;
-        try
-        {
-            RL.BeginDrawing();
-            RL.ClearBackground(ToRl(LetterboxColor));
-            FrameHooks.Render.Run();
-            SaveCaptures();
-            RL.EndDrawing();
-        }
-        finally { _presenting = false; }
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRl(LetterboxColor));
+        FrameHooks.Render.Run();
+        RL.EndDrawing();
     }
 
-    readonly List<string> _captures = new();
-    bool _presenting;
-
-    /// <summary>
-    /// Saves what the window shows as PNG. Called while a frame is drawn, it saves that frame; called between
-    /// frames, it draws the current state once more and saves that.
-    /// </summary>
+    /// <summary>Saves the frame last shown (without the letterbox) as PNG.</summary>
     public bool CaptureScreenshot(string path)
     {
         if (!_open) return false;
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _captures.Add(full);
-        if (!_presenting) Present();
-        return File.Exists(full);
-    }
-
-    void SaveCaptures()
-    {
-        if (_captures.Count == 0) return;
-        var img = RL.LoadImageFromScreen();
-        try
-        {
-            foreach (var p in _captures)
-                if (!RL.ExportImage(img, p)) Debug.LogWarning($"Could not write screenshot {p}");
-        }
-        finally { RL.UnloadImage(img); _captures.Clear(); }
+        // the frame just shown, kept by the renderer (the back buffer is undefined after the swap)
+        var shot = RenderDevice.current?.CaptureScreen();
+        if (shot is null) { Debug.LogWarning("No frame has been drawn yet to save as a screenshot."); return false; }
+        try { File.WriteAllBytes(full, shot.EncodeToPNG()); return true; }
+        catch (Exception e) { Debug.LogError($"Could not save the screenshot to {path}: {e.Message}"); return false; }
+        finally { EngineObject.DestroyImmediate(shot); }
     }
 
     public void Dispose()
     {
         if (!_open) return;
         WindowClosing?.Invoke();
+        RaylibRender.Uninstall();
         RL.CloseWindow();
         _open = false;
     }

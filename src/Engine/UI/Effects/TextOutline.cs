@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Draws its graphic four times around itself in a colour: an outline for text over busy backgrounds.</summary>
-public sealed class Outline : Shadow
+public sealed class TextOutline : Shadow
 {
     public override void ModifyMesh(VertexHelper vh)
     {

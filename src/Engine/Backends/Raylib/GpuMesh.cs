@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>A mesh's vertex array on the GPU: one interleaved buffer and one index buffer with a range per sub-mesh.</summary>
+internal sealed unsafe class GpuMesh
+{
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Vertex
+    {
+        public Vector3 position;
+        public Vector3 normal;
+        public Vector2 uv;
+        public uint color;
+    }
+
+    public const int Stride = 36;
+
+    public uint vao, vbo, ebo;
+    public int vertexCapacity, indexCapacity;
+    /// <summary>Indexed (16-bit) or, for meshes too big for that, plain triangle lists.</summary>
+    public bool indexed = true;
+    public int version = -1;
+    public (int start, int count)[] ranges = Array.Empty<(int, int)>();
+    public WeakReference<Mesh> owner = null!;
+
+    // the outline copy: same triangles, normals averaged over vertices that share a position
+    public uint outlineVao, outlineVbo, outlineEbo;
+    public int outlineVersion = -1;
+    public int outlineCount;
+
+    public static uint Build(Vertex* verts, int vertexCount, ushort* indices, int indexCount, bool dynamic, out uint vbo, out uint ebo)
+    {
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        vbo = Rlgl.LoadVertexBuffer(verts, Math.Max(1, vertexCount) * Stride, dynamic);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Stride, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(2, 3, Rlgl.FLOAT, false, Stride, 12);
+        Rlgl.EnableVertexAttribute(2);
+        Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, Stride, 24);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, Rlgl.UNSIGNED_BYTE, true, Stride, 32);
+        Rlgl.EnableVertexAttribute(3);
+        ebo = indices != null ? Rlgl.LoadVertexBufferElement(indices, Math.Max(1, indexCount) * 2, dynamic) : 0;
+        Rlgl.DisableVertexArray();
+        return vao;
+    }
+
+    public void Free()
+    {
+        if (vao != 0) Rlgl.UnloadVertexArray(vao);
+        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+        if (ebo != 0) Rlgl.UnloadVertexBuffer(ebo);
+        FreeOutline();
+        vao = vbo = ebo = 0;
+        version = -1;
+    }
+
+    public void FreeOutline()
+    {
+        if (outlineVao != 0) Rlgl.UnloadVertexArray(outlineVao);
+        if (outlineVbo != 0) Rlgl.UnloadVertexBuffer(outlineVbo);
+        if (outlineEbo != 0) Rlgl.UnloadVertexBuffer(outlineEbo);
+        outlineVao = outlineVbo = outlineEbo = 0;
+        outlineVersion = -1;
+    }
+
+    /// <summary>Binds the arrays and draws one sub-mesh.</summary>
+    public void Draw(int subMesh)
+    {
+        if ((uint)subMesh >= (uint)ranges.Length) return;
+        var (start, count) = ranges[subMesh];
+        if (count <= 0) return;
+        Rlgl.EnableVertexArray(vao);
+        if (indexed) Rlgl.DrawVertexArrayElements(start, count, null);
+        else Rlgl.DrawVertexArray(start, count);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void DrawOutline()
+    {
+        if (outlineVao == 0 || outlineCount == 0) return;
+        Rlgl.EnableVertexArray(outlineVao);
+        if (indexed) Rlgl.DrawVertexArrayElements(0, outlineCount, null);
+        else Rlgl.DrawVertexArray(0, outlineCount);
+        Rlgl.DisableVertexArray();
+    }
+}

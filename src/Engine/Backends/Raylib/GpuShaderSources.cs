@@ -1,0 +1,194 @@
+namespace Engine;
+
+/// <summary>
+/// GLSL 3.30 sources of the built-in shaders. Lighting happens in world space: a soft wrapped diffuse from the
+/// main light, a sky/ground ambient, a Blinn highlight whose size follows the material's glossiness, and a faint
+/// rim so rounded plastic and candy shapes read well.
+/// </summary>
+internal static class GpuShaderSources
+{
+    public const string MeshVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texST;
+        out vec3 vPos;
+        out vec3 vNormal;
+        out vec2 vUV;
+        out vec4 vColor;
+        void main() {
+            vPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vNormal = mat3(matNormal) * vertexNormal;
+            vUV = vertexTexCoord * texST.xy + texST.zw;
+            vColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fog = """
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        uniform vec3 viewPos;
+        vec3 applyFog(vec3 c, vec3 p) {
+            if (fogParams.x < 0.5) return c;
+            float d = length(viewPos - p);
+            float f;
+            if (fogParams.x < 1.5) f = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            else if (fogParams.x < 2.5) f = exp(-fogParams.w * d);
+            else { float e = fogParams.w * d; f = exp(-e * e); }
+            return mix(fogColor.rgb, c, f);
+        }
+        """;
+
+    public const string MeshFragment = """
+        #version 330
+        in vec3 vPos;
+        in vec3 vNormal;
+        in vec2 vUV;
+        in vec4 vColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int lit;
+        uniform int flipFacing;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec4 surface;
+        uniform vec3 emission;
+        uniform float cutoff;
+        uniform int opaque;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform vec4 shadowParams;
+        out vec4 finalColor;
+        """ + Fog + """
+        // share of the main light reaching a point: 1 lit, 0 in shadow (a 4x4 filtered look-up when soft)
+        float lightReach(vec3 p, vec3 n) {
+            vec4 lp = lightVP * vec4(p + n * shadowParams.z * 1.5, 1.0);
+            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            if (shadowParams.x < 1.5) return c.z - bias > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
+            float sum = 0.0;
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++) {
+                    vec2 o = (vec2(float(x), float(y)) - 1.5) * shadowParams.w * 1.6;
+                    sum += c.z - bias > texture(shadowMap, c.xy + o).r ? 0.0 : 1.0;
+                }
+            return sum / 16.0;
+        }
+        void main() {
+            vec4 base = texture(texture0, vUV) * colDiffuse * vColor;
+            if (base.a < cutoff) discard;
+            vec3 col = base.rgb;
+            if (lit == 1) {
+                vec3 n = normalize(vNormal);
+                bool front = gl_FrontFacing != (flipFacing == 1);
+                if (!front) n = -n;
+                vec3 v = normalize(viewPos - vPos);
+                vec3 l = normalize(lightDir);
+                float ndl = dot(n, l);
+                float wrap = 0.3;
+                float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
+                diff = diff * diff * (3.0 - 2.0 * diff);
+                float reach = 1.0;
+                if (shadowParams.x > 0.5 && ndl > -0.3) reach = mix(1.0, lightReach(vPos, n), shadowParams.y);
+                diff *= reach;
+                vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                vec3 h = normalize(l + v);
+                float gloss = surface.x;
+                float shininess = exp2(2.0 + gloss * 5.5);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
+                float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
+                col = base.rgb * (amb + lightColor * diff);
+                // a soft shoulder on brightness instead of a hard clip per channel, so bright pastels keep their colour
+                float lum = dot(col, vec3(0.3, 0.59, 0.11));
+                if (lum > 0.82) { float over = lum - 0.82; col *= (0.82 + over / (1.0 + over * 3.0)) / lum; }
+                col += lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.5;
+                float peak = max(col.r, max(col.g, col.b));
+                if (peak > 1.0) col = mix(col / peak, vec3(1.0), clamp((peak - 1.0) * 0.6, 0.0, 1.0));
+            }
+            col += emission;
+            col = applyFog(col, vPos);
+            finalColor = vec4(col, opaque == 1 ? 1.0 : base.a);
+        }
+        """;
+
+    public const string DynamicVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 vPos;
+        out vec2 vUV;
+        out vec4 vColor;
+        void main() {
+            vPos = vertexPosition;
+            vUV = vertexTexCoord;
+            vColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DynamicFragment = """
+        #version 330
+        in vec3 vPos;
+        in vec2 vUV;
+        in vec4 vColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float cutoff;
+        out vec4 finalColor;
+        """ + Fog + """
+        void main() {
+            vec4 c = texture(texture0, vUV) * colDiffuse * vColor;
+            if (c.a < cutoff) discard;
+            finalColor = vec4(applyFog(c.rgb, vPos), c.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string OutlineVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform vec2 viewport;
+        uniform float width;
+        void main() {
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            vec4 cn = mvp * vec4(vertexNormal, 0.0);
+            vec2 dir = cn.xy;
+            float len = length(dir);
+            dir = len > 1e-6 ? dir / len : vec2(0.0);
+            clip.xy += dir * width * 2.0 / viewport * clip.w;
+            gl_Position = clip;
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        """;
+}

@@ -1,0 +1,125 @@
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>The draw calls of a camera pass: sub-meshes, camera-built geometry and outlines.</summary>
+internal static unsafe partial class RaylibRenderPass
+{
+    static Color GetColor(MaterialPropertyStore? block, Material m, int id)
+        => block is not null && block.TryGetVector(id, out var v) ? (Color)v : m.GetColor(id);
+
+    static float GetFloat(MaterialPropertyStore? block, Material m, int id)
+        => block is not null && block.TryGetFloat(id, out var v) ? v : m.GetFloat(id);
+
+    static Texture? GetTexture(MaterialPropertyStore? block, Material m)
+        => block is not null && block.TryGetTexture(ShaderIds.MainTex, out var t) ? t : m.mainTexture;
+
+    static uint TextureId(Texture? t)
+    {
+        uint id = t switch
+        {
+            Texture2D t2 when !t2.destroyed => GpuTextures.Get(t2).Id,
+            RenderTexture rt when !rt.destroyed => GpuTargets.ColorId(rt),
+            _ => 0u,
+        };
+        return id != 0 ? id : Rlgl.GetTextureIdDefault();
+    }
+
+    static void BindTexture(uint id)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(id);
+    }
+
+    // uniform locations of the mesh shader, looked up once
+    static int s_uMvp, s_uModel, s_uNormal, s_uColor, s_uST, s_uLit, s_uFlip, s_uSurface, s_uEmission, s_uCutoff, s_uOpaque, s_uShadow;
+    static Material? s_lastMaterial;
+
+    static void MeshLocations(GpuProgram p)
+    {
+        s_uMvp = p.Loc("mvp"); s_uModel = p.Loc("matModel"); s_uNormal = p.Loc("matNormal"); s_uColor = p.Loc("colDiffuse");
+        s_uST = p.Loc("texST"); s_uLit = p.Loc("lit"); s_uFlip = p.Loc("flipFacing"); s_uSurface = p.Loc("surface");
+        s_uEmission = p.Loc("emission"); s_uCutoff = p.Loc("cutoff"); s_uOpaque = p.Loc("opaque"); s_uShadow = p.Loc("shadowParams");
+    }
+
+    static void DrawMesh(in DrawItem it)
+    {
+        var gm = GpuMeshes.Get(it.mesh!);
+        if (gm is null) return;
+        var p = s_mesh!;
+        var m = it.material;
+        var block = it.renderer.PropertyOverrides;
+        var model = it.renderer.transform.localToWorldMatrix;
+        bool mirrored = model.GetDeterminant() < 0f;
+        bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
+        RaylibRenderState.SetBlend(m.renderMode);
+        RaylibRenderState.SetDepthWrite(solid);
+        RaylibRenderState.SetCull(m.cullMode, mirrored);
+        Use(p);
+        Matrix4x4.Invert(model, out var inv);
+        GpuProgram.Set(s_uMvp, model * s_view.viewProjection);
+        GpuProgram.Set(s_uModel, model);
+        GpuProgram.Set(s_uNormal, Matrix4x4.Transpose(inv));
+        GpuProgram.Set(s_uFlip, mirrored ? 0 : 1);
+        bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows;
+        GpuProgram.Set(s_uShadow, shadowed ? new Vector4(GpuShadowMap.soft ? 2f : 1f, GpuShadowMap.strength, GpuShadowMap.texelWorld, 1f / GpuShadowMap.Size) : Vector4.Zero);
+        // neighbours in the solid list share materials: their values are still in the shader
+        if (block is not null || !ReferenceEquals(m, s_lastMaterial))
+        {
+            s_lastMaterial = block is null ? m : null;
+            GpuProgram.Set(s_uColor, GetColor(block, m, ShaderIds.Color));
+            var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+            GpuProgram.Set(s_uST, st);
+            GpuProgram.Set(s_uLit, m.lit ? 1 : 0);
+            float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
+            float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
+            if (spec < 0f) spec = 0.15f + 0.75f * gloss;
+            GpuProgram.Set(s_uSurface, new Vector4(gloss, spec, GetFloat(block, m, ShaderIds.Rim), 0f));
+            var em = GetColor(block, m, ShaderIds.EmissionColor);
+            GpuProgram.Set(s_uEmission, new Vector3(em.r, em.g, em.b));
+            GpuProgram.Set(s_uCutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
+            GpuProgram.Set(s_uOpaque, solid ? 1 : 0);
+        }
+        BindTexture(TextureId(GetTexture(block, m)));
+        gm.Draw(it.subMesh);
+    }
+
+    static void DrawDynamic(in DrawItem it, Texture? tex, int start, int count)
+    {
+        if (count <= 0) return;
+        var p = s_dyn!;
+        var m = it.material;
+        bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
+        // switches first: changing Raylib's blend mode flushes its batch, which unbinds the shader
+        RaylibRenderState.SetBlend(solid ? MaterialRenderMode.Transparent : m.renderMode);
+        RaylibRenderState.SetDepthWrite(solid);
+        RaylibRenderState.SetCull(CullMode.Off, false);
+        Use(p);
+        var block = it.renderer.PropertyOverrides;
+        GpuProgram.Set(p.Loc("colDiffuse"), GetColor(block, m, ShaderIds.Color));
+        float cutoff = m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : solid ? 0.5f : 0.002f;
+        GpuProgram.Set(p.Loc("cutoff"), cutoff);
+        BindTexture(TextureId(tex));
+        GpuStream.Draw(start, count);
+    }
+
+    static void DrawOutline(in DrawItem it)
+    {
+        var outline = it.renderer.outlineCache;
+        if (outline is null || it.mesh is null) return;
+        var gm = GpuMeshes.GetOutline(it.mesh);
+        if (gm is null) return;
+        var p = s_outline!;
+        var model = it.renderer.transform.localToWorldMatrix;
+        bool mirrored = model.GetDeterminant() < 0f;
+        RaylibRenderState.SetBlend(outline.color.a < 0.999f ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque);
+        RaylibRenderState.SetDepthWrite(true);
+        RaylibRenderState.SetCull(CullMode.Front, mirrored);
+        Use(p);
+        GpuProgram.Set(p.Loc("mvp"), model * s_view.viewProjection);
+        GpuProgram.Set(p.Loc("viewport"), new Vector2(s_view.pixelWidth, s_view.pixelHeight));
+        GpuProgram.Set(p.Loc("width"), outline.width);
+        GpuProgram.Set(p.Loc("colDiffuse"), outline.color);
+        gm.DrawOutline();
+    }
+}

@@ -1,0 +1,158 @@
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>Draws what one camera sees into the bound framebuffer: solid things, then blended things, then outlines in between.</summary>
+internal static unsafe partial class RaylibRenderPass
+{
+    static readonly RenderView s_view = new();
+    static readonly List<DrawItem> s_opaque = new(256), s_transparent = new(256);
+    static readonly GeometryBuffer s_geo = new();
+    static int[] s_startO = new int[256], s_countO = new int[256], s_startT = new int[256], s_countT = new int[256];
+    static GpuProgram? s_mesh, s_dyn, s_outline;
+    static bool s_meshFrameSet, s_dynFrameSet;
+    static Vector3 s_lightDir, s_lightColor, s_ambSky, s_ambGround;
+    static Vector4 s_fogColor, s_fogParams;
+
+    static readonly Vector3 FallbackLightDir = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.4f));
+
+    public static void Init()
+    {
+        s_mesh = new GpuProgram("mesh", GpuShaderSources.MeshVertex, GpuShaderSources.MeshFragment);
+        s_dyn = new GpuProgram("sprite", GpuShaderSources.DynamicVertex, GpuShaderSources.DynamicFragment);
+        s_outline = new GpuProgram("outline", GpuShaderSources.OutlineVertex, GpuShaderSources.OutlineFragment);
+        MeshLocations(s_mesh);
+    }
+
+    public static void Shutdown()
+    {
+        s_mesh?.Unload(); s_dyn?.Unload(); s_outline?.Unload();
+        s_mesh = s_dyn = s_outline = null;
+    }
+
+    /// <summary>Everything the camera sees, into the framebuffer bound now, inside the viewport already set.</summary>
+    public static void Draw(Camera cam)
+    {
+        if (s_mesh is null || s_dyn is null || s_outline is null) return;
+        s_view.Setup(cam);
+        RenderCollector.Collect(s_view, s_opaque, s_transparent);
+        FrameUniforms();
+        s_geo.Clear();
+        BuildGeometry(s_opaque, ref s_startO, ref s_countO);
+        BuildGeometry(s_transparent, ref s_startT, ref s_countT);
+        GpuStream.Upload(s_geo);
+
+        s_meshFrameSet = s_dynFrameSet = false;
+        s_lastMaterial = null;
+        DrawList(s_opaque, s_startO, s_countO);
+        DrawList(s_transparent, s_startT, s_countT);
+        Rlgl.DisableVertexArray();
+    }
+
+    static void BuildGeometry(List<DrawItem> items, ref int[] start, ref int[] count)
+    {
+        if (start.Length < items.Count) { start = new int[items.Count * 2]; count = new int[items.Count * 2]; }
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].kind != DrawKind.Dynamic) continue;
+            int before = s_geo.count;
+            try { items[i].renderer.BuildGeometry(s_geo, s_view); }
+            catch (Exception e) { Debug.LogException(e, items[i].renderer); s_geo.count = before; }
+            start[i] = before;
+            count[i] = s_geo.count - before;
+        }
+    }
+
+    static void FrameUniforms()
+    {
+        var light = Light.main;
+        if (light is not null)
+        {
+            s_lightDir = -light.transform.forward;
+            var c = light.color * light.intensity;
+            s_lightColor = new Vector3(c.r, c.g, c.b);
+        }
+        else
+        {
+            s_lightDir = FallbackLightDir;
+            s_lightColor = new Vector3(0.85f, 0.84f, 0.8f);
+        }
+        var (sky, ground) = RenderSettings.AmbientGradient();
+        s_ambSky = new Vector3(sky.r, sky.g, sky.b);
+        s_ambGround = new Vector3(ground.r, ground.g, ground.b);
+        var fc = RenderSettings.fogColor;
+        s_fogColor = new Vector4(fc.r, fc.g, fc.b, 1f);
+        float mode = !RenderSettings.fog ? 0f : RenderSettings.fogMode switch { FogMode.Linear => 1f, FogMode.Exponential => 2f, _ => 3f };
+        s_fogParams = new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+    }
+
+    /// <summary>Binds the shader (always: Raylib may have unbound it while flushing) and sets its per-camera values once.</summary>
+    static void Use(GpuProgram p)
+    {
+        Rlgl.EnableShader(p.id);
+        if (p == s_mesh && !s_meshFrameSet)
+        {
+            s_meshFrameSet = true;
+            GpuProgram.Set(p.Loc("lightDir"), s_lightDir);
+            GpuProgram.Set(p.Loc("lightColor"), s_lightColor);
+            GpuProgram.Set(p.Loc("ambientSky"), s_ambSky);
+            GpuProgram.Set(p.Loc("ambientGround"), s_ambGround);
+            SetFog(p);
+            GpuProgram.Set(p.Loc("texture0"), 0);
+            GpuProgram.Set(p.Loc("shadowMap"), 1);
+            if (GpuShadowMap.active)
+            {
+                GpuProgram.Set(p.Loc("lightVP"), GpuShadowMap.lightViewProjection);
+                Rlgl.ActiveTextureSlot(1);
+                Rlgl.EnableTexture(GpuShadowMap.depthTexture);
+                Rlgl.ActiveTextureSlot(0);
+            }
+        }
+        else if (p == s_dyn && !s_dynFrameSet)
+        {
+            s_dynFrameSet = true;
+            SetFog(p);
+            GpuProgram.Set(p.Loc("texture0"), 0);
+            GpuProgram.Set(p.Loc("mvp"), s_view.viewProjection);
+        }
+    }
+
+    static void SetFog(GpuProgram p)
+    {
+        GpuProgram.Set(p.Loc("fogColor"), s_fogColor);
+        GpuProgram.Set(p.Loc("fogParams"), s_fogParams);
+        GpuProgram.Set(p.Loc("viewPos"), s_view.position);
+    }
+
+    static void DrawList(List<DrawItem> items, int[] start, int[] count)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            try
+            {
+                switch (it.kind)
+                {
+                    case DrawKind.Mesh: DrawMesh(it); break;
+                    case DrawKind.Outline: DrawOutline(it); break;
+                    default:
+                    {
+                        int s = start[i], c = count[i];
+                        var tex = it.renderer.GeometryTexture(it.material);
+                        // neighbours with the same look draw in one go
+                        while (i + 1 < items.Count && items[i + 1].kind == DrawKind.Dynamic && ReferenceEquals(items[i + 1].material, it.material)
+                               && items[i + 1].renderer.PropertyOverrides is null && it.renderer.PropertyOverrides is null
+                               && ReferenceEquals(items[i + 1].renderer.GeometryTexture(items[i + 1].material), tex) && start[i + 1] == s + c)
+                        {
+                            i++;
+                            c += count[i];
+                        }
+                        DrawDynamic(it, tex, s, c);
+                        break;
+                    }
+                }
+            }
+            catch (Exception e) { Debug.LogException(e, it.renderer); }
+        }
+    }
+}
