@@ -25,7 +25,9 @@ public sealed class TaskUtilsTests : AppTest
         int mainThread = Environment.CurrentManagedThreadId, ranOn = -1;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long ranAt = -1;
-        var task = TaskUtils.Timeout(500, () => { ranOn = Environment.CurrentManagedThreadId; ranAt = clock.ElapsedMilliseconds; }, CancellationToken.None);
+        Task task;
+        using (MainThreadContext.Enter())
+            task = TaskUtils.Timeout(500, () => { ranOn = Environment.CurrentManagedThreadId; ranAt = clock.ElapsedMilliseconds; }, CancellationToken.None);
         Assert.True(StepUntil(() => task.IsCompleted, 3000));
         Assert.InRange(ranAt, 450, 2000);
         Assert.Equal(mainThread, ranOn);
@@ -37,7 +39,8 @@ public sealed class TaskUtilsTests : AppTest
         int mainThread = Environment.CurrentManagedThreadId, ranOn = -1;
         bool ranBeforeCompletion = false;
         Task? task = null;
-        task = TaskUtils.DelayWork(50, () => { ranOn = Environment.CurrentManagedThreadId; ranBeforeCompletion = !task!.IsCompleted; });
+        using (MainThreadContext.Enter())
+            task = TaskUtils.DelayWork(50, () => { ranOn = Environment.CurrentManagedThreadId; ranBeforeCompletion = !task!.IsCompleted; });
         Assert.True(StepUntil(() => task.IsCompleted));
         Assert.Equal(mainThread, ranOn);
         Assert.True(ranBeforeCompletion);

@@ -37,7 +37,7 @@ public sealed class MainThreadAwaitTests : EngineTest
     public void Work_posted_from_another_thread_runs_in_the_next_frame()
     {
         int ranOn = -1, main = Environment.CurrentManagedThreadId;
-        var context = SynchronizationContext.Current!;
+        var context = MainThreadContext.Instance;
         var worker = new Thread(() => context.Post(_ => ranOn = Environment.CurrentManagedThreadId, null));
         worker.Start();
         worker.Join();

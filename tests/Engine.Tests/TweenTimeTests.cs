@@ -110,7 +110,8 @@ public sealed class TweenTimeTests : EngineTest
             resumedOn = Environment.CurrentManagedThreadId;
             seen = v;
         }
-        var task = Run();
+        Task task;
+        using (MainThreadContext.Enter()) task = Run();
         Step(10);
         Assert.True(task.IsCompleted);
         Assert.Equal(mainThread, resumedOn);

@@ -14,7 +14,6 @@ public sealed class EngineHost
     float _fixedAccumulator;
     bool _quitRequested;
     bool _shutDown;
-    static SynchronizationContext? s_outerContext;
 
     public IBackend Backend => _backend;
 
@@ -31,8 +30,6 @@ public sealed class EngineHost
         _backend = backend;
         FixedFrameTime = fixedFrameTime;
         Current = this;
-        if (SynchronizationContext.Current is not MainThreadContext) s_outerContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         MainThreadContext.Instance.mainThreadId = Environment.CurrentManagedThreadId;
         Application.isPlaying = true;
         backend.Open();
@@ -40,7 +37,19 @@ public sealed class EngineHost
 
     public void RequestQuit() => _quitRequested = true;
 
+    /// <summary>
+    /// Runs one frame. The main loop's synchronisation context is current while it runs, so work awaited by
+    /// components resumes on this thread in a later frame; whatever context the caller had is put back after.
+    /// </summary>
     public void Step()
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
+        try { StepFrame(); }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
+    }
+
+    void StepFrame()
     {
         // time
         float raw = FixedFrameTime ?? _backend.MeasureFrameTime();
@@ -135,7 +144,7 @@ public sealed class EngineHost
         _backend.Dispose();
         Application.isPlaying = false;
         // hand the thread back to whoever ran it before (a test runner waits on its own context)
-        RestoreOuterContext();
+
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
@@ -143,14 +152,9 @@ public sealed class EngineHost
     /// Forgets every object, scene, task and input so that another run can start in the same process
     /// (tests). Registered scenes and templates stay.
     /// </summary>
-    static void RestoreOuterContext()
-    {
-        if (SynchronizationContext.Current is MainThreadContext) SynchronizationContext.SetSynchronizationContext(s_outerContext);
-    }
-
     public static void ResetEngineState()
     {
-        RestoreOuterContext();
+
         World.Reset();
         Lifecycle.Reset();
         CoroutineScheduler.Reset();

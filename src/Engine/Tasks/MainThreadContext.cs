@@ -42,4 +42,21 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 
     internal static void Reset() => Instance = new MainThreadContext();
+
+    /// <summary>
+    /// Makes the main loop's context current until the scope is disposed, for code that starts awaited work
+    /// outside a frame (frames set it themselves).
+    /// </summary>
+    public static Scope Enter() => new(SynchronizationContext.Current);
+
+    public readonly struct Scope : IDisposable
+    {
+        readonly SynchronizationContext? _outer;
+        internal Scope(SynchronizationContext? outer)
+        {
+            _outer = outer;
+            SetSynchronizationContext(Instance);
+        }
+        public void Dispose() => SetSynchronizationContext(_outer);
+    }
 }

@@ -9,7 +9,7 @@ public class SlotOrderTests
     [Theory]
     [InlineData("1,a;2,b;", 4, "0:a 1:b 2:- 3:-")]
     [InlineData("1,a;2,b", 4, "0:a 1:- 2:- 3:-")]               // no closing ";": only slot 1 stays
-    [InlineData("1,a;1,b;", 2, "0:a 0:b 1:-")]                   // the later entry for a slot wins
+    [InlineData("1,a;1,b;", 3, "0:a 0:b 2:-")]                   // the later entry for a slot wins; slot 2 is unnamed
     [InlineData(" 2 , b ; 1\ta ; ", 3, "0:a 1:b 2:-")]           // spaces removed, tab separates
     [InlineData("x,a;1,b;3,c;", 3, "0:b 2:c")]                   // a bad number is ignored; slot 2 keeps its state
     [InlineData("1;2,b;", 2, "1:b")]                             // an entry without a scene is skipped

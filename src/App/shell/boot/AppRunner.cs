@@ -27,6 +27,8 @@ public static class AppRunner
         IBackend backend = opts.Headless ? new HeadlessBackend() : new RaylibBackend(Application.productName);
         if (opts.Bench && backend is RaylibBackend rb) rb.Uncapped = true;
         var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null);
+        // the app's thread belongs to the main loop: work awaited at start-up resumes there too
+        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         _ = script is null ? null : new InputScriptPlayer(script, host);
         var bench = opts.Bench ? new BenchRecorder() : null;
 

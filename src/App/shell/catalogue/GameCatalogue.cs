@@ -22,6 +22,8 @@ public static class GameCatalogue
     {
         ("dev_bench", Dev.BenchScene.Build),
         ("dev_physics", Dev.PhysicsPlaygroundScene.Build),
+        ("dev_widgets", Dev.WidgetShowcaseScene.Build),
+        ("dev_render", Dev.RenderShowcaseScene.Build),
         ("dev_physics_bench", () => { Dev.PhysicsBench.BuildPile(); Dev.PhysicsBench.BuildHeap(); }),
     };
 
