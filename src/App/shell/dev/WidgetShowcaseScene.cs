@@ -1,6 +1,6 @@
 using Engine.Art;
 using Engine.UI;
-using static Vantor.Dev.ShowcaseKit;
+using static Vantor.UIKit;
 
 namespace Vantor.Dev;
 

@@ -1,10 +1,10 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Dev;
+namespace Vantor;
 
-/// <summary>Small builders for the widget showcase: rounded panels with shadows, labels and candy buttons.</summary>
-internal static class ShowcaseKit
+/// <summary>Builders for the app's look: nodes, rounded panels with soft shadows, labels, icons and candy buttons.</summary>
+public static class UIKit
 {
     public static readonly Color ShadowTint = new(0.36f, 0.16f, 0.42f, 0.22f);
 
