@@ -33,9 +33,9 @@ public static class GameCatalogue
     /// <summary>Registers every scene once, the hub first.</summary>
     public static void RegisterScenes()
     {
-        if (s_registered) return;
+        if (s_registered && SceneManager.IsRegistered(HubScene)) return;
         s_registered = true;
-        SceneManager.Register(HubScene, HubSceneBuilder.Build);
+        SceneManager.RegisterHome(HubScene, HubSceneBuilder.Build);
         foreach (var g in Games) SceneManager.Register(g.SceneName, g.Build);
         foreach (var (name, build) in DevScenes) SceneManager.Register(name, build);
     }
