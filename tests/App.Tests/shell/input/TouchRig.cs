@@ -46,6 +46,7 @@ public abstract class TouchRig : IDisposable
     {
         var cube = GameObject.CreatePrimitive(PrimitiveType.Cube);
         cube.name = name;
+        cube.AddComponent<BoxCollider>();
         cube.transform.position = at;
         return cube;
     }
