@@ -57,7 +57,7 @@ public sealed class UITryAds : Component
 
     protected override void Start()
     {
-        sceneName = !string.IsNullOrEmpty(gameFlow?.CurrentSceneName) ? gameFlow!.CurrentSceneName! : gameObject.scene.name;
+        sceneName = !string.IsNullOrEmpty(gameFlow?.CurrentSceneName) ? gameFlow!.CurrentSceneName! : SceneManager.GetActiveScene().name;
         tryAdsData = adsConfig?.tryAdsData.FirstOrDefault(d => d.gameId == sceneName);
         if (tryAdsData is not null) { hasTryAdsData = true; countFree = tryAdsData.countClaimFree; }
         if (PlayerPrefs.HasKey(CountFreeKey)) countFree = PlayerPrefs.GetInt(CountFreeKey);
