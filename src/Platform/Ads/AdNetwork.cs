@@ -151,6 +151,12 @@ public static partial class AdNetwork
         }
         if (Current is not { } ad) return;
         AdOverlay.Refresh(ad);
+        if (ad.kind == AdKind.Rewarded && ad.outcome == AdOutcome.RewardAfterClose && ad.Elapsed >= Settings.rewardedSeconds)
+        {
+            Close();
+            After(0.2, () => Grant(ad));
+            return;
+        }
         if (ad.kind == AdKind.Rewarded && ad.outcome != AdOutcome.ClosedBeforeReward && ad.Elapsed >= Settings.rewardedSeconds) Grant(ad);
         if (!AutoFinish) return;
         double end = ad.kind == AdKind.Interstitial ? Settings.interstitialSeconds

@@ -13,4 +13,6 @@ public enum AdOutcome
     ShowFailureJson,
     /// <summary>The player closes the advert before any reward.</summary>
     ClosedBeforeReward,
+    /// <summary>The advert closes and the network reports the reward a moment later, as some networks do.</summary>
+    RewardAfterClose,
 }

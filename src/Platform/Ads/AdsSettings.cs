@@ -61,6 +61,7 @@ public sealed class AdsSettings
         "show_failure" => AdOutcome.ShowFailure,
         "show_failure_json" => AdOutcome.ShowFailureJson,
         "closed_before_reward" => AdOutcome.ClosedBeforeReward,
+        "reward_after_close" => AdOutcome.RewardAfterClose,
         _ => LogUnknown(text),
     };
 
