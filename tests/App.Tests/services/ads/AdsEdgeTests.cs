@@ -101,4 +101,20 @@ public class AdsEdgeTests : IDisposable
         Assert.Contains(rig.errors, e => e.Contains(AdsSettings.FileName));
         Assert.Equal(AdOutcome.RewardThenClose, AdNetwork.NextOutcome);
     }
+
+    [Fact]
+    public void A_loaded_banner_reports_its_start_and_after_8_seconds_its_completion()
+    {
+        _rig.app.Dispose();
+        using var rig = new AdsRig("{\"load_delay\": 0}");
+        var seen = new List<(string, float)>();
+        rig.tracking.LogShowAds += (scene, _, placement, _) => seen.Add(("start " + scene + " " + placement, Time.unscaledTime));
+        rig.tracking.LogCompleteAds += (scene, _, placement, info) => seen.Add(("complete " + scene + " " + placement + " " + info?.adUnit, Time.unscaledTime));
+        rig.Seconds(10f);
+        // the start was reported while the rig was starting, within its first frames
+        var (what, at) = Assert.Single(seen);
+        Assert.Equal("complete game Banner Banner", what);
+        Assert.InRange(at, 8f, 8.3f);
+        Assert.True(AdNetwork.BannerVisible);
+    }
 }

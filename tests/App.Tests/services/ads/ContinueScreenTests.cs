@@ -125,4 +125,21 @@ public class ContinueScreenTests : IDisposable
         int fails = rig.AdEvents.Count(e => e == "ad_banner_failed");
         Assert.InRange(fails, 2, 4); // 2 s, then 4 s apart: not one per frame
     }
+
+    [Fact]
+    public void F9_opens_the_debug_panel_and_its_switch_turns_adverts_off()
+    {
+        EngineObject.Instantiate(Prefab.Get(Vantor.ServiceTemplates.EventSystem)!);
+        var test = _rig.trigger.GetComponentInChildren<Test>(true)!;
+        Assert.False(test.panel!.activeSelf);
+        InputInjection.KeyPress(KeyCode.F9);
+        _rig.app.Step(2);
+        Assert.True(test.panel.activeSelf);
+        InputInjection.Tap(new Vector2(688, 1660));
+        _rig.app.Step(2);
+        Assert.True(Test.isNoAds);
+        int done = 0;
+        _rig.trigger.ShowRewardedAds(() => done++, null);
+        Assert.Equal(1, done);
+    }
 }
