@@ -20,7 +20,7 @@ public static class DemoBubblesScene
         var bg = Node("Sky", canvas.transform, typeof(Image)).Stretch();
         bg.GetComponent<Image>()!.sprite = UIArt.VerticalGradient(Color.Hex("#FFE4F1"), Color.Hex("#BFE6FF"));
         bg.GetComponent<Image>()!.raycastTarget = false;
-        Label(Node("Title", canvas.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(700, 120)), "Pop the Bubbles", 72, Palette.Ink);
+        Label(Node("Title", canvas.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(800, 120)), "Pop the Bubbles", 72, Palette.Ink);
 
         var pop = Synth.SoftPop();
         var rng = new System.Random(3);
