@@ -2,7 +2,7 @@ namespace Vantor;
 
 /// <summary>
 /// Whether a panel that takes over the screen (an offer, a subscription popup) is open, so that scene touch
-/// detectors stand still. Each panel registers a check of its own state.
+/// detectors stand still. The item offer is always looked at; other panels register a check of their own state.
 /// </summary>
 public static class OfferPanels
 {
@@ -19,6 +19,7 @@ public static class OfferPanels
     {
         get
         {
+            if (UITryAds.IsActive) return true;
             for (int i = 0; i < s_checks.Count; i++)
             {
                 try { if (s_checks[i]()) return true; }

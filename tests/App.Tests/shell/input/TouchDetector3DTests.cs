@@ -1,3 +1,4 @@
+using Engine.UI;
 using Vantor;
 
 namespace App.Tests.shell.input;
@@ -82,6 +83,26 @@ public class TouchDetector3DTests : TouchRig
             app.Step();
             Assert.Equal(new[] { "Bubble" }, _heard);
         }
+    }
+
+    [Fact]
+    public void Nothing_is_reported_while_the_item_offer_is_shown()
+    {
+        Cube("Bubble", Vector3.Zero);
+        UITryAds offer;
+        using (WakeBatch.Begin())
+        {
+            offer = new GameObject("offer").AddComponent<UITryAds>();
+            offer.content = (RectTransform)new GameObject("content", typeof(RectTransform)).transform;
+        }
+        app.Step();
+        offer.content.gameObject.SetActive(true);
+        Press(Centre);
+        app.Step();
+        Assert.Empty(_heard);
+        offer.content.gameObject.SetActive(false);
+        app.Step();
+        Assert.Equal(new[] { "Bubble" }, _heard);
     }
 
     [Fact]
