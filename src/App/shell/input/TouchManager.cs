@@ -42,7 +42,14 @@ public sealed class TouchManager : Component
         disposables.Add(_presses
             .Buffer(() => _presses.Throttle(DoubleClickGap, MainLoopScheduler.Instance))
             .Where(group => group.Count > 1)
-            .Subscribe(_ => OnDoubleClick?.Invoke()));
+            .Subscribe(_ => RaiseDoubleClick()));
+    }
+
+    // a failing listener must not end the stream, or no double click would ever be heard again
+    void RaiseDoubleClick()
+    {
+        try { OnDoubleClick?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     protected override void Update()

@@ -42,6 +42,15 @@ public class TouchManagerTests : TouchRig
     }
 
     [Fact]
+    public void A_failing_listener_does_not_stop_later_double_clicks()
+    {
+        touchManager.OnDoubleClick = () => { _doubleClicks++; if (_doubleClicks == 1) throw new InvalidOperationException("listener failed"); };
+        Taps(10);
+        Taps(10);
+        Assert.Equal(2, _doubleClicks);
+    }
+
+    [Fact]
     public void A_destroyed_manager_hears_no_more_presses()
     {
         EngineObject.Destroy(touchManager.gameObject);
