@@ -27,7 +27,7 @@ public static class PurchaseDialog
         Text(sheet, "Store", 40, Palette.InkSoft, new Vector2(0, 310));
         Text(sheet, product.metadata.localizedTitle, 60, Palette.Ink, new Vector2(0, 230));
         Text(sheet, product.metadata.localizedDescription, 36, Palette.InkSoft, new Vector2(0, 160));
-        Text(sheet, product.metadata.localizedPriceString + (product.definition.type == ProductType.Subscription ? " / period" : ""), 52, Palette.Purple, new Vector2(0, 80));
+        Text(sheet, product.metadata.localizedPriceString + (product.definition.type == ProductType.Subscription ? $" / {PeriodDays(product)} days" : ""), 52, Palette.Purple, new Vector2(0, 80));
 
         void Choose(string outcome) { EngineObject.Destroy(root); onChosen(outcome); }
         ButtonAt(sheet, "Buy", Palette.Green, new Vector2(0, -30), new Vector2(760, 120), () => Choose("buy"));
@@ -36,6 +36,8 @@ public static class PurchaseDialog
         ButtonAt(sheet, "Cancel", Palette.InkSoft, new Vector2(0, -300), new Vector2(370, 100), () => Choose("cancel"));
         return root;
     }
+
+    static double PeriodDays(Product p) => p.definition.payouts.FirstOrDefault(x => x.subtype == "Period")?.quantity ?? 7;
 
     static RectTransform Rect(Transform parent, string name, Color color, Sprite? sprite)
     {

@@ -115,4 +115,30 @@ public class DownloadTests
         app.Step(30);
         Assert.False(called);
     }
+
+    [Fact]
+    public void The_first_download_of_a_game_marks_its_items_downloaded_without_losing_watched_adverts()
+    {
+        using var f = new ItemsFixture(speed: 50);
+        var star = ItemsFixture.Packaged("star", 3);
+        var ball = ItemsFixture.Downloadable("ball_dl", 0);
+        var other = ItemsFixture.Downloadable("other_dl", 0);
+        var canvas = Vantor.GameChrome.CreateCanvas();
+        var gen = new GameObject("Gen", typeof(RectTransform), typeof(ContentButtonGenerator)).GetComponent<ContentButtonGenerator>()!;
+        gen.transform.SetParent(canvas.transform, false);
+        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
+        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
+        var selected = new List<ContentData>();
+        gen.OnContentSelectEvent.AddListener(selected.Add);
+        gen.InitButtons(new[] { star, ball, other });
+        var otherButton = (ContentButtonDownloadable)gen.ButtonOf(other)!;
+        Assert.True(otherButton.notDownloadedUI!.activeSelf);
+        gen.SelectContent(star);
+        gen.SelectContent(ball);
+        Assert.True(f.App.StepUntil(() => selected.Count == 1));
+        Assert.True(other.Downloaded);
+        Assert.False(otherButton.notDownloadedUI!.activeSelf);
+        Assert.Equal("1/3", ((ContentButtonNormal)gen.ButtonOf(star)!).ProgressText);
+        Assert.True(gen.ButtonOf(ball)!.selectedUI!.activeSelf);
+    }
 }

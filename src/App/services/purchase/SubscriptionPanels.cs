@@ -45,23 +45,23 @@ public static class SubscriptionPanels
         popup.gameObject.SetActive(false);
         ui.BuyNoAdsPopup = popup.gameObject;
 
-        var expiry = Node("No Ads Left", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(520, 70));
+        var expiry = Node("No Ads Left", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(520, 70));
         ui.noAdsExpiredTxt = Label(expiry, "", 44, Palette.Purple);
 
         var success = Node("Purchase Success Canvas", root).Stretch();
         Dim(success);
         var thanks = Panel("Thanks", success, Color.white, 60, true, Color.Hex("#EFFFF7"));
-        ((RectTransform)thanks.parent!).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 640));
+        ((RectTransform)thanks.parent!).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 700));
         var check = Node("Check", thanks, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(190, 190));
         check.GetComponent<Image>()!.sprite = UIArt.Circle(256); check.GetComponent<Image>()!.color = Palette.Green;
         Icon(check, UIIcon.Check, 120, Color.white);
         Title(thanks, "Thank you!", 76, Palette.Ink, -340);
-        var msgNode = Node("Message", thanks).Place(new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(740, 60));
+        var msgNode = Node("Message", thanks).Place(new Vector2(0.5f, 1f), new Vector2(0, -430), new Vector2(740, 60));
         var msg = Label(msgNode, "", 40, Palette.InkSoft);
         var ok = PillButton(thanks, "Great", null, Palette.Pink, new Vector2(380, 130), 56);
-        ((RectTransform)ok.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 130));
+        ((RectTransform)ok.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(380, 130));
         ok.onClick.AddListener(() => success.gameObject.SetActive(false));
-        var popupOfNoAds = Node("No Ads Bought", thanks).Place(new Vector2(0.5f, 1f), new Vector2(0, -490), new Vector2(740, 60));
+        var popupOfNoAds = Node("No Ads Bought", thanks).Place(new Vector2(0.5f, 1f), new Vector2(0, -430), new Vector2(740, 60));
         Label(popupOfNoAds, "Adverts are off for a week.", 40, Palette.InkSoft);
         success.gameObject.SetActive(false);
         ui.purchaseSuccessCanvas = success.gameObject;

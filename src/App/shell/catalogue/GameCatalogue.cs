@@ -24,6 +24,7 @@ public static class GameCatalogue
         ("dev_physics", Dev.PhysicsPlaygroundScene.Build),
         ("dev_widgets", Dev.WidgetShowcaseScene.Build),
         ("dev_render", Dev.RenderShowcaseScene.Build),
+        ("dev_items", Dev.ItemPickerScene.Build),
         ("dev_physics_bench", () => { Dev.PhysicsBench.BuildPile(); Dev.PhysicsBench.BuildHeap(); }),
     };
 

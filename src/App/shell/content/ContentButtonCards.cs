@@ -66,8 +66,10 @@ public static class ContentButtonCards
         fi.sprite = UIArt.RoundedRect(11); fi.type = Image.Type.Filled; fi.fillMethod = Image.FillMethod.Horizontal;
         fi.color = Palette.Mint; fi.fillAmount = 0; fi.raycastTarget = false;
         c.downloadProgressFill = fi;
-        var pct = Node("Percent", downloading).Place(new Vector2(0.5f, 0f), new Vector2(0, 88), new Vector2(220, 44));
-        c.downloadProgressTxt = Label(pct, "0%", 30, Palette.Ink);
+        var pct = Node("Percent", downloading, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(170, 46));
+        var pi = pct.GetComponent<Image>()!;
+        pi.sprite = UIArt.RoundedRect(23); pi.type = Image.Type.Sliced; pi.color = new Color(1, 1, 1, 0.9f); pi.raycastTarget = false;
+        c.downloadProgressTxt = Label(pct, "0%", 28, Palette.Ink);
         var dlArrow = Node("Arrow", downloading, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-48, -48), new Vector2(72, 72));
         dlArrow.GetComponent<Image>()!.sprite = UIArt.Circle(128); dlArrow.GetComponent<Image>()!.color = Palette.Sky;
         dlArrow.GetComponent<Image>()!.raycastTarget = false;

@@ -57,13 +57,14 @@ public sealed class ContentButtonDownloadable : ContentButton
     public override void Init(ContentData item)
     {
         base.Init(item);
+        adsRequired = item.adsRequired;
         RefreshUI();
     }
 
     public override void RefreshUI()
     {
         var item = contentData!;
-        adsRequired = item.adsRequired;
+        // the counter starts from the item when the button is built; a refresh keeps the adverts already watched
         if (!Manager.IsContentOwned(item)) State = DownloadState.NotOwned;
         else State = Manager.IsContentDownloaded(item) ? DownloadState.Downloaded : DownloadState.Owned;
         if (State == DownloadState.NotOwned) ShowCounter();

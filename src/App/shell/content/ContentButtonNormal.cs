@@ -12,13 +12,14 @@ public sealed class ContentButtonNormal : ContentButton
     public override void Init(ContentData item)
     {
         base.Init(item);
+        adsRequired = item.adsRequired;
         RefreshUI();
     }
 
     public override void RefreshUI()
     {
         var item = contentData!;
-        adsRequired = item.adsRequired;
+        // the counter starts from the item when the button is built; a refresh keeps the adverts already watched
         ShowCounter();
         if (adsUI) adsUI!.SetActive(item.adsRequired > 0 && !Manager.IsContentOwned(item));
     }
