@@ -32,12 +32,12 @@ public static class ItemPickerScene
         bg.GetComponent<Image>()!.raycastTarget = false;
         GameChrome.Add(root);
 
-        var title = Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(700, 110));
+        var title = Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(700, 110));
         Label(title, "Pick a Ball", 80, Palette.Ink);
 
         var preview = Panel("Preview", root, Color.white, 80, true, Color.Hex("#FFF3F8"));
-        ((RectTransform)preview.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0, -640), new Vector2(640, 720));
-        var pic = Node("Picture", preview, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(440, 440));
+        ((RectTransform)preview.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0, -700), new Vector2(640, 680));
+        var pic = Node("Picture", preview, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 420));
         var picImage = pic.GetComponent<Image>()!;
         picImage.preserveAspect = true; picImage.raycastTarget = false; picImage.enabled = false;
         var nameNode = Node("Name", preview).Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(600, 90));
