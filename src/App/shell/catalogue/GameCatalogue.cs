@@ -26,6 +26,7 @@ public static class GameCatalogue
         ("dev_widgets", Dev.WidgetShowcaseScene.Build),
         ("dev_render", Dev.RenderShowcaseScene.Build),
         ("dev_ads", Dev.AdsDemoScene.Build),
+        ("dev_items", Dev.ItemPickerScene.Build),
         ("dev_physics_bench", () => { Dev.PhysicsBench.BuildPile(); Dev.PhysicsBench.BuildHeap(); }),
     };
 
