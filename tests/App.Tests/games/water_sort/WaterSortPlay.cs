@@ -60,5 +60,24 @@ public sealed class WaterSortPlay : IDisposable
 
     public int[][] Colors() => Tubes.Select(t => t.ColorIds()).ToArray();
 
+    /// <summary>Swaps in a one-level table with these tubes (bottom first, -1 empty) and loads it.</summary>
+    public void LoadCustom(params int[][] tubes)
+    {
+        var table = new ConfigWaterSortLevel();
+        var level = new ConfigWaterSortLevel.LevelData { Name = "custom", PosTestTubes = WaterSortLevels.Layout(tubes.Length) };
+        foreach (var ids in tubes)
+        {
+            var entry = new ConfigWaterSortLevel.ListTubeData();
+            foreach (var id in ids) entry.TubeDatas.Add(new TestTube.TubeData { colorID = id });
+            level.ListAllTubeData.Add(entry);
+        }
+        table._listLevelData!.Add(level);
+        Control._levelManager!._configLevel = table;
+        Control.LoadLevel(0);
+        App.Step(2);
+        App.StepUntil(() => Tubes.Length == tubes.Length && Tubes.All(t => t.HasStarted), 120);
+        App.Step(2);
+    }
+
     public void Dispose() => App.Dispose();
 }

@@ -36,6 +36,8 @@ public sealed partial class WaterControl : Component
 
     public bool HasWon => _hasWon;
 
+    static WaterControl() => FrameHooks.Reset.Add(() => Instance = null);
+
     protected override void Awake()
     {
         if (Instance is null || !Instance) Instance = this;
