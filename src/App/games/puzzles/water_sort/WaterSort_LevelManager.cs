@@ -45,7 +45,7 @@ public sealed class WaterSort_LevelManager : Component
     }
 
     /// <summary>Few tubes stand larger in one row; many share two rows at the base size.</summary>
-    public static float TubeSize(int count) => count <= 5 ? 1.35f : 1f;
+    public static float TubeSize(int count) => count <= 5 ? 1.35f : count <= 8 ? 1.2f : 1f;
 
     public void InitTubes()
     {
