@@ -113,16 +113,22 @@ public static class WaterSortScene
 
     static GameObject BuildWinPanel(Transform root, WaterSort_UIManager ui)
     {
-        var holder = UIKit.Node("Win Panel", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 560));
-        var body = UIKit.Panel("Card", holder, Color.white, 60, true, Color.Hex("#FFF1F7"));
+        var holder = UIKit.Node("Win Panel", root, typeof(Image)).Stretch();
+        var dim = holder.GetComponent<Image>()!;
+        dim.color = new Color(0.32f, 0.16f, 0.42f, 0.32f);
+        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 600));
+        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#FFF1F7"));
         ((RectTransform)body.parent!).Stretch();
+        var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
+        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 300);
         var title = UIKit.Label(body, "Well done!", 96, Palette.Pink);
-        ((RectTransform)title.transform).Stretch(0, 300, 0, 60);
+        ((RectTransform)title.transform).Stretch(0, 330, 0, 90);
         var sub = UIKit.Label(body, "Every tube is sorted", 50, Palette.InkSoft);
-        ((RectTransform)sub.transform).Stretch(0, 220, 0, 230);
+        ((RectTransform)sub.transform).Stretch(0, 250, 0, 260);
         var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
         ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(460, 140));
         next.onClick.AddListener(ui.OnBtnNextClick);
+        ui._winCard = cardHolder;
         holder.gameObject.SetActive(false);
         return holder.gameObject;
     }

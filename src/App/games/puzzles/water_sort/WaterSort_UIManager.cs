@@ -17,6 +17,8 @@ public sealed class WaterSort_UIManager : Component
     public Text? freeTryRemain;
     public EventSystem? _myEventSystem;
     public WaterControl? waterControl;
+    /// <summary>The card of the win panel, which pops in over the dimmed board.</summary>
+    public Transform? _winCard;
 
     /// <summary>Shows a rewarded advert: completion action, failure action. Null asks the app's advert manager.</summary>
     public Action<Action, Action?>? rewardedAds;
@@ -91,8 +93,9 @@ public sealed class WaterSort_UIManager : Component
         {
             if (!panel) return;
             panel.SetActive(true);
-            panel.transform.localScale = new Vector3(0.6f);
-            panel.transform.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
+            var card = _winCard ?? panel.transform;
+            card.localScale = new Vector3(0.6f);
+            card.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
         }, ignoreTimeScale: false).SetTarget(this);
     }
 }
