@@ -59,6 +59,8 @@ public sealed partial class TestTube : Component
 
     public TestTube? _lastFillObj;
     public Wave _waveTop = new(), _waveTopPour = new();
+    /// <summary>The resting surface on the top layer, which keeps gently moving.</summary>
+    public Wave _waveIdle = new();
     public ParticleSystem? _particleSystemConfetti;
     public int _waterSoundID = -1;
     /// <summary>Stays on the shelf under the resting place while the tube is lifted or pours.</summary>
@@ -163,8 +165,10 @@ public sealed partial class TestTube : Component
             Init();
             play = true;
         }
+        UpdateIdleSurface();
         FollowWave(_waveTop);
         FollowWave(_waveTopPour);
+        FollowWave(_waveIdle);
         if (_shadow is not null && _started)
         {
             _shadow.position = _cachedAwakePos + new Vector3(0, 0.02f, 0.05f);
@@ -183,6 +187,23 @@ public sealed partial class TestTube : Component
             float t = Time.time;
             sr.transform.localScale = new Vector3(1f + 0.07f * MathF.Sin(t * 8f), 1f + 0.25f * MathF.Sin(t * 11f), 1f);
         }
+    }
+
+    void UpdateIdleSurface()
+    {
+        if (_waveIdle.gameObject is null) return;
+        int top = WaterRules.TopIndex(ColorIds());
+        bool show = !isPour && !isFill && !delayVisible && top >= 0 && _clip is null && waterControl is not null
+            && tubeDatas[top].spriteRenderer is { } sr && sr.gameObject.activeSelf;
+        if (show && top >= 0)
+        {
+            int id = tubeDatas[top].colorID;
+            var palette = waterControl!.colorSample;
+            if (_waveIdle.spriteRenderer is not null && id < palette.Count)
+                _waveIdle.spriteRenderer.color = Color.Lerp(palette[id], Color.white, 0.3f);
+            _waveIdle.constraintSource = tubeDatas[top].TFAnchorWave;
+        }
+        if (_waveIdle.gameObject.activeSelf != show) _waveIdle.gameObject.SetActive(show);
     }
 
     public void DestroySelf()

@@ -35,6 +35,7 @@ public static class WaterSortTubeFactory
         }
         tube._waveTop = MakeWave("Wave Top", body);
         tube._waveTopPour = MakeWave("Wave Pour", body);
+        tube._waveIdle = MakeWave("Surface", body);
         Sprite("Glass Front", body, WaterSortArt.GlassFront, new Vector3(0, 0, -0.02f), 4);
 
         tube._tfWaterFlowPos = Child("Mouth", body, new Vector3(W / 2f - 0.06f, H - 0.02f, 0));
