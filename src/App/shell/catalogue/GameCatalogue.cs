@@ -15,7 +15,8 @@ public static class GameCatalogue
     /// <summary>The games, in their default slot order.</summary>
     public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
     {
-        new(WaterSort.WaterSortScene.SceneName, "Water Sort", WaterSort.WaterSortIcon.Icon, WaterSort.WaterSortScene.Build),
+        new(global::Vantor.Games.DemoBubbles.DemoBubblesScene.SceneName, "Pop the Bubbles", global::Vantor.Games.DemoBubbles.DemoBubblesArt.Icon, global::Vantor.Games.DemoBubbles.DemoBubblesScene.Build),
+        new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
@@ -33,9 +34,9 @@ public static class GameCatalogue
     /// <summary>Registers every scene once, the hub first.</summary>
     public static void RegisterScenes()
     {
-        if (s_registered) return;
+        if (s_registered && SceneManager.IsRegistered(HubScene)) return;
         s_registered = true;
-        SceneManager.Register(HubScene, HubSceneBuilder.Build);
+        SceneManager.RegisterHome(HubScene, HubSceneBuilder.Build);
         foreach (var g in Games) SceneManager.Register(g.SceneName, g.Build);
         foreach (var (name, build) in DevScenes) SceneManager.Register(name, build);
     }

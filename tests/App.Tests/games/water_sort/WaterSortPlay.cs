@@ -1,6 +1,6 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.WaterSort;
+using Vantor.Games.WaterSort;
 
 namespace App.Tests.Games.WaterSort;
 

@@ -1,5 +1,5 @@
 using App.Tests.Support;
-using Vantor.WaterSort;
+using Vantor.Games.WaterSort;
 
 namespace App.Tests.Games.WaterSort;
 

@@ -1,4 +1,4 @@
-using Vantor.WaterSort;
+using Vantor.Games.WaterSort;
 
 namespace App.Tests.Games.WaterSort;
 

@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>The level table: the tubes of every level with their colours and places, and the tutorial taps.</summary>
 public sealed class ConfigWaterSortLevel

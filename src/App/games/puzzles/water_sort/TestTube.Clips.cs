@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>
 /// The tube's animation clips: tilting out one layer, filling one layer and going back upright. Each clip calls

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 public sealed partial class TestTube
 {

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>One test tube: four layers of coloured water (bottom first), lifted, poured from and filled.</summary>
 public sealed partial class TestTube : Component

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>The water sort scene's controller: taps, pours, the win, levels, undo and the tutorial.</summary>
 public sealed partial class WaterControl : Component

@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>
 /// The pour rules on plain colour-id columns (bottom first, -1 empty), shared by the tubes, the level

@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>The game's generated art: glass, water, waves, the backdrop and the hub icon.</summary>
 public static class WaterSortArt

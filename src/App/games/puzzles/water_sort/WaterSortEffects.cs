@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>Confetti: a small pop over a finished tube and the big bursts of a win.</summary>
 public static class WaterSortEffects

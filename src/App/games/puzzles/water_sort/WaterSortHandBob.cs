@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>Makes the tutorial hand tap the air gently so it reads as "tap here".</summary>
 public sealed class WaterSortHandBob : Component

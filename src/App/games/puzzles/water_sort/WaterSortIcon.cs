@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>The hub icon: three glass tubes of bright water on a soft rounded tile.</summary>
 public static class WaterSortIcon

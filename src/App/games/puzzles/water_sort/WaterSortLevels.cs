@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>
 /// The authored levels: a tutorial, then shuffled tubes with two empty ones, growing from four tubes to

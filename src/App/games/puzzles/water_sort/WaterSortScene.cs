@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>Builds the water sort scene: an orthographic view of the tubes, the controller and the screen.</summary>
 public static class WaterSortScene

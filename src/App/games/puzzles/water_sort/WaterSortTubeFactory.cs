@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>Builds a tube: glass back, four water layers on scaling pivots, waves, glass front, stream and confetti.</summary>
 public static class WaterSortTubeFactory

@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>Builds a level's tubes from the level table and tears the previous ones down.</summary>
 public sealed class WaterSort_LevelManager : Component

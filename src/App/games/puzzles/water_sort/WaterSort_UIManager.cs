@@ -1,7 +1,7 @@
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>The game's screen: level caption, tutorial caption, undo (free presses, then adverts), retry and the win panel.</summary>
 public sealed class WaterSort_UIManager : Component

@@ -1,4 +1,4 @@
-namespace Vantor.WaterSort;
+namespace Vantor.Games.WaterSort;
 
 /// <summary>A few audio sources for the pouring glug, so that pours running together each get a voice.</summary>
 public sealed class WaterSort_WaterSoundManager : Component
