@@ -15,7 +15,7 @@ public static class GameCatalogue
     /// <summary>The games, in their default slot order.</summary>
     public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
     {
-        new(global::Vantor.Games.DemoBubbles.DemoBubblesScene.SceneName, "Pop the Bubbles", global::Vantor.Games.DemoBubbles.DemoBubblesArt.Icon, global::Vantor.Games.DemoBubbles.DemoBubblesScene.Build),
+        new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
@@ -26,6 +26,7 @@ public static class GameCatalogue
         ("dev_widgets", Dev.WidgetShowcaseScene.Build),
         ("dev_render", Dev.RenderShowcaseScene.Build),
         ("dev_ads", Dev.AdsDemoScene.Build),
+        ("dev_items", Dev.ItemPickerScene.Build),
         ("dev_physics_bench", () => { Dev.PhysicsBench.BuildPile(); Dev.PhysicsBench.BuildHeap(); }),
     };
 
