@@ -1,0 +1,81 @@
+namespace Vantor.Games.CutGrass;
+
+/// <summary>The lawn's look: soft rounded tiles, bright grass, leafy hedges, flowers and a candy mower.</summary>
+public static class CutGrassArt
+{
+    public static readonly Color Soil = Color.Hex("#B8E986");
+    public static readonly Color Grass = Color.Hex("#4CD964");
+    public static readonly Color Hedge = Color.Hex("#2FA36B");
+    public static readonly Color Sky = Color.Hex("#CDEBFF");
+
+    static Mesh? s_tile, s_tuft, s_hedge;
+    static Mesh Tile => s_tile ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.2f, 0.96f), 0.08f);
+    static Mesh Tuft => s_tuft ??= RoundedBoxMesh.Create(new Vector3(0.9f, 0.22f, 0.9f), 0.1f);
+    static Mesh HedgeMesh => s_hedge ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.7f, 0.96f), 0.22f);
+
+    public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(color, gloss);
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = pos;
+        go.transform.localScale = scale;
+        return go;
+    }
+
+    public static GameObject FloorTile() => Part("Floor Tile", Tile, Soil, null, Vector3.Zero, Vector3.one);
+
+    public static GameObject GrassPatch()
+    {
+        var go = Part("Grass Patch", Tuft, Grass, null, Vector3.Zero, Vector3.one);
+        var blade = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+        var tip = Color.Hex("#7CEB6F");
+        Part("Tuft A", blade, tip, go.transform, new Vector3(-0.22f, 0.13f, 0.18f), new Vector3(0.22f, 0.16f, 0.22f));
+        Part("Tuft B", blade, tip, go.transform, new Vector3(0.2f, 0.13f, -0.16f), new Vector3(0.26f, 0.18f, 0.26f));
+        return go;
+    }
+
+    public static GameObject Block()
+    {
+        var go = Part("Hedge", HedgeMesh, Hedge, null, Vector3.Zero, Vector3.one);
+        go.transform.position += new Vector3(0, 0.25f, 0);
+        var leaf = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+        Part("Leaf", leaf, Color.Hex("#45C47F"), go.transform, new Vector3(0.1f, 0.36f, 0.05f), new Vector3(0.55f, 0.3f, 0.55f));
+        return go;
+    }
+
+    public static GameObject Flower(Color petal)
+    {
+        var go = new GameObject("Flower");
+        var sphere = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+        Part("Stem", PrimitiveMeshes.Get(PrimitiveType.Cylinder), Color.Hex("#3DBE5A"), go.transform, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.15f, 0.05f));
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.PI * 2 / 5;
+            Part("Petal", sphere, petal, go.transform, new Vector3(MathF.Cos(a) * 0.13f, 0.46f, MathF.Sin(a) * 0.13f), new Vector3(0.16f, 0.08f, 0.16f));
+        }
+        Part("Heart", sphere, Color.Hex("#FFD84D"), go.transform, new Vector3(0, 0.48f, 0), new Vector3(0.12f, 0.1f, 0.12f));
+        return go;
+    }
+
+    /// <summary>A chunky toy mower: a candy body, a yellow motor cap, four round wheels and a handle.</summary>
+    public static GameObject Mower(Transform parent)
+    {
+        var model = new GameObject("Mower Model");
+        model.transform.SetParent(parent, false);
+        var body = RoundedBoxMesh.Create(new Vector3(0.7f, 0.28f, 0.8f), 0.12f);
+        Part("Body", body, Color.Hex("#FF6F91"), model.transform, new Vector3(0, 0.05f, 0), Vector3.one, 0.6f);
+        Part("Motor", PrimitiveMeshes.Get(PrimitiveType.Sphere), Color.Hex("#FFD84D"), model.transform, new Vector3(0, 0.24f, 0.05f), new Vector3(0.36f, 0.22f, 0.36f), 0.7f);
+        var wheel = PrimitiveMeshes.Get(PrimitiveType.Cylinder);
+        foreach (var (wx, wz) in new[] { (-0.38f, 0.26f), (0.38f, 0.26f), (-0.38f, -0.26f), (0.38f, -0.26f) })
+        {
+            var w = Part("Wheel", wheel, Color.Hex("#5B4B6B"), model.transform, new Vector3(wx, -0.05f, wz), new Vector3(0.24f, 0.05f, 0.24f));
+            w.transform.localRotation = Quaternion.Euler(0, 0, 90);
+        }
+        var handle = Part("Handle", wheel, Color.Hex("#8E7CC3"), model.transform, new Vector3(0, 0.38f, -0.5f), new Vector3(0.06f, 0.3f, 0.06f));
+        handle.transform.localRotation = Quaternion.Euler(-40, 0, 0);
+        Part("Grip", wheel, Color.Hex("#FF6F91"), model.transform, new Vector3(0, 0.6f, -0.7f), new Vector3(0.08f, 0.26f, 0.08f)).transform.localRotation = Quaternion.Euler(0, 0, 90);
+        return model;
+    }
+}
