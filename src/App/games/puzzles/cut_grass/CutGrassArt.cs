@@ -3,9 +3,9 @@ namespace Vantor.Games.CutGrass;
 /// <summary>The lawn's look: soft rounded tiles, bright grass, leafy hedges, flowers and a candy mower.</summary>
 public static class CutGrassArt
 {
-    public static readonly Color Soil = Color.Hex("#B8E986");
+    public static readonly Color Soil = Color.Hex("#E4F7C0");
     public static readonly Color Grass = Color.Hex("#4CD964");
-    public static readonly Color Hedge = Color.Hex("#2FA36B");
+    public static readonly Color Hedge = Color.Hex("#C79A7A");
     public static readonly Color Sky = Color.Hex("#CDEBFF");
 
     static Mesh? s_tile, s_tuft, s_hedge;
@@ -38,10 +38,10 @@ public static class CutGrassArt
 
     public static GameObject Block()
     {
-        var go = Part("Hedge", HedgeMesh, Hedge, null, Vector3.Zero, Vector3.one);
+        var go = Part("Stone", HedgeMesh, Hedge, null, Vector3.Zero, Vector3.one);
         go.transform.position += new Vector3(0, 0.25f, 0);
         var leaf = PrimitiveMeshes.Get(PrimitiveType.Sphere);
-        Part("Leaf", leaf, Color.Hex("#45C47F"), go.transform, new Vector3(0.1f, 0.36f, 0.05f), new Vector3(0.55f, 0.3f, 0.55f));
+        Part("Leaf", leaf, Color.Hex("#E8C4A6"), go.transform, new Vector3(0.1f, 0.36f, 0.05f), new Vector3(0.55f, 0.3f, 0.55f));
         return go;
     }
 

@@ -16,8 +16,8 @@ public static class CutGrassScene
         cam.backgroundColor = CutGrassArt.Sky;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 100f;
-        camGo.transform.position = new Vector3(0, 13.5f, -6.5f);
-        camGo.transform.LookAt(new Vector3(0, 0, -0.4f));
+        camGo.transform.position = new Vector3(0, 9.2f, -5.6f);
+        camGo.transform.LookAt(new Vector3(0, 0, -0.5f));
         camGo.AddComponent<AudioListener>();
 
         RenderSettings.ambientLight = Color.Hex("#C9D6E8");
@@ -29,7 +29,7 @@ public static class CutGrassScene
         sun.transform.rotation = Quaternion.Euler(55, -30, 0);
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
-        CutGrassArt.Mower(mowerGo.transform);
+        CutGrassArt.Mower(mowerGo.transform).transform.localScale = Vector3.one * 1.25f;
         var cutter = mowerGo.AddComponent<GrassCutter>();
         var trailGo = new GameObject("Trail");
         trailGo.transform.SetParent(mowerGo.transform, false);
@@ -73,7 +73,9 @@ public static class CutGrassScene
     {
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
+        var levelNode = UIKit.Node("Level", root);
+        var pill = UIKit.Panel("Level Pill", levelNode.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
+        lm.levelBadge = levelNode.gameObject;
         ((RectTransform)pill.parent!).Stretch();
         lm.levelText = UIKit.Label(pill, "Level 1", 60, Palette.Ink);
 

@@ -7,6 +7,8 @@ public sealed partial class GrassCutterLevelManager : Component
 {
     public MapGenerator? mapGenerator;
     public Text? levelText;
+    /// <summary>The pill behind the level text, hidden with it.</summary>
+    public GameObject? levelBadge;
     public GameObject? levelCompletedCanvas;
     public Func<GameObject>? flowerPrefab_01, flowerPrefab_02;
     public Transform? flowerHolder;
@@ -44,6 +46,7 @@ public sealed partial class GrassCutterLevelManager : Component
     {
         if (levelText == null) return;
         levelText.gameObject.SetActive(true);
+        levelBadge?.SetActive(true);
         levelText.text = "Level " + (PlayerPrefs.GetInt(MapGenerator.LevelKey, 0) + 1);
     }
 
@@ -94,6 +97,7 @@ public sealed partial class GrassCutterLevelManager : Component
         }
         yield return new WaitForSeconds(1f);
         levelText?.gameObject.SetActive(false);
+        levelBadge?.SetActive(false);
         levelCompletedCanvas?.SetActive(true);
         gen?.player?.gameObject.SetActive(false);
     }
@@ -127,6 +131,7 @@ public sealed partial class GrassCutterLevelManager : Component
         numOfGrassPatch = 0;
         levelCompletedCanvas?.SetActive(false);
         levelText?.gameObject.SetActive(true);
+        levelBadge?.SetActive(true);
         mapGenerator?.GenerateMap();
     }
 
