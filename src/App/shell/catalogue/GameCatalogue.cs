@@ -15,6 +15,7 @@ public static class GameCatalogue
     /// <summary>The games, in their default slot order.</summary>
     public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
     {
+        new GameEntry(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
