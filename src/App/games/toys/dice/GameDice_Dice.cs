@@ -86,13 +86,32 @@ public sealed partial class GameDice_Dice : Component
     public void ForceReport()
     {
         if (!_isRolling) return;
-        Report();
+        Report(asItLies: true);
     }
 
-    void Report()
+    /// <summary>How square a die must lie to be read (cosine of its tilt); a cocked die is bumped to fall flat.</summary>
+    public float _flatnessToRead = 0.97f;
+
+    /// <summary>The cosine of the die's tilt off the face it lies on (1 when it lies flat).</summary>
+    public float Flatness()
+    {
+        var side = FindLowestSide();
+        if (side?.GOReference is null) return 1f;
+        var down = side.GOReference.transform.position - transform.position;
+        return down.magnitude > 1e-5f ? Vector3.Dot(down.normalized, -Vector3.up) : 1f;
+    }
+
+    void Report(bool asItLies = false)
     {
         var side = FindLowestSide();
         if (side is null) return;
+        if (!asItLies && Flatness() < _flatnessToRead && _rigidbody is not null)
+        {
+            // leaning on a die or the rim: a little hop lets it fall onto a face
+            _rigidbody.AddForce((Vector3.up * 2.2f + Random.insideUnitSphere) * 60f);
+            _rigidbody.AddTorque(Random.onUnitSphere * 40f);
+            return;
+        }
         _currentSide = side;
         _isRolling = false;
         OnRollEnd?.Invoke(this);
