@@ -28,7 +28,8 @@ public sealed partial class GameDice_Controller
         return list;
     }
 
-    public bool IsSkinOwned(int id) => GetUserOwnedSkinsData() is { } list && list.Contains(id);
+    /// <summary>Whether the skin may be put on without an advert; the first skin is free whatever the saved list says.</summary>
+    public bool IsSkinOwned(int id) => id == 0 || (GetUserOwnedSkinsData() is { } list && list.Contains(id));
 
     public void SaveNewSkinToUserData(int id)
     {
