@@ -54,4 +54,27 @@ public class DiceCountTests : IDisposable
         Assert.InRange(leftFace.X, 0f, 200f);
         Assert.InRange(rightFace.X, 880f, 1080f);
     }
+
+    [Fact]
+    public void Six_dice_thrown_hard_again_and_again_stay_inside_the_walls()
+    {
+        Random.InitState(11);
+        for (int i = 0; i < 4; i++) _t.Controller.InstantiateMoreDice();
+        var left = GameObject.Find("Wall Left")!.transform.position.X;
+        var right = GameObject.Find("Wall Right")!.transform.position.X;
+        var top = GameObject.Find("Wall Top")!.transform.position.Z;
+        var bottom = GameObject.Find("Wall Bottom")!.transform.position.Z;
+        for (int roll = 0; roll < 5; roll++)
+        {
+            _t.TapTable();
+            Assert.True(_t.WaitForResult(), "the roll never ended");
+            Assert.Equal(6, _t.Controller.Dices.Count);
+            foreach (var d in _t.Controller.Dices)
+            {
+                var p = d.transform.position;
+                Assert.InRange(p.X, left, right);
+                Assert.InRange(p.Z, bottom, top);
+            }
+        }
+    }
 }

@@ -93,16 +93,21 @@ public static class DiceArt
     public static Texture2D Felt()
     {
         const int w = 256, h = 384;
-        var tex = new Texture2D(w, h) { name = "Dice Felt" };
-        var centre = Color.Hex("#7FDCC4");
-        var edge = Color.Hex("#45AE98");
+        var tex = new Texture2D(w, h) { name = "Dice Felt", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var centre = Color.Hex("#86E3CC");
+        var edge = Color.Hex("#3FA48F");
         var rng = new System.Random(5);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float dx = (x / (float)w - 0.5f) * 1.6f, dy = (y / (float)h - 0.5f) * 1.2f;
                 float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-                var col = Color.Lerp(centre, edge, d * d);
+                var col = Color.Lerp(centre, edge, Mathf.SmoothStep(0f, 1f, d));
+                // a stitched line a little inside the rim
+                float bx = MathF.Min(x, w - 1 - x), by = MathF.Min(y, h - 1 - y);
+                float inset = MathF.Min(bx, by);
+                bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
+                if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, Color.Hex("#D9FFF4"), 0.55f);
                 float fibre = (float)rng.NextDouble() * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
                 tex.SetPixel(x, y, new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f));
             }

@@ -7,7 +7,8 @@ public static class DiceScene
     public const string SceneName = "game_dice";
     public const int WallLayer = 8;
     public const float DieSize = 1f;
-    public const float WallHeight = 3f;
+    /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>
+    public const float WallHeight = 6f;
     /// <summary>How far the wooden rim reaches into the screen from each edge.</summary>
     public const float RimWidth = 0.42f;
 
@@ -33,7 +34,8 @@ public static class DiceScene
         sun.intensity = 0.85f;
         sun.shadows = LightShadows.Soft;
         sun.shadowStrength = 0.5f;
-        sun.transform.rotation = Quaternion.Euler(62f, 28f, 0f);
+        // light from the top left, so shadows fall towards the bottom right as on the hub
+        sun.transform.rotation = Quaternion.Euler(58f, 155f, 0f);
 
         BuildTable();
         var walls = BuildWalls();
@@ -67,6 +69,7 @@ public static class DiceScene
         env._goWallRight = walls[1];
         env._goWallTop = walls[2];
         env._goWallBottom = walls[3];
+        env._topInsetOnScreen = 215f;
         env.OnWallsPlaced += DiceTableRim.Dress;
 
         var ui = DiceSceneUI.Build(controller, skins, out var wallMarker);
@@ -82,12 +85,6 @@ public static class DiceScene
         plane.AddComponent<BoxCollider>().size = new Vector3(40f, 0.5f, 40f);
         plane.GetComponent<BoxCollider>()!.sharedMaterial = new PhysicMaterial("Felt") { bounciness = 0.18f, dynamicFriction = 0.55f, staticFriction = 0.6f };
 
-        var felt = new GameObject("Felt");
-        felt.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Plane(1f, 1);
-        var feltMat = Material.Lit(Color.white, 0.05f);
-        feltMat.mainTexture = DiceArt.Felt();
-        felt.AddComponent<MeshRenderer>().sharedMaterial = feltMat;
-        felt.transform.localScale = new Vector3(9f, 1f, 13f);
 
         var finish = new GameObject("Finish Zone") { tag = GameDice_Controller.STR_TAG_FINISH };
         finish.transform.position = new Vector3(0f, 1.4f, 0f);
@@ -103,7 +100,7 @@ public static class DiceScene
 
         // a lid keeps wild throws on the table
         var lid = new GameObject("Lid");
-        lid.transform.position = new Vector3(0f, WallHeight + 2.5f, 0f);
+        lid.transform.position = new Vector3(0f, WallHeight + 0.5f, 0f);
         lid.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
     }
 

@@ -14,10 +14,23 @@ public static class DiceTableRim
         float top = env._goWallTop.transform.position.Z;
         float bottom = env._goWallBottom.transform.position.Z;
 
-        var wood = Material.Lit(Color.white, 0.45f);
+        var wood = Material.Lit(new Color(0.8f, 0.8f, 0.8f), 0.45f);
         wood.name = "Rim Wood";
         wood.mainTexture = DiceArt.RimWood();
         var root = new GameObject("Table Rim").transform;
+
+        // the felt fills the rim exactly, so its soft light sits in the middle of the table
+        var felt = new GameObject("Felt");
+        felt.transform.SetParent(root, false);
+        felt.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Plane(1f, 1);
+        var feltMat = Material.Lit(Color.white, 0.05f);
+        feltMat.name = "Felt";
+        // the sun and sky together light the felt well past full; tint it down so its vignette survives
+        feltMat.color = new Color(0.74f, 0.74f, 0.74f);
+        feltMat.mainTexture = DiceArt.Felt();
+        felt.AddComponent<MeshRenderer>().sharedMaterial = feltMat;
+        felt.transform.position = new Vector3((left + right) * 0.5f, 0.001f, (top + bottom) * 0.5f);
+        felt.transform.localScale = new Vector3(right - left + 0.2f, 1f, top - bottom + 0.2f);
         float spanZ = top - bottom + 2f * Overhang;
         float midZ = (top + bottom) * 0.5f;
         float spanX = right - left + 2f * Overhang;

@@ -12,6 +12,8 @@ public sealed class GameDice_EnvironmentManager : Component
     public GameObject? _goWallBottom;
     public RectTransform? _rtWallBottomPosOnScreen;
     public float _maxDistanceRaycastSetupWall = 20f;
+    /// <summary>Screen pixels kept free below the top edge (for the score badges), so no die hides under them.</summary>
+    public float _topInsetOnScreen;
     public string _layerMaskWall = "Wall";
     [NonSerialized] Ray _raySetupWall;
     [NonSerialized] RaycastHit _hitInfoSetupWall;
@@ -36,12 +38,13 @@ public sealed class GameDice_EnvironmentManager : Component
         float w = Screen.width, h = Screen.height;
         Place(cam, _goWallLeft, new Vector2(0f, h * 0.5f), _goWallLeft is null ? 0f : -_goWallLeft.transform.localScale.X * 0.5f);
         Place(cam, _goWallRight, new Vector2(w, h * 0.5f), _goWallRight is null ? 0f : _goWallRight.transform.localScale.X * 0.5f);
-        Place(cam, _goWallTop, new Vector2(w * 0.5f, h), 0f);
+        Place(cam, _goWallTop, new Vector2(w * 0.5f, h - _topInsetOnScreen), 0f);
         if (_rtWallBottomPosOnScreen is not null)
         {
             var p = RectTransformUtility.WorldToScreenPoint(null, _rtWallBottomPosOnScreen.position);
             Place(cam, _goWallBottom, p, 0f);
         }
+        Physics.SyncTransforms();
     }
 
     /// <summary>The main camera of this scene (the screen we left may still be closing this frame).</summary>
