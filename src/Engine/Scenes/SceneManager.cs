@@ -46,6 +46,18 @@ public static class SceneManager
         return e.buildIndex;
     }
 
+    /// <summary>Registers the home scene: it takes build index 0 and every scene registered before it moves up one.</summary>
+    public static void RegisterHome(string name, Action build)
+    {
+        if (s_byName.ContainsKey(name)) throw new InvalidOperationException($"Scene '{name}' is registered twice.");
+        var old = s_entries.ToList();
+        s_entries.Clear();
+        s_byName.Clear();
+        s_entries.Add(new Entry(name, 0, build));
+        s_byName[name] = s_entries[0];
+        foreach (var e in old) { var moved = e with { buildIndex = s_entries.Count }; s_entries.Add(moved); s_byName[moved.name] = moved; }
+    }
+
     public static bool IsRegistered(string name) => s_byName.ContainsKey(name);
     public static int sceneCountInBuildSettings => s_entries.Count;
     public static IReadOnlyList<string> RegisteredSceneNames => s_entries.Select(e => e.name).ToList();

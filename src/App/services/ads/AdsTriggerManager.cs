@@ -7,8 +7,11 @@ using Vantor;
 /// interstitials, rewarded adverts with success and failure callbacks, the no-advert notice, and the
 /// waiting-for-input state that games test to ignore input while the continue screen is up.
 /// </summary>
-public sealed class AdsTriggerManager : MonoSingletonExt<AdsTriggerManager>
+public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManager>
 {
+    /// <summary>Interstitials shorter than this many real seconds are not reported as watched.</summary>
+    public const float MinWatchedSeconds = 5f;
+
     public MediationAds? ads;
     public RemoteConfigManager? fb;
     public TrackingManager? tracking;
@@ -20,18 +23,22 @@ public sealed class AdsTriggerManager : MonoSingletonExt<AdsTriggerManager>
     /// <summary>Raised when a rewarded advert or a level-end interstitial has ended.</summary>
     public readonly GameSignal OnHintButtonShouldReset = new();
 
-    /// <summary>Raised by every write of <see cref="waitingForInput"/>, with the new value, before it changes.</summary>
+    /// <summary>Raised by every write of <see cref="waitingForInput"/>, with the new value.</summary>
     public readonly GameSignal<bool> OnWaitingForInputUpdated = new();
 
     bool _waitingForInput;
 
+    /// <summary>
+    /// True while the continue screen waits. The value is stored before listeners hear of it, so a listener
+    /// that reads it sees the new state.
+    /// </summary>
     public bool waitingForInput
     {
         get => _waitingForInput;
         set
         {
-            OnWaitingForInputUpdated.Invoke(value);
             _waitingForInput = value;
+            OnWaitingForInputUpdated.Invoke(value);
         }
     }
 
@@ -40,21 +47,119 @@ public sealed class AdsTriggerManager : MonoSingletonExt<AdsTriggerManager>
 
     public string gameName => sceneName + "_interval";
 
-    public bool IsRewardedAdsReady => true;
+    public bool IsRewardedAdsReady => ads is not null && ads.IsRewardedAdsReady();
 
-    public void TriggerContinueScreen() { }
+    float Interval => fb is not null ? fb.GetAdInterval(gameName) : 30f;
 
-    public void TriggerContinueScreen(Action? onTriggerContinueScreenEvent) { }
+    bool InterstitialDue => ads is not null && ads.ingameAdsCounter >= Interval;
 
-    public void ShowInterstitialAdsFromContinueButton() { }
+    protected override void Awake()
+    {
+        base.Awake();
+        // the template's binding: a clone starts with no listeners of its own
+        continueButton?.onClick.AddListener(ShowInterstitialAdsFromContinueButton);
+    }
 
-    public void ShowInterstitialAdsWithCondition() { }
+    protected override void Start()
+    {
+        ads ??= FindObjectOfType<MediationAds>();
+        fb ??= FindObjectOfType<RemoteConfigManager>();
+        tracking ??= FindObjectOfType<TrackingManager>();
+        waitingForInput = false;
+        pauseScreen?.SetActive(false);
+        if (noAdsScreen is not null) noAdsScreen.alpha = 0f;
+    }
 
-    public void ShowInterstitialAds(string gameId, string placement) { }
+    public void TriggerContinueScreen()
+    {
+        if (Test.isNoAds || !InterstitialDue || waitingForInput) return;
+        tracking?.LogContinueButtonShow?.Invoke(sceneName);
+        waitingForInput = true;
+        if (!string.IsNullOrEmpty(ads!.gamePlacement)) pauseScreen?.SetActive(true);
+    }
+
+    public void TriggerContinueScreen(Action? onTriggerContinueScreenEvent)
+    {
+        if (Test.isNoAds || !InterstitialDue || waitingForInput) return;
+        onTriggerContinueScreenEvent?.Invoke();
+        tracking?.LogContinueButtonShow?.Invoke(sceneName);
+        waitingForInput = true;
+        pauseScreen?.SetActive(true);
+    }
+
+    public void ShowInterstitialAdsFromContinueButton()
+    {
+        if (ads is null) return;
+        if (Test.isNoAds)
+        {
+            pauseScreen?.SetActive(false);
+            waitingForInput = false;
+            ZeroCounters();
+            return;
+        }
+        pauseScreen?.SetActive(false);
+        waitingForInput = false;
+        if (!ads.IsInterstitialAdsReady()) ads.ingameAdsCounter = 0;
+        var scene = sceneName;
+        Subscribe(ads.ShowInterstitialAds(scene, "Continue"), new InterstitialReport(this, scene, "Continue", true, false));
+    }
+
+    public void ShowInterstitialAds(string gameId, string placement)
+    {
+        if (ads is null) return;
+        if (Test.isNoAds)
+        {
+            pauseScreen?.SetActive(false);
+            ZeroCounters();
+            return;
+        }
+        waitingForInput = false;
+        if (!ads.IsInterstitialAdsReady()) ads.ingameAdsCounter = 0;
+        Subscribe(ads.ShowInterstitialAds(gameId, placement), new InterstitialReport(this, sceneName, "Interstital", true, false) { completePlacementFromEvent = true });
+    }
+
+    public void ShowInterstitialAdsWithCondition()
+    {
+        if (ads is null || !InterstitialDue || waitingForInput) return;
+        waitingForInput = false;
+        if (!ads.IsInterstitialAdsReady()) ads.ingameAdsCounter = 0;
+        if (Test.isNoAds) return;
+        Subscribe(ads.ShowInterstitialAds(sceneName, "Continue"),
+            new InterstitialReport(this, sceneName, null, false, true) { completePlacementFromEvent = true });
+    }
+
+    void ZeroCounters()
+    {
+        if (ads is null) return;
+        ads.enterGameAdsCounter = 0; ads.ingameAdsCounter = 0; ads.playingAdsCounter = 0;
+    }
+
+    static void Subscribe(IObservable<AdsEvent>? stream, IObserver<AdsEvent> observer) => stream?.Subscribe(observer);
 
     /// <summary>Shows a rewarded advert; exactly one of the two actions runs when it ends (either may be absent).</summary>
     public void ShowRewardedAds(Action? onAdsCompletedEvent, Action? onErrorEvent, string placement = "Reward", bool isHideContinueButton = false)
-        => onAdsCompletedEvent?.Invoke();
+    {
+        if (isHideContinueButton)
+        {
+            pauseScreen?.SetActive(false);
+            waitingForInput = false;
+        }
+        if (Test.isNoAds)
+        {
+            onAdsCompletedEvent?.Invoke();
+            return;
+        }
+        if (ads is null)
+        {
+            // no ad layer at all: the caller must still hear that no advert came
+            Debug.LogError("Ads Error: no ad layer");
+            ShowNoAdsScreen();
+            onErrorEvent?.Invoke();
+            OnHintButtonShouldReset.Invoke();
+            return;
+        }
+        Subscribe(ads.ShowRewaredAds(sceneName, placement), new RewardedReport(this, sceneName, onAdsCompletedEvent, onErrorEvent));
+    }
 
     /// <summary>Zeroes the in-game advert counter, hides the continue screen and clears the waiting state.</summary>
     public void HidePauseScreen()
@@ -64,9 +169,12 @@ public sealed class AdsTriggerManager : MonoSingletonExt<AdsTriggerManager>
         waitingForInput = false;
     }
 
-    public void ShowNoAdsScreen() { }
+    public void TriggerContinueScreenDebug()
+    {
+        tracking?.LogContinueButtonShow?.Invoke(sceneName);
+        waitingForInput = true;
+        pauseScreen?.SetActive(true);
+    }
 
-    public void TriggerContinueScreenDebug() { }
-
-    public void OnSubscriptionUpdate() { }
+    public void OnSubscriptionUpdate() => ads?.ShowBannerAds();
 }

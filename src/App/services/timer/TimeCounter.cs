@@ -3,6 +3,9 @@ using Platform.Injection;
 /// <summary>Times one level of a game in real seconds and reports each level end to analytics.</summary>
 public sealed class TimeCounter : Component
 {
+    // an engine reset is a new run of the app
+    static TimeCounter() => FrameHooks.Reset.Add(() => Instace = null);
+
     public static TimeCounter? Instace;
 
     public float startTime;

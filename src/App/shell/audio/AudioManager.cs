@@ -4,6 +4,9 @@
 /// </summary>
 public sealed class AudioManager : Component
 {
+    // an engine reset is a new run of the app
+    static AudioManager() => FrameHooks.Reset.Add(() => instance = null);
+
     public static AudioManager? instance;
 
     public AudioMixerGroup? mixer;

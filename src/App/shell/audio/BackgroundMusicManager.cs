@@ -1,6 +1,9 @@
 /// <summary>The hub music: one track chosen at random for the run, faded out while a game is open.</summary>
 public sealed class BackgroundMusicManager : Component
 {
+    // an engine reset is a new run of the app
+    static BackgroundMusicManager() => FrameHooks.Reset.Add(() => Instance = null);
+
     public static BackgroundMusicManager? Instance;
 
     public AudioSource? audioSource;

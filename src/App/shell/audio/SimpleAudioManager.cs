@@ -3,6 +3,9 @@ namespace Vantor;
 /// <summary>A second app-wide one-shot player; the newest one wins (the older component is removed).</summary>
 public sealed class SimpleAudioManager : Component
 {
+    // an engine reset is a new run of the app
+    static SimpleAudioManager() => FrameHooks.Reset.Add(() => Instance = null);
+
     public static SimpleAudioManager? Instance;
     public AudioSource? audioSouce;
 

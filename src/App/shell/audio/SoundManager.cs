@@ -1,6 +1,9 @@
 /// <summary>The app-wide one-shot sound player (the first one wins and lives for the whole run).</summary>
 public sealed class SoundManager : Component
 {
+    // an engine reset is a new run of the app
+    static SoundManager() => FrameHooks.Reset.Add(() => Instance = null);
+
     public static SoundManager? Instance;
     public AudioSource? audioSource;
 

@@ -1,18 +1,37 @@
+using Platform.Injection;
+
 namespace Vantor;
 
-/// <summary>Start-up: the hub scene first, then (when asked) a game opened as a tap on its slot would.</summary>
+/// <summary>
+/// Start-up: the app-wide services from the installer, then the hub scene, then (when asked) a game opened
+/// the way a tap on its slot opens it.
+/// </summary>
 public static class AppBoot
 {
     public static void Start(EngineHost host, string? startScene)
     {
+        InstallServices();
         SceneManager.LoadScene(0);
         if (startScene is null || startScene == GameCatalogue.HubScene) return;
+        int waited = 0;
         void OpenWhenHubIsUp()
         {
-            if (!SceneManager.GetSceneByBuildIndex(0).isLoaded) return;
+            var hub = MainMenu.Instance;
+            if (hub is null || ++waited < 3) return;
             host.FrameEnded -= OpenWhenHubIsUp;
-            GameLauncher.Open(startScene);
+            var slot = hub.slots.FirstOrDefault(s => s.sceneName == startScene && s.gameObject.activeInHierarchy);
+            if (slot is not null) slot.OnClicked();
+            else hub.OnButtonStartGame(startScene, 0, false);
         }
         host.FrameEnded += OpenWhenHubIsUp;
+    }
+
+    /// <summary>Runs the app's installer once: the app-wide services exist before the hub wakes.</summary>
+    public static void InstallServices()
+    {
+        if (ProjectContext.IsInstalled) return;
+        var context = new GameObject("ProjectContext");
+        EngineObject.DontDestroyOnLoad(context);
+        ProjectContext.Install(context.AddComponent<GameInstaller>());
     }
 }

@@ -23,7 +23,7 @@ public static class ServiceTemplates
             s.playOnAwake = false;
             go.AddComponent<Vantor.SimpleAudioManager>();
         });
-        Prefab.Register(AdsTriggerManager, go => go.AddComponent<global::AdsTriggerManager>());
+        Prefab.Register(AdsTriggerManager, AdsScreens.Build);
         Prefab.Register(EventSystem, go =>
         {
             go.AddComponent<Engine.UI.EventSystem>();

@@ -15,7 +15,9 @@ public static class GameCatalogue
     /// <summary>The games, in their default slot order.</summary>
     public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
     {
-        new GameEntry(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
+        new(global::Vantor.Games.DemoBubbles.DemoBubblesScene.SceneName, "Pop the Bubbles", global::Vantor.Games.DemoBubbles.DemoBubblesArt.Icon, global::Vantor.Games.DemoBubbles.DemoBubblesScene.Build),
+        new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
+        new(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
@@ -25,6 +27,8 @@ public static class GameCatalogue
         ("dev_physics", Dev.PhysicsPlaygroundScene.Build),
         ("dev_widgets", Dev.WidgetShowcaseScene.Build),
         ("dev_render", Dev.RenderShowcaseScene.Build),
+        ("dev_ads", Dev.AdsDemoScene.Build),
+        ("dev_items", Dev.ItemPickerScene.Build),
         ("dev_physics_bench", () => { Dev.PhysicsBench.BuildPile(); Dev.PhysicsBench.BuildHeap(); }),
     };
 
@@ -33,9 +37,9 @@ public static class GameCatalogue
     /// <summary>Registers every scene once, the hub first.</summary>
     public static void RegisterScenes()
     {
-        if (s_registered) return;
+        if (s_registered && SceneManager.IsRegistered(HubScene)) return;
         s_registered = true;
-        SceneManager.Register(HubScene, HubSceneBuilder.Build);
+        SceneManager.RegisterHome(HubScene, HubSceneBuilder.Build);
         foreach (var g in Games) SceneManager.Register(g.SceneName, g.Build);
         foreach (var (name, build) in DevScenes) SceneManager.Register(name, build);
     }

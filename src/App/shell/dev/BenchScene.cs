@@ -1,9 +1,10 @@
 namespace Vantor.Dev;
 
-/// <summary>A load for measuring the runtime itself: many objects whose components update every frame.</summary>
+/// <summary>A load for measuring the runtime itself: many objects whose components update every frame, and running tweens.</summary>
 public static class BenchScene
 {
     public const int ObjectCount = 2000;
+    public const int TweenCount = 500;
 
     public static void Build()
     {
@@ -14,6 +15,8 @@ public static class BenchScene
             go.transform.SetParent(root.transform, false);
             go.transform.localPosition = new Vector3(i % 50, i / 50, 0);
             go.AddComponent<BenchSpinner>().speed = 30f + i % 17;
+            if (i < TweenCount)
+                go.transform.DOScale(0.6f, 0.5f + i % 7 * 0.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
     }
 }

@@ -52,6 +52,33 @@ public static class PhysicsPlaygroundScene
         hinge.limits = new JointLimits { min = -80f, max = 80f };
         hinge.useSpring = true;
         hinge.spring = new JointSpring { spring = 4f, damper = 0.6f, targetPosition = 0f };
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        sun.shadows = LightShadows.Soft;
+        Dress();
+    }
+
+    /// <summary>Gives every body and wall a soft pastel look matching its collider.</summary>
+    static void Dress()
+    {
+        var colours = new[] { "#FF8FB1", "#8FD3FF", "#FFD36E", "#9BE8C8", "#C7A6FF", "#FFB38A" };
+        int i = 0;
+        foreach (var go in EngineObject.FindObjectsOfType<Collider>(true).Select(c => c.gameObject).Distinct())
+        {
+            Mesh mesh;
+            Color tint;
+            if (go.GetComponent<SphereCollider>() is { } sphere) { mesh = PrimitiveMeshes.Sphere(sphere.radius); tint = Color.Hex(colours[i++ % colours.Length]); }
+            else if (go.GetComponent<BoxCollider>() is { } box)
+            {
+                bool body = go.GetComponent<Rigidbody>() is not null;
+                mesh = body ? RoundedBoxMesh.Create(box.size, 0.08f) : PrimitiveMeshes.Box(box.size);
+                tint = go.name == "Floor" ? Color.Hex("#FFF1E6") : body ? Color.Hex(colours[i++ % colours.Length]) : Color.Hex("#F3D9E8");
+            }
+            else continue;
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(tint, 0.6f);
+        }
     }
 
     static void Wall(string name, Vector3 at, Vector3 size)

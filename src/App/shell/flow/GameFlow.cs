@@ -20,6 +20,18 @@ public sealed partial class GameFlow : Component
 
     public const string KeyFirstChooseGame = "isFirstChooseGame";
 
+    static GameFlow()
+    {
+        // an engine reset is a new run of the app
+        FrameHooks.Reset.Add(() =>
+        {
+            enterGameCount = 0;
+            isCounterPlayingTime = false;
+            OnStartGame.RemoveAllListeners();
+            OnBackMainMenu.RemoveAllListeners();
+        });
+    }
+
     public MainMenu? MainMenuScreen { get; set; }
     public string? CurrentSceneName { get; set; }
 

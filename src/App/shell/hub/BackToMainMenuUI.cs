@@ -6,6 +6,9 @@ namespace Vantor;
 /// <summary>The back button in every game, with the settings bar that drops out beside it.</summary>
 public sealed class BackToMainMenuUI : Component
 {
+    // an engine reset is a new run of the app
+    static BackToMainMenuUI() => FrameHooks.Reset.Add(() => instance = null);
+
     [Inject] public GameFlow? gameFlow;
     public GameObject? panel;
     public Image? settingsBarMask;

@@ -21,7 +21,7 @@ public sealed class GameSlot : Component
     protected override void Awake()
     {
         gameIcon = GetComponent<Image>();
-        sceneNameText = GetComponentInChildren<Text>(true);
+        sceneNameText = GetComponentInChildren<Text>();
         if (transform.childCount > 0) newTag = transform.GetChild(0).gameObject;
         shelf = GetComponentInParent<GameShelf>(true);
         button = GetComponent<AnimatedUIButton>();

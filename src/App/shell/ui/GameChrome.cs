@@ -30,6 +30,52 @@ public static class GameChrome
         rt.anchoredPosition = new Vector2(110f, -120f);
         var back = button.gameObject.AddComponent<BackToMainMenuUI>();
         button.onClick.AddListener(back.LoadMainMenu);
+        AddSettingsBar(canvas, back);
         return back;
+    }
+
+    /// <summary>The gear beside the back button and the bar it opens, with the sound and vibration toggles.</summary>
+    static SettingsBar AddSettingsBar(Transform canvas, BackToMainMenuUI back)
+    {
+        var bar = UIKit.Node("Settings Bar", canvas, typeof(SettingsBar));
+        bar.anchorMin = bar.anchorMax = new Vector2(0f, 1f);
+        bar.pivot = new Vector2(0f, 0.5f);
+        bar.sizeDelta = new Vector2(480, 150);
+        bar.anchoredPosition = new Vector2(215, -120);
+
+        var mask = UIKit.Node("Bar", bar, typeof(Image)).Stretch();
+        var mi = mask.GetComponent<Image>()!;
+        mi.sprite = UIArt.RoundedRect(75);
+        mi.type = Image.Type.Filled; mi.fillMethod = Image.FillMethod.Horizontal; mi.fillAmount = 0f;
+        mi.color = new Color(1f, 1f, 1f, 0.92f);
+        var panel = UIKit.Node("Buttons", mask).Stretch();
+        var vib = AnimatedRound(panel, UIIcon.VibrationOn, Palette.Sky, new Vector2(210, 0));
+        var snd = AnimatedRound(panel, UIIcon.SoundOn, Palette.Mint, new Vector2(350, 0));
+        var gear = AnimatedRound(bar, UIIcon.Settings, Palette.Lilac, new Vector2(65, 0));
+
+        var settings = bar.GetComponent<SettingsBar>()!;
+        settings.barMask = mi;
+        settings.layoutPanel = panel.gameObject;
+        settings.settingsButton = gear;
+        settings.vibrateButton = vib;
+        settings.soundButton = snd;
+        settings.masterMixer = AppAudio.MasterMixer;
+        gear.onClick.AddListener(settings.ShowSettingsBar);
+        back.settingsBarMask = mi;
+        return settings;
+    }
+
+    static AnimatedUIButton AnimatedRound(Transform parent, UIIcon icon, Color color, Vector2 at)
+    {
+        var b = UIKit.RoundButton(parent, icon, color, 120f);
+        var rt = (RectTransform)b.transform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
+        rt.anchoredPosition = at;
+        var go = b.gameObject;
+        EngineObject.DestroyImmediate(b);
+        go.AddComponent<CanvasGroup>();
+        var animated = go.AddComponent<AnimatedUIButton>();
+        animated.transition = CustomTransitionType.None;
+        return animated;
     }
 }

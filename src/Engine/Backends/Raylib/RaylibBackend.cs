@@ -88,10 +88,12 @@ public sealed class RaylibBackend : IBackend
         bool ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         var mirror = Screen.WindowToScreen(new Vector2(Screen.windowWidth, Screen.windowHeight) - win);
 
-        if (held && !_mouseDown) { InputInjection.TouchDown(pos, 0); _mouseDown = true; }
-        else if (held && pos != _lastMouse) InputInjection.TouchMove(pos, 0);
-        else if (!held && _mouseDown) { InputInjection.TouchUp(pos, 0); _mouseDown = false; }
-        else if (!held && pos != _lastMouse) InputInjection.MouseMove(pos);
+        // presses and releases are read as events, so a click quicker than a frame still lands
+        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left), released = RL.IsMouseButtonReleased(MouseButton.Left);
+        if ((pressed || held) && !_mouseDown) { InputInjection.TouchDown(pos, 0); _mouseDown = true; }
+        else if (_mouseDown && pos != _lastMouse) InputInjection.TouchMove(pos, 0);
+        if (_mouseDown && (released || !held) && !(held && !released)) { InputInjection.TouchUp(pos, 0); _mouseDown = false; }
+        else if (!_mouseDown && !held && pos != _lastMouse) InputInjection.MouseMove(pos);
 
         bool wantMirror = held && ctrl;
         if (wantMirror && !_mirrorDown) { InputInjection.TouchDown(mirror, 1); _mirrorDown = true; }

@@ -51,8 +51,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         // content smaller than the view counts as filling it, placed by its pivot
         var size = max - min; var viewSize = _viewMax - _viewMin; var pv = content.pivot;
         var center = (min + max) * 0.5f;
-        if (size.X < viewSize.X) { center.X += (viewSize.X - size.X) * (pv.X - 0.5f); size.X = viewSize.X; }
-        if (size.Y < viewSize.Y) { center.Y += (viewSize.Y - size.Y) * (pv.Y - 0.5f); size.Y = viewSize.Y; }
+        if (size.X < viewSize.X) { center.X -= (viewSize.X - size.X) * (pv.X - 0.5f); size.X = viewSize.X; }
+        if (size.Y < viewSize.Y) { center.Y -= (viewSize.Y - size.Y) * (pv.Y - 0.5f); size.Y = viewSize.Y; }
         _contentMin = center - size * 0.5f; _contentMax = center + size * 0.5f;
     }
 

@@ -24,6 +24,7 @@ public class DiceSkinTests : IDisposable
     [Fact]
     public void A_skin_unlocked_by_an_advert_is_applied_saved_and_survives_a_restart()
     {
+        Test.isNoAds = true;
         _t.Controller.UIManager!.OnBtnChangeSkinClick(3);
         _t.App.Step(2);
         Assert.Equal("0,3", PlayerPrefs.GetString(OwnedKey));
@@ -45,6 +46,7 @@ public class DiceSkinTests : IDisposable
     [Fact]
     public void Choosing_an_owned_skin_again_clicks_and_applies_it_without_adding_it_twice()
     {
+        Test.isNoAds = true;
         _t.Controller.UIManager!.OnBtnChangeSkinClick(2);
         _t.App.Step(1);
         _t.Controller.UIManager!.OnBtnChangeSkinClick(0);
@@ -54,6 +56,18 @@ public class DiceSkinTests : IDisposable
         Assert.Equal("0,2", PlayerPrefs.GetString(OwnedKey));
         Assert.Equal(2, PlayerPrefs.GetInt(CurrentKey));
         Assert.True(AudioLog.Played("Click"));
+    }
+
+    [Fact]
+    public void A_failed_advert_leaves_the_skin_locked_and_the_dice_as_they_were()
+    {
+        var before = _t.Controller.Dices[0].MeshRenderer!.sharedMaterials[0];
+        _t.Controller.UIManager!.OnBtnChangeSkinClick(4);
+        _t.App.Step(30);
+        Assert.Equal("0", PlayerPrefs.GetString(OwnedKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(CurrentKey));
+        Assert.True(Button(4).IsAdBadgeShown);
+        Assert.Same(before, _t.Controller.Dices[0].MeshRenderer!.sharedMaterials[0]);
     }
 
     [Fact]

@@ -1,0 +1,124 @@
+namespace Vantor.Games.WaterSort;
+
+/// <summary>The game's generated art: glass, water, waves, the backdrop and the hub icon.</summary>
+public static class WaterSortArt
+{
+    public const float Ppu = 200f;
+    public const float TubeWidth = 0.9f, TubeHeight = 3.3f;
+    public const float InnerWidth = 0.7f, WaterBottom = 0.12f, LayerHeight = 0.66f;
+
+    /// <summary>Bright, clearly different water colours, in palette order.</summary>
+    public static readonly Color[] WaterColors =
+    {
+        Color.Hex("#FF5C8A"), Color.Hex("#4D8DFF"), Color.Hex("#FFD23F"), Color.Hex("#3DDC97"),
+        Color.Hex("#9B5CFF"), Color.Hex("#FF8C42"), Color.Hex("#4FD8F0"), Color.Hex("#B5E655"),
+        Color.Hex("#FF9EE0"), Color.Hex("#8A5A44"), Color.Hex("#2F4F9F"), Color.Hex("#E03E3E"),
+    };
+
+    static Sprite? s_back, s_front, s_layer, s_bottom, s_wave, s_bg, s_dot;
+
+    /// <summary>Signed distance to a U-shaped tube outline: round bottom, small round top corners (pixels).</summary>
+    static float TubeSdf(float x, float y, float w, float h, float bottomR, float topR)
+    {
+        float cx = x - w / 2f;
+        if (y < bottomR)
+        {
+            float dy = y - bottomR;
+            return MathF.Sqrt(cx * cx + dy * dy) - bottomR;
+        }
+        float ax = MathF.Abs(cx) - (w / 2f - topR), ay = y - (h - topR);
+        if (ax > 0 && ay > 0) return MathF.Sqrt(ax * ax + ay * ay) - topR;
+        return Math.Max(MathF.Abs(cx) - w / 2f, y - h);
+    }
+
+    static Sprite Make(string name, int w, int h, Func<float, float, Color> shade, Vector2 pivot)
+    {
+        var t = new Texture2D(w, h) { name = name };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) t.SetPixel(x, y, shade(x + 0.5f, y + 0.5f));
+        t.Apply();
+        return Sprite.Create(t, new Rect(0, 0, w, h), pivot, Ppu);
+    }
+
+    static float Cover(float sdf) => Mathf.Clamp01(0.5f - sdf);
+
+    /// <summary>The glass behind the water: a faint milky fill.</summary>
+    public static Sprite GlassBack => s_back ??= Make("Glass Back", (int)(TubeWidth * Ppu), (int)(TubeHeight * Ppu), (x, y) =>
+    {
+        float w = TubeWidth * Ppu, h = TubeHeight * Ppu;
+        float d = TubeSdf(x, y, w, h, w / 2f, 10f);
+        return new Color(0.93f, 0.97f, 1f, 0.55f * Cover(d));
+    }, new Vector2(0.5f, 0f));
+
+    /// <summary>The glass in front: a soft rim, a thicker lip and a highlight stripe down the left.</summary>
+    public static Sprite GlassFront => s_front ??= Make("Glass Front", (int)(TubeWidth * Ppu), (int)(TubeHeight * Ppu), (x, y) =>
+    {
+        float w = TubeWidth * Ppu, h = TubeHeight * Ppu;
+        float d = TubeSdf(x, y, w, h, w / 2f, 10f);
+        float inside = Cover(d);
+        float rim = Cover(MathF.Abs(d + 5f) - 5f);
+        float lip = y > h - 26f ? Cover(d) * 0.9f : 0f;
+        float shine = 0f;
+        float sx = x - w * 0.24f;
+        if (y > w * 0.45f && y < h - 50f) shine = Mathf.Clamp01(1f - MathF.Abs(sx) / 9f) * 0.75f;
+        float shine2 = (y > h * 0.55f && y < h - 60f) ? Mathf.Clamp01(1f - MathF.Abs(x - w * 0.36f) / 4f) * 0.45f : 0f;
+        float edge = Math.Max(rim, lip);
+        float gloss = Math.Max(shine, shine2) * inside;
+        var rimColor = new Color(0.62f, 0.58f, 0.78f, 1f);
+        var col = Color.Lerp(rimColor, Color.white, gloss / Math.Max(0.001f, gloss + edge));
+        return new Color(col.r, col.g, col.b, Math.Max(edge * 0.85f, gloss));
+    }, new Vector2(0.5f, 0f));
+
+    /// <summary>A water layer, white to be tinted, with a slightly deeper right edge.</summary>
+    public static Sprite Layer => s_layer ??= Make("Water Layer", (int)(InnerWidth * Ppu), (int)(LayerHeight * Ppu) + 2, (x, y) =>
+    {
+        float w = InnerWidth * Ppu;
+        float shade = 1f - 0.12f * Mathf.SmoothStep(0.6f, 1f, x / w);
+        return new Color(shade, shade, shade, 1f);
+    }, new Vector2(0.5f, 0f));
+
+    /// <summary>The bottom layer, rounded to fit the glass.</summary>
+    public static Sprite BottomLayer => s_bottom ??= Make("Water Bottom", (int)(InnerWidth * Ppu), (int)(LayerHeight * Ppu) + 2, (x, y) =>
+    {
+        float w = InnerWidth * Ppu;
+        float d = TubeSdf(x, y, w, 10000f, w / 2f, 1f);
+        float shade = 1f - 0.12f * Mathf.SmoothStep(0.6f, 1f, x / w);
+        return new Color(shade, shade, shade, Cover(d));
+    }, new Vector2(0.5f, 0f));
+
+    /// <summary>The moving surface: a flat lens of lighter water.</summary>
+    public static Sprite Wave => s_wave ??= Make("Wave", (int)(InnerWidth * Ppu), 28, (x, y) =>
+    {
+        float w = InnerWidth * Ppu;
+        float nx = (x - w / 2f) / (w / 2f), ny = (y - 14f) / 14f;
+        float r = nx * nx + ny * ny;
+        float a = Mathf.Clamp01((1f - r) * 6f);
+        return new Color(1f, 1f, 1f, a);
+    }, new Vector2(0.5f, 0.5f));
+
+    public static Sprite Dot => s_dot ??= Make("Dot", 32, 32, (x, y) =>
+    {
+        float d = MathF.Sqrt((x - 16) * (x - 16) + (y - 16) * (y - 16)) - 14f;
+        return new Color(1, 1, 1, Cover(d));
+    }, new Vector2(0.5f, 0.5f));
+
+    /// <summary>A soft lilac-to-peach backdrop with a faint glow in the middle.</summary>
+    public static Sprite Backdrop => s_bg ??= Make("Backdrop", 54, 96, (x, y) =>
+    {
+        var top = Color.Hex("#CFE6FF");
+        var bottom = Color.Hex("#F9D9F0");
+        var c = Color.Lerp(bottom, top, Mathf.SmoothStep(0f, 1f, y / 96f));
+        float g = MathF.Exp(-((x - 27) * (x - 27) + (y - 50) * (y - 50)) / 900f) * 0.18f;
+        return new Color(Math.Min(1, c.r + g), Math.Min(1, c.g + g), Math.Min(1, c.b + g), 1f);
+    }, new Vector2(0.5f, 0.5f));
+
+    static Sprite? s_shadow;
+
+    /// <summary>A soft oval shadow under each tube.</summary>
+    public static Sprite Shadow => s_shadow ??= Make("Tube Shadow", 96, 32, (x, y) =>
+    {
+        float nx = (x - 48f) / 48f, ny = (y - 16f) / 16f;
+        float r = nx * nx + ny * ny;
+        return new Color(0.36f, 0.2f, 0.45f, 0.28f * Mathf.Clamp01(1f - r) * Mathf.Clamp01(1f - r));
+    }, new Vector2(0.5f, 0.5f));
+}

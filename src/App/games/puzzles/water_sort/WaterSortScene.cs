@@ -1,0 +1,135 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.Games.WaterSort;
+
+/// <summary>Builds the water sort scene: an orthographic view of the tubes, the controller and the screen.</summary>
+public static class WaterSortScene
+{
+    public const string SceneName = "game_water_sort";
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 9.6f;
+        cam.backgroundColor = Color.Hex("#F3E6F7");
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 100f;
+        camGo.transform.position = new Vector3(0, 0, -20f);
+        camGo.AddComponent<AudioListener>();
+
+        var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
+        bg.sprite = WaterSortArt.Backdrop;
+        bg.sortingOrder = -100;
+        bg.transform.position = new Vector3(0, 0, 10f);
+        bg.transform.localScale = new Vector3(41f, 41f, 1f);
+
+        var controlGo = new GameObject("WaterControl");
+        var control = controlGo.AddComponent<WaterControl>();
+        control._camera = cam;
+        control.colorSample = WaterSortArt.WaterColors.ToList();
+        control._audioClipWin = Synth.Success();
+        control._audioClipClink = Synth.Ding(2.2f);
+        control._particleConfettiExplosion = WaterSortEffects.WinBurst();
+        control._minRangeWinConfetti = new Vector3(-3.5f, -5f, -1f);
+        control._maxRangeWinConfetti = new Vector3(3.5f, 5f, -1f);
+
+        var levels = controlGo.AddComponent<WaterSort_LevelManager>();
+        levels._configLevel = WaterSortLevels.Table;
+        levels._prefabTestTube = size => WaterSortTubeFactory.Create(control, size);
+        levels.waterControl = control;
+        control._levelManager = levels;
+
+        var sound = new GameObject("Water Sounds").AddComponent<WaterSort_WaterSoundManager>();
+        sound._audioClipWater = Synth.Glug();
+        for (int i = 0; i < 3; i++) sound._listAudioSources.Add(sound.gameObject.AddComponent<AudioSource>());
+
+        if (SoundManager.Instance is null || !SoundManager.Instance)
+        {
+            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
+            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
+        }
+
+        control._goTutorialHand = BuildHand();
+        BuildScreen(control);
+    }
+
+    static GameObject BuildHand()
+    {
+        var go = new GameObject("Tutorial Hand");
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = UIIcons.Get(UIIcon.HandPointer, 128);
+        sr.color = Color.Hex("#6B5A8E");
+        sr.sortingOrder = 500;
+        go.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
+        go.AddComponent<WaterSortHandBob>();
+        go.SetActive(false);
+        return go;
+    }
+
+    static void BuildScreen(WaterControl control)
+    {
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var ui = canvas.gameObject.AddComponent<WaterSort_UIManager>();
+        ui.waterControl = control;
+
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
+        ((RectTransform)pill.parent!).Stretch();
+        ui.TxtLevel = UIKit.Label(pill, "LEVEL 1", 60, Palette.Ink);
+
+        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 150f);
+        Corner(retry, new Vector2(-110, -120));
+        retry.onClick.AddListener(ui.OnBtnRetryClick);
+
+        var undo = UIKit.RoundButton(root, UIIcon.Back, Palette.Orange, 150f);
+        Corner(undo, new Vector2(-290, -120));
+        undo.onClick.AddListener(ui.OnBtnUndoClick);
+        var badge = UIKit.Node("Free Badge", undo.transform, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64));
+        var bi = badge.GetComponent<Image>()!;
+        bi.sprite = UIArt.Circle(128); bi.color = Palette.Green; bi.raycastTarget = false;
+        ui.freeTryRemain = UIKit.Label(badge, "3", 40, Color.white);
+        var ad = UIKit.Node("Ad Mark", undo.transform, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(70, 70));
+        var ai = ad.GetComponent<Image>()!;
+        ai.sprite = UIIcons.Get(UIIcon.Ad, 128); ai.color = Palette.Yellow; ai.raycastTarget = false;
+        ui.undoAdIcon = ad.gameObject;
+        ad.gameObject.SetActive(false);
+
+        var caption = UIKit.Node("Story Teller", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(980, 160));
+        ui.TxtStoryTeller = UIKit.Label(caption, "", 58, Palette.Ink);
+
+        ui.GOWinPanel = BuildWinPanel(root, ui);
+        GameChrome.Add(root);
+    }
+
+    static void Corner(Button b, Vector2 offset)
+    {
+        var rt = (RectTransform)b.transform;
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 1f);
+        rt.anchoredPosition = offset;
+    }
+
+    static GameObject BuildWinPanel(Transform root, WaterSort_UIManager ui)
+    {
+        var holder = UIKit.Node("Win Panel", root, typeof(Image)).Stretch();
+        var dim = holder.GetComponent<Image>()!;
+        dim.color = new Color(0.32f, 0.16f, 0.42f, 0.32f);
+        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 600));
+        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#FFF1F7"));
+        ((RectTransform)body.parent!).Stretch();
+        var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
+        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 300);
+        var title = UIKit.Label(body, "Well done!", 96, Palette.Pink);
+        ((RectTransform)title.transform).Stretch(0, 330, 0, 90);
+        var sub = UIKit.Label(body, "Every tube is sorted", 50, Palette.InkSoft);
+        ((RectTransform)sub.transform).Stretch(0, 250, 0, 260);
+        var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
+        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(460, 140));
+        next.onClick.AddListener(ui.OnBtnNextClick);
+        ui._winCard = cardHolder;
+        holder.gameObject.SetActive(false);
+        return holder.gameObject;
+    }
+}

@@ -1,0 +1,60 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor;
+
+/// <summary>The advert trigger's template: the continue screen, the no-advert notice and the debug panel.</summary>
+public static class AdsScreens
+{
+    public static void Build(GameObject root)
+    {
+        var trigger = root.AddComponent<global::AdsTriggerManager>();
+        var canvas = GameChrome.CreateCanvas("AdsCanvas", 20000);
+        canvas.transform.SetParent(root.transform, false);
+
+        var screen = UIKit.Node("ContinueScreen", canvas.transform, typeof(Image)).Stretch();
+        var dim = screen.GetComponent<Image>()!;
+        dim.color = new Color(0.22f, 0.12f, 0.3f, 0.62f);
+        var card = UIKit.Panel("Card", screen, Palette.Cream, 64, true, Palette.PinkLight);
+        ((RectTransform)card.parent!).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 820));
+        var title = UIKit.Label(card, "Continue?", 110, Palette.Ink);
+        ((RectTransform)title.transform).Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(800, 160));
+        var sub = UIKit.Label(card, "Take a little break, then keep playing", 44, Palette.InkSoft);
+        ((RectTransform)sub.transform).Place(new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(800, 80));
+        var button = UIKit.PillButton(card, "Continue", UIIcon.Play, Palette.Green, new Vector2(620, 190), 78);
+        ((RectTransform)button.transform).Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 190));
+        screen.gameObject.SetActive(false);
+
+        var notice = UIKit.Node("NoAdsNotice", canvas.transform, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(820, 150));
+        var group = notice.GetComponent<CanvasGroup>()!;
+        group.alpha = 0f; group.blocksRaycasts = false; group.interactable = false;
+        var toast = UIKit.Panel("Toast", notice, Palette.Ink.WithAlpha(0.9f), 75, true);
+        ((RectTransform)toast.parent!).Stretch();
+        UIKit.Label(toast, "No ads available right now", 54, Color.white);
+
+        trigger.pauseScreen = screen.gameObject;
+        trigger.continueButton = button;
+        trigger.noAdsScreen = group;
+        DebugPanel(canvas.transform);
+    }
+
+    static void DebugPanel(Transform canvas)
+    {
+        var holder = UIKit.Node("DebugPanel", canvas, typeof(Test));
+        holder.Place(new Vector2(1, 1), new Vector2(-260, -260), new Vector2(440, 200));
+        var test = holder.GetComponent<Test>()!;
+        var panel = UIKit.Panel("Panel", holder, Palette.Cream, 36, true);
+        ((RectTransform)panel.parent!).Stretch();
+        var toggleRt = UIKit.Node("NoAdsToggle", panel, typeof(Image), typeof(Toggle)).Place(new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(90, 90));
+        var box = toggleRt.GetComponent<Image>()!;
+        box.sprite = UIArt.RoundedRect(22); box.type = Image.Type.Sliced; box.color = Palette.PinkLight;
+        var check = UIKit.Icon(toggleRt, UIIcon.Check, 70, Palette.Pink);
+        var toggle = toggleRt.GetComponent<Toggle>()!;
+        toggle.graphic = check; toggle.targetGraphic = box; toggle.isOn = false;
+        var label = UIKit.Label(panel, "No ads", 52, Palette.Ink, TextAnchor.MiddleLeft);
+        ((RectTransform)label.transform).Stretch(170, 0, 10, 0);
+        test.noAdsToggle = toggle;
+        test.panel = ((RectTransform)panel.parent!).gameObject;
+        test.panel.SetActive(false);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text.Json;
+using Platform.Store;
+using Vantor;
+
+namespace IAP;
+
+/// <summary>
+/// The app's layer over the store: waits for it, caches products and subscription information between runs,
+/// follows every purchase until the store reports it bought, cancelled or failed (pending purchases are followed
+/// again after a restart), and publishes the results.
+/// </summary>
+public sealed partial class IAPManager : Component
+{
+    public const string IAPCacheKey = "IAPCacheKey";
+    static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+
+    public static IAPManager? instance;
+    public static GameSignal<Product> OnProductPurchased { get; } = new();
+    public static PurchaseFailedSignal OnProductPurchaseFailed { get; } = new();
+    public static GameSignal OnInitializeFinished { get; } = new();
+
+    public IAPCache defaultCache = new();
+    public SubscriptionGroupData[] subscriptionGroups = Array.Empty<SubscriptionGroupData>();
+    public int upgradeSubscriptionProrationMode = GoogleSubscriptionGroup.ImmediateAndChargeProratedPrice;
+    public int downgradeSubscriptionProrationMode = GoogleSubscriptionGroup.Deferred;
+    bool initialized;
+    bool purchaseProcessing;
+    bool cacheLoaded;
+    StoreListener? iapListener;
+    Action<Product>? onPurchaseSucceeded;
+    Action<Product?, string>? onPurchaseFailed;
+
+    static IAPManager()
+    {
+        FrameHooks.Reset.Add(() =>
+        {
+            instance = null;
+            OnProductPurchased.RemoveAllListeners();
+            OnProductPurchaseFailed.RemoveAllListeners();
+            OnInitializeFinished.RemoveAllListeners();
+        });
+    }
+
+    public static IAPManager? Instance
+    {
+        get
+        {
+            if (instance is null || !instance) instance = FindObjectOfType<IAPManager>(true);
+            return instance;
+        }
+    }
+
+    public static bool IsInitialized => Instance is { initialized: true } m && m.iapListener?.controller is not null;
+    public static StoreController? StoreController => Instance?.iapListener?.controller;
+    public bool PurchaseProcessing => purchaseProcessing;
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance && !ReferenceEquals(instance, this)) { Destroy(this); return; }
+        LoadCache();
+        instance = this;
+        iapListener = GetComponent<StoreListener>() ?? gameObject.AddComponent<StoreListener>();
+        iapListener.onPurchaseComplete += OnPurchaseComplete;
+        iapListener.onPurchaseFailed += OnPurchaseFailed;
+        DontDestroyOnLoad(gameObject);
+        StartCoroutine(Initialise());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (iapListener is null) return;
+        iapListener.onPurchaseComplete -= OnPurchaseComplete;
+        iapListener.onPurchaseFailed -= OnPurchaseFailed;
+    }
+
+    IEnumerator Initialise()
+    {
+        while (iapListener is null || !iapListener.initializationComplete) yield return null;
+        var controller = iapListener.controller!;
+        foreach (var g in subscriptionGroups)
+            g.handler = new GoogleSubscriptionGroup(controller, upgradeSubscriptionProrationMode, downgradeSubscriptionProrationMode, g.SubscriptionProductsId);
+        initialized = true;
+
+        defaultCache.Products = controller.all.Select(p => { var c = new IAPProduct(); c.Update(p); return c; }).ToArray();
+        defaultCache.SubscriptionInfos = controller.all
+            .Where(p => p.definition.type == ProductType.Subscription)
+            .Select(p => controller.GetSubscriptionInfo(p.definition.id))
+            .Where(i => i is not null)
+            .Select(i => { var c = new IAPSubscriptionInfo(); c.Update(i!); return c; }).ToArray();
+        SaveCache();
+
+        foreach (var id in defaultCache.PendingStoreProducts.ToList())
+        {
+            Debug.Log("Pending product cached: " + id);
+            var product = controller.WithID(id);
+            if (product is null) { Debug.LogError("Pending product " + id + " is not in the store; dropping it"); RemovePending(id); continue; }
+            StartCoroutine(FollowPurchase(product));
+        }
+        Debug.Log("IAP Manager initializationComplete");
+        OnInitializeFinished.Invoke();
+    }
+
+    public void LoadCache()
+    {
+        if (PlayerPrefs.HasKey(IAPCacheKey))
+        {
+            try
+            {
+                var c = JsonSerializer.Deserialize<IAPCache>(PlayerPrefs.GetString(IAPCacheKey), s_json);
+                if (c is not null)
+                {
+                    c.Products ??= Array.Empty<IAPProduct>();
+                    c.PendingStoreProducts ??= new();
+                    c.SubscriptionInfos ??= Array.Empty<IAPSubscriptionInfo>();
+                    defaultCache = c;
+                }
+            }
+            catch (JsonException e) { Debug.LogError($"{IAPCacheKey} could not be read ({e.Message}); starting with an empty cache"); }
+        }
+        cacheLoaded = true;
+    }
+
+    public void SaveCache() => PlayerPrefs.SetString(IAPCacheKey, JsonSerializer.Serialize(defaultCache, s_json));
+
+    public void Restore() { }
+
+    public void OnRestore(bool success) => Debug.Log(success ? "Restore Successful" : "Restore Failed");
+}

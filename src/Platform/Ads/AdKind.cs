@@ -1,0 +1,3 @@
+namespace Platform.Ads;
+
+public enum AdKind { Interstitial, Rewarded, Banner }

@@ -1,0 +1,24 @@
+namespace Platform.Ads;
+
+public static partial class AdNetwork
+{
+    static readonly List<(double at, Action action)> s_later = new();
+
+    /// <summary>Runs an action on the main thread once <paramref name="seconds"/> of the network's real time have passed.</summary>
+    public static void After(double seconds, Action action) { Hook(); s_later.Add((Now() + seconds, action)); }
+
+    /// <summary>Loads an app-open advert (the app never shows it).</summary>
+    public static void LoadAppOpenAd() { Hook(); Record("ad_load", ("kind", "app_open")); }
+
+    static void RunLater()
+    {
+        if (s_later.Count == 0) return;
+        double now = Now();
+        var due = s_later.Where(l => l.at <= now).ToList();
+        s_later.RemoveAll(l => l.at <= now);
+        foreach (var (_, a) in due)
+        {
+            try { a(); } catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using App.Tests.services;
+using Platform.Analytics;
+using Platform.Attribution;
+using Vantor;
+
+namespace App.Tests.shell.hub;
+
+public class GameFlowTests : IDisposable
+{
+    readonly HubFixture _hub = new("{\"behaviour\": {\"delay_ms\": 0}}");
+    public void Dispose() => _hub.Dispose();
+
+    static string Game => GameCatalogue.Games[0].SceneName;
+
+    void Open()
+    {
+        _hub.Hub.slots[0].OnClicked();
+        Assert.True(_hub.app.StepUntil(() => SceneManager.GetSceneByName(Game).isLoaded && SceneManager.GetActiveScene().name == Game, 60));
+    }
+
+    [Fact]
+    public void A_slot_tap_opens_the_game_on_top_of_the_hub_and_back_returns()
+    {
+        Open();
+        Assert.Equal(Game, _hub.Flow.CurrentSceneName);
+        Assert.Equal(0f, _hub.Hub.canvasGroup!.alpha);
+        Assert.False(_hub.Hub.cam!.gameObject.activeSelf);
+        Assert.True(SceneManager.GetSceneByBuildIndex(0).isLoaded);
+
+        InputInjection.KeyPress(KeyCode.Escape);
+        Assert.True(_hub.app.StepUntil(() => !SceneManager.GetSceneByName(Game).isLoaded, 30));
+        _hub.app.Step(30);
+        Assert.Equal("", _hub.Flow.CurrentSceneName);
+        Assert.Equal(1f, _hub.Hub.canvasGroup!.alpha);
+        Assert.True(_hub.Hub.canvasGroup.blocksRaycasts, $"alpha {_hub.Hub.canvasGroup.alpha} current {_hub.Flow.CurrentSceneName} scenes {SceneManager.sceneCount}");
+        Assert.Equal(0f, _hub.Hub.loadingCanvasGroup!.alpha);
+        Assert.Equal(GameCatalogue.HubScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void A_second_tap_while_loading_starts_nothing_new()
+    {
+        var first = _hub.Flow.StartGame(Game, 1, false);
+        var second = _hub.Flow.StartGame(Game, 1, false);
+        Assert.Same(first, second);
+        Assert.Equal(1, GameFlow.enterGameCount);
+        _hub.app.Step(4);
+        Assert.Single(EventLines.Read(_hub.app.PathIn(AttributionService.FileName)), e => e.name == "af_game_enter");
+    }
+
+    [Fact]
+    public void The_first_game_ever_is_recorded_once_and_only_named_games_send_the_event()
+    {
+        Open();
+        Assert.Equal(1, PlayerPrefs.GetInt(GameFlow.KeyFirstChooseGame));
+        Assert.DoesNotContain(EventLines.Read(_hub.app.PathIn(AnalyticsService.FileName)), e => e.name == "fb_first_game_test");
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_and_the_hub_keeps_taking_taps()
+    {
+        _hub.Hub.OnButtonStartGame("game_that_does_not_exist", 3, false);
+        _hub.app.Step(20);
+        Assert.True(_hub.Hub.canvasGroup!.blocksRaycasts);
+        Assert.False(_hub.Hub.loadingCanvasGroup!.blocksRaycasts);
+        Assert.True(string.IsNullOrEmpty(_hub.Flow.CurrentSceneName));
+        Assert.Equal(0, GameFlow.enterGameCount);
+    }
+
+    [Fact]
+    public void Play_time_with_the_time_scale_at_zero_counts_only_real_time()
+    {
+        Open();
+        Time.timeScale = 0f;
+        _hub.app.Step(600);
+        Time.timeScale = 1f;
+        float withAds = _hub.Flow.playingTimeWithAds, withoutAds = _hub.Flow.playingTimeWithoutAds;
+        Assert.InRange(withAds - withoutAds, 9.9f, 10.1f);
+        _hub.Flow.BackMainMenu();
+        var fb = EventLines.Read(_hub.app.PathIn(AnalyticsService.FileName)).Single(e => e.name == "fb_playing_time");
+        Assert.Equal(Game, fb["fb_game_id"]);
+    }
+
+    [Fact]
+    public void Back_when_the_hub_was_replaced_loads_the_hub_alone()
+    {
+        Open();
+        SceneManager.LoadScene(Game, LoadSceneMode.Single);
+        _hub.app.Step(3);
+        Assert.False(SceneManager.GetSceneByBuildIndex(0).isLoaded);
+        int backs = 0;
+        GameFlow.OnBackMainMenu.AddListener(() => backs++);
+        _hub.Flow.BackMainMenu();
+        Assert.True(_hub.app.StepUntil(() => MainMenu.Instance is not null && SceneManager.GetSceneByBuildIndex(0).isLoaded, 20));
+        Assert.Equal(1, backs);
+        Assert.Equal(1, SceneManager.sceneCount);
+        Assert.Single(EventLines.Read(_hub.app.PathIn(AttributionService.FileName)), e => e.name == "af_playing_time");
+    }
+}

@@ -1,0 +1,45 @@
+using App.Tests.Support;
+using Engine.UI;
+using Vantor;
+
+namespace App.Tests.shell.hub;
+
+/// <summary>The app started headless the way the real one starts: services, then the hub.</summary>
+public sealed class HubFixture : IDisposable
+{
+    public readonly HeadlessApp app;
+
+    public HubFixture(string? remoteJson = null)
+    {
+        app = new HeadlessApp();
+        if (remoteJson is not null) File.WriteAllText(app.PathIn("remote_config.json"), remoteJson);
+        GameCatalogue.RegisterScenes();
+        AppBoot.InstallServices();
+        SceneManager.LoadScene(0);
+        app.Step(3);
+    }
+
+    public MainMenu Hub => MainMenu.Instance!;
+    public GameFlow Flow => Platform.Injection.ProjectContext.Container.Resolve<GameFlow>();
+
+    /// <summary>Where a UI object's centre is on the screen, in screen pixels.</summary>
+    public static Vector2 ScreenCentre(Component c)
+    {
+        var rt = (RectTransform)c.transform;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        var canvas = c.GetComponentInParent<Canvas>()!.rootCanvas;
+        var a = RectTransformUtility.WorldToScreenPoint(null, corners[0]);
+        var b = RectTransformUtility.WorldToScreenPoint(null, corners[2]);
+        _ = canvas;
+        return (a + b) / 2f;
+    }
+
+    public void Tap(Component c)
+    {
+        InputInjection.Tap(ScreenCentre(c));
+        app.Step(2);
+    }
+
+    public void Dispose() => app.Dispose();
+}

@@ -1,0 +1,90 @@
+using App.Tests.shell.hub;
+using Engine.UI;
+using Platform.Vibrator;
+using Vantor;
+
+namespace App.Tests.shell.widgets;
+
+public class WidgetBehaviourTests : IDisposable
+{
+    readonly HubFixture _hub = new("{\"behaviour\": {\"delay_ms\": 0}}");
+    public void Dispose() { Vibration.Reset(); _hub.Dispose(); }
+
+    [Fact]
+    public void Overlapping_vibrations_are_dropped_and_off_only_logs()
+    {
+        VibratorDevice.ClearRequests();
+        Vibration.Vibrate(35);
+        _hub.app.Step(1);
+        Vibration.Vibrate(35);
+        Assert.Single(VibratorDevice.Requests);
+        _hub.app.Step(4);
+        Vibration.Vibrate(35);
+        Assert.Equal(2, VibratorDevice.Requests.Count);
+        Vibration.canVibrate = false;
+        _hub.app.Step(4);
+        Vibration.Vibrate(35);
+        Assert.Equal(2, VibratorDevice.Requests.Count);
+    }
+
+    [Fact]
+    public void A_one_time_button_is_spent_after_one_click()
+    {
+        var canvas = GameChrome.CreateCanvas("Test Canvas", 50);
+        var rt = UIKit.Node("Once", canvas.transform, typeof(Image), typeof(AnimatedUIButton)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        var b = rt.GetComponent<AnimatedUIButton>()!;
+        b.oneTimeClick = true;
+        int clicks = 0;
+        b.onClick.AddListener(() => clicks++);
+        _hub.app.Step(2);
+        var centre = new Vector2(540, 960);
+        InputInjection.Tap(centre); _hub.app.Step(3);
+        InputInjection.Tap(centre); _hub.app.Step(3);
+        Assert.Equal(1, clicks);
+        Assert.Equal(b.disabledColor, b.image!.color);
+        rt.gameObject.SetActive(false); rt.gameObject.SetActive(true);
+        InputInjection.Tap(centre); _hub.app.Step(3);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Dragging_off_a_button_springs_back_without_a_click()
+    {
+        var canvas = GameChrome.CreateCanvas("Test Canvas", 50);
+        var rt = UIKit.Node("Press", canvas.transform, typeof(Image), typeof(AnimatedUIButton)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        var b = rt.GetComponent<AnimatedUIButton>()!;
+        int clicks = 0;
+        b.onClick.AddListener(() => clicks++);
+        _hub.app.Step(2);
+        InputInjection.TouchDown(new Vector2(540, 960)); _hub.app.Step(10);
+        Assert.Equal(b.highlightedColor, b.image!.color);
+        InputInjection.TouchMove(new Vector2(540, 400)); _hub.app.Step(2);
+        InputInjection.TouchUp(new Vector2(540, 400)); _hub.app.Step(20);
+        Assert.Equal(0, clicks);
+        Assert.Equal(b.baseColor, b.image.color);
+        Assert.Equal(b.startScale, rt.localScale);
+    }
+
+    [Fact]
+    public void The_settings_bar_closes_by_itself_and_the_sound_toggle_mutes()
+    {
+        _hub.Hub.slots[0].OnClicked();
+        Assert.True(_hub.app.StepUntil(() => EngineObject.FindObjectOfType<SettingsBar>() is not null, 60));
+        _hub.app.Step(2);
+        var bar = EngineObject.FindObjectOfType<SettingsBar>()!;
+        bar.ShowSettingsBar();
+        _hub.app.Step(30);
+        Assert.True(bar.barMask!.gameObject.activeSelf);
+        _hub.app.Step(200);
+        Assert.False(bar.barMask.gameObject.activeSelf);
+        AppAudio.MasterMixer.SetFloat(AppAudio.MasterVolume, -10f);
+        bar.ToggleSound();
+        AppAudio.MasterMixer.GetFloat(AppAudio.MasterVolume, out var db);
+        Assert.Equal(-80f, db);
+        _hub.app.Step(1);
+        Assert.Equal(0f, AudioListener.volume);
+        bar.ToggleSound();
+        _hub.app.Step(1);
+        Assert.Equal(1f, AudioListener.volume);
+    }
+}
