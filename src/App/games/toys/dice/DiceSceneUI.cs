@@ -7,6 +7,8 @@ public static class DiceSceneUI
 {
     static readonly Color Ink = Color.Hex("#4A3B5C");
     static readonly Color Card = new(1f, 1f, 1f, 0.94f);
+    const float BarCentre = 345f;
+    const float BarHeight = 310f;
 
     /// <summary>Builds the canvas; <paramref name="wallMarker"/> marks the screen line the bottom wall follows.</summary>
     public static GameDice_UIManager Build(GameDice_Controller controller, List<GameDice_Controller.SkinData> skins, out RectTransform wallMarker)
@@ -31,7 +33,7 @@ public static class DiceSceneUI
         ui._listGODisableWhenRoll.Add(bottom.gameObject);
         ui.CollectRollHidden();
 
-        wallMarker = UIKit.Node("Bottom Wall Line", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(10f, 10f));
+        wallMarker = UIKit.Node("Bottom Wall Line", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, BarCentre + BarHeight * 0.5f + 22f), new Vector2(10f, 10f));
         controller._uiManager = ui;
         controller.GenListSkinButtonsOnUI();
         return ui;
@@ -100,9 +102,10 @@ public static class DiceSceneUI
     {
         var body = UIKit.Panel("Controls", root, Card, 64, true, Color.Hex("#F6EEFA"));
         var holder = (RectTransform)body.parent!;
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, 205f), new Vector2(1010f, 350f));
+        // clear of the advert banner along the bottom of the screen
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarCentre), new Vector2(1010f, BarHeight));
 
-        var row = UIKit.Node("Count Row", body).Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 120f));
+        var row = UIKit.Node("Count Row", body).Place(new Vector2(0.5f, 1f), new Vector2(0f, -68f), new Vector2(900f, 120f));
         var minus = UIKit.RoundButton(row, UIIcon.Minus, Palette.Sky, 110f);
         ((RectTransform)minus.transform).anchoredPosition = new Vector2(-170f, 0f);
         minus.onClick.AddListener(controller.OnBtnMinusClick);
@@ -113,7 +116,7 @@ public static class DiceSceneUI
         ((RectTransform)count.transform).Stretch(330f, 0f, 330f, 0f);
         count.gameObject.AddComponent<DiceCountLabel>().controller = controller;
 
-        var skins = UIKit.Node("Skins", body).Place(new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(900f, 150f));
+        var skins = UIKit.Node("Skins", body).Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(900f, 150f));
         var layout = skins.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 28f;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -132,7 +135,7 @@ public static class DiceSceneUI
         go.SetActive(false);
         {
             var g = go;
-            rt.sizeDelta = new Vector2(150f, 150f);
+            rt.sizeDelta = new Vector2(140f, 140f);
             var hit = g.AddComponent<Image>();
             hit.color = Color.clear;
             g.AddComponent<Button>();
