@@ -17,9 +17,14 @@ public class DiceFaultTests : IDisposable
         Assert.All(_t.Controller.Dices, d => Assert.NotNull(d.CurrentSide));
     }
 
-    [Fact]
-    public void Dice_resting_outside_the_resting_zone_still_end_the_roll()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Dice_resting_outside_the_resting_zone_still_end_the_roll(int seed)
     {
+        Random.InitState(seed);
         // with the resting zone gone no die can report by itself
         GameObject.Find("Finish Zone")!.transform.position = new Vector3(0f, 40f, 0f);
         _t.TapTable();

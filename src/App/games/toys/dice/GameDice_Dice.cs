@@ -28,6 +28,9 @@ public sealed partial class GameDice_Dice : Component
     [NonSerialized] int _finishStep = -1;
     [NonSerialized] float _strayStillTime;
     [NonSerialized] int _physicsStep;
+    /// <summary>Nudges a stray or cocked die may still get this throw; after them it is read as it lies (or when the roll times out).</summary>
+    [NonSerialized] int _strayNudgesLeft;
+    public int _maxStrayNudges = 3;
 
     public Side? CurrentSide => _currentSide;
     public bool IsRolling => _isRolling;
@@ -53,6 +56,7 @@ public sealed partial class GameDice_Dice : Component
         _currentSide = null;
         _isRolling = true;
         _strayStillTime = 0f;
+        _strayNudgesLeft = _maxStrayNudges;
         float tx = Random.Range(0f, _maxTorqueForce);
         float ty = Random.Range(0f, _maxTorqueForce);
         float tz = Random.Range(0f, _maxTorqueForce);
@@ -105,8 +109,9 @@ public sealed partial class GameDice_Dice : Component
     {
         var side = FindLowestSide();
         if (side is null) return;
-        if (!asItLies && Flatness() < _flatnessToRead && _rigidbody is not null)
+        if (!asItLies && _strayNudgesLeft > 0 && Flatness() < _flatnessToRead && _rigidbody is not null)
         {
+            _strayNudgesLeft--;
             // leaning on a die or the rim: a little hop lets it fall onto a face
             _rigidbody.AddForce((Vector3.up * 2.2f + Random.insideUnitSphere) * 60f);
             _rigidbody.AddTorque(Random.onUnitSphere * 40f);
@@ -135,8 +140,9 @@ public sealed partial class GameDice_Dice : Component
         _physicsStep++;
         if (!_isRolling || !HasStopMovement() || _finishStep >= _physicsStep - 2) { _strayStillTime = 0f; return; }
         _strayStillTime += Time.fixedDeltaTime;
-        if (_strayStillTime < _strayRestLimit || _rigidbody is null) return;
+        if (_strayStillTime < _strayRestLimit || _rigidbody is null || _strayNudgesLeft <= 0) return;
         _strayStillTime = 0f;
+        _strayNudgesLeft--;
         var toCentre = -transform.position;
         toCentre.Y = 0f;
         var dir = (toCentre.normalized + Vector3.up * 0.6f).normalized;

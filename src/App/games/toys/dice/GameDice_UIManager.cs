@@ -106,6 +106,12 @@ public sealed partial class GameDice_UIManager : Component
         seq.AppendInterval(0.5f);
         seq.Append(t.transform.DOScale(0f, 0.25f).SetEase(Ease.InBack));
         seq.AppendCallback(() => { if (t) t.gameObject.SetActive(false); });
+        // a win gives the counter's badge a little bounce as the new count lands
+        if (isWin && _txtWinCount is not null && _txtWinCount.transform.parent is { } badge)
+        {
+            badge.DOKill(true);
+            badge.DOPunchScale(new Vector3(0.25f), 0.45f, 6, 0.6f);
+        }
         return seq;
     }
 
