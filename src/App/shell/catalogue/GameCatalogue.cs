@@ -15,7 +15,6 @@ public static class GameCatalogue
     /// <summary>The games, in their default slot order.</summary>
     public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
     {
-        new(global::Vantor.Games.DemoBubbles.DemoBubblesScene.SceneName, "Pop the Bubbles", global::Vantor.Games.DemoBubbles.DemoBubblesArt.Icon, global::Vantor.Games.DemoBubbles.DemoBubblesScene.Build),
         new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
         new(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
     };

@@ -12,6 +12,9 @@ public sealed class UITryAds : Component
     public static UITryAds? Instance { get; private set; }
     public static bool IsActive => Instance && Instance!.content is not null && Instance.content.gameObject.activeSelf;
 
+    // an engine reset drops the scene without destroying it, so the panel must be forgotten here
+    static UITryAds() => FrameHooks.Reset.Add(() => Instance = null);
+
     [Inject] public GameFlow? gameFlow;
     public RectTransform? content;
     public Image? avata;
