@@ -7,18 +7,16 @@ namespace App.Tests;
 public abstract class AppTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
-    protected readonly EngineHost host;
-    protected readonly string dataDir;
+    readonly Support.HeadlessApp _app = new();
     protected readonly List<string> errors = new();
     protected readonly List<string> warnings = new();
 
+    protected EngineHost host => _app.Host;
+    protected string dataDir => _app.DataDir;
+
     protected AppTest()
     {
-        EngineHost.ResetEngineState();
-        dataDir = Path.Combine(Path.GetTempPath(), "vantor-app-tests", Guid.NewGuid().ToString("N"));
-        Application.SetDataPath(dataDir);
         Debug.logMessageReceived += OnLog;
-        host = new EngineHost(new HeadlessBackend(), Frame);
     }
 
     void OnLog(string message, string stack, LogType type)
@@ -27,10 +25,7 @@ public abstract class AppTest : IDisposable
         else if (type == LogType.Warning) warnings.Add(message);
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) host.Step();
-    }
+    protected void Step(int frames = 1) => _app.Step(frames);
 
     /// <summary>Steps frames for about <paramref name="ms"/> milliseconds of wall-clock time (for real-time waits).</summary>
     protected void StepFor(int ms)
@@ -62,8 +57,7 @@ public abstract class AppTest : IDisposable
     public virtual void Dispose()
     {
         Debug.logMessageReceived -= OnLog;
-        EngineHost.ResetEngineState();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _app.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -32,6 +32,8 @@ public static class AppBoot
         if (ProjectContext.IsInstalled) return;
         var context = new GameObject("ProjectContext");
         EngineObject.DontDestroyOnLoad(context);
+        // the developer's screenshot key (F10) works on every screen
+        context.AddComponent<Helpers.TakeScreenshot>();
         ProjectContext.Install(context.AddComponent<GameInstaller>());
     }
 }

@@ -5,6 +5,7 @@ public static class AppRunner
 {
     public static int Run(AppOptions opts)
     {
+        var startClock = System.Diagnostics.Stopwatch.StartNew();
         InputScript? script = null;
         if (opts.InputFile is not null)
         {
@@ -41,6 +42,9 @@ public static class AppRunner
             host.Step();
             bench?.EndFrame();
             frames++;
+            // the hub is built in the frame after start-up asks for it
+            if (frames == 2 && bench is not null)
+                Console.Error.WriteLine(FormattableString.Invariant($"bench: start-up to the first hub frame {startClock.Elapsed.TotalMilliseconds:F0} ms"));
         }
 
         if (opts.Screenshot is not null && !backend.CaptureScreenshot(opts.Screenshot))

@@ -16,6 +16,7 @@ public static class GameCatalogue
     public static IReadOnlyList<GameEntry> Games { get; } = new List<GameEntry>
     {
         new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
+        new(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
         new(global::Vantor.Games.CutGrass.CutGrassScene.SceneName, "Cut Grass", global::Vantor.Games.CutGrass.CutGrassIcon.Icon, global::Vantor.Games.CutGrass.CutGrassScene.Build),
     };
 

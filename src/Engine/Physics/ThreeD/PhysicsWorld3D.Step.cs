@@ -6,7 +6,8 @@ namespace Engine;
 internal static partial class PhysicsWorld3D
 {
     /// <summary>From this many moving bodies on, the library spreads a step over its worker threads.</summary>
-    internal static int multiThreadThreshold = 100;
+    // the solver's worker threads spin while they wait, which costs more than it saves below this many bodies
+    internal static int multiThreadThreshold = 1500;
 
     /// <summary>One physics step: script forces in, the library's step, poses out, then the step's callbacks.</summary>
     public static void Step(float dt)

@@ -1,0 +1,165 @@
+using Engine.Art;
+
+/// <summary>
+/// Pictures of the dice roller, painted in code: dice faces with recessed pips for each skin, the felt, the
+/// wooden rim, the skin buttons' pictures and the hub icon.
+/// </summary>
+public static class DiceArt
+{
+    /// <summary>Values of the faces in the mesh's face order (+x, −x, +y, −y, +z, −z); opposite faces add to 7.</summary>
+    public static readonly int[] FaceValues = { 2, 5, 1, 6, 3, 4 };
+
+    /// <summary>Local normals of the faces in the same order.</summary>
+    public static readonly Vector3[] FaceNormals =
+    {
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+    };
+
+    static readonly Vector2[][] PipLayouts =
+    {
+        new[] { Vector2.Zero },
+        new[] { new Vector2(-1, -1), new Vector2(1, 1) },
+        new[] { new Vector2(-1, -1), Vector2.Zero, new Vector2(1, 1) },
+        new[] { new Vector2(-1, -1), new Vector2(1, 1), new Vector2(-1, 1), new Vector2(1, -1) },
+        new[] { new Vector2(-1, -1), new Vector2(1, 1), new Vector2(-1, 1), new Vector2(1, -1), Vector2.Zero },
+        new[] { new Vector2(-1, -1), new Vector2(1, 1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(-1, 0), new Vector2(1, 0) },
+    };
+
+    /// <summary>One face of a die: the body (with grain when wooden) and the pips of <paramref name="value"/>.</summary>
+    public static ArtCanvas PaintFace(DiceLook look, int value, int size, bool roundCorners = false)
+    {
+        var c = new ArtCanvas(size, size);
+        float s = size;
+        var centre = new Vector2(s * 0.5f);
+        Func<Vector2, float> body = roundCorners
+            ? p => Sdf.RoundBox(p, centre, new Vector2(s * 0.46f), s * 0.2f)
+            : _ => -1000f;
+        if (roundCorners) c.Shadow(body, s * 0.05f, new Vector2(0f, -s * 0.03f), new Color(0.25f, 0.12f, 0.3f, 0.3f));
+        c.Fill(body, p => BodyColour(look, p / s));
+        var pips = PipLayouts[Math.Clamp(value, 1, 6) - 1];
+        float spread = s * 0.25f;
+        float r = value == 1 && look.OnePip is not null ? s * 0.13f : s * 0.085f;
+        var pipColour = value == 1 && look.OnePip is { } one ? one : look.Pip;
+        foreach (var o in pips)
+        {
+            var pc = centre + o * spread;
+            if (look.GlowingPips) c.Glow(pc, r * 2.6f, look.Pip with { a = 0.55f }, 1.8f);
+            c.Fill(p => Sdf.Circle(p, pc, r + s * 0.008f), Darken(BodyColour(look, pc / s), 0.78f));
+            c.Fill(p => Sdf.Circle(p, pc, r), pipColour);
+            // the lower inside of a hollow catches the light: a crescent of the lighter colour
+            c.Fill(p => Sdf.Subtract(Sdf.Circle(p, pc, r * 0.82f), Sdf.Circle(p, pc + new Vector2(r * 0.28f, r * 0.34f), r * 0.8f)),
+                look.PipLight with { a = look.PipLight.a * 0.8f });
+        }
+        return c;
+    }
+
+    static Color BodyColour(DiceLook look, Vector2 uv)
+    {
+        var col = Color.Lerp(look.BodyBottom, look.BodyTop, uv.Y);
+        if (!look.WoodGrain) return col;
+        float n = Mathf.PerlinNoise(uv.X * 3f, uv.Y * 1.2f);
+        float rings = MathF.Sin((uv.X * 9f + n * 5f) * MathF.PI) * 0.5f + 0.5f;
+        float k = 0.82f + 0.18f * rings + (Mathf.PerlinNoise(uv.X * 40f, uv.Y * 4f) - 0.5f) * 0.08f;
+        return new Color(col.r * k, col.g * k, col.b * k, col.a);
+    }
+
+    static Color Darken(Color c, float k) => new(c.r * k, c.g * k, c.b * k, MathF.Max(c.a, 0.9f));
+
+    /// <summary>The six face materials of a skin, in the mesh's face order.</summary>
+    public static Material[] FaceMaterials(DiceLook look)
+    {
+        var list = new Material[6];
+        for (int f = 0; f < 6; f++)
+        {
+            var tex = PaintFace(look, FaceValues[f], 160).ToTexture($"Die {look.Name} {FaceValues[f]}");
+            var m = Material.Lit(Color.white, look.Glossiness);
+            m.name = $"Die {look.Name} {FaceValues[f]}";
+            m.mainTexture = tex;
+            if (look.Translucent) m.renderMode = MaterialRenderMode.Transparent;
+            list[f] = m;
+        }
+        return list;
+    }
+
+    /// <summary>The picture on a skin's button: a die showing five.</summary>
+    public static Sprite SkinIcon(DiceLook look)
+    {
+        var tex = PaintFace(look with { BodyTop = look.BodyTop with { a = 1f }, BodyBottom = look.BodyBottom with { a = 1f } }, 5, 160, true)
+            .ToTexture("Dice Skin " + look.Name);
+        return Sprite.Create(tex, 100f);
+    }
+
+    /// <summary>Green felt with a soft light in the middle and a fine fibre noise.</summary>
+    public static Texture2D Felt()
+    {
+        const int w = 256, h = 384;
+        var tex = new Texture2D(w, h) { name = "Dice Felt", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var centre = Color.Hex("#86E3CC");
+        var edge = Color.Hex("#3FA48F");
+        var rng = new System.Random(5);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x / (float)w - 0.5f) * 1.6f, dy = (y / (float)h - 0.5f) * 1.2f;
+                float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                var col = Color.Lerp(centre, edge, Mathf.SmoothStep(0f, 1f, d));
+                // a stitched line a little inside the rim
+                float bx = MathF.Min(x, w - 1 - x), by = MathF.Min(y, h - 1 - y);
+                float inset = MathF.Min(bx, by);
+                bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
+                if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, Color.Hex("#D9FFF4"), 0.55f);
+                float fibre = (float)rng.NextDouble() * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
+                tex.SetPixel(x, y, new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f));
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>Honey-coloured wood with long grain, for the rim.</summary>
+    public static Texture2D RimWood()
+    {
+        const int w = 64, h = 256;
+        var tex = new Texture2D(w, h) { name = "Dice Rim Wood", wrapMode = TextureWrapMode.Repeat };
+        var light = Color.Hex("#F2C48D");
+        var dark = Color.Hex("#D49A5E");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float n = Mathf.PerlinNoise(x * 0.05f, y * 0.012f);
+                float g = MathF.Sin((x * 0.35f + n * 6f)) * 0.5f + 0.5f;
+                tex.SetPixel(x, y, Color.Lerp(light, dark, g * 0.6f));
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>The hub icon: two dice tumbling on felt, a seven between them.</summary>
+    public static Sprite Icon()
+    {
+        const int S = 420;
+        var c = new ArtCanvas(S, S);
+        var top = Color.Hex("#8FE3CD");
+        var bottom = Color.Hex("#4FB9A2");
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f), p => Color.Lerp(bottom, top, p.Y / S));
+        c.Glow(new Vector2(S * 0.5f, S * 0.62f), S * 0.55f, new Color(1f, 1f, 1f, 0.25f));
+        var classic = DiceSkins.Looks[0];
+        DrawDie(c, classic, 5, new Vector2(150f, 240f), 150f, -14f);
+        DrawDie(c, classic, 2, new Vector2(282f, 168f), 138f, 12f);
+        var tex = c.ToTexture("Dice Icon");
+        return Sprite.Create(tex, 100f);
+    }
+
+    static void DrawDie(ArtCanvas c, DiceLook look, int value, Vector2 at, float size, float angle)
+    {
+        float half = size * 0.5f;
+        Func<Vector2, Vector2> local = p => Sdf.Rotate(p, at, -angle);
+        c.Shadow(p => Sdf.RoundBox(local(p), at, new Vector2(half), size * 0.2f), 14f, new Vector2(8f, -14f), new Color(0.15f, 0.3f, 0.28f, 0.45f));
+        c.Fill(p => Sdf.RoundBox(local(p), at, new Vector2(half), size * 0.2f), p => Color.Lerp(look.BodyBottom, look.BodyTop, (local(p).Y - at.Y + half) / size));
+        float spread = size * 0.25f, r = size * 0.085f;
+        foreach (var o in PipLayouts[value - 1])
+        {
+            var pc = Sdf.Rotate(at + o * spread, at, angle);
+            c.Fill(p => Sdf.Circle(p, pc, r), value == 1 && look.OnePip is { } one ? one : look.Pip);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+/// <summary>The dice skins on offer, in button order (the first is free), with their looks and voices.</summary>
+public static class DiceSkins
+{
+    public static readonly DiceLook[] Looks =
+    {
+        new("Classic", Color.Hex("#FFFFFF"), Color.Hex("#F1ECF4"), Color.Hex("#3B3350"), Color.Hex("#6E6488"), 0.7f,
+            OnePip: Color.Hex("#F0506E")),
+        new("Ruby", new Color(1f, 0.36f, 0.45f, 0.74f), new Color(0.9f, 0.2f, 0.32f, 0.8f), Color.Hex("#FFFFFF"), Color.Hex("#FFD6DE"), 0.95f,
+            Translucent: true),
+        new("Wood", Color.Hex("#E3B27A"), Color.Hex("#C88E55"), Color.Hex("#4E2F1A"), Color.Hex("#7A4F31"), 0.35f, WoodGrain: true),
+        new("Gold", Color.Hex("#FFE695"), Color.Hex("#E8B43C"), Color.Hex("#7A4A12"), Color.Hex("#A9702A"), 0.95f, CornerRadius: 0.22f),
+        new("Neon", Color.Hex("#3A2F6E"), Color.Hex("#221B45"), Color.Hex("#5CFFE4"), Color.Hex("#D8FFF8"), 0.8f, GlowingPips: true,
+            CornerRadius: 0.13f, OnePip: Color.Hex("#FF6FD8")),
+    };
+
+    static readonly DiceSounds.Voice[] Voices = { DiceSounds.Plastic, DiceSounds.Acrylic, DiceSounds.Wood, DiceSounds.Metal, DiceSounds.Glow };
+
+    /// <summary>The mesh of a skin: a rounded cube with one part per face, for the six face pictures.</summary>
+    public static Mesh DieMesh(float cornerRadius) => RoundedBoxMesh.Create(1f, cornerRadius, 5, subMeshPerFace: true);
+
+    /// <summary>Builds every skin; the classic skin also stands in for anything another skin leaves out.</summary>
+    public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
+    {
+        var skins = new List<GameDice_Controller.SkinData>();
+        for (int i = 0; i < Looks.Length; i++)
+        {
+            var look = Looks[i];
+            var voice = Voices[i];
+            skins.Add(new GameDice_Controller.SkinData
+            {
+                Name = look.Name,
+                Sprite = DiceArt.SkinIcon(look),
+                Materials = DiceArt.FaceMaterials(look),
+                Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
+                firstRollSFX = DiceSounds.Rattle(voice),
+                listCollideDiceSFX = DiceSounds.Knocks(voice),
+                // wooden dice on a wooden rim sound like the rim itself: the classic rim knock serves
+                listCollideWallSFX = i == 2 ? null : DiceSounds.RimKnocks(voice),
+            });
+        }
+        var fallback = new GameDice_Controller.SkinData
+        {
+            Name = "Default",
+            Materials = skins[0].Materials,
+            Mesh = DieMesh(Looks[0].CornerRadius),
+            firstRollSFX = skins[0].firstRollSFX,
+            listCollideDiceSFX = skins[0].listCollideDiceSFX,
+            listCollideWallSFX = DiceSounds.RimKnocks(Voices[0]),
+        };
+        return (skins, fallback);
+    }
+}

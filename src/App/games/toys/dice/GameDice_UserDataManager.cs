@@ -1,0 +1,29 @@
+/// <summary>The dice roller's saved choices: which skin is on and which skins are owned.</summary>
+public sealed class GameDice_UserDataManager : Component
+{
+    public const string STR_GAME_KEY = "GameDice123456_UserData_";
+
+    public enum KEY
+    {
+        CURRENT_SKIN_INDEX = 0,
+        OWNED_SKINS_LIST = 1,
+    }
+
+    public static string GetPlayerPrefsKey(KEY key) => STR_GAME_KEY + key.ToString();
+
+    public static void SetIntData(KEY key, int value)
+    {
+        PlayerPrefs.SetInt(GetPlayerPrefsKey(key), value);
+        PlayerPrefs.Save();
+    }
+
+    public static void SetStringData(KEY key, string value)
+    {
+        PlayerPrefs.SetString(GetPlayerPrefsKey(key), value);
+        PlayerPrefs.Save();
+    }
+
+    public static int GetIntData(KEY key, int defaultValue) => PlayerPrefs.GetInt(GetPlayerPrefsKey(key), defaultValue);
+
+    public static string GetStringData(KEY key) => PlayerPrefs.GetString(GetPlayerPrefsKey(key), "");
+}
