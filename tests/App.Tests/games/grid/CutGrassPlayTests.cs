@@ -112,4 +112,21 @@ public sealed class CutGrassPlayTests
         play.Settle();
         Assert.Equal((2, 0), (play.Cutter.x, play.Cutter.y));
     }
+
+    [Theory]
+    [InlineData(970f, 1800f, 0f, -400f)]
+    [InlineData(540f, 900f, 6f, -4f)]
+    public void DragsFromTheScreenButtonsAndTapsDoNotMoveTheMower(float sx, float sy, float dx, float dy)
+    {
+        using var play = new CutGrassPlay().Open();
+        play.Gen.mapData = new[] { "2\t0\t0\n0\t1\t0\n0\t0\t0" };
+        play.Gen.GenerateMap();
+        play.Settle();
+        InputInjection.TouchDown(new Vector2(sx, sy));
+        play.App.Step();
+        InputInjection.TouchUp(new Vector2(sx + dx, sy + dy));
+        play.App.Step();
+        play.Settle();
+        Assert.Equal((0, 2), (play.Cutter.x, play.Cutter.y));
+    }
 }

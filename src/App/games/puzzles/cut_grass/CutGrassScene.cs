@@ -86,7 +86,7 @@ public static class CutGrassScene
         retry.onClick.AddListener(lm.ResetLevel);
 
         var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(980, 120));
-        UIKit.Label(hint, "Swipe to mow the lawn", 54, Palette.InkSoft);
+        UIKit.Label(hint, "Swipe to mow the lawn", 54, Palette.InkSoft).raycastTarget = false;
 
         lm.levelCompletedCanvas = BuildWinPanel(root, lm);
         GameChrome.Add(root);

@@ -112,7 +112,8 @@ public sealed partial class GrassCutter : Component
         if (Input.GetMouseButtonDown(0))
         {
             _pressed = true;
-            startTouchOnUI = Utility.IsPointerOverUIElement();
+            // any raycast target counts: our screen widgets do not sit on a dedicated UI layer
+            startTouchOnUI = Utility.GetEventSystemRaycastResults().Count > 0;
             firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
         if (!Input.GetMouseButtonUp(0) || !_pressed) return;
