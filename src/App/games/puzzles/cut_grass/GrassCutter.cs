@@ -112,8 +112,8 @@ public sealed partial class GrassCutter : Component
         if (Input.GetMouseButtonDown(0))
         {
             _pressed = true;
-            // any raycast target counts: our screen widgets do not sit on a dedicated UI layer
-            startTouchOnUI = Utility.GetEventSystemRaycastResults().Count > 0;
+            // a press on a screen control (back, replay) is meant for it; fades and labels do not count
+            startTouchOnUI = Utility.GetEventSystemRaycastResults().Any(r => r.gameObject != null && r.gameObject.GetComponentInParent<Engine.UI.Selectable>() != null);
             firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
         if (!Input.GetMouseButtonUp(0) || !_pressed) return;
