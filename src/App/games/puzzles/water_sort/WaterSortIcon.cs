@@ -47,8 +47,5 @@ public static class WaterSortIcon
     }
 
     static float RoundBox(float x, float y, float hx, float hy, float r)
-    {
-        float qx = MathF.Abs(x) - hx + r, qy = MathF.Abs(y) - hy + r;
-        return MathF.Sqrt(Math.Max(qx, 0) * Math.Max(qx, 0) + Math.Max(qy, 0) * Math.Max(qy, 0)) + Math.Min(Math.Max(qx, qy), 0) - r;
-    }
+        => Engine.Art.Sdf.RoundBox(new Vector2(x, y), Vector2.Zero, new Vector2(hx, hy), r);
 }
