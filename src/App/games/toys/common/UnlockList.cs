@@ -71,13 +71,13 @@ public sealed class UnlockList
         return _flags;
     }
 
-    /// <summary>Sets one flag (growing the list when needed) and saves.</summary>
-    public void Unlock(int index)
+    /// <summary>Sets one flag (growing the list when needed) and, unless told otherwise, saves.</summary>
+    public void Unlock(int index, bool save = true)
     {
         if (index < 0) return;
         while (_flags.Count <= index) _flags.Add(false);
         _flags[index] = true;
-        Save();
+        if (save) Save();
     }
 
     public void Save()
