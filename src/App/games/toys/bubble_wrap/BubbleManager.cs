@@ -15,6 +15,8 @@ public sealed class BubbleManager : Component
     public SimpleAudioManager? audioManager;
     public Bubble[] bubbles = Array.Empty<Bubble>();
     public bool isEndWrap;
+    /// <summary>Raised when a finished sheet has been made whole again by its timer.</summary>
+    public event Action? OnRefilled;
 
     // holds the pending refill; disposing it when the sheet goes cancels the refill
     [NonSerialized] RoundLoop? _round;
@@ -66,6 +68,7 @@ public sealed class BubbleManager : Component
     {
         if (uITryAds is not null && uITryAds) uITryAds.TriggerWithConditions();
         InitBubbles();
+        OnRefilled?.Invoke();
     }
 
     protected override void OnDestroy() => _round?.Dispose();

@@ -76,8 +76,8 @@ public sealed class BubbleWrapRig : IDisposable
         App.Step(2);
     }
 
-    /// <summary>Pops every whole cell but the given one with taps.</summary>
-    public void PopAllBut(Bubble keep)
+    /// <summary>Pops every whole cell (but the given one) with taps.</summary>
+    public void PopAllBut(Bubble? keep = null)
     {
         foreach (var c in Cells)
             if (c != keep && c.IsActive) Tap(c);
