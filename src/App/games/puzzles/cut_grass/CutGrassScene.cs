@@ -29,8 +29,9 @@ public static class CutGrassScene
         sun.transform.rotation = Quaternion.Euler(55, -30, 0);
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
-        CutGrassArt.Mower(mowerGo.transform).transform.localScale = Vector3.one * 1.25f;
+        var models = CutGrassModels.Build(mowerGo.transform);
         var cutter = mowerGo.AddComponent<GrassCutter>();
+        cutter.models = models;
         var trailGo = new GameObject("Trail");
         trailGo.transform.SetParent(mowerGo.transform, false);
         trailGo.transform.localPosition = new Vector3(0, -0.35f, 0);
@@ -66,10 +67,11 @@ public static class CutGrassScene
         lm.grassCutAudioSource = lmGo.AddComponent<AudioSource>();
         lm.grassCutSFX = Synth.SoftPop(1.4f);
 
-        BuildScreen(lm);
+        CutGrassScenery.Build();
+        BuildScreen(lm, cutter);
     }
 
-    static void BuildScreen(GrassCutterLevelManager lm)
+    static void BuildScreen(GrassCutterLevelManager lm, GrassCutter cutter)
     {
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
@@ -85,11 +87,15 @@ public static class CutGrassScene
         rrt.anchoredPosition = new Vector2(-110, -120);
         retry.onClick.AddListener(lm.ResetLevel);
 
-        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(980, 120));
+        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 490), new Vector2(980, 110));
         UIKit.Label(hint, "Swipe to mow the lawn", 54, Palette.InkSoft).raycastTarget = false;
 
+        var modelRow = UIKit.Node("Model Row", root).Stretch();
         lm.levelCompletedCanvas = BuildWinPanel(root, lm);
         GameChrome.Add(root);
+        var offers = OfferPanel.Add(root, SceneName, CutGrassModels.Names.Length);
+        lm.uITryAds = offers;
+        CutGrassModelBar.Build(modelRow, cutter, offers);
     }
 
     static GameObject BuildWinPanel(Transform root, GrassCutterLevelManager lm)

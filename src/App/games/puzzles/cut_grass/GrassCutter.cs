@@ -47,8 +47,11 @@ public sealed partial class GrassCutter : Component
     public void ChangeModel(int index)
     {
         if (index < 0 || index >= models.Length) return;
+        var previous = currentModel;
         for (int i = 0; i < models.Length; i++) models[i].SetActive(i == index);
         currentModel = models[index];
+        // a new model keeps facing the way the mower faces
+        if (previous != null && previous != currentModel) currentModel.transform.localRotation = previous.transform.localRotation;
     }
 
     public void AttemptMove(string word)
@@ -63,6 +66,7 @@ public sealed partial class GrassCutter : Component
     {
         if (mapGenerator == null || mapGenerator.maps.Length == 0 || mapGenerator.maps[0] == null) return;
         if (AdsTriggerManager.Instance != null && AdsTriggerManager.Instance.waitingForInput) return;
+        if (OfferPanels.AnyOpen) return;
         if (canMove && action.Count > 0)
         {
             curAction = action.Dequeue();
