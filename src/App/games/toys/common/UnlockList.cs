@@ -48,12 +48,15 @@ public sealed class UnlockList
         if (string.IsNullOrEmpty(stored)) return result;
         var compact = new string(stored.Where(c => !char.IsWhiteSpace(c)).ToArray());
         if (compact.Length == 0) return result;
+        int readable = 0;
         foreach (var piece in compact.Split(','))
         {
-            if (bool.TryParse(piece, out var flag)) { result.Add(flag); continue; }
+            if (bool.TryParse(piece, out var flag)) { result.Add(flag); readable++; continue; }
             Debug.LogError($"Unlock list {context ?? ""}: '{piece}' is not true or false; read as locked.");
             result.Add(false);
         }
+        // nothing in it could be read: it is no list at all, and the caller falls back to its default
+        if (readable == 0) result.Clear();
         return result;
     }
 
@@ -71,13 +74,13 @@ public sealed class UnlockList
         return _flags;
     }
 
-    /// <summary>Sets one flag (growing the list when needed) and saves.</summary>
-    public void Unlock(int index)
+    /// <summary>Sets one flag (growing the list when needed) and, unless told otherwise, saves.</summary>
+    public void Unlock(int index, bool save = true)
     {
         if (index < 0) return;
         while (_flags.Count <= index) _flags.Add(false);
         _flags[index] = true;
-        Save();
+        if (save) Save();
     }
 
     public void Save()
