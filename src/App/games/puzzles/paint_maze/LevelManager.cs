@@ -78,14 +78,14 @@ public sealed partial class LevelManager : Component
 
     IEnumerator EndSequence()
     {
+        completeBurst?.gameObject.SetActive(true);
+        completeBurst?.Play();
         yield return new WaitForSeconds(1f);
         levelText?.gameObject.SetActive(false);
         levelBadge?.SetActive(false);
         mapGenerator?.player?.gameObject.SetActive(false);
         levelCompletedCanvas?.SetActive(true);
         if (completeAudioSource != null && completeSFX != null) completeAudioSource.PlayOneShot(completeSFX);
-        completeBurst?.gameObject.SetActive(true);
-        completeBurst?.Play();
         _ending = null;
     }
 
