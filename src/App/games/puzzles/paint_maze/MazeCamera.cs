@@ -8,8 +8,8 @@ public sealed partial class MazeCamera : Component
     public MapGenerator? mapGenerator;
     public Camera? cam;
     public float pitch = 62f;
-    /// <summary>Room left for the bar at the top and the hint at the bottom, as a share of the view.</summary>
-    public float margin = 1.3f;
+    /// <summary>Room around the board across the screen, and along it for the bar at the top and the hint below.</summary>
+    public float marginAcross = 1.22f, marginAlong = 1.35f;
 
     protected override void Awake()
     {
@@ -32,7 +32,7 @@ public sealed partial class MazeCamera : Component
         float hHalf = MathF.Atan(MathF.Tan(vHalf) * aspect);
         float across = w * 0.5f / MathF.Tan(hHalf);
         float along = d * MathF.Sin(pitch * Mathf.Deg2Rad) * 0.5f / MathF.Tan(vHalf);
-        float dist = MathF.Max(across, along) * margin + 1f;
+        float dist = MathF.Max(across * marginAcross, along * marginAlong) + 0.5f;
         var rot = Quaternion.Euler(pitch, 0, 0);
         var centre = new Vector3(0, 0, -0.15f * size);
         transform.SetPositionAndRotation(centre - (rot * Vector3.UnitZ) * dist, rot);

@@ -5,7 +5,8 @@ public static class PaintMazeArt
 {
     public static readonly Color Backdrop = Color.Hex("#F8E6F4");
     public static readonly Color TileCream = Color.Hex("#FFFBFD");
-    public static readonly Color BlockLilac = Color.Hex("#CDC2E0");
+    public static readonly Color DomeBlush = Color.Hex("#F3E4F3");
+    public static readonly Color BlockLilac = Color.Hex("#BDB0DA");
     public const float TileTop = 0.1f, DomeScale = 0.6f;
 
     static Mesh? s_tile, s_block, s_rim, s_ball;
@@ -57,14 +58,14 @@ public static class PaintMazeArt
         go.transform.rotation = Quaternion.Euler(0, Random.Range(0, 4) * 90f, 0);
         Part("Pad", TileMesh, TileCream, go.transform, Vector3.Zero, Vector3.one, 0.35f);
         float lift = TileTop + DomeMesh.Height * 0.55f * DomeScale;
-        Part("Rim", RimMesh, TileCream, go.transform, new Vector3(0, lift - 0.02f, 0), new Vector3(DomeScale, DomeScale * 1.6f, DomeScale), 0.5f);
+        Part("Rim", RimMesh, DomeBlush, go.transform, new Vector3(0, lift - 0.02f, 0), new Vector3(DomeScale, DomeScale * 1.6f, DomeScale), 0.5f);
         var nutGo = new GameObject("Pop-it Nut");
         nutGo.transform.SetParent(go.transform, false);
         nutGo.transform.localPosition = new Vector3(0, lift, 0);
         nutGo.transform.localScale = Vector3.one * DomeScale;
         var skin = nutGo.AddComponent<SkinnedMeshRenderer>();
         skin.sharedMesh = SharedDome;
-        skin.sharedMaterial = Material.Lit(TileCream, 0.6f);
+        skin.sharedMaterial = Material.Lit(DomeBlush, 0.6f);
         var nut = nutGo.AddComponent<PopItNut>();
         nut.mesh = skin;
 
@@ -90,7 +91,7 @@ public static class PaintMazeArt
     {
         var go = new GameObject("Block");
         Part("Stone", BlockMesh, BlockLilac, go.transform, new Vector3(0, 0.15f, 0), Vector3.one, 0.25f);
-        Part("Cap", TileMesh, Color.Hex("#E3DCEE"), go.transform, new Vector3(0, 0.38f, 0), new Vector3(0.78f, 0.5f, 0.78f), 0.45f);
+        Part("Cap", TileMesh, Color.Hex("#D5CBEA"), go.transform, new Vector3(0, 0.38f, 0), new Vector3(0.78f, 0.5f, 0.78f), 0.45f);
         return go;
     }
 

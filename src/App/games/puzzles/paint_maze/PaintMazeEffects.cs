@@ -37,7 +37,7 @@ public static class PaintMazeEffects
     {
         var go = new GameObject("Win Confetti");
         go.transform.SetParent(cam, false);
-        go.transform.localPosition = new Vector3(0, -3f, 9f);
+        go.transform.localPosition = new Vector3(0, -2.5f, 8f);
         go.transform.localRotation = Quaternion.Euler(-70f, 0f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.main;
@@ -45,7 +45,7 @@ public static class PaintMazeEffects
         main.playOnAwake = false;
         main.duration = 1f;
         main.startLifetime = new ParticleSystem.MinMaxCurve(1.4f, 2.2f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(6f, 10f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(7f, 12f);
         main.startSize = new ParticleSystem.MinMaxCurve(0.18f, 0.32f);
         main.startRotation = new ParticleSystem.MinMaxCurve(0f, 6.28f);
         main.gravityModifier = 0.7f;
@@ -59,8 +59,8 @@ public static class PaintMazeEffects
         em.SetBursts(new[] { new ParticleSystem.Burst(0f, (short)90) });
         var shape = ps.shape;
         shape.shapeType = ParticleSystemShapeType.Cone;
-        shape.angle = 35f;
-        shape.radius = 0.5f;
+        shape.angle = 50f;
+        shape.radius = 0.8f;
         ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
         return ps;
     }
