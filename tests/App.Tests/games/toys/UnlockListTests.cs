@@ -52,4 +52,13 @@ public class UnlockListTests : IDisposable
         var list = new UnlockList("toy_unlocked", 3);
         Assert.Equal(new[] { true, false, true }, list.Load());
     }
+
+    [Fact]
+    public void A_list_that_cannot_be_read_at_all_reads_as_the_default()
+    {
+        PlayerPrefs.SetString("toy_unlocked", "{corrupt}");
+        var list = new UnlockList("toy_unlocked", 4, "true, true, true, false");
+        Assert.Equal(new[] { true, true, true, false }, list.Load());
+        Assert.Equal("{corrupt}", PlayerPrefs.GetString("toy_unlocked"));
+    }
 }

@@ -48,12 +48,15 @@ public sealed class UnlockList
         if (string.IsNullOrEmpty(stored)) return result;
         var compact = new string(stored.Where(c => !char.IsWhiteSpace(c)).ToArray());
         if (compact.Length == 0) return result;
+        int readable = 0;
         foreach (var piece in compact.Split(','))
         {
-            if (bool.TryParse(piece, out var flag)) { result.Add(flag); continue; }
+            if (bool.TryParse(piece, out var flag)) { result.Add(flag); readable++; continue; }
             Debug.LogError($"Unlock list {context ?? ""}: '{piece}' is not true or false; read as locked.");
             result.Add(false);
         }
+        // nothing in it could be read: it is no list at all, and the caller falls back to its default
+        if (readable == 0) result.Clear();
         return result;
     }
 
