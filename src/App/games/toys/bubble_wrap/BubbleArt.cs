@@ -102,12 +102,15 @@ public static class BubbleArt
     };
 
     /// <summary>A preview of a sheet for its picker button: a few domes on the sheet's plastic.</summary>
-    public static Sprite Thumb(BubbleSheetStyle style) => Cached("thumb " + style.Name, () =>
+    public static Sprite Thumb(BubbleSheetStyle style)
     {
+        string key = "thumb " + style.Name;
+        if (s_cache.TryGetValue(key, out var known) && known) return known;
         const int S = 160;
         var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S * 0.46f, S * 0.46f), S * 0.16f), Color.Lerp(style.Back, style.Tint, 0.25f));
+        var tex = cv.ToTexture("Bubble Wrap " + key);
         int n = style.Cell < 120 ? 4 : style.Cell > 170 ? 2 : 3;
         float step = S * 0.8f / n, r = step * 0.44f;
         for (int row = 0; row < n; row++)
@@ -115,19 +118,22 @@ public static class BubbleArt
             {
                 float shift = style.Offset && row % 2 == 1 ? step * 0.25f : style.Offset ? -step * 0.25f : 0f;
                 var c = new Vector2(S * 0.1f + step * (col + 0.5f) + shift, S * 0.1f + step * (row + 0.5f));
-                var tint = style.Rainbow ? BubbleSheetStyle.RowHue(row) : style.Tint;
-                DrawBubble(cv, c, r, tint);
+                BubbleStamp.Over(tex, BubbleStamp.Cell(style.Rainbow ? BubbleSheetStyle.RowHue(row) : style.Tint, 0, r), c);
             }
-        return cv;
-    });
+        tex.Apply();
+        return s_cache[key] = ToSprite(tex, key);
+    }
 
     static Sprite Cached(string key, Func<ArtCanvas> paint)
     {
         if (s_cache.TryGetValue(key, out var known) && known) return known;
-        var tex = paint().ToTexture("Bubble Wrap " + key);
+        return s_cache[key] = ToSprite(paint().ToTexture("Bubble Wrap " + key), key);
+    }
+
+    static Sprite ToSprite(Texture2D tex, string name)
+    {
         var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
-        sprite.name = key;
-        s_cache[key] = sprite;
+        sprite.name = name;
         return sprite;
     }
 

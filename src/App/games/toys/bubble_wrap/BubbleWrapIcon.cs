@@ -19,14 +19,14 @@ public static class BubbleWrapIcon
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(160, 160), 46), 14, new Vector2(0, -10), new Color(0.4f, 0.2f, 0.45f, 0.22f));
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(160, 160), 46), Color.Hex("#FFF0F7"));
         var tint = Color.Hex("#FF8FC0");
+        var tex = cv.ToTexture("Bubble Wrap Icon");
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
                 var c = new Vector2(mid.X + (col - 1) * 100f, mid.Y + (1 - row) * 100f);
-                if (row == 1 && col == 2) BubbleArt.DrawPopped(cv, c, 44f, tint, 1);
-                else BubbleArt.DrawBubble(cv, c, 44f, tint);
+                BubbleStamp.Over(tex, BubbleStamp.Cell(tint, row == 1 && col == 2 ? 1 : 0, 44f), c);
             }
-        var tex = cv.ToTexture("Bubble Wrap Icon");
+        tex.Apply();
         s_icon = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         return s_icon;
     }
