@@ -16,20 +16,13 @@ public static class BubbleArt
     static BubbleArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     /// <summary>An intact cell: a translucent dome with a rim, a soft reflection and a bright highlight.</summary>
-    public static Sprite Intact(Color tint) => Cached("intact " + tint, () =>
-    {
-        var cv = new ArtCanvas(CellPixels, CellPixels);
-        DrawBubble(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 4f), Radius, tint);
-        return cv;
-    });
+    /// <param name="now">Paint before returning; otherwise the sprite comes at once and its picture a moment later.</param>
+    public static Sprite Intact(Color tint, bool now = true) =>
+        CachedCell("intact " + tint, cv => DrawBubble(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 4f), Radius, tint), now);
 
     /// <summary>A popped cell: look 1 is a star of creases, 2 a crumpled zig-zag, 3 a long fold with a torn lip.</summary>
-    public static Sprite Popped(Color tint, int look) => Cached($"popped {look} {tint}", () =>
-    {
-        var cv = new ArtCanvas(CellPixels, CellPixels);
-        DrawPopped(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 2f), Radius, tint, look);
-        return cv;
-    });
+    public static Sprite Popped(Color tint, int look, bool now = true) =>
+        CachedCell($"popped {look} {tint}", cv => DrawPopped(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 2f), Radius, tint, look), now);
 
     public static void DrawBubble(ArtCanvas cv, Vector2 c, float r, Color tint)
     {
@@ -124,10 +117,18 @@ public static class BubbleArt
         return s_cache[key] = ToSprite(tex, key);
     }
 
-    static Sprite Cached(string key, Func<ArtCanvas> paint)
+    static Sprite CachedCell(string key, Action<ArtCanvas> paint, bool now)
     {
         if (s_cache.TryGetValue(key, out var known) && known) return known;
-        return s_cache[key] = ToSprite(paint().ToTexture("Bubble Wrap " + key), key);
+        if (now)
+        {
+            var cv = new ArtCanvas(CellPixels, CellPixels);
+            paint(cv);
+            return s_cache[key] = ToSprite(cv.ToTexture("Bubble Wrap " + key), key);
+        }
+        var blank = new ArtCanvas(CellPixels, CellPixels).ToTexture("Bubble Wrap " + key);
+        BubblePainter.Later(blank, paint);
+        return s_cache[key] = ToSprite(blank, key);
     }
 
     static Sprite ToSprite(Texture2D tex, string name)

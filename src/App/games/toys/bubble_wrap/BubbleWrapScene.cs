@@ -35,7 +35,8 @@ public static class BubbleWrapScene
         var managers = new BubbleManager[styles.Length];
         for (int i = 0; i < styles.Length; i++)
         {
-            managers[i] = BuildSheet(sheetsNode, styles[i], pops, clap, sound);
+            // only the first sheet is seen at once; the others are painted while it is played
+            managers[i] = BuildSheet(sheetsNode, styles[i], pops, clap, sound, paintNow: i == 0);
             managers[i].gameObject.SetActive(i == 0);
         }
 
@@ -60,15 +61,15 @@ public static class BubbleWrapScene
         return go.AddComponent<SimpleAudioManager>();
     }
 
-    static BubbleManager BuildSheet(Transform parent, BubbleSheetStyle style, AudioClip[] pops, AudioClip clap, SimpleAudioManager sound)
+    static BubbleManager BuildSheet(Transform parent, BubbleSheetStyle style, AudioClip[] pops, AudioClip clap, SimpleAudioManager sound, bool paintNow)
     {
         var sheet = UIKit.Node(style.Name + " Sheet", parent).Place(new Vector2(0.5f, 0.5f), SheetOffset, SheetSize);
         var plastic = UIKit.Panel("Plastic", sheet, style.Back, 70, true, Color.Lerp(style.Back, style.Tint, 0.3f));
         ((RectTransform)plastic.parent!).Stretch();
         plastic.GetComponent<Image>()!.raycastTarget = false;
 
-        var intact = BubbleArt.Intact(style.Tint);
-        var popped = new[] { BubbleArt.Popped(style.Tint, 1), BubbleArt.Popped(style.Tint, 2), BubbleArt.Popped(style.Tint, 3) };
+        var intact = BubbleArt.Intact(style.Tint, paintNow);
+        var popped = new[] { BubbleArt.Popped(style.Tint, 1, paintNow), BubbleArt.Popped(style.Tint, 2, paintNow), BubbleArt.Popped(style.Tint, 3, paintNow) };
         var ctrl = BubbleAnimator.Create(style.Name, intact, popped);
 
         foreach (var (pos, rowIndex, name) in Layout(style))

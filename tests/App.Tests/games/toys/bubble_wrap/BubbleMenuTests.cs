@@ -40,6 +40,10 @@ public sealed class BubbleMenuTests : IDisposable
         Assert.Equal(_w.Cells.Length, _w.Intact);
         Assert.True(_w.Menu.highlight[1].activeSelf);
         Assert.False(_w.Menu.highlight[0].activeSelf);
+        // the sheets not on show at first are painted in the background; by now their cells have a picture
+        Assert.True(_w.App.StepUntil(() => Vantor.Games.BubbleWrap.BubblePainter.Pending == 0, 300));
+        var tex = _w.Sheet.sprBubble!.texture;
+        Assert.True(tex.GetPixel(tex.width / 2, tex.height / 2).a > 0.5f, "the second sheet's cells were never painted");
 
         _w.Tap(_w.Cells[0]);
         _w.Tap(SheetButton(0));
