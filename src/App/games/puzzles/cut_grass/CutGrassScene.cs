@@ -1,3 +1,4 @@
+using Vantor.Games.Grid;
 using Engine.Art;
 using Engine.UI;
 
@@ -93,23 +94,5 @@ public static class CutGrassScene
     }
 
     static GameObject BuildWinPanel(Transform root, GrassCutterLevelManager lm)
-    {
-        var holder = UIKit.Node("Level Completed", root, typeof(Image)).Stretch();
-        holder.GetComponent<Image>()!.color = new Color(0.16f, 0.36f, 0.22f, 0.3f);
-        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 640));
-        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#EFFFF0"));
-        ((RectTransform)body.parent!).Stretch();
-        var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
-        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 320);
-        var title = UIKit.Label(body, "Lawn done!", 96, Palette.Green);
-        ((RectTransform)title.transform).Stretch(0, 360, 0, 80);
-        var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
-        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(460, 140));
-        next.onClick.AddListener(lm.NextLevel);
-        var again = UIKit.PillButton(body, "Replay", UIIcon.Refresh, Palette.Sky, new Vector2(460, 140), 64);
-        ((RectTransform)again.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(460, 140));
-        again.onClick.AddListener(lm.ResetLevel);
-        holder.gameObject.SetActive(false);
-        return holder.gameObject;
-    }
+        => GridWinPanel.Build(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
 }

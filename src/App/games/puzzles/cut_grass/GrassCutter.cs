@@ -97,10 +97,7 @@ public sealed partial class GrassCutter : Component
     {
         var gen = mapGenerator!;
         var map = gen.currentMap;
-        var p = transform.position / gen.tileSize;
-        int cx = (int)MathF.Round(p.X + map.columns / 2f - 0.5f);
-        int cy = (int)MathF.Round(p.Z + map.rows / 2f - 0.5f);
-        if (gen.patches.TryGetValue(new Coordinate(cx, cy), out var patch) && patch) patch.Cut();
+        if (gen.patches.TryGetValue(GridBoard.CellAt(map, gen.tileSize, transform.position), out var patch) && patch) patch.Cut();
     }
 
     void ReadSwipe()
