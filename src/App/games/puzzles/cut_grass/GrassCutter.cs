@@ -109,8 +109,7 @@ public sealed partial class GrassCutter : Component
         if (Input.GetMouseButtonDown(0))
         {
             _pressed = true;
-            // a press on a screen control (back, replay) is meant for it; fades and labels do not count
-            startTouchOnUI = Utility.GetEventSystemRaycastResults().Any(r => r.gameObject != null && r.gameObject.GetComponentInParent<Engine.UI.Selectable>() != null);
+            startTouchOnUI = GridSwipe.PressIsOnScreenControl();
             firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
         if (!Input.GetMouseButtonUp(0) || !_pressed) return;
