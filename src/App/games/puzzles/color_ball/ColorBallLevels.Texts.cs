@@ -23,5 +23,8 @@ public static partial class ColorBallLevels
         "1\t0\t0\t1\t0\t0\t0\n1\t0\t0\t1\t1\t0\t0\n1\t0\t0\t1\t0\t0\t0\n0\t0\t0\t0\t0\t0\t0\n2\t0\t0\t0\t0\t0\t1\n0\t0\t0\t1\t0\t0\t0\n0\t0\t0\t0\t0\t1\t0\n0\t0\t1\t0\t0\t0\t0", // 7x8, 18 moves
         "1\t0\t0\t0\t0\t0\t0\n0\t0\t0\t0\t0\t1\t0\n0\t0\t1\t0\t0\t0\t0\n0\t0\t1\t0\t0\t0\t0\n0\t0\t0\t0\t0\t0\t0\n2\t0\t1\t1\t0\t0\t1\n1\t0\t0\t1\t0\t0\t0\n0\t1\t0\t1\t1\t0\t0\n0\t0\t0\t0\t1\t0\t0", // 7x9, 19 moves
         "1\t0\t0\t0\t0\t0\t0\n0\t0\t0\t0\t0\t0\t1\n0\t0\t0\t1\t1\t0\t0\n0\t0\t0\t1\t0\t0\t0\n0\t0\t0\t0\t0\t0\t0\n1\t0\t2\t1\t0\t0\t1\n0\t0\t0\t0\t0\t1\t1\n1\t1\t0\t1\t0\t0\t0\n1\t1\t1\t0\t0\t0\t0", // 7x9, 20 moves
+        "0\t0\t0\t0\t0\t1\t1\t0\n0\t0\t0\t1\t0\t0\t0\t0\n1\t1\t0\t1\t0\t1\t0\t0\n0\t1\t0\t1\t0\t0\t2\t0\n0\t0\t0\t0\t0\t0\t0\t0\n0\t0\t0\t0\t0\t0\t0\t0\n0\t0\t0\t1\t0\t0\t1\t1\n0\t0\t0\t0\t0\t0\t0\t0\n1\t0\t0\t0\t0\t0\t1\t0", // 8x9, 21 moves
+        "0\t0\t0\t0\t0\t0\t0\t0\n0\t1\t1\t1\t0\t0\t1\t0\n0\t1\t1\t1\t0\t0\t0\t0\n2\t1\t0\t0\t0\t0\t1\t1\n1\t0\t0\t0\t0\t0\t0\t0\n0\t0\t0\t0\t0\t0\t0\t0\n0\t1\t0\t0\t0\t0\t1\t0\n0\t0\t0\t0\t1\t0\t0\t0\n1\t1\t0\t0\t0\t0\t0\t1", // 8x9, 22 moves
+        "0\t1\t0\t0\t0\t0\t0\t0\n0\t0\t0\t1\t0\t1\t1\t1\n0\t0\t0\t0\t0\t1\t0\t0\n0\t0\t0\t0\t0\t1\t0\t0\n1\t0\t0\t0\t0\t1\t0\t0\n0\t0\t0\t0\t0\t0\t0\t0\n0\t0\t0\t0\t0\t0\t1\t0\n0\t0\t1\t0\t0\t0\t1\t0\n0\t0\t1\t0\t0\t1\t1\t2\n1\t0\t0\t0\t0\t0\t0\t0", // 8x10, 23 moves
     };
 }
