@@ -6,9 +6,9 @@ public sealed partial class ColorBallCameraFit : Component
     public ColorBallMapGenerator? mapGenerator;
     public Camera? cam;
     /// <summary>Direction from the board to the camera.</summary>
-    public Vector3 viewDirection = Vector3.Normalize(new Vector3(0, 1f, -0.42f));
+    public Vector3 viewDirection = Vector3.Normalize(new Vector3(0, 1f, -0.6f));
     /// <summary>Where on the board the camera looks, so the board sits between the top buttons and the skin row.</summary>
-    public Vector3 lookOffset = new(0, 0, -0.9f);
+    public Vector3 lookOffset = new(0, 0, -1.5f);
     [NonSerialized] bool _placed;
 
     public float DistanceFor(int columns, int rows)
@@ -19,7 +19,7 @@ public sealed partial class ColorBallCameraFit : Component
         float tile = mapGenerator != null ? mapGenerator.tileSize : 1f;
         float w = (columns + 2.3f) * 0.5f * tile, h = (rows + 2.3f) * 0.5f * tile;
         // the board takes the middle of the portrait screen; the top bar and the skin row keep the rest
-        return Math.Max(w / MathF.Tan(hHalf), h / MathF.Tan(vHalf) * 1.45f) + 0.6f;
+        return Math.Max(w / MathF.Tan(hHalf), h / MathF.Tan(vHalf) * 1.6f) + 0.6f;
     }
 
     protected override void LateUpdate()

@@ -60,6 +60,7 @@ public sealed partial class ColorBallLevelManager : Component
 
     IEnumerator EndSequence()
     {
+        Celebrate();
         yield return new WaitForSecondsRealtime(0.3f);
         levelText?.gameObject.SetActive(false);
         levelBadge?.SetActive(false);
@@ -67,6 +68,22 @@ public sealed partial class ColorBallLevelManager : Component
         Play(winSFX, 1f);
         mapGenerator?.player?.gameObject.SetActive(false);
         _ending = null;
+    }
+
+    /// <summary>A ripple through the painted board, outwards from the ball.</summary>
+    void Celebrate()
+    {
+        var gen = mapGenerator;
+        if (gen == null || gen.player == null || !gen.HasMap) return;
+        var from = new Vector2(gen.player.x, gen.player.y);
+        foreach (var (cell, tile) in gen.tiles)
+        {
+            if (!tile || tile._renderers.Length == 0 || !tile._renderers[0]) continue;
+            var t = tile._renderers[0].transform;
+            t.DOComplete();
+            float delay = 0.035f * Vector2.Distance(from, new Vector2(cell.x, cell.y));
+            t.DOPunchScale(new Vector3(0.1f, 0.6f, 0.1f), 0.3f, 5, 0.5f).SetDelay(delay);
+        }
     }
 
     void StopEnding()

@@ -5,12 +5,12 @@ public static class ColorBallPalettes
 {
     static readonly string[][] s_schemes =
     {
-        new[] { "#FF8FC0", "#FFC38F", "#FFE58A" },
-        new[] { "#6FE0C0", "#A8EE8A", "#FFE27A" },
-        new[] { "#A98CFF", "#FF8FD2", "#FFB28A" },
-        new[] { "#6FCBFF", "#8C9BFF", "#D08CFF" },
-        new[] { "#FF8A8A", "#FFB36B", "#FFDF75" },
-        new[] { "#FF9EDB", "#C7A2FF", "#8FD8FF" },
+        new[] { "#FF6FA8", "#FFA46B", "#FFD84D" },
+        new[] { "#3FD8B0", "#8FE36A", "#FFD84D" },
+        new[] { "#9A7BFF", "#FF6FC4", "#FF9F6B" },
+        new[] { "#4FC0FF", "#7B8CFF", "#C77BFF" },
+        new[] { "#FF6F7D", "#FF9F55", "#FFD25E" },
+        new[] { "#FF7FD0", "#B48CFF", "#6FCFFF" },
     };
 
     public static ColorBall.ColorPreset[] Create()
