@@ -19,6 +19,7 @@ public static class GameCatalogue
         new(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
         new(global::Vantor.Games.CutGrass.CutGrassScene.SceneName, "Cut Grass", global::Vantor.Games.CutGrass.CutGrassIcon.Icon, global::Vantor.Games.CutGrass.CutGrassScene.Build),
         new(global::Vantor.Games.PaintBall.ColorBallScene.SceneName, "Color Ball", global::Vantor.Games.PaintBall.ColorBallIcon.Icon, global::Vantor.Games.PaintBall.ColorBallScene.Build),
+        new(global::Vantor.Game9.PaintMazeScene.SceneName, "Paint Maze", global::Vantor.Game9.PaintMazeIcon.Icon, global::Vantor.Game9.PaintMazeScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

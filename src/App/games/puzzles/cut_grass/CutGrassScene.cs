@@ -1,6 +1,6 @@
-using Vantor.Games.Grid;
 using Engine.Art;
 using Engine.UI;
+using Vantor.Games.Grid;
 
 namespace Vantor.Games.CutGrass;
 
@@ -74,25 +74,11 @@ public static class CutGrassScene
     {
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        var levelNode = UIKit.Node("Level", root);
-        var pill = UIKit.Panel("Level Pill", levelNode.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
-        lm.levelBadge = levelNode.gameObject;
-        ((RectTransform)pill.parent!).Stretch();
-        lm.levelText = UIKit.Label(pill, "Level 1", 60, Palette.Ink);
-
-        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 150f);
-        var rrt = (RectTransform)retry.transform;
-        rrt.anchorMin = rrt.anchorMax = new Vector2(1f, 1f);
-        rrt.anchoredPosition = new Vector2(-110, -120);
-        retry.onClick.AddListener(lm.ResetLevel);
-
-        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(980, 120));
-        UIKit.Label(hint, "Swipe to mow the lawn", 54, Palette.InkSoft).raycastTarget = false;
-
-        lm.levelCompletedCanvas = BuildWinPanel(root, lm);
+        lm.levelText = GridScreen.LevelPill(root, out var badge);
+        lm.levelBadge = badge;
+        GridScreen.RetryButton(root, lm.ResetLevel);
+        GridScreen.Hint(root, "Swipe to mow the lawn");
+        lm.levelCompletedCanvas = GridScreen.WinPanel(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);
     }
-
-    static GameObject BuildWinPanel(Transform root, GrassCutterLevelManager lm)
-        => GridWinPanel.Build(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
 }
