@@ -37,10 +37,12 @@ public sealed class ColorBallMaterialManager : Dovik_SkinManager<ColorBall_SkinD
     protected override void Start()
     {
         if (materialButton.Length == 0) return;
+        // the list is read first so that a saved skin the list calls locked (a damaged store) is not worn for free
+        LoadData();
         int saved = PlayerPrefs.GetInt(PLAYER_PREFS_KEY_LAST_USED_SKIN_INDEX, 0);
-        if (saved < 0 || saved >= materialButton.Length)
+        if (saved < 0 || saved >= materialButton.Length || !Picker.IsUnlocked(saved))
         {
-            if (saved < 0) Debug.LogError($"Color ball: saved skin {saved} is not a skin; starting with the first one");
+            if (saved != 0 && saved < materialButton.Length) Debug.LogError($"Color ball: saved skin {saved} is not an unlocked skin; starting with the first one");
             saved = 0;
         }
         curIndex = saved;
@@ -48,7 +50,6 @@ public sealed class ColorBallMaterialManager : Dovik_SkinManager<ColorBall_SkinD
         for (int j = 0; j < materialButton.Length; j++)
             if (j != saved) materialButton[j].SetMaterial(false, false, true);
         materialButton[saved].SetMaterial(true, true, true);
-        LoadData();
     }
 
     /// <summary>The target of the skin buttons: picks the skin the button stands for.</summary>

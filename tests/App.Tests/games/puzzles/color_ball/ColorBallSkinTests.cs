@@ -25,18 +25,33 @@ public sealed class ColorBallSkinTests
     }
 
     [Theory]
-    [InlineData(5)]
-    [InlineData(9)]
-    [InlineData(-2)]
-    public void ASavedSkinThatIsNoButtonStartsWithTheFirstSkin(int saved)
+    [InlineData(5, null)]
+    [InlineData(9, null)]
+    [InlineData(-2, null)]
+    [InlineData(2, "True, False, False, False, False")]   // saved, but the list says locked
+    public void ASavedSkinThatIsNoUnlockedButtonStartsWithTheFirstSkin(int saved, string? list)
     {
         using var play = new ColorBallPlay();
-        Assert.True(saved < 0 || saved >= ColorBallSkins.Count);
         PlayerPrefs.SetInt(LastUsed, saved);
+        if (list != null) PlayerPrefs.SetString(Unlocked, list);
         PlayerPrefs.Save();
         play.Open();
         Assert.Equal(0, play.Skins.curIndex);
         Assert.Same(Skin(play, 0).MaterialBlock, play.Gen.GetCurrentBlockMaterial());
+        Assert.True(play.Skins.materialButton[0].activeBG!.activeSelf);
+    }
+
+    [Fact]
+    public void AShortStoredListLeavesTheMissingSkinsLockedAndGrowsWhenOneIsUnlocked()
+    {
+        using var play = new ColorBallPlay();
+        PlayerPrefs.SetString(Unlocked, "True");
+        PlayerPrefs.Save();
+        play.Open();
+        Assert.All(play.Skins.materialButton.Skip(1), b => Assert.True(b.iconAd!.activeSelf));
+        play.Skins.OnClaim(false, 3);
+        Assert.Equal("True, False, False, True", PlayerPrefs.GetString(Unlocked, ""));
+        Assert.Equal(3, play.Skins.curIndex);
     }
 
     [Fact]
