@@ -18,6 +18,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
         new(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
         new(global::Vantor.Games.CutGrass.CutGrassScene.SceneName, "Cut Grass", global::Vantor.Games.CutGrass.CutGrassIcon.Icon, global::Vantor.Games.CutGrass.CutGrassScene.Build),
+        new(global::Vantor.Games.PaintBall.ColorBallScene.SceneName, "Color Ball", global::Vantor.Games.PaintBall.ColorBallIcon.Icon, global::Vantor.Games.PaintBall.ColorBallScene.Build),
         new(global::Vantor.Game9.PaintMazeScene.SceneName, "Paint Maze", global::Vantor.Game9.PaintMazeIcon.Icon, global::Vantor.Game9.PaintMazeScene.Build),
         new(global::Vantor.Games.BubbleWrap.BubbleWrapScene.SceneName, "Bubble Wrap", global::Vantor.Games.BubbleWrap.BubbleWrapIcon.Icon, global::Vantor.Games.BubbleWrap.BubbleWrapScene.Build),
     };

@@ -101,10 +101,7 @@ public sealed partial class GrassCutter : Component
     {
         var gen = mapGenerator!;
         var map = gen.currentMap;
-        var p = transform.position / gen.tileSize;
-        int cx = (int)MathF.Round(p.X + map.columns / 2f - 0.5f);
-        int cy = (int)MathF.Round(p.Z + map.rows / 2f - 0.5f);
-        if (gen.patches.TryGetValue(new Coordinate(cx, cy), out var patch) && patch) patch.Cut();
+        if (gen.patches.TryGetValue(GridBoard.CellAt(map, gen.tileSize, transform.position), out var patch) && patch) patch.Cut();
     }
 
     void ReadSwipe()
@@ -116,8 +113,7 @@ public sealed partial class GrassCutter : Component
         if (Input.GetMouseButtonDown(0))
         {
             _pressed = true;
-            // a press on a screen control (back, replay) is meant for it; fades and labels do not count
-            startTouchOnUI = Utility.GetEventSystemRaycastResults().Any(r => r.gameObject != null && r.gameObject.GetComponentInParent<Engine.UI.Selectable>() != null);
+            startTouchOnUI = GridSwipe.PressIsOnScreenControl();
             firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
         if (!Input.GetMouseButtonUp(0) || !_pressed) return;
