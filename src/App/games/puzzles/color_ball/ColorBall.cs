@@ -110,15 +110,8 @@ public sealed partial class ColorBall : Component
         }
         ReadSwipe();
         var map = gen.currentMap;
-        var target = gen.CoordToPosition(x, y);
-        if ((destination - target).LengthSquared() >= 1e-10f)
-        {
-            x = Math.Clamp(x, 0, map.columns - 1);
-            y = Math.Clamp(y, 0, map.rows - 1);
-            destination = gen.CoordToPosition(x, y);
-        }
         var pos = transform.position;
-        if ((pos - destination).LengthSquared() < 1e-10f)
+        if (GridSlide.Arrived(map, gen.tileSize, ref x, ref y, ref destination, pos))
         {
             canMove = true;
             if (_moved) Arrive();
@@ -157,25 +150,9 @@ public sealed partial class ColorBall : Component
 
     void ReadSwipe()
     {
-        if (Input.GetKeyDown(KeyCode.UpArrow)) action.Enqueue(GridSlide.Up);
-        if (Input.GetKeyDown(KeyCode.DownArrow)) action.Enqueue(GridSlide.Down);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) action.Enqueue(GridSlide.Left);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) action.Enqueue(GridSlide.Right);
+        foreach (var (key, word) in GridSwipe.Arrows) if (Input.GetKeyDown(key)) action.Enqueue(word);
         if (IsIgnoreTouch) { _pressed = false; return; }
-        if (Input.GetMouseButtonDown(0))
-        {
-            _pressed = true;
-            startTouchOnUI = GridSwipe.PressIsOnScreenControl();
-            firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        }
-        if (!Input.GetMouseButtonUp(0) || !_pressed) return;
-        _pressed = false;
-        if (startTouchOnUI) { startTouchOnUI = false; return; }
-        secondPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        var d = secondPressPos - firstPressPos;
-        currentSwipe = d.Length() > 1e-5f ? Vector2.Normalize(d) : Vector2.Zero;
-        // a tap is not a swipe: a finger's small jitter should not send the ball off
-        if (d.Length() < 30f) return;
-        foreach (var w in GridSwipe.Read(firstPressPos, secondPressPos)) action.Enqueue(w);
+        var words = GridSwipe.ReadGuarded(ref _pressed, ref startTouchOnUI, ref firstPressPos, ref secondPressPos, ref currentSwipe);
+        if (words != null) foreach (var w in words) action.Enqueue(w);
     }
 }

@@ -74,16 +74,8 @@ public sealed partial class GrassCutter : Component
             currentModel?.transform.DORotateQuaternion(Quaternion.Euler(0, GridSlide.Yaw(curAction), 0), 0.12f);
         }
         ReadSwipe();
-        var map = mapGenerator.currentMap;
-        var target = mapGenerator.CoordToPosition(x, y);
-        if ((destination - target).LengthSquared() >= 1e-10f)
-        {
-            x = Math.Clamp(x, 0, map.columns - 1);
-            y = Math.Clamp(y, 0, map.rows - 1);
-            destination = mapGenerator.CoordToPosition(x, y);
-        }
         var pos = transform.position;
-        if ((pos - destination).LengthSquared() < 1e-10f)
+        if (GridSlide.Arrived(mapGenerator.currentMap, mapGenerator.tileSize, ref x, ref y, ref destination, pos))
         {
             canMove = true;
             if (trail != null) trail.emitting = false;
@@ -106,24 +98,8 @@ public sealed partial class GrassCutter : Component
 
     void ReadSwipe()
     {
-        if (Input.GetKeyDown(KeyCode.UpArrow)) action.Enqueue(GridSlide.Up);
-        if (Input.GetKeyDown(KeyCode.DownArrow)) action.Enqueue(GridSlide.Down);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) action.Enqueue(GridSlide.Left);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) action.Enqueue(GridSlide.Right);
-        if (Input.GetMouseButtonDown(0))
-        {
-            _pressed = true;
-            startTouchOnUI = GridSwipe.PressIsOnScreenControl();
-            firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        }
-        if (!Input.GetMouseButtonUp(0) || !_pressed) return;
-        _pressed = false;
-        if (startTouchOnUI) { startTouchOnUI = false; return; }
-        secondPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        var d = secondPressPos - firstPressPos;
-        currentSwipe = d.Length() > 1e-5f ? Vector2.Normalize(d) : Vector2.Zero;
-        // a tap is not a swipe: small jitters of the finger should not move the mower
-        if (d.Length() < 30f) return;
-        foreach (var w in GridSwipe.Read(firstPressPos, secondPressPos)) action.Enqueue(w);
+        foreach (var (key, word) in GridSwipe.Arrows) if (Input.GetKeyDown(key)) action.Enqueue(word);
+        var words = GridSwipe.ReadGuarded(ref _pressed, ref startTouchOnUI, ref firstPressPos, ref secondPressPos, ref currentSwipe);
+        if (words != null) foreach (var w in words) action.Enqueue(w);
     }
 }

@@ -87,9 +87,5 @@ public sealed partial class MapGenerator : Component
         return go;
     }
 
-    public Vector3 CoordToPosition(int x, int y)
-    {
-        var map = currentMap;
-        return tileSize * new Vector3(x - map.columns / 2f + 0.5f, 0f, y - map.rows / 2f + 0.5f);
-    }
+    public Vector3 CoordToPosition(int x, int y) => GridBoard.CoordToPosition(currentMap, tileSize, x, y);
 }

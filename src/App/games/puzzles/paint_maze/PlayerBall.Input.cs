@@ -10,21 +10,8 @@ public sealed partial class PlayerBall
     /// </summary>
     void ReadSwipe()
     {
-        if (Input.GetKeyDown(KeyCode.UpArrow)) AttemptMove(GridSlide.Up);
-        if (Input.GetKeyDown(KeyCode.DownArrow)) AttemptMove(GridSlide.Down);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) AttemptMove(GridSlide.Left);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) AttemptMove(GridSlide.Right);
-        if (Input.GetMouseButtonDown(0))
-        {
-            _pressed = true;
-            firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        }
-        if (!Input.GetMouseButtonUp(0) || !_pressed) return;
-        _pressed = false;
-        secondPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        var d = secondPressPos - firstPressPos;
-        currentSwipe = d.Length() > 1e-5f ? Vector2.Normalize(d) : Vector2.Zero;
-        if (d.Length() < minSwipePixels) return;
-        foreach (var w in GridSwipe.Read(firstPressPos, secondPressPos)) AttemptMove(w);
+        foreach (var (key, word) in GridSwipe.Arrows) if (Input.GetKeyDown(key)) AttemptMove(word);
+        var words = GridSwipe.ReadOpen(ref _pressed, ref firstPressPos, ref secondPressPos, ref currentSwipe, minSwipePixels);
+        if (words != null) foreach (var w in words) AttemptMove(w);
     }
 }

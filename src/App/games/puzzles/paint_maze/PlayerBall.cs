@@ -28,7 +28,7 @@ public sealed partial class PlayerBall : Component
     public Transform? model;
     public float modelRadius = 0.35f;
     /// <summary>A tap is not a swipe: small jitters of a finger must not send the ball off.</summary>
-    public float minSwipePixels = 30f;
+    public float minSwipePixels = GridSwipe.MinSwipePixels;
     [NonSerialized] bool _pressed;
 
     /// <summary>The gradient at the step reached; from the last step on it stays on the gradient's end.</summary>
@@ -110,16 +110,8 @@ public sealed partial class PlayerBall : Component
     {
         if (mapGenerator == null || mapGenerator.maps.Length == 0 || mapGenerator.maps[0] == null) return;
         ReadSwipe();
-        var map = mapGenerator.currentMap;
-        var target = mapGenerator.CoordToPosition(x, y);
-        if ((destination - target).LengthSquared() >= 1e-10f)
-        {
-            x = Math.Clamp(x, 0, map.columns - 1);
-            y = Math.Clamp(y, 0, map.rows - 1);
-            destination = mapGenerator.CoordToPosition(x, y);
-        }
         var pos = transform.position;
-        if ((pos - destination).LengthSquared() < 1e-10f)
+        if (GridSlide.Arrived(mapGenerator.currentMap, mapGenerator.tileSize, ref x, ref y, ref destination, pos))
         {
             canMove = true;
             if (_collider != null) _collider.enabled = true;
