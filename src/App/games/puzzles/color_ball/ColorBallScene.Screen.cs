@@ -8,11 +8,8 @@ public static partial class ColorBallScene
 {
     static void BuildScreen(ColorBallLevelManager lm, List<ColorBall_SkinData> skins)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        lm.levelText = GridScreen.LevelPill(root, out var badge);
-        lm.levelBadge = badge;
-        GridScreen.RetryButton(root, lm.ResetLevel).gameObject.AddComponent<ColorBall_UIIgnoreInputTouch>();
+        var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out var retry);
+        retry.gameObject.AddComponent<ColorBall_UIIgnoreInputTouch>();
         // above the skin row, which takes the bottom of the screen
         var hint = GridScreen.Hint(root, "Swipe to paint every tile");
         ((RectTransform)hint.transform.parent!).anchoredPosition = new Vector2(0, 470);

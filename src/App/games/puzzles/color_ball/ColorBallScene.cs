@@ -9,23 +9,9 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = false;
-        cam.fieldOfView = 40f;
-        cam.backgroundColor = ColorBallArt.Sky;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 120f;
-        camGo.transform.position = new Vector3(0, 16f, -7f);
-        camGo.AddComponent<AudioListener>();
-
-        RenderSettings.ambientLight = Color.Hex("#D9D0EE");
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF3E6");
-        sun.intensity = 1.05f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.rotation = Quaternion.Euler(58, -28, 0);
+        var cam = GridStage.MainCamera(ColorBallArt.Sky, 40f, 120f);
+        cam.transform.position = new Vector3(0, 16f, -7f);
+        GridStage.Sun(Color.Hex("#D9D0EE"), Color.Hex("#FFF3E6"), new Vector3(58, -28, 0));
         ColorBallArt.Ground();
 
         var skins = ColorBallSkins.Create();
@@ -38,7 +24,7 @@ public static partial class ColorBallScene
         gen.blockTilePrefab = ColorBallArt.BlockTemplate(skins[0].MaterialBlock!);
         gen.player = ball;
         ball.mapGenerator = gen;
-        var fit = camGo.AddComponent<ColorBallCameraFit>();
+        var fit = cam.gameObject.AddComponent<ColorBallCameraFit>();
         fit.cam = cam;
         fit.mapGenerator = gen;
 

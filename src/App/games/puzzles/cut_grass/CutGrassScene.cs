@@ -11,23 +11,10 @@ public static class CutGrassScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = false;
-        cam.backgroundColor = CutGrassArt.Sky;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 100f;
-        camGo.transform.position = new Vector3(0, 9.2f, -5.6f);
-        camGo.transform.LookAt(new Vector3(0, 0, -0.5f));
-        camGo.AddComponent<AudioListener>();
-
-        RenderSettings.ambientLight = Color.Hex("#C9D6E8");
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF4E0");
-        sun.intensity = 1.05f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.rotation = Quaternion.Euler(55, -30, 0);
+        var cam = GridStage.MainCamera(CutGrassArt.Sky, 60f, 100f);
+        cam.transform.position = new Vector3(0, 9.2f, -5.6f);
+        cam.transform.LookAt(new Vector3(0, 0, -0.5f));
+        GridStage.Sun(Color.Hex("#C9D6E8"), Color.Hex("#FFF4E0"), new Vector3(55, -30, 0));
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
         var models = CutGrassModels.Build(mowerGo.transform);
@@ -74,11 +61,7 @@ public static class CutGrassScene
 
     static void BuildScreen(GrassCutterLevelManager lm, GrassCutter cutter)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        lm.levelText = GridScreen.LevelPill(root, out var badge);
-        lm.levelBadge = badge;
-        GridScreen.RetryButton(root, lm.ResetLevel);
+        var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
         // the hint sits above the row of model buttons
         ((RectTransform)GridScreen.Hint(root, "Swipe to mow the lawn").transform.parent!).anchoredPosition = new Vector2(0, 490);
         var modelRow = UIKit.Node("Model Row", root).Stretch();

@@ -6,6 +6,18 @@ namespace Vantor.Games.Grid;
 /// <summary>The screen pieces the grid puzzles share: the level pill, the replay button and the level-complete card.</summary>
 public static class GridScreen
 {
+    /// <summary>
+    /// The game's canvas with the top row every grid puzzle shows: the level pill and the replay button.
+    /// Returns the canvas root; the back button goes on last, once the game's own pieces are on it.
+    /// </summary>
+    public static Transform Open(Action onRetry, out Text levelText, out GameObject levelBadge, out Button retry)
+    {
+        var root = GameChrome.CreateCanvas().transform;
+        levelText = LevelPill(root, out levelBadge);
+        retry = RetryButton(root, onRetry);
+        return root;
+    }
+
     /// <summary>A white pill at the top middle; returns its text and, through badge, the object to hide with it.</summary>
     public static Text LevelPill(Transform root, out GameObject badge)
     {

@@ -10,22 +10,8 @@ public static class PaintMazeScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = false;
-        cam.fieldOfView = 50f;
-        cam.backgroundColor = PaintMazeArt.Backdrop;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 200f;
-        camGo.AddComponent<AudioListener>();
-
-        RenderSettings.ambientLight = Color.Hex("#D8CCE8");
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF4EC");
-        sun.intensity = 1.05f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.rotation = Quaternion.Euler(58, -28, 0);
+        var cam = GridStage.MainCamera(PaintMazeArt.Backdrop, 50f, 200f);
+        GridStage.Sun(Color.Hex("#D8CCE8"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
 
         var ball = BuildBall();
 
@@ -37,7 +23,7 @@ public static class PaintMazeScene
         gen.player = ball;
         ball.mapGenerator = gen;
 
-        var framing = camGo.AddComponent<MazeCamera>();
+        var framing = cam.gameObject.AddComponent<MazeCamera>();
         framing.mapGenerator = gen;
         framing.cam = cam;
 
@@ -47,7 +33,7 @@ public static class PaintMazeScene
         gen.levelManager = lm;
         lm.completeAudioSource = lmGo.AddComponent<AudioSource>();
         lm.completeSFX = PaintMazeArt.LevelComplete;
-        lm.completeBurst = PaintMazeEffects.WinConfetti(camGo.transform);
+        lm.completeBurst = PaintMazeEffects.WinConfetti(cam.transform);
 
         BuildScreen(lm);
     }
@@ -79,11 +65,7 @@ public static class PaintMazeScene
 
     static void BuildScreen(LevelManager lm)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        lm.levelText = GridScreen.LevelPill(root, out var badge);
-        lm.levelBadge = badge;
-        GridScreen.RetryButton(root, lm.ResetLevel);
+        var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
         GridScreen.Hint(root, "Swipe to paint every tile");
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.42f, 0.2f, 0.4f, 0.28f), Color.Hex("#FFEFF6"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);
