@@ -1,3 +1,4 @@
+using App.Tests.Games.Grid;
 using App.Tests.Support;
 using Vantor.Game9;
 using Vantor.Games.Grid;
@@ -5,26 +6,17 @@ using Vantor.Games.Grid;
 namespace App.Tests.Games.PaintMaze;
 
 /// <summary>Opens the maze scene headless and drives it with swipes or arrow keys.</summary>
-public sealed class PaintMazePlay : IDisposable
+public sealed class PaintMazePlay : GridPlay<PaintMazePlay, MapGenerator, LevelManager>
 {
-    public readonly HeadlessApp App;
+    public PaintMazePlay(HeadlessApp? app = null) : base(app, PaintMazeScene.SceneName, new Vector2(540, 900)) { }
 
-    public PaintMazePlay(HeadlessApp? app = null) => App = app ?? new HeadlessApp();
-
-    public MapGenerator Gen => EngineObject.FindObjectOfType<MapGenerator>()!;
     public PlayerBall Ball => EngineObject.FindObjectOfType<PlayerBall>(true)!;
-    public LevelManager Levels => EngineObject.FindObjectOfType<LevelManager>()!;
     public IEnumerable<Tile> Tiles => Gen.tiles.Values;
     public int Painted => Tiles.Count(t => t.ColorIsSet);
 
-    public PaintMazePlay Open()
-    {
-        Vantor.GameCatalogue.RegisterScenes();
-        SceneManager.LoadScene(PaintMazeScene.SceneName);
-        App.StepUntil(() => EngineObject.FindObjectOfType<MapGenerator>() is { } g && g.floorTileCoord.Count > 0, 60);
-        Settle();
-        return this;
-    }
+    protected override Map CurrentMap => Gen.currentMap;
+
+    protected override bool IsBuilt(MapGenerator gen) => gen.floorTileCoord.Count > 0;
 
     /// <summary>Plays a level text of its own in place of the authored one on show.</summary>
     public void Load(string text)
@@ -36,24 +28,10 @@ public sealed class PaintMazePlay : IDisposable
         Settle();
     }
 
-    public void Settle()
+    public override void Settle()
     {
         App.StepUntil(() => Ball.canMove, 600);
         App.Step(3);
-    }
-
-    static readonly Vector2 Centre = new(540, 900);
-
-    public void Swipe(string word)
-    {
-        var d = word switch { "Up" => new Vector2(0, 300), "Down" => new Vector2(0, -300), "Left" => new Vector2(-300, 0), _ => new Vector2(300, 0) };
-        InputInjection.TouchDown(Centre);
-        App.Step();
-        InputInjection.TouchMove(Centre + d / 2);
-        App.Step();
-        InputInjection.TouchUp(Centre + d);
-        App.Step();
-        Settle();
     }
 
     public void Key(string word)
@@ -63,9 +41,5 @@ public sealed class PaintMazePlay : IDisposable
         Settle();
     }
 
-    public List<string> Solution() => global::App.Tests.Games.Grid.GrassSolver.Solve(Gen.currentMap)!;
-
     public Coordinate At => new(Ball.x, Ball.y);
-
-    public void Dispose() => App.Dispose();
 }
