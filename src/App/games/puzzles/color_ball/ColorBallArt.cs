@@ -1,3 +1,5 @@
+using Vantor.Games.Grid;
+
 namespace Vantor.Games.PaintBall;
 
 /// <summary>The paint puzzle's look: soft pastel tiles that take the paint, rounded candy blocks and a glossy ball.</summary>
@@ -61,26 +63,7 @@ public static class ColorBallArt
 
     static ParticleSystem Splash(Transform parent)
     {
-        var go = new GameObject("Color Splash");
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0, 0.08f, 0);
-        go.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.6f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.6f, 3.2f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.1f, 0.2f);
-        main.gravityModifier = 1.2f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 160;
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Cone;
-        shape.angle = 55f;
-        shape.radius = 0.25f;
+        var ps = GridArt.PaintDrops(parent, 0.08f, false, new Vector2(1.6f, 3.2f), new Vector2(0.1f, 0.2f), 160, 55f, 0.25f);
         var col = ps.colorOverLifetime;
         col.enabled = true;
         var fade = new Gradient();

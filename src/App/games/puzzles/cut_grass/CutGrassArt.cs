@@ -1,3 +1,5 @@
+using Vantor.Games.Grid;
+
 namespace Vantor.Games.CutGrass;
 
 /// <summary>The lawn's look: soft rounded tiles, bright grass, leafy hedges, flowers and a candy mower.</summary>
@@ -14,15 +16,7 @@ public static class CutGrassArt
     static Mesh HedgeMesh => s_hedge ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.7f, 0.96f), 0.22f);
 
     public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(color, gloss);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = pos;
-        go.transform.localScale = scale;
-        return go;
-    }
+        => GridArt.Part(name, mesh, color, parent, pos, scale, gloss);
 
     public static GameObject FloorTile() => Part("Floor Tile", Tile, Soil, null, Vector3.Zero, Vector3.one);
 

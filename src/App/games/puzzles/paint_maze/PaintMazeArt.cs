@@ -1,3 +1,5 @@
+using Vantor.Games.Grid;
+
 namespace Vantor.Game9;
 
 /// <summary>The maze's look: cream tiles with a silicone dome each, rounded lilac blocks and a glossy candy ball.</summary>
@@ -37,15 +39,7 @@ public static class PaintMazeArt
     }
 
     static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(color, gloss);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = pos;
-        go.transform.localScale = scale;
-        return go;
-    }
+        => GridArt.Part(name, mesh, color, parent, pos, scale, gloss);
 
     /// <summary>
     /// A floor tile: a cream pad with a dome on a silicone rim. The dome stands on the rim so that, pushed

@@ -1,3 +1,5 @@
+using Vantor.Games.Grid;
+
 namespace Vantor.Game9;
 
 /// <summary>Particles of the maze: paint drops behind the rolling ball and confetti for a finished board.</summary>
@@ -6,27 +8,9 @@ public static class PaintMazeEffects
     /// <summary>Drops flicked up as the ball rolls; their colour follows the ball's paint.</summary>
     public static ParticleSystem Splasher(Transform ball, float height)
     {
-        var go = new GameObject("Color Splash");
-        go.transform.SetParent(ball, false);
-        go.transform.localPosition = new Vector3(0, height, 0);
-        go.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = true;
-        main.playOnAwake = true;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.6f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(0.8f, 1.8f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.07f, 0.14f);
-        main.gravityModifier = 1.2f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 120;
+        var ps = GridArt.PaintDrops(ball, height, true, new Vector2(0.8f, 1.8f), new Vector2(0.07f, 0.14f), 120, 40f, 0.2f);
         var em = ps.emission;
-        em.rateOverTime = 0f;
         em.rateOverDistance = 7f;
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Cone;
-        shape.angle = 40f;
-        shape.radius = 0.2f;
         var size = ps.sizeOverLifetime;
         size.enabled = true;
         size.size = new ParticleSystem.MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0.2f));
