@@ -92,11 +92,7 @@ public sealed class CutGrassPlayTests
         play.Gen.mapData = new[] { "0\t0\t0\n0\t1\t0\n2\t0\t0" };
         play.Gen.GenerateMap();
         play.Settle();
-        InputInjection.TouchDown(new Vector2(400, 800));
-        play.App.Step();
-        InputInjection.TouchUp(new Vector2(600, 1000));
-        play.App.Step();
-        play.Settle();
+        play.Drag(new Vector2(400, 800), new Vector2(600, 1000));
         Assert.Equal((2, 2), (play.Cutter.x, play.Cutter.y));
     }
 
@@ -122,11 +118,7 @@ public sealed class CutGrassPlayTests
         play.Gen.mapData = new[] { "2\t0\t0\n0\t1\t0\n0\t0\t0" };
         play.Gen.GenerateMap();
         play.Settle();
-        InputInjection.TouchDown(new Vector2(sx, sy));
-        play.App.Step();
-        InputInjection.TouchUp(new Vector2(sx + dx, sy + dy));
-        play.App.Step();
-        play.Settle();
+        play.Drag(new Vector2(sx, sy), new Vector2(sx + dx, sy + dy));
         Assert.Equal((0, 2), (play.Cutter.x, play.Cutter.y));
     }
 }

@@ -59,6 +59,16 @@ public abstract class GridPlay<TSelf, TGen, TLevels> : IDisposable
         Settle();
     }
 
+    /// <summary>A press and its release on the next frame, with no move between, and then the rest.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        InputInjection.TouchDown(from);
+        App.Step();
+        InputInjection.TouchUp(to);
+        App.Step();
+        Settle();
+    }
+
     /// <summary>The swipes that finish the level on show.</summary>
     public List<string> Solution() => GrassSolver.Solve(CurrentMap)!;
 

@@ -94,11 +94,7 @@ public sealed class PaintMazePlayTests
     {
         using var play = new PaintMazePlay().Open();
         play.Load("0\t0\t0\n0\t1\t0\n2\t0\t0");
-        InputInjection.TouchDown(new Vector2(400, 800));
-        play.App.Step();
-        InputInjection.TouchUp(new Vector2(600, 1000));
-        play.App.Step();
-        play.Settle();
+        play.Drag(new Vector2(400, 800), new Vector2(600, 1000));
         Assert.Equal(new Coordinate(0, 2), play.At);
         play.Key("Right");
         InputInjection.KeyPress(KeyCode.LeftArrow);
@@ -116,11 +112,7 @@ public sealed class PaintMazePlayTests
     {
         using var play = new PaintMazePlay().Open();
         play.Load("2\t0\t0\n0\t1\t0\n0\t0\t0");
-        InputInjection.TouchDown(new Vector2(sx, sy));
-        play.App.Step();
-        InputInjection.TouchUp(new Vector2(sx + dx, sy + dy));
-        play.App.Step();
-        play.Settle();
+        play.Drag(new Vector2(sx, sy), new Vector2(sx + dx, sy + dy));
         Assert.Equal(new Coordinate(0, 2), play.At);
     }
 }
