@@ -52,10 +52,11 @@ public sealed class PopItNut : Component
         OnPop?.Invoke();
     }
 
-    /// <summary>Intact again at once; a pop still tweening is stopped so it cannot mirror the dome back.</summary>
+    /// <summary>Intact again at once. A pop still under way is first run to its end, so the dome comes back at
+    /// its full height instead of as flat as the pop had left it.</summary>
     public void Recover()
     {
-        transform.DOKill();
+        transform.DOKill(complete: true);
         transform.localScale = Vector3.Abs(transform.localScale);
         isPopped = false;
     }
