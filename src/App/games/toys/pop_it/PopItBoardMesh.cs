@@ -37,54 +37,56 @@ public static class PopItBoardMesh
         return d;
     }
 
-    /// <summary>A flat face over the region where <paramref name="f"/> is negative, by marching squares; whole cells merge into strips.</summary>
+    /// <summary>
+    /// A flat face over the region where <paramref name="f"/> is negative, by marching squares. Cells share
+    /// their corner and crossing vertices, so the face is watertight: no hairline cracks between cells.
+    /// </summary>
     static void Face(MeshBuilder b, Func<Vector2, float> f, float z, Vector3 n, Vector2 min, Vector2 max, float cell, Func<Vector2, Vector2> uv)
     {
         int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
-        var v = new float[(nx + 1) * (ny + 1)];
+        int w = nx + 1;
+        var v = new float[w * (ny + 1)];
         Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
         for (int j = 0; j <= ny; j++)
-            for (int i = 0; i <= nx; i++) v[j * (nx + 1) + i] = f(At(i, j));
-        float V(int i, int j) => v[j * (nx + 1) + i];
-        var poly = new List<Vector2>(8);
-        for (int j = 0; j < ny; j++)
+            for (int i = 0; i <= nx; i++) v[j * w + i] = f(At(i, j));
+        var corner = new Dictionary<int, int>();
+        var crossing = new Dictionary<long, int>();
+        int Add(Vector2 p) => b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p));
+        int Corner(int i, int j)
         {
-            int runStart = -1;
-            for (int i = 0; i <= nx; i++)
+            int key = j * w + i;
+            if (!corner.TryGetValue(key, out var idx)) corner[key] = idx = Add(At(i, j));
+            return idx;
+        }
+        int Crossing(int ai, int aj, int bi, int bj)
+        {
+            long ka = aj * w + ai, kb = bj * w + bi;
+            long key = Math.Min(ka, kb) * 4L * w * (ny + 1) + Math.Max(ka, kb);
+            if (!crossing.TryGetValue(key, out var idx))
             {
-                bool full = i < nx && V(i, j) < 0 && V(i + 1, j) < 0 && V(i, j + 1) < 0 && V(i + 1, j + 1) < 0;
-                if (full) { if (runStart < 0) runStart = i; continue; }
-                if (runStart >= 0)
-                {
-                    Polygon(b, new[] { At(runStart, j), At(i, j), At(i, j + 1), At(runStart, j + 1) }, z, n, uv);
-                    runStart = -1;
-                }
-                if (i == nx) break;
-                // a cell the edge crosses: keep its inside corners and the crossings between them
+                float va = v[aj * w + ai], vb = v[bj * w + bi];
+                crossing[key] = idx = Add(Vector2.Lerp(At(ai, aj), At(bi, bj), va / (va - vb)));
+            }
+            return idx;
+        }
+        var poly = new List<int>(8);
+        var corners = new (int, int)[4];
+        for (int j = 0; j < ny; j++)
+            for (int i = 0; i < nx; i++)
+            {
+                corners[0] = (i, j); corners[1] = (i + 1, j); corners[2] = (i + 1, j + 1); corners[3] = (i, j + 1);
+                // the cell's inside corners and the crossings between them, in order round the cell
                 poly.Clear();
-                var corners = new[] { (i, j), (i + 1, j), (i + 1, j + 1), (i, j + 1) };
                 for (int k = 0; k < 4; k++)
                 {
                     var (ai, aj) = corners[k];
                     var (bi, bj) = corners[(k + 1) % 4];
-                    float va = V(ai, aj), vb = V(bi, bj);
-                    if (va < 0) poly.Add(At(ai, aj));
-                    if ((va < 0) != (vb < 0)) poly.Add(Vector2.Lerp(At(ai, aj), At(bi, bj), va / (va - vb)));
+                    float va = v[aj * w + ai], vb = v[bj * w + bi];
+                    if (va < 0) poly.Add(Corner(ai, aj));
+                    if ((va < 0) != (vb < 0)) poly.Add(Crossing(ai, aj, bi, bj));
                 }
-                if (poly.Count >= 3) Polygon(b, poly, z, n, uv);
+                for (int k = 1; k + 1 < poly.Count; k++) b.Triangle(poly[0], poly[k], poly[k + 1]);
             }
-        }
-    }
-
-    static void Polygon(MeshBuilder b, IReadOnlyList<Vector2> pts, float z, Vector3 n, Func<Vector2, Vector2> uv)
-    {
-        int first = -1;
-        for (int k = 0; k < pts.Count; k++)
-        {
-            int idx = b.Vertex(new Vector3(pts[k].X, pts[k].Y, z), n, uv(pts[k]));
-            if (k == 0) first = idx;
-        }
-        for (int k = 1; k + 1 < pts.Count; k++) b.Triangle(first, first + k, first + k + 1);
     }
 
     /// <summary>The round edge: a half circle of the plate's thickness swept along the outline.</summary>

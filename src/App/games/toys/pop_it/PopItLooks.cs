@@ -41,8 +41,8 @@ public static class PopItLooks
 
     public static PopItBoards.Look Heart()
     {
-        var shape = PopItShape.Heart(2.05f);
-        var slots = PopItLayouts.Fit(shape, 0.7f, 0.36f, new Vector2(0f, 0.1f));
+        var shape = PopItShape.Heart(4.5f);
+        var slots = PopItLayouts.Fit(shape, 0.7f, 0.36f, new Vector2(0f, 0.05f));
         var top = Color.Hex("#FFB3D6"); var bottom = Color.Hex("#FF5C93");
         return new(shape, slots, 0.6f, p => Ramp((p.Y + 2f) / 3.6f, bottom, top));
     }

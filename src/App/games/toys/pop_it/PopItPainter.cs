@@ -21,7 +21,7 @@ public static class PopItPainter
                 var col = background?.Invoke(x / (float)size, y / (float)size) ?? new Color(1, 1, 1, 0);
                 // the shadow, down and to the right
                 float sd = look.shape.Inside(p - new Vector2(0.09f, -0.14f));
-                float shadow = (1f - Mathf.SmoothStep(-0.12f, 0.16f, sd)) * 0.28f;
+                float shadow = (1f - Smooth(-0.12f, 0.16f, sd)) * 0.28f;
                 col = Over(col, new Color(0.36f, 0.2f, 0.42f, shadow));
                 float d = look.shape.Inside(p);
                 float cover = Mathf.Clamp01(0.5f - d / unit);
@@ -29,7 +29,7 @@ public static class PopItPainter
                 {
                     var sheet = look.SheetAt(p);
                     // a rounded edge: darker towards the lower right rim, lighter at the upper left
-                    float edge = Mathf.SmoothStep(-0.22f, 0f, d);
+                    float edge = Smooth(-0.22f, 0f, d);
                     var lean = Vector2.Normalize(p + new Vector2(1e-4f, 1e-4f));
                     float side = Vector2.Dot(lean, new Vector2(-0.6f, 0.8f));
                     sheet = Shade(sheet, 1f + edge * side * 0.22f - edge * 0.06f);
@@ -67,6 +67,12 @@ public static class PopItPainter
             col = Color.Lerp(col, Color.white, spec * 0.75f);
         }
         return col.WithAlpha(a);
+    }
+
+    static float Smooth(float edge0, float edge1, float x)
+    {
+        float t = Mathf.Clamp01((x - edge0) / (edge1 - edge0));
+        return t * t * (3f - 2f * t);
     }
 
     static Color Shade(Color c, float k) => new(Mathf.Clamp01(c.r * k), Mathf.Clamp01(c.g * k), Mathf.Clamp01(c.b * k), c.a);

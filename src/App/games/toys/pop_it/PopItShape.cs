@@ -48,19 +48,24 @@ public sealed class PopItShape
 
     public static PopItShape Circle(float r) => new("Circle", r * 1.2f, p => p.Length() - r);
 
-    /// <summary>Two lobes over a rounded point, with a smooth dip between the lobes.</summary>
-    public static PopItShape Heart(float size)
+    /// <summary>
+    /// The classic heart: a square standing on a corner with a round lobe on each upper edge, the dip between
+    /// the lobes softened and the point rounded. <paramref name="width"/> is its full width.
+    /// </summary>
+    public static PopItShape Heart(float width)
     {
-        float r = size * 0.5f;
-        var l = new Vector2(-size * 0.5f, size * 0.42f);
-        var rr = new Vector2(size * 0.5f, size * 0.42f);
-        return new("Heart", size * 2.4f, p =>
+        float a = width / (1f + 1f / MathF.Sqrt(2f));
+        float h = a / (2f * MathF.Sqrt(2f));
+        // centred on its height: the lobes reach 0.854 a above the square's middle, the point 0.707 a below
+        var mid = new Vector2(0f, -(0.854f - 0.707f) * a / 2f);
+        var l = mid + new Vector2(-h, h);
+        var r = mid + new Vector2(h, h);
+        return new("Heart", width * 1.2f, p =>
         {
-            float a = Sdf.Circle(p, l, r), b = Sdf.Circle(p, rr, r);
-            // the point: a rounded square turned 45 degrees under the lobes
-            var q = Sdf.Rotate(p, new Vector2(0, -size * 0.08f), 45f);
-            float c = Sdf.RoundBox(q, new Vector2(0, -size * 0.08f), new Vector2(size * 0.72f, size * 0.72f), size * 0.22f);
-            return SmoothMin(SmoothMin(a, b, size * 0.3f), c, size * 0.25f);
+            float lobes = SmoothMin(Sdf.Circle(p, l, a / 2f), Sdf.Circle(p, r, a / 2f), a * 0.12f);
+            var q = Sdf.Rotate(p, mid, 45f);
+            float body = Sdf.RoundBox(q, mid, new Vector2(a / 2f, a / 2f), a * 0.14f);
+            return SmoothMin(lobes, body, a * 0.06f);
         });
     }
 
