@@ -18,6 +18,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.WaterSort.WaterSortScene.SceneName, "Water Sort", global::Vantor.Games.WaterSort.WaterSortIcon.Icon, global::Vantor.Games.WaterSort.WaterSortScene.Build),
         new(DiceScene.SceneName, "Dice Roller", DiceArt.Icon, DiceScene.Build),
         new(global::Vantor.Games.CutGrass.CutGrassScene.SceneName, "Cut Grass", global::Vantor.Games.CutGrass.CutGrassIcon.Icon, global::Vantor.Games.CutGrass.CutGrassScene.Build),
+        new(global::Vantor.Game9.PaintMazeScene.SceneName, "Paint Maze", global::Vantor.Game9.PaintMazeIcon.Icon, global::Vantor.Game9.PaintMazeScene.Build),
         new(global::Vantor.Games.PopIt.PopItShapesScene.SceneName, "Pop It Shapes", global::Vantor.Games.PopIt.PopItShapesScene.Icon, global::Vantor.Games.PopIt.PopItShapesScene.Build),
         new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),

@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Games.Grid;
 
 namespace Vantor.Games.CutGrass;
 
@@ -73,43 +74,11 @@ public static class CutGrassScene
     {
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        var levelNode = UIKit.Node("Level", root);
-        var pill = UIKit.Panel("Level Pill", levelNode.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
-        lm.levelBadge = levelNode.gameObject;
-        ((RectTransform)pill.parent!).Stretch();
-        lm.levelText = UIKit.Label(pill, "Level 1", 60, Palette.Ink);
-
-        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 150f);
-        var rrt = (RectTransform)retry.transform;
-        rrt.anchorMin = rrt.anchorMax = new Vector2(1f, 1f);
-        rrt.anchoredPosition = new Vector2(-110, -120);
-        retry.onClick.AddListener(lm.ResetLevel);
-
-        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(980, 120));
-        UIKit.Label(hint, "Swipe to mow the lawn", 54, Palette.InkSoft).raycastTarget = false;
-
-        lm.levelCompletedCanvas = BuildWinPanel(root, lm);
+        lm.levelText = GridScreen.LevelPill(root, out var badge);
+        lm.levelBadge = badge;
+        GridScreen.RetryButton(root, lm.ResetLevel);
+        GridScreen.Hint(root, "Swipe to mow the lawn");
+        lm.levelCompletedCanvas = GridScreen.WinPanel(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);
-    }
-
-    static GameObject BuildWinPanel(Transform root, GrassCutterLevelManager lm)
-    {
-        var holder = UIKit.Node("Level Completed", root, typeof(Image)).Stretch();
-        holder.GetComponent<Image>()!.color = new Color(0.16f, 0.36f, 0.22f, 0.3f);
-        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 640));
-        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#EFFFF0"));
-        ((RectTransform)body.parent!).Stretch();
-        var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
-        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 320);
-        var title = UIKit.Label(body, "Lawn done!", 96, Palette.Green);
-        ((RectTransform)title.transform).Stretch(0, 360, 0, 80);
-        var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
-        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(460, 140));
-        next.onClick.AddListener(lm.NextLevel);
-        var again = UIKit.PillButton(body, "Replay", UIIcon.Refresh, Palette.Sky, new Vector2(460, 140), 64);
-        ((RectTransform)again.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(460, 140));
-        again.onClick.AddListener(lm.ResetLevel);
-        holder.gameObject.SetActive(false);
-        return holder.gameObject;
     }
 }

@@ -1,0 +1,63 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.Games.Grid;
+
+/// <summary>The screen pieces the grid puzzles share: the level pill, the replay button and the level-complete card.</summary>
+public static class GridScreen
+{
+    /// <summary>A white pill at the top middle; returns its text and, through badge, the object to hide with it.</summary>
+    public static Text LevelPill(Transform root, out GameObject badge)
+    {
+        var levelNode = UIKit.Node("Level", root);
+        var pill = UIKit.Panel("Level Pill", levelNode.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
+        badge = levelNode.gameObject;
+        ((RectTransform)pill.parent!).Stretch();
+        return UIKit.Label(pill, "Level 1", 60, Palette.Ink);
+    }
+
+    /// <summary>The round replay button at the top right.</summary>
+    public static Button RetryButton(Transform root, Action onClick)
+    {
+        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 150f);
+        var rrt = (RectTransform)retry.transform;
+        rrt.anchorMin = rrt.anchorMax = new Vector2(1f, 1f);
+        rrt.anchoredPosition = new Vector2(-110, -120);
+        retry.onClick.AddListener(() => onClick());
+        return retry;
+    }
+
+    /// <summary>A soft hint line near the bottom that never takes a touch.</summary>
+    public static Text Hint(Transform root, string text)
+    {
+        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(980, 120));
+        var label = UIKit.Label(hint, text, 54, Palette.InkSoft);
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>
+    /// The level-complete card over a tinted veil: a star, the title and the Next and Replay buttons.
+    /// Built hidden; the level flow shows it.
+    /// </summary>
+    public static GameObject WinPanel(Transform root, string title, Color titleColor, Color veil, Color cardBottom, Action onNext, Action onReplay)
+    {
+        var holder = UIKit.Node("Level Completed", root, typeof(Image)).Stretch();
+        holder.GetComponent<Image>()!.color = veil;
+        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 640));
+        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, cardBottom);
+        ((RectTransform)body.parent!).Stretch();
+        var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
+        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 320);
+        var label = UIKit.Label(body, title, 96, titleColor);
+        ((RectTransform)label.transform).Stretch(0, 360, 0, 80);
+        var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
+        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(460, 140));
+        next.onClick.AddListener(() => onNext());
+        var again = UIKit.PillButton(body, "Replay", UIIcon.Refresh, Palette.Sky, new Vector2(460, 140), 64);
+        ((RectTransform)again.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(460, 140));
+        again.onClick.AddListener(() => onReplay());
+        holder.gameObject.SetActive(false);
+        return holder.gameObject;
+    }
+}

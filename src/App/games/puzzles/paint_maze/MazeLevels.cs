@@ -1,0 +1,15 @@
+namespace Vantor.Game9;
+
+/// <summary>The maze's levels in play order: small open boards first, wider and twistier ones later.</summary>
+public static partial class MazeLevels
+{
+    /// <summary>Played when a level list is empty, so the scene still has something to paint.</summary>
+    public const string Fallback = "0\t0\t0\n0\t1\t0\n2\t0\t0";
+
+    public static IReadOnlyList<string> OrFallback(IReadOnlyList<string>? texts)
+    {
+        if (texts != null && texts.Count > 0) return texts;
+        Debug.LogError("Paint maze: the level list is empty; playing the built-in fallback level");
+        return new[] { Fallback };
+    }
+}

@@ -1,0 +1,91 @@
+using Engine.Art;
+using Vantor.Games.Grid;
+
+namespace Vantor.Game9;
+
+/// <summary>Builds the maze scene: a camera over the board, soft light, the ball, the builder and the screen.</summary>
+public static class PaintMazeScene
+{
+    public const string SceneName = "game_paint_maze";
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = false;
+        cam.fieldOfView = 50f;
+        cam.backgroundColor = PaintMazeArt.Backdrop;
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 200f;
+        camGo.AddComponent<AudioListener>();
+
+        RenderSettings.ambientLight = Color.Hex("#D8CCE8");
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = Color.Hex("#FFF4EC");
+        sun.intensity = 1.05f;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.rotation = Quaternion.Euler(58, -28, 0);
+
+        var ball = BuildBall();
+
+        var genGo = new GameObject("Map Generator");
+        var gen = genGo.AddComponent<MapGenerator>();
+        gen.mapData = MazeLevels.Texts.ToArray();
+        gen.floorTilePrefab = PaintMazeArt.FloorTile;
+        gen.blockTilePrefab = PaintMazeArt.Block;
+        gen.player = ball;
+        ball.mapGenerator = gen;
+
+        var framing = camGo.AddComponent<MazeCamera>();
+        framing.mapGenerator = gen;
+        framing.cam = cam;
+
+        var lmGo = new GameObject("Level Manager");
+        var lm = lmGo.AddComponent<LevelManager>();
+        lm.mapGenerator = gen;
+        gen.levelManager = lm;
+        lm.completeAudioSource = lmGo.AddComponent<AudioSource>();
+        lm.completeSFX = PaintMazeArt.LevelComplete;
+        lm.completeBurst = PaintMazeEffects.WinConfetti(camGo.transform);
+
+        BuildScreen(lm);
+    }
+
+    static PlayerBall BuildBall()
+    {
+        const float radius = 0.36f;
+        var go = new GameObject("Player Ball");
+        var model = PaintMazeArt.Ball(go.transform, radius);
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var col = go.AddComponent<SphereCollider>();
+        col.center = new Vector3(0, PaintMazeArt.TileTop + radius, 0);
+        col.radius = 0.3f;
+        var shadow = go.AddComponent<BlobShadow>();
+        shadow.size = radius * 2.4f;
+        shadow.opacity = 0.3f;
+        shadow.groundHeight = PaintMazeArt.TileTop + 0.01f;
+        var ballComp = go.AddComponent<PlayerBall>();
+        ballComp.model = model;
+        ballComp.modelRadius = radius;
+        ballComp._collider = col;
+        ballComp._renderer = model.GetComponent<MeshRenderer>();
+        ballComp._colorSplasher = PaintMazeEffects.Splasher(go.transform, PaintMazeArt.TileTop + 0.05f);
+        ballComp._presets = PaintMazeArt.Presets();
+        return ballComp;
+    }
+
+    static void BuildScreen(LevelManager lm)
+    {
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        lm.levelText = GridScreen.LevelPill(root, out var badge);
+        lm.levelBadge = badge;
+        GridScreen.RetryButton(root, lm.ResetLevel);
+        GridScreen.Hint(root, "Swipe to paint every tile");
+        lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.42f, 0.2f, 0.4f, 0.28f), Color.Hex("#FFEFF6"), lm.NextLevel, lm.ResetLevel);
+        GameChrome.Add(root);
+    }
+}
