@@ -106,4 +106,22 @@ public class PopItPickerTests : IDisposable
         Assert.False(PlayerPrefs.HasKey(Key));
         Assert.Empty(_play.rig.errors);
     }
+
+    [Fact]
+    public void The_offer_shows_the_first_locked_board_and_a_free_claim_puts_it_on_show()
+    {
+        PlayerPrefs.SetString(Key, "True, True, False, False");
+        _play.Open(PopItShapesScene.SceneName);
+        var panel = UITryAds.Instance!;
+        Assert.NotNull(panel.tryAdsData);
+        panel.onShowClaimPanel!(panel.tryAdsData!, 1);
+        Assert.True(panel.content!.gameObject.activeSelf);
+        Assert.Equal(2, panel.currentIndex);
+        Assert.Same(Menu.adsSprites[2]!.sprite, panel.avata!.sprite);
+        panel.onClaim!(false, 2);
+        _play.Step(2);
+        Assert.Equal(2, Shown());
+        Assert.False(Menu.iconVideo[2].activeSelf);
+        Assert.Equal("True, True, True, False", PlayerPrefs.GetString(Key));
+    }
 }
