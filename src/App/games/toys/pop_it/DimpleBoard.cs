@@ -10,6 +10,7 @@ public sealed class DimpleBoard : Component
 
     public AudioClip[] audioPop = Array.Empty<AudioClip>();
     public PopItNut2[] nuts = Array.Empty<PopItNut2>();
+    public AudioClip? refillSound;
 
     [NonSerialized] RoundLoop? _round;
 
@@ -36,6 +37,7 @@ public sealed class DimpleBoard : Component
 
     void Refill()
     {
+        if (refillSound is not null) SimpleAudioManager.Instance?.PlayerAudio(refillSound);
         foreach (var n in nuts) if (n) n.Recover();
     }
 

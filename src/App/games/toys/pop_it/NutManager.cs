@@ -14,6 +14,8 @@ public sealed class NutManager : Component
     public GameObject? frontNuts;
     public PopItNut[] nutGroup1 = Array.Empty<PopItNut>();
     public PopItNut[] curNuts = Array.Empty<PopItNut>();
+    /// <summary>Played as the domes come back up (optional).</summary>
+    public AudioClip? refillSound;
 
     [NonSerialized] RoundLoop? _disposables;
 
@@ -47,6 +49,7 @@ public sealed class NutManager : Component
 
     public void InitNuts()
     {
+        if (refillSound is not null) SimpleAudioManager.Instance?.PlayerAudio(refillSound);
         RecoverCurNuts();
         curNuts = nutGroup1;
     }

@@ -15,6 +15,8 @@ public sealed class NutManager1 : Component
     public PopItNut1[] nutGroup1 = Array.Empty<PopItNut1>();
     public PopItNut1[] nutGroup2 = Array.Empty<PopItNut1>();
     public PopItNut1[] curNuts = Array.Empty<PopItNut1>();
+    /// <summary>Played as the board starts to turn over (optional).</summary>
+    public AudioClip? flipSound;
 
     [NonSerialized] RoundLoop? _disposables;
     [NonSerialized] bool _flipping;
@@ -66,6 +68,7 @@ public sealed class NutManager1 : Component
         // only hold the domes of the board on show
         if (!isActiveAndEnabled) return;
         PopItNut1.Rotating = true;
+        if (flipSound is not null) SimpleAudioManager.Instance?.PlayerAudio(flipSound);
         _flipping = true;
         bool f = frontNuts is not null && frontNuts && frontNuts.activeSelf;
         var other = f ? rearNuts : frontNuts;

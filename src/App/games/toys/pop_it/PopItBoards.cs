@@ -85,7 +85,8 @@ public static class PopItBoards
             go.transform.localScale = Vector3.one * look.domeScale;
             var smr = go.AddComponent<SkinnedMeshRenderer>();
             smr.sharedMesh = PopItDomes.Shaped();
-            smr.sharedMaterial = PopItDomes.Silicone(look.tint(s));
+            // coloured like the sheet right behind it, which on the back is the mirror of the front
+            smr.sharedMaterial = PopItDomes.Silicone(look.tint(at));
             var box = go.AddComponent<BoxCollider>();
             box.center = new Vector3(0, 0.16f, 0);
             box.size = new Vector3(0.92f, 0.36f, 0.92f);

@@ -15,6 +15,7 @@ public static class PopItDimplesScene
         board.transform.position = PopItStage.BoardMiddle;
         var round = board.AddComponent<DimpleBoard>();
         round.audioPop = PopItSounds.Pops(0.8f);
+        round.refillSound = PopItSounds.Refill();
     }
 
     public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Dimples Icon", PopItLooks.Dimples(), Color.Hex("#FFEEDD"), Color.Hex("#E4E0FF"), 5.3f, new[] { 1, 4 });

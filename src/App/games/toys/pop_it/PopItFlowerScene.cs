@@ -11,6 +11,7 @@ public static class PopItFlowerScene
         var look = PopItLooks.Flower();
         var manager = PopItBoards.SingleSided("Flower Pop It", null, look, stage.detector, PopItSounds.Pops(0.94f));
         manager.transform.position = PopItStage.BoardMiddle;
+        manager.refillSound = PopItSounds.Refill();
         var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
         scheme._popItColor = PopIt4.PopItColor.Single;
         scheme._colors = new List<Color> { PopItLooks.Lilac };

@@ -11,6 +11,7 @@ public static class PopItRainbowScene
         var look = PopItLooks.RainbowSquare();
         var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, stage.detector, PopItSounds.Pops());
         manager.transform.position = PopItStage.BoardMiddle;
+        manager.refillSound = PopItSounds.Refill();
         var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
         scheme._popItColor = PopIt4.PopItColor.Multi;
         scheme._numbers = PopItLayouts.RowCounts(look.slots);

@@ -25,6 +25,7 @@ public static class PopItShapesScene
         for (int i = 0; i < looks.Length; i++)
         {
             managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], stage.detector, pops);
+            managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
         }

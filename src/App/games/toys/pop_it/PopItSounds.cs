@@ -10,6 +10,12 @@ public static class PopItSounds
 
     static readonly float[] Pitches = { 0.86f, 0.93f, 1f, 1.07f, 1.15f };
 
+    /// <summary>The board turning over: a quick swish of air.</summary>
+    public static AudioClip Flip() => Synth.Swoosh(1.15f);
+
+    /// <summary>The domes springing back up: a light sparkle.</summary>
+    public static AudioClip Refill() => Synth.Sparkle(1.1f);
+
     public static AudioClip[] Pops(float pitch = 1f) => Pitches.Select(p => Pop(p * pitch)).ToArray();
 
     public static AudioClip Pop(float pitch) =>

@@ -88,6 +88,7 @@ public class PopItBoardTests : IDisposable
         _play.Seconds(0.3f);
         Assert.All(nuts, n => Assert.False(n.IsPopped));
         Assert.All(nuts, n => Assert.True(n.transform.localScale.Z > 0f));
+        Assert.True(AudioLog.Played("Sparkle"));
     }
 
     [Theory]
@@ -105,6 +106,7 @@ public class PopItBoardTests : IDisposable
         Assert.True(board.FrontInPlay);
         _play.Seconds(0.3f);
         Assert.True(PopItNut1.Rotating);
+        Assert.True(AudioLog.Played("Swoosh"));
         _play.Seconds(0.6f);
         Assert.False(PopItNut1.Rotating);
         Assert.False(board.FrontInPlay);
