@@ -72,6 +72,26 @@ public class PopItPickerTests : IDisposable
     }
 
     [Fact]
+    public void A_board_put_away_while_its_turn_waits_does_not_turn_behind_the_new_one()
+    {
+        PlayerPrefs.SetString(Key, "True, True, False, False");
+        _play.Open(PopItShapesScene.SceneName);
+        var square = Menu.popItObjects[0].GetComponent<NutManager1>()!;
+        foreach (var n in square.nutGroup1) _play.Tap(n);
+        _play.Seconds(0.4f);
+        Menu.OnButtonSwitchPopIt(1);
+        _play.Seconds(1f);
+        Assert.False(PopItNut1.Rotating);
+        var circle = Menu.popItObjects[1].GetComponent<NutManager1>()!;
+        _play.Tap(circle.nutGroup1[0]);
+        Assert.True(circle.nutGroup1[0].IsPopped);
+        Menu.OnButtonSwitchPopIt(0);
+        _play.Step(2);
+        Assert.True(square.FrontInPlay);
+        Assert.All(square.nutGroup1, n => Assert.False(n.IsPopped));
+    }
+
+    [Fact]
     public void A_locked_board_opens_with_a_rewarded_advert_and_stays_open_after_a_restart()
     {
         _play.rig.Load();
