@@ -20,6 +20,8 @@ public sealed class CutGrassPlay : IDisposable
         Vantor.GameCatalogue.RegisterScenes();
         if (!SceneManager.IsRegistered(CutGrassScene.SceneName)) SceneManager.Register(CutGrassScene.SceneName, CutGrassScene.Build);
         SceneManager.LoadScene(CutGrassScene.SceneName);
+        // the scene being left is still there until the load's frame: wait for the new one
+        App.Step();
         App.StepUntil(() => EngineObject.FindObjectOfType<MapGenerator>() is { } g && g.floorTileCoord.Count > 0, 60);
         Settle();
         return this;

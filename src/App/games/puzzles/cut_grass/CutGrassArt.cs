@@ -58,24 +58,4 @@ public static class CutGrassArt
         Part("Heart", sphere, Color.Hex("#FFD84D"), go.transform, new Vector3(0, 0.48f, 0), new Vector3(0.12f, 0.1f, 0.12f));
         return go;
     }
-
-    /// <summary>A chunky toy mower: a candy body, a yellow motor cap, four round wheels and a handle.</summary>
-    public static GameObject Mower(Transform parent)
-    {
-        var model = new GameObject("Mower Model");
-        model.transform.SetParent(parent, false);
-        var body = RoundedBoxMesh.Create(new Vector3(0.7f, 0.28f, 0.8f), 0.12f);
-        Part("Body", body, Color.Hex("#FF6F91"), model.transform, new Vector3(0, 0.05f, 0), Vector3.one, 0.6f);
-        Part("Motor", PrimitiveMeshes.Get(PrimitiveType.Sphere), Color.Hex("#FFD84D"), model.transform, new Vector3(0, 0.24f, 0.05f), new Vector3(0.36f, 0.22f, 0.36f), 0.7f);
-        var wheel = PrimitiveMeshes.Get(PrimitiveType.Cylinder);
-        foreach (var (wx, wz) in new[] { (-0.38f, 0.26f), (0.38f, 0.26f), (-0.38f, -0.26f), (0.38f, -0.26f) })
-        {
-            var w = Part("Wheel", wheel, Color.Hex("#5B4B6B"), model.transform, new Vector3(wx, -0.05f, wz), new Vector3(0.24f, 0.05f, 0.24f));
-            w.transform.localRotation = Quaternion.Euler(0, 0, 90);
-        }
-        var handle = Part("Handle", wheel, Color.Hex("#8E7CC3"), model.transform, new Vector3(0, 0.38f, -0.5f), new Vector3(0.06f, 0.3f, 0.06f));
-        handle.transform.localRotation = Quaternion.Euler(-40, 0, 0);
-        Part("Grip", wheel, Color.Hex("#FF6F91"), model.transform, new Vector3(0, 0.6f, -0.7f), new Vector3(0.08f, 0.26f, 0.08f)).transform.localRotation = Quaternion.Euler(0, 0, 90);
-        return model;
-    }
 }

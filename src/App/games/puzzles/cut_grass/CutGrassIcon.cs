@@ -1,6 +1,6 @@
 namespace Vantor.Games.CutGrass;
 
-/// <summary>The hub icon: a lawn of bright grass with a mown stripe and a pink mower at its end.</summary>
+/// <summary>The hub icon: a lawn of bright grass with a mown stripe and the red mower at its end.</summary>
 public static class CutGrassIcon
 {
     static Sprite? s_icon;
@@ -33,7 +33,7 @@ public static class CutGrassIcon
                 }
                 // the mower: a pink rounded body with a yellow cap and dark wheels
                 float mb = RoundBox(x - 345f, y - 300f, 34, 28, 14);
-                if (mb < 0.5f) col = Color.Lerp(col, Color.Hex("#FF6F91"), Mathf.Clamp01(0.5f - mb));
+                if (mb < 0.5f) col = Color.Lerp(col, CutGrassModels.Colors[0], Mathf.Clamp01(0.5f - mb));
                 float cap = MathF.Sqrt((x - 345f) * (x - 345f) + (y - 306f) * (y - 306f)) - 14;
                 if (cap < 0.5f) col = Color.Lerp(col, Color.Hex("#FFD84D"), Mathf.Clamp01(0.5f - cap));
                 foreach (var (wx, wy) in new[] { (307f, 284f), (383f, 284f), (307f, 318f), (383f, 318f) })

@@ -30,8 +30,9 @@ public static class CutGrassScene
         sun.transform.rotation = Quaternion.Euler(55, -30, 0);
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
-        CutGrassArt.Mower(mowerGo.transform).transform.localScale = Vector3.one * 1.25f;
+        var models = CutGrassModels.Build(mowerGo.transform);
         var cutter = mowerGo.AddComponent<GrassCutter>();
+        cutter.models = models;
         var trailGo = new GameObject("Trail");
         trailGo.transform.SetParent(mowerGo.transform, false);
         trailGo.transform.localPosition = new Vector3(0, -0.35f, 0);
@@ -67,18 +68,24 @@ public static class CutGrassScene
         lm.grassCutAudioSource = lmGo.AddComponent<AudioSource>();
         lm.grassCutSFX = Synth.SoftPop(1.4f);
 
-        BuildScreen(lm);
+        CutGrassScenery.Build();
+        BuildScreen(lm, cutter);
     }
 
-    static void BuildScreen(GrassCutterLevelManager lm)
+    static void BuildScreen(GrassCutterLevelManager lm, GrassCutter cutter)
     {
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
         lm.levelText = GridScreen.LevelPill(root, out var badge);
         lm.levelBadge = badge;
         GridScreen.RetryButton(root, lm.ResetLevel);
-        GridScreen.Hint(root, "Swipe to mow the lawn");
+        // the hint sits above the row of model buttons
+        ((RectTransform)GridScreen.Hint(root, "Swipe to mow the lawn").transform.parent!).anchoredPosition = new Vector2(0, 490);
+        var modelRow = UIKit.Node("Model Row", root).Stretch();
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);
+        var offers = OfferPanel.Add(root, SceneName, CutGrassModels.Names.Length);
+        lm.uITryAds = offers;
+        CutGrassModelBar.Build(modelRow, cutter, offers);
     }
 }

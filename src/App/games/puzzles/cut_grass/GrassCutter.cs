@@ -47,8 +47,11 @@ public sealed partial class GrassCutter : Component
     public void ChangeModel(int index)
     {
         if (index < 0 || index >= models.Length) return;
+        var previous = currentModel;
         for (int i = 0; i < models.Length; i++) models[i].SetActive(i == index);
         currentModel = models[index];
+        // a new model keeps facing the way the mower faces
+        if (previous != null && previous != currentModel) currentModel.transform.localRotation = previous.transform.localRotation;
     }
 
     public void AttemptMove(string word)
@@ -63,6 +66,7 @@ public sealed partial class GrassCutter : Component
     {
         if (mapGenerator == null || mapGenerator.maps.Length == 0 || mapGenerator.maps[0] == null) return;
         if (AdsTriggerManager.Instance != null && AdsTriggerManager.Instance.waitingForInput) return;
+        if (OfferPanels.AnyOpen) return;
         if (canMove && action.Count > 0)
         {
             curAction = action.Dequeue();
@@ -97,10 +101,7 @@ public sealed partial class GrassCutter : Component
     {
         var gen = mapGenerator!;
         var map = gen.currentMap;
-        var p = transform.position / gen.tileSize;
-        int cx = (int)MathF.Round(p.X + map.columns / 2f - 0.5f);
-        int cy = (int)MathF.Round(p.Z + map.rows / 2f - 0.5f);
-        if (gen.patches.TryGetValue(new Coordinate(cx, cy), out var patch) && patch) patch.Cut();
+        if (gen.patches.TryGetValue(GridBoard.CellAt(map, gen.tileSize, transform.position), out var patch) && patch) patch.Cut();
     }
 
     void ReadSwipe()
@@ -112,8 +113,7 @@ public sealed partial class GrassCutter : Component
         if (Input.GetMouseButtonDown(0))
         {
             _pressed = true;
-            // a press on a screen control (back, replay) is meant for it; fades and labels do not count
-            startTouchOnUI = Utility.GetEventSystemRaycastResults().Any(r => r.gameObject != null && r.gameObject.GetComponentInParent<Engine.UI.Selectable>() != null);
+            startTouchOnUI = GridSwipe.PressIsOnScreenControl();
             firstPressPos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
         if (!Input.GetMouseButtonUp(0) || !_pressed) return;

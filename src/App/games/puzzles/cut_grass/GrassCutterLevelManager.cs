@@ -6,6 +6,7 @@ namespace Vantor.Games.CutGrass;
 public sealed partial class GrassCutterLevelManager : Component
 {
     public MapGenerator? mapGenerator;
+    public UITryAds? uITryAds;
     public Text? levelText;
     /// <summary>The pill behind the level text, hidden with it.</summary>
     public GameObject? levelBadge;
@@ -122,6 +123,7 @@ public sealed partial class GrassCutterLevelManager : Component
         levelCompletedCanvas?.SetActive(false);
         mapGenerator.GenerateMap();
         ShowLevelText();
+        if (uITryAds != null) uITryAds.TriggerWithConditions();
     }
 
     public void ResetLevel()

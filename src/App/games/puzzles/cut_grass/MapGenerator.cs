@@ -39,41 +39,29 @@ public sealed partial class MapGenerator : Component
         player?.gameObject.SetActive(true);
         floorTileCoord.Clear();
         patches.Clear();
-        var texts = GrassLevels.OrFallback(mapData);
-        maps = new Map[texts.Count];
-        for (int i = 0; i < texts.Count; i++) maps[i] = new Map(texts[i], i + 1);
-
-        var old = transform.Find("Generated Map");
-        if (old != null) DestroyImmediate(old.gameObject);
-        var holder = new GameObject("Generated Map");
-        holder.transform.SetParent(transform, false);
-        mapHolder = holder.transform;
+        maps = GridBoard.ParseAll(GrassLevels.OrFallback(mapData));
+        mapHolder = GridBoard.RenewHolder(transform);
 
         currentMapIndex = GridLevelChoice.GetMapIndex(mapIndex, maps.Length);
         var map = currentMap;
         if (mainCamera != null) mainCamera.fieldOfView = map.cameraSize;
 
-        for (int x = 0; x < map.columns; x++)
-            for (int y = 0; y < map.rows; y++)
-            {
-                var pos = CoordToPosition(x, y);
-                if (map.grid[x, y] == 1) { Place(blockTilePrefab, pos); continue; }
-                Place(floorTilePrefab, pos);
-                var c = new Coordinate(x, y);
-                floorTileCoord.Add(c);
-                if (c == map.startingPos || map.grid[x, y] != 0) continue;
-                var g = Place(grassPrefab, pos + new Vector3(0, 0.15f, 0));
-                if (g == null) continue;
-                var patch = g.GetOrAddComponent<GrassPatch>();
-                patch.levelManager = levelManager;
-                patch.cell = c;
-                patches[c] = patch;
-                OnSpawnObjective?.Invoke();
-            }
-        for (int x = -1; x <= map.columns; x++)
-            for (int y = -1; y <= map.rows; y++)
-                if (x == -1 || y == -1 || x == map.columns || y == map.rows)
-                    Place(blockTilePrefab, CoordToPosition(x, y));
+        foreach (var (c, block) in GridBoard.Cells(map))
+        {
+            var pos = CoordToPosition(c.x, c.y);
+            if (block) { Place(blockTilePrefab, pos); continue; }
+            Place(floorTilePrefab, pos);
+            floorTileCoord.Add(c);
+            if (c == map.startingPos || map.grid[c.x, c.y] != 0) continue;
+            var g = Place(grassPrefab, pos + new Vector3(0, 0.15f, 0));
+            if (g == null) continue;
+            var patch = g.GetOrAddComponent<GrassPatch>();
+            patch.levelManager = levelManager;
+            patch.cell = c;
+            patches[c] = patch;
+            OnSpawnObjective?.Invoke();
+        }
+        foreach (var c in GridBoard.Ring(map)) Place(blockTilePrefab, CoordToPosition(c.x, c.y));
 
         if (player != null)
         {
@@ -86,16 +74,8 @@ public sealed partial class MapGenerator : Component
     GameObject? Place(Func<GameObject>? make, Vector3 pos)
     {
         if (make == null) return null;
-        var go = make();
-        go.transform.position = pos;
-        go.transform.localScale *= tileSize;
-        go.transform.SetParent(mapHolder, true);
-        return go;
+        return GridBoard.Place(make(), pos, tileSize, mapHolder);
     }
 
-    public Vector3 CoordToPosition(int x, int y)
-    {
-        var map = currentMap;
-        return tileSize * new Vector3(x - map.columns / 2f + 0.5f, 0f, y - map.rows / 2f + 0.5f);
-    }
+    public Vector3 CoordToPosition(int x, int y) => GridBoard.CoordToPosition(currentMap, tileSize, x, y);
 }

@@ -18,4 +18,11 @@ public static class GridSwipe
         if (d.X > 0 && d.Y > -AxisLimit && d.Y < AxisLimit) words.Add(GridSlide.Right);
         return words;
     }
+
+    /// <summary>
+    /// Whether the press that just began is on a screen control (back, replay, a picker button): such a press is
+    /// meant for the control, while fades and labels do not count.
+    /// </summary>
+    public static bool PressIsOnScreenControl()
+        => Utility.GetEventSystemRaycastResults().Any(r => r.gameObject != null && r.gameObject.GetComponentInParent<Engine.UI.Selectable>() != null);
 }

@@ -1,0 +1,74 @@
+using Vantor.Games.Grid;
+
+namespace Vantor.Games.PaintBall;
+
+/// <summary>Builds the paint puzzle: camera and light over the board, the ball, the builder, the skins and the screen.</summary>
+public static partial class ColorBallScene
+{
+    public const string SceneName = "game_color_ball";
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = false;
+        cam.fieldOfView = 40f;
+        cam.backgroundColor = ColorBallArt.Sky;
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 120f;
+        camGo.transform.position = new Vector3(0, 16f, -7f);
+        camGo.AddComponent<AudioListener>();
+
+        RenderSettings.ambientLight = Color.Hex("#D9D0EE");
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = Color.Hex("#FFF3E6");
+        sun.intensity = 1.05f;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.rotation = Quaternion.Euler(58, -28, 0);
+        ColorBallArt.Ground();
+
+        var skins = ColorBallSkins.Create();
+        var ball = ColorBallArt.Ball(skins[0].MaterialPlayer!);
+        ball.presets = ColorBallPalettes.Create();
+
+        var gen = new GameObject("Map Generator").AddComponent<ColorBallMapGenerator>();
+        gen.mapData = ColorBallLevels.Texts.ToArray();
+        gen.floorTilePrefab = ColorBallArt.FloorTileTemplate();
+        gen.blockTilePrefab = ColorBallArt.BlockTemplate(skins[0].MaterialBlock!);
+        gen.player = ball;
+        ball.mapGenerator = gen;
+        var fit = camGo.AddComponent<ColorBallCameraFit>();
+        fit.cam = cam;
+        fit.mapGenerator = gen;
+
+        var lmGo = new GameObject("Level Manager");
+        var lm = lmGo.AddComponent<ColorBallLevelManager>();
+        lm.mapGenerator = gen;
+        gen.levelManager = lm;
+        lm.popSFX = ColorBallSounds.Pop;
+        lm.winSFX = ColorBallSounds.Win;
+        lm.sfxSource = new[] { lmGo.AddComponent<AudioSource>(), lmGo.AddComponent<AudioSource>(), lmGo.AddComponent<AudioSource>() };
+
+        var ctrlGo = new GameObject("Game Controller");
+        var ctrl = ctrlGo.AddComponent<ColorBall_GameController>();
+        ctrl._player = ball;
+        ctrl._mapGenerator = gen;
+        var sounds = ctrlGo.AddComponent<ColorBall_SoundManager>();
+        sounds._audioSourceSliding = ctrlGo.AddComponent<AudioSource>();
+        sounds._listAudioSource = new List<AudioSource> { ctrlGo.AddComponent<AudioSource>(), ctrlGo.AddComponent<AudioSource>() };
+        ctrl.MySoundManager = sounds;
+        ctrl._audioClipSliding = skins[0].AudioClipSliding;
+        ctrl._audioClipCollideBlock = skins[0].AudioClipCollide;
+        ctrl._fallbackAudioClipTransition = ColorBallSounds.Transition;
+        ctrl._fallbackReflectionCubemap = skins[0].ReflectionCubemap;
+        var probe = ctrlGo.AddComponent<ColorBall_ReflectionProbe>();
+        probe.ball = ball;
+        probe.mapGenerator = gen;
+        probe.customCubemap = skins[0].ReflectionCubemap;
+        probe.intensity = probe.referenceIntensity = ctrl._fallbackReflectionIntensity;
+        ctrl._reflectionProbe = probe;
+
+        BuildScreen(lm, skins);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Vantor.Games.PaintBall;
+
+/// <summary>The ball's skins in button order; the first is free and lets the ball wear the paint colour.</summary>
+public static class ColorBallSkins
+{
+    sealed record Look(string Name, Func<Texture2D> Ball, float BallGloss, Color Block, Color? Stripe, bool Dots,
+        float RollBrightness, float Flutter, Func<AudioClip> Bump, Func<AudioClip> Swish, float Shine, float Rim);
+
+    static readonly Look[] s_looks =
+    {
+        new("Paint", ColorBallTextures.Pearl, 0.85f, Color.Hex("#C3B2FF"), null, false, 1f, 9f, () => Synth.Thud(1.2f), () => Synth.Sparkle(), 0.9f, 0.35f),
+        new("Candy", ColorBallTextures.Candy, 0.8f, Color.Hex("#8FE3C8"), Color.white, false, 1.25f, 12f, () => Synth.Clack(1.1f), () => Synth.Chime(1.1f), 0.75f, 0.3f),
+        new("Marble", ColorBallTextures.Marble, 0.95f, Color.Hex("#FFE2B8"), null, false, 1.6f, 16f, () => Synth.Clack(1.5f), () => Synth.Ding(1.2f), 1.3f, 0.5f),
+        new("Beach", ColorBallTextures.Beach, 0.55f, Color.Hex("#FFC2A6"), Color.Hex("#FFE7A8"), false, 0.8f, 6f, () => Synth.Thud(0.9f), () => Synth.Swoosh(), 0.45f, 0.2f),
+        new("Galaxy", ColorBallTextures.Galaxy, 0.9f, Color.Hex("#9C8CF0"), null, true, 1.1f, 10f, () => Synth.Ding(0.6f), () => Synth.Sparkle(0.8f), 1.1f, 0.6f),
+    };
+
+    public static int Count => s_looks.Length;
+
+    public static List<ColorBall_SkinData> Create()
+    {
+        var list = new List<ColorBall_SkinData>();
+        for (int i = 0; i < s_looks.Length; i++)
+        {
+            var l = s_looks[i];
+            var ball = Material.Lit(Color.white, l.BallGloss);
+            ball.mainTexture = l.Ball();
+            ball.name = "Ball " + l.Name;
+            var block = Material.Lit(Color.white, 0.4f);
+            block.mainTexture = ColorBallTextures.BlockFace(l.Name, l.Block, l.Stripe, l.Dots);
+            block.name = "Block " + l.Name;
+            list.Add(new ColorBall_SkinData
+            {
+                Index = i,
+                Name = l.Name,
+                Sprite = ColorBallIcon.SkinThumb(l.Name, l.Ball(), l.Block),
+                MaterialPlayer = ball,
+                MaterialBlock = block,
+                AudioClipSliding = ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter),
+                AudioClipCollide = l.Bump(),
+                AudioClipTransition = l.Swish(),
+                ReflectionCubemap = new ColorBall_Cubemap(l.Name, l.Shine, l.Rim),
+            });
+        }
+        return list;
+    }
+}

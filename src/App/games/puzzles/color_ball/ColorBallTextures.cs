@@ -1,0 +1,84 @@
+namespace Vantor.Games.PaintBall;
+
+/// <summary>
+/// The pictures the materials wear, drawn in code. Materials stay white and the pictures carry the look, so a
+/// material's colour is free to tint it (the paint on the plain ball, the transition colour of a skin change).
+/// </summary>
+public static class ColorBallTextures
+{
+    static readonly Dictionary<string, Texture2D> s_cache = new();
+
+    static ColorBallTextures() => FrameHooks.Reset.Add(() => s_cache.Clear());
+
+    static Texture2D Make(string name, int w, int h, Func<float, float, Color> paint)
+    {
+        if (s_cache.TryGetValue(name, out var t) && t) return t;
+        t = new Texture2D(w, h) { name = name };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                t.SetPixel(x, y, paint((x + 0.5f) / w, (y + 0.5f) / h));
+        t.Apply();
+        s_cache[name] = t;
+        return t;
+    }
+
+    /// <summary>0 at a face's centre rising to 1 at its rounded rim.</summary>
+    static float Rim(float u, float v)
+    {
+        float d = Engine.Art.Sdf.RoundBox(new Vector2(u - 0.5f, v - 0.5f), Vector2.Zero, new Vector2(0.36f, 0.36f), 0.14f);
+        return Mathf.Clamp01(d / 0.14f + 1f);
+    }
+
+    /// <summary>A tile's face: white with a soft raised centre, so the paint looks glossy and rounded.</summary>
+    public static Texture2D TileFace() => Make("Paint Tile Face", 64, 64, (u, v) =>
+    {
+        float r = Rim(u, v);
+        return Color.Lerp(Color.white, new Color(0.86f, 0.85f, 0.9f), r * r);
+    });
+
+    /// <summary>A block's face: its colour, lighter in the middle and with a deeper rim.</summary>
+    public static Texture2D BlockFace(string name, Color color, Color? stripe = null, bool dots = false) => Make("Block " + name, 64, 64, (u, v) =>
+    {
+        var c = color;
+        if (stripe is { } s && Mathf.Repeat((u + v) * 3f, 1f) < 0.32f) c = Color.Lerp(c, s, 0.55f);
+        if (dots && DotAt(u * 3f, v * 3f, 0.16f)) c = Color.Lerp(c, Color.white, 0.75f);
+        float r = Rim(u, v);
+        return Color.Lerp(Color.Lerp(c, Color.white, 0.22f), c * 0.86f, r * r);
+    });
+
+    static bool DotAt(float x, float y, float radius)
+    {
+        float fx = Mathf.Repeat(x, 1f) - 0.5f, fy = Mathf.Repeat(y, 1f) - 0.5f;
+        return fx * fx + fy * fy < radius * radius;
+    }
+
+    /// <summary>The plain pearl ball: near white, so the paint colour tints it cleanly.</summary>
+    public static Texture2D Pearl() => Make("Ball Pearl", 64, 32, (u, v) => Color.Lerp(new Color(0.9f, 0.9f, 0.94f), Color.white, v));
+
+    /// <summary>Pink and white candy swirl.</summary>
+    public static Texture2D Candy() => Make("Ball Candy", 128, 64, (u, v) =>
+        Mathf.Repeat(u * 6f + v * 2.5f, 1f) < 0.5f ? Color.Hex("#FF78AE") : Color.Hex("#FFF3F8"));
+
+    /// <summary>A sky-blue glass marble with white streaks.</summary>
+    public static Texture2D Marble() => Make("Ball Marble", 128, 64, (u, v) =>
+    {
+        float swirl = MathF.Sin(u * MathF.PI * 6f + MathF.Sin(v * MathF.PI * 3f) * 2.2f);
+        var c = Color.Lerp(Color.Hex("#5EBBFF"), Color.Hex("#9EE3FF"), v);
+        return swirl > 0.72f ? Color.Lerp(c, Color.white, 0.85f) : c;
+    });
+
+    /// <summary>A beach ball: six bright segments with white caps.</summary>
+    public static Texture2D Beach() => Make("Ball Beach", 128, 64, (u, v) =>
+    {
+        if (v < 0.1f || v > 0.9f) return Color.white;
+        Color[] seg = { Color.Hex("#FF6F7D"), Color.white, Color.Hex("#FFD25E"), Color.white, Color.Hex("#52C7FF"), Color.white };
+        return seg[Math.Clamp((int)(u * 6f), 0, 5)];
+    });
+
+    /// <summary>A deep violet night with little stars.</summary>
+    public static Texture2D Galaxy() => Make("Ball Galaxy", 128, 64, (u, v) =>
+    {
+        var c = Color.Lerp(Color.Hex("#5B3FD1"), Color.Hex("#C46BE8"), v);
+        return DotAt(u * 12f + (int)(v * 6f) * 0.37f, v * 6f, 0.12f) ? Color.Lerp(c, Color.white, 0.9f) : c;
+    });
+}

@@ -1,0 +1,89 @@
+using App.Tests.services.ads;
+using App.Tests.Support;
+using Engine.UI;
+using Vantor;
+using Vantor.Games.BubbleWrap;
+
+namespace App.Tests.Games.Toys.BubbleWrap;
+
+/// <summary>The bubble wrap opened headless with real (quick) adverts, driven with taps and drags.</summary>
+public sealed class BubbleWrapRig : IDisposable
+{
+    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
+    public HeadlessApp App => Ads.app;
+
+    public BubbleWrapRig()
+    {
+        KeepServices();
+        Open();
+    }
+
+    void KeepServices()
+    {
+        EngineObject.DontDestroyOnLoad(Ads.tracking.gameObject);
+        EngineObject.DontDestroyOnLoad(Ads.ads.gameObject);
+        EngineObject.DontDestroyOnLoad(Ads.trigger.gameObject);
+    }
+
+    public void Open()
+    {
+        GameCatalogue.RegisterScenes();
+        SceneManager.LoadScene(BubbleWrapScene.SceneName);
+        App.Step(3);
+        AudioLog.Clear();
+    }
+
+    /// <summary>Closes the app and opens it again on the same data folder, then opens the wrap.</summary>
+    public void Restart()
+    {
+        App.Restart();
+        Ads.Start();
+        KeepServices();
+        Open();
+    }
+
+    public BubbleMenu Menu => EngineObject.FindObjectOfType<BubbleMenu>()!;
+    public BubbleManager Sheet => Menu.bubbleManagers.First(m => m.gameObject.activeInHierarchy);
+    public Bubble[] Cells => Sheet.bubbles;
+    public int Intact => Cells.Count(c => c.IsActive);
+    public int Pops => AudioLog.CountOf(BubbleSounds.PopName);
+    public int Claps => AudioLog.CountOf(BubbleSounds.ClapName);
+
+    public static Vector2 ScreenCentre(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.transform).GetWorldCorners(corners);
+        return (RectTransformUtility.WorldToScreenPoint(null, corners[0]) + RectTransformUtility.WorldToScreenPoint(null, corners[2])) / 2f;
+    }
+
+    public void Tap(Component c, int settle = 2)
+    {
+        InputInjection.Tap(ScreenCentre(c));
+        App.Step(settle);
+    }
+
+    /// <summary>A finger put down at one point and slid to another over some frames, then lifted.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 20)
+    {
+        InputInjection.TouchDown(from);
+        App.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            InputInjection.TouchMove(Vector2.Lerp(from, to, i / (float)frames));
+            App.Step();
+        }
+        InputInjection.TouchUp(to);
+        App.Step(2);
+    }
+
+    /// <summary>Pops every whole cell (but the given one) with taps.</summary>
+    public void PopAllBut(Bubble? keep = null)
+    {
+        foreach (var c in Cells)
+            if (c != keep && c.IsActive) Tap(c);
+    }
+
+    public void Seconds(float s) => App.Step((int)MathF.Ceiling(s * 60f));
+
+    public void Dispose() => Ads.Dispose();
+}
