@@ -3,7 +3,7 @@ using PopIt4;
 namespace App.Tests.Games.Toys.PopIt;
 
 /// <summary>The parts of a single-sided board on their own: the mirror axis of a dome and the colour scheme.</summary>
-public class PopItPieceTests : IDisposable
+public class PopItDomeAndColourTests : IDisposable
 {
     readonly Support.HeadlessApp _app = new();
 
