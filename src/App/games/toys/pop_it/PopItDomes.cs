@@ -12,12 +12,7 @@ public static class PopItDomes
     public static Mesh Shaped()
     {
         if (s_shaped.IsAlive()) return s_shaped!;
-        var mesh = DomeMesh.Create(28);
-        // the shared dome comes wound inside out for this renderer (its cap would be culled); turn every triangle round
-        var tris = mesh.triangles;
-        for (int i = 0; i + 2 < tris.Length; i += 3) (tris[i + 1], tris[i + 2]) = (tris[i + 2], tris[i + 1]);
-        mesh.triangles = tris;
-        return s_shaped = mesh;
+        return s_shaped = DomeMesh.Create(28);
     }
 
     /// <summary>The cap rises along −z, so a mirror of the z scale pushes it through the sheet.</summary>
