@@ -21,6 +21,10 @@ public static class GameCatalogue
         new(global::Vantor.Games.PaintBall.ColorBallScene.SceneName, "Color Ball", global::Vantor.Games.PaintBall.ColorBallIcon.Icon, global::Vantor.Games.PaintBall.ColorBallScene.Build),
         new(global::Vantor.Game9.PaintMazeScene.SceneName, "Paint Maze", global::Vantor.Game9.PaintMazeIcon.Icon, global::Vantor.Game9.PaintMazeScene.Build),
         new(global::Vantor.Games.BubbleWrap.BubbleWrapScene.SceneName, "Bubble Wrap", global::Vantor.Games.BubbleWrap.BubbleWrapIcon.Icon, global::Vantor.Games.BubbleWrap.BubbleWrapScene.Build),
+        new(global::Vantor.Games.PopIt.PopItShapesScene.SceneName, "Pop It Shapes", global::Vantor.Games.PopIt.PopItShapesScene.Icon, global::Vantor.Games.PopIt.PopItShapesScene.Build),
+        new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
+        new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
+        new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

@@ -49,9 +49,9 @@ public static class DomeMesh
             for (int i = 0; i < segments; i++)
             {
                 int a = j * cols + i, b = a + 1, c = a + cols, d = c + 1;
-                // clockwise seen from outside: the front face in this left-handed world
-                tris.Add(a); tris.Add(c); tris.Add(b);
-                tris.Add(b); tris.Add(c); tris.Add(d);
+                // wound so the cap's outside is its front face
+                tris.Add(a); tris.Add(b); tris.Add(c);
+                tris.Add(b); tris.Add(d); tris.Add(c);
             }
         var mesh = new Mesh { name = "Pop-it Dome" };
         mesh.vertices = rest;

@@ -1,0 +1,158 @@
+namespace Vantor.Games.PopIt;
+
+/// <summary>
+/// Builds boards: the silicone sheet with its domes, wired to the scene's touch detector and pop sounds.
+/// A board faces −z, its middle at the object's origin.
+/// </summary>
+public static class PopItBoards
+{
+    public const float Thickness = 0.4f;
+    /// <summary>The hole under a dome of scale 1; the dome's lip covers its edge.</summary>
+    public const float HoleRadius = 0.47f;
+
+    public sealed record Look(PopItShape shape, IReadOnlyList<Vector2> slots, float domeScale, Func<Vector2, Color> tint)
+    {
+        /// <summary>The sheet's own colour where it is not the domes' (a light tint of theirs by default).</summary>
+        public Func<Vector2, Color>? sheet { get; init; }
+
+        public Color SheetAt(Vector2 p) => sheet?.Invoke(p) ?? Sheet(tint(p));
+    }
+
+    public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
+
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack)
+    {
+        var sheet = new GameObject("Sheet");
+        sheet.transform.SetParent(board, false);
+        AddSheetRenderer(sheet, look, holesOnBack);
+        return sheet;
+    }
+
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack)
+    {
+        var mesh = PopItBoardMesh.Create(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack);
+        Tint(mesh, look.SheetAt);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        var m = Material.Lit(Color.white, 0.35f);
+        m.SetFloat("_SpecularStrength", 0.25f);
+        m.SetFloat("_Rim", 0.18f);
+        r.sharedMaterial = m;
+        if (!holesOnBack) return;
+        // light must not shine through the holes under the domes: a thin solid copy hidden in the middle of
+        // the sheet casts the shadow instead
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        var caster = new GameObject("Shadow");
+        caster.transform.SetParent(go.transform, false);
+        caster.transform.localScale = new Vector3(0.985f, 0.985f, 0.05f);
+        caster.AddComponent<MeshFilter>().sharedMesh = PopItBoardMesh.Create(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
+        caster.AddComponent<MeshRenderer>().sharedMaterial = m;
+    }
+
+    static void Tint(Mesh mesh, Func<Vector2, Color> tint)
+    {
+        var v = mesh.vertices;
+        mesh.colors = v.Select(p => tint(new Vector2(p.X, p.Y))).ToArray();
+    }
+
+    /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
+    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
+    {
+        var board = new GameObject(name);
+        board.transform.SetParent(parent, false);
+        SheetObject(board.transform, look, true);
+        var front = Side(board.transform, "Front", look, detector, pops, -1f);
+        var rear = Side(board.transform, "Rear", look, detector, pops, 1f);
+        var manager = board.AddComponent<NutManager1>();
+        manager.frontNuts = front;
+        manager.rearNuts = rear;
+        return manager;
+    }
+
+    static GameObject Side(Transform board, string name, Look look, TouchDetector3D detector, AudioClip[] pops, float side)
+    {
+        var root = new GameObject(name);
+        root.transform.SetParent(board, false);
+        for (int i = 0; i < look.slots.Count; i++)
+        {
+            // the back is seen after a half turn about y: its x runs the other way
+            var s = look.slots[i];
+            var at = side < 0 ? s : new Vector2(-s.X, s.Y);
+            var go = new GameObject($"Dome {i}");
+            go.transform.SetParent(root.transform, false);
+            go.transform.localPosition = new Vector3(at.X, at.Y, side * Thickness * 0.5f);
+            go.transform.localRotation = Quaternion.Euler(side * 90f, 0f, 0f);
+            go.transform.localScale = Vector3.one * look.domeScale;
+            var smr = go.AddComponent<SkinnedMeshRenderer>();
+            smr.sharedMesh = PopItDomes.Shaped();
+            // coloured like the sheet right behind it, which on the back is the mirror of the front
+            smr.sharedMaterial = PopItDomes.Silicone(look.tint(at));
+            var box = go.AddComponent<BoxCollider>();
+            box.center = new Vector3(0, 0.16f, 0);
+            box.size = new Vector3(0.92f, 0.36f, 0.92f);
+            var nut = go.AddComponent<PopItNut1>();
+            nut.touchDetector3D = detector;
+            nut.mesh = smr;
+            nut.audioPop = pops;
+        }
+        return root;
+    }
+
+    /// <summary>A single-sided board; its colours come from the <see cref="PopIt4.MultiColor"/> on it.</summary>
+    public static PopIt4.NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
+    {
+        var board = new GameObject(name);
+        board.transform.SetParent(parent, false);
+        AddSheetRenderer(board, look, false);
+        var front = new GameObject("Front");
+        front.transform.SetParent(board.transform, false);
+        var mesh = PopItDomes.Mirrored();
+        for (int i = 0; i < look.slots.Count; i++)
+        {
+            var s = look.slots[i];
+            var go = new GameObject($"Dome {i}");
+            go.transform.SetParent(front.transform, false);
+            go.transform.localPosition = new Vector3(s.X, s.Y, -Thickness * 0.5f);
+            go.transform.localScale = Vector3.one * look.domeScale;
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = PopItDomes.Silicone(look.tint(s), twoSided: true);
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.92f, 0.92f, 0.7f);
+            var nut = go.AddComponent<PopIt4.PopItNut>();
+            nut.touchDetector3D = detector;
+            nut.audioPop = pops;
+        }
+        var manager = board.AddComponent<PopIt4.NutManager>();
+        manager.frontNuts = front;
+        return manager;
+    }
+
+    /// <summary>A board of stand-alone domes, standing up at the start.</summary>
+    public static GameObject Dimples(string name, Transform? parent, Look look, TouchDetector3D detector)
+    {
+        var board = new GameObject(name);
+        board.transform.SetParent(parent, false);
+        SheetObject(board.transform, look, false);
+        var mesh = PopItDomes.Standing();
+        for (int i = 0; i < look.slots.Count; i++)
+        {
+            var s = look.slots[i];
+            var go = new GameObject($"Dome {i}");
+            go.transform.SetParent(board.transform, false);
+            go.transform.localPosition = new Vector3(s.X, s.Y, -Thickness * 0.5f);
+            go.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+            go.transform.localScale = Vector3.one * look.domeScale;
+            var smr = go.AddComponent<SkinnedMeshRenderer>();
+            smr.sharedMesh = mesh;
+            smr.sharedMaterial = PopItDomes.Silicone(look.tint(s));
+            smr.SetBlendShapeWeight(0, 100f);
+            var box = go.AddComponent<BoxCollider>();
+            box.center = new Vector3(0, 0.16f, 0);
+            box.size = new Vector3(0.92f, 0.36f, 0.92f);
+            var nut = go.AddComponent<PopItNut2>();
+            nut.touchDetector3D = detector;
+            nut.meshRenderer = smr;
+        }
+        return board;
+    }
+}

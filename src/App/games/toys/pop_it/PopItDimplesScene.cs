@@ -1,0 +1,46 @@
+namespace Vantor.Games.PopIt;
+
+/// <summary>
+/// Six big stand-alone domes on a keyring board. Every press pops with a sound; once all are through they
+/// stand up again, and the right mouse button stands them up at any time.
+/// </summary>
+public static class PopItDimplesScene
+{
+    public const string SceneName = "game_pop_it_4";
+
+    public static void Build()
+    {
+        var stage = PopItStage.Create(Color.Hex("#FFF0E0"), Color.Hex("#E6E2FF"), "");
+        var board = PopItBoards.Dimples("Dimple Board", null, PopItLooks.Dimples(), stage.detector);
+        board.transform.position = PopItStage.BoardMiddle;
+        KeyRing(board.transform, new Vector3(0f, 2.62f, 0f));
+        var round = board.AddComponent<DimpleBoard>();
+        round.audioPop = PopItSounds.Pops(0.8f);
+        round.refillSound = PopItSounds.Refill();
+    }
+
+    /// <summary>A glossy ring through the top of the board: it is a keyring toy.</summary>
+    static void KeyRing(Transform board, Vector3 at)
+    {
+        const float R = 0.42f, r = 0.085f;
+        var b = new MeshBuilder();
+        b.Grid(40, 12, (u, v) =>
+        {
+            float a = u * MathF.PI * 2f, t = v * MathF.PI * 2f;
+            var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            var n = dir * MathF.Cos(t) + new Vector3(0f, 0f, MathF.Sin(t));
+            return (dir * R + n * r, n);
+        });
+        var go = new GameObject("Key Ring");
+        go.transform.SetParent(board, false);
+        go.transform.localPosition = at;
+        go.transform.localRotation = Quaternion.Euler(0f, 35f, 0f);
+        go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("Key Ring");
+        var m = Material.Lit(Color.Hex("#FFD978"), 0.9f);
+        m.SetFloat("_SpecularStrength", 0.9f);
+        go.AddComponent<MeshRenderer>().sharedMaterial = m;
+    }
+
+    public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Dimples Icon", PopItLooks.Dimples(), Color.Hex("#FFEEDD"), Color.Hex("#E4E0FF"), 5.3f, new[] { 1, 4 });
+    static Sprite? s_icon;
+}

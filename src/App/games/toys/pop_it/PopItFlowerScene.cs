@@ -1,0 +1,22 @@
+namespace Vantor.Games.PopIt;
+
+/// <summary>A lilac flower of domes in one colour; popped out, it fills again.</summary>
+public static class PopItFlowerScene
+{
+    public const string SceneName = "game_pop_it_3";
+
+    public static void Build()
+    {
+        var stage = PopItStage.Create(Color.Hex("#F3E9FF"), Color.Hex("#E3FFF4"), "");
+        var look = PopItLooks.Flower();
+        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, stage.detector, PopItSounds.Pops(0.94f));
+        manager.transform.position = PopItStage.BoardMiddle;
+        manager.refillSound = PopItSounds.Refill();
+        var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
+        scheme._popItColor = PopIt4.PopItColor.Single;
+        scheme._colors = new List<Color> { PopItLooks.Lilac };
+    }
+
+    public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Flower Pop It Icon", PopItLooks.Flower(), Color.Hex("#F1E6FF"), Color.Hex("#DDFBEF"), 5.3f, new[] { 0, 3, 9, 10 });
+    static Sprite? s_icon;
+}

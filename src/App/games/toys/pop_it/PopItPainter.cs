@@ -1,0 +1,115 @@
+namespace Vantor.Games.PopIt;
+
+/// <summary>
+/// Paints a board seen from the front into a picture: a soft drop shadow, the sheet with a shaded rim and
+/// each dome lit from the upper left (popped domes as hollows). Used for hub icons and picker thumbnails.
+/// </summary>
+public static class PopItPainter
+{
+    /// <param name="extent">Board units across the picture.</param>
+    /// <param name="background">Colour under the board at (u, v) in 0..1, or null for a clear picture.</param>
+    public static Texture2D Paint(PopItBoards.Look look, int size, float extent, Func<float, float, Color>? background = null,
+        ICollection<int>? popped = null, Vector2 offset = default)
+    {
+        var tex = new Texture2D(size, size) { name = look.shape.name + " Picture" };
+        float unit = extent / size;
+        float domeR = 0.44f * look.domeScale;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * unit - extent / 2f, (y + 0.5f) * unit - extent / 2f) - offset;
+                var col = background?.Invoke(x / (float)size, y / (float)size) ?? new Color(1, 1, 1, 0);
+                // the shadow, down and to the right
+                float sd = look.shape.Inside(p - new Vector2(0.09f, -0.14f));
+                float shadow = (1f - Smooth(-0.12f, 0.16f, sd)) * 0.28f;
+                col = Over(col, new Color(0.36f, 0.2f, 0.42f, shadow));
+                float d = look.shape.Inside(p);
+                float cover = Mathf.Clamp01(0.5f - d / unit);
+                if (cover > 0f)
+                {
+                    var sheet = look.SheetAt(p);
+                    // a rounded edge: darker towards the lower right rim, lighter at the upper left
+                    float edge = Smooth(-0.22f, 0f, d);
+                    var lean = Vector2.Normalize(p + new Vector2(1e-4f, 1e-4f));
+                    float side = Vector2.Dot(lean, new Vector2(-0.6f, 0.8f));
+                    sheet = Shade(sheet, 1f + edge * side * 0.22f - edge * 0.06f);
+                    col = Over(col, sheet.WithAlpha(cover));
+                    for (int i = 0; i < look.slots.Count; i++)
+                    {
+                        var q = (p - look.slots[i]) / domeR;
+                        float r = q.Length();
+                        if (r > 1.08f) continue;
+                        var c = look.tint(look.slots[i]);
+                        bool hollow = popped?.Contains(i) ?? false;
+                        col = Over(col, Dome(c, q, r, hollow, unit / domeR));
+                    }
+                }
+                tex.SetPixel(x, y, col);
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    static Color Dome(Color c, Vector2 q, float r, bool hollow, float px)
+    {
+        float a = Mathf.Clamp01((1.06f - r) / px);
+        if (r > 1f) return Shade(c, 0.82f).WithAlpha(a * 0.9f); // the lip's shadow ring
+        float h = MathF.Sqrt(Math.Max(0f, 1f - r * r));
+        var n = new Vector3(q.X, q.Y, h);
+        if (hollow) n = new Vector3(-q.X, -q.Y, h);
+        var l = Vector3.Normalize(new Vector3(-0.5f, 0.6f, 0.65f));
+        float diff = Math.Max(0f, Vector3.Dot(n, l));
+        float k = hollow ? 0.72f + 0.3f * diff : 0.68f + 0.42f * diff;
+        var col = Shade(c, k);
+        if (!hollow)
+        {
+            float spec = MathF.Pow(Math.Max(0f, Vector3.Dot(Vector3.Normalize(n), Vector3.Normalize(l + Vector3.UnitZ))), 28f);
+            col = Color.Lerp(col, Color.white, spec * 0.75f);
+        }
+        return col.WithAlpha(a);
+    }
+
+    static float Smooth(float edge0, float edge1, float x)
+    {
+        float t = Mathf.Clamp01((x - edge0) / (edge1 - edge0));
+        return t * t * (3f - 2f * t);
+    }
+
+    static Color Shade(Color c, float k) => new(Mathf.Clamp01(c.r * k), Mathf.Clamp01(c.g * k), Mathf.Clamp01(c.b * k), c.a);
+
+    static Color Over(Color under, Color over)
+    {
+        float a = over.a + under.a * (1f - over.a);
+        if (a <= 1e-5f) return new Color(0, 0, 0, 0);
+        var rgb = (new Vector3(over.r, over.g, over.b) * over.a + new Vector3(under.r, under.g, under.b) * under.a * (1f - over.a)) / a;
+        return new Color(rgb.X, rgb.Y, rgb.Z, a);
+    }
+
+    /// <summary>A 420 × 420 hub icon: a rounded tile of a soft gradient with the board on it.</summary>
+    public static Sprite Icon(string name, PopItBoards.Look look, Color top, Color bottom, float extent, int[]? popped = null, Vector2 offset = default)
+    {
+        const int S = 420;
+        Color Back(float u, float v)
+        {
+            float tile = Engine.Art.Sdf.RoundBox(new Vector2(u * S - S / 2f, v * S - S / 2f), Vector2.Zero, new Vector2(S / 2f - 2, S / 2f - 2), 80);
+            return Color.Lerp(bottom, top, v).WithAlpha(Mathf.Clamp01(0.5f - tile));
+        }
+        var tex = Paint(look, S, extent, Back, popped, offset);
+        // the board must not spill over the tile's rounded corners
+        for (int y = 0; y < S; y++)
+            for (int x = 0; x < S; x++)
+            {
+                float tile = Engine.Art.Sdf.RoundBox(new Vector2(x - S / 2f, y - S / 2f), Vector2.Zero, new Vector2(S / 2f - 2, S / 2f - 2), 80);
+                if (tile > -0.5f) { var c = tex.GetPixel(x, y); tex.SetPixel(x, y, c.WithAlpha(c.a * Mathf.Clamp01(0.5f - tile))); }
+            }
+        tex.Apply();
+        tex.name = name;
+        return Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    public static Sprite Thumbnail(PopItBoards.Look look, float extent)
+    {
+        var tex = Paint(look, 160, extent);
+        return Sprite.Create(tex, new Rect(0, 0, 160, 160), new Vector2(0.5f, 0.5f), 100f);
+    }
+}

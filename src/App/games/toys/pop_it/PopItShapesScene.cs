@@ -1,0 +1,47 @@
+using Engine.UI;
+
+namespace Vantor.Games.PopIt;
+
+/// <summary>
+/// The two-sided boards: square, circle, heart and star. Each turns over when a side is popped; the row at
+/// the bottom switches boards, and the locked ones open with an advert or through the offer panel.
+/// </summary>
+public static class PopItShapesScene
+{
+    public const string SceneName = "game_pop_it_1";
+    public static readonly Color Top = Color.Hex("#FFE3F1"), Bottom = Color.Hex("#DCEBFF");
+
+    public static PopItBoards.Look[] Looks() => new[] { PopItLooks.Square(), PopItLooks.Circle(), PopItLooks.Heart(), PopItLooks.Star() };
+
+    public static void Build()
+    {
+        var stage = PopItStage.Create(Top, Bottom, "");
+        var pops = PopItSounds.Pops();
+        var holder = new GameObject("Boards").transform;
+        holder.position = PopItStage.BoardCentre;
+        var looks = Looks();
+        var boards = new GameObject[looks.Length];
+        var managers = new NutManager1[looks.Length];
+        for (int i = 0; i < looks.Length; i++)
+        {
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], stage.detector, pops);
+            managers[i].flipSound = PopItSounds.Flip();
+            boards[i] = managers[i].gameObject;
+            boards[i].SetActive(i == 0);
+        }
+
+        var menu = new GameObject("Pop It Menu").AddComponent<PopItMenu1>();
+        var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, 5.4f)).ToArray();
+        var row = PickerBar.Build(stage.canvas, thumbs, menu.OnButtonSwitchPopIt);
+        var panel = OfferPanel.Add(stage.canvas, SceneName, looks.Length);
+        menu.popItObjects = boards;
+        menu.iconVideo = row.iconVideo;
+        menu.highlight = row.highlight;
+        menu.uITryAds = panel;
+        menu.adsSprites = row.thumbs.Cast<Image?>().ToList();
+        foreach (var m in managers) m.uITryAds = panel;
+    }
+
+    public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Pop It Shapes Icon", PopItLooks.Heart(), Color.Hex("#FFE0EF"), Color.Hex("#D6E8FF"), 5.1f, new[] { 2, 5, 6 }, new Vector2(0, 0.15f));
+    static Sprite? s_icon;
+}

@@ -1,0 +1,31 @@
+namespace Vantor.Games.PopIt;
+
+/// <summary>
+/// The pop of a silicone dome, made in code: a dry little burst of air over a tone that drops fast, with a
+/// soft thump of the sheet under it. A few pitches, so a run of pops never sounds like one sample.
+/// </summary>
+public static class PopItSounds
+{
+    public const string ClipName = "PopItPop";
+
+    static readonly float[] Pitches = { 0.86f, 0.93f, 1f, 1.07f, 1.15f };
+
+    /// <summary>The board turning over: a quick swish of air.</summary>
+    public static AudioClip Flip() => Synth.Swoosh(1.15f);
+
+    /// <summary>The domes springing back up: a light sparkle.</summary>
+    public static AudioClip Refill() => Synth.Sparkle(1.1f);
+
+    public static AudioClip[] Pops(float pitch = 1f) => Pitches.Select(p => Pop(p * pitch)).ToArray();
+
+    public static AudioClip Pop(float pitch) =>
+        Synth.Cached($"{ClipName}/{pitch:0.00}", () =>
+        {
+            float p = pitch;
+            var tone = new Tone(Wave.Sine, 610f * p).Sweep(190f * p, true, 0.055f).Harmonics(1f, 0.18f)
+                .Env(Envelope.Exp(0.0012f, 0.06f)).Render(0.1f);
+            var burst = Synth.Noise(0.035f, Wave.WhiteNoise, Envelope.Exp(0.0008f, 0.014f), 41).BandPass(2300f * p, 1.3f);
+            var thump = Synth.Noise(0.07f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.035f), 43).LowPass(700f * p);
+            return tone.Mix(burst, 0f, 0.65f).Mix(thump, 0.004f, 0.45f).LowPass(7500f).Normalize(-4f).ToClip(ClipName);
+        });
+}
