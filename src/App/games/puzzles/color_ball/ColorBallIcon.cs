@@ -82,8 +82,8 @@ public static class ColorBallIcon
                     float v = MathF.Asin(Math.Clamp(n.Y, -1f, 1f)) / MathF.PI + 0.5f;
                     var c = ball.GetPixelBilinear(u, v);
                     float diff = Math.Max(0f, Vector3.Dot(n, light)) * 0.55f + 0.55f;
-                    float spec = MathF.Pow(Math.Max(0f, Vector3.Dot(Vector3.Normalize(light + Vector3.UnitZ), n)), 40f);
-                    c = Color.Lerp(c * diff, Color.white, spec * 0.8f);
+                    float shine = MathF.Pow(Math.Max(0f, Vector3.Dot(Vector3.Normalize(light + Vector3.UnitZ), n)), 40f);
+                    c = Color.Lerp(c * diff, Color.white, shine * 0.8f);
                     c.a = 1f;
                     col = Color.Lerp(col, c, Mathf.Clamp01(0.5f - d));
                 }

@@ -6,39 +6,29 @@ namespace PopIt4;
 /// A dome of a single-sided board. It pops by mirroring its scale through its base along one axis, so the cap
 /// turns into a hollow; recovering flips it straight back.
 /// </summary>
-public sealed class PopItNut : Component
+public sealed class PopItNut : TouchedDome
 {
     public const float PopSeconds = 0.2f;
 
-    public TouchDetector3D? touchDetector3D;
     public AudioClip[] audioPop = Array.Empty<AudioClip>();
-    public bool isPopped;
     public Axis _axis = Axis.Z;
-    public Action? OnPop;
     public SimpleAudioManager? audioManager;
-
-    [NonSerialized] TouchDetector3D? _listening;
-
-    public bool IsPopped => isPopped;
 
     protected override void Start()
     {
         audioManager ??= SimpleAudioManager.Instance;
-        if (touchDetector3D is null || !touchDetector3D) return;
-        _listening = touchDetector3D;
-        _listening.OnTouchDown += Pop;
+        base.Start();
     }
 
     protected override void OnDestroy()
     {
-        if (_listening is not null) _listening.OnTouchDown -= Pop;
-        _listening = null;
+        base.OnDestroy();
         transform.DOKill();
     }
 
-    public void Pop(Collider? c)
+    public override void Pop(Collider? c)
     {
-        if (ToyGates.Waiting || c is null || !c || c.gameObject != gameObject || isPopped) return;
+        if (!TakesTouch(c)) return;
         isPopped = true;
         var s = transform.localScale;
         switch (_axis)

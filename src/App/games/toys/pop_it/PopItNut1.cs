@@ -4,7 +4,7 @@ namespace Vantor;
 /// A dome of a two-sided board, shaped by two blend shapes: 0 pushes it through (100 = popped), 1 is the
 /// wobble on the way. <see cref="Rotating"/> holds every such dome still while a board turns over.
 /// </summary>
-public sealed class PopItNut1 : Component
+public sealed class PopItNut1 : TouchedDome
 {
     /// <summary>A board is turning over: no dome of any board pops.</summary>
     public static bool Rotating;
@@ -12,7 +12,6 @@ public sealed class PopItNut1 : Component
     // an engine reset is a new run of the app
     static PopItNut1() => FrameHooks.Reset.Add(() => Rotating = false);
 
-    public TouchDetector3D? touchDetector3D;
     public SkinnedMeshRenderer? mesh;
     public AudioClip[] audioPop = Array.Empty<AudioClip>();
     /// <summary>Over the remaining share of the animation (1 at the start, 0 at the end): 1 = intact, 0 = fully through.</summary>
@@ -20,32 +19,18 @@ public sealed class PopItNut1 : Component
     /// <summary>The wobble, 1 = none: dips in the first part of the press and settles.</summary>
     public AnimationCurve curve2 = AnimationCurve.SmoothKeys((0f, 1f), (0.45f, 0.95f), (0.75f, 0.35f), (1f, 1f));
     public float duration = 0.5f;
-    public bool isPopped;
-    public Action? OnPop;
     public SimpleAudioManager? audioManager;
     public float t;
-
-    [NonSerialized] TouchDetector3D? _listening;
-
-    public bool IsPopped => isPopped;
 
     protected override void Start()
     {
         audioManager ??= SimpleAudioManager.Instance;
-        if (touchDetector3D is null || !touchDetector3D) return;
-        _listening = touchDetector3D;
-        _listening.OnTouchDown += Pop;
+        base.Start();
     }
 
-    protected override void OnDestroy()
+    public override void Pop(Collider? c)
     {
-        if (_listening is not null) _listening.OnTouchDown -= Pop;
-        _listening = null;
-    }
-
-    public void Pop(Collider? c)
-    {
-        if (ToyGates.Waiting || Rotating || c is null || !c || c.gameObject != gameObject || isPopped) return;
+        if (Rotating || !TakesTouch(c)) return;
         isPopped = true;
         t = duration;
         var source = (audioManager ?? SimpleAudioManager.Instance)?.audioSouce;

@@ -4,40 +4,26 @@ namespace Vantor;
 /// A stand-alone dome: blend shape 0 at 100 stands it up, 0 has it pushed through. The secondary mouse
 /// button stands it up again.
 /// </summary>
-public sealed class PopItNut2 : Component
+public sealed class PopItNut2 : TouchedDome
 {
     /// <summary>Over the share of the press done (0 at the tap, 1 at the end): 1 = standing, 0 = through.</summary>
     public AnimationCurve animationCurve = AnimationCurve.SmoothKeys((0f, 1f), (0.6f, 0.12f), (0.8f, -0.06f), (1f, 0f));
     public float duration = 0.2f;
-    public TouchDetector3D? touchDetector3D;
-    public bool isPopped;
-    public Action? OnPop;
     public SkinnedMeshRenderer? meshRenderer;
     public float count;
 
-    [NonSerialized] TouchDetector3D? _listening;
     [NonSerialized] bool _started;
-
-    public bool IsPopped => isPopped;
 
     protected override void Start()
     {
         meshRenderer ??= GetComponentInChildren<SkinnedMeshRenderer>();
         _started = true;
-        if (touchDetector3D is null || !touchDetector3D) return;
-        _listening = touchDetector3D;
-        _listening.OnTouchDown += Pop;
+        base.Start();
     }
 
-    protected override void OnDestroy()
+    public override void Pop(Collider? c)
     {
-        if (_listening is not null) _listening.OnTouchDown -= Pop;
-        _listening = null;
-    }
-
-    public void Pop(Collider? c)
-    {
-        if (ToyGates.Waiting || c is null || !c || c.gameObject != gameObject || isPopped) return;
+        if (!TakesTouch(c)) return;
         isPopped = true;
         count = duration;
         OnPop?.Invoke();

@@ -63,8 +63,8 @@ public static class PopItPainter
         var col = Shade(c, k);
         if (!hollow)
         {
-            float spec = MathF.Pow(Math.Max(0f, Vector3.Dot(Vector3.Normalize(n), Vector3.Normalize(l + Vector3.UnitZ))), 28f);
-            col = Color.Lerp(col, Color.white, spec * 0.75f);
+            float shine = MathF.Pow(Math.Max(0f, Vector3.Dot(Vector3.Normalize(n), Vector3.Normalize(l + Vector3.UnitZ))), 28f);
+            col = Color.Lerp(col, Color.white, shine * 0.75f);
         }
         return col.WithAlpha(a);
     }
