@@ -64,9 +64,17 @@ public class DiceSoundTests : IDisposable
         Assert.Equal(1, AudioLog.CountOf("DicePoint"));
     }
 
-    [Fact]
-    public void A_roll_rattles_once_and_the_dice_knock_as_they_land()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_roll_rattles_once_and_the_dice_knock_as_they_land(int seed)
     {
+        Random.InitState(seed);
+        _t.Run(2f);
         AudioLog.Clear();
         _t.TapTable();
         Assert.True(_t.WaitForResult());
