@@ -6,7 +6,7 @@ namespace Vantor.FindTheDifferences;
 /// One difference spot of one picture, paired with the same spot of the other picture. A tap finds it in
 /// both: the ring is drawn round both spots and the game hears of it once.
 /// </summary>
-public class DifferenceImage : Component, IPointerClickHandler
+public class DifferenceImage : Component, IPointerDownHandler, IPointerClickHandler
 {
     public const float MarkSeconds = 0.5f;
 
@@ -19,6 +19,9 @@ public class DifferenceImage : Component, IPointerClickHandler
     public AudioClip? _selectClip;
 
     public bool IsSelected => _isSelected;
+
+    // taking the press keeps it from the zoom view above, which would otherwise receive the click instead
+    public void OnPointerDown(PointerEventData eventData) { }
 
     public virtual void OnPointerClick(PointerEventData eventData) => SelectImg();
 
