@@ -83,7 +83,8 @@ public sealed class FindDiffTapTests : IDisposable
         Assert.True(rig.WaitFor(() => result.gameObject.activeSelf));
         Assert.True(AudioLog.Played("Success"));
         Assert.Same(result._rectShowCase, rig.Stage.transform.parent);
-        Assert.False(rig.Stage._viewSource!.gameObject.activeSelf);
+        Assert.False(rig.Stage._viewSource!.gameObject.activeInHierarchy);
+        Assert.True(rig.Stage._viewGame!.gameObject.activeInHierarchy);
         Assert.True(rig.Manager._confettiParticle!.IsPlaying);
         // the rings pop back one after another
         rig.App.Step(90);

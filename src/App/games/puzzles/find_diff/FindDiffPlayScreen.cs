@@ -86,14 +86,14 @@ public static class FindDiffPlayScreen
     {
         var holder = UIKit.Node("Game Result", root, typeof(Image), typeof(PnlGameResult)).Stretch();
         holder.GetComponent<Image>()!.color = new Color(0.32f, 0.16f, 0.42f, 0.35f);
-        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1040, 1120));
+        var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1040, 1200));
         var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#FFF1F7"));
         ((RectTransform)body.parent!).Stretch();
-        var star = UIKit.Icon(body, UIIcon.Star, 140, Palette.Yellow);
-        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 440);
-        var title = UIKit.Label(body, "Well spotted!", 92, Palette.Pink);
-        ((RectTransform)title.transform).Stretch(0, 780, 0, 150);
-        var show = UIKit.Node("Show Case", body).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(960, 640));
+        var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
+        ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 600);
+        var titleNode = UIKit.Node("Title", body).Place(new Vector2(0.5f, 1f), new Vector2(0, -125), new Vector2(900, 120));
+        UIKit.Label(titleNode, "Well spotted!", 92, Palette.Pink);
+        var show = UIKit.Node("Show Case", body).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(960, 640));
         var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
         ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(460, 140));
         next.onClick.AddListener(ui.OnBtnNextStageClicked);

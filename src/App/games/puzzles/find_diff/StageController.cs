@@ -39,8 +39,8 @@ public sealed class StageController : Component, IResetable
         transform.localScale = new Vector3(scale);
         var rt = (RectTransform)transform;
         rt.anchoredPosition = Vector2.Zero;
-        if (_viewSource is not null) _viewSource.gameObject.SetActive(false);
-        if (_viewGame is not null) _viewGame.anchoredPosition = Vector2.Zero;
+        if (_viewSource?.parent is RectTransform sourceSide) sourceSide.gameObject.SetActive(false);
+        if (_viewGame?.parent is RectTransform gameSide) gameSide.anchoredPosition = Vector2.Zero;
         foreach (var c in new[] { _contentGame, _contentSource })
         {
             if (c is null) continue;

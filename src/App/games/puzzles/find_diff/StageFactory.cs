@@ -47,10 +47,12 @@ public static class StageFactory
 
     static RectTransform View(string name, RectTransform root, Vector2 at, Texture2D picture, out RectTransform content, out RawImage image)
     {
-        var frame = UIKit.Panel(name + " Frame", UIKit.Node(name + " Holder", root).Place(new Vector2(0.5f, 0.5f), at, new Vector2(ViewWidth + 24, ViewHeight + 24)), Color.white, 34);
+        // the frame and the view move together (the result card shows one picture alone)
+        var side = UIKit.Node(name + " Side", root).Place(new Vector2(0.5f, 0.5f), at, new Vector2(ViewWidth + 24, ViewHeight + 24));
+        var frame = UIKit.Panel(name + " Frame", UIKit.Node(name + " Holder", side), Color.white, 34);
         ((RectTransform)frame.parent!).Stretch();
-        var view = UIKit.Node(name, root, typeof(Image), typeof(RectMask2D), typeof(MultiTouchScrollRect), typeof(GameContentControl))
-            .Place(new Vector2(0.5f, 0.5f), at, new Vector2(ViewWidth, ViewHeight));
+        var view = UIKit.Node(name, side, typeof(Image), typeof(RectMask2D), typeof(MultiTouchScrollRect), typeof(GameContentControl))
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ViewWidth, ViewHeight));
         view.GetComponent<Image>()!.color = Color.clear;
         content = UIKit.Node("Content", view).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ViewWidth, ViewHeight));
         var pic = UIKit.Node("Picture", content, typeof(RawImage), typeof(BackgroundImage)).Stretch();
