@@ -25,6 +25,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
+        new(global::Vantor.Games.Fireworks.FireworksScene.SceneName, "Fireworks", global::Vantor.Games.Fireworks.FireworksScene.Icon, global::Vantor.Games.Fireworks.FireworksScene.Build),
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
     };
 
