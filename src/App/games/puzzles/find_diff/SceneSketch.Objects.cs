@@ -56,7 +56,9 @@ public sealed partial class SceneSketch
     {
         Object();
         float f = left ? 1 : -1;
-        Triangle(x + f * 30 * s, y, 12 * s, 14 * s, Mix(c, Ink, 0.15f));
+        var fin = Mix(c, Ink, 0.15f);
+        Ellipse(x + f * 32 * s, y + 7 * s, 13 * s, 6 * s, fin, false, f * 35f);
+        Ellipse(x + f * 32 * s, y - 7 * s, 13 * s, 6 * s, fin, false, -f * 35f);
         Ellipse(x, y, 30 * s, 17 * s, c, true);
         Circle(x - f * 15 * s, y + 4 * s, 4 * s, Ink);
     }
@@ -173,8 +175,10 @@ public sealed partial class SceneSketch
     public void Snowman(float x, float y, float s, Color scarf)
     {
         Object(); Shade(x, y, 36 * s);
-        Circle(x, y + 30 * s, 32 * s, White);
-        Circle(x, y + 78 * s, 22 * s, White);
+        var rim = Color.Hex("#C9D8EE");
+        Circle(x, y + 30 * s, 34 * s, rim); Circle(x, y + 78 * s, 24 * s, rim);
+        Circle(x, y + 31 * s, 31 * s, White);
+        Circle(x, y + 79 * s, 21 * s, White);
         Box(x, y + 60 * s, 24 * s, 5 * s, scarf, 4 * s, true);
         Triangle(x + 8 * s, y + 78 * s, 3 * s, 8 * s, Color.Hex("#FF8A3D"));
         Circle(x - 7 * s, y + 84 * s, 3 * s, Ink); Circle(x + 7 * s, y + 84 * s, 3 * s, Ink);
