@@ -51,6 +51,7 @@ public sealed class FindDiffHintTests : IDisposable
         Assert.Equal(5, rig.Checked);
         Assert.Equal(saved, PlayerPrefs.GetString(GameManager.CompletedKey));
         Assert.Equal(GameState.CompleteStage, rig.Manager.GameState);
+        Assert.Equal(0, rig.AdsAsked);
     }
 
     [Fact]

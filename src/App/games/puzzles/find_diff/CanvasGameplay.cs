@@ -149,6 +149,8 @@ public sealed class CanvasGameplay : Component, IResetable
         SoundManager.Instance?.PlayerSound(_clickClip);
         var stage = Manager?.CurrentStageCtrl;
         if (stage is null || !stage) return;
+        // with nothing left to find, an advert would give the player nothing
+        if (stage.differenceImages.All(d => !d || d.IsSelected)) return;
         void Reveal()
         {
             // the advert may end after the player left the stage
