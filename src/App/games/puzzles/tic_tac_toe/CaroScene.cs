@@ -104,7 +104,7 @@ public static class CaroScene
 
     static RectTransform Line(Transform board, string name)
     {
-        var rt = Node(name, board, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 880));
+        var rt = Node(name, board, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 800));
         var img = rt.GetComponent<Image>()!;
         img.type = Image.Type.Filled;
         img.fillMethod = Image.FillMethod.Vertical;
