@@ -12,8 +12,10 @@ public class HiddenObjectTests
         var play = new HiddenObjectPlay(app).Open();
         Assert.True(play.Waiting);
         Assert.All(play.Things, t => Assert.False(play.Shown(t)));
+        float since = Time.time;
         play.Tap(HiddenObjectPlay.StartButton);
         Assert.False(play.Waiting);
+        Assert.True(AudioLog.Played("Click", since));
         Assert.Equal("4", play.Time);
         var seen = new List<string> { play.Time };
         for (int i = 0; i < 60 * 6 && play.Time != ""; i++)
@@ -23,6 +25,8 @@ public class HiddenObjectTests
             if (play.Time != "") Assert.All(play.Things, t => Assert.False(play.Shown(t)));
         }
         Assert.Equal(new[] { "4", "3", "2", "1", "0" }, seen);
+        Assert.Equal(5, AudioLog.CountOf("Ding", since));
+        Assert.True(AudioLog.Played("Sparkle", since));
         Assert.All(play.Things, t => Assert.True(play.Shown(t) && t.touchable));
         Assert.True(play.Level.background!.touchable);
         Assert.Equal(play.Things.Length, play.Level.hiddenObjCount);

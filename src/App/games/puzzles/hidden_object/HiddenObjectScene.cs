@@ -68,6 +68,7 @@ public static class HiddenObjectScene
     {
         screen.OnStartClicked.AddListener(level.Shuffle);
         screen.OnStartClicked.AddListener(() => Play(Synth.Click()));
+        screen.OnCountDownTick.AddListener(() => Play(Synth.Ding(1.6f)));
         screen.OnCountDownDone.AddListener(level.Handle_OnCountDownDone);
         screen.OnCountDownDone.AddListener(() => Play(Synth.Sparkle()));
         foreach (var t in things)

@@ -17,6 +17,8 @@ public sealed class MainCanvas : Component
     public float WaitTime = 5f;
     public UIEvent OnStartClicked = new();
     public UIEvent OnCountDownDone = new();
+    /// <summary>Raised each time the countdown shows a new number.</summary>
+    public UIEvent OnCountDownTick = new();
 
     [NonSerialized] Coroutine? _countdown, _ending;
 
@@ -41,6 +43,7 @@ public sealed class MainCanvas : Component
         {
             c -= 1f;
             ShowTime(c);
+            OnCountDownTick.Invoke();
             yield return new WaitForSecondsRealtime(1f);
         }
         _countdown = null;
