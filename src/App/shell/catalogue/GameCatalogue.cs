@@ -28,6 +28,7 @@ public static class GameCatalogue
         new(global::CaroScene.SceneName, "Tic Tac Toe", global::CaroIcon.Icon, global::CaroScene.Build),
         new(global::Vantor.FindTheDifferences.HiddenObjectScene.SceneName, "Hidden Objects", global::Vantor.FindTheDifferences.HiddenObjectArt.Icon, global::Vantor.FindTheDifferences.HiddenObjectScene.Build),
         new(global::Vantor.Games.Fireworks.FireworksScene.SceneName, "Fireworks", global::Vantor.Games.Fireworks.FireworksScene.Icon, global::Vantor.Games.Fireworks.FireworksScene.Build),
+        new(global::Vantor.Games.HammerNails.HammerNailsScene.SceneName, "Hammer Nails", global::Vantor.Games.HammerNails.HammerNailsScene.Icon, global::Vantor.Games.HammerNails.HammerNailsScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
