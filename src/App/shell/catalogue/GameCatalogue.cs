@@ -29,6 +29,7 @@ public static class GameCatalogue
         new(global::Vantor.FindTheDifferences.HiddenObjectScene.SceneName, "Hidden Objects", global::Vantor.FindTheDifferences.HiddenObjectArt.Icon, global::Vantor.FindTheDifferences.HiddenObjectScene.Build),
         new(global::Vantor.Games.Fireworks.FireworksScene.SceneName, "Fireworks", global::Vantor.Games.Fireworks.FireworksScene.Icon, global::Vantor.Games.Fireworks.FireworksScene.Build),
         new(global::Vantor.Games.HammerNails.HammerNailsScene.SceneName, "Hammer Nails", global::Vantor.Games.HammerNails.HammerNailsScene.Icon, global::Vantor.Games.HammerNails.HammerNailsScene.Build),
+        new(global::Vantor.Games.FishTank.FishTankScene.SceneName, "Fish Tank", global::Vantor.Games.FishTank.FishTankScene.Icon, global::Vantor.Games.FishTank.FishTankScene.Build),
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
     };
 
