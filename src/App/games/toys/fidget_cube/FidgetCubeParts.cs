@@ -86,7 +86,8 @@ public static class FidgetCubeParts
         var go = new GameObject("Gear");
         go.transform.SetParent(face, false);
         go.transform.localPosition = new Vector3(at, Surface + 0.035f);
-        go.AddComponent<SphereCollider>().radius = 0.15f;
+        // kept clear of the disc pad: the gear turns on its own and must not rub on anything
+        go.AddComponent<SphereCollider>().radius = 0.13f;
         Piece("Wheel", go.transform, FidgetMeshes.Gear(0.15f, 0.025f, 12, 0.05f), Lit(FidgetCubeLooks.GearColour, 0.6f));
         var hub = Piece("Hub", go.transform, FidgetMeshes.Disc(0.045f, 0.07f, 0.02f), Lit(FidgetCubeLooks.Chrome, 0.9f));
         hub.localPosition = new Vector3(0f, 0f, 0.01f);
@@ -131,7 +132,7 @@ public static class FidgetCubeParts
         var pad = new GameObject("Disc Pad") { tag = BalancingDisk.PlaneTag };
         pad.transform.SetParent(mount, false);
         pad.transform.localPosition = new Vector3(0f, 0.07f, 0f);
-        pad.AddComponent<BoxCollider>().size = new Vector3(0.38f, 0.02f, 0.38f);
+        pad.AddComponent<BoxCollider>().size = new Vector3(0.34f, 0.02f, 0.34f);
         var go = new GameObject("Balancing Disc");
         go.transform.SetParent(mount, false);
         var top = Piece("Top", go.transform, FidgetMeshes.Disc(0.17f, 0.045f, 0.018f), Lit(FidgetCubeLooks.Disc, 0.6f));

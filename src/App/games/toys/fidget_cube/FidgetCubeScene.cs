@@ -58,8 +58,8 @@ public static class FidgetCubeScene
         FidgetCubeParts.Ball(right, new Vector2(0f, -0.22f));
 
         var top = FidgetCubeParts.Face(root, "Top", new Vector3(-90f, 0f, 0f));
-        FidgetCubeParts.Disc(top, new Vector2(-0.15f, 0.12f));
-        FidgetCubeParts.Gear(top, new Vector2(0.17f, -0.14f));
+        FidgetCubeParts.Disc(top, new Vector2(-0.17f, 0.14f));
+        FidgetCubeParts.Gear(top, new Vector2(0.19f, -0.17f));
 
         BuildCanvas(body.GetComponent<MeshRenderer>()!, mats);
     }
