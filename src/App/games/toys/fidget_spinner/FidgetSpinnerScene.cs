@@ -47,6 +47,7 @@ public static class FidgetSpinnerScene
 
         var looks = new SpinnerLooks();
         var spinner = BuildSpinner(looks);
+        SpinnerShadow.Create(spinner.transform, Size, 150f);
         BuildCanvas(spinner, looks);
     }
 
