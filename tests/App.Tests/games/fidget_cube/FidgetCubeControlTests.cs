@@ -234,6 +234,34 @@ public class FidgetCubeControlTests : IDisposable
     }
 
     [Fact]
+    public void A_hold_let_go_of_behind_the_continue_screen_is_over_when_the_screen_goes()
+    {
+        var dial = Control<RotatingDisc>("Dial");
+        var ball = Control<RotatingObject>("Ball");
+        var d = FidgetCubePlay.ScreenOf("Dial");
+        _play.Down(d + new Vector2(30f, 0f));
+        _play.ShowContinueScreen();
+        _play.Up(d + new Vector2(30f, 0f));
+        _play.rig.trigger.waitingForInput = false;
+        var b = FidgetCubePlay.ScreenOf("Ball");
+        _play.Down(b);
+        _play.ShowContinueScreen();
+        _play.Up(b);
+        _play.rig.trigger.waitingForInput = false;
+        var rotation = dial.transform.rotation;
+        for (int i = 1; i <= 10; i++)
+        {
+            InputInjection.MouseMove(d + new Vector2(30f - 12f * i, 14f * i));
+            _play.Step();
+        }
+        Assert.False(dial.isHeld);
+        Assert.False(ball.isDragging);
+        Assert.True(Quaternion.Angle(rotation, dial.transform.rotation) < 0.01f);
+        Assert.True(ball.rb!.angularVelocity.Length() < 1e-3f);
+        Assert.False(dial.GetComponent<AudioSource>()!.isPlaying);
+    }
+
+    [Fact]
     public void Working_the_controls_never_brings_up_the_continue_screen()
     {
         _play.rig.ads.ingameAdsCounter = 10_000;

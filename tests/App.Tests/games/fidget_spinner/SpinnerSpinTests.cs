@@ -101,6 +101,23 @@ public class SpinnerSpinTests : IDisposable
     }
 
     [Fact]
+    public void A_swipe_let_go_of_behind_the_continue_screen_does_not_push_the_spinner_afterwards()
+    {
+        var c = SpinnerPlay.Centre;
+        _play.Down(c + new Vector2(250f, 300f));
+        _play.ShowContinueScreen();
+        _play.Up(c + new Vector2(250f, 280f));
+        _play.rig.trigger.waitingForInput = false;
+        for (int i = 1; i <= 10; i++)
+        {
+            InputInjection.MouseMove(c + new Vector2(250f, 300f - 60f * i));
+            _play.Step();
+        }
+        Assert.Equal(0f, SpinnerPlay.Spin, 1);
+        Assert.False(SpinnerPlay.Spinner.isDragging);
+    }
+
+    [Fact]
     public void A_press_on_a_button_starts_no_swipe_but_still_asks_for_the_continue_screen()
     {
         _play.rig.ads.ingameAdsCounter = 10_000;

@@ -35,7 +35,7 @@ public sealed class BalancingDisk : Component
                 FidgetPointer.Tick();
             }
         }
-        if (Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0) || (isDown && FidgetPointer.LetGoUnseen))
         {
             if (sfx is not null && sfx) sfx.Stop();
             isDown = false;

@@ -31,7 +31,7 @@ public sealed class CylinderButton : Component
             isPressed = true;
             Run(Stroke(pressZPos, true));
         }
-        if (Input.GetMouseButtonUp(0) && isPressed)
+        if ((Input.GetMouseButtonUp(0) || FidgetPointer.LetGoUnseen) && isPressed)
         {
             isPressed = false;
             Run(Stroke(normalZPos, false));

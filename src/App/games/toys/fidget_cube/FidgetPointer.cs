@@ -34,6 +34,12 @@ public static class FidgetPointer
         return true;
     }
 
+    /// <summary>
+    /// The finger is off the screen and did not just lift: a hold that is still marked was let go of while the
+    /// control was not listening (behind the continue screen), and has to end now.
+    /// </summary>
+    public static bool LetGoUnseen => !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0);
+
     /// <summary>A short haptic tick for a control that was worked.</summary>
     public static void Tick() => GameDice_VibrationManager.VibrateOnce();
 }

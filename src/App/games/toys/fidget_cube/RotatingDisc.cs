@@ -24,7 +24,7 @@ public sealed class RotatingDisc : Component
             isHeld = true;
             FidgetPointer.Tick();
         }
-        if (Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0) || (isHeld && FidgetPointer.LetGoUnseen))
         {
             isHeld = false;
             if (sfx is not null && sfx) sfx.Stop();

@@ -42,7 +42,7 @@ public sealed class RotatingGear : Component
             startDragPos = pointer;
             FidgetPointer.Tick();
         }
-        if (Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0) || (isDragging && FidgetPointer.LetGoUnseen))
         {
             isDragging = false;
             if (sfx is not null && sfx) sfx.Stop();

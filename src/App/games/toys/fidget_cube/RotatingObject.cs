@@ -44,7 +44,7 @@ public sealed class RotatingObject : Component
             if (sfx is not null && sfx) sfx.Play();
             FidgetPointer.Tick();
         }
-        if (Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0) || (isDragging && FidgetPointer.LetGoUnseen))
         {
             isDragging = false;
             if (sfx is not null && sfx) sfx.Stop();

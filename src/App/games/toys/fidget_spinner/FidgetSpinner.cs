@@ -61,6 +61,9 @@ public sealed class FidgetSpinner : Component
             isDragging = false;
             return;
         }
+        // a swipe let go of while the continue screen was up never heard its release: it is over all the same,
+        // or a pointer merely hovering afterwards would push the spinner
+        if (isDragging && !Input.GetMouseButton(0)) isDragging = false;
         if (!isDragging || isPositioning) return;
         finalPos = pointer;
         var centre = new Vector2(transform.position.X, transform.position.Y);
