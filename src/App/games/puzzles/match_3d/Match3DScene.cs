@@ -39,7 +39,8 @@ public static class Match3DScene
         sun.intensity = 0.72f;
         sun.shadows = LightShadows.Soft;
         sun.shadowStrength = 0.42f;
-        sun.transform.rotation = Quaternion.Euler(62f, -28f, 0f);
+        // steep, so that a lifted object's shadow stays close below it
+        sun.transform.rotation = Quaternion.Euler(74f, -30f, 0f);
 
         Match3DTray.Build();
         var sounds = BuildSounds();

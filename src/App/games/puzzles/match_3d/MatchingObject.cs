@@ -108,17 +108,24 @@ public sealed partial class MatchingObject : Component
     protected override void OnMouseDrag()
     {
         if (RaycastBlocked || !canDrag || ToyGates.Waiting || !isHolding) return;
+        Follow();
+        oldMousePos = Input.mousePosition;
+    }
+
+    void Follow()
+    {
         var cam = Camera.main;
         if (cam is null) return;
         var mouse = Input.mousePosition;
         var target = cam.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, cam.nearClipPlane + height));
         transform.position = Vector3.MoveTowards(transform.position, target, moveSpeed * Time.deltaTime);
-        oldMousePos = mouse;
     }
 
     protected override void OnMouseUp()
     {
         if (ToyGates.Waiting || RaycastBlocked || !isHolding) return;
+        // the finger may have moved since the last drag frame: the object is let go where the finger leaves it
+        if (canDrag) Follow();
         isHolding = false;
         OnRelease();
     }
