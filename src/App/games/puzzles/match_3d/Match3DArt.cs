@@ -30,6 +30,23 @@ public static class Match3DArt
         return tex;
     }
 
+    /// <summary>Icy edges around a clear middle, laid over the screen by the freeze effect.</summary>
+    public static Sprite Frost()
+    {
+        const int w = 90, h = 160;
+        var tex = new Texture2D(w, h) { name = "Match 3D Frost", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var ice = Color.Hex("#CFEFFF");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = MathF.Abs(x / (float)(w - 1) - 0.5f) * 2f, dy = MathF.Abs(y / (float)(h - 1) - 0.5f) * 2f;
+                float edge = Mathf.SmoothStep(0.45f, 1f, MathF.Max(dx, dy)) * (0.8f + 0.2f * Mathf.PerlinNoise(x * 0.3f, y * 0.3f));
+                tex.SetPixel(x, y, ice with { a = Mathf.Clamp01(edge) });
+            }
+        tex.Apply();
+        return Sprite.Create(tex, 100f);
+    }
+
     /// <summary>Candy confetti that bursts where a pair pops.</summary>
     public static ParticleSystem MatchBurst(Transform parent)
     {

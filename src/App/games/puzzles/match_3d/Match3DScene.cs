@@ -33,6 +33,8 @@ public static class Match3DScene
         camGo.transform.position = new Vector3(0f, 12f, -0.9f);
         camGo.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
         camGo.AddComponent<AudioListener>();
+        var freeze = camGo.AddComponent<FreezeEffect>();
+        freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = Color.Hex("#FFF6EE");
@@ -60,7 +62,7 @@ public static class Match3DScene
         clock.spawner = spawner;
         spawner.onCompleteEvent += game.OnComplete;
 
-        Match3DSceneUI.Build(game, spawner, timer, clock, sounds);
+        freeze.overlay = Match3DSceneUI.Build(game, spawner, timer, clock, sounds);
     }
 
     static AudioManager BuildSounds()

@@ -10,7 +10,7 @@ public static class Match3DSceneUI
     public const float BoosterY = 290f;
     public static readonly float[] BoosterX = { 300f, 540f, 780f };
 
-    public static void Build(Match3DGameManager game, Spawner spawner, Timer timer, Match3DLevelClock clock, AudioManager sounds)
+    public static Image Build(Match3DGameManager game, Spawner spawner, Timer timer, Match3DLevelClock clock, AudioManager sounds)
     {
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
@@ -58,7 +58,12 @@ public static class Match3DSceneUI
         spawner.tutorialHand = BuildHand(root);
         game.canvasComplete = Panel(root, "Complete Panel", "Level Complete!", "Every pair is matched", UIIcon.Star, Palette.Pink, "Next", Palette.Green, () => { Click(); game.NextLevel(); });
         clock.timeUpPanel = Panel(root, "Time Up Panel", "Time's up!", "The heap wins this round", UIIcon.Refresh, Palette.Blue, "Try again", Palette.Orange, () => { Click(); clock.Retry(); });
+        var frost = UIKit.Node("Frost", root, typeof(Image)).Stretch().GetComponent<Image>()!;
+        frost.sprite = Match3DArt.Frost();
+        frost.color = new Color(1f, 1f, 1f, 0f);
+        frost.raycastTarget = false;
         GameChrome.Add(root);
+        return frost;
     }
 
     static RectTransform BuildHand(Transform root)
