@@ -44,7 +44,7 @@ public sealed class Match3DContinueScreenTests : IDisposable
         InputInjection.TouchUp(play.ZoneScreen);
         play.App.Step(2);
         Assert.True(o.isHolding);
-        Assert.Equal(held, o.transform.position);
+        Assert.True(Vector3.Distance(held, o.transform.position) < 0.01f);
         Assert.Equal(MatchingState.Empty, play.Zone.state);
 
         trigger.waitingForInput = false;

@@ -122,4 +122,19 @@ public sealed class Match3DZoneTests : IDisposable
         Assert.Contains("Match Error", errors);
         Assert.Equal(8, play.Active.Count);
     }
+
+    [Theory]
+    [InlineData(1075f, 1200f)]
+    [InlineData(5f, 1200f)]
+    [InlineData(540f, 1915f)]
+    public void AnObjectLetGoOverTheEdgeOfTheScreenLandsInsideTheWalls(float x, float y)
+    {
+        var o = Row(1, 0);
+        play.Drag(o, new Vector2(x, y));
+        play.Run(1.5f);
+        var p = o.transform.position;
+        Assert.InRange(p.X, -Match3DTray.HalfWidth, Match3DTray.HalfWidth);
+        Assert.InRange(p.Z, Match3DTray.Bottom, Match3DTray.Top);
+        Assert.InRange(p.Y, 0f, 3f);
+    }
 }

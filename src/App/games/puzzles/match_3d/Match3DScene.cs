@@ -16,6 +16,9 @@ public static class Match3DScene
     /// <summary>The pose objects take in a slot: tipped towards the camera so that their side shows.</summary>
     public static readonly Vector3 DisplayPose = new(62f, 0f, 0f);
 
+    /// <summary>Inside the walls, a little clear of them, from the bottom of the zone to the top of the tray.</summary>
+    public static readonly Rect HoldArea = new(-Match3DTray.HalfWidth + 0.45f, Match3DTray.Bottom + 0.5f, (Match3DTray.HalfWidth - 0.45f) * 2f, Match3DTray.Top - 0.4f - (Match3DTray.Bottom + 0.5f));
+
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
@@ -123,6 +126,7 @@ public static class Match3DScene
             mo.rb = rb;
             mo.outlineEffect = outline;
             mo.renderers.Add(mr);
+            mo.holdArea = HoldArea;
         });
         return go.GetComponent<MatchingObject>()!;
     }

@@ -32,6 +32,12 @@ public sealed partial class MatchingObject : Component
     public bool isSquishing;
     public Vector3 throwDir, rotateDir;
 
+    /// <summary>
+    /// Where a held object may be carried, on the ground plane (x across, y for z); empty means anywhere. An object
+    /// let go beyond the tray's walls would land where no finger can reach it and its level could never be cleared.
+    /// </summary>
+    public Rect holdArea;
+
     /// <summary>Set when the pair's pop animation has taken this object; it no longer answers the zone.</summary>
     [NonSerialized] public bool inMatch;
 
@@ -118,6 +124,11 @@ public sealed partial class MatchingObject : Component
         if (cam is null) return;
         var mouse = Input.mousePosition;
         var target = cam.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, cam.nearClipPlane + height));
+        if (holdArea.width > 0f && holdArea.height > 0f)
+        {
+            target.X = Math.Clamp(target.X, holdArea.xMin, holdArea.xMax);
+            target.Z = Math.Clamp(target.Z, holdArea.yMin, holdArea.yMax);
+        }
         transform.position = Vector3.MoveTowards(transform.position, target, moveSpeed * Time.deltaTime);
     }
 
