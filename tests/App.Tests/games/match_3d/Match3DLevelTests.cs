@@ -89,4 +89,22 @@ public sealed class Match3DLevelTests
         play.App.Step(3);
         Assert.Equal(new Vector3(0f, -9.81f, 0f), Physics.gravity);
     }
+
+    [Fact]
+    public void TwoPairsPoppingTogetherClearTheTrayOnce()
+    {
+        using var play = new Match3DPlay(2);
+        int cleared = 0;
+        play.Spawner.onCompleteEvent += () => cleared++;
+        play.Active.Clear();
+        play.Spawner.CheckCompleteLevel();
+        play.Spawner.CheckCompleteLevel();
+        Assert.Equal(1, cleared);
+        Assert.Equal(1, AudioLog.CountOf(AudioManager.instance!.library!.groupDictionary[Match3DSounds.Complete][0].name));
+        // the next heap can be cleared again
+        play.Game.NextLevel();
+        play.Active.Clear();
+        play.Spawner.CheckCompleteLevel();
+        Assert.Equal(2, cleared);
+    }
 }

@@ -31,6 +31,9 @@ public sealed partial class Spawner : Component
     public float hintTime = 5f;
     public Action? onCompleteEvent;
 
+    // two pairs popping together both ask for the check; the tray is cleared once
+    bool _completeRaised;
+
     MatchingObject[] CurrentSet => objectType == MatchingObjectType.Fruit ? fruitPrefabs : objectPrefabs;
 
     public void SetObjectCountByLevel(int level) =>
@@ -72,6 +75,7 @@ public sealed partial class Spawner : Component
         matchingManager?.ResetState();
         selectedIndex.Clear();
         activeObjects = new List<MatchingObject>();
+        _completeRaised = false;
         var holder = new GameObject(HolderName).transform;
         holder.SetParent(transform, false);
         objectHolder = holder;
@@ -131,7 +135,8 @@ public sealed partial class Spawner : Component
     /// <summary>After each match: the level is cleared when at most one object is left.</summary>
     public void CheckCompleteLevel()
     {
-        if (activeObjects.Count > 1) return;
+        if (activeObjects.Count > 1 || _completeRaised) return;
+        _completeRaised = true;
         AudioManager.instance?.PlaySFX(Match3DSounds.Complete, 0.8f);
         onCompleteEvent?.Invoke();
     }
