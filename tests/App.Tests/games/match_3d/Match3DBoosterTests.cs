@@ -147,4 +147,17 @@ public sealed class Match3DBoosterTests
         Assert.Null(play.Zone.leftObject);
         Assert.Equal(8, play.Active.Count);
     }
+
+    [Fact]
+    public void FourHintsInARowClearTheTutorial()
+    {
+        using var play = new Match3DPlay();
+        for (int i = 0; i < 4; i++)
+        {
+            play.Game.OnShowHintButtonClicked();
+            play.Run(2.6f);
+            Assert.Equal(6 - 2 * i, play.Active.Count);
+        }
+        Assert.True(play.Game.canvasComplete!.activeSelf);
+    }
 }
