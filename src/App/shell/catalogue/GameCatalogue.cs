@@ -29,6 +29,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.LightSwitchToy.LightSwitchScene.SceneName, "Light Switch", global::Vantor.Games.LightSwitchToy.LightSwitchArt.Icon, global::Vantor.Games.LightSwitchToy.LightSwitchScene.Build),
         new(global::Vantor.Games.PendulumToy.PendulumScene.SceneName, "Pendulum", global::Vantor.Games.PendulumToy.PendulumArt.Icon, global::Vantor.Games.PendulumToy.PendulumScene.Build),
         new(global::Vantor.Games.PenToy.PenScene.SceneName, "Clicky Pen", global::Vantor.Games.PenToy.PenArt.Icon, global::Vantor.Games.PenToy.PenScene.Build),
+        new(global::Vantor.Games.SqueezeToy.SqueezeScene.SceneName, "Squeeze", global::Vantor.Games.SqueezeToy.SqueezeArt.Icon, global::Vantor.Games.SqueezeToy.SqueezeScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
