@@ -30,8 +30,9 @@ public static class LightSwitchArt
         cv.Shadow(p => Sdf.RoundBox(p, mid, half, 60f), 24f, new Vector2(0, -18), new Color(0.2f, 0.1f, 0.3f, 0.35f));
         cv.Fill(p => Sdf.RoundBox(p, mid, half, 60f), p => Color.Lerp(PlateShade, PlateLight, Mathf.Clamp01((p.Y - 40f) / (h - 80f))));
         // the recess the rocker sits in
-        var rHalf = new Vector2(half.X - 70f, half.Y - 90f);
-        cv.Fill(p => Sdf.RoundBox(p, mid, rHalf + new Vector2(10, 10), 44f), Color.Hex("#D9CCE3"));
+        var rHalf = new Vector2(half.X * 0.56f, half.Y * 0.64f);
+        float rr = MathF.Min(44f, rHalf.X * 0.45f);
+        cv.Fill(p => Sdf.RoundBox(p, mid, rHalf + new Vector2(10, 10), rr + 8f), Color.Hex("#D9CCE3"));
         float tilt = lit ? 1f : -1f;
         var upC = mid + new Vector2(0, rHalf.Y / 2f);
         var dnC = mid - new Vector2(0, rHalf.Y / 2f);
@@ -39,9 +40,9 @@ public static class LightSwitchArt
         // the raised half is lighter and throws a little shadow over the sunken half
         var raised = lit ? upC : dnC;
         var sunk = lit ? dnC : upC;
-        cv.Fill(p => Sdf.RoundBox(p, sunk, halfR, 36f), RockerDeep);
-        cv.Shadow(p => Sdf.RoundBox(p, raised, halfR, 36f), 12f, new Vector2(0, -8f * tilt), new Color(0.3f, 0.05f, 0.2f, 0.35f));
-        cv.Fill(p => Sdf.RoundBox(p, raised, halfR, 36f), p => Color.Lerp(RockerDeep, Rocker, Mathf.Clamp01(0.5f + (p.Y - raised.Y) / (2f * halfR.Y) * tilt)));
+        cv.Fill(p => Sdf.RoundBox(p, sunk, halfR, rr), RockerDeep);
+        cv.Shadow(p => Sdf.RoundBox(p, raised, halfR, rr), 12f, new Vector2(0, -8f * tilt), new Color(0.3f, 0.05f, 0.2f, 0.35f));
+        cv.Fill(p => Sdf.RoundBox(p, raised, halfR, rr), p => Color.Lerp(RockerDeep, Rocker, Mathf.Clamp01(0.5f + (p.Y - raised.Y) / (2f * halfR.Y) * tilt)));
         cv.Fill(p => Sdf.RoundBox(p, raised + new Vector2(0, halfR.Y * 0.45f * tilt), new Vector2(halfR.X * 0.55f, 6f), 6f), new Color(1f, 1f, 1f, 0.55f));
         // two screws
         foreach (float sy in new[] { mid.Y + half.Y - 34f, mid.Y - half.Y + 34f })

@@ -45,8 +45,9 @@ public sealed class Pendulum : Component
     {
         var here = transform.position;
         float r = Radius;
-        foreach (var other in balls)
+        for (int i = 0; i < balls.Count; i++)
         {
+            var other = balls[i];
             if (other == this || other is null || !other) continue;
             float gap = Vector3.Distance(here, other.transform.position) - r - other.Radius;
             if (gap <= TouchSlack) Touch(other);

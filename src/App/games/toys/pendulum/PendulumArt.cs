@@ -33,13 +33,13 @@ public static class PendulumArt
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(SkyBottom, SkyTop, p.Y / S));
         var barY = S - 78f;
-        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(mid.X, barY), new Vector2(160f, 14f), 14f), 8f, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.4f, 0.25f));
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(mid.X, barY), new Vector2(160f, 14f), 14f), p => Color.Lerp(FrameDeep, Frame, (p.Y - barY + 14f) / 28f));
-        const float r = 34f, len = 190f;
+        const float r = 29f, len = 170f, shift = 18f;
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(mid.X + shift, barY), new Vector2(150f, 14f), 14f), 8f, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.4f, 0.25f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(mid.X + shift, barY), new Vector2(150f, 14f), 14f), p => Color.Lerp(FrameDeep, Frame, (p.Y - barY + 14f) / 28f));
         for (int i = 0; i < 5; i++)
         {
-            var pivot = new Vector2(mid.X + (i - 2) * 2f * r, barY);
-            float ang = i == 0 ? -38f : 0f;
+            var pivot = new Vector2(mid.X + shift + (i - 2) * 2f * r, barY);
+            float ang = i == 0 ? -30f : 0f;
             var c = Sdf.Rotate(pivot - new Vector2(0, len), pivot, ang);
             var col = Color.Hex(BallColours[i]);
             cv.Fill(p => Sdf.Segment(p, pivot, c, 4f), Thread);

@@ -37,7 +37,7 @@ public sealed class PendulumManager : Component
     {
         // positions here are those the last step left
         _balls.RemoveAll(b => b is null || !b);
-        foreach (var b in _balls) b.CheckTouches(_balls);
+        for (int i = 0; i < _balls.Count; i++) _balls[i].CheckTouches(_balls);
 
         var held = _holdingPendulum;
         if (held is null || !held || _raycastCamera is null) return;
