@@ -60,6 +60,15 @@ public sealed class PendulumTests : IDisposable
     }
 
     [Fact]
+    public void The_stronger_pull_of_the_cradle_ends_when_it_closes()
+    {
+        Assert.Equal(-PendulumScene.Gravity, Physics.gravity.Y, 3);
+        SceneManager.LoadScene(GameCatalogue.HubScene);
+        _t.App.Step(3);
+        Assert.Equal(-9.81f, Physics.gravity.Y, 3);
+    }
+
+    [Fact]
     public void Balls_hanging_still_make_no_sound()
     {
         _t.Seconds(3f);
