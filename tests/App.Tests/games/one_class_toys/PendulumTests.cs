@@ -130,9 +130,3 @@ public sealed class PendulumTests : IDisposable
         Assert.Same(Balls[4], Manager._holdingPendulum);
     }
 }
-
-sealed class Vec3Near(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
-}

@@ -42,6 +42,15 @@ public static class LightSwitchScene
         var bg = room.GetComponent<Image>()!;
         bg.sprite = lit ? UIArt.VerticalGradient(LightSwitchArt.RoomOnBottom, LightSwitchArt.RoomOnTop)
                         : UIArt.VerticalGradient(LightSwitchArt.RoomOffBottom, LightSwitchArt.RoomOffTop);
+        if (lit)
+        {
+            // the warm pool of light the lamp throws into the room
+            var glow = UIKit.Node("Light", room, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(1500, 1500));
+            var gi = glow.GetComponent<Image>()!;
+            gi.sprite = UIArt.Glow(256, 1.6f);
+            gi.color = new Color(1f, 0.9f, 0.55f, 0.55f);
+            gi.raycastTarget = false;
+        }
         var lamp = UIKit.Node("Lamp", room, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(640, 900));
         lamp.pivot = new Vector2(0.5f, 1f);
         lamp.anchoredPosition = Vector2.Zero;

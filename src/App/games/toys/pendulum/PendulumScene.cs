@@ -114,7 +114,7 @@ public static class PendulumScene
     {
         var mat = Material.Lit(PendulumArt.Frame, 0.55f);
         var deep = Material.Lit(PendulumArt.FrameDeep, 0.5f);
-        void Piece(string name, Vector3 at, Vector3 size, Material m)
+        void Slab(string name, Vector3 at, Vector3 size, Material m)
         {
             var go = new GameObject(name);
             go.transform.position = at;
@@ -124,9 +124,9 @@ public static class PendulumScene
         float half = BallCount * BallRadius + 0.55f;
         const float baseY = -5.2f;
         float postH = PivotY + 0.2f - baseY;
-        Piece("Bar", new Vector3(0f, PivotY + 0.2f, 0f), new Vector3(2f * half + 0.5f, 0.45f, 0.7f), mat);
-        Piece("Post Left", new Vector3(-half, baseY + postH / 2f, 0.6f), new Vector3(0.4f, postH, 0.4f), deep);
-        Piece("Post Right", new Vector3(half, baseY + postH / 2f, 0.6f), new Vector3(0.4f, postH, 0.4f), deep);
-        Piece("Base", new Vector3(0f, baseY, 0.6f), new Vector3(2f * half + 0.6f, 0.6f, 1.8f), mat);
+        Slab("Bar", new Vector3(0f, PivotY + 0.2f, 0f), new Vector3(2f * half + 0.5f, 0.45f, 0.7f), mat);
+        Slab("Post Left", new Vector3(-half, baseY + postH / 2f, 0.6f), new Vector3(0.4f, postH, 0.4f), deep);
+        Slab("Post Right", new Vector3(half, baseY + postH / 2f, 0.6f), new Vector3(0.4f, postH, 0.4f), deep);
+        Slab("Base", new Vector3(0f, baseY, 0.6f), new Vector3(2f * half + 0.6f, 0.6f, 1.8f), mat);
     }
 }
