@@ -7,12 +7,25 @@ public sealed class PullPinLevelTests
 {
     public static IEnumerable<object[]> Levels() => Enumerable.Range(0, PinLevels.Table.Length).Select(i => new object[] { i });
 
+    [Fact]
+    public void Levels_grow_in_marbles_and_pins()
+    {
+        var table = PinLevels.Table.Select(PinLevelParser.Parse).ToArray();
+        Assert.True(table.Length >= 12);
+        Assert.Equal(table.Select(l => l.name).Distinct().Count(), table.Length);
+        float Weight(PinLevel l) => l.pins.Count * 10 + l.MarbleCount;
+        Assert.True(table.Skip(table.Length - 4).Average(Weight) > table.Take(4).Average(Weight));
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Level_is_won_by_its_solution(int index)
     {
+        var data = PinLevelParser.Parse(PinLevels.Table[index]);
         using var play = new PullPinPlay().Open(index);
         var level = play.Level;
+        Assert.Equal(data.MarbleCount, level.marbles.Length);
+        Assert.Equal(data.solution, level.solution);
         Assert.Equal(index, play.Manager.lastIndex);
         play.PlaySolution();
         bool won = play.App.StepUntil(() => level.hasWon, 900);

@@ -105,7 +105,7 @@ public static class PinLevelParser
 
     static float F(string s)
     {
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > 100f)
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > 360f)
             throw new FormatException($"'{s}' is not a usable number");
         return v;
     }
