@@ -26,6 +26,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
         new(global::Vantor.PullThePin.PullPinScene.SceneName, "Pull the Pin", global::Vantor.PullThePin.PullPinIcon.Icon, global::Vantor.PullThePin.PullPinScene.Build),
+        new(global::Vantor.Games.Fireworks.FireworksScene.SceneName, "Fireworks", global::Vantor.Games.Fireworks.FireworksScene.Icon, global::Vantor.Games.Fireworks.FireworksScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
