@@ -28,9 +28,14 @@ public sealed partial class LevelManager : Component
     [NonSerialized] public Sequence? winSequence;
     [NonSerialized] bool _started;
     [NonSerialized] float _shownTarget = -1f;
+    /// <summary>Builds the level's objects when it is first played, so that opening the scene stays quick.</summary>
+    [NonSerialized] public Action<LevelManager>? buildContent;
 
     protected override void Awake()
     {
+        var build = buildContent;
+        buildContent = null;
+        build?.Invoke(this);
         if (cup is not null) startCupPos = cup.transform.localPosition;
         pins = GetComponentsInChildren<Pin>(true);
     }

@@ -50,6 +50,14 @@ public sealed partial class Marble : Component
         }
     }
 
+    protected override void LateUpdate()
+    {
+        // the light on a ball stays put while it rolls; only dice show their tumble
+        var look = colorMarble is not null ? colorMarble.transform.parent : null;
+        if (look is not null && look != transform) look.rotation = type == MarbleType.Dice ? transform.rotation : Quaternion.identity;
+        if (shine is not null) shine.transform.rotation = Quaternion.identity;
+    }
+
     protected override void OnCollisionStay2D(Collision2D collision)
     {
         var other = collision.gameObject;

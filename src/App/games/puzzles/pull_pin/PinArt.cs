@@ -80,8 +80,8 @@ public static partial class PinArt
         const int w = 490, h = 250;
         var cv = new ArtCanvas(w, h);
         Vector2[] outer = { new(8, 8), new(w - 8, 8), new(w - 2, h - 10), new(2, h - 10) };
-        cv.Shadow(p => Sdf.Polygon(p, outer), 10f, new Vector2(0, -6), new Color(0.35f, 0.2f, 0.45f, 0.18f));
-        cv.Fill(p => Sdf.Polygon(p, outer) - 6f, p => new Color(1f, 1f, 1f, 0.35f + 0.25f * (1 - p.Y / h)));
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(w / 2f, 10), new Vector2(w / 2f - 20, 4), 4), 8f, Vector2.Zero, new Color(0.35f, 0.2f, 0.45f, 0.2f));
+        cv.Fill(p => Sdf.Polygon(p, outer) - 6f, p => new Color(1f, 1f, 1f, 0.1f + 0.12f * (1 - p.Y / h)));
         cv.Fill(p => MathF.Abs(Sdf.Polygon(p, outer) - 6f) - 5f, GlassRim);
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(40, h * 0.55f), new Vector2(7, h * 0.3f), 7), new Color(1, 1, 1, 0.7f));
         return Sprite.Create(cv.ToTexture("pin jar"), new Rect(0, 0, w, h), new Vector2(0.5f, 16f / h), 100f);

@@ -11,21 +11,28 @@ public static class PinLevelBuilder
     {
         var root = new GameObject($"Level {index + 1} ({data.name})");
         root.transform.SetParent(parent, false);
-        var walls = Child("Walls", root.transform);
+        root.SetActive(false);
+        var level = root.AddComponent<LevelManager>();
+        level.solution = data.solution.ToArray();
+        level.buildContent = l => Fill(l, data, look, sounds);
+        return level;
+    }
+
+    /// <summary>Makes the level's objects under a switched-off holder, so each wakes with its settings in place.</summary>
+    static void Fill(LevelManager level, PinLevel data, MarbleLook look, PinSounds sounds)
+    {
+        var holder = Child("Content", level.transform);
+        holder.gameObject.SetActive(false);
+        var walls = Child("Walls", holder);
         foreach (var w in data.walls) Wall(w, walls);
-        var pins = Child("Pins", root.transform);
+        var pins = Child("Pins", holder);
         foreach (var p in data.pins) Pin(p, pins, sounds);
-        var cup = BuildCup(data.cup, root.transform);
-        var marbleRoot = Child("Marbles", root.transform);
+        level.cup = BuildCup(data.cup, holder);
+        var marbleRoot = Child("Marbles", holder);
         var marbles = new List<Marble>();
         foreach (var (pos, coloured) in data.MarblePositions()) marbles.Add(look.Create(marbleRoot, pos, coloured, sounds));
-
-        var level = root.AddComponent<LevelManager>();
-        level.cup = cup;
         level.marbles = marbles.ToArray();
-        level.solution = data.solution.ToArray();
-        root.SetActive(false);
-        return level;
+        holder.gameObject.SetActive(true);
     }
 
     static Transform Child(string name, Transform parent)
