@@ -33,4 +33,18 @@ public sealed class PullPinTransitionTests : IDisposable
         Assert.All(first.pins, p => Assert.False(p.IsPulled));
         Assert.All(first.marbles, m => Assert.False(m.isInCup));
     }
+
+    [Fact]
+    public void Skipping_while_a_won_level_celebrates_moves_on_one_level_only()
+    {
+        var level = _p.Level;
+        _p.PlaySolution();
+        Assert.True(_p.App.StepUntil(() => level.hasWon, 600));
+        // late enough that the celebration ends while the sweep still runs
+        _p.App.Step(30);
+        _p.Manager.transitionManager!.StartTransition();
+        _p.App.Step(200);
+        Assert.Equal(1, _p.Manager.lastIndex);
+        Assert.Equal(1, PlayerPrefs.GetInt(PullThePinManager.LevelKey, 0));
+    }
 }

@@ -44,7 +44,7 @@ public sealed partial class LevelManager
         if (manager is not null && manager) manager.EnableRetryButton(false);
         var holder = progressFill is not null ? progressFill.transform.parent : null;
         winSequence?.Kill();
-        var seq = DOTween.Sequence().SetTarget(this);
+        var seq = DOTween.Sequence();
         if (holder is not null) seq.Append(holder.DOScale(1.2f, 0.2f).SetEase(Ease.OutBounce).SetDelay(0.2f));
         else seq.AppendInterval(0.4f);
         seq.AppendCallback(() =>

@@ -28,7 +28,7 @@ public static class PinScreen
 
         var skip = UIKit.RoundButton(root, UIIcon.Play, Palette.Orange, 140f);
         Corner(skip, new Vector2(-260, -120));
-        skip.onClick.AddListener(() => { if (!transition.transitionBG!.IsRunning) transition.StartTransition(); });
+        skip.onClick.AddListener(transition.StartTransition);
         skip.gameObject.AddComponent<AnimatedUIButton>().transition = CustomTransitionType.None;
 
         BuildPicker(root, manager, skins);

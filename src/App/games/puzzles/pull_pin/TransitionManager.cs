@@ -21,7 +21,10 @@ public sealed class TransitionManager : GlobalReference<TransitionManager>
 
     public void StartTransition()
     {
-        if (transitionBG is null || !transitionBG) return;
+        if (transitionBG is null || !transitionBG || transitionBG.IsRunning) return;
+        var m0 = manager is not null && manager ? manager : PullThePinManager.Instance;
+        // a won level is already on its way to the next one; skipping as well would jump two levels
+        if (m0 is not null && m0 && m0.GetActiveLevel() is { hasWon: true }) return;
         if (bgColor.Length > 0) transitionBG.SetColor(bgColor.GetRandomElement());
         transitionBG.StartTransition(() =>
         {
