@@ -55,9 +55,13 @@ public sealed class PullPinProgressTests : IDisposable
         var level = _p.Level;
         // the neck pin first drops the marbles on the tilted pin, which rolls them off the side
         _p.Drag(level.pins[0], 1.2f);
+        AudioLog.Clear();
         Assert.True(_p.App.StepUntil(() => level.marbles.Any(m => m.IsLost), 600));
+        _p.App.Step(2);
+        Assert.Equal(1, AudioLog.CountOf("Fail"));
         _p.Drag(level.pins[1], 1.2f);
         _p.App.Step(300);
+        Assert.Equal(1, AudioLog.CountOf("Fail"));
         Assert.False(level.hasWon);
         Assert.True(level.Progress < 1f);
 

@@ -82,6 +82,7 @@ public sealed partial class LevelManager
         if (cup is not null) cup.transform.localPosition = startCupPos;
         lastPercent = 0f;
         _shownTarget = -1f;
+        _lossShown = false;
         Progress = 0f;
     }
 }

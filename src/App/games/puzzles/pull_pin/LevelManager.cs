@@ -28,6 +28,7 @@ public sealed partial class LevelManager : Component
     [NonSerialized] public Sequence? winSequence;
     [NonSerialized] bool _started;
     [NonSerialized] float _shownTarget = -1f;
+    [NonSerialized] bool _lossShown;
     /// <summary>Builds the level's objects when it is first played, so that opening the scene stays quick.</summary>
     [NonSerialized] public Action<LevelManager>? buildContent;
 
@@ -63,6 +64,7 @@ public sealed partial class LevelManager : Component
         hasWon = false;
         lastPercent = 0f;
         _shownTarget = -1f;
+        _lossShown = false;
     }
 
     public void SetMarbleType(MarbleType type)
@@ -74,7 +76,18 @@ public sealed partial class LevelManager : Component
     {
         if (hasWon || !gameObject.activeInHierarchy) return;
         // marbles resting on a pin or in the cup fall asleep; wake them so a pin sliding away lets them drop
-        foreach (var m in marbles) if (m.rb is { simulated: true } rb) rb.WakeUp();
+        bool lost = false;
+        foreach (var m in marbles)
+        {
+            if (m.rb is { simulated: true } rb) rb.WakeUp();
+            else lost = true;
+        }
+        // a marble gone off the screen means this round cannot be won: point the player to retry once
+        if (lost && !_lossShown)
+        {
+            _lossShown = true;
+            if (manager is not null && manager) manager.ShowRetryHint();
+        }
         UpdateProgress();
     }
 }

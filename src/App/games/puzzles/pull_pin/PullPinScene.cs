@@ -35,6 +35,7 @@ public static class PullPinScene
         var managerGo = new GameObject("PullThePinManager");
         var manager = managerGo.AddComponent<PullThePinManager>();
         manager.confettiSFX = sounds.win;
+        manager.lostSFX = Synth.Fail(1.2f);
         var confetti = PinEffects.Confetti();
         confetti.transform.position = new Vector3(0f, -4.2f, -1f);
         manager.confettiVFX = confetti;

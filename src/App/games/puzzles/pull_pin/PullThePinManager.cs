@@ -103,6 +103,18 @@ public sealed class PullThePinManager : Component
         if (retryButton.GetComponent<CanvasGroup>() is { } g) g.alpha = enable ? 1f : 0.45f;
     }
 
+    /// <summary>The sound and wobble of the retry button when a marble has fallen out of reach.</summary>
+    public AudioClip? lostSFX;
+
+    public void ShowRetryHint()
+    {
+        var sm = SoundManager.Instance;
+        if (lostSFX is not null && sm is not null && sm) sm.PlayerSound(lostSFX);
+        if (retryButton is null || !retryButton) return;
+        retryButton.transform.DOKill(true);
+        retryButton.transform.DOPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.6f, 6);
+    }
+
     public void PlayConfettiVFX()
     {
         if (confettiVFX is not null && confettiVFX)
