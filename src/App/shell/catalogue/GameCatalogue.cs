@@ -25,6 +25,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
+        new(global::Vantor.PullThePin.PullPinScene.SceneName, "Pull the Pin", global::Vantor.PullThePin.PullPinIcon.Icon, global::Vantor.PullThePin.PullPinScene.Build),
         new(global::Match3D.Match3DScene.SceneName, "Match 3D", global::Match3D.Match3DArt.Icon, global::Match3D.Match3DScene.Build),
         new(global::CaroScene.SceneName, "Tic Tac Toe", global::CaroIcon.Icon, global::CaroScene.Build),
         new(global::Vantor.FindTheDifferences.HiddenObjectScene.SceneName, "Hidden Objects", global::Vantor.FindTheDifferences.HiddenObjectArt.Icon, global::Vantor.FindTheDifferences.HiddenObjectScene.Build),
