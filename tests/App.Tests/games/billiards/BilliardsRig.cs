@@ -85,6 +85,23 @@ public sealed class BilliardsRig : IDisposable
         return App.StepUntil(() => !Game.isBallRunning && Game.sm.CurrentState is StatePlaying, (int)(maxSeconds * 60f));
     }
 
+    /// <summary>Moves a ball to a table spot, at rest.</summary>
+    public void Put(Rigidbody b, Vector3 local)
+    {
+        b.gameObject.SetActive(true);
+        b.transform.localPosition = local;
+        b.position = b.transform.position;
+        b.velocity = Vector3.Zero;
+        b.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Takes every numbered ball but the given ones off the table, as if pocketed.</summary>
+    public void PocketAllBut(params int[] keep)
+    {
+        for (int i = 0; i < BillardGame.NumberedBalls; i++)
+            if (!keep.Contains(i)) Game.balls[i].gameObject.SetActive(false);
+    }
+
     public void Seconds(float s) => App.Step((int)MathF.Ceiling(s * 60f));
 
     public void Dispose() => Ads.Dispose();

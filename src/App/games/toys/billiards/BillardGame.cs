@@ -64,6 +64,7 @@ public sealed partial class BillardGame : Component
 
     protected override void OnDestroy()
     {
+        Physics.IgnoreLayerCollision(BallLayer, BallLayer, false);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -34,6 +34,8 @@ public static class BilliardsScene
         sun.shadowStrength = 0.45f;
         sun.transform.rotation = Quaternion.Euler(62f, 150f, 0f);
 
+        LayerMask.SetLayerName(BillardGame.BallLayer, "PoolBall");
+        Physics.IgnoreLayerCollision(BillardGame.BallLayer, BillardGame.BallLayer);
         BilliardsStage.Floor();
         var looks = TableLook.All;
         var tableGo = new GameObject("Pool Table");

@@ -70,9 +70,9 @@ public static class BilliardsStage
         for (int i = 0; i <= BillardGame.NumberedBalls; i++)
         {
             int number = i < BillardGame.NumberedBalls ? order[i] : 0;
-            var go = new GameObject(number == 0 ? "Cue Ball" : "Ball " + number);
+            var go = new GameObject(number == 0 ? "Cue Ball" : "Ball " + number) { layer = BillardGame.BallLayer };
             go.transform.SetParent(table, false);
-            go.transform.localPosition = new Vector3(0f, 0f, -1f - i * 0.1f);
+            go.transform.localPosition = new Vector3(-0.75f + i * 0.1f, 0f, -1.6f);
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
             var m = Material.Lit(Color.white, 0.92f);
             m.name = go.name;
