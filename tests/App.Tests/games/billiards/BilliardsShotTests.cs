@@ -11,9 +11,13 @@ public sealed class BilliardsShotTests : IDisposable
     public BilliardsShotTests() => Assert.True(_t.WaitForRest(5f));
     public void Dispose() => _t.Dispose();
 
-    [Fact]
-    public void A_break_scatters_the_rack_and_everything_comes_to_rest()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void A_break_scatters_the_rack_and_everything_comes_to_rest(float waitFirst)
     {
+        // after a few seconds the resting rack has gone to sleep in the physics world
+        _t.Seconds(waitFirst);
         var before = _t.Game.balls.Take(15).Select(b => b.position).ToArray();
         _t.ShootTowards(Vector3.forward, 1f);
         Assert.True(_t.WaitForRest());

@@ -11,25 +11,43 @@ public static class BallContacts
     public const float Restitution = 0.94f;
     const int Passes = 6;
 
-    /// <summary>Bounces every pair of balls that touch or will touch within <paramref name="dt"/>; tells each knock to <paramref name="onKnock"/>.</summary>
-    public static int Solve(IReadOnlyList<Rigidbody> balls, float radius, float dt, Action<Rigidbody, Rigidbody>? onKnock)
+    // one table's worth of balls, reused every step; a body woken by a new velocity reads as still until
+    // the step runs, so the passes work on these copies and write each changed ball back once
+    static Vector3[] s_pos = new Vector3[16], s_vel = new Vector3[16];
+    static bool[] s_rolls = new bool[16], s_changed = new bool[16];
+
+    /// <summary>Bounces every pair of balls that touch or will touch within <paramref name="dt"/>; tells each knocked ball and its new roll to <paramref name="onKnock"/>.</summary>
+    public static int Solve(IReadOnlyList<Rigidbody> balls, float radius, float dt, Action<Rigidbody, Vector3>? onKnock)
     {
+        int count = balls.Count;
+        if (s_pos.Length < count)
+        {
+            s_pos = new Vector3[count]; s_vel = new Vector3[count];
+            s_rolls = new bool[count]; s_changed = new bool[count];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var b = balls[i];
+            s_rolls[i] = Rolls(b, radius);
+            s_changed[i] = false;
+            if (!s_rolls[i]) continue;
+            s_pos[i] = b.position;
+            s_vel[i] = b.velocity;
+        }
         int knocks = 0;
         float reach = 2f * radius, reach2 = reach * reach;
         for (int pass = 0; pass < Passes; pass++)
         {
             bool any = false;
-            for (int i = 0; i < balls.Count; i++)
+            for (int i = 0; i < count; i++)
             {
-                var a = balls[i];
-                if (!Rolls(a, radius)) continue;
-                for (int j = i + 1; j < balls.Count; j++)
+                if (!s_rolls[i]) continue;
+                for (int j = i + 1; j < count; j++)
                 {
-                    var b = balls[j];
-                    if (!Rolls(b, radius)) continue;
-                    var pa = a.position; var pb = b.position;
+                    if (!s_rolls[j]) continue;
+                    var pa = s_pos[i]; var pb = s_pos[j];
                     if (MathF.Abs(pa.Y - pb.Y) > radius) continue;
-                    var va = a.velocity; var vb = b.velocity;
+                    var va = s_vel[i]; var vb = s_vel[j];
                     var d = new Vector2(pb.X - pa.X, pb.Z - pa.Z);
                     var v = new Vector2(vb.X - va.X, vb.Z - va.Z);
                     float closing = Vector2.Dot(d, v);
@@ -51,15 +69,20 @@ public static class BallContacts
                     float vn = Vector2.Dot(v, n);
                     if (vn >= 0f) continue;
                     float impulse = -(1f + Restitution) * vn * 0.5f;
-                    a.velocity = new Vector3(va.X - impulse * n.X, va.Y, va.Z - impulse * n.Y);
-                    b.velocity = new Vector3(vb.X + impulse * n.X, vb.Y, vb.Z + impulse * n.Y);
-                    onKnock?.Invoke(a, b);
+                    s_vel[i] = new Vector3(va.X - impulse * n.X, va.Y, va.Z - impulse * n.Y);
+                    s_vel[j] = new Vector3(vb.X + impulse * n.X, vb.Y, vb.Z + impulse * n.Y);
+                    s_changed[i] = s_changed[j] = true;
                     knocks++;
                     any = true;
                 }
             }
             if (!any) break;
         }
+        for (int i = 0; i < count; i++)
+            if (s_changed[i]) balls[i].velocity = s_vel[i];
+        if (knocks > 0 && onKnock is not null)
+            for (int i = 0; i < count; i++)
+                if (s_changed[i]) onKnock(balls[i], s_vel[i]);
         return knocks;
     }
 

@@ -16,13 +16,13 @@ public sealed partial class BillardGame
     protected override void FixedUpdate()
     {
         float dt = Time.fixedDeltaTime;
-        Vantor.Games.Billiards.BallContacts.Solve(balls, T.BallRadius, dt, (a, b) => { Sound(soundCol, a); Sound(soundCol, b); });
-        Vantor.Games.Billiards.CushionBounces.Solve(balls, dt, b => Sound(soundBank, b));
+        Vantor.Games.Billiards.BallContacts.Solve(balls, T.BallRadius, dt, (_, v) => Sound(soundCol, v));
+        Vantor.Games.Billiards.CushionBounces.Solve(balls, dt, (_, v) => Sound(soundBank, v));
     }
 
-    void Sound(AudioClip? clip, Rigidbody b)
+    void Sound(AudioClip? clip, Vector3 velocity)
     {
-        float volume = MathF.Min(b.velocity.magnitude, 1f);
+        float volume = MathF.Min(velocity.magnitude, 1f);
         if (volume >= QuietestKnock) PlayOneShot(clip, volume);
     }
 }

@@ -11,7 +11,7 @@ public static class CushionBounces
 {
     public const float Restitution = 0.8f;
 
-    public static void Solve(IReadOnlyList<Rigidbody> balls, float dt, Action<Rigidbody>? onBank)
+    public static void Solve(IReadOnlyList<Rigidbody> balls, float dt, Action<Rigidbody, Vector3>? onBank)
     {
         float faceX = T.HalfWidth - T.BallRadius, faceHead = T.HeadZ + T.BallRadius, faceFoot = T.FootZ - T.BallRadius;
         foreach (var b in balls)
@@ -39,7 +39,7 @@ public static class CushionBounces
             }
             if (!bounced) continue;
             b.velocity = v;
-            onBank?.Invoke(b);
+            onBank?.Invoke(b, v);
         }
     }
 
