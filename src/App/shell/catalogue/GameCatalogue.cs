@@ -26,6 +26,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
         new(global::Vantor.Games.Billiards.BilliardsScene.SceneName, "Billiards", global::Vantor.Games.Billiards.BilliardsArt.Icon, global::Vantor.Games.Billiards.BilliardsScene.Build),
+        new(global::GameBowling.BowlingScene.SceneName, "Bowling", global::GameBowling.BowlingArt.Icon, global::GameBowling.BowlingScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
