@@ -7,7 +7,7 @@ namespace GameBowling;
 public static class BowlingLane
 {
     public const int GroundLayer = 13;
-    public const float HalfWidth = 0.525f, GutterWidth = 0.14f, Start = -1.2f, DeckEnd = 7.2f, PitEnd = 8.2f;
+    public const float HalfWidth = 0.525f, GutterWidth = 0.22f, Start = -1.2f, DeckEnd = 7.2f, PitEnd = 8.2f;
     public const float BallRadius = 0.11f, PinHeight = 0.38f;
     public const float HeadPinZ = 6.2f, PinSpacing = 0.305f, RowSpacing = 0.264f;
 
@@ -27,10 +27,10 @@ public static class BowlingLane
         foreach (float s in new[] { -1f, 1f })
         {
             float gx = s * (HalfWidth + GutterWidth * 0.5f);
-            Solid(s < 0 ? "Gutter Left" : "Gutter Right", new Vector3(gx, -0.11f, mid + 0.5f), new Vector3(GutterWidth, 0.1f, len + 1f), gutter, 0.04f);
+            Solid(s < 0 ? "Gutter Left" : "Gutter Right", new Vector3(gx, -0.15f, mid + 0.5f), new Vector3(GutterWidth, 0.1f, len + 1f), gutter, 0.04f);
             Solid(s < 0 ? "Kickback Left" : "Kickback Right", new Vector3(s * (HalfWidth + GutterWidth + 0.06f), 0.08f, mid + 0.5f), new Vector3(0.12f, 0.36f, len + 1f), wood, 0.05f);
             var ray = new GameObject(s < 0 ? "RayLeft" : "RayRight");
-            ray.transform.position = new Vector3(s * (HalfWidth + GutterWidth * 0.5f + 0.02f), 0.05f, (0.3f + DeckEnd) * 0.5f);
+            ray.transform.position = new Vector3(s * (HalfWidth + GutterWidth * 0.5f + 0.1f), 0.05f, (0.3f + DeckEnd) * 0.5f);
             var rc = ray.AddComponent<BoxCollider>();
             rc.isTrigger = true;
             rc.size = new Vector3(GutterWidth, 0.3f, DeckEnd - 0.3f);
