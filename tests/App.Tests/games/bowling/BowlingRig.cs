@@ -49,12 +49,13 @@ public sealed class BowlingRig : IDisposable
         App.Step(2);
     }
 
-    /// <summary>Knocks a pin over by hand (as the ball would).</summary>
+    /// <summary>Knocks a pin over by hand: it lies on its side along the right of the lane, clear of the others.</summary>
     public void Topple(BowlingPin pin)
     {
         var rb = pin.rigidbody!;
-        pin.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        pin.transform.position = pin.rootPosition + new Vector3(0f, 0.06f, 0f);
+        int i = Array.IndexOf(Pins, pin);
+        pin.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+        pin.transform.position = new Vector3(0.2f, 0.06f, 1.2f + i * 0.45f);
         rb.position = pin.transform.position;
         rb.rotation = pin.transform.rotation;
         rb.velocity = Vector3.Zero;
