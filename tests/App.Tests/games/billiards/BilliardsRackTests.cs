@@ -101,4 +101,13 @@ public sealed class BilliardsRackTests : IDisposable
         Assert.Equal(-1f, p.Z, 2);
         Assert.Equal(15, _t.OnTable);
     }
+
+    [Fact]
+    public void Closing_the_table_lets_other_scenes_collide_on_the_ball_layer_again()
+    {
+        Assert.True(Physics.GetIgnoreLayerCollision(BillardGame.BallLayer, BillardGame.BallLayer));
+        SceneManager.LoadScene(GameCatalogue.HubScene);
+        _t.App.Step(3);
+        Assert.False(Physics.GetIgnoreLayerCollision(BillardGame.BallLayer, BillardGame.BallLayer));
+    }
 }
