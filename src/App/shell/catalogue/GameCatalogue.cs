@@ -41,6 +41,8 @@ public static class GameCatalogue
         new(global::Vantor.Games.PendulumToy.PendulumScene.SceneName, "Pendulum", global::Vantor.Games.PendulumToy.PendulumArt.Icon, global::Vantor.Games.PendulumToy.PendulumScene.Build),
         new(global::Vantor.Games.PenToy.PenScene.SceneName, "Clicky Pen", global::Vantor.Games.PenToy.PenArt.Icon, global::Vantor.Games.PenToy.PenScene.Build),
         new(global::Vantor.Games.SqueezeToy.SqueezeScene.SceneName, "Squeeze", global::Vantor.Games.SqueezeToy.SqueezeArt.Icon, global::Vantor.Games.SqueezeToy.SqueezeScene.Build),
+        new(global::Vantor.Games.Billiards.BilliardsScene.SceneName, "Billiards", global::Vantor.Games.Billiards.BilliardsArt.Icon, global::Vantor.Games.Billiards.BilliardsScene.Build),
+        new(global::GameBowling.BowlingScene.SceneName, "Bowling", global::GameBowling.BowlingArt.Icon, global::GameBowling.BowlingScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
