@@ -25,6 +25,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
+        new(global::Match2.Match2Scene.SceneName, "Match Two", global::Match2.Match2Icon.Icon, global::Match2.Match2Scene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
