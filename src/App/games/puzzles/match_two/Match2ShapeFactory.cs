@@ -7,7 +7,7 @@ namespace Match2;
 public static class Match2ShapeFactory
 {
     public const int PiecesPerHalf = 3;
-    public const float PieceMass = 0.2f;
+    public const float PieceMass = 1.1f;
 
     static readonly List<GameObject> s_templates = new();
     static Material? s_blank;
