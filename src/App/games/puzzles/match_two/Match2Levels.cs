@@ -12,11 +12,16 @@ public static class Match2Levels
     /// <summary>Resting places of the halves' middles on the board (x, z), by how many halves a level has.</summary>
     static Vector2[] Layout(int halves) => halves switch
     {
-        4 => Grid(new[] { -1.55f, 1.55f }, new[] { 2.2f, -1.6f }),
-        6 => Grid(new[] { -1.55f, 1.55f }, new[] { 3.3f, 0.3f, -2.7f }),
-        8 => Grid(new[] { -1.55f, 1.55f }, new[] { 4.2f, 1.55f, -1.1f, -3.75f }),
-        _ => Grid(new[] { -2.75f, 0f, 2.75f }, new[] { 4.2f, 1.55f, -1.1f, -3.75f }),
+        4 => Grid(new[] { -1.55f, 1.55f }, new[] { 2.6f, -1.2f }),
+        6 => Grid(new[] { -1.55f, 1.55f }, new[] { 3.7f, 0.6f, -2.5f }),
+        8 => Grid(new[] { -1.6f, 1.6f }, Rows4),
+        _ => Grid(new[] { -2.75f, 0f, 2.75f }, Rows4),
     };
+
+    static readonly float[] Rows4 = { 4.45f, 2.05f, -0.35f, -2.75f };
+
+    /// <summary>Crowded levels show their shapes a little smaller.</summary>
+    public static float ScaleFor(int halves) => halves >= 8 ? 0.82f : 1f;
 
     static Vector2[] Grid(float[] xs, float[] zs) => zs.SelectMany(z => xs.Select(x => new Vector2(x, z))).ToArray();
 
@@ -53,16 +58,18 @@ public static class Match2Levels
         // the editor's rule: only small levels keep every skin distinct
         level.preventDuplicateMaterial = plan.Shapes.Length <= 2;
         var slots = Layout(plan.Slots.Length);
+        float scale = ScaleFor(plan.Slots.Length);
         for (int s = 0; s < plan.Shapes.Length; s++)
         {
             string name = plan.Shapes[s].TrimEnd('=');
             var shapeGo = new GameObject("Shape " + name);
             shapeGo.transform.SetParent(go.transform, false);
+            shapeGo.transform.localScale = new Vector3(scale);
             var data = shapeGo.AddComponent<Match2ShapeData>();
             data.shapeName = name;
             data.sameMaterialRequired = plan.Shapes[s].EndsWith('=');
-            data.leftPart = Part(shapeGo.transform, "Left", slots[plan.Slots[2 * s]], name, true);
-            data.rightPart = Part(shapeGo.transform, "Right", slots[plan.Slots[2 * s + 1]], name, false);
+            data.leftPart = Part(shapeGo.transform, "Left", slots[plan.Slots[2 * s]] / scale, name, true);
+            data.rightPart = Part(shapeGo.transform, "Right", slots[plan.Slots[2 * s + 1]] / scale, name, false);
             level.shapesData.Add(data);
         }
         return level;
@@ -73,6 +80,7 @@ public static class Match2Levels
         var go = new GameObject(side);
         go.transform.SetParent(shape, false);
         // the half's origin is the shape's centre, so shift it to bring the half's own middle onto the slot
+        // (the slot is given in the shape's own, possibly shrunk, units)
         float off = Match2Outlines.Exists(name) ? Match2Outlines.HalfCentreX(name, left) : 0f;
         go.transform.localPosition = new Vector3(slot.X - off, 0f, slot.Y);
         var part = go.AddComponent<Match2ShapeChildData>();

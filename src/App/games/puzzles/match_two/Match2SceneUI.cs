@@ -37,9 +37,9 @@ public static class Match2SceneUI
 
     static void BuildProgress(Transform root, Match2UIGameController ui)
     {
-        var panel = UIKit.Node("Level Progress", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(900, 170));
+        var panel = UIKit.Node("Level Progress", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(960, 90));
         ui.panelLevelProcess = panel.gameObject;
-        var track = UIKit.Panel("Bar", UIKit.Node("Bar Holder", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(620, 52)), Color.Hex("#FBE3EE"), 26, false);
+        var track = UIKit.Panel("Bar", UIKit.Node("Bar Holder", panel).Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(600, 52)), Color.Hex("#FBE3EE"), 26, false);
         ((RectTransform)track.parent!).Stretch();
         var fill = UIKit.Node("Fill", track, typeof(Image), typeof(UIGradient)).Stretch(6, 6, 6, 6);
         var fi = fill.GetComponent<Image>()!;
@@ -52,9 +52,9 @@ public static class Match2SceneUI
         fill.GetComponent<UIGradient>()!.bottomColor = new Color(0.86f, 0.86f, 0.86f);
         ui.processValue = fi;
 
-        var marks = UIKit.Node("Wrong Marks", panel, typeof(HorizontalLayoutGroup)).Place(new Vector2(0.5f, 0f), new Vector2(0, 45), new Vector2(320, 84));
+        var marks = UIKit.Node("Wrong Marks", panel, typeof(HorizontalLayoutGroup)).Place(new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(300, 84));
         var row = marks.GetComponent<HorizontalLayoutGroup>()!;
-        row.spacing = 24; row.childAlignment = TextAnchor.MiddleCenter;
+        row.spacing = 14; row.childAlignment = TextAnchor.MiddleCenter;
         row.childControlWidth = row.childControlHeight = false; row.childForceExpandWidth = row.childForceExpandHeight = false;
         for (int i = 0; i < MarkCount; i++)
         {
@@ -69,11 +69,11 @@ public static class Match2SceneUI
 
     static (Match2SkinButton, Transform) BuildSkinRow(Transform root)
     {
-        var card = UIKit.Panel("Skins Card", UIKit.Node("Skins", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1010, 230)), Color.white, 56, true, Color.Hex("#FFF0F6"));
+        var card = UIKit.Panel("Skins Card", UIKit.Node("Skins", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(1010, 200)), Color.white, 56, true, Color.Hex("#FFF0F6"));
         ((RectTransform)card.parent!).Stretch();
         var title = UIKit.Label(card, "SKINS", 34, Palette.InkSoft);
-        ((RectTransform)title.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(300, 44));
-        var row = UIKit.Node("Skin Buttons", card, typeof(HorizontalLayoutGroup)).Stretch(20, 14, 20, 50);
+        ((RectTransform)title.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(300, 40));
+        var row = UIKit.Node("Skin Buttons", card, typeof(HorizontalLayoutGroup)).Stretch(20, 8, 20, 40);
         var layout = row.GetComponent<HorizontalLayoutGroup>()!;
         layout.spacing = 22; layout.childAlignment = TextAnchor.MiddleCenter;
         layout.childControlWidth = layout.childControlHeight = false; layout.childForceExpandWidth = layout.childForceExpandHeight = false;
@@ -84,9 +84,9 @@ public static class Match2SceneUI
     static Match2SkinButton ButtonTemplate(Transform root)
     {
         var holder = UIKit.Node("Skin Button", root, typeof(Image), typeof(Button));
-        holder.sizeDelta = new Vector2(136, 136);
+        holder.sizeDelta = new Vector2(126, 126);
         holder.GetComponent<Image>()!.color = Color.clear;
-        UIKit.SoftShadow(holder, 68, 14, 6f);
+        UIKit.SoftShadow(holder, 63, 14, 6f);
         var ring = UIKit.Node("Ring", holder, typeof(Image)).Stretch();
         var ri = ring.GetComponent<Image>()!;
         ri.sprite = UIArt.Circle(256); ri.color = Color.white; ri.raycastTarget = false;
