@@ -42,6 +42,19 @@ public sealed class Match2Board : IDisposable
         while (clock.ElapsedMilliseconds < ms) { App.Step(); Thread.Sleep(2); }
     }
 
+    /// <summary>Steps in real time until the condition holds (true) or the time is up (false).</summary>
+    public bool RunRealUntil(Func<bool> done, int maxMs)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.ElapsedMilliseconds > maxMs) return false;
+            App.Step();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
     /// <summary>The screen pixel over the middle piece of a half.</summary>
     public static Vector2 ScreenOf(Match2ObjectController shape, bool left)
     {

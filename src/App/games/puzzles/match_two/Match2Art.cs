@@ -92,6 +92,22 @@ public static class Match2Art
         }
     });
 
+    /// <summary>The progress bar's candy fill, painted at its own size so filling crops it rather than stretching it.</summary>
+    public static Sprite ProgressFill(int w, int h)
+    {
+        string key = $"fill{w}x{h}";
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var c = new ArtCanvas(w, h);
+        float r = h / 2f;
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h / 2f), new Vector2(w / 2f - 1, h / 2f - 1), r - 1),
+            p => Color.Lerp(Color.Hex("#FF5C93"), Color.Hex("#FF9CC0"), p.Y / h));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h * 0.7f), new Vector2(w / 2f - r, h * 0.12f), h * 0.12f), new Color(1, 1, 1, 0.35f));
+        var t = c.ToTexture("Match2 " + key);
+        s = Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
     /// <summary>A tall soft gradient for the ground around the board.</summary>
     public static Texture2D Backdrop()
     {

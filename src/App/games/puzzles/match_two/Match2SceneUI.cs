@@ -41,15 +41,14 @@ public static class Match2SceneUI
         ui.panelLevelProcess = panel.gameObject;
         var track = UIKit.Panel("Bar", UIKit.Node("Bar Holder", panel).Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(600, 52)), Color.Hex("#FBE3EE"), 26, false);
         ((RectTransform)track.parent!).Stretch();
-        var fill = UIKit.Node("Fill", track, typeof(Image), typeof(UIGradient)).Stretch(6, 6, 6, 6);
+        var fill = UIKit.Node("Fill", track, typeof(Image)).Stretch(6, 6, 6, 6);
         var fi = fill.GetComponent<Image>()!;
-        fi.sprite = UIArt.RoundedRect(20);
-        fi.color = Palette.Pink;
+        fi.sprite = Match2Art.ProgressFill(588, 40);
+        fi.color = Color.white;
         fi.type = Image.Type.Filled;
         fi.fillMethod = Image.FillMethod.Horizontal;
         fi.fillAmount = 0f;
         fi.raycastTarget = false;
-        fill.GetComponent<UIGradient>()!.bottomColor = new Color(0.86f, 0.86f, 0.86f);
         ui.processValue = fi;
 
         var marks = UIKit.Node("Wrong Marks", panel, typeof(HorizontalLayoutGroup)).Place(new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(300, 84));
