@@ -113,4 +113,14 @@ public class Match2ProgressTests : IDisposable
         Assert.True(_b.UI.panelLevelProcess!.activeSelf);
         Assert.Equal("LEVEL 2", _b.UI.textLevel!.text);
     }
+
+    [Fact]
+    public void A_win_pending_when_the_app_restarts_does_not_pop_its_panel_over_the_new_run()
+    {
+        WinLevel();
+        _b.Restart();
+        _b.RunReal(3400);
+        Assert.False(_b.UI.panelNextLevel!.activeSelf);
+        Assert.True(_b.UI.panelLevelProcess!.activeSelf);
+    }
 }

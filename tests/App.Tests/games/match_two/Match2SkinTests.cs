@@ -123,4 +123,20 @@ public class Match2SkinTests : IDisposable
         Assert.True(gold.lockedUI!.activeSelf);
         Assert.False(PlayerPrefs.HasKey(Match2LevelController.UnlockedSkinsKey));
     }
+
+    [Fact]
+    public void Halves_in_an_HDR_skin_take_the_reflection_anchor_and_the_others_none()
+    {
+        _b.Open();
+        Button("gold").OnSelect();
+        _b.Run(0.1f);
+        var anchor = Match2ShapeController.Instance!.probeHDRAnchor;
+        var halves = _b.Shapes.SelectMany(s => new[] { s.objectLeft!, s.objectRight! }).Select(h => h.GetComponent<Match2ShapeSkinRenderer>()!).ToList();
+        Assert.Contains(halves, h => h.currentMaterial == Button("gold").skinData!.material);
+        Assert.All(halves, h =>
+        {
+            bool hdr = h.currentMaterial == Button("gold").skinData!.material;
+            Assert.Same(hdr ? anchor : null, h.probeAnchor);
+        });
+    }
 }

@@ -104,7 +104,8 @@ public sealed partial class Match2LevelController : Component
         }
         try { await Task.Delay(3000, token); }
         catch (TaskCanceledException) { return; }
-        if (token.IsCancellationRequested) return;
+        // a wait begun by an earlier visit belongs to that visit's screen, never to the one open now
+        if (token.IsCancellationRequested || !this || Instance != this) return;
         Match2UIGameController.Instance?.NextLevel();
     }
 }

@@ -91,7 +91,7 @@ public sealed class Match2UIGameController : Component
         if (wrongCount < imageWrongs.Count) return;
         try { await Task.Delay(1000, token); }
         catch (TaskCanceledException) { return; }
-        if (token.IsCancellationRequested || !this) return;
+        if (token.IsCancellationRequested || !this || Instance != this) return;
         ResetData();
         panelLevelProcess?.SetActive(false);
         panelNextLevel?.SetActive(false);
