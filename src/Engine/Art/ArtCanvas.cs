@@ -3,7 +3,8 @@ namespace Engine.Art;
 /// <summary>
 /// A picture being painted from distance functions, in pixels with the origin at the bottom left. Each
 /// fill is blended over what is there by its edge coverage; colours reach a couple of pixels past the
-/// edge at zero alpha so filtered edges never darken.
+/// edge at zero alpha so filtered edges never darken. Large pictures are painted a band of rows per worker, so
+/// the shape and colour functions handed in must be pure (they are read from several threads at once).
 /// </summary>
 public sealed class ArtCanvas
 {
@@ -23,23 +24,27 @@ public sealed class ArtCanvas
     /// <summary>Fills a shape with a colour that varies over the picture (gradients).</summary>
     public void Fill(Func<Vector2, float> sdf, Func<Vector2, Color> color, float feather = 1f)
     {
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        float reach = 2.5f + feather;
+        Tiles(sdf, reach, (x0, x1, y) =>
+        {
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float d = sdf(p);
-                if (d > 2.5f + feather) continue;
+                if (d > reach) continue;
                 float cov = Math.Clamp(0.5f - d / feather, 0f, 1f);
                 Blend(ref _px[y * width + x], color(p), cov);
             }
+        });
     }
 
     /// <summary>A soft shadow of a shape: full strength <paramref name="blur"/> pixels inside its edge, fading to nothing as far outside.</summary>
     public void Shadow(Func<Vector2, float> sdf, float blur, Vector2 offset, Color color)
     {
         blur = MathF.Max(0.5f, blur);
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        Tiles(p => sdf(p - offset), blur + 2f, (x0, x1, y) =>
+        {
+            for (int x = x0; x < x1; x++)
             {
                 float d = sdf(new Vector2(x + 0.5f, y + 0.5f) - offset);
                 float t = Math.Clamp((d + blur) / (2f * blur), 0f, 1f);
@@ -47,18 +52,48 @@ public sealed class ArtCanvas
                 if (cov <= 0f && d > blur + 2f) continue;
                 Blend(ref _px[y * width + x], color, cov);
             }
+        });
     }
 
     /// <summary>A soft radial glow: full at the centre, fading out to the radius.</summary>
-    public void Glow(Vector2 c, float radius, Color color, float power = 2f)
-    {
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+    public void Glow(Vector2 c, float radius, Color color, float power = 2f) =>
+        Tiles(p => Vector2.Distance(p, c) - radius, 0f, (x0, x1, y) =>
+        {
+            for (int x = x0; x < x1; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / radius;
                 if (d >= 1f) continue;
                 Blend(ref _px[y * width + x], color, MathF.Pow(1f - d, power));
             }
+        });
+
+    const int Tile = 8;
+    // from a tile's centre to its farthest pixel centre, plus a little for rounding
+    static readonly float TileReach = (Tile - 1) * 0.5f * MathF.Sqrt(2f) + 0.01f;
+    // below this many pixels the hand-off to workers costs more than it saves
+    const int ParallelPixels = 128 * 128;
+
+    /// <summary>
+    /// Runs <paramref name="span"/> over the rows of every tile the shape may touch. A tile is skipped when the distance
+    /// at its centre says every pixel in it lies farther than <paramref name="reach"/> outside the shape; distance
+    /// functions never overstate the distance to the edge, so no painted pixel is lost.
+    /// </summary>
+    void Tiles(Func<Vector2, float> sdf, float reach, Action<int, int, int> span)
+    {
+        int rows = (height + Tile - 1) / Tile, cols = (width + Tile - 1) / Tile;
+        void Band(int ty)
+        {
+            int y0 = ty * Tile, y1 = Math.Min(height, y0 + Tile);
+            for (int tx = 0; tx < cols; tx++)
+            {
+                int x0 = tx * Tile, x1 = Math.Min(width, x0 + Tile);
+                var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
+                if (sdf(centre) - TileReach > reach) continue;
+                for (int y = y0; y < y1; y++) span(x0, x1, y);
+            }
+        }
+        if (width * height < ParallelPixels) { for (int ty = 0; ty < rows; ty++) Band(ty); return; }
+        Parallel.For(0, rows, Band);
     }
 
     static void Blend(ref Color dst, Color src, float coverage)

@@ -12,6 +12,7 @@ public static class RemoteConfigDefaults
         "game_smash_it", "game_pea", "game_hypnosis", "game_pen", "game_metal_balls", "game_switch", "game_pixel_number",
         "game_pixel_number_3d", "game_match_3d", "game_duzi_rov_uvore", "game_cut_grass_2", "game_picture_coloring", "game_caro",
         "game_water_sort", "game_paint_maze",
+        "game_find_differences",
     };
 
     public const string LoadingQuotes = "{\"quotes\":[\"Just play and relax!\\nTurn your brain off!\"]}";

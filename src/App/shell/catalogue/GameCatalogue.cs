@@ -25,6 +25,15 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
+        new(global::Match3D.Match3DScene.SceneName, "Match 3D", global::Match3D.Match3DArt.Icon, global::Match3D.Match3DScene.Build),
+        new(global::CaroScene.SceneName, "Tic Tac Toe", global::CaroIcon.Icon, global::CaroScene.Build),
+        new(global::Vantor.FindTheDifferences.HiddenObjectScene.SceneName, "Hidden Objects", global::Vantor.FindTheDifferences.HiddenObjectArt.Icon, global::Vantor.FindTheDifferences.HiddenObjectScene.Build),
+        new(global::Vantor.Games.Fireworks.FireworksScene.SceneName, "Fireworks", global::Vantor.Games.Fireworks.FireworksScene.Icon, global::Vantor.Games.Fireworks.FireworksScene.Build),
+        new(global::Vantor.Games.HammerNails.HammerNailsScene.SceneName, "Hammer Nails", global::Vantor.Games.HammerNails.HammerNailsScene.Icon, global::Vantor.Games.HammerNails.HammerNailsScene.Build),
+        new(global::Vantor.Games.FishTank.FishTankScene.SceneName, "Fish Tank", global::Vantor.Games.FishTank.FishTankScene.Icon, global::Vantor.Games.FishTank.FishTankScene.Build),
+        new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
+        new(global::Vantor.FidgetCube.FidgetCubeScene.SceneName, "Fidget Cube", global::Vantor.FidgetCube.FidgetCubeArt.Icon, global::Vantor.FidgetCube.FidgetCubeScene.Build),
+        new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
         new(global::Match2.Match2Scene.SceneName, "Match Two", global::Match2.Match2Icon.Icon, global::Match2.Match2Scene.Build),
     };
 

@@ -10,6 +10,15 @@ public static class Vibration
     public static bool vibrating;
     static IDisposable? s_timer;
 
+    // an engine reset is a new run of the app: a timer cut short by it must not leave vibration blocked
+    static Vibration() => FrameHooks.Reset.Add(() =>
+    {
+        s_timer?.Dispose();
+        s_timer = null;
+        vibrating = false;
+        canVibrate = true;
+    });
+
     public static void Vibrate(long milliseconds)
     {
         if (!canVibrate) { Debug.Log("Vibration Off"); return; }

@@ -8,14 +8,19 @@ public static class PuzzleIcon
 {
     public const int Size = 420;
 
-    /// <summary>The cached sprite, or a fresh one painted from <paramref name="pixel"/> (x, y from the bottom left).</summary>
+    /// <summary>
+    /// The cached sprite, or a fresh one painted from <paramref name="pixel"/> (x, y from the bottom left). Rows are
+    /// painted side by side on the thread pool, so <paramref name="pixel"/> must be a pure function of its pixel.
+    /// </summary>
     public static Sprite Cached(ref Sprite? cache, string name, Func<int, int, Color> pixel)
     {
         if (cache is not null && cache) return cache;
         var t = new Texture2D(Size, Size) { name = name };
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                t.SetPixel(x, y, pixel(x, y));
+        var raw = t.RawPixels;
+        Parallel.For(0, Size, y =>
+        {
+            for (int x = 0; x < Size; x++) raw[y * Size + x] = pixel(x, y);
+        });
         t.Apply();
         cache = Sprite.Create(t, new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), 100f);
         return cache;

@@ -1,0 +1,83 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.FindTheDifferences;
+
+/// <summary>The stage menu's canvas: a title and a card per stage with its picture and a done tag.</summary>
+public static class FindDiffMenuScreen
+{
+    const int Columns = 3;
+    const float CardW = 310, CardH = 270, PitchX = 340, PitchY = 300;
+
+    static readonly Dictionary<int, Sprite> s_thumbs = new();
+
+    static FindDiffMenuScreen()
+    {
+        FrameHooks.Reset.Add(s_thumbs.Clear);
+    }
+
+    public static CanvasMainMenu Build(CanvasGameplay play)
+    {
+        var canvas = GameChrome.CreateCanvas("Canvas Main Menu");
+        var root = (RectTransform)canvas.transform;
+        FindDiffScene.Background(root);
+        var menu = canvas.gameObject.AddComponent<CanvasMainMenu>();
+        menu._canvasGamePlay = play;
+        menu._clickClip = FindDiffSounds.Click;
+
+        var title = UIKit.Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1000, 130));
+        UIKit.Label(title, "Find the Differences", 84, Palette.Pink);
+        var sub = UIKit.Node("Subtitle", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(1000, 70));
+        UIKit.Label(sub, "Pick a picture", 50, Palette.InkSoft);
+
+        var stages = StageLibrary.All;
+        for (int i = 0; i < stages.Count; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            var at = new Vector2((col - 1) * PitchX, -560 - row * PitchY);
+            Card(root, menu, i + 1, at);
+        }
+        menu._home = GameChrome.Add(root);
+        return menu;
+    }
+
+    static void Card(RectTransform root, CanvasMainMenu menu, int stage, Vector2 at)
+    {
+        var holder = UIKit.Node($"Stage {stage}", root, typeof(Image), typeof(Button), typeof(BtnLevel)).Place(new Vector2(0.5f, 1f), at, new Vector2(CardW, CardH));
+        holder.GetComponent<Image>()!.color = Color.clear;
+        var body = UIKit.Panel("Card", holder, Color.white, 36);
+        ((RectTransform)body.parent!).Stretch();
+        var pic = UIKit.Node("Thumb", body, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(270, 180));
+        var pi = pic.GetComponent<Image>()!;
+        pi.sprite = Thumb(stage - 1);
+        pi.raycastTarget = false;
+        var label = UIKit.Node("Label", body).Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(300, 60));
+        UIKit.Label(label, $"Stage {stage}", 44, Palette.Ink);
+
+        var done = UIKit.Node("Done", holder, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-22, -22), new Vector2(76, 76));
+        var di = done.GetComponent<Image>()!;
+        di.sprite = UIArt.Circle(128); di.color = Palette.Green; di.raycastTarget = false;
+        UIKit.Icon(done, UIIcon.Check, 50, Color.white);
+        done.gameObject.SetActive(false);
+
+        var btn = holder.GetComponent<BtnLevel>()!;
+        btn._stage = stage;
+        btn._imgTagDone = done.gameObject;
+        var button = holder.GetComponent<Button>()!;
+        button.targetGraphic = body.GetComponent<Image>();
+        button.onClick.AddListener(() => menu.OnBtnStartClicked(stage));
+    }
+
+    static Sprite Thumb(int index)
+    {
+        if (s_thumbs.TryGetValue(index, out var s) && s && s.texture) return s;
+        const float k = 270f / StageRecipe.Width;
+        int w = 270, h = (int)(StageRecipe.Height * k);
+        var t = new Texture2D(w, h) { name = $"Stage {index + 1} Thumb" };
+        t.SetPixels(ScenePainter.Paint(StageLibrary.All[index].shapes, w, h, k));
+        t.Apply();
+        s = Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
+        s_thumbs[index] = s;
+        return s;
+    }
+}

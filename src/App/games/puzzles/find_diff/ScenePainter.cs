@@ -1,0 +1,71 @@
+using Engine.Art;
+
+namespace Vantor.FindTheDifferences;
+
+/// <summary>
+/// Paints a list of shapes into a pixel buffer with soft one-pixel edges. Each shape only visits the pixels of
+/// its own bounds, so a picture of a few dozen shapes paints in a few milliseconds.
+/// </summary>
+public static class ScenePainter
+{
+    public static Color[] Paint(IReadOnlyList<SceneShape> shapes, int width, int height) => Paint(shapes, width, height, 1f);
+
+    /// <summary>Paints at <paramref name="scale"/> output pixels per picture pixel (thumbnails).</summary>
+    public static Color[] Paint(IReadOnlyList<SceneShape> shapes, int width, int height, float scale)
+    {
+        var px = new Color[width * height];
+        for (int i = 0; i < px.Length; i++) px[i] = Color.white;
+        Span<Vector2> tri = stackalloc Vector2[3];
+        Vector2[]? star = null, heart = null;
+        foreach (var s in shapes)
+        {
+            var sb = s.Bounds();
+            var b = Rect.MinMaxRect(sb.xMin * scale, sb.yMin * scale, sb.xMax * scale, sb.yMax * scale);
+            int x0 = Math.Max(0, (int)MathF.Floor(b.xMin)), x1 = Math.Min(width - 1, (int)MathF.Ceiling(b.xMax));
+            int y0 = Math.Max(0, (int)MathF.Floor(b.yMin)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(b.yMax));
+            if (s.kind == ShapeKind.Star) star = Sdf.StarPoints(s.center, s.size.X, s.size.X * 0.48f, 5, 90f + s.rotation);
+            if (s.kind == ShapeKind.Heart) heart = Sdf.HeartPoints(s.center, s.size.X, 48);
+            if (s.kind == ShapeKind.Triangle)
+            {
+                tri[0] = s.center + new Vector2(0, s.size.Y);
+                tri[1] = s.center + new Vector2(-s.size.X, -s.size.Y);
+                tri[2] = s.center + new Vector2(s.size.X, -s.size.Y);
+            }
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f) / scale;
+                    float d = Distance(s, p, tri, star, heart) * scale;
+                    if (d > 0.5f) continue;
+                    float cov = Math.Clamp(0.5f - d, 0f, 1f);
+                    var c = s.kind == ShapeKind.Gradient
+                        ? Color.Lerp(s.color2, s.color, Mathf.InverseLerp(s.center.Y - s.size.Y, s.center.Y + s.size.Y, p.Y))
+                        : s.color;
+                    ref var dst = ref px[y * width + x];
+                    float a = c.a * cov;
+                    dst = new Color(dst.r + (c.r - dst.r) * a, dst.g + (c.g - dst.g) * a, dst.b + (c.b - dst.b) * a, 1f);
+                }
+        }
+        return px;
+    }
+
+    static float Distance(SceneShape s, Vector2 p, ReadOnlySpan<Vector2> tri, Vector2[]? star, Vector2[]? heart)
+    {
+        if (s.rotation != 0f && s.kind is ShapeKind.Box or ShapeKind.Ellipse) p = Sdf.Rotate(p, s.center, -s.rotation);
+        switch (s.kind)
+        {
+            case ShapeKind.Circle: return Sdf.Circle(p, s.center, s.size.X);
+            case ShapeKind.Ellipse:
+            {
+                var q = (p - s.center) / s.size;
+                float k = q.Length();
+                return k <= 0.0001f ? -MathF.Min(s.size.X, s.size.Y) : (k - 1f) * MathF.Min(s.size.X, s.size.Y);
+            }
+            case ShapeKind.Segment: return Sdf.Segment(p, s.center, s.size, s.corner * 2f);
+            case ShapeKind.Triangle: return Sdf.Polygon(p, tri);
+            case ShapeKind.Star: return Sdf.Polygon(p, star);
+            case ShapeKind.Heart: return Sdf.Polygon(p, heart);
+            default: return Sdf.RoundBox(p, s.center, s.size, MathF.Min(s.corner, MathF.Min(s.size.X, s.size.Y)));
+        }
+    }
+}

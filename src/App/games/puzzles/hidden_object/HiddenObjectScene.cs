@@ -1,0 +1,149 @@
+using Engine.Art;
+using Engine.UI;
+using static Vantor.UIKit;
+
+namespace Vantor.FindTheDifferences;
+
+/// <summary>
+/// Builds the hidden-object mode: a painted garden (the background that must not be tapped), six things
+/// that appear after the countdown, the level controller and the screen, connected through their events.
+/// </summary>
+public static class HiddenObjectScene
+{
+    public const string SceneName = "game_hidden_object";
+    public const float ThingRadius = 0.6f;
+
+    /// <summary>Where each thing sits in the garden, in world units (the screen is 10.8 by 19.2, centred).</summary>
+    public static readonly (HiddenObjectArt.Thing thing, Vector2 at)[] Things =
+    {
+        (HiddenObjectArt.Thing.Star, new Vector2(3.6f, 4.2f)),
+        (HiddenObjectArt.Thing.Moon, new Vector2(-1.0f, 4.4f)),
+        (HiddenObjectArt.Thing.Gem, new Vector2(1.6f, -1.2f)),
+        (HiddenObjectArt.Thing.Lollipop, new Vector2(-3.4f, -1.6f)),
+        (HiddenObjectArt.Thing.Heart, new Vector2(-2.4f, -6.4f)),
+        (HiddenObjectArt.Thing.Mushroom, new Vector2(3.8f, -7.2f)),
+    };
+
+    public static void Build()
+    {
+        EnsureServices();
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 9.6f;
+        cam.backgroundColor = Color.Hex("#C9F2DC");
+        camGo.transform.position = new Vector3(0, 0, -10f);
+        camGo.AddComponent<AudioListener>();
+
+        var garden = new GameObject("Garden") { tag = HiddenObject.BackgroundTag };
+        garden.AddComponent<SpriteRenderer>().sprite = HiddenObjectArt.Garden();
+        garden.AddComponent<BoxCollider2D>().size = new Vector2(10.8f, 19.2f);
+        var background = garden.AddComponent<HiddenObject>();
+
+        var things = new List<HiddenObject>();
+        foreach (var (thing, at) in Things)
+        {
+            var go = new GameObject(thing.ToString());
+            go.transform.position = new Vector3(at.X, at.Y, -1f);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = HiddenObjectArt.Of(thing);
+            sr.sortingOrder = 5;
+            go.AddComponent<CircleCollider2D>().radius = ThingRadius;
+            things.Add(go.AddComponent<HiddenObject>());
+            go.SetActive(false);
+        }
+
+        var level = new GameObject("Level Control").AddComponent<LevelControl>();
+        level.background = background;
+        level.arrHiddenObjects = things.ToArray();
+        level.listShuffleHiddenObjs = new List<HiddenObject>(things);
+
+        var screen = BuildScreen();
+        level.mainCanvas = screen;
+        Connect(screen, level, things, background);
+    }
+
+    /// <summary>The connections of the mode, and its sounds on each of them.</summary>
+    static void Connect(MainCanvas screen, LevelControl level, List<HiddenObject> things, HiddenObject background)
+    {
+        screen.OnStartClicked.AddListener(level.Shuffle);
+        screen.OnStartClicked.AddListener(() => Play(Synth.Click()));
+        screen.OnCountDownTick.AddListener(() => Play(Synth.Ding(1.6f)));
+        screen.OnCountDownDone.AddListener(level.Handle_OnCountDownDone);
+        screen.OnCountDownDone.AddListener(() => Play(Synth.Sparkle()));
+        foreach (var t in things)
+        {
+            t.OnTouchHiddenObj.AddListener(level.Handle_HiddenObjectTouch);
+            t.OnTouchHiddenObj.AddListener(() => Play(Synth.SoftPop(1f + Random.Range(-0.08f, 0.12f))));
+        }
+        background.OnTouchBackground.AddListener(level.Handle_OnTouchBackground);
+        level.OnWinGame.AddListener(screen.Handle_OnWinGame);
+        level.OnWinGame.AddListener(() => Play(Synth.Success()));
+        level.OnLooseGame.AddListener(screen.Handle_OnLooseGame);
+        level.OnLooseGame.AddListener(() => Play(Synth.Fail()));
+    }
+
+    static void Play(AudioClip clip)
+    {
+        if (SoundManager.Instance) SoundManager.Instance!.PlayerSound(clip);
+    }
+
+    static MainCanvas BuildScreen()
+    {
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var screen = canvas.gameObject.AddComponent<MainCanvas>();
+
+        var cover = Node("Cover", root, typeof(Image)).Stretch();
+        var ci = cover.GetComponent<Image>()!;
+        ci.sprite = UIArt.VerticalGradient(new Color(1f, 0.86f, 0.93f, 0.82f), new Color(0.86f, 0.84f, 1f, 0.82f));
+        screen.imgBG = ci;
+        var cardHolder = Node("Card", cover).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(860, 640));
+        var card = Panel("Card Body", cardHolder, Color.white, 70, true, Color.Hex("#FFF1F7"));
+        ((RectTransform)card.parent!).Stretch();
+        var title = Node("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 120));
+        Label(title, "Hidden Objects", 88, Palette.Ink).fontStyle = FontStyle.Bold;
+        var rules = Node("Rules", card).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(740, 300));
+        var rt = Label(rules, "When the countdown ends, six things pop up in the garden.\nTap every one of them,\nbut don't tap the garden!", 46, Palette.InkSoft);
+        rt.lineSpacing = 1.15f;
+
+        var start = PillButton(root, "Start", UIIcon.Play, Palette.Pink, new Vector2(520, 150), 64);
+        ((RectTransform)start.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(520, 150));
+        start.onClick.AddListener(screen.OnBtnStartClicked);
+        screen.btnStart = start.gameObject;
+
+        var timeHolder = Node("Countdown", root, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(340, 340));
+        var ti = timeHolder.GetComponent<Image>()!;
+        ti.sprite = UIArt.Circle(256); ti.color = new Color(1, 1, 1, 0.92f); ti.raycastTarget = false;
+        var ring = Node("Ring", timeHolder, typeof(Image)).Stretch();
+        ring.GetComponent<Image>()!.sprite = UIArt.Ring(256, 0.08f);
+        ring.GetComponent<Image>()!.color = Palette.Pink;
+        ring.GetComponent<Image>()!.raycastTarget = false;
+        screen.txtTime = Label(timeHolder, "5", 190, Palette.Pink);
+        screen.txtTime.fontStyle = FontStyle.Bold;
+        screen.timeHolder = timeHolder.gameObject;
+        timeHolder.gameObject.SetActive(false);
+
+        var endHolder = Node("Game End", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(760, 260));
+        var endCard = Panel("End Card", endHolder, Color.white, 70, true, Color.Hex("#FFF1F7"));
+        ((RectTransform)endCard.parent!).Stretch();
+        foreach (var img in endHolder.GetComponentsInChildren<Image>()) img.raycastTarget = false;
+        screen.txtGameEnd = Label(endCard, "", 110, Palette.Pink);
+        screen.txtGameEnd.fontStyle = FontStyle.Bold;
+        screen.gameEndHolder = endHolder.gameObject;
+        endHolder.gameObject.SetActive(false);
+
+        GameChrome.Add(root);
+        return screen;
+    }
+
+    static void EnsureServices()
+    {
+        if (SoundManager.Instance is null || !SoundManager.Instance)
+        {
+            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
+            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
+        }
+        if (EngineObject.FindObjectOfType<EventSystem>() is null) new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
+    }
+}

@@ -1,0 +1,165 @@
+using Engine.Art;
+
+namespace Match3D;
+
+/// <summary>Pictures of the pair-matching game painted in code: the backdrop, the booster faces, the pop's confetti and the hub icon.</summary>
+public static class Match3DArt
+{
+    static readonly Color[] Candy =
+    {
+        Color.Hex("#FF6FA5"), Color.Hex("#FFD45C"), Color.Hex("#5CC8FF"), Color.Hex("#5FE0B5"), Color.Hex("#B08CFF"), Color.Hex("#FF9F43"),
+    };
+
+    /// <summary>A soft pink-to-lilac wash with faint polka dots, seen around the tray.</summary>
+    public static Texture2D Backdrop()
+    {
+        const int w = 180, h = 320;
+        var tex = new Texture2D(w, h) { name = "Match 3D Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var bottom = Color.Hex("#E9D9FF");
+        var top = Color.Hex("#FFE1EC");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = Color.Lerp(bottom, top, y / (float)(h - 1));
+                float gx = (x % 30) - 15f, gy = ((y + (x / 30 % 2) * 15) % 30) - 15f;
+                float d = MathF.Sqrt(gx * gx + gy * gy);
+                if (d < 4.5f) c = Color.Lerp(c, Color.white, 0.35f * Mathf.Clamp01(4.5f - d));
+                tex.SetPixel(x, y, c);
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>Icy edges around a clear middle, laid over the screen by the freeze effect.</summary>
+    public static Sprite Frost()
+    {
+        const int w = 90, h = 160;
+        var tex = new Texture2D(w, h) { name = "Match 3D Frost", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var ice = Color.Hex("#CFEFFF");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = MathF.Abs(x / (float)(w - 1) - 0.5f) * 2f, dy = MathF.Abs(y / (float)(h - 1) - 0.5f) * 2f;
+                float edge = Mathf.SmoothStep(0.45f, 1f, MathF.Max(dx, dy)) * (0.8f + 0.2f * Mathf.PerlinNoise(x * 0.3f, y * 0.3f));
+                tex.SetPixel(x, y, ice with { a = Mathf.Clamp01(edge) });
+            }
+        tex.Apply();
+        return Sprite.Create(tex, 100f);
+    }
+
+    /// <summary>Candy confetti that bursts where a pair pops.</summary>
+    public static ParticleSystem MatchBurst(Transform parent)
+    {
+        var go = new GameObject("Match VFX");
+        go.transform.SetParent(parent, false);
+        go.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.main;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.duration = 0.6f;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.5f, 0.9f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(5f, 9f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.22f, 0.4f);
+        main.startRotation = new ParticleSystem.MinMaxCurve(0f, 6.28f);
+        main.gravityModifier = 0.2f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 120;
+        var grad = new Gradient();
+        grad.SetKeys(new[] { new GradientColorKey(Candy[0], 0f), new GradientColorKey(Candy[1], 0.25f), new GradientColorKey(Candy[2], 0.5f), new GradientColorKey(Candy[3], 0.75f), new GradientColorKey(Candy[4], 1f) },
+                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
+        main.startColor = new ParticleSystem.MinMaxGradient(grad) { mode = ParticleSystemGradientMode.RandomColor };
+        var em = ps.emission;
+        em.rateOverTime = 0f;
+        em.SetBursts(new[] { new ParticleSystem.Burst(0f, (short)40) });
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Cone;
+        shape.angle = 70f;
+        shape.radius = 0.3f;
+        var col = ps.colorOverLifetime;
+        col.enabled = true;
+        var fade = new Gradient();
+        fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.6f), new GradientAlphaKey(0f, 1f) });
+        col.color = fade;
+        ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        return ps;
+    }
+
+    static void Apple(ArtCanvas c, Vector2 at, float r)
+    {
+        c.Shadow(p => Sdf.Circle(p, at, r), r * 0.12f, new Vector2(0, -r * 0.1f), new Color(0.4f, 0.1f, 0.2f, 0.35f));
+        c.Fill(p => Sdf.Union(Sdf.Circle(p, at + new Vector2(-r * 0.38f, 0), r * 0.78f), Sdf.Circle(p, at + new Vector2(r * 0.38f, 0), r * 0.78f)),
+            p => Color.Lerp(Color.Hex("#E23A48"), Color.Hex("#FF6B6B"), (p.Y - at.Y + r) / (2 * r)));
+        c.Fill(p => Sdf.Segment(p, at + new Vector2(0, r * 0.55f), at + new Vector2(r * 0.12f, r * 1.05f), r * 0.14f), Color.Hex("#8A5A3C"));
+        c.Fill(p => Sdf.Circle(p, at + new Vector2(r * 0.42f, r * 0.9f), r * 0.26f), Color.Hex("#5DCB6B"));
+        c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.42f, r * 0.3f), r * 0.16f), new Color(1f, 1f, 1f, 0.55f));
+    }
+
+    static void Duck(ArtCanvas c, Vector2 at, float r)
+    {
+        var yellow = Color.Hex("#FFD84A");
+        c.Shadow(p => Sdf.Circle(p, at, r), r * 0.12f, new Vector2(0, -r * 0.1f), new Color(0.45f, 0.3f, 0.1f, 0.35f));
+        c.Fill(p => Sdf.RoundBox(p, at + new Vector2(0, -r * 0.35f), new Vector2(r * 0.95f, r * 0.5f), r * 0.5f), yellow);
+        c.Fill(p => Sdf.Circle(p, at + new Vector2(r * 0.3f, r * 0.35f), r * 0.5f), yellow);
+        c.Fill(p => Sdf.RoundBox(p, at + new Vector2(r * 0.92f, r * 0.25f), new Vector2(r * 0.3f, r * 0.13f), r * 0.12f), Color.Hex("#FF8A3D"));
+        c.Fill(p => Sdf.Circle(p, at + new Vector2(r * 0.45f, r * 0.48f), r * 0.09f), Color.Hex("#3B2F4A"));
+        c.Fill(p => Sdf.RoundBox(p, at + new Vector2(-r * 0.15f, -r * 0.3f), new Vector2(r * 0.42f, r * 0.2f), r * 0.2f), Color.Hex("#FFC233"));
+    }
+
+    /// <summary>The fruit booster's face: an apple with a turning arrow.</summary>
+    public static Sprite FruitBooster() => BoosterFace("Match 3D Fruit Booster", (c, m) => Apple(c, m, 50f));
+
+    /// <summary>The toy booster's face: a rubber duck with a turning arrow.</summary>
+    public static Sprite ToyBooster() => BoosterFace("Match 3D Toy Booster", (c, m) => Duck(c, m, 48f));
+
+    /// <summary>The hint booster's face: a magnifier over a sparkle.</summary>
+    public static Sprite HintBooster() => BoosterFace("Match 3D Hint Booster", (c, m) =>
+    {
+        var lens = m + new Vector2(-10f, 10f);
+        c.Fill(p => Sdf.Segment(p, lens + new Vector2(30f, -30f), lens + new Vector2(62f, -62f), 20f), Color.Hex("#6B5A8E"));
+        c.Fill(p => Sdf.Circle(p, lens, 44f), Color.white);
+        c.Fill(p => Sdf.Circle(p, lens, 33f), Color.Hex("#DFF4FF"));
+        c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(lens, 24f, 9f, 4, 0f)), Color.Hex("#FFC83D"));
+    }, withArrow: false);
+
+    static Sprite BoosterFace(string name, Action<ArtCanvas, Vector2> draw, bool withArrow = true)
+    {
+        const int S = 200;
+        var c = new ArtCanvas(S, S);
+        var m = new Vector2(S / 2f);
+        draw(c, m + new Vector2(0f, -4f));
+        if (withArrow)
+        {
+            c.Fill(p => Sdf.Arc(p, m, 72f, 20f, 110f, 12f), Color.white);
+            var tip = m + new Vector2(MathF.Cos(20f * Mathf.Deg2Rad), MathF.Sin(20f * Mathf.Deg2Rad)) * 72f;
+            c.Fill(p => Sdf.Polygon(p, new[] { tip + new Vector2(-16f, 4f), tip + new Vector2(16f, 4f), tip + new Vector2(0f, -18f) }), Color.white);
+        }
+        return Sprite.Create(c.ToTexture(name), 100f);
+    }
+
+    /// <summary>The hub icon: a toy and a fruit pair dropping into the zone under a little heap.</summary>
+    public static Sprite Icon()
+    {
+        const int S = 420;
+        var c = new ArtCanvas(S, S);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f),
+            p => Color.Lerp(Color.Hex("#D9C6FF"), Color.Hex("#FFD6E6"), p.Y / S));
+        c.Glow(new Vector2(S * 0.5f, S * 0.7f), S * 0.5f, new Color(1f, 1f, 1f, 0.3f));
+        // the zone with its two slots
+        var zone = new Vector2(S / 2f, 96f);
+        c.Shadow(p => Sdf.RoundBox(p, zone, new Vector2(150f, 58f), 50f), 12f, new Vector2(0, -8f), new Color(0.35f, 0.2f, 0.5f, 0.35f));
+        c.Fill(p => Sdf.RoundBox(p, zone, new Vector2(150f, 58f), 50f), Color.Hex("#CDB8FF"));
+        c.Fill(p => Sdf.Circle(p, zone + new Vector2(-70f, 0), 44f), Color.white);
+        c.Fill(p => Sdf.Circle(p, zone + new Vector2(70f, 0), 44f), Color.white);
+        Apple(c, zone + new Vector2(-70f, 8f), 36f);
+        Apple(c, zone + new Vector2(70f, 8f), 36f);
+        // the heap above
+        Duck(c, new Vector2(118f, 300f), 52f);
+        c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(new Vector2(300f, 318f), 54f, 24f)), Color.Hex("#FFC83D"));
+        c.Fill(p => Sdf.Circle(p, new Vector2(212f, 236f), 44f), p => Color.Lerp(Color.Hex("#3FA8F0"), Color.Hex("#7FD0FF"), (p.Y - 192f) / 88f));
+        c.Fill(p => Sdf.Segment(p, new Vector2(180f, 226f), new Vector2(244f, 246f), 14f), Color.white);
+        c.Fill(p => Sdf.Polygon(p, Sdf.HeartPoints(new Vector2(322f, 214f), 30f, 40)), Color.Hex("#FF6FA5"));
+        return Sprite.Create(c.ToTexture("Match 3D Icon"), 100f);
+    }
+}

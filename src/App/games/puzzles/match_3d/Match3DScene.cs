@@ -1,0 +1,133 @@
+using Vantor;
+
+namespace Match3D;
+
+/// <summary>
+/// Builds the pair-matching scene: a top-down view of a soft tray holding the heap, the matching zone below it,
+/// the spawner with its toy and fruit templates, sounds, the level flow and the screen.
+/// </summary>
+public static class Match3DScene
+{
+    public const string SceneName = "game_match_3d";
+
+    /// <summary>Where the zone sits on the floor; the heap's tray lies above it on screen.</summary>
+    public static readonly Vector3 ZonePosition = new(0f, 0f, -4.95f);
+    public const float TemplateScale = 2.4f;
+    /// <summary>The pose objects take in a slot: tipped towards the camera so that their side shows.</summary>
+    public static readonly Vector3 DisplayPose = new(62f, 0f, 0f);
+
+    /// <summary>Inside the walls, a little clear of them, from the bottom of the zone to the top of the tray.</summary>
+    public static readonly Rect HoldArea = new(-Match3DTray.HalfWidth + 0.45f, Match3DTray.Bottom + 0.5f, (Match3DTray.HalfWidth - 0.45f) * 2f, Match3DTray.Top - 0.4f - (Match3DTray.Bottom + 0.5f));
+
+    public static void Build()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#F4EEFF") * 0.42f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFE9F1") * 0.34f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.28f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 9.4f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 40f;
+        cam.backgroundColor = Color.Hex("#F6DDEB");
+        camGo.transform.position = new Vector3(0f, 12f, -0.9f);
+        camGo.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        camGo.AddComponent<AudioListener>();
+        var freeze = camGo.AddComponent<FreezeEffect>();
+        freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.Hex("#FFF6EE");
+        sun.intensity = 0.72f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.42f;
+        // steep, so that a lifted object's shadow stays close below it
+        sun.transform.rotation = Quaternion.Euler(74f, -30f, 0f);
+
+        Match3DTray.Build();
+        var sounds = BuildSounds();
+
+        var spawnerGo = new GameObject("Spawner");
+        var spawner = spawnerGo.AddComponent<Spawner>();
+        var zone = Match3DTray.BuildZone(ZonePosition, spawner);
+        Configure(spawner, zone);
+
+        var managerGo = new GameObject("Match 3D Game Manager");
+        var game = managerGo.AddComponent<Match3DGameManager>();
+        game.spawner = spawner;
+        var timer = managerGo.AddComponent<Timer>();
+        var clock = managerGo.AddComponent<Match3DLevelClock>();
+        clock.game = game;
+        clock.timer = timer;
+        clock.spawner = spawner;
+        spawner.onCompleteEvent += game.OnComplete;
+
+        freeze.overlay = Match3DSceneUI.Build(game, spawner, timer, clock, sounds);
+    }
+
+    static AudioManager BuildSounds()
+    {
+        var go = new GameObject("Audio Manager");
+        go.AddComponent<SoundLibrary>().soundGroups = Match3DSounds.Groups();
+        return go.AddComponent<AudioManager>();
+    }
+
+    static void Configure(Spawner spawner, MatchingManager zone)
+    {
+        spawner.matchingManager = zone;
+        var material = Material.Lit(Color.white, 0.42f);
+        material.name = "Match 3D Candy";
+        spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
+        spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
+        // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
+        spawner.baseObjectCount = 4;
+        spawner.objectIncreasePerLevel = 1;
+        spawner.maxObjectCount = 12;
+        spawner.pairCount = 2;
+        spawner.minX = -3.8f; spawner.maxX = 3.8f;
+        spawner.minY = 2.5f; spawner.maxY = 7f;
+        spawner.minZ = -2.6f; spawner.maxZ = 5.6f;
+        spawner.tutorialstartX = -1.6f;
+        spawner.tutorialstartY = 0.8f;
+        spawner.tutorialstartZ = 4.9f;
+        spawner.tutorialDistanceBetweenRows = 2.2f;
+        spawner.tutorialDistanceBetweenColumns = 3.2f;
+        spawner.outlineColor = Color.white;
+        spawner.outlineWidth = 10f;
+    }
+
+    /// <summary>One kind's template: its faceted mesh on a box body, standing in the slot pose.</summary>
+    static MatchingObject Template(Match3DKind kind, Material material)
+    {
+        var mesh = kind.Build();
+        var go = Prefab.Create(kind.Name, g =>
+        {
+            g.transform.localScale = new Vector3(TemplateScale);
+            g.transform.rotation = Quaternion.Euler(DisplayPose.X, DisplayPose.Y, DisplayPose.Z);
+            g.AddComponent<MeshFilter>().sharedMesh = mesh;
+            var mr = g.AddComponent<MeshRenderer>();
+            mr.sharedMaterial = material;
+            var box = g.AddComponent<BoxCollider>();
+            box.center = mesh.bounds.center;
+            box.size = mesh.bounds.size * 0.92f;
+            box.sharedMaterial = new PhysicMaterial("Candy") { bounciness = 0.15f, dynamicFriction = 0.5f, staticFriction = 0.6f };
+            var rb = g.AddComponent<Rigidbody>();
+            rb.mass = 5f;
+            rb.drag = 0.2f;
+            rb.angularDrag = 0.8f;
+            rb.maxAngularVelocity = 20f;
+            rb.interpolation = RigidbodyInterpolation.Interpolate;
+            var outline = g.AddComponent<Outline>();
+            outline.enabled = false;
+            var mo = g.AddComponent<MatchingObject>();
+            mo.rb = rb;
+            mo.outlineEffect = outline;
+            mo.renderers.Add(mr);
+            mo.holdArea = HoldArea;
+        });
+        return go.GetComponent<MatchingObject>()!;
+    }
+}

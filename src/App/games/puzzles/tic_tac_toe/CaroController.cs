@@ -1,0 +1,135 @@
+using Engine.UI;
+using Game_Caro;
+using CaroType = CaroItemData.CaroType;
+
+/// <summary>
+/// The tic-tac-toe board against a bot: the player plays X, the bot answers with O a second later, a finished
+/// game plays its sound, draws its winning line and the board clears a second after. Skins come from the item buttons.
+/// </summary>
+public sealed partial class CaroController : Component
+{
+    public const float BotThinkSeconds = 1f;
+    public const float ClearDelaySeconds = 1f;
+    public const float LineFillSeconds = 0.15f;
+
+    static CaroController() => FrameHooks.Reset.Add(() => { Instance = null; canClicked = true; });
+
+    public static CaroController? Instance;
+    /// <summary>The player may place an X.</summary>
+    public static bool canClicked = true;
+
+    public List<CaroItem> caroItems = new();
+    /// <summary>The mirror board on the turning page: it repeats every mark with the same look.</summary>
+    public List<CaroItem> caroItemsTemp = new();
+    public int center = 4;
+    public int row = 3;
+    public int centerBotClickPercent = 70;
+    public bool botClickFirst;
+    public RectTransform? lineBot, linePlayer;
+    [NonSerialized] public Image? imageBotLine, imagePlayerLine;
+    public Image? bgImage, frameImage;
+    public ContentData[] allSkins = Array.Empty<ContentData>();
+    public ContentButtonGenerator? contentButtonGenerator;
+    public AudioClip? oSound, xSound, winSound, loseSound, drawSound, pageFlipSound;
+    /// <summary>The page-turning component of the scene; the board leaves it alone.</summary>
+    public Component? autoFlip;
+
+    /// <summary>Raised when a finished or fresh board is about to be wiped; true when it held marks.</summary>
+    public event Action<bool>? BoardClearing;
+    /// <summary>Raised when a game ends: the winner's type, or None for a draw.</summary>
+    public event Action<CaroType>? GameEnded;
+    /// <summary>Raised when the turn changes hands, after each mark and after a clear.</summary>
+    public event Action? TurnChanged;
+
+    [NonSerialized] readonly List<int> _found = new();
+    [NonSerialized] Coroutine? _botTurn;
+
+    public ContentData? CurrentSkin { get; private set; }
+    public bool BotThinking => _botTurn is not null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        imageBotLine = lineBot ? lineBot!.GetComponent<Image>() : null;
+        imagePlayerLine = linePlayer ? linePlayer!.GetComponent<Image>() : null;
+        foreach (var item in caroItems) item.onPlayerClicked += OnPlayerClicked;
+        if (contentButtonGenerator is not null)
+        {
+            contentButtonGenerator.OnContentSelectEvent.AddListener(OnSkinSelect);
+            contentButtonGenerator.InitButtons(allSkins);
+            var first = allSkins.FirstOrDefault(s => s.asset is not null);
+            if (first is not null) contentButtonGenerator.SelectContent(first);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        canClicked = true;
+        ResetGame(0f);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var item in caroItems) if (item is not null) item.onPlayerClicked -= OnPlayerClicked;
+        contentButtonGenerator?.OnContentSelectEvent.RemoveListener(OnSkinSelect);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void OnPlayerClicked(int index)
+    {
+        PlayXSound();
+        if (index >= 0 && index < caroItemsTemp.Count) caroItemsTemp[index].SetXTemp(caroItems[index].currentScale);
+        canClicked = false;
+        TurnChanged?.Invoke();
+        StartBotTurn();
+    }
+
+    void StartBotTurn()
+    {
+        if (_botTurn is not null) StopCoroutine(_botTurn);
+        _botTurn = StartCoroutine(BotTurn());
+    }
+
+    IEnumerator BotTurn()
+    {
+        yield return new WaitForSeconds(BotThinkSeconds);
+        _botTurn = null;
+        if (!CheckEndGame(CaroType.X)) BotAI();
+    }
+
+    public void OnSkinSelect(ContentData content)
+    {
+        if (content.asset is not CaroSkin skin) return;
+        CurrentSkin = content;
+        foreach (var item in caroItems) item.ChangeSkin(skin.xSprite, skin.oSprite);
+        foreach (var item in caroItemsTemp) item.ChangeSkin(skin.xSprite, skin.oSprite);
+        if (imageBotLine is not null) imageBotLine.sprite = skin.oLine;
+        if (imagePlayerLine is not null) imagePlayerLine.sprite = skin.xLine;
+        if (frameImage is not null && skin.frame is not null) Place(frameImage, skin.frame);
+        if (bgImage is not null)
+        {
+            bgImage.gameObject.SetActive(skin.bg is not null);
+            if (skin.bg is not null) Place(bgImage, skin.bg);
+        }
+    }
+
+    static void Place(Image image, CaroImage look)
+    {
+        image.sprite = look.sprite;
+        var rt = image.rectTransform;
+        rt.anchoredPosition = new Vector2(look.anchorPosition.X, look.anchorPosition.Y);
+        rt.sizeDelta = look.sizeDelta;
+    }
+
+    public void PlayXSound() => Play(xSound);
+    public void PlayOSound() => Play(oSound);
+    public void PlayDrawSound() => Play(drawSound);
+    public void PlayPageFlipSound() => Play(pageFlipSound);
+    public void PlayLoseSound() => Play(loseSound);
+    public void PlayWinSound() => Play(winSound);
+
+    static void Play(AudioClip? clip)
+    {
+        if (SoundManager.Instance) SoundManager.Instance!.PlayerSound(clip);
+    }
+}

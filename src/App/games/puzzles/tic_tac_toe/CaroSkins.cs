@@ -1,0 +1,54 @@
+using Engine.Art;
+using Game_Caro;
+
+/// <summary>The board styles offered on the item buttons: the first is free, the others cost rewarded adverts.</summary>
+public static class CaroSkins
+{
+    public const float FrameSide = 900f;
+    /// <summary>Distance between neighbouring cell centres on the painted grid.</summary>
+    public const float CellPitch = (CaroArt.FrameSize - 52f - 60f) / 3f * FrameSide / CaroArt.FrameSize;
+
+    public static readonly CaroLook[] Looks =
+    {
+        new("Candy", Color.Hex("#FF8FB8"), Color.Hex("#F0508E"), Color.Hex("#7FD6FF"), Color.Hex("#3AA6F0"),
+            Color.white, Color.Hex("#FFF0F6"), Color.Hex("#FFD3E4"),
+            Color.Hex("#FFD9EA"), Color.Hex("#E4DAFF"), new Color(1, 1, 1, 0.55f)),
+        new("Mint", Color.Hex("#4FD9B0"), Color.Hex("#1FB08A"), Color.Hex("#FFB36B"), Color.Hex("#F7873A"),
+            Color.Hex("#FFFDF6"), Color.Hex("#F0FFF8"), Color.Hex("#C9F2E3"),
+            null, null, Color.white),
+        new("Notebook", Color.Hex("#5B8DEF"), Color.Hex("#2F62C9"), Color.Hex("#FF6F7D"), Color.Hex("#E0414F"),
+            Color.Hex("#FFFEF8"), Color.Hex("#FBF6E6"), Color.Hex("#AFC4EE"),
+            Color.Hex("#FFF1D6"), Color.Hex("#FFF9EC"), new Color(1f, 0.85f, 0.6f, 0.45f), Ruled: true),
+        new("Dreamy", Color.Hex("#FFE06B"), Color.Hex("#F5B82E"), Color.Hex("#C9A8FF"), Color.Hex("#9C74F2"),
+            Color.Hex("#FFFFFF"), Color.Hex("#EFE8FF"), Color.Hex("#D9CCFF"),
+            Color.Hex("#B9C6FF"), Color.Hex("#E9D6FF"), new Color(1f, 1f, 0.85f, 0.7f)),
+    };
+
+    static readonly int[] AdsRequired = { 0, 1, 2, 3 };
+
+    public static ContentData[] Build()
+    {
+        var items = new ContentData[Looks.Length];
+        for (int i = 0; i < Looks.Length; i++)
+        {
+            var look = Looks[i];
+            var skin = new CaroSkin
+            {
+                name = "Caro " + look.Id,
+                skinId = look.Id,
+                xSprite = CaroArt.X(look.X, look.XDeep),
+                oSprite = CaroArt.O(look.O, look.ODeep),
+                xLine = CaroArt.Line(Color.Lerp(look.XDeep, look.X, 0.4f)),
+                oLine = CaroArt.Line(Color.Lerp(look.ODeep, look.O, 0.4f)),
+                frame = new CaroImage { sprite = CaroArt.Frame(look), anchorPosition = Vector3.Zero, sizeDelta = new Vector2(FrameSide, FrameSide) },
+            };
+            var bg = CaroArt.Background(look);
+            if (bg is not null) skin.bg = new CaroImage { sprite = bg, anchorPosition = Vector3.Zero, sizeDelta = new Vector2(1080, 1920) };
+            items[i] = new ContentData(CaroScene.SceneName, look.Id, AdsRequired[i], ContentType.NormalAds, skin, CaroArt.Thumbnail(look))
+            {
+                isGameObjectAsset = false,
+            };
+        }
+        return items;
+    }
+}

@@ -1,0 +1,187 @@
+namespace Vantor.FidgetCube;
+
+/// <summary>
+/// Builds the cube's controls on its faces. Each face is a frame at the cube's centre whose z points out of
+/// the face, so a control sits at z = 0.5 and presses in along −z.
+/// </summary>
+public static class FidgetCubeParts
+{
+    const float Surface = 0.5f;
+
+    public static Transform Face(Transform cube, string name, Vector3 euler)
+    {
+        var face = new GameObject(name).transform;
+        face.SetParent(cube, false);
+        face.localRotation = Quaternion.Euler(euler);
+        var plate = Piece("Plate", face, FidgetMeshes.Plate(new Vector2(0.72f, 0.72f), 0.12f, 0.03f), Lit(FidgetCubeLooks.Plate, 0.35f));
+        plate.localPosition = new Vector3(0f, 0f, Surface);
+        return face;
+    }
+
+    public static CylinderButton Button(Transform face, string name, Vector2 at, Color colour, float pitch)
+    {
+        Well(face, at, 0.095f);
+        var go = new GameObject(name);
+        go.transform.SetParent(face, false);
+        go.transform.localPosition = new Vector3(at, Surface + 0.035f);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.17f, 0.17f, 0.06f);
+        Piece("Cap", go.transform, FidgetMeshes.Disc(0.075f, 0.055f, 0.02f), Lit(colour, 0.7f));
+        var button = go.AddComponent<CylinderButton>();
+        button.pressedDuration = 0.07f;
+        button.sfx = Source(go, FidgetCubeSounds.ButtonClick(), false, pitch);
+        return button;
+    }
+
+    /// <summary>A lever between an "On" side and an "Off" side; the lever leans toward the side it is thrown to.</summary>
+    public static FidgetSwitch Switch(Transform face, Vector2 at)
+    {
+        var baseT = Piece("Switch Base", face, FidgetMeshes.Plate(new Vector2(0.44f, 0.2f), 0.1f, 0.03f), Lit(FidgetCubeLooks.Well, 0.3f));
+        baseT.localPosition = new Vector3(at, Surface + 0.015f);
+        // on the face the frame's x runs right to left for the viewer: "On" sits on the viewer's right
+        PressArea(face, "On", at + new Vector2(-0.11f, 0f), FidgetCubeLooks.SwitchOn);
+        PressArea(face, "Off", at + new Vector2(0.11f, 0f), FidgetCubeLooks.SwitchOff);
+        var lever = new GameObject("Switch");
+        lever.transform.SetParent(face, false);
+        lever.transform.localPosition = new Vector3(at, Surface + 0.03f);
+        var stick = Piece("Stick", lever.transform, PrimitiveMeshes.Capsule(0.022f, 0.14f, 16, 10), Lit(FidgetCubeLooks.Lever, 0.6f));
+        stick.localPosition = new Vector3(0f, 0f, 0.06f);
+        stick.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        var knob = Piece("Knob", lever.transform, PrimitiveMeshes.Sphere(0.042f, 20, 12), Lit(FidgetCubeLooks.Knob, 0.75f));
+        knob.localPosition = new Vector3(0f, 0f, 0.13f);
+        var sw = lever.AddComponent<FidgetSwitch>();
+        sw.offRotation = 35f;
+        sw.onRotation = -35f;
+        sw.sfx = Source(lever, FidgetCubeSounds.SwitchFlip(), false);
+        return sw;
+    }
+
+    static void PressArea(Transform face, string name, Vector2 at, Color mark)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(face, false);
+        go.transform.localPosition = new Vector3(at, Surface + 0.05f);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.1f);
+        var dot = Piece("Mark", go.transform, FidgetMeshes.Disc(0.022f, 0.012f, 0.005f), Lit(mark, 0.5f));
+        dot.localPosition = new Vector3(name == "On" ? -0.07f : 0.07f, 0f, -0.025f);
+    }
+
+    public static RotatingDisc Dial(Transform face, Vector2 at)
+    {
+        Well(face, at, 0.19f);
+        var go = new GameObject("Dial");
+        go.transform.SetParent(face, false);
+        go.transform.localPosition = new Vector3(at, Surface + 0.035f);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.34f, 0.34f, 0.06f);
+        Piece("Knob", go.transform, FidgetMeshes.KnurledDisc(0.16f, 0.055f), Lit(FidgetCubeLooks.Dial, 0.55f));
+        var notch = Piece("Notch", go.transform, PrimitiveMeshes.Capsule(0.014f, 0.09f, 12, 8), Lit(Color.white, 0.5f));
+        notch.localPosition = new Vector3(0f, 0.09f, 0.03f);
+        var dial = go.AddComponent<RotatingDisc>();
+        dial.sfx = Source(go, FidgetCubeSounds.DialTicks(), true);
+        return dial;
+    }
+
+    public static RotatingGear Gear(Transform face, Vector2 at)
+    {
+        Well(face, at, 0.17f);
+        var go = new GameObject("Gear");
+        go.transform.SetParent(face, false);
+        go.transform.localPosition = new Vector3(at, Surface + 0.035f);
+        // kept clear of the disc pad: the gear turns on its own and must not rub on anything
+        go.AddComponent<SphereCollider>().radius = 0.13f;
+        Piece("Wheel", go.transform, FidgetMeshes.Gear(0.15f, 0.025f, 12, 0.05f), Lit(FidgetCubeLooks.GearColour, 0.6f));
+        var hub = Piece("Hub", go.transform, FidgetMeshes.Disc(0.045f, 0.07f, 0.02f), Lit(FidgetCubeLooks.Chrome, 0.9f));
+        hub.localPosition = new Vector3(0f, 0f, 0.01f);
+        var spoke = Piece("Spoke", go.transform, PrimitiveMeshes.Capsule(0.012f, 0.16f, 10, 6), Lit(Color.white, 0.5f));
+        spoke.localPosition = new Vector3(0f, 0f, 0.03f);
+        var rb = Body(go, 0.2f, 1.1f);
+        var gear = go.AddComponent<RotatingGear>();
+        gear.rb = rb;
+        gear.sfx = Source(go, FidgetCubeSounds.GearWhirr(), true);
+        return gear;
+    }
+
+    public static RotatingObject Ball(Transform face, Vector2 at)
+    {
+        var socket = Piece("Socket", face, PrimitiveMeshes.Torus(0.11f, 0.022f, 36, 12), Lit(FidgetCubeLooks.Chrome, 0.9f));
+        socket.localPosition = new Vector3(at, Surface + 0.015f);
+        socket.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        var go = new GameObject("Ball");
+        go.transform.SetParent(face, false);
+        go.transform.localPosition = new Vector3(at, Surface + 0.02f);
+        go.AddComponent<SphereCollider>().radius = 0.1f;
+        var m = Lit(Color.white, 0.8f);
+        m.mainTexture = FidgetCubeArt.BallStripes();
+        Piece("Shell", go.transform, PrimitiveMeshes.Sphere(0.1f, 32, 18), m);
+        Body(go, 0.3f, 1.4f);
+        var ball = go.AddComponent<RotatingObject>();
+        ball.rotSpeed = 0.004f;
+        ball.sfx = Source(go, FidgetCubeSounds.BallRoll(), false);
+        return ball;
+    }
+
+    public static BalancingDisk Disc(Transform face, Vector2 at)
+    {
+        Well(face, at, 0.2f);
+        var mount = new GameObject("Disc Mount").transform;
+        mount.SetParent(face, false);
+        mount.localPosition = new Vector3(at, Surface);
+        // the disc's own frame has y out of the face: it leans about x and z
+        mount.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        var pivot = new GameObject("Disc Pivot").transform;
+        pivot.SetParent(mount, false);
+        var pad = new GameObject("Disc Pad") { tag = BalancingDisk.PlaneTag };
+        pad.transform.SetParent(mount, false);
+        pad.transform.localPosition = new Vector3(0f, 0.07f, 0f);
+        pad.AddComponent<BoxCollider>().size = new Vector3(0.34f, 0.02f, 0.34f);
+        var go = new GameObject("Balancing Disc");
+        go.transform.SetParent(mount, false);
+        var top = Piece("Top", go.transform, FidgetMeshes.Disc(0.17f, 0.045f, 0.018f), Lit(FidgetCubeLooks.Disc, 0.6f));
+        top.localPosition = new Vector3(0f, 0.035f, 0f);
+        top.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+        var nub = Piece("Nub", go.transform, PrimitiveMeshes.Sphere(0.045f, 20, 12), Lit(Color.white, 0.7f));
+        nub.localPosition = new Vector3(0f, 0.06f, 0f);
+        var disc = go.AddComponent<BalancingDisk>();
+        disc.tempObj = pivot;
+        (disc.curveX, disc.curveY) = BalancingDisk.LeanCurves();
+        disc.sfx = Source(go, FidgetCubeSounds.DiscRoll(), true);
+        return disc;
+    }
+
+    static void Well(Transform face, Vector2 at, float radius)
+    {
+        var w = Piece("Well", face, FidgetMeshes.Disc(radius, 0.012f, 0.004f), Lit(FidgetCubeLooks.Well, 0.2f));
+        w.localPosition = new Vector3(at, Surface + 0.016f);
+    }
+
+    static Rigidbody Body(GameObject go, float mass, float angularDrag)
+    {
+        var rb = go.AddComponent<Rigidbody>();
+        rb.mass = mass;
+        rb.useGravity = false;
+        rb.angularDrag = angularDrag;
+        rb.maxAngularVelocity = 30f;
+        rb.constraints = RigidbodyConstraints.FreezePosition;
+        return rb;
+    }
+
+    public static Transform Piece(string name, Transform parent, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go.transform;
+    }
+
+    public static Material Lit(Color c, float gloss) => Material.Lit(c, gloss);
+
+    static AudioSource Source(GameObject go, AudioClip clip, bool loop, float pitch = 1f)
+    {
+        var s = go.AddComponent<AudioSource>();
+        s.playOnAwake = false;
+        s.clip = clip;
+        s.loop = loop;
+        s.pitch = pitch;
+        return s;
+    }
+}

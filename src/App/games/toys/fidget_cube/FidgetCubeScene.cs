@@ -1,0 +1,116 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.FidgetCube;
+
+/// <summary>
+/// Builds the fidget cube: a candy cube turned to show three faces, each with two controls, in front of a
+/// soft backdrop, with the skin row below it and the back button above.
+/// </summary>
+public static class FidgetCubeScene
+{
+    public const string SceneName = "game_fidget_cube";
+    /// <summary>How the cube is turned to the viewer: its right side and its top show.</summary>
+    public static readonly Quaternion CubeTurn = Quaternion.Euler(-24f, 0f, 0f) * Quaternion.Euler(0f, 34f, 0f);
+
+    public static void Build()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#EFE8FF") * 0.62f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.42f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 30f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 40f;
+        cam.backgroundColor = Color.Hex("#F4E6FF");
+        camGo.transform.position = new Vector3(0f, 0f, -6f);
+        camGo.AddComponent<AudioListener>();
+
+        var sun = new GameObject("Key Light").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = Color.Hex("#FFF6EC");
+        sun.intensity = 0.95f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.35f;
+        sun.transform.rotation = Quaternion.Euler(34f, 28f, 0f);
+
+        Backdrop();
+        EnsureSoundPlayer();
+
+        var root = new GameObject("Fidget Cube Root").transform;
+        root.position = new Vector3(0f, 0.18f, 0f);
+        root.rotation = CubeTurn;
+        var mats = FidgetCubeLooks.Materials();
+        var body = FidgetCubeParts.Piece("Fidget Cube", root, RoundedBoxMesh.Create(1f, 0.14f, 5), mats[0]);
+
+        var front = FidgetCubeParts.Face(root, "Front", new Vector3(0f, 180f, 0f));
+        var colours = FidgetCubeLooks.ButtonColours;
+        float[] pitches = { 1.08f, 1f, 0.93f };
+        for (int i = 0; i < 3; i++)
+            FidgetCubeParts.Button(front, "Button " + (i + 1), new Vector2(0.22f - 0.22f * i, 0.17f), colours[i], pitches[i]);
+        FidgetCubeParts.Switch(front, new Vector2(0f, -0.18f));
+
+        var right = FidgetCubeParts.Face(root, "Right", new Vector3(0f, 90f, 0f));
+        FidgetCubeParts.Dial(right, new Vector2(0f, 0.13f));
+        FidgetCubeParts.Ball(right, new Vector2(0f, -0.22f));
+
+        var top = FidgetCubeParts.Face(root, "Top", new Vector3(-90f, 0f, 0f));
+        FidgetCubeParts.Disc(top, new Vector2(-0.17f, 0.14f));
+        FidgetCubeParts.Gear(top, new Vector2(0.19f, -0.17f));
+
+        BuildCanvas(body.GetComponent<MeshRenderer>()!, mats);
+    }
+
+    static void BuildCanvas(MeshRenderer cube, Material[] mats)
+    {
+        var canvas = GameChrome.CreateCanvas("Fidget Cube Canvas");
+        var root = canvas.transform;
+        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 100f));
+        UIKit.Label(hint, "Click, flip, spin and roll!", 54, Palette.InkSoft).raycastTarget = false;
+
+        var picker = canvas.gameObject.AddComponent<CanvasFidgetCube>();
+        var thumbs = Enumerable.Range(0, mats.Length).Select(FidgetCubeArt.Thumb).ToArray();
+        var row = PickerBar.Build(root, thumbs, picker.OnBtnSwitchSkin);
+        var buttons = new BtnFidgetSkin[mats.Length];
+        for (int i = 0; i < mats.Length; i++)
+        {
+            var b = row.buttons[i].gameObject.AddComponent<BtnFidgetSkin>();
+            b._imgAds = row.iconVideo[i].GetComponent<Image>();
+            b._highlight = row.highlight[i];
+            buttons[i] = b;
+        }
+        // the free skin never wears an advert badge
+        row.iconVideo[0].SetActive(false);
+        picker._btnFidgetSkins = buttons;
+        picker._skinMats = mats;
+        picker._cubeMeshRender = cube;
+        picker._switchSound = Synth.SoftPop(1.2f);
+        GameChrome.Add(root);
+    }
+
+    static void Backdrop()
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        go.name = "Backdrop";
+        go.transform.position = new Vector3(0f, 0f, 3f);
+        go.transform.localScale = new Vector3(7f, 11f, 1f);
+        var m = Material.Lit(Color.white, 0.05f);
+        m.SetFloat("_SpecularStrength", 0f);
+        m.mainTexture = FidgetCubeArt.Gradient(Color.Hex("#E9DDFF"), Color.Hex("#FFE3EE"));
+        var r = go.GetComponent<MeshRenderer>()!;
+        r.sharedMaterial = m;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        var col = go.GetComponent<Collider>();
+        if (col is not null) EngineObject.DestroyImmediate(col);
+    }
+
+    // the app keeps one sound player for every game; a scene opened on its own (tools, tests) brings its own
+    static void EnsureSoundPlayer()
+    {
+        if (SimpleAudioManager.Instance is { } known && known) return;
+        new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+    }
+}

@@ -1,0 +1,159 @@
+using Engine.Art;
+using Engine.UI;
+using Vantor.FidgetCube;
+
+namespace Vantor.Spinner;
+
+/// <summary>
+/// Builds the fidget spinner: a lit three-armed spinner with chrome bearings over a soft backdrop, seen by a
+/// camera whose world units are screen pixels (so the spinner's place compares directly with the finger's),
+/// the speed readout at the top, the move handle in its hub and the skin row below.
+/// </summary>
+public static class FidgetSpinnerScene
+{
+    public const string SceneName = "game_fidget_spinner";
+    public static readonly Vector2 Home = new(540f, 1010f);
+    /// <summary>Half the spinner's width on the screen, in pixels.</summary>
+    public const float Size = 330f;
+
+    public static void Build()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#EFE8FF") * 0.62f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.42f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 960f;
+        cam.nearClipPlane = 1f;
+        cam.farClipPlane = 3000f;
+        cam.backgroundColor = Color.Hex("#E7F0FF");
+        camGo.transform.position = new Vector3(540f, 960f, -1000f);
+        camGo.AddComponent<AudioListener>();
+
+        var sun = new GameObject("Key Light").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = Color.Hex("#FFF6EC");
+        sun.intensity = 1f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.3f;
+        sun.transform.rotation = Quaternion.Euler(24f, 18f, 0f);
+
+        Backdrop();
+        if (SimpleAudioManager.Instance is not { } known || !known)
+            new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+
+        var looks = new SpinnerLooks();
+        var spinner = BuildSpinner(looks);
+        SpinnerShadow.Create(spinner.transform, Size, 150f);
+        BuildCanvas(spinner, looks);
+    }
+
+    static FidgetSpinner BuildSpinner(SpinnerLooks looks)
+    {
+        var go = new GameObject("Fidget Spinner");
+        go.transform.position = new Vector3(Home, 0f);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0f;
+        rb.mass = 1f;
+        rb.angularDrag = 0.3f;
+        rb.constraints = RigidbodyConstraints2D.FreezePosition;
+        go.AddComponent<CircleCollider2D>().radius = Size;
+
+        var model = new GameObject("Model").transform;
+        model.SetParent(go.transform, false);
+        model.localScale = new Vector3(Size / SpinnerShape.Reach);
+        var body = FidgetCubeParts.Piece("Body", model, SpinnerShape.Body(), looks.bodies[0]);
+        looks.body = body.GetComponent<MeshRenderer>();
+        var chrome = Material.Lit(Color.Hex("#EEF2F8"), 0.95f);
+        var steel = Material.Lit(Color.Hex("#A9B4C6"), 0.85f);
+        var ring = PrimitiveMeshes.Torus(SpinnerShape.BearingRadius * 0.82f, SpinnerShape.BearingRadius * 0.2f, 40, 14);
+        var inner = FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.7f, 0.14f, 0.03f);
+        for (int i = 0; i < 3; i++)
+            Bearing(model, "Bearing " + (i + 1), SpinnerShape.Lobe(i), ring, inner, chrome, steel);
+        Bearing(model, "Hub Bearing", Vector2.Zero, ring, inner, chrome, steel);
+        var cap = FidgetCubeParts.Piece("Hub Cap", model, FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f), looks.caps[0]);
+        cap.localPosition = new Vector3(0f, 0f, -0.1f);
+        looks.capRenderers.Add(cap.GetComponent<MeshRenderer>()!);
+
+        var audio = go.AddComponent<AudioSource>();
+        audio.clip = SpinnerSounds.Spin();
+        audio.loop = true;
+        audio.volume = 0f;
+        audio.playOnAwake = true;
+
+        var spinner = go.AddComponent<FidgetSpinner>();
+        spinner.speed = 450000f;
+        spinner.audioSource = audio;
+        spinner.looks = looks;
+        return spinner;
+    }
+
+    static void Bearing(Transform model, string name, Vector2 at, Mesh ring, Mesh inner, Material chrome, Material steel)
+    {
+        var holder = new GameObject(name).transform;
+        holder.SetParent(model, false);
+        holder.localPosition = new Vector3(at, -0.07f);
+        var r = FidgetCubeParts.Piece("Ring", holder, ring, chrome);
+        r.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        var d = FidgetCubeParts.Piece("Race", holder, inner, steel);
+        d.localPosition = new Vector3(0f, 0f, 0.02f);
+    }
+
+    static void BuildCanvas(FidgetSpinner spinner, SpinnerLooks looks)
+    {
+        var canvas = GameChrome.CreateCanvas("Fidget Spinner Canvas");
+        var root = canvas.transform;
+
+        var badge = UIKit.Panel("Speed", root, new Color(1f, 1f, 1f, 0.92f), 60, true, Color.Hex("#F3ECFF"));
+        ((RectTransform)badge.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(520f, 130f));
+        var rpm = UIKit.Label(badge, "RPM: 0", 68, Palette.Ink);
+        rpm.raycastTarget = false;
+        spinner.rpmText = rpm;
+        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(960f, 90f));
+        UIKit.Label(hint, "Swipe to spin · drag the middle to move", 40, Palette.InkSoft).raycastTarget = false;
+
+        var handle = UIKit.Node("Move Handle", root, typeof(Image), typeof(DragHandler)).Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(150f, 150f));
+        var hi = handle.GetComponent<Image>()!;
+        hi.sprite = UIArt.Circle(128);
+        hi.color = new Color(1f, 1f, 1f, 0.001f);
+        var drag = handle.GetComponent<DragHandler>()!;
+        drag.target = spinner.transform;
+        drag.canvas = canvas;
+        drag.fidgetSpinner = spinner;
+        handle.position = spinner.transform.position;
+
+        var manager = canvas.gameObject.AddComponent<SpinnerSkinManager>();
+        var row = PickerBar.Build(root, looks.pictures, manager.ChangeSkin);
+        var buttons = new SpinnerSkinButton[looks.pictures.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = row.buttons[i].gameObject.AddComponent<SpinnerSkinButton>();
+            b.spinnerSprite = row.thumbs[i];
+            b.iconAd = row.iconVideo[i];
+            b.activeBG = row.highlight[i];
+            b.spinner = spinner;
+            buttons[i] = b;
+        }
+        manager.skinButton = buttons;
+        GameChrome.Add(root);
+    }
+
+    static void Backdrop()
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        go.name = "Backdrop";
+        go.transform.position = new Vector3(540f, 960f, 160f);
+        go.transform.localScale = new Vector3(1300f, 2200f, 1f);
+        var m = Material.Lit(Color.white, 0.05f);
+        m.SetFloat("_SpecularStrength", 0f);
+        m.mainTexture = FidgetCubeArt.Gradient(Color.Hex("#D9ECFF"), Color.Hex("#FFE4F0"));
+        var r = go.GetComponent<MeshRenderer>()!;
+        r.sharedMaterial = m;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        var col = go.GetComponent<Collider>();
+        if (col is not null) EngineObject.DestroyImmediate(col);
+    }
+}

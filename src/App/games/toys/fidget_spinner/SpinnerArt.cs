@@ -1,0 +1,54 @@
+using Engine.Art;
+
+namespace Vantor.Spinner;
+
+/// <summary>Pictures of the spinner painted in code: the skin buttons and the hub icon.</summary>
+public static class SpinnerArt
+{
+    static readonly Dictionary<int, Sprite> s_thumbs = new();
+    static Sprite? s_icon;
+
+    public static Sprite Thumb(int skin)
+    {
+        if (s_thumbs.TryGetValue(skin, out var known) && known.IsAlive()) return known;
+        var c = new ArtCanvas(160, 160);
+        var (_, body, cap) = SpinnerLooks.Skins[skin];
+        Paint(c, new Vector2(80f, 80f), 76f, body, cap, 12f);
+        return s_thumbs[skin] = Sprite.Create(c.ToTexture("Spinner Skin " + skin), 100f);
+    }
+
+    public static Sprite Icon()
+    {
+        if (s_icon.IsAlive()) return s_icon!;
+        const int S = 420;
+        var c = new ArtCanvas(S, S);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f), p => Color.Lerp(Color.Hex("#CDEBFF"), Color.Hex("#FFE0EE"), p.Y / S));
+        var centre = new Vector2(S / 2f);
+        c.Glow(centre, S * 0.45f, new Color(1f, 1f, 1f, 0.4f));
+        // motion swooshes behind the arms
+        c.Fill(p => Sdf.Arc(p, centre, 178f, 20f, 75f, 10f), new Color(1f, 1f, 1f, 0.8f));
+        c.Fill(p => Sdf.Arc(p, centre, 178f, 200f, 255f, 10f), new Color(1f, 1f, 1f, 0.8f));
+        Paint(c, centre, 160f, SpinnerLooks.Skins[0].body, SpinnerLooks.Skins[0].cap, 18f);
+        s_icon = Sprite.Create(c.ToTexture("Fidget Spinner Icon"), 100f);
+        return s_icon;
+    }
+
+    static void Paint(ArtCanvas c, Vector2 centre, float scale, Color body, Color cap, float turn)
+    {
+        Vector2 Local(Vector2 p) => Sdf.Rotate(p, centre, -turn) - centre;
+        float Shape(Vector2 p) => SpinnerShape.Distance(Local(p) / scale) * scale;
+        c.Shadow(Shape, scale * 0.08f, new Vector2(scale * 0.04f, -scale * 0.07f), new Color(0.3f, 0.15f, 0.35f, 0.35f));
+        var light = Color.Lerp(body, Color.white, 0.25f);
+        c.Fill(Shape, p => Color.Lerp(body, light, Math.Clamp((Local(p).Y / scale + 1f) * 0.5f, 0f, 1f)));
+        var chrome = Color.Hex("#E8EEF6");
+        var steel = Color.Hex("#A9B4C6");
+        for (int i = 0; i < 3; i++)
+        {
+            var at = centre + Sdf.Rotate(SpinnerShape.Lobe(i) * scale, Vector2.Zero, turn);
+            c.Fill(p => Sdf.Circle(p, at, SpinnerShape.BearingRadius * scale), chrome);
+            c.Fill(p => Sdf.Circle(p, at, SpinnerShape.BearingRadius * scale * 0.62f), steel);
+        }
+        c.Fill(p => Sdf.Circle(p, centre, SpinnerShape.BearingRadius * scale * 1.05f), chrome);
+        c.Fill(p => Sdf.Circle(p, centre, SpinnerShape.BearingRadius * scale * 0.78f), cap);
+    }
+}

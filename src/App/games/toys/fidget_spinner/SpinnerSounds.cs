@@ -1,0 +1,23 @@
+namespace Vantor.Spinner;
+
+/// <summary>The spinner's whirr, made in code: an airy hum over the fine rattle of its bearings, built to loop.</summary>
+public static class SpinnerSounds
+{
+    public const string Whirr = "FidgetSpinnerWhirr";
+
+    public static AudioClip Spin() => Synth.Cached(Whirr, () =>
+    {
+        const float seconds = 1.2f;
+        var air = Synth.Noise(seconds, Wave.PinkNoise, Envelope.Flat, 41).BandPass(620f, 0.9f).Gain(0.55f);
+        var hum = Synth.Sine(150f, seconds, Envelope.Flat).Mix(Synth.Sine(300f, seconds, Envelope.Flat), 0f, 0.35f).Gain(0.25f);
+        var buf = air.Mix(hum);
+        for (int i = 0; i < 48; i++)
+        {
+            var tick = Synth.Noise(0.008f, Wave.WhiteNoise, Envelope.Exp(0.0003f, 0.002f), 43 + i).BandPass(4200f, 2.4f);
+            buf = buf.Mix(tick, i * seconds / 48f, 0.22f);
+        }
+        var clip = buf.FadeIn(0.01f).FadeOut(0.01f).LowPass(8000f).Normalize(-8f).ToClip(Whirr);
+        clip.isLoopable = true;
+        return clip;
+    });
+}

@@ -1,0 +1,195 @@
+using Engine.Art;
+
+namespace Vantor.Games.FishTank;
+
+/// <summary>The tank's water, the fish (all drawn facing right), the button pictures and the hub icon, painted once and kept.</summary>
+public static class FishArt
+{
+    public readonly record struct Look(string Name, Color Body, Color Belly, Color Stripe, int Stripes, Color Fin);
+
+    public static readonly Look[] Normal =
+    {
+        new("Coral", Color.Hex("#FF8A7A"), Color.Hex("#FFD3B8"), Color.Hex("#FFFFFF"), 2, Color.Hex("#FF6B8B")),
+        new("Lemon", Color.Hex("#FFD84D"), Color.Hex("#FFF3B0"), Color.Hex("#FFB23F"), 3, Color.Hex("#FFB23F")),
+        new("Sky", Color.Hex("#6BC8FF"), Color.Hex("#D6F1FF"), Color.Hex("#3D8BFF"), 1, Color.Hex("#3D8BFF")),
+        new("Mint", Color.Hex("#7BE4B4"), Color.Hex("#DDFBEF"), Color.Hex("#3CCB9A"), 2, Color.Hex("#3CCB9A")),
+        new("Lilac", Color.Hex("#C3A6FF"), Color.Hex("#F0E8FF"), Color.Hex("#8A5CFF"), 0, Color.Hex("#FF8FC8")),
+    };
+
+    static Sprite? s_water, s_icon;
+    static Sprite[]? s_normal;
+    static Sprite?[]? s_special;
+    static readonly Dictionary<int, Sprite> s_thumbs = new();
+    static FishArt() => FrameHooks.Reset.Add(() => { s_water = s_icon = null; s_normal = null; s_special = null; s_thumbs.Clear(); });
+
+    public static Sprite[] NormalFish() => s_normal ??= Normal.Select(l => Draw(l, 256, 168, false)).ToArray();
+
+    /// <summary>Entry 0 is "no special fish"; 1 a golden fish with a crown, 2 a little blue whale.</summary>
+    public static Sprite?[] SpecialFish() => s_special ??= new Sprite?[] { null, Golden(), Whale() };
+
+    // a shape's distance scaled down to stay a safe bound, so the canvas never skips a pixel it should paint
+    static float Ellipse(Vector2 p, Vector2 c, float a, float b)
+    {
+        var q = new Vector2((p.X - c.X) / a, (p.Y - c.Y) / b);
+        return (q.Length() - 1f) * MathF.Min(a, b);
+    }
+
+    static Sprite Draw(Look l, int w, int h, bool crown)
+    {
+        var c = new ArtCanvas(w, h);
+        var mid = new Vector2(w * 0.56f, h * 0.5f);
+        float a = w * 0.34f, b = h * 0.36f;
+        Func<Vector2, float> body = p => Ellipse(p, mid, a, b);
+        var tail = new[] { new Vector2(w * 0.27f, h * 0.5f), new Vector2(w * 0.04f, h * 0.86f), new Vector2(w * 0.1f, h * 0.5f), new Vector2(w * 0.04f, h * 0.14f) };
+        c.Shadow(p => Sdf.Union(body(p), Sdf.Polygon(p, tail)), 8f, new Vector2(0f, -5f), new Color(0.1f, 0.2f, 0.4f, 0.25f));
+        c.Fill(p => Sdf.Polygon(p, tail), l.Fin);
+        c.Fill(p => Ellipse(p, mid + new Vector2(-a * 0.1f, b * 0.95f), a * 0.4f, b * 0.3f), l.Fin);
+        c.Fill(body, p => Color.Lerp(l.Belly, l.Body, Mathf.Clamp01((p.Y - (mid.Y - b)) / (1.3f * b))));
+        for (int i = 0; i < l.Stripes; i++)
+        {
+            float sx = mid.X - a * 0.15f + i * a * 0.36f - (l.Stripes - 1) * a * 0.18f;
+            c.Fill(p => Sdf.Intersect(body(p) + 2f, MathF.Abs(p.X - sx) - w * 0.025f), new Color(l.Stripe.r, l.Stripe.g, l.Stripe.b, 0.9f));
+        }
+        c.Fill(p => Ellipse(p, mid + new Vector2(-a * 0.05f, -b * 0.2f), a * 0.22f, b * 0.16f), new Color(l.Fin.r, l.Fin.g, l.Fin.b, 0.85f));
+        var eye = mid + new Vector2(a * 0.55f, b * 0.2f);
+        c.Fill(p => Sdf.Circle(p, eye, h * 0.085f), Color.white);
+        c.Fill(p => Sdf.Circle(p, eye + new Vector2(h * 0.02f, 0f), h * 0.05f), Color.Hex("#2E2447"));
+        c.Fill(p => Sdf.Circle(p, eye + new Vector2(h * 0.035f, h * 0.025f), h * 0.018f), Color.white);
+        c.Fill(p => Sdf.Arc(p, mid + new Vector2(a * 0.82f, -b * 0.22f), h * 0.05f, 200f, 300f, 3f), Color.Hex("#2E2447"));
+        c.Glow(mid + new Vector2(a * 0.2f, b * 0.5f), a * 0.5f, new Color(1f, 1f, 1f, 0.25f));
+        if (crown)
+        {
+            var baseY = mid.Y + b * 0.85f;
+            var pts = new[]
+            {
+                new Vector2(mid.X - a * 0.25f, baseY), new Vector2(mid.X - a * 0.3f, baseY + h * 0.16f), new Vector2(mid.X - a * 0.12f, baseY + h * 0.07f),
+                new Vector2(mid.X, baseY + h * 0.2f), new Vector2(mid.X + a * 0.12f, baseY + h * 0.07f), new Vector2(mid.X + a * 0.3f, baseY + h * 0.16f),
+                new Vector2(mid.X + a * 0.25f, baseY),
+            };
+            c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FFC93C"));
+            c.Fill(p => Sdf.Circle(p, new Vector2(mid.X, baseY + h * 0.2f), h * 0.025f), Color.Hex("#FF6B8B"));
+        }
+        return Sprite.Create(c.ToTexture(l.Name + " Fish"), 100f);
+    }
+
+    static Sprite Golden() => Draw(new Look("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C")), 320, 240, true);
+
+    static Sprite Whale()
+    {
+        const int W = 360, H = 230;
+        var c = new ArtCanvas(W, H);
+        var mid = new Vector2(W * 0.56f, H * 0.42f);
+        float a = W * 0.38f, b = H * 0.33f;
+        Func<Vector2, float> body = p => Ellipse(p, mid, a, b);
+        var tail = new[] { new Vector2(W * 0.22f, H * 0.45f), new Vector2(W * 0.03f, H * 0.72f), new Vector2(W * 0.1f, H * 0.47f), new Vector2(W * 0.05f, H * 0.24f) };
+        var top = Color.Hex("#5AA9FF");
+        c.Shadow(p => Sdf.Union(body(p), Sdf.Polygon(p, tail)), 9f, new Vector2(0f, -6f), new Color(0.1f, 0.2f, 0.4f, 0.25f));
+        c.Fill(p => Sdf.Polygon(p, tail), top);
+        c.Fill(body, p => p.Y < mid.Y - b * 0.25f ? Color.Hex("#DDF1FF") : Color.Lerp(top, Color.Hex("#3D7BEA"), (p.Y - mid.Y) / b));
+        c.Fill(p => Ellipse(p, mid + new Vector2(-a * 0.05f, -b * 0.45f), a * 0.22f, b * 0.14f), Color.Hex("#3D7BEA"));
+        var eye = mid + new Vector2(a * 0.58f, b * 0.05f);
+        c.Fill(p => Sdf.Circle(p, eye, H * 0.045f), Color.Hex("#2E2447"));
+        c.Fill(p => Sdf.Circle(p, eye + new Vector2(H * 0.015f, H * 0.015f), H * 0.015f), Color.white);
+        c.Fill(p => Sdf.Circle(p, eye + new Vector2(-H * 0.03f, -H * 0.09f), H * 0.035f), new Color(1f, 0.55f, 0.7f, 0.6f));
+        // the spout
+        var spout = new Vector2(mid.X + a * 0.3f, mid.Y + b * 1.02f);
+        c.Fill(p => Sdf.Segment(p, spout, spout + new Vector2(0f, H * 0.16f), 6f), Color.Hex("#BFE7FF"));
+        foreach (var d in new[] { -1f, 1f })
+            c.Fill(p => Sdf.Circle(p, spout + new Vector2(d * H * 0.07f, H * 0.2f), H * 0.04f), Color.Hex("#BFE7FF"));
+        c.Glow(mid + new Vector2(a * 0.2f, b * 0.4f), a * 0.5f, new Color(1f, 1f, 1f, 0.22f));
+        return Sprite.Create(c.ToTexture("Whale Fish"), 100f);
+    }
+
+    /// <summary>The tank: light streaming down through blue water, a sandy floor, seaweed, pebbles and bubbles.</summary>
+    public static Sprite Water()
+    {
+        if (s_water.IsAlive()) return s_water!;
+        const int W = 540, H = 960;
+        var c = new ArtCanvas(W, H);
+        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#2F7FD6"), Color.Hex("#8EE0FF"), MathF.Pow(p.Y / H, 1.2f)));
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 60f + i * 110f;
+            c.Fill(p => Sdf.Segment(p, new Vector2(x, H + 40f), new Vector2(x - 120f, H * 0.25f), 26f + 8f * (i % 2)), _ => new Color(1f, 1f, 1f, 0.07f), 30f);
+        }
+        var rng = new System.Random(12);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = 30f + (float)rng.NextDouble() * (W - 60f), hgt = 110f + (float)rng.NextDouble() * 170f, phase = (float)rng.NextDouble() * 6f;
+            var green = Color.Lerp(Color.Hex("#3CCB9A"), Color.Hex("#8BE36B"), (float)rng.NextDouble());
+            for (int k = 0; k < 14; k++)
+            {
+                float t0 = k / 14f, t1 = (k + 1) / 14f;
+                var a = new Vector2(x + 14f * MathF.Sin(t0 * 6f + phase), 60f + t0 * hgt);
+                var b = new Vector2(x + 14f * MathF.Sin(t1 * 6f + phase), 60f + t1 * hgt);
+                c.Fill(p => Sdf.Segment(p, a, b, 14f * (1f - t0 * 0.6f)), green);
+            }
+        }
+        c.Fill(p => p.Y - (70f + 12f * MathF.Sin(p.X * 0.02f) + 6f * MathF.Sin(p.X * 0.057f + 1f)), p => Color.Lerp(Color.Hex("#F3D9A4"), Color.Hex("#FFEFC9"), p.Y / 90f), 2f);
+        for (int i = 0; i < 9; i++)
+        {
+            var at = new Vector2((float)rng.NextDouble() * W, 25f + (float)rng.NextDouble() * 40f);
+            float r = 8f + (float)rng.NextDouble() * 12f;
+            var tone = Color.Lerp(Color.Hex("#B8A6D9"), Color.Hex("#F2B8C6"), (float)rng.NextDouble());
+            c.Fill(p => Ellipse(p, at, r * 1.4f, r), tone);
+        }
+        for (int i = 0; i < 26; i++)
+        {
+            var at = new Vector2((float)rng.NextDouble() * W, 150f + (float)rng.NextDouble() * (H - 200f));
+            float r = 4f + (float)rng.NextDouble() * 9f;
+            c.Fill(p => Sdf.Ring(p, at, r, 2f), new Color(1f, 1f, 1f, 0.45f));
+            c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.35f), r * 0.25f), new Color(1f, 1f, 1f, 0.6f));
+        }
+        s_water = Sprite.Create(c.ToTexture("Fish Tank Water"), 50f);
+        return s_water;
+    }
+
+    /// <summary>The picture of a special-fish button: a no-entry sign for "none", else the fish itself.</summary>
+    public static Sprite Thumb(int index)
+    {
+        if (s_thumbs.TryGetValue(index, out var known) && known) return known;
+        Sprite sprite;
+        if (index >= 1 && index < SpecialFish().Length && SpecialFish()[index] is { } fish) sprite = fish;
+        else
+        {
+            const int S = 160;
+            var c = new ArtCanvas(S, S);
+            var m = new Vector2(S / 2f);
+            c.Fill(p => Sdf.Ring(p, m, S * 0.32f, 14f), Color.Hex("#FF8FB1"));
+            c.Fill(p => Sdf.Intersect(Sdf.Circle(p, m, S * 0.32f), Sdf.Segment(p, m + new Vector2(-60f, 60f), m + new Vector2(60f, -60f), 14f)), Color.Hex("#FF8FB1"));
+            sprite = Sprite.Create(c.ToTexture("No Special Fish"), 100f);
+        }
+        s_thumbs[index] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The hub icon: two fish and bubbles in blue water.</summary>
+    public static Sprite Icon()
+    {
+        if (s_icon.IsAlive()) return s_icon!;
+        const int S = 420;
+        var c = new ArtCanvas(S, S);
+        Func<Vector2, float> tile = p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f);
+        c.Fill(tile, p => Color.Lerp(Color.Hex("#3D8FE0"), Color.Hex("#A6E8FF"), p.Y / S));
+        c.Fill(p => Sdf.Intersect(tile(p), p.Y - (60f + 10f * MathF.Sin(p.X * 0.03f))), _ => Color.Hex("#F3D9A4"), 2f);
+        PaintFish(c, Normal[0], new Vector2(170f, 250f), 1.3f);
+        PaintFish(c, Normal[1], new Vector2(280f, 140f), 0.9f);
+        foreach (var (x, y, r) in new[] { (330f, 300f, 12f), (350f, 340f, 8f), (316f, 360f, 6f) })
+            c.Fill(p => Sdf.Ring(p, new Vector2(x, y), r, 3f), new Color(1f, 1f, 1f, 0.8f));
+        s_icon = Sprite.Create(c.ToTexture("Fish Tank Icon"), 100f);
+        return s_icon;
+    }
+
+    static void PaintFish(ArtCanvas c, Look l, Vector2 mid, float k)
+    {
+        float a = 80f * k, b = 50f * k;
+        Func<Vector2, float> body = p => Ellipse(p, mid, a, b);
+        var tail = new[] { mid + new Vector2(-a * 0.8f, 0f), mid + new Vector2(-a * 1.45f, b * 0.9f), mid + new Vector2(-a * 1.25f, 0f), mid + new Vector2(-a * 1.45f, -b * 0.9f) };
+        c.Fill(p => Sdf.Polygon(p, tail), l.Fin);
+        c.Fill(body, p => Color.Lerp(l.Belly, l.Body, Mathf.Clamp01((p.Y - (mid.Y - b)) / (1.3f * b))));
+        c.Fill(p => Sdf.Intersect(body(p) + 2f, MathF.Abs(p.X - mid.X) - 7f * k), l.Stripe);
+        var eye = mid + new Vector2(a * 0.55f, b * 0.2f);
+        c.Fill(p => Sdf.Circle(p, eye, 10f * k), Color.white);
+        c.Fill(p => Sdf.Circle(p, eye + new Vector2(2f, 0f), 6f * k), Color.Hex("#2E2447"));
+    }
+}

@@ -1,0 +1,111 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.Games.FishTank;
+
+/// <summary>Builds the fish tank: the water, a pool of fish, the arrivals and the special-fish buttons.</summary>
+public static class FishTankScene
+{
+    public const string SceneName = "game_fish";
+    public const int PoolSize = 12;
+    public const float ButtonRowY = 280f, ButtonSize = 170f;
+    public const string SplashName = "FishSplash";
+
+    public static Sprite Icon() => FishArt.Icon();
+
+    public static AudioClip Splash() => Synth.Cached(SplashName, () =>
+        Synth.Chirp(Wave.Sine, 380f, 980f, 0.16f, Envelope.Exp(0.003f, 0.06f))
+            .Mix(Synth.Noise(0.12f, Wave.PinkNoise, Envelope.Exp(0.002f, 0.04f), 23).BandPass(1800f, 1.5f), 0.01f, 0.5f)
+            .Mix(Synth.Chirp(Wave.Sine, 600f, 1400f, 0.1f, Envelope.Exp(0.002f, 0.04f)), 0.07f, 0.6f)
+            .Normalize(-4f).ToClip(SplashName));
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 9.6f;
+        cam.backgroundColor = Color.Hex("#2F7FD6");
+        camGo.transform.position = new Vector3(0, 0, -10);
+        camGo.AddComponent<AudioListener>();
+
+        var water = new GameObject("Water").AddComponent<SpriteRenderer>();
+        water.sprite = FishArt.Water();
+        water.transform.position = new Vector3(0f, 0f, 5f);
+
+        var manager = new GameObject("Fish Manager").AddComponent<FishManager>();
+        manager.normalFishSprite = FishArt.NormalFish();
+        manager.specialFish = FishArt.SpecialFish();
+        var splash = Splash();
+        var pool = new GameObject("Fish").transform;
+        manager._fishs = Enumerable.Range(0, PoolSize).Select(i =>
+        {
+            var go = new GameObject("Fish " + (i + 1), typeof(SpriteRenderer), typeof(BoxCollider2D));
+            go.transform.SetParent(pool, false);
+            var fish = go.AddComponent<Fish>();
+            fish._manager = manager;
+            fish._audioClip = splash;
+            return fish;
+        }).ToArray();
+
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var picker = new GameObject("Special Fish Manager").AddComponent<SpecialFishManager>();
+        picker.fishButton = BuildButtons(root, manager, picker);
+        GameChrome.Add(root);
+    }
+
+    static SpecialFishButton[] BuildButtons(Transform root, FishManager manager, SpecialFishManager picker)
+    {
+        int n = FishArt.SpecialFish().Length;
+        var buttons = new SpecialFishButton[n];
+        var tray = UIKit.Panel("Tray", UIKit.Node("Fish Picker", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, ButtonRowY), new Vector2(n * (ButtonSize + 30f) + 40f, ButtonSize + 40f)),
+            new Color(1f, 1f, 1f, 0.55f), (int)(ButtonSize / 2 + 20), true);
+        ((RectTransform)tray.parent!).Stretch();
+        var bar = tray.parent!.parent!;
+        for (int i = 0; i < n; i++)
+        {
+            int index = i;
+            var holder = UIKit.Node("Fish Button " + i, bar, typeof(Image), typeof(Button), typeof(SpecialFishButton))
+                .Place(new Vector2(0.5f, 0.5f), new Vector2((i - (n - 1) / 2f) * (ButtonSize + 30f), 0f), new Vector2(ButtonSize, ButtonSize));
+            var hit = holder.GetComponent<Image>()!;
+            hit.sprite = UIArt.Circle(256);
+            hit.color = Color.white;
+            var normal = Ring(holder, "Normal", Color.Hex("#BFE7FF"), 0.06f, -4f);
+            var active = Ring(holder, "Active", Palette.Pink, 0.1f, -12f);
+            active.SetActive(false);
+            var thumb = UIKit.Node("Thumb", holder, typeof(Image)).Stretch(18, 18, 18, 18);
+            var ti = thumb.GetComponent<Image>()!;
+            ti.sprite = FishArt.Thumb(i); ti.preserveAspect = true; ti.raycastTarget = false;
+            var badge = UIKit.Node("Ad", holder, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(66f, 66f));
+            var bi = badge.GetComponent<Image>()!;
+            bi.sprite = UIArt.Circle(128); bi.color = Palette.Orange; bi.raycastTarget = false;
+            UIKit.Icon(badge, UIIcon.Ad, 40f, Color.white);
+
+            var button = holder.GetComponent<SpecialFishButton>()!;
+            button.index = i;
+            button.iconAd = badge.gameObject;
+            button.normalBG = normal;
+            button.activeBG = active;
+            button.fishManager = manager;
+            buttons[i] = button;
+            var press = holder.GetComponent<Button>()!;
+            press.targetGraphic = hit;
+            press.onClick.AddListener(() =>
+            {
+                SoundManager.Instance?.PlayerSound(Synth.Click(1.1f));
+                picker.ChangeFish(index);
+            });
+            holder.gameObject.AddComponent<AnimatedUIButton>();
+        }
+        return buttons;
+    }
+
+    static GameObject Ring(Transform parent, string name, Color colour, float thickness, float inset)
+    {
+        var ring = UIKit.Node(name, parent, typeof(Image)).Stretch(inset, inset, inset, inset);
+        var img = ring.GetComponent<Image>()!;
+        img.sprite = UIArt.Ring(256, thickness); img.color = colour; img.raycastTarget = false;
+        return ring.gameObject;
+    }
+}

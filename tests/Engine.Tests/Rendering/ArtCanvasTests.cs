@@ -1,0 +1,40 @@
+using Engine.Art;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>The canvas skips tiles its shapes cannot reach and paints big pictures on several threads.</summary>
+public class ArtCanvasTests
+{
+    // Tile centres sit on whole pixel coordinates, pixel centres on halves: claiming every tile centre is inside the
+    // shape turns the skipping off and leaves the per-pixel painting as it is, which makes it the reference.
+    static Func<Vector2, float> NoSkip(Func<Vector2, float> sdf) =>
+        p => p.X == MathF.Floor(p.X) ? -1e6f : sdf(p);
+
+    static void Paint(ArtCanvas c, Func<Func<Vector2, float>, Func<Vector2, float>> wrap)
+    {
+        float w = c.width, h = c.height;
+        c.Fill(wrap(p => Sdf.RoundBox(Sdf.Rotate(p, new Vector2(w * 0.4f, h * 0.5f), 23f), new Vector2(w * 0.4f, h * 0.5f), new Vector2(w * 0.2f, h * 0.1f), 6f)),
+            p => Color.Lerp(Color.Hex("#FF8FB1"), Color.Hex("#8FD3FF"), p.Y / h));
+        c.Shadow(wrap(p => Sdf.Circle(p, new Vector2(w * 0.7f, h * 0.3f), 9f)), 7f, new Vector2(3f, -4f), new Color(0f, 0f, 0f, 0.4f));
+        c.Fill(wrap(p => Sdf.Ring(p, new Vector2(w * 0.75f, h * 0.7f), 11f, 3f)), Color.Hex("#FFD84D"));
+        c.Fill(wrap(p => Sdf.Segment(p, new Vector2(1f, 1f), new Vector2(w - 1f, h * 0.2f), 2.5f)), _ => Color.Hex("#5B4B6B"), 2f);
+    }
+
+    [Theory]
+    [InlineData(37, 29)]    // smaller than a parallel picture, ragged tiles at both edges
+    [InlineData(203, 157)]  // painted in parallel bands
+    public void Skipping_tiles_paints_every_pixel_the_shape_reaches(int width, int height)
+    {
+        var fast = new ArtCanvas(width, height);
+        var reference = new ArtCanvas(width, height);
+        Paint(fast, f => f);
+        Paint(reference, NoSkip);
+        fast.Glow(new Vector2(width * 0.3f, height * 0.8f), width * 0.25f, new Color(1f, 1f, 1f, 0.5f));
+        reference.Glow(new Vector2(width * 0.3f, height * 0.8f), width * 0.25f, new Color(1f, 1f, 1f, 0.5f));
+
+        var a = fast.ToTexture("fast").RawPixels;
+        var b = reference.ToTexture("reference").RawPixels;
+        Assert.Equal(b, a);
+        Assert.Contains(a, p => p.a == 255);
+    }
+}
