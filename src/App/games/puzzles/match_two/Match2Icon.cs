@@ -17,11 +17,10 @@ public static class Match2Icon
         var col = Color.Lerp(Bottom, Top, y / (float)Size);
         col.a = TileAlpha(x, y);
         if (col.a <= 0f) return col;
-        var r = Match2Outlines.Radii("Heart");
         const float Scale = 118f;
         // the left half a little to the left and up, the right half flying in from the right
-        col = Half(col, x, y, new Vector2(186, 214), Scale, r, true, LeftSkin);
-        col = Half(col, x, y, new Vector2(236, 196), Scale, r, false, RightSkin);
+        col = Half(col, x, y, new Vector2(186, 214), Scale, true, LeftSkin);
+        col = Half(col, x, y, new Vector2(236, 196), Scale, false, RightSkin);
         // a four-point sparkle where they meet
         var s = new Vector2(x - 212f, y - 330f);
         float star = MathF.Pow(MathF.Abs(s.X) / 30f, 0.5f) + MathF.Pow(MathF.Abs(s.Y) / 30f, 0.5f);
@@ -29,17 +28,17 @@ public static class Match2Icon
         return col;
     }
 
-    static Color Half(Color under, int x, int y, Vector2 centre, float scale, float[] radii, bool left, Color skin)
+    static float Edge(Vector2 p) => Match2Outlines.RadiusAt("Heart", MathF.Atan2(p.Y, p.X));
+
+    static Color Half(Color under, int x, int y, Vector2 centre, float scale, bool left, Color skin)
     {
         var p = (new Vector2(x + 0.5f, y + 0.5f) - centre) / scale;
-        if (left ? p.X > 0f : p.X < 0f) return ShadowOf(under, x, y, centre, scale, radii, left);
+        if (left ? p.X > 0f : p.X < 0f) return ShadowOf(under, x, y, centre, scale, left);
         float d = p.Length();
-        float a = MathF.Atan2(p.Y, p.X);
-        int k = (int)MathF.Round(Mathf.Repeat(a, MathF.Tau) / MathF.Tau * Match2Outlines.Samples) % Match2Outlines.Samples;
-        float edge = radii[k];
+        float edge = Edge(p);
         float cover = Mathf.Clamp01((edge - d) * scale + 0.5f);
         cover = MathF.Min(cover, Mathf.Clamp01(MathF.Abs(p.X) * scale + 0.5f));
-        var shadowed = ShadowOf(under, x, y, centre, scale, radii, left);
+        var shadowed = ShadowOf(under, x, y, centre, scale, left);
         if (cover <= 0f) return shadowed;
         var c = skin;
         if (!left && Mathf.Repeat((p.X + p.Y) * 3f, 1f) < 0.35f) c = Color.Lerp(skin, Stripe, 0.85f);
@@ -52,13 +51,12 @@ public static class Match2Icon
         return Color.Lerp(shadowed, c, cover);
     }
 
-    static Color ShadowOf(Color under, int x, int y, Vector2 centre, float scale, float[] radii, bool left)
+    static Color ShadowOf(Color under, int x, int y, Vector2 centre, float scale, bool left)
     {
         var p = (new Vector2(x + 0.5f, y + 0.5f) - centre - new Vector2(10, -14)) / scale;
         if (left ? p.X > 0f : p.X < 0f) return under;
         float d = p.Length();
-        int k = (int)MathF.Round(Mathf.Repeat(MathF.Atan2(p.Y, p.X), MathF.Tau) / MathF.Tau * Match2Outlines.Samples) % Match2Outlines.Samples;
-        float s = Mathf.Clamp01((radii[k] - d) * 8f) * 0.22f;
+        float s = Mathf.Clamp01((Edge(p) - d) * 8f) * 0.22f;
         var dark = new Color(0.42f, 0.2f, 0.45f, under.a);
         return Color.Lerp(under, dark, s);
     }

@@ -32,6 +32,15 @@ public static class Match2Outlines
         }
     }
 
+    /// <summary>The outline's radius in any direction (radians), between the two nearest samples.</summary>
+    public static float RadiusAt(string name, float angle)
+    {
+        var r = Radii(name);
+        float f = Mathf.Repeat(angle, MathF.Tau) / MathF.Tau * Samples;
+        int k = (int)f % Samples;
+        return Mathf.Lerp(r[k], r[(k + 1) % Samples], f - MathF.Floor(f));
+    }
+
     public static Vector2 Direction(int k)
     {
         float a = k * MathF.Tau / Samples;
