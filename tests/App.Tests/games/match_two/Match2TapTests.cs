@@ -28,4 +28,15 @@ public class Match2TapTests : IDisposable
         Assert.True(AudioLog.Played("SoftPop"));
         Assert.Same(s, Match2DestructionController.Instance!._match2ObjectSelected);
     }
+
+    [Fact]
+    public void A_resting_half_with_a_speck_of_rounding_in_its_height_still_rises()
+    {
+        var s = _b.Shapes[0];
+        var piece = s.objectLeft!.GetChild(1);
+        piece.localPosition += new Vector3(0f, 8e-7f, 0f);
+        s.objectLeft.localPosition += new Vector3(0f, 5e-7f, 0f);
+        _b.Tap(s, true);
+        Assert.True(Match2Board.IsUp(s, true));
+    }
 }

@@ -7,6 +7,8 @@ public sealed class Match2DestructionController : Component
 {
     public const string LeftTag = "ObjectPart1";
     public const string RightTag = "ObjectPart2";
+    /// <summary>A half or piece higher than this above its resting place counts as raised.</summary>
+    public const float RaisedHeight = 0.001f;
 
     static Match2DestructionController() => FrameHooks.Reset.Add(() => { Instance = null; isProcessing = false; });
 
@@ -49,7 +51,8 @@ public sealed class Match2DestructionController : Component
         var shape = go.GetComponentInParent<Match2ObjectController>();
         if (shape is null || !shape || shape.isAddForce) return;
         var parent = go.transform.parent;
-        if (go.transform.localPosition.Y > 0f || (parent is not null && parent.localPosition.Y > 0f)) return;
+        // raised means clearly off the board: the bodies' write-back leaves specks of rounding on resting pieces
+        if (go.transform.localPosition.Y > RaisedHeight || (parent is not null && parent.localPosition.Y > RaisedHeight)) return;
 
         if (go.tag == LeftTag) shape.isLeftUp = true;
         else if (go.tag == RightTag) shape.isRightUp = true;
