@@ -78,4 +78,19 @@ public sealed class PingPongRallyTests
         Assert.True(rig.Ball.moveBallSeq!.Duration() > first, "no extra speed on the second shot");
         Assert.True(rig.Enemy.speed < speedBefore, "the computer bat moved twice");
     }
+
+    [Fact]
+    public void A_bat_whose_speed_has_run_out_stays_slow()
+    {
+        using var rig = new PingPongRig();
+        var enemy = rig.Enemy;
+        rig.App.Step(60);
+        enemy.speed = -5f; // many returns in one point
+        var from = enemy.BatPosition;
+        var to = from + new Vector3(0.4f, 0f, 0f);
+        enemy.MoveToPosition(to);
+        rig.App.Step(60);
+        Assert.True(Vector3.Distance(from, enemy.BatPosition) < 0.1f, "a worn-out bat must not dash across");
+        Assert.True(enemy.speed < -5f);
+    }
 }

@@ -44,6 +44,37 @@ public abstract class PingPongBat : Component
 
     protected void RaiseHit() => OnHitBall?.Invoke();
 
+    /// <summary>+1 when the other side's shots come towards growing z, -1 when towards falling z.</summary>
+    protected abstract float IncomingDirection { get; }
+
+    [NonSerialized] Vector3? _lastBall;
+
+    /// <summary>Once per physics step: a hit when an incoming ball went through the face since the last step.</summary>
+    protected void GuardFastBall(PingPongBall? ball)
+    {
+        if (ball is null) return;
+        var b = ball.BallPosition;
+        if (_lastBall is { } b0 && ball.Moving && BallCrossedFace(b0, b)) RaiseHit();
+        _lastBall = b;
+    }
+
+    /// <summary>
+    /// Whether an incoming ball went through the bat's face between two steps: a quick shot can move farther in
+    /// one step than the bat is thick, and the contact alone then lets it pass a bat standing in its way.
+    /// </summary>
+    public bool BallCrossedFace(Vector3 b0, Vector3 b1)
+    {
+        if ((b1.Z - b0.Z) * IncomingDirection <= 0f) return false;
+        var box = batCollider is not null && batCollider ? batCollider.Colliders.OfType<BoxCollider>().FirstOrDefault() : null;
+        if (box is null) return false;
+        var centre = box.transform.TransformPoint(box.center);
+        if ((b0.Z - centre.Z) * (b1.Z - centre.Z) > 0f) return false;
+        float k = (centre.Z - b0.Z) / (b1.Z - b0.Z);
+        var at = b0 + (b1 - b0) * k;
+        var scale = box.transform.lossyScale;
+        return MathF.Abs(at.X - centre.X) <= box.size.X * scale.X * 0.5f && MathF.Abs(at.Y - centre.Y) <= box.size.Y * scale.Y * 0.5f;
+    }
+
     protected override void OnDestroy()
     {
         if (batCollider is not null && batCollider) batCollider.triggerEnterEvent -= OnBatCollision;

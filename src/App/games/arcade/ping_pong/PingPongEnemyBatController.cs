@@ -14,6 +14,12 @@ public sealed class PingPongEnemyBatController : PingPongBat
     public float speed;
     [NonSerialized] public Sequence? rotateSeq;
     public Vector3 centerEulerAngles;
+    /// <summary>The ball, watched so that a shot faster than the bat is thick is not let through.</summary>
+    public PingPongBall? ball;
+
+    protected override float IncomingDirection => 1f;
+
+    protected override void FixedUpdate() => GuardFastBall(ball);
 
     protected override void Awake()
     {
@@ -56,12 +62,14 @@ public sealed class PingPongEnemyBatController : PingPongBat
         speed -= Random.Range(speedDecreaseRange.X, speedDecreaseRange.Y);
     }
 
-    /// <summary>Distance over speed, kept positive: the speed is allowed to drop below zero within a long rally.</summary>
-    float MoveDuration(Vector3 to)
-    {
-        if (speed == 0f) return 1e4f; // a stopped bat never gets there
-        return MathF.Abs(Vector3.Distance(Mover.position, to) / speed);
-    }
+    /// <summary>Slowest glide, in units per second, once the losses have used the speed up.</summary>
+    public const float MinSpeed = 0.05f;
+
+    /// <summary>
+    /// Distance over speed. The speed keeps dropping within a long rally and may pass zero; it is read as the
+    /// slowest glide from there on, so a tired bat never turns fast again.
+    /// </summary>
+    float MoveDuration(Vector3 to) => Vector3.Distance(Mover.position, to) / MathF.Max(speed, MinSpeed);
 
     Vector3 Midpoint()
     {

@@ -8,6 +8,8 @@ namespace Vantor.PingPong;
 /// </summary>
 public sealed class PingPongPlayerBatController : PingPongBat
 {
+    protected override float IncomingDirection => -1f;
+
     public ColliderEventsCallback? controlZoneCollider;
     public float timeMoveOnMouseDown = 0.2f;
     public float rotationMultiplier = 900f;
@@ -16,7 +18,6 @@ public sealed class PingPongPlayerBatController : PingPongBat
     public PingPongBall? ball;
     public Vector3 _targetBatPosition;
     public float _moveTimePassed = -1f;
-    [NonSerialized] Vector3? _lastBall;
 
     Transform Mover => batMoveTransform ?? transform;
 
@@ -26,27 +27,7 @@ public sealed class PingPongPlayerBatController : PingPongBat
     {
         UpdateInput();
         UpdateTransform(Time.fixedDeltaTime);
-        if (ball is null) return;
-        var b = ball.BallPosition;
-        if (_lastBall is { } b0 && ball.Moving && BallCrossedFace(b0, b)) RaiseHit();
-        _lastBall = b;
-    }
-
-    /// <summary>
-    /// Whether a fast incoming ball went through the bat's face between two steps: a quick shot can move farther
-    /// in one step than the bat is thick, so the contact alone would let it pass a bat held in its way.
-    /// </summary>
-    public bool BallCrossedFace(Vector3 b0, Vector3 b1)
-    {
-        if (b1.Z >= b0.Z) return false;
-        var box = batCollider is not null && batCollider ? batCollider.Colliders.OfType<BoxCollider>().FirstOrDefault() : null;
-        if (box is null) return false;
-        var centre = box.transform.TransformPoint(box.center);
-        if ((b0.Z - centre.Z) * (b1.Z - centre.Z) > 0f) return false;
-        float k = MathF.Abs(b1.Z - b0.Z) < 1e-6f ? 0f : (centre.Z - b0.Z) / (b1.Z - b0.Z);
-        var at = b0 + (b1 - b0) * k;
-        var scale = box.transform.lossyScale;
-        return MathF.Abs(at.X - centre.X) <= box.size.X * scale.X * 0.5f && MathF.Abs(at.Y - centre.Y) <= box.size.Y * scale.Y * 0.5f;
+        GuardFastBall(ball);
     }
 
     public void UpdateInput()

@@ -47,6 +47,7 @@ public static class PingPongScene
         var ball = BuildBall();
         var player = BuildPlayer(ball);
         var enemy = BuildEnemy();
+        enemy.ball = ball;
         var ui = PingPongSceneUI.Build();
 
         var manager = new GameObject("Ping Pong Game").AddComponent<PingPongGameManager>();
