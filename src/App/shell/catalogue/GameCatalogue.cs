@@ -39,6 +39,8 @@ public static class GameCatalogue
         new(global::Vantor.Games.PendulumToy.PendulumScene.SceneName, "Pendulum", global::Vantor.Games.PendulumToy.PendulumArt.Icon, global::Vantor.Games.PendulumToy.PendulumScene.Build),
         new(global::Vantor.Games.PenToy.PenScene.SceneName, "Clicky Pen", global::Vantor.Games.PenToy.PenArt.Icon, global::Vantor.Games.PenToy.PenScene.Build),
         new(global::Vantor.Games.SqueezeToy.SqueezeScene.SceneName, "Squeeze", global::Vantor.Games.SqueezeToy.SqueezeArt.Icon, global::Vantor.Games.SqueezeToy.SqueezeScene.Build),
+        new(global::Vantor.Games.Balloons.BalloonScene.SceneName, "Balloon Pop", global::Vantor.Games.Balloons.BalloonIcon.Icon, global::Vantor.Games.Balloons.BalloonScene.Build),
+        new(global::Vantor.Games.Xylophone.XylophoneScene.SceneName, "Xylophone", global::Vantor.Games.Xylophone.XylophoneArt.Icon, global::Vantor.Games.Xylophone.XylophoneScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
