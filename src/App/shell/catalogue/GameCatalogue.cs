@@ -41,6 +41,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.SqueezeToy.SqueezeScene.SceneName, "Squeeze", global::Vantor.Games.SqueezeToy.SqueezeArt.Icon, global::Vantor.Games.SqueezeToy.SqueezeScene.Build),
         new(global::Vantor.Games.Balloons.BalloonScene.SceneName, "Balloon Pop", global::Vantor.Games.Balloons.BalloonIcon.Icon, global::Vantor.Games.Balloons.BalloonScene.Build),
         new(global::Vantor.Games.Xylophone.XylophoneScene.SceneName, "Xylophone", global::Vantor.Games.Xylophone.XylophoneArt.Icon, global::Vantor.Games.Xylophone.XylophoneScene.Build),
+        new(global::Vantor.Games.BalloonPump.PumpScene.SceneName, "Balloon Pump", global::Vantor.Games.BalloonPump.PumpArt.Icon, global::Vantor.Games.BalloonPump.PumpScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

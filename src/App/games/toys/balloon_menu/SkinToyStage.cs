@@ -52,7 +52,7 @@ public static class SkinToyStage
     public static Text Title(Transform root, string text, Color colour)
     {
         var label = UIKit.Label(root, text, 68, colour);
-        ((RectTransform)label.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(800, 110));
+        ((RectTransform)label.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(800, 110));
         label.raycastTarget = false;
         return label;
     }
