@@ -42,6 +42,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.Balloons.BalloonScene.SceneName, "Balloon Pop", global::Vantor.Games.Balloons.BalloonIcon.Icon, global::Vantor.Games.Balloons.BalloonScene.Build),
         new(global::Vantor.Games.Xylophone.XylophoneScene.SceneName, "Xylophone", global::Vantor.Games.Xylophone.XylophoneArt.Icon, global::Vantor.Games.Xylophone.XylophoneScene.Build),
         new(global::Vantor.Games.BalloonPump.PumpScene.SceneName, "Balloon Pump", global::Vantor.Games.BalloonPump.PumpArt.Icon, global::Vantor.Games.BalloonPump.PumpScene.Build),
+        new(global::Vantor.Games.Woods.WoodsScene.SceneName, "Wood Blocks", global::Vantor.Games.Woods.WoodArt.Icon, global::Vantor.Games.Woods.WoodsScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
