@@ -25,12 +25,14 @@ public static class GameCatalogue
         new(global::Vantor.Games.PopIt.PopItRainbowScene.SceneName, "Rainbow Pop It", global::Vantor.Games.PopIt.PopItRainbowScene.Icon, global::Vantor.Games.PopIt.PopItRainbowScene.Build),
         new(global::Vantor.Games.PopIt.PopItFlowerScene.SceneName, "Flower Pop It", global::Vantor.Games.PopIt.PopItFlowerScene.Icon, global::Vantor.Games.PopIt.PopItFlowerScene.Build),
         new(global::Vantor.Games.PopIt.PopItDimplesScene.SceneName, "Dimple Pop", global::Vantor.Games.PopIt.PopItDimplesScene.Icon, global::Vantor.Games.PopIt.PopItDimplesScene.Build),
+        new(global::Vantor.PullThePin.PullPinScene.SceneName, "Pull the Pin", global::Vantor.PullThePin.PullPinIcon.Icon, global::Vantor.PullThePin.PullPinScene.Build),
         new(global::Match3D.Match3DScene.SceneName, "Match 3D", global::Match3D.Match3DArt.Icon, global::Match3D.Match3DScene.Build),
         new(global::CaroScene.SceneName, "Tic Tac Toe", global::CaroIcon.Icon, global::CaroScene.Build),
         new(global::Vantor.FindTheDifferences.HiddenObjectScene.SceneName, "Hidden Objects", global::Vantor.FindTheDifferences.HiddenObjectArt.Icon, global::Vantor.FindTheDifferences.HiddenObjectScene.Build),
         new(global::Vantor.Games.Fireworks.FireworksScene.SceneName, "Fireworks", global::Vantor.Games.Fireworks.FireworksScene.Icon, global::Vantor.Games.Fireworks.FireworksScene.Build),
         new(global::Vantor.Games.HammerNails.HammerNailsScene.SceneName, "Hammer Nails", global::Vantor.Games.HammerNails.HammerNailsScene.Icon, global::Vantor.Games.HammerNails.HammerNailsScene.Build),
         new(global::Vantor.Games.FishTank.FishTankScene.SceneName, "Fish Tank", global::Vantor.Games.FishTank.FishTankScene.Icon, global::Vantor.Games.FishTank.FishTankScene.Build),
+        new(global::Vantor.Games.ColorPush.ColorPushScene.SceneName, "Color Push", global::Vantor.Games.ColorPush.ColorPushScene.Icon, global::Vantor.Games.ColorPush.ColorPushScene.Build),
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
         new(global::Vantor.FidgetCube.FidgetCubeScene.SceneName, "Fidget Cube", global::Vantor.FidgetCube.FidgetCubeArt.Icon, global::Vantor.FidgetCube.FidgetCubeScene.Build),
         new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
@@ -43,6 +45,9 @@ public static class GameCatalogue
         new(global::Vantor.Games.Xylophone.XylophoneScene.SceneName, "Xylophone", global::Vantor.Games.Xylophone.XylophoneArt.Icon, global::Vantor.Games.Xylophone.XylophoneScene.Build),
         new(global::Vantor.Games.BalloonPump.PumpScene.SceneName, "Balloon Pump", global::Vantor.Games.BalloonPump.PumpArt.Icon, global::Vantor.Games.BalloonPump.PumpScene.Build),
         new(global::Vantor.Games.Woods.WoodsScene.SceneName, "Wood Blocks", global::Vantor.Games.Woods.WoodArt.Icon, global::Vantor.Games.Woods.WoodsScene.Build),
+        new(global::Vantor.Games.Billiards.BilliardsScene.SceneName, "Billiards", global::Vantor.Games.Billiards.BilliardsArt.Icon, global::Vantor.Games.Billiards.BilliardsScene.Build),
+        new(global::GameBowling.BowlingScene.SceneName, "Bowling", global::GameBowling.BowlingArt.Icon, global::GameBowling.BowlingScene.Build),
+        new(global::Match2.Match2Scene.SceneName, "Match Two", global::Match2.Match2Icon.Icon, global::Match2.Match2Scene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
