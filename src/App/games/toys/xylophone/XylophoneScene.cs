@@ -44,7 +44,11 @@ public static class XylophoneScene
             var b = new Vector2(540f + side * 0.3f * Narrowest, KeyCentre(Notes.Length - 1).Y + 70f);
             Rail(holder, a, b, style.Rail);
         }
-        for (int k = 0; k < Notes.Length; k++) BuildKey(holder, style, k);
+        var flashes = new KeyFlash[Notes.Length];
+        for (int k = 0; k < Notes.Length; k++) flashes[k] = BuildKey(holder, style, k);
+        // the floating notes rise over the bars above, so they live on a layer over every bar
+        var layer = UIKit.Node("Notes", holder).Stretch();
+        for (int k = 0; k < Notes.Length; k++) AddNotes(layer, flashes[k], style.Bars[k], k);
         return holder;
     }
 
@@ -58,7 +62,7 @@ public static class XylophoneScene
         rail.GetComponent<Image>()!.raycastTarget = false;
     }
 
-    static void BuildKey(Transform parent, XylophoneStyle style, int k)
+    static KeyFlash BuildKey(Transform parent, XylophoneStyle style, int k)
     {
         var colour = style.Bars[k];
         float w = KeyWidth(k);
@@ -103,10 +107,16 @@ public static class XylophoneScene
 
         var flash = body.AddComponent<KeyFlash>();
         flash.bar = barHolder;
+        return flash;
+    }
+
+    static void AddNotes(Transform layer, KeyFlash flash, Color colour, int k)
+    {
+        var origin = UIKit.Node("Notes " + Notes[k], layer).Place(Vector2.Zero, KeyCentre(k), new Vector2(10, 10));
         flash.notes = new Image[4];
         for (int i = 0; i < flash.notes.Length; i++)
         {
-            var n = UIKit.Node("Note", slot, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 88));
+            var n = UIKit.Node("Note", origin, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 88));
             var ni = n.GetComponent<Image>()!;
             ni.sprite = XylophoneArt.Note();
             ni.color = UIKit.Darker(colour, 0.75f);
