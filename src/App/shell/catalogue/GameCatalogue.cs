@@ -33,6 +33,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.HammerNails.HammerNailsScene.SceneName, "Hammer Nails", global::Vantor.Games.HammerNails.HammerNailsScene.Icon, global::Vantor.Games.HammerNails.HammerNailsScene.Build),
         new(global::Vantor.Games.FishTank.FishTankScene.SceneName, "Fish Tank", global::Vantor.Games.FishTank.FishTankScene.Icon, global::Vantor.Games.FishTank.FishTankScene.Build),
         new(global::Vantor.Games.ColorPush.ColorPushScene.SceneName, "Color Push", global::Vantor.Games.ColorPush.ColorPushScene.Icon, global::Vantor.Games.ColorPush.ColorPushScene.Build),
+        new(global::Vantor.Games.BubbleBall.BubbleBallScene.SceneName, "Bubble Ball", global::Vantor.Games.BubbleBall.BubbleBallScene.Icon, global::Vantor.Games.BubbleBall.BubbleBallScene.Build),
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
         new(global::Vantor.FidgetCube.FidgetCubeScene.SceneName, "Fidget Cube", global::Vantor.FidgetCube.FidgetCubeArt.Icon, global::Vantor.FidgetCube.FidgetCubeScene.Build),
         new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
