@@ -1,3 +1,5 @@
+using Vantor;
+
 namespace Vantor.Games.Crusher;
 
 /// <summary>An unbroken object breaks where it first touches a crusher roller.</summary>
@@ -8,6 +10,7 @@ public sealed class ShatterOnCrusher : Component
         var other = collision.gameObject;
         if (other is null || other.GetComponentInParent<global::Vantor.Crusher>() is null) return;
         var point = collision.contactCount > 0 ? collision.GetContact(0).point : transform.position;
+        GameDice_VibrationManager.VibrateOnce();
         gameObject.SendMessage("Shatter", point);
     }
 }
