@@ -42,9 +42,14 @@ public static class GameCatalogue
         new(global::Vantor.Games.PendulumToy.PendulumScene.SceneName, "Pendulum", global::Vantor.Games.PendulumToy.PendulumArt.Icon, global::Vantor.Games.PendulumToy.PendulumScene.Build),
         new(global::Vantor.Games.PenToy.PenScene.SceneName, "Clicky Pen", global::Vantor.Games.PenToy.PenArt.Icon, global::Vantor.Games.PenToy.PenScene.Build),
         new(global::Vantor.Games.SqueezeToy.SqueezeScene.SceneName, "Squeeze", global::Vantor.Games.SqueezeToy.SqueezeArt.Icon, global::Vantor.Games.SqueezeToy.SqueezeScene.Build),
+        new(global::Vantor.Games.Balloons.BalloonScene.SceneName, "Balloon Pop", global::Vantor.Games.Balloons.BalloonIcon.Icon, global::Vantor.Games.Balloons.BalloonScene.Build),
+        new(global::Vantor.Games.Xylophone.XylophoneScene.SceneName, "Xylophone", global::Vantor.Games.Xylophone.XylophoneArt.Icon, global::Vantor.Games.Xylophone.XylophoneScene.Build),
+        new(global::Vantor.Games.BalloonPump.PumpScene.SceneName, "Balloon Pump", global::Vantor.Games.BalloonPump.PumpArt.Icon, global::Vantor.Games.BalloonPump.PumpScene.Build),
+        new(global::Vantor.Games.Woods.WoodsScene.SceneName, "Wood Blocks", global::Vantor.Games.Woods.WoodArt.Icon, global::Vantor.Games.Woods.WoodsScene.Build),
         new(global::Vantor.Games.Billiards.BilliardsScene.SceneName, "Billiards", global::Vantor.Games.Billiards.BilliardsArt.Icon, global::Vantor.Games.Billiards.BilliardsScene.Build),
         new(global::GameBowling.BowlingScene.SceneName, "Bowling", global::GameBowling.BowlingArt.Icon, global::GameBowling.BowlingScene.Build),
         new(global::Match2.Match2Scene.SceneName, "Match Two", global::Match2.Match2Icon.Icon, global::Match2.Match2Scene.Build),
+        new(global::Vantor.Games.Crusher.CrusherScene.SceneName, "Crusher", global::Vantor.Games.Crusher.CrusherIcon.Icon, global::Vantor.Games.Crusher.CrusherScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
