@@ -34,6 +34,8 @@ public static class GameCatalogue
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
         new(global::Vantor.FidgetCube.FidgetCubeScene.SceneName, "Fidget Cube", global::Vantor.FidgetCube.FidgetCubeArt.Icon, global::Vantor.FidgetCube.FidgetCubeScene.Build),
         new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
+        new(global::Vantor.Pottery.PotteryScene.SceneName, "Pottery Wheel", global::Vantor.Pottery.PotteryArt.Icon, global::Vantor.Pottery.PotteryScene.Build),
+        new(global::Vantor.Pottery.PotteryStudioScene.SceneName, "Pottery Studio", global::Vantor.Pottery.PotteryArt.Icon2, global::Vantor.Pottery.PotteryStudioScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
