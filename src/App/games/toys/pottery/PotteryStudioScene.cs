@@ -63,7 +63,8 @@ public static class PotteryStudioScene
             part.transform.SetParent(model, false);
             float index = (i + 0.5f) / Parts;
             part.transform.localPosition = new Vector3(0f, index, 0f);
-            part.GetComponent<BoxCollider>()!.size = new Vector3(1.5f, 1f / Parts, 1.5f);
+            // a thin slab facing the camera: the finger's ray meets the band drawn under it, not one in front
+            part.GetComponent<BoxCollider>()!.size = new Vector3(1.5f, 1f / Parts, 0.02f);
             part.GetComponent<ObjectPart>()!.index = index;
         }
 
