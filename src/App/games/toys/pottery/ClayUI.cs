@@ -38,7 +38,7 @@ public sealed class ClayUI : Component
     {
         Clear();
         // a press on a button of the screen is the button's, not the clay's
-        if (TouchManager.IsPointerOverGameObject()) return;
+        if (PotteryInput.OverOwnUI(this)) return;
         startPos = Input.mousePosition;
         buttonIsDown = true;
         mouseScreen = startPos.Y / 1920f;

@@ -56,7 +56,8 @@ public sealed class PotView : Component
             var axis = Vector3.Transform(new Vector3(0f, p.Y, 0f), toLocal);
             var rim = Vector3.Transform(new Vector3(0f, p.Y, p.Z), toLocal);
             l.heights[k] = axis.Y;
-            l.radii[k] = p.Z > 0f ? (rim - axis).Length() : 0f;
+            // a neck pulled in to nothing still shows as a thread of clay, not a gap in the pot
+            l.radii[k] = Math.Max(wall, p.Z > 0f ? (rim - axis).Length() : 0f);
         }
     }
 
@@ -72,7 +73,7 @@ public sealed class PotView : Component
             float u = row - r0;
             float a = px[r0 * w].r / 255f, b = px[r1 * w].r / 255f;
             l.heights[k] = y - bottomY;
-            l.radii[k] = a + (b - a) * u;
+            l.radii[k] = Math.Max(wall, a + (b - a) * u);
         }
     }
 }

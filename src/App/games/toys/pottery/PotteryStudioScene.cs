@@ -56,6 +56,7 @@ public static class PotteryStudioScene
         controller.spinSpeed = SpinSpeed;
         controller.audio = PotteryStage.Audio(SpinSpeed);
         controller.wheelHead = head;
+        controller.view = cam;
 
         for (int i = 0; i < Parts; i++)
         {

@@ -24,6 +24,8 @@ public sealed class RotateModelController : Component
     public float spinSpeed = 200f;
     public Transform? spinner;
     public Transform? wheelHead;
+    /// <summary>The toy's own camera: while the hub sits loaded underneath, the main camera may be the hub's.</summary>
+    public Camera? view;
 
     [NonSerialized] bool _held;
     [NonSerialized] float _yFrom, _yTo, _yTime = -1f;
@@ -39,7 +41,7 @@ public sealed class RotateModelController : Component
         if (Input.GetMouseButtonDown(0))
         {
             // a press on a button of the screen is the button's, not the clay's
-            _held = !TouchManager.IsPointerOverGameObject();
+            _held = !PotteryInput.OverOwnUI(this);
             if (!_held) return;
             ToyGates.AskContinueScreen();
             startPos = Input.mousePosition;
@@ -88,8 +90,8 @@ public sealed class RotateModelController : Component
 
     ObjectPart? PartUnderFinger()
     {
-        var cam = Camera.main;
-        if (cam is null) return null;
+        var cam = view is not null && view ? view : Camera.main;
+        if (cam is null || !cam) return null;
         var ray = cam.ScreenPointToRay(Input.mousePosition);
         if (!Physics.Raycast(ray, out var hit, 100f)) return null;
         return hit.collider is { } c ? c.GetComponentInParent<ObjectPart>() : null;
