@@ -142,4 +142,16 @@ public class StudioPotTests : IDisposable
         Assert.All(PotteryPlay.Radii, r => Assert.Equal(PotteryStudioScene.StartRadius, r, 4));
         Assert.Equal(PotteryStudioScene.StartY, ModelY, 4);
     }
+
+    [Fact]
+    public void The_hubs_buttons_left_loaded_underneath_do_not_swallow_presses_on_the_clay()
+    {
+        Vantor.GameCatalogue.RegisterScenes();
+        SceneManager.LoadScene(Vantor.GameCatalogue.HubScene);
+        _play.Step(5);
+        _play.Open(PotteryStudioScene.SceneName);
+        var before = PotteryPlay.Radii;
+        Shape(5, 700f, 80f, hold: 20);
+        Assert.NotEqual(before, PotteryPlay.Radii);
+    }
 }
