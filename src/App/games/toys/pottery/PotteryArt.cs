@@ -41,8 +41,8 @@ public static class PotteryArt
         c.Fill(p => Ellipse(p, new Vector2(S * 0.5f, S * 0.215f), new Vector2(150f, 34f)), Color.Hex("#C8D1E8"));
         PaintPot(c, new Vector2(S * 0.5f, S * 0.22f), 230f, 92f, clay, neck);
         // swirl marks: the wheel is turning
-        c.Fill(p => Sdf.Arc(p, new Vector2(S * 0.5f, S * 0.2f), 185f, 200f, 250f, 9f), new Color(1f, 1f, 1f, 0.85f));
-        c.Fill(p => Sdf.Arc(p, new Vector2(S * 0.5f, S * 0.2f), 185f, 290f, 340f, 9f), new Color(1f, 1f, 1f, 0.85f));
+        c.Fill(p => Sdf.Arc(p, new Vector2(S * 0.5f, S * 0.45f), 175f, 150f, 195f, 8f), new Color(1f, 1f, 1f, 0.8f));
+        c.Fill(p => Sdf.Arc(p, new Vector2(S * 0.5f, S * 0.45f), 175f, 345f, 390f, 8f), new Color(1f, 1f, 1f, 0.8f));
         return Sprite.Create(c.ToTexture(name), 100f);
     }
 
@@ -55,9 +55,10 @@ public static class PotteryArt
         float Shape(Vector2 p)
         {
             float h = (p.Y - foot.Y) / height;
-            if (h < 0f) return foot.Y - p.Y;
-            if (h > 1f) return p.Y - foot.Y - height;
-            return MathF.Abs(p.X - foot.X) - Radius(h);
+            float side = MathF.Abs(p.X - foot.X) - Radius(Math.Clamp(h, 0f, 1f));
+            if (h < 0f) return Math.Max(foot.Y - p.Y, side);
+            if (h > 1f) return Math.Max(p.Y - foot.Y - height, side);
+            return side;
         }
         c.Shadow(Shape, 10f, new Vector2(6f, -6f), new Color(0.35f, 0.2f, 0.25f, 0.3f));
         var dark = Color.Lerp(clay, Color.Hex("#5A3A40"), 0.35f);
