@@ -67,15 +67,18 @@ public sealed class CreateTexture : Component
         if (spline is null || texDraw is null || spline.nodeCount == 0) return;
         var px = texDraw.RawPixels;
         int w = texDraw.width, h = texDraw.height;
+        bool changed = false;
         for (int i = 0; i < texSize; i++)
         {
             var p = spline.GetPoint(i / (float)texSize);
             int row = (int)(p.Y * texSize * 0.0625f);
             if (row < 0 || row >= h || float.IsNaN(p.Z)) continue;
             var c = (Color32)new Color(p.Z, p.Z, p.Z, tempColor.a);
+            changed |= px[row * w] != c;
             px[row * w] = c;
             if (w > 1) px[row * w + 1] = c;
         }
-        texDraw.Apply();
+        // an unchanged outline is not sent again, so a still pot costs nothing to redraw
+        if (changed) texDraw.Apply();
     }
 }
