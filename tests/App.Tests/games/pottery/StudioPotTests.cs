@@ -154,4 +154,16 @@ public class StudioPotTests : IDisposable
         Shape(5, 700f, 80f, hold: 20);
         Assert.NotEqual(before, PotteryPlay.Radii);
     }
+
+    [Fact]
+    public void A_drag_beside_the_pot_does_not_reshape_the_band_of_an_earlier_drag()
+    {
+        _play.Open(PotteryStudioScene.SceneName);
+        Shape(5, 700f, 60f);
+        _play.Step(30);
+        var before = PotteryPlay.Radii;
+        var above = OnScreen(Part(9)) + new Vector2(0, 160);
+        _play.Drag(new Vector2(700, above.Y), new Vector2(800, above.Y), 10, 30);
+        Assert.Equal(before, PotteryPlay.Radii);
+    }
 }

@@ -46,6 +46,8 @@ public sealed class RotateModelController : Component
             ToyGates.AskContinueScreen();
             startPos = Input.mousePosition;
             partMouseDown = PartUnderFinger();
+            // the band met during an earlier drag is not this drag's: a press beside the pot shapes nothing
+            partMouseUp = null;
         }
         if (_held && Input.GetMouseButton(0)) Drag();
         if (Input.GetMouseButtonUp(0))
