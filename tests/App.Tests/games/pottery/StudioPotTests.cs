@@ -8,7 +8,7 @@ public class StudioPotTests : IDisposable
     readonly PotteryPlay _play = new();
     public void Dispose() => _play.Dispose();
 
-    static ObjectPart Part(int i) => GameObject.Find("Part " + i)!.GetComponent<ObjectPart>()!;
+    static ObjectPart Part(int i) => GameObject.Find("Band " + i)!.GetComponent<ObjectPart>()!;
     static RotateModelController Controller => EngineObject.FindObjectOfType<RotateModelController>()!;
     static float ModelY => Controller.model!.localPosition.Y;
 

@@ -32,7 +32,7 @@ public class WheelSoundTests : IDisposable
         _play.Open(PotteryStudioScene.SceneName);
         _play.Step(10);
         Assert.Equal(0f, Audio.squish!.volume);
-        var band = Camera.main!.WorldToScreenPoint(GameObject.Find("Part 5")!.transform.position);
+        var band = Camera.main!.WorldToScreenPoint(GameObject.Find("Band 5")!.transform.position);
         var at = new Vector2(700, band.Y);
         _play.Down(at);
         for (int i = 1; i <= 20; i++) _play.Move(at + new Vector2(i * 4, 0));

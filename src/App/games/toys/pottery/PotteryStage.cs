@@ -48,24 +48,24 @@ public static class PotteryStage
         var pan = new GameObject("Splash Pan").transform;
         pan.SetParent(parent, false);
         pan.localPosition = at;
-        Piece("Pan Floor", pan, PrimitiveMeshes.Cylinder(radius * 1.35f, radius * 0.12f, 48), Material.Lit(Color.Hex("#B9C3DE"), 0.35f))
+        Mount("Pan Floor", pan, PrimitiveMeshes.Cylinder(radius * 1.35f, radius * 0.12f, 48), Material.Lit(Color.Hex("#B9C3DE"), 0.35f))
             .localPosition = new Vector3(0f, -radius * 0.16f, 0f);
-        Piece("Pan Rim", pan, PrimitiveMeshes.Torus(radius * 1.38f, radius * 0.07f, 48, 12), Material.Lit(Color.Hex("#CCD5EC"), 0.5f))
+        Mount("Pan Rim", pan, PrimitiveMeshes.Torus(radius * 1.38f, radius * 0.07f, 48, 12), Material.Lit(Color.Hex("#CCD5EC"), 0.5f))
             .localPosition = new Vector3(0f, -radius * 0.06f, 0f);
-        var head = Piece("Wheel Head", pan, PrimitiveMeshes.Cylinder(radius, radius * 0.1f, 48), Material.Lit(Color.Hex("#8E9BBE"), 0.55f));
+        var head = Mount("Wheel Head", pan, PrimitiveMeshes.Cylinder(radius, radius * 0.1f, 48), Material.Lit(Color.Hex("#8E9BBE"), 0.55f));
         head.localPosition = new Vector3(0f, -radius * 0.05f, 0f);
         // two marks on the head so its turning shows
         var mark = Material.Lit(Color.Hex("#E7ECF8"), 0.4f);
         for (int i = 0; i < 2; i++)
         {
-            var dot = Piece("Mark", head, PrimitiveMeshes.Cylinder(radius * 0.08f, radius * 0.02f, 16), mark);
+            var dot = Mount("Mark", head, PrimitiveMeshes.Cylinder(radius * 0.08f, radius * 0.02f, 16), mark);
             float a = i * MathF.PI;
             dot.localPosition = new Vector3(MathF.Cos(a) * radius * 0.85f, radius * 0.05f, MathF.Sin(a) * radius * 0.85f);
         }
         return head;
     }
 
-    public static Transform Piece(string name, Transform parent, Mesh mesh, Material material)
+    public static Transform Mount(string name, Transform parent, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -60,7 +60,7 @@ public static class PotteryStudioScene
 
         for (int i = 0; i < Parts; i++)
         {
-            var part = new GameObject("Part " + i, typeof(BoxCollider), typeof(ObjectPart));
+            var part = new GameObject("Band " + i, typeof(BoxCollider), typeof(ObjectPart));
             part.transform.SetParent(model, false);
             float index = (i + 0.5f) / Parts;
             part.transform.localPosition = new Vector3(0f, index, 0f);
