@@ -50,6 +50,8 @@ public static class GameCatalogue
         new(global::GameBowling.BowlingScene.SceneName, "Bowling", global::GameBowling.BowlingArt.Icon, global::GameBowling.BowlingScene.Build),
         new(global::Match2.Match2Scene.SceneName, "Match Two", global::Match2.Match2Icon.Icon, global::Match2.Match2Scene.Build),
         new(global::Vantor.Games.Crusher.CrusherScene.SceneName, "Crusher", global::Vantor.Games.Crusher.CrusherIcon.Icon, global::Vantor.Games.Crusher.CrusherScene.Build),
+        new(global::Vantor.Pottery.PotteryScene.SceneName, "Pottery Wheel", global::Vantor.Pottery.PotteryArt.Icon, global::Vantor.Pottery.PotteryScene.Build),
+        new(global::Vantor.Pottery.PotteryStudioScene.SceneName, "Pottery Studio", global::Vantor.Pottery.PotteryArt.Icon2, global::Vantor.Pottery.PotteryStudioScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
