@@ -34,6 +34,8 @@ public static class GameCatalogue
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
         new(global::Vantor.FidgetCube.FidgetCubeScene.SceneName, "Fidget Cube", global::Vantor.FidgetCube.FidgetCubeArt.Icon, global::Vantor.FidgetCube.FidgetCubeScene.Build),
         new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
+        new(global::Vantor.Games.Breakable.BreakableDropScene.SceneName, "Drop & Break", global::Vantor.Games.Breakable.BreakableDropScene.Icon, global::Vantor.Games.Breakable.BreakableDropScene.Build),
+        new(global::Vantor.Games.Breakable.ShatterThrowScene.SceneName, "Smash It", global::Vantor.Games.Breakable.ShatterThrowScene.Icon, global::Vantor.Games.Breakable.ShatterThrowScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
