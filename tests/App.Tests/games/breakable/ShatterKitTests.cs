@@ -54,7 +54,11 @@ public sealed class ShatterKitTests : IDisposable
         for (int i = 0; i < 6; i++)
         {
             go.SetActive(true);
+            go.transform.position = new Vector3(i * 0.3f - 1f, 3f, 0f);
             go.SendMessage(ShatterTool.Message, go.transform.position);
+            // reused shards start at the object, not where they were put away
+            _r.App.Step(1);
+            Assert.All(EngineObject.FindObjectsOfType<ShardTag>(), s => Assert.True(Vector3.Distance(s.transform.position, go.transform.position) < 1f));
             _r.App.Step(100);
         }
         Assert.Equal(built, _r.Pool.BuiltCount);

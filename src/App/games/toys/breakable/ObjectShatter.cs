@@ -42,7 +42,7 @@ public sealed class ObjectShatter : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (isMove && rb is not null && rb)
+        if (isMove && rb is not null && rb && !rb.isKinematic)
         {
             rb.isKinematic = true;
             if (ObjectShatterController.Instance is { } c && c) c.SpawnCollider(transform.position);

@@ -46,8 +46,10 @@ public sealed class ObjectShatterController : Component
             if (!objectShatterDic.TryGetValue(k, out var list)) objectShatterDic[k] = list = new List<GameObject>();
             list.Add(go);
         }
-        go.transform.position = hit.point;
         go.SetActive(true);
+        // placed once active, so the body moves with the object instead of keeping its last pose
+        go.transform.position = hit.point;
+        if (go.GetComponent<Rigidbody>() is { } rb && rb) rb.position = hit.point;
         if (go.GetComponent<ObjectShatter>() is { } thrown) thrown.isMove = true;
     }
 

@@ -43,9 +43,12 @@ public sealed class ShardPool : Component
         {
             var body = Take(shard, model);
             var at = source.TransformPoint(shard.centre);
-            body.transform.SetPositionAndRotation(at, rotation);
             body.transform.localScale = new Vector3(scale);
             body.gameObject.SetActive(true);
+            // posed once active, so a reused body starts here and not where it was put away
+            body.transform.SetPositionAndRotation(at, rotation);
+            body.position = at;
+            body.rotation = rotation;
             var away = at - point;
             away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Random.onUnitSphere;
             body.velocity = speed + away * burst * Random.Range(0.6f, 1.2f) + Vector3.UnitY * Random.Range(0.4f, 1.4f);

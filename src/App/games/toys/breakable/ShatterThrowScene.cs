@@ -13,6 +13,7 @@ public static class ShatterThrowScene
     public const float WallZ = 8f;
     public const float FloorY = -3f;
     public const float PlaneZ = -5f;
+    const int IgnoreRaycast = 2;
 
     public static Sprite Icon() => BreakableArt.ThrowIcon();
 
@@ -24,10 +25,17 @@ public static class ShatterThrowScene
         BreakableRoom.Panel("Back Wall", new Vector3(0f, 4f, WallZ), new Vector2(20f, 18f), Color.Hex("#CBEFFF"), Color.Hex("#F1E1FF"), false, "Untagged", 1f);
         BreakableRoom.Panel("Floor", new Vector3(0f, FloorY, 2f), new Vector2(20f, 16f), Color.Hex("#FFE2CC"), Color.Hex("#FFD2C0"), true, "Untagged", 1f);
         Target(new Vector3(0f, 1.6f, WallZ - 0.02f));
+        // taps must find only the throw pane, never the room behind it
+        GameObject.Find("Back Wall")!.layer = IgnoreRaycast;
+        GameObject.Find("Floor")!.layer = IgnoreRaycast;
         foreach (var (x, y) in new[] { (-2.6f, 4.6f), (2.6f, 4.6f) })
-            BreakableRoom.Block("Shelf", new Vector3(x, y, WallZ - 0.35f), new Vector3(2.2f, 0.16f, 0.7f), Color.Hex("#F6CFA2"), 0.06f);
-        BreakableRoom.Block("Wall Left", new Vector3(-5.5f, 2f, 2f), new Vector3(0.4f, 14f, 16f), Color.white).GetComponent<MeshRenderer>()!.enabled = false;
-        BreakableRoom.Block("Wall Right", new Vector3(5.5f, 2f, 2f), new Vector3(0.4f, 14f, 16f), Color.white).GetComponent<MeshRenderer>()!.enabled = false;
+            BreakableRoom.Block("Shelf", new Vector3(x, y, WallZ - 0.35f), new Vector3(2.2f, 0.16f, 0.7f), Color.Hex("#F6CFA2"), 0.06f).layer = IgnoreRaycast;
+        var wallLeft = BreakableRoom.Block("Wall Left", new Vector3(-5.5f, 2f, 2f), new Vector3(0.4f, 14f, 16f), Color.white);
+        wallLeft.layer = IgnoreRaycast;
+        wallLeft.GetComponent<MeshRenderer>()!.enabled = false;
+        var wallRight = BreakableRoom.Block("Wall Right", new Vector3(5.5f, 2f, 2f), new Vector3(0.4f, 14f, 16f), Color.white);
+        wallRight.layer = IgnoreRaycast;
+        wallRight.GetComponent<MeshRenderer>()!.enabled = false;
 
         // taps land on this pane in front of the camera; it leaves the top strip (the back button) out
         float distance = PlaneZ - cam.transform.position.Z;
@@ -67,6 +75,11 @@ public static class ShatterThrowScene
     static GameObject Template(BreakableModel model) => Prefab.Create(model.name, go =>
     {
         BreakableRoom.Dress(go, model, kinematic: false, burst: 3.2f);
+        // the flight sets the pose every frame; a smoothed pose would lag behind it and be pushed back
+        var rb = go.GetComponent<Rigidbody>()!;
+        rb.interpolation = RigidbodyInterpolation.None;
+        // a throw flies straight at what the finger aimed at
+        rb.useGravity = false;
         go.AddComponent<ObjectShatter>();
     });
 }
