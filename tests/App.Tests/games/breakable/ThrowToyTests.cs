@@ -1,3 +1,4 @@
+using Platform.Vibrator;
 using Vantor.Games.Breakable;
 
 namespace App.Tests.Games.Breakable;
@@ -18,6 +19,7 @@ public sealed class ThrowToyTests : IDisposable
     [Fact]
     public void A_tap_throws_an_object_from_under_the_finger_that_flies_off_and_smashes_with_a_break_sound()
     {
+        VibratorDevice.ClearRequests();
         InputInjection.Tap(Middle);
         _r.App.Step(1);
         var thrown = Assert.Single(Flying());
@@ -32,6 +34,7 @@ public sealed class ThrowToyTests : IDisposable
 
         Assert.True(_r.App.StepUntil(() => !thrown.gameObject.activeSelf, 120));
         Assert.Equal(1, BreakRig.AllBreaks);
+        Assert.NotEmpty(VibratorDevice.Requests);
         Assert.True(_r.LiveShards > 0);
         // it broke at the far end of the room, on the wall or the floor before it
         Assert.True(thrown.transform.position.Z > 0f);

@@ -12,7 +12,7 @@ public static class ShatterThrowScene
     public const int ThrowLayer = 10;
     public const float WallZ = 8f;
     public const float FloorY = -3f;
-    public const float PlaneZ = -5f;
+    public const float PlaneZ = -4f;
     const int IgnoreRaycast = 2;
 
     public static Sprite Icon() => BreakableArt.ThrowIcon();
