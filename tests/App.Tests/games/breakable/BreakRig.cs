@@ -11,14 +11,30 @@ public sealed class BreakRig : IDisposable
     public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
     public HeadlessApp App => Ads.app;
 
+    readonly string _scene;
+
     public BreakRig(string scene, int seed = 5)
     {
+        _scene = scene;
         Random.InitState(seed);
+        Open();
+    }
+
+    void Open()
+    {
         GameCatalogue.RegisterScenes();
         new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(_scene);
         App.Step(3);
         AudioLog.Clear();
+    }
+
+    /// <summary>Closes the app and opens the toy again in the same data folder.</summary>
+    public void Restart()
+    {
+        App.Restart();
+        Ads.Start();
+        Open();
     }
 
     public ShardPool Pool => EngineObject.FindObjectOfType<ShardPool>()!;

@@ -127,4 +127,20 @@ public sealed class DropToyTests : IDisposable
         Assert.True(_r.App.StepUntil(() => Manager.Current != first, 240));
         Assert.Equal(0, BreakRig.AllBreaks);
     }
+
+    [Fact]
+    public void After_an_app_restart_the_toy_opens_with_a_whole_object_and_breaks_it_again()
+    {
+        var first = Current;
+        DropAt(OverFloor);
+        Assert.True(_r.App.StepUntil(() => !first.activeSelf, 120));
+        _r.Restart();
+
+        Assert.Equal(ObjectBreakable.StartPoint, Current.transform.position);
+        Assert.Equal(0, _r.LiveShards);
+        var again = Current;
+        DropAt(OverFloor);
+        Assert.True(_r.App.StepUntil(() => !again.activeSelf, 120));
+        Assert.Equal(1, BreakRig.AllBreaks);
+    }
 }
