@@ -60,7 +60,7 @@ public static class BreakableModels
     {
         profile = Centred(0f, 0f, 0.36f, 0f, 0.44f, 0.03f, 0.62f, 0.1f, 0.72f, 0.13f),
         thickness = 0.045f, sectors = 6, bands = 2, seed = 31, rows = 2,
-        paint = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.86f, 0.92f)),
+        paint = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.3f, 0.36f), (0.72f, 0.95f)),
         inside = Color.Hex("#FFFDF8"), edge = Color.Hex("#F3EEE6"),
     }, m, BreakMaterial.Porcelain);
 
@@ -80,13 +80,37 @@ public static class BreakableModels
         inside = Color.Hex("#B9623D"), edge = Color.Hex("#D27650"),
     }, m, BreakMaterial.Terracotta);
 
-    /// <summary>Turned about its long axis, then laid on its side, snout forward.</summary>
-    public static BreakableModel Piggy(Material m) => ShellCutter.Cut("Piggy Bank", new LatheCut
+    /// <summary>Turned about its long axis, then laid on its side, snout forward, on four legs with two ears.</summary>
+    public static BreakableModel Piggy(Material m)
     {
-        profile = Centred(0f, -0.5f, 0.2f, -0.48f, 0.36f, -0.36f, 0.43f, -0.1f, 0.43f, 0.16f, 0.36f, 0.36f, 0.2f, 0.47f, 0.17f, 0.5f, 0.17f, 0.58f, 0f, 0.6f),
-        thickness = 0.05f, sectors = 5, bands = 3, seed = 47,
-        orient = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
-        paint = (t, _) => t > 0.86f ? Color.Hex("#FF8FB1") : Color.Hex("#FFB6CB"),
-        inside = Color.Hex("#FFE3EA"), edge = Color.Hex("#FFF1F4"),
-    }, m, BreakMaterial.Porcelain);
+        var pink = Color.Hex("#FFB6CB");
+        var deep = Color.Hex("#FF8FB1");
+        var parts = new List<LatheCut>
+        {
+            new()
+            {
+                profile = Centred(0f, -0.5f, 0.2f, -0.48f, 0.36f, -0.36f, 0.43f, -0.1f, 0.43f, 0.16f, 0.36f, 0.36f, 0.2f, 0.47f, 0.17f, 0.5f, 0.17f, 0.58f, 0f, 0.6f),
+                thickness = 0.05f, sectors = 5, bands = 3, seed = 47,
+                orient = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
+                paint = (t, _) => t > 0.86f ? deep : pink,
+                inside = Color.Hex("#FFE3EA"), edge = Color.Hex("#FFF1F4"),
+            },
+        };
+        foreach (var (x, z) in new[] { (-0.22f, -0.2f), (-0.22f, 0.2f), (0.2f, -0.2f), (0.2f, 0.2f) })
+            parts.Add(new LatheCut
+            {
+                profile = new[] { new Vector2(0f, 0f), new Vector2(0.085f, 0f), new Vector2(0.1f, 0.2f), new Vector2(0f, 0.2f) },
+                thickness = 0.03f, sectors = 1, bands = 1, rows = 6, cols = 10, seed = 50,
+                offset = new Vector3(x, -0.52f, z), paint = (_, _) => deep, inside = deep, edge = Color.Hex("#FFF1F4"),
+            });
+        foreach (var z in new[] { -0.17f, 0.17f })
+            parts.Add(new LatheCut
+            {
+                profile = new[] { new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0f, 0.16f) },
+                thickness = 0.03f, sectors = 1, bands = 1, rows = 6, cols = 10, seed = 51,
+                orient = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f),
+                offset = new Vector3(0.22f, 0.3f, z), paint = (_, _) => deep, inside = pink, edge = Color.Hex("#FFF1F4"),
+            });
+        return ShellCutter.Cut("Piggy Bank", parts.ToArray(), m, BreakMaterial.Porcelain);
+    }
 }

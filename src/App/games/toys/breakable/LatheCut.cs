@@ -17,6 +17,8 @@ public sealed class LatheCut
     public int seed = 1;
     /// <summary>Turns the lathe's upright axis into the object's axis (a piggy bank lies on its side).</summary>
     public Quaternion orient = Quaternion.Identity;
+    /// <summary>Where this part sits in the object, after turning (legs and ears of a piggy bank).</summary>
+    public Vector3 offset;
     /// <summary>Colour of the outside at (share of the profile, angle in radians).</summary>
     public Func<float, float, Color>? paint;
     /// <summary>Colour of the inside and of the broken edges (the bare body under the glaze).</summary>

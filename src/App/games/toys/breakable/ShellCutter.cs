@@ -7,7 +7,26 @@ namespace Vantor.Games.Breakable;
 /// </summary>
 public static class ShellCutter
 {
-    public static BreakableModel Cut(string name, LatheCut cut, Material material, BreakMaterial kind)
+    public static BreakableModel Cut(string name, LatheCut cut, Material material, BreakMaterial kind) =>
+        Cut(name, new[] { cut }, material, kind);
+
+    /// <summary>An object of several turned parts (a body with legs and ears) that break apart together.</summary>
+    public static BreakableModel Cut(string name, LatheCut[] parts, Material material, BreakMaterial kind)
+    {
+        var whole = new MeshBuilder();
+        var shards = new List<Shard>();
+        var hull = new List<Vector3>();
+        foreach (var part in parts) CutPart(name, part, whole, shards, hull);
+        float radius = 0f;
+        foreach (var h in hull) radius = MathF.Max(radius, h.Length());
+        return new BreakableModel
+        {
+            name = name, whole = whole.ToMesh(name), hull = hull.ToArray(), shards = shards.ToArray(),
+            material = material, kind = kind, radius = radius,
+        };
+    }
+
+    static void CutPart(string name, LatheCut cut, MeshBuilder whole, List<Shard> shards, List<Vector3> hull)
     {
         var profile = new LatheProfile(cut.profile);
         var rng = new System.Random(cut.seed);
@@ -18,8 +37,6 @@ public static class ShellCutter
         for (int b = 0; b <= bands; b++)
             bandEdge[b] = b == 0 || b == bands ? b / (float)bands : (b + (float)(rng.NextDouble() - 0.5) * 0.4f) / bands;
 
-        var whole = new MeshBuilder();
-        var shards = new List<Shard>();
         float width = MathF.Tau / sectors;
         for (int b = 0; b < bands; b++)
         {
@@ -54,8 +71,8 @@ public static class ShellCutter
                         var nn = Vector3.Normalize(new Vector3(ca * n.X, n.Y, sa * n.X));
                         var i = o - nn * cut.thickness;
                         if (p.X - n.X * cut.thickness < 0f) i = new Vector3(0f, i.Y, 0f);
-                        outer[r, c] = Vector3.Transform(o, cut.orient);
-                        inner[r, c] = Vector3.Transform(i, cut.orient);
+                        outer[r, c] = Vector3.Transform(o, cut.orient) + cut.offset;
+                        inner[r, c] = Vector3.Transform(i, cut.orient) + cut.offset;
                         normal[r, c] = Vector3.Transform(nn, cut.orient);
                         tint[r, c] = cut.paint?.Invoke(t, a) ?? Color.white;
                     }
@@ -66,23 +83,15 @@ public static class ShellCutter
             }
         }
 
-        var hull = new List<Vector3>();
         for (int r = 0; r <= 10; r++)
         {
             var (p, _) = profile.At(r / 10f);
             for (int c = 0; c < 14; c++)
             {
                 float a = c * MathF.Tau / 14f;
-                AddUnique(hull, Vector3.Transform(new Vector3(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X), cut.orient));
+                AddUnique(hull, Vector3.Transform(new Vector3(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X), cut.orient) + cut.offset);
             }
         }
-        float radius = 0f;
-        foreach (var h in hull) radius = MathF.Max(radius, h.Length());
-        return new BreakableModel
-        {
-            name = name, whole = whole.ToMesh(name), hull = hull.ToArray(), shards = shards.ToArray(),
-            material = material, kind = kind, radius = radius,
-        };
     }
 
     static Shard BuildShard(Vector3[,] outer, Vector3[,] inner, Vector3[,] normal, Color[,] tint, LatheCut cut, MeshBuilder whole)
