@@ -19,7 +19,7 @@ public static class BreakableArt
         c.Fill(Tile, p => Color.Lerp(Color.Hex("#FFD2E2"), Color.Hex("#E8DEFF"), p.Y / S));
         c.Fill(p => Sdf.Intersect(Tile(p), p.Y - 96f), Color.Hex("#FFE3CF"));
         var vase = new Vector2(210f, 262f);
-        Func<Vector2, float> body = p => Sdf.Union(Sdf.Circle(p, vase, 62f), Sdf.RoundBox(p, vase + new Vector2(0f, 70f), new Vector2(26f, 40f), 10f));
+        Func<Vector2, float> body = p => Sdf.Union(Sdf.Circle(p, vase, 62f), Sdf.RoundBox(p, vase + new Vector2(0f, 72f), new Vector2(32f, 44f), 14f));
         body = Lipped(body, vase + new Vector2(0f, 112f));
         c.Shadow(body, 12f, new Vector2(6f, -10f), ShadowTint);
         c.Fill(body, p => Color.Lerp(Color.Hex("#7F9DFF"), Color.Hex("#B9CBFF"), Math.Clamp((p.X - 150f) / 120f, 0f, 1f)));
@@ -46,7 +46,7 @@ public static class BreakableArt
             float r = 130f - i * 26f;
             c.Fill(p => Sdf.Circle(p, t, r), Color.Hex(ring[i]));
         }
-        Shards(c, t, Color.Hex("#FFFDF8"), 11, 70f, 150f);
+        Shards(c, t, Color.Hex("#9DB7FF"), 12, 60f, 170f);
         c.Fill(p => Sdf.Circle(p, t, 30f), Color.Hex("#FFFDF8"));
         c.Fill(p => Sdf.Ring(p, t, 24f, 6f), Color.Hex("#FF9EC1"));
         s_throw = Sprite.Create(c.ToTexture("Smash It Icon"), 100f);
@@ -54,7 +54,7 @@ public static class BreakableArt
     }
 
     static Func<Vector2, float> Lipped(Func<Vector2, float> body, Vector2 lip) =>
-        p => Sdf.Union(body(p), Sdf.RoundBox(p, lip, new Vector2(40f, 10f), 8f));
+        p => Sdf.Union(body(p), Sdf.RoundBox(p, lip, new Vector2(50f, 12f), 10f));
 
     /// <summary>Little triangles scattered round a point, each with a soft shadow.</summary>
     static void Shards(ArtCanvas c, Vector2 at, Color colour, int count, float near = 20f, float far = 150f)
