@@ -74,7 +74,9 @@ public sealed class ShatterKitTests : IDisposable
             foreach (var s in model.shards)
             {
                 Assert.True(s.mesh.vertexCount > 0 && s.mesh.triangles.Length > 0, model.name);
-                Assert.True(s.hull.Length >= 4, model.name);
+                // a thin box: the wall's thickness one way, the shard's breadth the others
+                Assert.True(s.boxSize.Y < MathF.Max(s.boxSize.X, s.boxSize.Z), model.name);
+                Assert.True(s.mesh.bounds.size.Length() <= s.boxSize.Length() + 0.01f, model.name);
                 Assert.True(s.centre.Length() <= model.radius + 0.01f, model.name);
             }
         }

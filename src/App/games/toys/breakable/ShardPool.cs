@@ -43,12 +43,13 @@ public sealed class ShardPool : Component
         {
             var body = Take(shard, model);
             var at = source.TransformPoint(shard.centre);
+            var pose = rotation * shard.frame;
             body.transform.localScale = new Vector3(scale);
             body.gameObject.SetActive(true);
             // posed once active, so a reused body starts here and not where it was put away
-            body.transform.SetPositionAndRotation(at, rotation);
+            body.transform.SetPositionAndRotation(at, pose);
             body.position = at;
-            body.rotation = rotation;
+            body.rotation = pose;
             var away = at - point;
             away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Random.onUnitSphere;
             body.velocity = speed + away * burst * Random.Range(0.6f, 1.2f) + Vector3.UnitY * Random.Range(0.4f, 1.4f);
@@ -71,9 +72,10 @@ public sealed class ShardPool : Component
         go.transform.SetParent(transform, false);
         go.AddComponent<MeshFilter>().sharedMesh = shard.mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = model.material;
-        var hull = go.AddComponent<MeshCollider>();
-        hull.SetPoints(shard.hull);
-        hull.sharedMaterial = ShardFeel;
+        var box = go.AddComponent<BoxCollider>();
+        box.center = shard.boxCentre;
+        box.size = shard.boxSize;
+        box.sharedMaterial = ShardFeel;
         var body = go.AddComponent<Rigidbody>();
         body.mass = 0.12f;
         body.drag = 0.05f;

@@ -118,10 +118,48 @@ public static class ShellCutter
                 Edge(b, outer[r, cols], outer[r + 1, cols], inner[r + 1, cols], inner[r, cols], centre, offset, cut.edge);
             }
         }
-        var hull = new List<Vector3>();
-        foreach (var v in outer) AddUnique(hull, v - centre);
-        foreach (var v in inner) AddUnique(hull, v - centre);
-        return new Shard { mesh = mb.ToMesh("shard"), centre = centre, hull = hull.ToArray() };
+        var shard = new Shard { centre = centre, frame = Frame(outer, normal) };
+        var back = Quaternion.Inverse(shard.frame);
+        var mesh = mb.ToMesh("shard");
+        var verts = mesh.vertices;
+        var norms = mesh.normals;
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        for (int i = 0; i < verts.Length; i++)
+        {
+            verts[i] = Vector3.Transform(verts[i], back);
+            norms[i] = Vector3.Transform(norms[i], back);
+            lo = Vector3.Min(lo, verts[i]);
+            hi = Vector3.Max(hi, verts[i]);
+        }
+        mesh.vertices = verts;
+        mesh.normals = norms;
+        mesh.RecalculateBounds();
+        shard.mesh = mesh;
+        shard.boxCentre = (lo + hi) * 0.5f;
+        shard.boxSize = Vector3.Max(hi - lo, new Vector3(0.02f));
+        return shard;
+    }
+
+    /// <summary>The shard's own axes: x across it, y out of its face, z along the profile.</summary>
+    static Quaternion Frame(Vector3[,] outer, Vector3[,] normal)
+    {
+        int rows = outer.GetLength(0) - 1, cols = outer.GetLength(1) - 1;
+        var n = Vector3.Zero;
+        foreach (var v in normal) n += v;
+        if (n.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        n = Vector3.Normalize(n);
+        var along = Vector3.Zero;
+        for (int c = 0; c <= cols; c++) along += outer[rows, c] - outer[0, c];
+        along -= n * Vector3.Dot(along, n);
+        if (along.LengthSquared() < 1e-8f)
+        {
+            along = Vector3.Cross(n, MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+            along -= n * Vector3.Dot(along, n);
+        }
+        along = Vector3.Normalize(along);
+        var across = Vector3.Cross(n, along);
+        var m = new Matrix4x4(across.X, across.Y, across.Z, 0f, n.X, n.Y, n.Z, 0f, along.X, along.Y, along.Z, 0f, 0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     static void Surface(MeshBuilder b, Vector3[,] pos, Vector3[,] normal, Color[,]? tint, float side, Vector3 offset, Color? flat = null)
