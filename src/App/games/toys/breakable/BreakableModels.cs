@@ -59,8 +59,9 @@ public static class BreakableModels
     public static BreakableModel Plate(Material m) => ShellCutter.Cut("Plate", new LatheCut
     {
         profile = Centred(0f, 0f, 0.36f, 0f, 0.44f, 0.03f, 0.62f, 0.1f, 0.72f, 0.13f),
-        thickness = 0.045f, sectors = 6, bands = 2, seed = 31, rows = 2,
-        paint = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.3f, 0.36f), (0.72f, 0.95f)),
+        thickness = 0.045f, sectors = 6, bands = 2, seed = 31, rows = 4,
+        paint = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.82f, 1f)),
+        paintInside = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.36f, 0.42f), (0.82f, 1f)),
         inside = Color.Hex("#FFFDF8"), edge = Color.Hex("#F3EEE6"),
     }, m, BreakMaterial.Porcelain);
 

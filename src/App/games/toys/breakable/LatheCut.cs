@@ -21,6 +21,8 @@ public sealed class LatheCut
     public Vector3 offset;
     /// <summary>Colour of the outside at (share of the profile, angle in radians).</summary>
     public Func<float, float, Color>? paint;
+    /// <summary>Colour of the inside where it is patterned too (the top of a plate is its inside).</summary>
+    public Func<float, float, Color>? paintInside;
     /// <summary>Colour of the inside and of the broken edges (the bare body under the glaze).</summary>
     public Color inside = Color.white, edge = Color.white;
 }

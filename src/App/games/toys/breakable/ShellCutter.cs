@@ -57,6 +57,7 @@ public static class ShellCutter
                 var inner = new Vector3[rows + 1, cols + 1];
                 var normal = new Vector3[rows + 1, cols + 1];
                 var tint = new Color[rows + 1, cols + 1];
+                var tintIn = new Color[rows + 1, cols + 1];
                 for (int r = 0; r <= rows; r++)
                 {
                     float f = r / (float)rows;
@@ -75,9 +76,10 @@ public static class ShellCutter
                         inner[r, c] = Vector3.Transform(i, cut.orient) + cut.offset;
                         normal[r, c] = Vector3.Transform(nn, cut.orient);
                         tint[r, c] = cut.paint?.Invoke(t, a) ?? Color.white;
+                        tintIn[r, c] = cut.paintInside?.Invoke(t, a) ?? cut.inside;
                     }
                 }
-                var shard = BuildShard(outer, inner, normal, tint, cut, whole);
+                var shard = BuildShard(outer, inner, normal, tint, tintIn, cut, whole);
                 shard.mesh.name = $"{name} shard {shards.Count}";
                 shards.Add(shard);
             }
@@ -94,7 +96,7 @@ public static class ShellCutter
         }
     }
 
-    static Shard BuildShard(Vector3[,] outer, Vector3[,] inner, Vector3[,] normal, Color[,] tint, LatheCut cut, MeshBuilder whole)
+    static Shard BuildShard(Vector3[,] outer, Vector3[,] inner, Vector3[,] normal, Color[,] tint, Color[,] tintIn, LatheCut cut, MeshBuilder whole)
     {
         int rows = outer.GetLength(0) - 1, cols = outer.GetLength(1) - 1;
         var centre = Vector3.Zero;
@@ -106,7 +108,7 @@ public static class ShellCutter
         foreach (var (b, offset) in new[] { (mb, centre), (whole, Vector3.Zero) })
         {
             Surface(b, outer, normal, tint, 1f, offset);
-            Surface(b, inner, normal, null, -1f, offset, cut.inside);
+            Surface(b, inner, normal, tintIn, -1f, offset);
             for (int c = 0; c < cols; c++)
             {
                 Edge(b, outer[0, c], outer[0, c + 1], inner[0, c + 1], inner[0, c], centre, offset, cut.edge);
@@ -162,13 +164,13 @@ public static class ShellCutter
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    static void Surface(MeshBuilder b, Vector3[,] pos, Vector3[,] normal, Color[,]? tint, float side, Vector3 offset, Color? flat = null)
+    static void Surface(MeshBuilder b, Vector3[,] pos, Vector3[,] normal, Color[,] tint, float side, Vector3 offset)
     {
         int rows = pos.GetLength(0), cols = pos.GetLength(1);
         int first = b.VertexCount;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
-                b.Vertex(pos[r, c] - offset, normal[r, c] * side, new Vector2(c / (float)(cols - 1), r / (float)(rows - 1)), flat ?? tint![r, c]);
+                b.Vertex(pos[r, c] - offset, normal[r, c] * side, new Vector2(c / (float)(cols - 1), r / (float)(rows - 1)), tint[r, c]);
         for (int r = 0; r < rows - 1; r++)
             for (int c = 0; c < cols - 1; c++)
             {
