@@ -143,4 +143,17 @@ public sealed class DropToyTests : IDisposable
         Assert.True(_r.App.StepUntil(() => !again.activeSelf, 120));
         Assert.Equal(1, BreakRig.AllBreaks);
     }
+
+    [Fact]
+    public void A_break_once_the_advert_interval_has_passed_brings_the_continue_screen_and_holds_the_next_object()
+    {
+        var first = Current;
+        _r.Ads.ads.ingameAdsCounter = 10_000;
+        Assert.False(_r.Ads.trigger.waitingForInput);
+        DropAt(OverFloor);
+        Assert.True(_r.App.StepUntil(() => !first.activeSelf, 120));
+        Assert.True(_r.Ads.trigger.waitingForInput);
+        _r.App.Step(120);
+        Assert.Same(first, Manager.Current);
+    }
 }

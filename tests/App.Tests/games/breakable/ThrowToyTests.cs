@@ -55,6 +55,18 @@ public sealed class ThrowToyTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_too_soon_after_a_throw_still_asks_for_the_continue_screen()
+    {
+        InputInjection.Tap(Middle);
+        _r.App.Step(5);
+        _r.Ads.ads.ingameAdsCounter = 10_000;
+        InputInjection.Tap(Middle);
+        _r.App.Step(1);
+        Assert.True(_r.Ads.trigger.waitingForInput);
+        Assert.Equal(1, Thrown);
+    }
+
+    [Fact]
     public void A_tap_that_hits_nothing_throws_nothing()
     {
         InputInjection.Tap(new Vector2(540f, 1880f));

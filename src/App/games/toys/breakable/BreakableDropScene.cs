@@ -41,6 +41,8 @@ public static class BreakableDropScene
         var sounds = new GameObject("Box Sound Player");
         var player = sounds.AddComponent<BoxSoundPlayer>();
         player._soundGlassBroken = new[] { Source(sounds), Source(sounds), Source(sounds) };
+        // made now, so the first break does not wait for its sound to be put together
+        foreach (var m in Enum.GetValues<BreakMaterial>()) BreakSounds.Set(m);
 
         var manager = new GameObject("Object Manager").AddComponent<ObjectManager>();
         manager._spawnPosition = spawn;
