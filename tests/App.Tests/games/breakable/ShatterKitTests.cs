@@ -20,6 +20,7 @@ public sealed class ShatterKitTests : IDisposable
 
         Assert.False(go.activeSelf);
         Assert.Equal(tool.model!.shards.Length, _r.LiveShards);
+        Assert.True(EngineObject.FindObjectsOfType<ParticleSystem>().Single(p => p.name == "Break Sparkle").particleCount > 0);
         var shards = EngineObject.FindObjectsOfType<ShardTag>();
         Assert.All(shards, s => Assert.True(s.GetComponent<ShatterTool>()!.GenerationNumber > 1));
         // the shards start where the object stood and fly apart

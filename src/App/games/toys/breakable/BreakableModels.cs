@@ -75,7 +75,7 @@ public static class BreakableModels
 
     public static BreakableModel Pot(Material m) => ShellCutter.Cut("Flower Pot", new LatheCut
     {
-        profile = Centred(0f, 0f, 0.26f, 0f, 0.28f, 0.03f, 0.38f, 0.62f, 0.44f, 0.64f, 0.45f, 0.76f, 0.4f, 0.77f),
+        profile = Centred(0f, 0f, 0.26f, 0f, 0.28f, 0.03f, 0.38f, 0.6f, 0.43f, 0.62f, 0.45f, 0.77f),
         thickness = 0.06f, sectors = 5, bands = 3, seed = 41,
         paint = Bands(Color.Hex("#E8875A"), Color.Hex("#F09C72"), (0.8f, 1f)),
         inside = Color.Hex("#B9623D"), edge = Color.Hex("#D27650"),

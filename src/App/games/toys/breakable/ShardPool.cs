@@ -15,6 +15,8 @@ public sealed class ShardPool : Component
     readonly Dictionary<Shard, Stack<Rigidbody>> _ready = new();
     readonly List<(Rigidbody body, float hideAt)> _live = new();
 
+    [NonSerialized] ParticleSystem? _sparkle;
+
     public int LiveCount => _live.Count;
     public int BuiltCount { get; private set; }
 
@@ -57,6 +59,9 @@ public sealed class ShardPool : Component
             _live.Add((body, now + Lifetime));
         }
         while (_live.Count > MaxLive) PutAway(0);
+        if (_sparkle is null || !_sparkle) _sparkle = BreakSparkle.Create(transform);
+        _sparkle.transform.position = point;
+        _sparkle.Emit(18);
     }
 
     Rigidbody Take(Shard shard, BreakableModel model)
