@@ -14,6 +14,7 @@ public static class RemoteConfigDefaults
         "game_water_sort", "game_paint_maze", "game_pull_pin",
         "game_find_differences",
         "game_pottery_2",
+        "game_breakable",
     };
 
     public const string LoadingQuotes = "{\"quotes\":[\"Just play and relax!\\nTurn your brain off!\"]}";

@@ -52,6 +52,8 @@ public static class GameCatalogue
         new(global::Vantor.Games.Crusher.CrusherScene.SceneName, "Crusher", global::Vantor.Games.Crusher.CrusherIcon.Icon, global::Vantor.Games.Crusher.CrusherScene.Build),
         new(global::Vantor.Pottery.PotteryScene.SceneName, "Pottery Wheel", global::Vantor.Pottery.PotteryArt.Icon, global::Vantor.Pottery.PotteryScene.Build),
         new(global::Vantor.Pottery.PotteryStudioScene.SceneName, "Pottery Studio", global::Vantor.Pottery.PotteryArt.Icon2, global::Vantor.Pottery.PotteryStudioScene.Build),
+        new(global::Vantor.Games.Breakable.BreakableDropScene.SceneName, "Drop & Break", global::Vantor.Games.Breakable.BreakableDropScene.Icon, global::Vantor.Games.Breakable.BreakableDropScene.Build),
+        new(global::Vantor.Games.Breakable.ShatterThrowScene.SceneName, "Smash It", global::Vantor.Games.Breakable.ShatterThrowScene.Icon, global::Vantor.Games.Breakable.ShatterThrowScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

@@ -1,4 +1,4 @@
-using App.Tests.Games.OneClassToys;
+using App.Tests.Support;
 using Vantor;
 using Vantor.Games.Balloons;
 using Vantor.Games.BalloonPump;

@@ -1,4 +1,4 @@
-using App.Tests.Games.OneClassToys;
+using App.Tests.Support;
 using Engine.UI;
 using Platform.Ads;
 using Vantor;
