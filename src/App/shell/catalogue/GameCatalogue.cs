@@ -34,6 +34,7 @@ public static class GameCatalogue
         new(global::Vantor.FindTheDifferences.FindDiffScene.SceneName, "Find the Differences", global::Vantor.FindTheDifferences.FindDiffIcon.Icon, global::Vantor.FindTheDifferences.FindDiffScene.Build),
         new(global::Vantor.FidgetCube.FidgetCubeScene.SceneName, "Fidget Cube", global::Vantor.FidgetCube.FidgetCubeArt.Icon, global::Vantor.FidgetCube.FidgetCubeScene.Build),
         new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
+        new(global::Vantor.Games.Cradle.CradleScene.SceneName, "Newton Cradle", global::Vantor.Games.Cradle.CradleScene.Icon, global::Vantor.Games.Cradle.CradleScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
