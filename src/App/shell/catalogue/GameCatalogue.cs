@@ -36,6 +36,7 @@ public static class GameCatalogue
         new(global::Vantor.Spinner.FidgetSpinnerScene.SceneName, "Fidget Spinner", global::Vantor.Spinner.SpinnerArt.Icon, global::Vantor.Spinner.FidgetSpinnerScene.Build),
         new(global::Vantor.Games.Cradle.CradleScene.SceneName, "Newton Cradle", global::Vantor.Games.Cradle.CradleScene.Icon, global::Vantor.Games.Cradle.CradleScene.Build),
         new(global::Vantor.Games.Abacus.AbacusScene.SceneName, "Abacus", global::Vantor.Games.Abacus.AbacusScene.Icon, global::Vantor.Games.Abacus.AbacusScene.Build),
+        new(global::Vantor.Games.Peas.PeaPopperScene.SceneName, "Pea Popper", global::Vantor.Games.Peas.PeaPopperScene.Icon, global::Vantor.Games.Peas.PeaPopperScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
