@@ -33,7 +33,7 @@ public sealed partial class Mesh : EngineAsset
     public Vector3[] vertices
     {
         get => (Vector3[])_vertices.Clone();
-        set { _vertices = Copy(value); RecalculateBounds(); Touch(); }
+        set { _vertices = CopyInto(_vertices, value); RecalculateBounds(); Touch(); }
     }
 
     public Vector3[] normals { get => (Vector3[])_normals.Clone(); set { _normals = Copy(value); Touch(); } }
@@ -142,13 +142,15 @@ public sealed partial class Mesh : EngineAsset
     /// <summary>Per-vertex normals from the area-weighted normals of the faces that use each vertex.</summary>
     public void RecalculateNormals()
     {
-        _normals = ComputeNormals(_vertices, _subMeshes);
+        // a mesh reshaped every frame keeps its one normals array
+        _normals = ComputeNormals(_vertices, _subMeshes, _normals.Length == _vertices.Length && _normals.Length > 0 ? _normals : null);
         Touch();
     }
 
-    internal static Vector3[] ComputeNormals(Vector3[] verts, int[][] subMeshes)
+    internal static Vector3[] ComputeNormals(Vector3[] verts, int[][] subMeshes, Vector3[]? into = null)
     {
-        var n = new Vector3[verts.Length];
+        var n = into ?? new Vector3[verts.Length];
+        if (into is not null) Array.Clear(n);
         foreach (var tris in subMeshes)
             for (int i = 0; i + 2 < tris.Length; i += 3)
             {
@@ -178,6 +180,15 @@ public sealed partial class Mesh : EngineAsset
     void Touch() => version++;
 
     static T[] Copy<T>(T[]? a) => a is null ? Array.Empty<T>() : (T[])a.Clone();
+
+    // the mesh's own array is refilled when the length stays, so meshes edited every frame make no garbage
+    static T[] CopyInto<T>(T[] own, T[]? a)
+    {
+        if (a is null) return Array.Empty<T>();
+        if (own.Length != a.Length || own.Length == 0) return (T[])a.Clone();
+        if (!ReferenceEquals(own, a)) Array.Copy(a, own, a.Length);
+        return own;
+    }
 
     // direct access for the renderers and the window (never handed out)
     internal Vector3[] VerticesRaw => _vertices;

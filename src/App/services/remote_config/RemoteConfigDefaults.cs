@@ -11,7 +11,7 @@ public static class RemoteConfigDefaults
         "game_flower", "game_darts", "game_fidget_cube", "game_bubble_ball", "game_nail", "game_fish", "game_pendulum",
         "game_smash_it", "game_pea", "game_hypnosis", "game_pen", "game_metal_balls", "game_switch", "game_pixel_number",
         "game_pixel_number_3d", "game_match_3d", "game_duzi_rov_uvore", "game_cut_grass_2", "game_picture_coloring", "game_caro",
-        "game_water_sort", "game_paint_maze",
+        "game_water_sort", "game_paint_maze", "game_pull_pin",
         "game_find_differences",
         "game_iron_ball",
     };

@@ -13,6 +13,8 @@ namespace Engine;
 internal static partial class Contacts3D
 {
     static Dictionary<long, ContactPair3D> s_prev = new(), s_next = new();
+    // pairs that touched during a substep; a quick bounce can part them again before the step ends
+    static readonly Dictionary<long, ContactPair3D> s_touched = new();
     static readonly Stack<ContactPair3D> s_pool = new();
     static readonly List<(ContactPair3D pair, PhysicsMessage kind)> s_events = new();
     static readonly List<IDynamicTreeProxy> s_candidates = new();
@@ -34,6 +36,33 @@ internal static partial class Contacts3D
         return p;
     }
 
+    /// <summary>
+    /// After each substep: keeps a copy of every pair that took an impulse, so that a knock whose bodies have
+    /// already bounced apart by the end of the step still counts as a collision.
+    /// </summary>
+    public static void NoteTouches()
+    {
+        var all = PhysicsWorld3D.world.RawData.Contacts;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref var cd = ref all[i];
+            uint mask = cd.UsageMask & 0xF;
+            if (mask == 0) continue;
+            if (!PhysicsWorld3D.shapesById.TryGetValue(cd.Key.Key1, out var sa) || !PhysicsWorld3D.shapesById.TryGetValue(cd.Key.Key2, out var sb)) continue;
+            var ca = sa.collider; var cb = sb.collider;
+            if (ReferenceEquals(ca, cb)) continue;
+            if (((ca.rt.Mask(ca) | cb.rt.Mask(cb)) & PhysicsDispatch.Contacts3D) == 0) continue;
+            long key = Key(ca, cb);
+            if (s_touched.ContainsKey(key)) continue;
+            var pair = s_pool.Count > 0 ? s_pool.Pop() : new ContactPair3D();
+            pair.Clear();
+            pair.a = ca; pair.b = cb;
+            Copy(pair, ref cd, ca);
+            if (pair.impulse == Vector3.Zero) { s_pool.Push(pair); continue; }
+            s_touched[key] = pair;
+        }
+    }
+
     public static void Collect()
     {
         PhysicsDispatch.stamp++;
@@ -51,19 +80,33 @@ internal static partial class Contacts3D
             // pairs that no script listens to are not tracked at all
             if (((ca.rt.Mask(ca) | cb.rt.Mask(cb)) & PhysicsDispatch.Contacts3D) == 0) continue;
             var pair = Take(Key(ca, cb), ca, cb);
-            bool flip = !ReferenceEquals(pair.a, ca);
-            ref var b1 = ref cd.Body1.Data;
-            ref var b2 = ref cd.Body2.Data;
-            pair.awake |= b1.IsActive || b2.IsActive;
-            var o1 = b1.Position.N();
-            var o2 = b2.Position.N();
-            if ((mask & 1) != 0) Add(pair, ref cd.Contact0, o1, o2, flip);
-            if ((mask & 2) != 0) Add(pair, ref cd.Contact1, o1, o2, flip);
-            if ((mask & 4) != 0) Add(pair, ref cd.Contact2, o1, o2, flip);
-            if ((mask & 8) != 0) Add(pair, ref cd.Contact3, o1, o2, flip);
-            if (pair.normal != Vector3.Zero) pair.normal = Vector3.Normalize(pair.normal);
+            Copy(pair, ref cd, ca);
         }
+        // a pair that took an impulse in a substep but has no contact left now still touched in this step
+        foreach (var (key, touched) in s_touched)
+        {
+            if (s_next.ContainsKey(key)) { s_pool.Push(touched); continue; }
+            touched.awake = true;
+            s_next[key] = touched;
+        }
+        s_touched.Clear();
         CollectTriggers();
+    }
+
+    static void Copy(ContactPair3D pair, ref ContactData cd, Collider ca)
+    {
+        uint mask = cd.UsageMask & 0xF;
+        bool flip = !ReferenceEquals(pair.a, ca);
+        ref var b1 = ref cd.Body1.Data;
+        ref var b2 = ref cd.Body2.Data;
+        pair.awake |= b1.IsActive || b2.IsActive;
+        var o1 = b1.Position.N();
+        var o2 = b2.Position.N();
+        if ((mask & 1) != 0) Add(pair, ref cd.Contact0, o1, o2, flip);
+        if ((mask & 2) != 0) Add(pair, ref cd.Contact1, o1, o2, flip);
+        if ((mask & 4) != 0) Add(pair, ref cd.Contact2, o1, o2, flip);
+        if ((mask & 8) != 0) Add(pair, ref cd.Contact3, o1, o2, flip);
+        if (pair.normal != Vector3.Zero) pair.normal = Vector3.Normalize(pair.normal);
     }
 
     static void Add(ContactPair3D pair, ref ContactData.Contact c, Vector3 o1, Vector3 o2, bool flip)
@@ -165,6 +208,6 @@ internal static partial class Contacts3D
 
     public static void Reset()
     {
-        s_prev.Clear(); s_next.Clear(); s_events.Clear(); s_pool.Clear(); s_candidates.Clear();
+        s_prev.Clear(); s_next.Clear(); s_touched.Clear(); s_events.Clear(); s_pool.Clear(); s_candidates.Clear();
     }
 }

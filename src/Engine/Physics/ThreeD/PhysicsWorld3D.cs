@@ -36,6 +36,7 @@ internal static partial class PhysicsWorld3D
             Gravity = Physics.gravity.J(),
         };
         w.PreSubStep += _ => ApplyMaterials();
+        w.PostSubStep += _ => Contacts3D.NoteTouches();
         return w;
     }
 

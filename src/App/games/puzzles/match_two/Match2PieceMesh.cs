@@ -1,0 +1,108 @@
+namespace Match2;
+
+/// <summary>
+/// One solid piece of a shape: the slice of its outline between two sample directions, extruded to a thick
+/// tile with a soft bevelled top edge. The mesh is centred on the piece, so a loose piece tumbles about its middle.
+/// </summary>
+public static class Match2PieceMesh
+{
+    public const float Thickness = 0.38f;
+    const float Bevel = 0.1f;
+
+    static readonly Dictionary<(string, int, int), (Mesh mesh, Vector3 centre)> s_cache = new();
+
+    static Match2PieceMesh() => FrameHooks.Reset.Add(() => s_cache.Clear());
+
+    /// <summary>The mesh of samples k0..k1 (k1 may pass the sample count, it wraps) and where its middle lies.</summary>
+    public static (Mesh mesh, Vector3 centre) Get(string shape, int k0, int k1)
+    {
+        var key = (shape, k0, k1);
+        if (s_cache.TryGetValue(key, out var hit) && hit.mesh) return hit;
+        hit = Build(shape, Match2Outlines.Radii(shape), k0, k1);
+        s_cache[key] = hit;
+        return hit;
+    }
+
+    static (Mesh, Vector3) Build(string shape, float[] radii, int k0, int k1)
+    {
+        int n = Match2Outlines.Samples;
+        int count = k1 - k0 + 1;
+        var dirs = new Vector2[count];
+        var rad = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            dirs[i] = Match2Outlines.Direction(k0 + i);
+            rad[i] = radii[(k0 + i) % n];
+        }
+
+        // the middle of the slice's area, so the piece's own origin sits inside it
+        Vector2 sum = Vector2.Zero;
+        float weight = 0f;
+        for (int i = 0; i < count; i++) { float w = rad[i] * rad[i]; sum += dirs[i] * rad[i] * (2f / 3f) * w; weight += w; }
+        var c2 = weight > 0 ? sum / weight : Vector2.Zero;
+        var centre = new Vector3(c2.X, 0f, c2.Y);
+
+        var b = new MeshBuilder();
+        Vector3 P(Vector2 d, float r, float y) => new Vector3(d.X * r, y, d.Y * r) - centre;
+        Vector2 Uv(Vector3 p) => new((p.X + centre.X) * 0.42f + 0.5f, (p.Z + centre.Z) * 0.42f + 0.5f);
+        int V(Vector3 p, Vector3 nrm) => b.Vertex(p, nrm, Uv(p));
+
+        var outward = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            int kp = k0 + i - 1, kn = k0 + i + 1;
+            var pPrev = Match2Outlines.Direction(kp) * radii[((kp % n) + n) % n];
+            var pNext = Match2Outlines.Direction(kn) * radii[kn % n];
+            var t = pNext - pPrev;
+            var o = new Vector3(t.Y, 0f, -t.X);
+            outward[i] = o.LengthSquared() > 1e-10f ? Vector3.Normalize(o) : new Vector3(dirs[i].X, 0f, dirs[i].Y);
+        }
+
+        // top: a fan over the inner ring
+        int topC = V(P(Vector2.Zero, 0f, Thickness), Vector3.UnitY);
+        var top = new int[count];
+        for (int i = 0; i < count; i++) top[i] = V(P(dirs[i], MathF.Max(0.02f, rad[i] - Bevel), Thickness), Vector3.UnitY);
+        for (int i = 0; i + 1 < count; i++) b.Triangle(topC, top[i], top[i + 1]);
+
+        // bevel and wall, each strip on its own vertices so the edge catches the light
+        var bevIn = new int[count]; var bevOut = new int[count]; var wallTop = new int[count]; var wallBot = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            var up = Vector3.UnitY;
+            bevIn[i] = V(P(dirs[i], MathF.Max(0.02f, rad[i] - Bevel), Thickness), Vector3.Normalize(up * 2f + outward[i]));
+            bevOut[i] = V(P(dirs[i], rad[i], Thickness - Bevel), Vector3.Normalize(up * 0.6f + outward[i]));
+            wallTop[i] = V(P(dirs[i], rad[i], Thickness - Bevel), outward[i] + up * 0.25f);
+            wallBot[i] = V(P(dirs[i], rad[i], 0f), outward[i] - up * 0.15f);
+        }
+        for (int i = 0; i + 1 < count; i++)
+        {
+            b.Quad(bevIn[i], bevIn[i + 1], bevOut[i + 1], bevOut[i]);
+            b.Quad(wallTop[i], wallTop[i + 1], wallBot[i + 1], wallBot[i]);
+        }
+
+        // bottom
+        int botC = V(P(Vector2.Zero, 0f, 0f), -Vector3.UnitY);
+        var bot = new int[count];
+        for (int i = 0; i < count; i++) bot[i] = V(P(dirs[i], rad[i], 0f), -Vector3.UnitY);
+        for (int i = 0; i + 1 < count; i++) b.Triangle(botC, bot[i + 1], bot[i]);
+
+        // the two cut faces
+        Cut(b, V, P, dirs[0], rad[0], new Vector3(dirs[0].Y, 0f, -dirs[0].X));
+        Cut(b, V, P, dirs[count - 1], rad[count - 1], new Vector3(-dirs[count - 1].Y, 0f, dirs[count - 1].X));
+
+        var mesh = b.ToMesh($"{shape} piece {k0}");
+        return (mesh, centre);
+    }
+
+    static void Cut(MeshBuilder b, Func<Vector3, Vector3, int> V, Func<Vector2, float, float, Vector3> P, Vector2 d, float r, Vector3 normal)
+    {
+        int ob = V(P(Vector2.Zero, 0f, 0f), normal);
+        int ot = V(P(Vector2.Zero, 0f, Thickness), normal);
+        int a = V(P(d, MathF.Max(0.02f, r - Bevel), Thickness), normal);
+        int e = V(P(d, r, Thickness - Bevel), normal);
+        int c = V(P(d, r, 0f), normal);
+        b.Triangle(ob, ot, a);
+        b.Triangle(ob, a, e);
+        b.Triangle(ob, e, c);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Match2;
+
+/// <summary>
+/// Builds the shape-halves board: a soft cream board seen from above at a slight tilt, under a warm light
+/// with soft shadows, the shape templates, the levels, the controllers with their sounds and the screen.
+/// </summary>
+public static class Match2Scene
+{
+    public const string SceneName = "game_match_two";
+
+    public static void Build()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#F2ECFF") * 0.62f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFE9F1") * 0.5f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.42f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 40f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 80f;
+        cam.backgroundColor = Match2Art.Sky;
+        camGo.transform.position = new Vector3(0f, 18.5f, -6.4f);
+        camGo.transform.LookAt(new Vector3(0f, 0f, 0.6f));
+        camGo.AddComponent<AudioListener>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.Hex("#FFF6EE");
+        sun.intensity = 0.9f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.42f;
+        sun.transform.rotation = Quaternion.Euler(62f, 150f, 0f);
+
+        BuildBoard();
+
+        var root = new GameObject("Board").transform;
+        var levelsRoot = new GameObject("Levels").transform;
+        levelsRoot.SetParent(root, false);
+
+        var shapesGo = new GameObject("Shape Controller");
+        var shapes = shapesGo.AddComponent<Match2ShapeController>();
+        shapes.shapeTemplates = Match2ShapeFactory.Templates();
+        var probe = new GameObject("HDR Probe Anchor").transform;
+        probe.position = new Vector3(0f, 6f, 0f);
+        shapes.probeHDRAnchor = probe;
+
+        var tapsGo = new GameObject("Destruction Controller");
+        var taps = tapsGo.AddComponent<Match2DestructionController>();
+        taps.selectClip = Synth.SoftPop(1.15f);
+        taps.selectRightClip = Synth.BubblePop(0.75f);
+        taps.selectWrongClip = Synth.Thud(1.3f);
+
+        EnsureSoundPlayer();
+
+        var screen = Match2SceneUI.Build();
+
+        var levelGo = new GameObject("Level Controller");
+        var level = levelGo.AddComponent<Match2LevelController>();
+        level.spawnShapePoints = Match2Levels.Build(levelsRoot);
+        level.defaultSkins = Match2Skins.Defaults();
+        level.contentSkins = Match2Skins.Content();
+        level.contentMatch2SkinButton = screen.buttonTemplate;
+        level.buttonsContainer = screen.buttonsContainer;
+    }
+
+    static void EnsureSoundPlayer()
+    {
+        if (SoundManager.Instance is not null && SoundManager.Instance) return;
+        var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
+        sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>A wide soft ground and a rounded cream board on it; the board also catches the loose pieces.</summary>
+    static void BuildBoard()
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Plane(60f, 1);
+        var gm = Material.Unlit(Color.white);
+        gm.mainTexture = Match2Art.Backdrop();
+        var gr = ground.AddComponent<MeshRenderer>();
+        gr.sharedMaterial = gm;
+        gr.shadowCastingMode = ShadowCastingMode.Off;
+        ground.transform.position = new Vector3(0f, -0.5f, 4f);
+        ground.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+
+        var rim = new GameObject("Board Rim");
+        rim.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(9.2f, 0.5f, 12.4f), 0.5f, 5);
+        rim.AddComponent<MeshRenderer>().sharedMaterial = Lit(Match2Art.BoardRim, 0.35f);
+        rim.transform.position = new Vector3(0f, -0.32f, 0.2f);
+
+        var board = new GameObject("Board Top");
+        board.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(8.7f, 0.4f, 11.9f), 0.45f, 5);
+        board.AddComponent<MeshRenderer>().sharedMaterial = Lit(Match2Art.BoardTop, 0.25f);
+        board.transform.position = new Vector3(0f, -0.2f, 0.2f);
+        var floor = board.AddComponent<BoxCollider>();
+        floor.size = new Vector3(30f, 0.4f, 30f);
+        floor.sharedMaterial = new PhysicMaterial("Board") { bounciness = 0.3f, dynamicFriction = 0.5f, staticFriction = 0.5f };
+    }
+
+    static Material Lit(Color c, float gloss)
+    {
+        var m = Material.Lit(c, gloss);
+        m.SetFloat("_SpecularStrength", 0.15f);
+        return m;
+    }
+}

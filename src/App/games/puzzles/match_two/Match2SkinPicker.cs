@@ -1,0 +1,47 @@
+namespace Match2;
+
+/// <summary>The weighted random choice of a skin from a pool.</summary>
+public static class Match2SkinPicker
+{
+    /// <summary>
+    /// Walks the pool refreshing weights and takes the first skin heavy enough to be included at once; otherwise
+    /// draws one in proportion to its weight, heaviest first. Null only for an empty pool.
+    /// </summary>
+    public static Match2SkinData? Pick(IReadOnlyList<Match2SkinData> pool, bool updateRandomWeights)
+    {
+        if (pool.Count == 0) return null;
+        foreach (var s in pool)
+        {
+            s.UpdateWeight();
+            if (s.HasToIncluded) return Count(s, updateRandomWeights);
+        }
+
+        var sorted = pool.OrderByDescending(s => s.currentWeight).ToList();   // a stable sort: ties keep their order
+        float total = 0f;
+        foreach (var s in sorted) total += Weight(s);
+        float r = Random.Range(0f, total);
+        float run = 0f;
+        Match2SkinData? lastWeighted = null;
+        foreach (var s in sorted)
+        {
+            float w = Weight(s);
+            if (w <= 0f) continue;
+            run += w;
+            lastWeighted = s;
+            if (r < run) return Count(s, updateRandomWeights);
+        }
+        // a draw that lands on the very end of the range (rounding) belongs to the last weighted skin
+        if (lastWeighted is not null) return Count(lastWeighted, updateRandomWeights);
+        return sorted[0];
+    }
+
+    // a broken (negative or not-a-number) weight counts as no chance at all
+    static float Weight(Match2SkinData s) => float.IsFinite(s.currentWeight) && s.currentWeight > 0f ? s.currentWeight : 0f;
+
+    // only a skin unlocked during this visit counts its picks: the others keep their standard weight
+    static Match2SkinData Count(Match2SkinData s, bool update)
+    {
+        if (update && s.stepsCount >= 0) s.stepsCount++;
+        return s;
+    }
+}

@@ -1,0 +1,111 @@
+using Engine.Art;
+
+namespace Vantor.PullThePin;
+
+/// <summary>
+/// The pictures of the game, painted once and kept: glass bars, golden pins, the jar, the backdrop and the
+/// marble looks (in the other half of this class).
+/// </summary>
+public static partial class PinArt
+{
+    static readonly Dictionary<string, Sprite> s_cache = new();
+
+    public static readonly Color[] MarbleColors =
+    {
+        Color.Hex("#FF6FA5"), Color.Hex("#FFB347"), Color.Hex("#FFD45C"), Color.Hex("#5FE0B5"),
+        Color.Hex("#5CC8FF"), Color.Hex("#B08CFF"), Color.Hex("#FF8A7A"), Color.Hex("#7BE07B"),
+    };
+
+    public static readonly Color[] BackgroundColors =
+    {
+        Color.Hex("#FFE3EE"), Color.Hex("#E3F1FF"), Color.Hex("#E9FFF3"), Color.Hex("#FFF4DC"), Color.Hex("#F0E6FF"),
+    };
+
+    public static readonly Color Glass = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color GlassRim = Color.Hex("#C9B6E8");
+    public static readonly Color Gold = Color.Hex("#FFC94D");
+
+    public const float MarblePpu = 160f;
+
+    static Sprite Cached(string key, Func<Sprite> make)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
+        s = make();
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>A rounded bar for sliced drawing, 0.22 units thick at its natural size.</summary>
+    public static Sprite Bar => Cached("bar", () =>
+    {
+        var cv = new ArtCanvas(64, 32);
+        var c = new Vector2(32, 16);
+        cv.Fill(p => Sdf.RoundBox(p, c, new Vector2(31, 15), 15), p => Color.Lerp(Color.Hex("#EDE4FA"), Color.white, p.Y / 32f));
+        cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, new Vector2(31, 15), 15) + 2f) - 2f, GlassRim);
+        cv.Fill(p => Sdf.RoundBox(p, c + new Vector2(0, 6), new Vector2(22, 2.5f), 2.5f), new Color(1, 1, 1, 0.9f));
+        return Sprite.Create(cv.ToTexture("pin glass bar"), 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16));
+    });
+
+    /// <summary>The soft shadow every bar and pin drops on the backdrop.</summary>
+    public static Sprite BarShadow => Cached("bar shadow", () =>
+    {
+        var cv = new ArtCanvas(64, 32, new Color(0, 0, 0, 0));
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(32, 16), new Vector2(22, 6), 6), 8f, Vector2.Zero, Color.white);
+        return Sprite.Create(cv.ToTexture("pin bar shadow"), 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16));
+    });
+
+    /// <summary>A golden rod for sliced drawing, 0.2 units thick.</summary>
+    public static Sprite Rod => Cached("rod", () =>
+    {
+        var cv = new ArtCanvas(64, 32);
+        var c = new Vector2(32, 16);
+        cv.Fill(p => Sdf.RoundBox(p, c, new Vector2(31, 14), 14), p => Color.Lerp(Color.Hex("#E89B2E"), Color.Hex("#FFE08A"), p.Y / 32f));
+        cv.Fill(p => Sdf.RoundBox(p, c + new Vector2(0, 6), new Vector2(24, 2.5f), 2.5f), new Color(1, 1, 1, 0.75f));
+        return Sprite.Create(cv.ToTexture("pin rod"), 32f / PinLevelParser.PinThickness, new Vector4(16, 16, 16, 16));
+    });
+
+    /// <summary>The ring a pin is pulled by, 0.62 units across.</summary>
+    public static Sprite Knob => Cached("knob", () =>
+    {
+        var cv = new ArtCanvas(100, 100);
+        var c = new Vector2(50, 50);
+        cv.Fill(p => Sdf.Ring(p, c, 38, 20), p => Color.Lerp(Color.Hex("#E4902A"), Color.Hex("#FFE59A"), p.Y / 100f));
+        cv.Fill(p => Sdf.Arc(p, c, 40, 100, 170, 5), new Color(1, 1, 1, 0.8f));
+        return Sprite.Create(cv.ToTexture("pin knob"), 100f / 0.62f);
+    });
+
+    /// <summary>The glass jar, drawn 4.9 by 2.5 units with its floor at the pivot.</summary>
+    public static Sprite Jar => Cached("jar", () =>
+    {
+        const int w = 490, h = 250;
+        var cv = new ArtCanvas(w, h);
+        Vector2[] outer = { new(8, 8), new(w - 8, 8), new(w - 2, h - 10), new(2, h - 10) };
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(w / 2f, 10), new Vector2(w / 2f - 20, 4), 4), 8f, Vector2.Zero, new Color(0.35f, 0.2f, 0.45f, 0.2f));
+        cv.Fill(p => Sdf.Polygon(p, outer) - 6f, p => new Color(1f, 1f, 1f, 0.1f + 0.12f * (1 - p.Y / h)));
+        cv.Fill(p => MathF.Abs(Sdf.Polygon(p, outer) - 6f) - 5f, GlassRim);
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(40, h * 0.55f), new Vector2(7, h * 0.3f), 7), new Color(1, 1, 1, 0.7f));
+        return Sprite.Create(cv.ToTexture("pin jar"), new Rect(0, 0, w, h), new Vector2(0.5f, 16f / h), 100f);
+    });
+
+    /// <summary>The soft backdrop: a pastel gradient with a few blurred light spots.</summary>
+    public static Sprite Backdrop => Cached("backdrop", () =>
+    {
+        const int w = 216, h = 384;
+        var top = Color.Hex("#CFE8FF"); var bottom = Color.Hex("#FFE1EE");
+        var cv = new ArtCanvas(w, h, Color.white);
+        cv.Fill(_ => -10f, p => Color.Lerp(bottom, top, p.Y / h));
+        cv.Glow(new Vector2(40, 320), 90, new Color(1, 1, 1, 0.55f));
+        cv.Glow(new Vector2(190, 200), 70, new Color(1, 0.95f, 1f, 0.4f));
+        cv.Glow(new Vector2(60, 70), 80, new Color(1, 1, 0.95f, 0.45f));
+        var t = cv.ToTexture("pin backdrop");
+        return Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 20f);
+    });
+
+    /// <summary>A soft dot of the halftone sweep, 1 unit across.</summary>
+    public static Sprite Dot => Cached("dot", () =>
+    {
+        var cv = new ArtCanvas(64, 64);
+        cv.Fill(p => Sdf.Circle(p, new Vector2(32, 32), 30), _ => Color.white, 2f);
+        return Sprite.Create(cv.ToTexture("pin dot"), 64f);
+    });
+}

@@ -1,0 +1,76 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.PullThePin;
+
+/// <summary>The screen over the levels: level pill and progress, retry and skip, the look picker and the back button.</summary>
+public static class PinScreen
+{
+    public static void Build(PullThePinManager manager, MarbleSkinManager skins, TransitionManager transition)
+    {
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 110)), Color.white, 55);
+        ((RectTransform)pill.parent!).Stretch();
+        manager.levelLabel = UIKit.Label(pill, "LEVEL 1", 56, Palette.Ink);
+
+        var (fill, text, check) = BuildProgress(root);
+        foreach (var l in manager.level) { l.progressFill = fill; l.progressText = text; l.completeCheckmark = check; }
+
+        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 140f);
+        Corner(retry, new Vector2(-100, -120));
+        var retryAnim = retry.gameObject.AddComponent<AnimatedUIButton>();
+        retryAnim.transition = CustomTransitionType.None;
+        retryAnim.onClick.AddListener(manager.ResetLevel);
+        retry.gameObject.AddComponent<CanvasGroup>();
+        manager.retryButton = retryAnim;
+
+        var skip = UIKit.RoundButton(root, UIIcon.Play, Palette.Orange, 140f);
+        Corner(skip, new Vector2(-260, -120));
+        skip.onClick.AddListener(transition.StartTransition);
+        skip.gameObject.AddComponent<AnimatedUIButton>().transition = CustomTransitionType.None;
+
+        BuildPicker(root, manager, skins);
+        GameChrome.Add(root);
+    }
+
+    static (Image fill, Text text, GameObject check) BuildProgress(Transform root)
+    {
+        var holder = UIKit.Node("Progress", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -255), new Vector2(620, 86));
+        var track = UIKit.Panel("Track", holder, Color.white, 43);
+        ((RectTransform)track.parent!).Stretch();
+        var fillRt = UIKit.Node("Fill", track, typeof(Image)).Stretch(10, 10, 10, 10);
+        var fill = fillRt.GetComponent<Image>()!;
+        fill.sprite = UIArt.Pill(66); fill.type = Image.Type.Filled; fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.color = Palette.Pink; fill.fillAmount = 0f; fill.raycastTarget = false;
+        fillRt.gameObject.AddComponent<UIGradient>().bottomColor = Palette.PinkLight;
+        var text = UIKit.Label(track, "0%", 50, Palette.Ink);
+        var check = UIKit.Icon(track, UIIcon.Check, 64, Palette.Green);
+        check.gameObject.SetActive(false);
+        return (fill, text, check.gameObject);
+    }
+
+    static void BuildPicker(Transform root, PullThePinManager manager, MarbleSkinManager skins)
+    {
+        var row = PickerBar.Build(root, PinArt.Thumbnails, skins.ChangeSkin, 270f);
+        var buttons = new MarbleButton[row.buttons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = row.buttons[i].gameObject.AddComponent<MarbleButton>();
+            b.type = (MarbleType)i;
+            b.iconAd = row.iconVideo[i];
+            b.activeBG = row.highlight[i];
+            b.gameManager = manager;
+            buttons[i] = b;
+        }
+        skins.marbleButtons = buttons;
+    }
+
+    static void Corner(Button b, Vector2 offset)
+    {
+        var rt = (RectTransform)b.transform;
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 1f);
+        rt.anchoredPosition = offset;
+    }
+}

@@ -1,0 +1,85 @@
+using Engine.Art;
+
+namespace Vantor.PullThePin;
+
+/// <summary>Builds the pull-the-pin scene: an orthographic view, the backdrop and its sweep, every level and the screen.</summary>
+public static class PullPinScene
+{
+    public const string SceneName = "game_pull_pin";
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 9.6f;
+        cam.backgroundColor = Color.Hex("#FBEFF6");
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 100f;
+        camGo.transform.position = new Vector3(0, 0, -20f);
+        camGo.AddComponent<AudioListener>();
+
+        var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
+        bg.sprite = PinArt.Backdrop;
+        bg.sortingOrder = -100;
+        bg.transform.position = new Vector3(0, 0, 10f);
+        bg.transform.localScale = new Vector3(1.05f, 1.05f, 1f);
+
+        if (SoundManager.Instance is null || !SoundManager.Instance)
+        {
+            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
+            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
+        }
+
+        var sounds = PinSounds.Make();
+        var managerGo = new GameObject("PullThePinManager");
+        var manager = managerGo.AddComponent<PullThePinManager>();
+        manager.confettiSFX = sounds.win;
+        manager.lostSFX = Synth.Fail(1.2f);
+        var confetti = PinEffects.Confetti();
+        confetti.transform.position = new Vector3(0f, -4.2f, -1f);
+        manager.confettiVFX = confetti;
+
+        var skins = managerGo.AddComponent<MarbleSkinManager>();
+        manager.marbleSkinManager = skins;
+        var transition = BuildTransition(manager);
+        manager.transitionManager = transition;
+
+        var look = new MarbleLook { skins = skins, spark = PinEffects.Spark() };
+        var levelsRoot = new GameObject("Levels").transform;
+        var levels = new List<LevelManager>();
+        for (int i = 0; i < PinLevels.Table.Length; i++)
+            levels.Add(PinLevelBuilder.Build(PinLevelReader.ReadOrFallback(PinLevels.Table[i], i), i, levelsRoot, look, sounds));
+        manager.level = levels.ToArray();
+        foreach (var l in levels) l.manager = manager;
+
+        PinScreen.Build(manager, skins, transition);
+    }
+
+    static TransitionManager BuildTransition(PullThePinManager manager)
+    {
+        var go = new GameObject("Transition Background");
+        go.transform.position = new Vector3(0f, 0f, 9f);
+        var tb = go.AddComponent<TransitionBackground>();
+        var dots = new List<SpriteRenderer>();
+        const float cell = 0.9f;
+        for (int y = 0; y < 23; y++)
+            for (int x = 0; x < 13; x++)
+            {
+                var d = new GameObject("Dot").AddComponent<SpriteRenderer>();
+                d.transform.SetParent(go.transform, false);
+                d.transform.localPosition = new Vector3((x - 6f) * cell + (y % 2 == 1 ? cell / 2f : 0f), (y - 11f) * cell, 0f);
+                d.sprite = PinArt.Dot;
+                d.sortingOrder = -90;
+                d.enabled = false;
+                dots.Add(d);
+            }
+        tb.dots = dots.ToArray();
+        tb.dotScale = cell * 1.6f;
+        var tm = go.AddComponent<TransitionManager>();
+        tm.transitionBG = tb;
+        tm.bgColor = PinArt.BackgroundColors;
+        tm.manager = manager;
+        return tm;
+    }
+}

@@ -1,0 +1,167 @@
+using Engine.Art;
+using Engine.UI;
+using Vantor;
+
+namespace GameBowling;
+
+/// <summary>
+/// Builds the bowling toy: a maple lane under warm light, ten pins, the ball at the foul line and a row of
+/// ball looks. Drag the ball sideways, flick up the lane to roll it, drag again to steer.
+/// </summary>
+public static class BowlingScene
+{
+    public const string SceneName = "game_bowling";
+    public const string Game = "game_bowling";
+
+    public static void Build()
+    {
+        LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#EDE6FF") * 0.6f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.4f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 56f;
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 40f;
+        cam.backgroundColor = Color.Hex("#E9DDFF");
+        camGo.transform.position = new Vector3(0f, 1.75f, -2.1f);
+        camGo.transform.LookAt(new Vector3(0f, 0f, 2.3f));
+        camGo.AddComponent<AudioListener>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.Hex("#FFF4E6");
+        sun.intensity = 0.95f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.45f;
+        sun.transform.rotation = Quaternion.Euler(55f, -30f, 0f);
+
+        var maple = Material.Lit(Color.white, 0.75f);
+        maple.mainTexture = BowlingArt.Lane();
+        var gutter = Material.Lit(Color.Hex("#B9A8E8"), 0.5f);
+        var wood = Material.Lit(Color.Hex("#FF9DBF"), 0.4f);
+        var lane = BowlingLane.Build(maple, gutter, wood);
+        Backdrop();
+
+        var ballGo = new GameObject("Bowling Ball");
+        var ball = ballGo.AddComponent<BowlingBall>();
+        ballGo.transform.position = new Vector3(0f, BowlingLane.BallRadius, 0f);
+        ballGo.AddComponent<SphereCollider>().radius = BowlingLane.BallRadius;
+        var rb = ballGo.AddComponent<Rigidbody>();
+        rb.mass = 7f;
+        rb.isKinematic = true;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
+        ball.rigidbody = rb;
+        var model = new GameObject("Model");
+        model.transform.SetParent(ballGo.transform, false);
+        ball.model = model.transform;
+        ball.camera = cam;
+        ball.posBowlingStart = ballGo.transform.position;
+        ball.posBowlingEnd = new Vector3(BowlingLane.HalfWidth + BowlingLane.GutterWidth + 0.45f, 0.2f, -0.6f);
+        ball.targetPoint = new GameObject("Target Point");
+        ball.targetPointL = Marker("Gutter End Left", new Vector3(-BowlingLane.HalfWidth - BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
+        ball.targetPointR = Marker("Gutter End Right", new Vector3(BowlingLane.HalfWidth + BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
+        ball.bowlingRolling = BowlingSounds.Roll();
+        ball.bowlingOut = BowlingSounds.Gutter();
+        ball.allPinDown = BowlingSounds.Strike();
+        ball.pins = Pins();
+
+        var listener = new GameObject("Lane Drag").AddComponent<BowlingDragListener>();
+        listener.mainCamera = cam;
+        listener.lane = lane;
+
+        var canvas = GameChrome.CreateCanvas();
+        GameChrome.Add(canvas.transform);
+        var row = UIKit.Node("Ball Looks", canvas.transform, typeof(ContentButtonGenerator)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1000, 220));
+        var gen = row.GetComponent<ContentButtonGenerator>()!;
+        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
+        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
+        var manager = new GameObject("Bowling Game").AddComponent<BowlingGameManager>();
+        manager.buttonGenerator = gen;
+        manager.ballParent = model.transform;
+        manager.probeHDRAnchor = camGo.transform;
+        manager.contents = Looks();
+    }
+
+    static GameObject Marker(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        return go;
+    }
+
+    static BowlingPin[] Pins()
+    {
+        var mesh = BowlingArt.PinMesh(BowlingLane.PinHeight);
+        var mat = Material.Lit(Color.white, 0.85f);
+        mat.mainTexture = BowlingArt.PinTexture();
+        var own = new PhysicMaterial("Pin") { bounciness = 0.25f, dynamicFriction = 0.35f, staticFriction = 0.4f };
+        var bounce = new PhysicMaterial("Fallen Pin") { bounciness = 0.6f, dynamicFriction = 0.2f, staticFriction = 0.2f };
+        var clips = BowlingSounds.PinDown();
+        var list = new List<BowlingPin>();
+        int n = 0;
+        foreach (var spot in BowlingLane.PinSpots())
+        {
+            var go = new GameObject("Pin " + ++n);
+            go.transform.position = spot;
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = mat;
+            var cap = go.AddComponent<CapsuleCollider>();
+            cap.radius = 0.055f;
+            cap.height = BowlingLane.PinHeight;
+            cap.center = new Vector3(0f, BowlingLane.PinHeight * 0.5f, 0f);
+            cap.sharedMaterial = own;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.mass = 1.5f;
+            rb.angularDrag = 0.4f;
+            var top = new GameObject("Top");
+            top.transform.SetParent(go.transform, false);
+            top.transform.localPosition = new Vector3(0f, BowlingLane.PinHeight - 0.03f, 0f);
+            var pin = go.AddComponent<BowlingPin>();
+            pin.top = top.transform;
+            pin.layerMask = 1 << BowlingLane.GroundLayer;
+            pin.fallRadius = 0.12f;
+            pin.rigidbody = rb;
+            pin.pinDown = clips;
+            pin.bounceMat = bounce;
+            list.Add(pin);
+        }
+        return list.ToArray();
+    }
+
+    static ContentData[] Looks() => BowlingArt.Looks.Select(look =>
+    {
+        var tex = BowlingArt.BallTexture(look);
+        var template = Prefab.Create("bowling_ball_" + look.Name, go =>
+        {
+            go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Sphere(BowlingLane.BallRadius, 32, 20);
+            var m = Material.Lit(Color.white, 0.93f);
+            m.mainTexture = tex;
+            m.SetFloat("_SpecularStrength", 0.9f);
+            var r = go.AddComponent<MeshRenderer>();
+            r.sharedMaterial = m;
+            var skin = go.AddComponent<BowlingBallSkin>();
+            skin.isHDR = look.Pattern == 2;
+            skin.mainRenderer = r;
+        });
+        return new ContentData(Game, look.Name, look.Ads, ContentType.NormalAds, template, BowlingArt.BallIcon(look));
+    }).ToArray();
+
+    /// <summary>A soft lilac-to-peach wall far behind the pins.</summary>
+    static void Backdrop()
+    {
+        var c = new ArtCanvas(4, 64);
+        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#FFE6D6"), Color.Hex("#D9CCFF"), p.Y / 64f));
+        var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        go.name = "Backdrop";
+        go.transform.position = new Vector3(0f, 2f, 14f);
+        go.transform.localScale = new Vector3(30f, 14f, 1f);
+        var m = Material.Unlit(Color.white);
+        m.mainTexture = c.ToTexture("Bowling Backdrop");
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = m;
+        var col = go.GetComponent<Collider>();
+        if (col is not null) EngineObject.Destroy(col);
+    }
+}

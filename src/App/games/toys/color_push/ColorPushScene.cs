@@ -1,0 +1,94 @@
+using Engine.UI;
+using Vantor.Games.Grid;
+
+namespace Vantor.Games.ColorPush;
+
+/// <summary>Builds the color push toy: a wall of one of ten backgrounds, a board of rainbow push keys, two rows of background buttons and the offer panel.</summary>
+public static class ColorPushScene
+{
+    public const string SceneName = "game_color_push";
+    public const int Columns = 4, Rows = 5;
+    public const float KeyPitch = 1.5f;
+    public const float UpperRowY = 470f, LowerRowY = 290f;
+    public const string DownName = "PushDown", UpName = "PushUp";
+
+    public static Sprite Icon() => ColorPushArt.Icon();
+
+    public static AudioClip Down() => Synth.Cached(DownName, () =>
+        Synth.Chirp(Wave.Sine, 520f, 190f, 0.12f, Envelope.Exp(0.002f, 0.05f))
+            .Mix(Synth.Noise(0.05f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.015f), 31).LowPass(1800f), 0f, 0.4f).Normalize(-4f).ToClip(DownName));
+
+    public static AudioClip Up() => Synth.Cached(UpName, () =>
+        Synth.Chirp(Wave.Sine, 260f, 640f, 0.09f, Envelope.Exp(0.002f, 0.04f)).Normalize(-9f).ToClip(UpName));
+
+    public static void Build()
+    {
+        var cam = GridStage.MainCamera(Color.Hex("#FFD6E8"), 40f, 60f);
+        // the board sits in the upper part of the screen, clear of the two button rows
+        cam.transform.position = new Vector3(0f, 16.5f, -11.2f);
+        cam.transform.LookAt(new Vector3(0f, 0f, -2.6f));
+        GridStage.Sun(Color.Hex("#FFF1F6") * 0.6f, Color.Hex("#FFF8EE"), new Vector3(50f, 160f, 0f));
+
+        // the wall stands behind the board, filling the view
+        var wall = new GameObject("Background");
+        wall.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
+        var wallRenderer = wall.AddComponent<MeshRenderer>();
+        // the wall lies under the board, square to the camera, filling the whole view
+        var view = Vector3.Normalize(new Vector3(0f, 0f, -2.6f) - cam.transform.position);
+        wall.transform.position = cam.transform.position + view * 30f;
+        wall.transform.rotation = Quaternion.LookRotation(view);
+        wall.transform.localScale = new Vector3(14f, 25f, 1f);
+        var materials = Enumerable.Range(0, ColorPushArt.Backdrops.Length)
+            .Select(i => new Material(Shader.Find("Unlit/Texture")) { name = ColorPushArt.Backdrops[i].Name, mainTexture = ColorPushArt.Wall(i) }).ToArray();
+
+        BuildBoard();
+
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var controllerGo = new GameObject("Color Push Controller", typeof(AudioSource));
+        var click = controllerGo.GetComponent<AudioSource>()!;
+        click.clip = Synth.Click(1.1f);
+        click.playOnAwake = false;
+        var controller = controllerGo.AddComponent<ColorPushController>();
+        int n = materials.Length, half = (n + 1) / 2;
+        var upper = PickerBar.Build(root, Enumerable.Range(0, half).Select(ColorPushArt.Thumb).ToArray(), i => controller.ChangeBackground(i), UpperRowY);
+        var lower = PickerBar.Build(root, Enumerable.Range(half, n - half).Select(ColorPushArt.Thumb).ToArray(), i => controller.ChangeBackground(half + i), LowerRowY);
+        GameChrome.Add(root);
+        var offers = OfferPanel.Add(root, SceneName, n);
+
+        controller.backgroundRenderer = wallRenderer;
+        controller.materials = materials;
+        controller.iconVideo = upper.iconVideo.Concat(lower.iconVideo).ToArray();
+        controller.highlight = upper.highlight.Concat(lower.highlight).ToArray();
+        controller.adsSprites = upper.thumbs.Concat(lower.thumbs).Select(t => (Image?)t).ToList();
+        controller.uITryAds = offers;
+        controller.uiClick = click;
+    }
+
+    static void BuildBoard()
+    {
+        float w = Columns * KeyPitch + 0.6f, d = Rows * KeyPitch + 0.6f;
+        GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(w, 0.6f, d), 0.5f, 6), Color.Hex("#FFFFFF"), null, new Vector3(0f, -0.3f, 0f), Vector3.One, 0.35f);
+        var keyMesh = RoundedBoxMesh.Create(new Vector3(1.25f, 0.7f, 1.25f), 0.3f, 5);
+        var down = Down();
+        var up = Up();
+        var keys = new GameObject("Keys").transform;
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+            {
+                var key = new GameObject($"Key {r}-{c}");
+                key.transform.SetParent(keys, false);
+                // the key's root is its foot, so squashing it sinks it into the board
+                key.transform.localPosition = new Vector3((c - (Columns - 1) / 2f) * KeyPitch, 0f, ((Rows - 1) / 2f - r) * KeyPitch);
+                var cap = GridArt.Part("Cap", keyMesh, ColorPushArt.RowColours[r], key.transform, new Vector3(0f, 0.35f, 0f), Vector3.One, 0.55f);
+                var box = key.AddComponent<BoxCollider>();
+                box.size = new Vector3(1.3f, 0.8f, 1.3f);
+                box.center = new Vector3(0f, 0.4f, 0f);
+                var push = key.AddComponent<PushKey>();
+                push.cap = cap.GetComponent<MeshRenderer>();
+                push.colour = ColorPushArt.RowColours[r];
+                push.downClip = down;
+                push.upClip = up;
+            }
+    }
+}

@@ -1,0 +1,69 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.Games.LightSwitchToy;
+
+/// <summary>Builds the light switch: a room with a hanging lamp and a wall switch; the lit and the dark room are the two buttons.</summary>
+public static class LightSwitchScene
+{
+    public const string SceneName = "game_switch";
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.backgroundColor = LightSwitchArt.RoomOnTop;
+        camGo.transform.position = new Vector3(0, 0, -10);
+        camGo.AddComponent<AudioListener>();
+
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var on = Room(root, "On", true);
+        var off = Room(root, "Off", false);
+        off.gameObject.SetActive(false);
+
+        var go = new GameObject("Light Switch", typeof(AudioSource), typeof(LightSwitch));
+        var source = go.GetComponent<AudioSource>()!;
+        source.clip = LightSwitchSounds.Click();
+        source.playOnAwake = false;
+        var sw = go.GetComponent<LightSwitch>()!;
+        sw.on = on;
+        sw.off = off;
+        sw.audioSource = source;
+
+        GameChrome.Add(root);
+    }
+
+    // the whole room is the button, so a tap anywhere flips the switch
+    static Button Room(Transform root, string name, bool lit)
+    {
+        var room = UIKit.Node(name, root, typeof(Image), typeof(Button)).Stretch();
+        var bg = room.GetComponent<Image>()!;
+        bg.sprite = lit ? UIArt.VerticalGradient(LightSwitchArt.RoomOnBottom, LightSwitchArt.RoomOnTop)
+                        : UIArt.VerticalGradient(LightSwitchArt.RoomOffBottom, LightSwitchArt.RoomOffTop);
+        if (lit)
+        {
+            // the warm pool of light the lamp throws into the room
+            var glow = UIKit.Node("Light", room, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(1500, 1500));
+            var gi = glow.GetComponent<Image>()!;
+            gi.sprite = UIArt.Glow(256, 1.6f);
+            gi.color = new Color(1f, 0.9f, 0.55f, 0.55f);
+            gi.raycastTarget = false;
+        }
+        var lamp = UIKit.Node("Lamp", room, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(640, 900));
+        lamp.pivot = new Vector2(0.5f, 1f);
+        lamp.anchoredPosition = Vector2.Zero;
+        lamp.GetComponent<Image>()!.sprite = LightSwitchArt.Lamp(lit);
+        lamp.GetComponent<Image>()!.raycastTarget = false;
+        var plate = UIKit.Node("Plate", room, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(420, 620));
+        plate.GetComponent<Image>()!.sprite = LightSwitchArt.Plate(lit);
+        plate.GetComponent<Image>()!.raycastTarget = false;
+        var label = UIKit.Label(room, lit ? "ON" : "OFF", 64, lit ? Color.Hex("#E56A9B") : Color.Hex("#FFE9A8"));
+        ((RectTransform)label.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(400, 100));
+        var button = room.GetComponent<Button>()!;
+        button.transition = Selectable.Transition.None;
+        button.targetGraphic = bg;
+        return button;
+    }
+}

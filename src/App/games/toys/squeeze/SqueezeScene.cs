@@ -1,0 +1,69 @@
+using Engine.UI;
+
+namespace Vantor.Games.SqueezeToy;
+
+/// <summary>Builds the squeeze toy: a big sleepy squishy under a soft light that dents under every finger.</summary>
+public static class SqueezeScene
+{
+    public const string SceneName = "game_squeeze";
+    public const float Size = 1.85f;
+
+    public static void Build()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#FFF0F6") * 0.7f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE0EC") * 0.5f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 40f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 80f;
+        cam.backgroundColor = SqueezeArt.SkyTop;
+        camGo.transform.position = new Vector3(0f, 1.2f, -12f);
+        camGo.transform.LookAt(new Vector3(0f, -0.2f, 0f));
+        camGo.AddComponent<AudioListener>();
+
+        var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
+        bg.sprite = SqueezeArt.Backdrop();
+        bg.sortingOrder = -100;
+        bg.transform.position = new Vector3(0f, 0f, 25f);
+        bg.transform.localScale = new Vector3(30f, 14f, 1f);
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.Hex("#FFF6EE");
+        sun.intensity = 0.9f;
+        sun.transform.rotation = Quaternion.Euler(40f, 30f, 0f);
+
+        var shadow = new GameObject("Shadow").AddComponent<SpriteRenderer>();
+        shadow.sprite = SqueezeArt.Shadow();
+        shadow.sortingOrder = -50;
+        shadow.transform.position = new Vector3(0.15f, -Size * SqueezeMesh.Flatten - 0.05f, 0.4f);
+        shadow.transform.rotation = Quaternion.Euler(80f, 0f, 0f);
+        shadow.transform.localScale = new Vector3(Size * 5.4f, Size * 3.2f, 1f);
+
+        var blob = new GameObject("Squishy");
+        blob.transform.localScale = new Vector3(Size, Size, Size);
+        blob.AddComponent<MeshFilter>().sharedMesh = SqueezeMesh.Create(5);
+        blob.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(Color.white, 0.55f);
+        // the hull of a coarser copy of the blob is all the touches need to find its surface
+        blob.AddComponent<MeshCollider>().SetPoints(SqueezeMesh.Create(3, face: false).vertices);
+        blob.AddComponent<MeshDeformer>();
+
+        var input = new GameObject("Squeeze Input", typeof(AudioSource)).AddComponent<MeshDeformerInput>();
+        var squish = input.GetComponent<AudioSource>()!;
+        squish.clip = SqueezeSounds.Squish();
+        squish.playOnAwake = false;
+        input.backgroundClick = squish;
+        input.force = 10f;
+        input.forceOffset = 0.1f;
+
+        var canvas = GameChrome.CreateCanvas();
+        var hint = UIKit.Label(canvas.transform, "Squeeze me!", 58, new Color(0.42f, 0.3f, 0.55f, 0.8f));
+        ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 90));
+        GameChrome.Add(canvas.transform);
+        // the screen's buttons count as the UI bar that touches on the toy look out for
+        int ui = LayerMask.NameToLayer("UI");
+        foreach (var t in canvas.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = ui;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Vantor;
+
+/// <summary>
+/// Painted hub icons kept as pictures in the data folder, so only the first start of a build paints them. Each build
+/// keeps its own folder (icons change with the code that paints them); folders of older builds are removed.
+/// A picture that cannot be read is painted again.
+/// </summary>
+public static class HubIconCache
+{
+    static readonly string Build = typeof(HubIconCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+    static readonly List<Task> s_writes = new();
+    static bool s_swept;
+
+    // an engine reset is a new run of the app, which looks over the folder again
+    static HubIconCache() => FrameHooks.Reset.Add(() => s_swept = false);
+
+    static string Root => Path.Combine(Application.persistentDataPath, "icon_cache");
+    static string Folder => Path.Combine(Root, Build);
+
+    // scene names come from the catalogue, but a file name is built from them, so anything odd is replaced
+    static string FileFor(string sceneName, float ppu) =>
+        Path.Combine(Folder, new string(sceneName.Select(ch => char.IsLetterOrDigit(ch) || ch == '_' ? ch : '-').ToArray())
+            + "@" + ppu.ToString("0.###", CultureInfo.InvariantCulture) + ".png");
+
+    /// <summary>The icon from the cache, or painted by <paramref name="paint"/> and written to the cache in the background.</summary>
+    public static Sprite? Get(string sceneName, Func<Sprite?> paint)
+    {
+        var known = Load(sceneName);
+        if (known is not null) return known;
+        var sprite = paint();
+        if (sprite is not null) Store(sceneName, sprite);
+        return sprite;
+    }
+
+    static Sprite? Load(string sceneName)
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return null;
+            var prefix = FileFor(sceneName, 1f);
+            prefix = prefix[..prefix.LastIndexOf('@')] + "@";
+            var file = Directory.EnumerateFiles(Folder, Path.GetFileName(prefix) + "*.png").FirstOrDefault();
+            if (file is null) return null;
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (!float.TryParse(name[(name.LastIndexOf('@') + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float ppu) || ppu <= 0f)
+                return null;
+            var tex = new Texture2D(2, 2) { name = sceneName + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+            if (!tex.LoadImage(File.ReadAllBytes(file)))
+            {
+                Debug.LogWarning($"Hub icon cache: {Path.GetFileName(file)} could not be read; painting it again.");
+                return null;
+            }
+            return Sprite.Create(tex, ppu);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Hub icon cache: {e.Message}");
+            return null;
+        }
+    }
+
+    static void Store(string sceneName, Sprite sprite)
+    {
+        var tex = sprite.texture;
+        if (tex is null || sprite.rect.width != tex.width || sprite.rect.height != tex.height) return;
+        var pixels = (Color32[])tex.RawPixels.Clone();
+        int w = tex.width, h = tex.height;
+        var file = FileFor(sceneName, sprite.pixelsPerUnit);
+        var folder = Folder;
+        bool sweep = !s_swept;
+        s_swept = true;
+        lock (s_writes)
+            s_writes.Add(Task.Run(() =>
+            {
+                try
+                {
+                    if (sweep) SweepOlderBuilds();
+                    Directory.CreateDirectory(folder);
+                    var tmp = file + ".tmp";
+                    File.WriteAllBytes(tmp, PngCodec.Encode(w, h, pixels));
+                    File.Move(tmp, file, overwrite: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Debug.LogWarning($"Hub icon cache: {e.Message}");
+                }
+            }));
+    }
+
+    static void SweepOlderBuilds()
+    {
+        if (!Directory.Exists(Root)) return;
+        foreach (var dir in Directory.GetDirectories(Root))
+            if (Path.GetFileName(dir) != Build) Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>Waits for the pictures still being written (tests, and the app before it quits).</summary>
+    public static void Flush()
+    {
+        Task[] pending;
+        lock (s_writes) { pending = s_writes.ToArray(); s_writes.Clear(); }
+        Task.WaitAll(pending);
+    }
+}
