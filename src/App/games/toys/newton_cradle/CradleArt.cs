@@ -9,15 +9,16 @@ public static class CradleArt
 {
     public static readonly Color Steel = Color.Hex("#C7CFDF"), FrameColour = Color.Hex("#B89CFF"), Base = Color.Hex("#FF9EC2"),
         StringColour = Color.Hex("#8C7FA0");
-    const float Depth = 0.75f, HalfWidth = 2.9f;
+    const float Depth = 0.75f, HalfWidth = 3.9f;
 
     static Sprite? s_icon;
     static CradleArt() => FrameHooks.Reset.Add(() => s_icon = null);
 
     /// <summary>A rounded base, two arches of posts and the two top bars the strings hang from.</summary>
-    public static void Frame(Transform root, float hangY)
+    public static void Frame(Transform root, float hangY, float stringLength)
     {
-        float baseY = hangY - 3.9f;
+        // room below the balls for the base, and at the sides for a full swing
+        float baseY = hangY - stringLength - 1f;
         GridArt.Part("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.6f, 0.45f, Depth * 2f + 0.9f), 0.2f), Base, root,
             new Vector3(0f, baseY, 0f), Vector3.One, 0.35f);
         var post = PrimitiveMeshes.Cylinder(0.09f, hangY - baseY, 18);
@@ -60,7 +61,7 @@ public static class CradleArt
     {
         if (s_icon.IsAlive()) return s_icon!;
         var c = DragToyStage.IconTile(Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
-        const float top = 330f, baseY = 80f, r = 30f;
+        const float top = 320f, baseY = 80f, r = 24f, rest = 170f;
         c.Shadow(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), Base);
         c.Fill(p => Sdf.Segment(p, new Vector2(65f, baseY), new Vector2(65f, top), 12f), FrameColour);
@@ -70,11 +71,11 @@ public static class CradleArt
         {
             float x = 210f + (i - 2) * 2f * r;
             var hang = new Vector2(x, top);
-            var at = new Vector2(x, 160f);
+            var at = new Vector2(x, rest);
             if (i == 0)
             {
-                float a = 40f * MathF.PI / 180f;
-                at = hang + new Vector2(-MathF.Sin(a), -MathF.Cos(a)) * (top - 160f);
+                float a = 30f * MathF.PI / 180f;
+                at = hang + new Vector2(-MathF.Sin(a), -MathF.Cos(a)) * (top - rest);
             }
             var ball = at;
             c.Fill(p => Sdf.Segment(p, hang, ball, 3f), StringColour);

@@ -7,15 +7,15 @@ public static class CradleScene
 {
     public const string SceneName = "game_metal_balls";
     public const int BallCount = 5;
-    public const float BallRadius = 0.42f, StringLength = 3f, HangY = 1.9f;
+    public const float BallRadius = 0.42f, StringLength = 2.2f, HangY = 1.9f;
 
     public static Sprite Icon() => CradleArt.Icon();
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 2.4f, -15f), new Vector3(0f, -0.3f, 0f), 40f, Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
+        DragToyStage.Camera(new Vector3(0f, 3f, -22f), new Vector3(0f, 0f, 0f), 40f, Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
         var root = new GameObject("Newton Cradle");
-        CradleArt.Frame(root.transform, HangY);
+        CradleArt.Frame(root.transform, HangY, StringLength);
         // the first end ball sits on the side an upward turn about z swings outwards
         float outward = MathF.Sign((Quaternion.Euler(0f, 0f, 30f) * new Vector3(0f, -1f, 0f)).X);
         float step = BallRadius * 2f;

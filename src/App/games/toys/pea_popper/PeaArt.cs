@@ -18,10 +18,10 @@ public static class PeaArt
         if (s_icon.IsAlive()) return s_icon!;
         var c = DragToyStage.IconTile(Color.Hex("#E3F7E0"), Color.Hex("#FFF3DC"));
         var pod = new Vector2(210f, 150f);
-        Func<Vector2, float> body = p => Sdf.Circle(new Vector2((p.X - pod.X) * 1.25f + pod.X, p.Y), pod, 100f);
+        Func<Vector2, float> body = p => Sdf.RoundBox(p, pod, new Vector2(66f, 105f), 62f);
         c.Shadow(body, 14f, new Vector2(6f, -10f), DragToyStage.IconShadow);
         c.Fill(body, p => Color.Lerp(PodColours[0], Color.white, Mathf.Clamp01(0.45f - Vector2.Distance(p, pod + new Vector2(-30f, 40f)) / 160f)));
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, 242f), new Vector2(34f, 10f), 8f), Color.Hex("#7FCB6E"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, 240f), new Vector2(38f, 12f), 11f), Color.Hex("#4E9A48"));
         var pea = new Vector2(210f, 320f);
         c.Shadow(p => Sdf.Circle(p, pea, 44f), 8f, new Vector2(4f, -6f), DragToyStage.IconShadow);
         c.Fill(p => Sdf.Circle(p, pea, 44f), p => Color.Lerp(Pea, Color.white, Mathf.Clamp01(0.6f - Vector2.Distance(p, pea + new Vector2(-14f, 14f)) / 60f)));
