@@ -134,6 +134,16 @@ public sealed class IronBallTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_gone_before_its_first_frame_leaves_gravity_alone()
+    {
+        var g = new Vector3(0f, -4f, 0f);
+        Physics.gravity = g;
+        var go = new GameObject("Early Ball", typeof(Rigidbody), typeof(SphereCollider), typeof(IronBall));
+        EngineObject.DestroyImmediate(go);
+        Assert.Equal(g, Physics.gravity);
+    }
+
+    [Fact]
     public void Harder_knocks_clank_louder()
     {
         var volumes = new List<float>();
