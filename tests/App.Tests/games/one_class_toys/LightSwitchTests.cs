@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine.UI;
 using Vantor;
 using Vantor.Games.LightSwitchToy;

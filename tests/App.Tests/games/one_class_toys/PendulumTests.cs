@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Vantor;
 using Vantor.Games.PendulumToy;
 

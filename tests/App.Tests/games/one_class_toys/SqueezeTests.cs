@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Platform.Vibrator;
 using Vantor;
 using Vantor.Games.SqueezeToy;

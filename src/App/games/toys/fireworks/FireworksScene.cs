@@ -62,48 +62,17 @@ public static class FireworksScene
         {
             int index = i, row = i / perRow, col = i % perRow;
             var pos = new Vector2((col - (perRow - 1) / 2f) * step, row == 0 ? UpperRowY : LowerRowY);
-            var holder = UIKit.Node("Style " + i, root, typeof(Image), typeof(Button), typeof(FireworkVFXButton))
-                .Place(new Vector2(0.5f, 0f), pos, new Vector2(ButtonSize, ButtonSize));
-            var hit = holder.GetComponent<Image>()!;
-            hit.sprite = UIArt.Circle(256);
-            hit.color = new Color(1f, 1f, 1f, 0.12f);
-
-            var normal = Ring(holder, "Normal", new Color(1f, 1f, 1f, 0.45f), 0.05f, -4f);
-            var active = Ring(holder, "Active", Palette.Pink, 0.1f, -12f);
-            active.SetActive(false);
-            var thumb = UIKit.Node("Thumb", holder, typeof(Image)).Stretch(10, 10, 10, 10);
-            var ti = thumb.GetComponent<Image>()!;
-            ti.sprite = FireworkArt.Thumb(i); ti.raycastTarget = false;
-            var badge = UIKit.Node("Ad", holder, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(62f, 62f));
-            var bi = badge.GetComponent<Image>()!;
-            bi.sprite = UIArt.Circle(128); bi.color = Palette.Orange; bi.raycastTarget = false;
-            UIKit.Icon(badge, UIIcon.Ad, 38f, Color.white);
-
-            var button = holder.GetComponent<FireworkVFXButton>()!;
+            var parts = ChoiceButton.Build(root, "Style " + i, FireworkArt.Thumb(i), new Vector2(0.5f, 0f), pos, ButtonSize,
+                new Color(1f, 1f, 1f, 0.12f), new Color(1f, 1f, 1f, 0.45f), 10f, () => picker.ChangeVFX(index));
+            var button = parts.holder.gameObject.AddComponent<FireworkVFXButton>();
             button.index = i;
-            button.iconAd = badge.gameObject;
-            button.normalBG = normal;
-            button.activeBG = active;
+            button.iconAd = parts.badge;
+            button.normalBG = parts.normal;
+            button.activeBG = parts.active;
             button.fireworkManager = manager;
             buttons[i] = button;
-            var press = holder.GetComponent<Button>()!;
-            press.targetGraphic = hit;
-            press.onClick.AddListener(() =>
-            {
-                SoundManager.Instance?.PlayerSound(Synth.Click(1.1f));
-                picker.ChangeVFX(index);
-            });
-            holder.gameObject.AddComponent<AnimatedUIButton>();
         }
         return buttons;
-    }
-
-    static GameObject Ring(Transform parent, string name, Color colour, float thickness, float inset)
-    {
-        var ring = UIKit.Node(name, parent, typeof(Image)).Stretch(inset, inset, inset, inset);
-        var img = ring.GetComponent<Image>()!;
-        img.sprite = UIArt.Ring(256, thickness); img.color = colour; img.raycastTarget = false;
-        return ring.gameObject;
     }
 
     static void SetLayer(Transform t, int layer)

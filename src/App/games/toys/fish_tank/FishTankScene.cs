@@ -66,46 +66,17 @@ public static class FishTankScene
         for (int i = 0; i < n; i++)
         {
             int index = i;
-            var holder = UIKit.Node("Fish Button " + i, bar, typeof(Image), typeof(Button), typeof(SpecialFishButton))
-                .Place(new Vector2(0.5f, 0.5f), new Vector2((i - (n - 1) / 2f) * (ButtonSize + 30f), 0f), new Vector2(ButtonSize, ButtonSize));
-            var hit = holder.GetComponent<Image>()!;
-            hit.sprite = UIArt.Circle(256);
-            hit.color = Color.white;
-            var normal = Ring(holder, "Normal", Color.Hex("#BFE7FF"), 0.06f, -4f);
-            var active = Ring(holder, "Active", Palette.Pink, 0.1f, -12f);
-            active.SetActive(false);
-            var thumb = UIKit.Node("Thumb", holder, typeof(Image)).Stretch(18, 18, 18, 18);
-            var ti = thumb.GetComponent<Image>()!;
-            ti.sprite = FishArt.Thumb(i); ti.preserveAspect = true; ti.raycastTarget = false;
-            var badge = UIKit.Node("Ad", holder, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(66f, 66f));
-            var bi = badge.GetComponent<Image>()!;
-            bi.sprite = UIArt.Circle(128); bi.color = Palette.Orange; bi.raycastTarget = false;
-            UIKit.Icon(badge, UIIcon.Ad, 40f, Color.white);
-
-            var button = holder.GetComponent<SpecialFishButton>()!;
+            var parts = ChoiceButton.Build(bar, "Fish Button " + i, FishArt.Thumb(i), new Vector2(0.5f, 0.5f),
+                new Vector2((i - (n - 1) / 2f) * (ButtonSize + 30f), 0f), ButtonSize, Color.white, Color.Hex("#BFE7FF"), 18f,
+                () => picker.ChangeFish(index), keepPictureShape: true);
+            var button = parts.holder.gameObject.AddComponent<SpecialFishButton>();
             button.index = i;
-            button.iconAd = badge.gameObject;
-            button.normalBG = normal;
-            button.activeBG = active;
+            button.iconAd = parts.badge;
+            button.normalBG = parts.normal;
+            button.activeBG = parts.active;
             button.fishManager = manager;
             buttons[i] = button;
-            var press = holder.GetComponent<Button>()!;
-            press.targetGraphic = hit;
-            press.onClick.AddListener(() =>
-            {
-                SoundManager.Instance?.PlayerSound(Synth.Click(1.1f));
-                picker.ChangeFish(index);
-            });
-            holder.gameObject.AddComponent<AnimatedUIButton>();
         }
         return buttons;
-    }
-
-    static GameObject Ring(Transform parent, string name, Color colour, float thickness, float inset)
-    {
-        var ring = UIKit.Node(name, parent, typeof(Image)).Stretch(inset, inset, inset, inset);
-        var img = ring.GetComponent<Image>()!;
-        img.sprite = UIArt.Ring(256, thickness); img.color = colour; img.raycastTarget = false;
-        return ring.gameObject;
     }
 }

@@ -1,4 +1,4 @@
-using App.Tests.services.ads;
+using App.Tests.Support;
 using Vantor;
 using Vantor.Games.BubbleBall;
 
@@ -7,27 +7,16 @@ namespace App.Tests.Games.Toys.BubbleBall;
 /// <summary>The bubble ball: bubbles rising round a finger, turning the ball, and its colours.</summary>
 public sealed class BubbleBallTests : IDisposable
 {
-    readonly AdsRig _ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
+    readonly ToyRig _toy;
+    App.Tests.services.ads.AdsRig _ads => _toy.Ads;
 
     public BubbleBallTests()
     {
         Random.InitState(4);
-        EngineObject.DontDestroyOnLoad(_ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.trigger.gameObject);
-        Open();
+        _toy = new ToyRig(BubbleBallScene.SceneName, soundPlayer: true);
     }
 
-    public void Dispose() => _ads.Dispose();
-
-    void Open()
-    {
-        GameCatalogue.RegisterScenes();
-        new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
-        SceneManager.LoadScene(BubbleBallScene.SceneName);
-        _ads.app.Step(3);
-        AudioLog.Clear();
-    }
+    public void Dispose() => _toy.Dispose();
 
     static BallController Ball => BallController.Instance!;
     static float Weight(SkinnedMeshRenderer m) => m.GetBlendShapeWeight(0);
@@ -153,12 +142,7 @@ public sealed class BubbleBallTests : IDisposable
         var stored = PlayerPrefs.GetString(BallController.UnlockKey);
         Assert.Contains(", ", stored);
 
-        _ads.app.Restart();
-        _ads.Start();
-        EngineObject.DontDestroyOnLoad(_ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.trigger.gameObject);
-        Open();
+        _toy.Restart();
         Assert.True(Ball.isUnlocked[9]);
         Assert.Equal(Enumerable.Range(0, 21).Select(i => i == 0 || i == 9), Ball.isUnlocked);
         Assert.Equal(BubbleBallScene.Colours[0], Ball.defaultColor);

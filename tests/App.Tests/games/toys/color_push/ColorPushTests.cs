@@ -1,4 +1,4 @@
-using App.Tests.services.ads;
+using App.Tests.Support;
 using Vantor;
 using Vantor.Games.ColorPush;
 
@@ -7,31 +7,12 @@ namespace App.Tests.Games.Toys.ColorPush;
 /// <summary>The color push toy: its backgrounds, their unlocks and the continue screen on a press.</summary>
 public sealed class ColorPushTests : IDisposable
 {
-    readonly AdsRig _ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
+    readonly ToyRig _toy = new(ColorPushScene.SceneName, soundPlayer: true);
+    App.Tests.services.ads.AdsRig _ads => _toy.Ads;
 
-    public ColorPushTests()
-    {
-        KeepServices();
-        Open();
-    }
+    public void Dispose() => _toy.Dispose();
 
-    public void Dispose() => _ads.Dispose();
-
-    void KeepServices()
-    {
-        EngineObject.DontDestroyOnLoad(_ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.trigger.gameObject);
-    }
-
-    void Open()
-    {
-        GameCatalogue.RegisterScenes();
-        new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
-        SceneManager.LoadScene(ColorPushScene.SceneName);
-        _ads.app.Step(3);
-        AudioLog.Clear();
-    }
+    void Open() => _toy.Open();
 
     ColorPushController C => EngineObject.FindObjectOfType<ColorPushController>()!;
     Material Shown => C.backgroundRenderer!.sharedMaterial!;

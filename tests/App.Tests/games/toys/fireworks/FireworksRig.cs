@@ -1,4 +1,3 @@
-using App.Tests.services.ads;
 using App.Tests.Support;
 using Vantor;
 using Vantor.Games.Fireworks;
@@ -8,41 +7,15 @@ namespace App.Tests.Games.Toys.Fireworks;
 /// <summary>The fireworks toy opened headless with real (quick) adverts, driven finger by finger.</summary>
 public sealed class FireworksRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
-    public HeadlessApp App => Ads.app;
+    public readonly ToyRig Toy = new(FireworksScene.SceneName, soundPlayer: true);
+    public HeadlessApp App => Toy.App;
+    public services.ads.AdsRig Ads => Toy.Ads;
 
     /// <summary>Open sky, well away from the buttons.</summary>
     public static readonly Vector2 SkyA = new(300f, 1300f), SkyB = new(800f, 1000f);
 
-    public FireworksRig()
-    {
-        KeepServices();
-        Open();
-    }
-
-    void KeepServices()
-    {
-        EngineObject.DontDestroyOnLoad(Ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(Ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(Ads.trigger.gameObject);
-    }
-
-    public void Open()
-    {
-        GameCatalogue.RegisterScenes();
-        new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
-        SceneManager.LoadScene(FireworksScene.SceneName);
-        App.Step(3);
-        AudioLog.Clear();
-    }
-
-    public void Restart()
-    {
-        App.Restart();
-        Ads.Start();
-        KeepServices();
-        Open();
-    }
+    public void Open() => Toy.Open();
+    public void Restart() => Toy.Restart();
 
     public FireworkManager Manager => EngineObject.FindObjectOfType<FireworkManager>()!;
     public FireworkVFXManager Picker => EngineObject.FindObjectOfType<FireworkVFXManager>()!;
@@ -57,9 +30,9 @@ public sealed class FireworksRig : IDisposable
         return new Vector2(540f + (col - (perRow - 1) / 2f) * step, row == 0 ? FireworksScene.UpperRowY : FireworksScene.LowerRowY);
     }
 
-    public void Down(Vector2 at, int finger = 0) { InputInjection.TouchDown(at, finger); App.Step(); }
-    public void Move(Vector2 at, int finger = 0) { InputInjection.TouchMove(at, finger); App.Step(); }
-    public void Up(Vector2 at, int finger = 0) { InputInjection.TouchUp(at, finger); App.Step(); }
+    public void Down(Vector2 at, int finger = 0) => Toy.Down(at, finger);
+    public void Move(Vector2 at, int finger = 0) => Toy.Move(at, finger);
+    public void Up(Vector2 at, int finger = 0) => Toy.Up(at, finger);
 
     /// <summary>A finger drawn from one point to another over some frames, still down at the end.</summary>
     public void Draw(Vector2 from, Vector2 to, int finger = 0, int frames = 12)
@@ -68,7 +41,7 @@ public sealed class FireworksRig : IDisposable
         for (int i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, i / (float)frames), finger);
     }
 
-    public void Tap(Vector2 at) { InputInjection.Tap(at); App.Step(3); }
+    public void Tap(Vector2 at) => Toy.Tap(at, 3);
 
-    public void Dispose() => Ads.Dispose();
+    public void Dispose() => Toy.Dispose();
 }

@@ -8,17 +8,14 @@ namespace App.Tests.Games.Toys.HammerNails;
 /// <summary>The nail toy opened headless with the advert services, tapped where the player would tap.</summary>
 public sealed class NailsRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
-    public HeadlessApp App => Ads.app;
+    readonly ToyRig _toy;
+    public AdsRig Ads => _toy.Ads;
+    public HeadlessApp App => _toy.App;
 
     public NailsRig(int seed = 3)
     {
         Random.InitState(seed);
-        GameCatalogue.RegisterScenes();
-        new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
-        SceneManager.LoadScene(HammerNailsScene.SceneName);
-        App.Step(3);
-        AudioLog.Clear();
+        _toy = new ToyRig(HammerNailsScene.SceneName, soundPlayer: true);
     }
 
     public NailManager Manager => EngineObject.FindObjectOfType<NailManager>()!;
@@ -47,5 +44,5 @@ public sealed class NailsRig : IDisposable
         App.StepUntil(() => Hammer.CanUse, 120);
     }
 
-    public void Dispose() => Ads.Dispose();
+    public void Dispose() => _toy.Dispose();
 }

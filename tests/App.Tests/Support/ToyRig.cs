@@ -1,20 +1,22 @@
 using App.Tests.services.ads;
-using App.Tests.Support;
 using Engine.UI;
 using Vantor;
 
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Support;
 
 /// <summary>One of the small toys opened headless with the real advert services (quick adverts), driven with touches.</summary>
 public sealed class ToyRig : IDisposable
 {
     public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
     public readonly string Scene;
+    readonly bool _soundPlayer;
     public HeadlessApp App => Ads.app;
 
-    public ToyRig(string scene)
+    /// <param name="soundPlayer">Also start the app's shared sound player, so sounds played through it are heard (and logged).</param>
+    public ToyRig(string scene, bool soundPlayer = false)
     {
         Scene = scene;
+        _soundPlayer = soundPlayer;
         KeepServices();
         Open();
     }
@@ -29,6 +31,7 @@ public sealed class ToyRig : IDisposable
     public void Open()
     {
         GameCatalogue.RegisterScenes();
+        if (_soundPlayer) new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
         SceneManager.LoadScene(Scene);
         App.Step(3);
         AudioLog.Clear();
