@@ -90,4 +90,16 @@ public sealed class AbacusTests : IDisposable
         Assert.Equal(start.X, bead.transform.position.X, 3);
         Assert.Null(bead._nutHolding);
     }
+
+    [Fact]
+    public void A_press_once_the_advert_interval_has_passed_brings_up_the_continue_screen_and_leaves_the_bead()
+    {
+        var bead = Row(4)[^1];
+        var start = bead.transform.position;
+        _r.IntervalPassed();
+        _r.PressAndSlide(DragToyRig.OnScreen(start), DragToyRig.OnScreen(start + new Vector3(1f, 0f, 0f)), 10);
+        _r.Seconds(0.5f);
+        Assert.True(_r.Ads.trigger.waitingForInput);
+        Assert.Equal(start.X, bead.transform.position.X, 3);
+    }
 }

@@ -10,8 +10,11 @@ public sealed class DragToyRig : IDisposable
     public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
     public HeadlessApp App => Ads.app;
 
+    readonly string _scene;
+
     public DragToyRig(string scene, int seed = 7)
     {
+        _scene = scene;
         Random.InitState(seed);
         GameCatalogue.RegisterScenes();
         SceneManager.LoadScene(scene);
@@ -54,6 +57,13 @@ public sealed class DragToyRig : IDisposable
 
     /// <summary>Holds the continue screen up, as when the game's advert interval has passed.</summary>
     public void HoldContinueScreen() => Ads.trigger.waitingForInput = true;
+
+    /// <summary>Makes the next ask find the game's advert interval passed, so the continue screen comes up.</summary>
+    public void IntervalPassed()
+    {
+        Ads.ads.gamePlacement = _scene;
+        Ads.ads.ingameAdsCounter = 10_000;
+    }
 
     public void Dispose() => Ads.Dispose();
 }

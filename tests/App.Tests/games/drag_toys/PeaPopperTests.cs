@@ -98,4 +98,17 @@ public sealed class PeaPopperTests : IDisposable
         Assert.Equal(1f, pod._currentState, 3);
         _r.Release(PodPoint(pod));
     }
+
+    [Fact]
+    public void A_press_once_the_advert_interval_has_passed_brings_up_the_continue_screen_instead_of_squeezing()
+    {
+        var pod = Pods[1];
+        _r.IntervalPassed();
+        InputInjection.TouchDown(PodPoint(pod));
+        _r.Seconds(0.5f);
+        Assert.True(_r.Ads.trigger.waitingForInput);
+        Assert.Equal(0f, pod._currentState);
+        Assert.Equal(0, PopSounds);
+        _r.Release(PodPoint(pod));
+    }
 }
