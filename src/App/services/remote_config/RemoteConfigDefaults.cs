@@ -15,6 +15,7 @@ public static class RemoteConfigDefaults
         "game_find_differences",
         "game_pottery_2",
         "game_breakable",
+        "game_iron_ball",
     };
 
     public const string LoadingQuotes = "{\"quotes\":[\"Just play and relax!\\nTurn your brain off!\"]}";

@@ -54,6 +54,11 @@ public static class GameCatalogue
         new(global::Vantor.Pottery.PotteryStudioScene.SceneName, "Pottery Studio", global::Vantor.Pottery.PotteryArt.Icon2, global::Vantor.Pottery.PotteryStudioScene.Build),
         new(global::Vantor.Games.Breakable.BreakableDropScene.SceneName, "Drop & Break", global::Vantor.Games.Breakable.BreakableDropScene.Icon, global::Vantor.Games.Breakable.BreakableDropScene.Build),
         new(global::Vantor.Games.Breakable.ShatterThrowScene.SceneName, "Smash It", global::Vantor.Games.Breakable.ShatterThrowScene.Icon, global::Vantor.Games.Breakable.ShatterThrowScene.Build),
+        new(global::Vantor.Games.Cradle.CradleScene.SceneName, "Newton Cradle", global::Vantor.Games.Cradle.CradleScene.Icon, global::Vantor.Games.Cradle.CradleScene.Build),
+        new(global::Vantor.Games.Abacus.AbacusScene.SceneName, "Abacus", global::Vantor.Games.Abacus.AbacusScene.Icon, global::Vantor.Games.Abacus.AbacusScene.Build),
+        new(global::Vantor.Games.Peas.PeaPopperScene.SceneName, "Pea Popper", global::Vantor.Games.Peas.PeaPopperScene.Icon, global::Vantor.Games.Peas.PeaPopperScene.Build),
+        new(global::Vantor.Games.Petals.PetalsScene.SceneName, "Petals", global::Vantor.Games.Petals.PetalsScene.Icon, global::Vantor.Games.Petals.PetalsScene.Build),
+        new(global::Vantor.Games.Iron.IronBallScene.SceneName, "Iron Ball", global::Vantor.Games.Iron.IronBallScene.Icon, global::Vantor.Games.Iron.IronBallScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
