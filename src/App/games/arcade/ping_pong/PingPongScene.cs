@@ -11,8 +11,8 @@ public static class PingPongScene
 {
     public const string SceneName = "game_ping_pong";
     public const float TableHalfWidth = 0.7625f, TableHalfLength = 1.37f, BallRadius = 0.035f, BatHeight = 0.2f;
-    public static readonly Vector3 BallStart = new(0f, BatHeight, -1.45f);
-    public static readonly Vector3 PlayerBatStart = new(0f, BatHeight, -1.8f);
+    public static readonly Vector3 BallStart = new(0f, BatHeight, -1.42f);
+    public static readonly Vector3 PlayerBatStart = new(0f, BatHeight, -1.66f);
 
     public static void Build()
     {
@@ -28,7 +28,7 @@ public static class PingPongScene
         cam.farClipPlane = 40f;
         cam.backgroundColor = Color.Hex("#E9DDFF");
         camGo.transform.position = new Vector3(0f, 1.9f, -3.2f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, 0.35f));
+        camGo.transform.LookAt(new Vector3(0f, 0f, 0.1f));
         camGo.AddComponent<AudioListener>();
 
         var sun = new GameObject("Sun").AddComponent<Light>();

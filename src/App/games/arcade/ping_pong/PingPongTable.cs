@@ -14,7 +14,7 @@ public static class PingPongTable
         var top = Material.Lit(Color.white, 0.55f);
         top.mainTexture = PingPongArt.TableTop();
         var legs = Material.Lit(Color.Hex("#B9A8E8"), 0.4f);
-        var net = Material.Lit(Color.Hex("#FDFBFF"), 0.2f);
+        var net = Material.Unlit(new Color(1f, 1f, 1f, 0.55f), MaterialRenderMode.Transparent);
 
         Part("Board", root, RoundedBoxMesh.Create(new Vector3(Hw * 2f + 0.02f, 0.05f, Hl * 2f + 0.02f), 0.02f), body, new Vector3(0f, -0.026f, 0f));
         var face = Part("Top", root, PrimitiveMeshes.Plane(1f, 1), top, new Vector3(0f, 0.0005f, 0f));
