@@ -73,7 +73,7 @@ public sealed class PingPongGameManager : Component
             Debug.LogError("Ping pong has no free look to start with");
             return;
         }
-        if (skinButtons is not null && skinButtons && skinButtons.ButtonOf(item) is { } button) skinButtons.SelectContent(item);
+        if (skinButtons is not null && skinButtons && skinButtons.ButtonOf(item) is not null) skinButtons.SelectContent(item);
         else OnSkinSelected(item);
         // the stored look is worn again at start even if its button would ask for an advert
         if (currentSkin != item.asset as PingPongSkin) OnSkinSelected(item);
