@@ -63,6 +63,13 @@ public static class KnifeCubeScene
         cubes._ground = ground;
         cubes.disableObject = catcher;
         knife.cubeManager = cubes;
+        var sparks = Sparks();
+        cubes.CubeCut += at =>
+        {
+            if (!sparks) return;
+            sparks.transform.position = at + new Vector3(0f, 0f, -0.3f);
+            sparks.Emit(3);
+        };
         knife._maxKnifeHeight = top;
         knife._minKnifeHeight = bottom;
 
@@ -104,6 +111,29 @@ public static class KnifeCubeScene
         top = Marker("Knife Top", KnifeTop);
         bottom = Marker("Knife Bottom", KnifeBottom);
         return knife;
+    }
+
+    /// <summary>A few bright crumbs where the blade meets a cube; the system is built once and re-aimed per cut.</summary>
+    static ParticleSystem Sparks()
+    {
+        var go = new GameObject("Slice Sparks");
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.main;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.25f, 0.45f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3.5f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.13f);
+        main.startColor = Color.Hex("#FFF6FB");
+        main.gravityModifier = 0.8f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 120;
+        var em = ps.emission;
+        em.rateOverTime = 0f;
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Sphere;
+        shape.radius = 0.15f;
+        return ps;
     }
 
     static Transform Marker(string name, float y)
