@@ -17,6 +17,18 @@ public sealed class KnifeSliceTests : IDisposable
         Assert.Equal(0, CutCount);
         Assert.Equal(KnifeCubeScene.KnifeTop, KnifeY, 3);
         Assert.All(Wall._cubeList, c => Assert.True(c._rigidbody!.isKinematic));
+        Assert.True(FindHint().activeSelf);
+    }
+
+    static GameObject FindHint() => EngineObject.FindObjectsOfType<Engine.UI.Text>().First(t => t.text.StartsWith("Drag up")).gameObject;
+
+    [Fact]
+    public void The_drag_hint_goes_once_the_first_cube_is_cut()
+    {
+        var hint = FindHint();
+        _rig.Press();
+        _rig.Drag(0f, -100f);
+        Assert.False(hint.activeSelf);
     }
 
     [Fact]

@@ -64,8 +64,11 @@ public static class KnifeCubeScene
         cubes.disableObject = catcher;
         knife.cubeManager = cubes;
         var sparks = Sparks();
+        GameObject? hintObject = null;
         cubes.CubeCut += at =>
         {
+            // the hint has done its job once the player has sliced something
+            if (hintObject is not null && hintObject && hintObject.activeSelf) hintObject.SetActive(false);
             if (!sparks) return;
             sparks.transform.position = at + new Vector3(0f, 0f, -0.3f);
             sparks.Emit(3);
@@ -79,6 +82,7 @@ public static class KnifeCubeScene
         var row = PickerBar.Build(root, KnifeCubeArt.Swatches(Colours), manager.NewGame, 230f);
         var hint = UIKit.Label(root, "Drag up and down to slice!", 54, Palette.Ink);
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(900f, 90f));
+        hintObject = hint.gameObject;
         GameChrome.Add(root);
         var offers = OfferPanel.Add(root, SceneName, Colours.Length);
 
