@@ -45,6 +45,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.Billiards.BilliardsScene.SceneName, "Billiards", global::Vantor.Games.Billiards.BilliardsArt.Icon, global::Vantor.Games.Billiards.BilliardsScene.Build),
         new(global::GameBowling.BowlingScene.SceneName, "Bowling", global::GameBowling.BowlingArt.Icon, global::GameBowling.BowlingScene.Build),
         new(global::Match2.Match2Scene.SceneName, "Match Two", global::Match2.Match2Icon.Icon, global::Match2.Match2Scene.Build),
+        new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
