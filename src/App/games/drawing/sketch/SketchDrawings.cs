@@ -53,15 +53,18 @@ public static class SketchDrawings
 
     public static void Rocket(SketchPen p)
     {
-        p.Arc(0.72f, 0.42f, 0.22f, 0.52f, 95, 180);
-        p.Arc(0.28f, 0.42f, 0.22f, 0.52f, 0, 85);
-        p.Line(0.5f, 0.42f, 0.5f, 0.42f);
-        p.Path(false, 0.5f - 0.22f + 0.22f - 0.16f, 0.42f, 0.34f, 0.2f, 0.66f, 0.2f, 0.66f, 0.42f);
-        p.Circle(0.5f, 0.58f, 0.07f);
-        p.Path(false, 0.34f, 0.32f, 0.22f, 0.16f, 0.22f, 0.08f, 0.34f, 0.2f);
-        p.Path(false, 0.66f, 0.32f, 0.78f, 0.16f, 0.78f, 0.08f, 0.66f, 0.2f);
-        p.Path(false, 0.42f, 0.2f, 0.46f, 0.06f, 0.5f, 0.12f, 0.54f, 0.04f, 0.58f, 0.2f);
-        p.Line(0.4f, 0.75f, 0.6f, 0.75f);
+        p.Curve(0.36f, 0.55f, 0.36f, 0.82f, 0.5f, 0.94f);
+        p.Curve(0.64f, 0.55f, 0.64f, 0.82f, 0.5f, 0.94f);
+        p.Path(false, 0.36f, 0.55f, 0.36f, 0.22f, 0.64f, 0.22f, 0.64f, 0.55f);
+        p.Circle(0.5f, 0.6f, 0.075f);
+        p.Circle(0.5f, 0.6f, 0.045f);
+        p.Path(false, 0.36f, 0.4f, 0.22f, 0.24f, 0.22f, 0.12f, 0.36f, 0.24f);
+        p.Path(false, 0.64f, 0.4f, 0.78f, 0.24f, 0.78f, 0.12f, 0.64f, 0.24f);
+        p.Path(false, 0.43f, 0.22f, 0.45f, 0.16f, 0.55f, 0.16f, 0.57f, 0.22f);
+        p.Path(false, 0.45f, 0.13f, 0.47f, 0.05f, 0.5f, 0.09f, 0.53f, 0.01f, 0.55f, 0.13f);
+        p.Line(0.13f, 0.8f, 0.19f, 0.8f); p.Line(0.16f, 0.77f, 0.16f, 0.83f);
+        p.Line(0.82f, 0.68f, 0.88f, 0.68f); p.Line(0.85f, 0.65f, 0.85f, 0.71f);
+        p.Circle(0.8f, 0.9f, 0.012f);
     }
 
     public static void Fish(SketchPen p)

@@ -37,6 +37,18 @@ public sealed class SketchPen
         StrokeRaster.Polyline(_px, _w, _h, pts, _radius, _colour);
     }
 
+    /// <summary>A quadratic curve from (x0, y0) bent toward (cx, cy) to (x1, y1).</summary>
+    public void Curve(float x0, float y0, float cx, float cy, float x1, float y1)
+    {
+        var pts = new List<Vector2>();
+        for (int i = 0; i <= 32; i++)
+        {
+            float t = i / 32f, u = 1f - t;
+            pts.Add(P(u * u * x0 + 2 * u * t * cx + t * t * x1, u * u * y0 + 2 * u * t * cy + t * t * y1));
+        }
+        StrokeRaster.Polyline(_px, _w, _h, pts, _radius, _colour);
+    }
+
     public void Circle(float cx, float cy, float r) => Arc(cx, cy, r, r, 0, 360);
     public void Ellipse(float cx, float cy, float rx, float ry, float tilt = 0f) => Arc(cx, cy, rx, ry, 0, 360, tilt);
 }
