@@ -39,4 +39,22 @@ public class InputScriptTests
     [InlineData("left", KeyCode.LeftArrow)]
     [InlineData("F3", KeyCode.F3)]
     public void Key_names(string name, KeyCode key) => Assert.Equal(key, InputScript.ParseKey(name));
+
+    [Fact]
+    public void A_script_waiting_for_its_start_times_its_commands_from_then()
+    {
+        using var app = new App.Tests.Support.HeadlessApp();
+        bool open = false;
+        var player = new InputScriptPlayer(InputScript.Parse("0.5 quit\n"), app.Host, () => open);
+        app.Step(60);
+        Assert.False(app.Host.QuitRequested);
+        Assert.Null(player.Origin);
+        open = true;
+        app.Step(1);
+        float origin = player.Origin!.Value;
+        Assert.InRange(origin, 0.95f, 1.1f);
+        app.StepUntil(() => app.Host.QuitRequested, 120);
+        Assert.True(app.Host.QuitRequested);
+        Assert.InRange(Time.unscaledTime - origin, 0.45f, 0.6f);
+    }
 }

@@ -13,6 +13,9 @@ public static class RemoteConfigDefaults
         "game_pixel_number_3d", "game_match_3d", "game_duzi_rov_uvore", "game_cut_grass_2", "game_picture_coloring", "game_caro",
         "game_water_sort", "game_paint_maze", "game_pull_pin",
         "game_find_differences",
+        "game_pottery_2",
+        "game_breakable",
+        "game_iron_ball",
     };
 
     public const string LoadingQuotes = "{\"quotes\":[\"Just play and relax!\\nTurn your brain off!\"]}";

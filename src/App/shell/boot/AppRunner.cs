@@ -30,7 +30,11 @@ public static class AppRunner
         var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null);
         // the app's thread belongs to the main loop: work awaited at start-up resumes there too
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
-        _ = script is null ? null : new InputScriptPlayer(script, host);
+        // a game opened at start times its script from the moment the game is loaded, however long the hub took
+        Func<bool>? started = opts.Scene is { } first && first != GameCatalogue.HubScene
+            ? () => SceneManager.GetSceneByName(first).isLoaded
+            : null;
+        _ = script is null ? null : new InputScriptPlayer(script, host, started);
         var bench = opts.Bench ? new BenchRecorder() : null;
 
         AppBoot.Start(host, opts.Scene);

@@ -1,25 +1,43 @@
 namespace Vantor;
 
-/// <summary>Plays an <see cref="InputScript"/> into the running app, against real (unscaled) time since start.</summary>
+/// <summary>
+/// Plays an <see cref="InputScript"/> into the running app, against real (unscaled) time: since start, or since the
+/// moment a given condition first held (a game opened at start is loaded), so that a slow start-up does not eat
+/// into the script.
+/// </summary>
 public sealed class InputScriptPlayer
 {
+    /// <summary>How long the player waits for its start condition before it plays anyway.</summary>
+    public const float StartTimeout = 20f;
+
     readonly InputScript _script;
     readonly EngineHost _host;
+    readonly Func<bool>? _startWhen;
+    float? _origin;
     int _next;
     readonly List<(InputScript.Command cmd, float start)> _drags = new();
 
-    public InputScriptPlayer(InputScript script, EngineHost host)
+    public InputScriptPlayer(InputScript script, EngineHost host, Func<bool>? startWhen = null)
     {
         _script = script;
         _host = host;
+        _startWhen = startWhen;
         host.FrameEnded += OnFrameEnded;
     }
 
     public bool Finished => _next >= _script.Commands.Count && _drags.Count == 0;
 
+    /// <summary>Real time at which the script's time 0 fell, once it has started.</summary>
+    public float? Origin => _origin;
+
     void OnFrameEnded()
     {
-        float now = Time.unscaledTime;
+        if (_origin is null)
+        {
+            if (_startWhen is not null && !_startWhen() && Time.unscaledTime < StartTimeout) return;
+            _origin = _startWhen is null ? 0f : Time.unscaledTime;
+        }
+        float now = Time.unscaledTime - _origin.Value;
         var cmds = _script.Commands;
         while (_next < cmds.Count && cmds[_next].time <= now + 1e-4f)
         {

@@ -1,0 +1,80 @@
+using Engine.UI;
+
+namespace Vantor.Games.Balloons;
+
+/// <summary>Builds the balloon screen: twelve floating balloons in a soft sky, the skin picker below them.</summary>
+public static class BalloonScene
+{
+    public const string SceneName = "game_pop_balloon";
+    public static readonly Vector2 BalloonSize = new(250, 316);
+    const int Columns = 3, Rows = 4;
+
+    /// <summary>Centre of balloon k (row by row from the top) on the 1080 × 1920 screen.</summary>
+    public static Vector2 Slot(int k)
+    {
+        int row = k / Columns, col = k % Columns;
+        float x = 540f + (col - 1) * 320f + (row % 2 == 0 ? -40f : 40f);
+        float y = 1500f - row * 318f;
+        return new Vector2(x, y);
+    }
+
+    public static void Build()
+    {
+        SkinToyStage.Camera(Color.Hex("#DDF1FF"));
+        var sound = SkinToyStage.SoundPlayer();
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        SkinToyStage.Backdrop(root, Color.Hex("#FFE6F1"), Color.Hex("#C9E9FF"));
+        SkinToyStage.Cloud(root, new Vector2(0f, 1f), new Vector2(200, -330), 220);
+        SkinToyStage.Cloud(root, new Vector2(1f, 1f), new Vector2(-170, -560), 170, 0.6f);
+        SkinToyStage.Cloud(root, new Vector2(0f, 0f), new Vector2(260, 640), 180, 0.5f);
+
+        var field = UIKit.Node("Balloons", root).Stretch();
+        var sprites = BalloonArt.Colours.Select(BalloonArt.Balloon).ToArray();
+        var stringSprite = BalloonArt.String();
+        var balloons = new Balloon[Columns * Rows];
+        for (int k = 0; k < balloons.Length; k++)
+            balloons[k] = BuildBalloon(field, k, sprites[0], stringSprite, sound);
+
+        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
+        var manager = new GameObject("Balloon Manager").AddComponent<BalloonManager>();
+        manager.balloons = balloons;
+        manager.sprBalloons = sprites;
+        manager.colours = BalloonArt.Colours;
+        manager.balloonMenu = menu;
+        GameChrome.Add(root);
+    }
+
+    static Balloon BuildBalloon(Transform parent, int k, Sprite sprite, Sprite stringSprite, SimpleAudioManager sound)
+    {
+        var pos = Slot(k);
+        var floater = UIKit.Node("Float " + k, parent, typeof(BalloonBob)).Place(Vector2.Zero, pos, BalloonSize);
+        var bob = floater.GetComponent<BalloonBob>()!;
+        bob.phase = k * 1.7f;
+        bob.sway = 2.5f + (k % 3);
+
+        var str = UIKit.Node("String", floater, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, -96), new Vector2(32, 210));
+        var si = str.GetComponent<Image>()!;
+        si.sprite = stringSprite;
+        si.raycastTarget = false;
+
+        var node = UIKit.Node("Balloon " + k, floater, typeof(Image), typeof(TouchDetector2D), typeof(Balloon)).Stretch();
+        node.GetComponent<Image>()!.sprite = sprite;
+        var balloon = node.GetComponent<Balloon>()!;
+        balloon.audioPop = BalloonSounds.Pop(0.88f + 0.05f * (k % 6));
+        balloon.audioManager = sound;
+        balloon.decor = new[] { str.gameObject };
+        balloon.skins = new GameObject?[BalloonArt.SkinNames.Length];
+        for (int v = 1; v < BalloonArt.SkinNames.Length; v++)
+        {
+            var skin = UIKit.Node(BalloonArt.SkinNames[v], node, typeof(Image)).Stretch();
+            var img = skin.GetComponent<Image>()!;
+            img.sprite = BalloonArt.Skin(v);
+            img.raycastTarget = false;
+            skin.gameObject.SetActive(false);
+            balloon.skins[v] = skin.gameObject;
+        }
+        balloon.smoke = PopPuff.Create(floater, BalloonSize.X);
+        return balloon;
+    }
+}

@@ -1,0 +1,70 @@
+using Vantor.Games.Grid;
+
+namespace Vantor.Games.Breakable;
+
+/// <summary>
+/// The drop toy: a cosy room with a tiled floor that breaks whatever lands on it and a side table on which a
+/// piece cracks and falls apart a moment later. Objects show up at the spawn point; the player drags them
+/// over an invisible plane and lets go.
+/// </summary>
+public static class BreakableDropScene
+{
+    public const string SceneName = "game_breakable";
+    public const int DragLayer = 9;
+    public const float FloorY = -1.2f;
+    public static readonly Vector3 TableTop = new(-1.05f, 0.05f, 0f);
+
+    public static Sprite Icon() => BreakableArt.DropIcon();
+
+    public static void Build()
+    {
+        LayerMask.SetLayerName(DragLayer, "Drag");
+        BreakableRoom.Camera(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#FFE4EE"));
+
+        BreakableRoom.Panel("Back Wall", new Vector3(0.2f, 4f, 2.4f), new Vector2(14f, 14f), Color.Hex("#FFD9E6"), Color.Hex("#E4DAFF"), false);
+        BreakableRoom.Panel("Floor", new Vector3(0.2f, FloorY, 0f), new Vector2(14f, 10f), Color.Hex("#FFE9D6"), Color.Hex("#FFD8C4"), true, ObjectBreakable.BreakPlaneTag, 1f);
+        BreakableRoom.Block("Skirting", new Vector3(0.2f, FloorY + 0.12f, 2.3f), new Vector3(14f, 0.24f, 0.2f), Color.Hex("#FFFFFF"), 0.05f, solid: false);
+        // side walls off screen keep a bounce in the room
+        BreakableRoom.Block("Wall Left", new Vector3(-3.4f, 2f, 0f), new Vector3(0.4f, 10f, 6f), Color.white, solid: true).GetComponent<MeshRenderer>()!.enabled = false;
+        BreakableRoom.Block("Wall Right", new Vector3(3.8f, 2f, 0f), new Vector3(0.4f, 10f, 6f), Color.white, solid: true).GetComponent<MeshRenderer>()!.enabled = false;
+
+        var wood = Color.Hex("#F2C28F");
+        BreakableRoom.Block("Table Top", TableTop - new Vector3(0f, 0.09f, 0f), new Vector3(1.5f, 0.18f, 1.3f), wood, 0.07f, ObjectBreakable.BreakZoneTag);
+        foreach (var dx in new[] { -0.6f, 0.6f })
+            BreakableRoom.Block("Table Leg", new Vector3(TableTop.X + dx, (FloorY + TableTop.Y - 0.18f) / 2f, 0.35f), new Vector3(0.12f, TableTop.Y - 0.18f - FloorY, 0.12f), Color.Hex("#D9A572"), 0.05f, ObjectBreakable.BreakZoneTag);
+
+        BreakableRoom.RayPlane("Drag Plane", new Vector3(0.2f, 2f, 0f), new Vector3(20f, 20f, 0.05f), DragLayer);
+        var spawn = new GameObject("Spawn Point").transform;
+        spawn.position = ObjectBreakable.StartPoint;
+
+        new GameObject("Shard Pool").AddComponent<ShardPool>();
+        var sounds = new GameObject("Box Sound Player");
+        var player = sounds.AddComponent<BoxSoundPlayer>();
+        player._soundGlassBroken = new[] { Source(sounds), Source(sounds), Source(sounds) };
+        // made now, so the first break does not wait for its sound to be put together
+        foreach (var m in Enum.GetValues<BreakMaterial>()) BreakSounds.Set(m);
+
+        var manager = new GameObject("Object Manager").AddComponent<ObjectManager>();
+        manager._spawnPosition = spawn;
+        foreach (var model in BreakableModels.All()) manager.prefabObjects.Add(Template(model));
+
+        var canvas = GameChrome.CreateCanvas();
+        GameChrome.Add(canvas.transform);
+        GridScreen.Hint(canvas.transform, "Drag it up high and let go!");
+    }
+
+    static AudioSource Source(GameObject on)
+    {
+        var s = on.AddComponent<AudioSource>();
+        s.playOnAwake = false;
+        return s;
+    }
+
+    static GameObject Template(BreakableModel model) => Prefab.Create(model.name, go =>
+    {
+        BreakableRoom.Dress(go, model, kinematic: true, burst: 2.2f);
+        var b = go.AddComponent<ObjectBreakable>();
+        b._raycastMask = 1 << DragLayer;
+        b._material = model.kind;
+    });
+}

@@ -1,0 +1,125 @@
+using Engine.UI;
+
+namespace Vantor.Games.Crusher;
+
+/// <summary>Builds the crusher: two toothed rollers spinning towards each other under a hopper; a tap drops a candy in.</summary>
+public static class CrusherScene
+{
+    public const string SceneName = "game_crusher";
+    public const float RollerX = 1.08f, RollerY = -1.2f, RollerRadius = 1f;
+    static readonly Color[] CandyColours = { Color.Hex("#FF8FB1"), Color.Hex("#8FD3FF"), Color.Hex("#FFD86E"), Color.Hex("#8FE3C0"), Color.Hex("#C6A8FF") };
+
+    public static void Build()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#F1E9FF") * 0.65f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
+        var cam = SkinToyStage.Camera(Color.Hex("#E9E1FF"), orthographic: false);
+        cam.fieldOfView = 40f;
+        cam.transform.position = new Vector3(0f, 1.2f, -17f);
+        cam.transform.LookAt(new Vector3(0f, 0.6f, 0f));
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.Hex("#FFF5EA");
+        sun.intensity = 0.9f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.45f;
+        sun.transform.rotation = Quaternion.Euler(40f, 25f, 0f);
+
+        Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#E4DBFF"), collide: false);
+        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#F3D9E6"), collide: true);
+        var housing = Color.Hex("#FFB3C9");
+        Box("Housing Left", new Vector3(-2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
+        Box("Housing Right", new Vector3(2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
+        Box("Hopper Left", new Vector3(-2.45f, 2.0f, 0), new Vector3(0.35f, 2.6f, 2.4f), Color.Hex("#8FD3FF"), collide: true).transform.rotation = Quaternion.Euler(0, 0, -22f);
+        Box("Hopper Right", new Vector3(2.45f, 2.0f, 0), new Vector3(0.35f, 2.6f, 2.4f), Color.Hex("#8FD3FF"), collide: true).transform.rotation = Quaternion.Euler(0, 0, 22f);
+
+        var motor = new GameObject("Crusher Sound", typeof(AudioSource)).GetComponent<AudioSource>()!;
+        motor.clip = CrusherSounds.Motor();
+        motor.loop = true;
+        motor.volume = 0.45f;
+        motor.playOnAwake = false;
+        var crunch = new GameObject("Shatter Sound", typeof(AudioSource)).GetComponent<AudioSource>()!;
+        crunch.clip = CrusherSounds.Crunch();
+        crunch.playOnAwake = false;
+        Roller("Roller Left", -RollerX, -170f, motor, crunch);
+        // one hum is enough; the second roller only crunches
+        Roller("Roller Right", RollerX, 170f, null, crunch);
+
+        var candyMats = CandyColours.Select(c => Material.Lit(c, 0.7f)).ToArray();
+        var pool = new GameObject("Pieces").AddComponent<ShatterPool>();
+        pool.items = Enumerable.Range(0, 36).Select(i => Candy("Piece " + i, candyMats[i % candyMats.Length], pool, breaks: false)).ToArray();
+        var dropper = new GameObject("Dropper").AddComponent<CrusherDropper>();
+        dropper.cam = cam;
+        dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
+
+        var canvas = GameChrome.CreateCanvas();
+        SkinToyStage.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#8A6FD1"));
+        GameChrome.Add(canvas.transform);
+    }
+
+    static GameObject Box(string name, Vector3 pos, Vector3 size, Color colour, bool collide)
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        go.name = name;
+        go.transform.position = pos;
+        go.transform.localScale = size;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Lit(colour, 0.35f);
+        if (collide) go.AddComponent<BoxCollider>();
+        return go;
+    }
+
+    static void Roller(string name, float x, float speed, AudioSource? motor, AudioSource crunch)
+    {
+        var root = new GameObject(name);
+        root.transform.position = new Vector3(x, RollerY, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var col = root.AddComponent<CapsuleCollider>();
+        col.direction = 2;
+        col.radius = RollerRadius;
+        col.height = 2.4f + 2f * RollerRadius;
+        var drum = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        drum.name = "Drum";
+        drum.transform.SetParent(root.transform, false);
+        drum.transform.localScale = new Vector3(RollerRadius * 1.86f, RollerRadius * 1.86f, 2.3f);
+        drum.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Lit(Color.Hex("#C9C3D8"), 0.8f);
+        var toothMat = Material.Lit(Color.Hex("#9C8CFF"), 0.6f);
+        for (int i = 0; i < 10; i++)
+        {
+            var tooth = GameObject.CreatePrimitive(PrimitiveType.Cube);
+            tooth.name = "Tooth " + i;
+            tooth.transform.SetParent(root.transform, false);
+            float a = i * 36f;
+            tooth.transform.localRotation = Quaternion.Euler(0, 0, a);
+            tooth.transform.localPosition = Quaternion.Euler(0, 0, a) * new Vector3(0f, RollerRadius * 0.92f, 0f);
+            tooth.transform.localScale = new Vector3(0.3f, 0.32f, 2.3f);
+            tooth.GetComponent<MeshRenderer>()!.sharedMaterial = toothMat;
+        }
+        var crusher = root.AddComponent<global::Vantor.Crusher>();
+        crusher._anglePerSecond = speed;
+        crusher._soundCrusher = motor;
+        crusher._soundShatter = crunch;
+    }
+
+    static Shatterable Candy(string name, Material mat, ShatterPool pool, bool breaks)
+    {
+        bool round = breaks && name.EndsWith('1');
+        var go = GameObject.CreatePrimitive(round ? PrimitiveType.Sphere : PrimitiveType.Cube);
+        go.name = name;
+        if (round) go.AddComponent<SphereCollider>();
+        else go.AddComponent<BoxCollider>();
+        go.transform.localScale = new Vector3(1.1f, 1.1f, 1.1f);
+        var look = go.GetComponent<MeshRenderer>()!;
+        look.sharedMaterial = mat;
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = breaks ? 1f : 0.2f;
+        var s = go.AddComponent<Shatterable>();
+        s.pool = pool;
+        s.look = look;
+        s.generation = breaks ? 1 : 2;
+        if (breaks) go.AddComponent<ShatterOnCrusher>();
+        go.SetActive(false);
+        return s;
+    }
+}

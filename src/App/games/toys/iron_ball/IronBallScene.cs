@@ -1,0 +1,32 @@
+using Vantor.Games.DragToys;
+using Vantor.Games.Grid;
+
+namespace Vantor.Games.Iron;
+
+/// <summary>Builds the iron-ball toy: a shallow candy box standing upright, a heavy steel ball inside it.</summary>
+public static class IronBallScene
+{
+    public const string SceneName = "game_iron_ball";
+    public static readonly Vector3 Inner = new(5.0f, 7.4f, 1.5f);
+    public const float BallRadius = 0.62f;
+
+    public static Sprite Icon() => IronBallArt.Icon();
+
+    public static void Build()
+    {
+        DragToyStage.Camera(new Vector3(0f, 0.5f, -19f), new Vector3(0f, 0.5f, 0f), 40f, Color.Hex("#E6E0FF"), Color.Hex("#DDF5F0"));
+        var box = new GameObject("Box").transform;
+        IronBallArt.Box(box, Inner);
+
+        var ball = GridArt.Part("Iron Ball", PrimitiveMeshes.Sphere(BallRadius, 36, 24), IronBallArt.Steel, null,
+            new Vector3(0f, 1.5f, 0f), Vector3.One, 0.95f);
+        ball.AddComponent<SphereCollider>().radius = BallRadius;
+        var body = ball.AddComponent<Rigidbody>();
+        body.mass = 1f;
+        body.drag = 0.3f;
+        body.angularDrag = 0.4f;
+        var iron = ball.AddComponent<global::Vantor.IronBall>();
+        iron.audioIronBall = IronBallSounds.Clank();
+        DragToyStage.Screen("Hold the ball, or tilt to roll it");
+    }
+}

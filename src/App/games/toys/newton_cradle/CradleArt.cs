@@ -1,0 +1,88 @@
+using Engine.Art;
+using Vantor.Games.DragToys;
+using Vantor.Games.Grid;
+
+namespace Vantor.Games.Cradle;
+
+/// <summary>The cradle's candy frame, its hanging steel balls and its hub icon.</summary>
+public static class CradleArt
+{
+    public static readonly Color Steel = Color.Hex("#C7CFDF"), FrameColour = Color.Hex("#B89CFF"), Base = Color.Hex("#FF9EC2"),
+        StringColour = Color.Hex("#8C7FA0");
+    const float Depth = 0.75f, HalfWidth = 3.9f;
+
+    static Sprite? s_icon;
+    static CradleArt() => FrameHooks.Reset.Add(() => s_icon = null);
+
+    /// <summary>A rounded base, two arches of posts and the two top bars the strings hang from.</summary>
+    public static void Frame(Transform root, float hangY, float stringLength)
+    {
+        // room below the balls for the base, and at the sides for a full swing
+        float baseY = hangY - stringLength - 1f;
+        GridArt.Part("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.6f, 0.45f, Depth * 2f + 0.9f), 0.2f), Base, root,
+            new Vector3(0f, baseY, 0f), Vector3.One, 0.35f);
+        var post = PrimitiveMeshes.Cylinder(0.09f, hangY - baseY, 18);
+        var bar = PrimitiveMeshes.Cylinder(0.09f, HalfWidth * 2f, 18);
+        foreach (float z in new[] { -Depth, Depth })
+        {
+            foreach (float x in new[] { -HalfWidth, HalfWidth })
+                GridArt.Part("Post", post, FrameColour, root, new Vector3(x, (hangY + baseY) / 2f, z), Vector3.One, 0.6f);
+            var b = GridArt.Part("Top Bar", bar, FrameColour, root, new Vector3(0f, hangY, z), Vector3.One, 0.6f);
+            b.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+            foreach (float x in new[] { -HalfWidth, HalfWidth })
+                GridArt.Part("Knob", PrimitiveMeshes.Sphere(0.16f, 18, 12), Base, root, new Vector3(x, hangY, z), Vector3.One, 0.5f);
+        }
+    }
+
+    /// <summary>
+    /// One ball under a pivot named <paramref name="name"/> at its hanging point: turning the pivot about z swings the
+    /// ball, and both strings, fixed at the two bars on the pivot's axis, swing along.
+    /// </summary>
+    public static Transform Ball(Transform root, string name, Vector3 hang, float length, float radius)
+    {
+        var pivot = new GameObject(name).transform;
+        pivot.SetParent(root, false);
+        pivot.localPosition = hang;
+        var centre = new Vector3(0f, -length, 0f);
+        GridArt.Part("Steel Ball", PrimitiveMeshes.Sphere(radius, 32, 20), Steel, pivot, centre, Vector3.One, 0.95f);
+        foreach (float z in new[] { -Depth, Depth })
+        {
+            var top = new Vector3(0f, 0f, z);
+            var dir = centre + new Vector3(0f, radius * 0.6f, 0f) - top;
+            var s = GridArt.Part("String", PrimitiveMeshes.Cylinder(0.018f, dir.Length(), 6), StringColour, pivot, top + dir / 2f, Vector3.One, 0.1f);
+            s.transform.localRotation = Quaternion.FromToRotation(Vector3.UnitY, Vector3.Normalize(dir));
+            s.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        }
+        return pivot;
+    }
+
+    /// <summary>The hub icon: the frame with four balls at rest and one lifted out to the side.</summary>
+    public static Sprite Icon()
+    {
+        if (s_icon.IsAlive()) return s_icon!;
+        var c = DragToyStage.IconTile(Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
+        const float top = 320f, baseY = 80f, r = 24f, rest = 170f;
+        c.Shadow(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), Base);
+        c.Fill(p => Sdf.Segment(p, new Vector2(65f, baseY), new Vector2(65f, top), 12f), FrameColour);
+        c.Fill(p => Sdf.Segment(p, new Vector2(355f, baseY), new Vector2(355f, top), 12f), FrameColour);
+        c.Fill(p => Sdf.Segment(p, new Vector2(65f, top), new Vector2(355f, top), 12f), FrameColour);
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 210f + (i - 2) * 2f * r;
+            var hang = new Vector2(x, top);
+            var at = new Vector2(x, rest);
+            if (i == 0)
+            {
+                float a = 30f * MathF.PI / 180f;
+                at = hang + new Vector2(-MathF.Sin(a), -MathF.Cos(a)) * (top - rest);
+            }
+            var ball = at;
+            c.Fill(p => Sdf.Segment(p, hang, ball, 3f), StringColour);
+            c.Shadow(p => Sdf.Circle(p, ball, r), 8f, new Vector2(4f, -6f), DragToyStage.IconShadow);
+            c.Fill(p => Sdf.Circle(p, ball, r), p => Color.Lerp(Color.Hex("#9AA3B8"), Color.white, Mathf.Clamp01(1f - Vector2.Distance(p, ball + new Vector2(-10f, 10f)) / (r * 1.6f))));
+        }
+        s_icon = Sprite.Create(c.ToTexture("Newton Cradle Icon"), 100f);
+        return s_icon;
+    }
+}

@@ -1,0 +1,31 @@
+using Vantor.Games.DragToys;
+
+namespace Vantor.Games.Cradle;
+
+/// <summary>Builds the cradle toy: a candy frame on a soft wall, five steel balls hung on V strings, the screen.</summary>
+public static class CradleScene
+{
+    public const string SceneName = "game_metal_balls";
+    public const int BallCount = 5;
+    public const float BallRadius = 0.42f, StringLength = 2.2f, HangY = 1.9f;
+
+    public static Sprite Icon() => CradleArt.Icon();
+
+    public static void Build()
+    {
+        DragToyStage.Camera(new Vector3(0f, 3f, -22f), new Vector3(0f, 0f, 0f), 40f, Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
+        var root = new GameObject("Newton Cradle");
+        CradleArt.Frame(root.transform, HangY, StringLength);
+        // the first end ball sits on the side an upward turn about z swings outwards
+        float outward = MathF.Sign((Quaternion.Euler(0f, 0f, 30f) * new Vector3(0f, -1f, 0f)).X);
+        float step = BallRadius * 2f;
+        for (int i = 0; i < BallCount; i++)
+        {
+            float x = outward * (2 - i) * step;
+            CradleArt.Ball(root.transform, "ball" + (i + 1), new Vector3(x, HangY, 0f), StringLength, BallRadius);
+        }
+        var cradle = root.AddComponent<NewtonCradle>();
+        cradle.clackClip = CradleSounds.Clack();
+        DragToyStage.Screen("Tap to set the balls swinging");
+    }
+}

@@ -1,0 +1,71 @@
+using Engine.Art;
+
+namespace Vantor.Games.BalloonPump;
+
+/// <summary>Pictures of the pump toy drawn once: the hose from the pump's foot to the nozzle, the nozzle, and the hub icon.</summary>
+public static class PumpArt
+{
+    static Sprite? s_hose, s_icon, s_nozzle;
+    public static readonly Color Barrel = Color.Hex("#7FD6C8"), Handle = Color.Hex("#FF8FB1"), HoseColour = Color.Hex("#9C8CFF");
+
+    static Sprite ToSprite(Texture2D t, Vector2 pivot) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), pivot, 100f);
+
+    /// <summary>Distance to a quadratic curve from a to b bending towards c, sampled in straight pieces.</summary>
+    static float Curve(Vector2 p, Vector2 a, Vector2 c, Vector2 b, float thickness)
+    {
+        float best = float.MaxValue;
+        var prev = a;
+        for (int i = 1; i <= 24; i++)
+        {
+            float t = i / 24f;
+            var q = (1 - t) * (1 - t) * a + 2 * (1 - t) * t * c + t * t * b;
+            best = MathF.Min(best, Sdf.Segment(p, prev, q, thickness));
+            prev = q;
+        }
+        return best;
+    }
+
+    /// <summary>The hose, drawn in a 480 × 300 box whose bottom-left corner sits at the pump's foot.</summary>
+    public static Sprite Hose()
+    {
+        if (s_hose is not null && s_hose) return s_hose;
+        var cv = new ArtCanvas(480, 300);
+        Vector2 a = new(30, 60), c = new(260, -60), b = new(440, 260);
+        cv.Shadow(p => Curve(p, a, c, b, 34), 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
+        cv.Fill(p => Curve(p, a, c, b, 34), UIKit.Darker(HoseColour, 0.85f));
+        cv.Fill(p => Curve(p, a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14), Color.Lerp(HoseColour, Color.white, 0.35f));
+        s_hose = ToSprite(cv.ToTexture("Pump Hose"), Vector2.Zero);
+        return s_hose;
+    }
+
+    public static Sprite Nozzle()
+    {
+        if (s_nozzle is not null && s_nozzle) return s_nozzle;
+        var cv = new ArtCanvas(120, 110);
+        var col = UIKit.Darker(HoseColour, 0.85f);
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 40), new Vector2(44, 36), 16), p => Color.Lerp(col, Color.Lerp(HoseColour, Color.white, 0.3f), p.Y / 80f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 90), new Vector2(22, 16), 8), Color.Hex("#E9E4F5"));
+        s_nozzle = ToSprite(cv.ToTexture("Pump Nozzle"), new Vector2(0.5f, 0f));
+        return s_nozzle;
+    }
+
+    public static Sprite Icon()
+    {
+        if (s_icon is not null && s_icon) return s_icon;
+        const int S = 420;
+        var cv = new ArtCanvas(S, S);
+        var mid = new Vector2(S / 2f, S / 2f);
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#E3FFF4"), Color.Hex("#D9E9FF"), p.Y / S));
+        var shadow = new Color(0.3f, 0.15f, 0.35f, 0.25f);
+        cv.Fill(p => Curve(p, new Vector2(120, 80), new Vector2(200, 20), new Vector2(290, 140), 22), UIKit.Darker(HoseColour, 0.9f));
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(110, 170), new Vector2(40, 100), 18), 8, new Vector2(0, -6), shadow);
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(110, 170), new Vector2(40, 100), 18), p => Color.Lerp(UIKit.Darker(Barrel, 0.85f), Color.Lerp(Barrel, Color.white, 0.3f), (p.X - 70) / 80f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(110, 300), new Vector2(8, 40), 4), Color.Hex("#C9C3D8"));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(110, 340), new Vector2(70, 18), 18), Handle);
+        var tex = cv.ToTexture("Pump Icon");
+        Balloons.BalloonIcon.Stamp(tex, Balloons.BalloonArt.Thumb(2).texture, new Vector2(292, 250), 0.7f);
+        tex.Apply();
+        s_icon = ToSprite(tex, new Vector2(0.5f, 0.5f));
+        return s_icon;
+    }
+}

@@ -1,0 +1,134 @@
+using Engine.Art;
+using Engine.UI;
+using Vantor.Games.Balloons;
+
+namespace Vantor.Games.BalloonPump;
+
+/// <summary>Builds the pump: a hand pump on the left, a hose to a balloon on the right, the skin picker below.</summary>
+public static class PumpScene
+{
+    public const string SceneName = "game_bubble_pump";
+    public const float PumpX = 250f, NozzleX = 740f;
+    public static readonly Vector2 BalloonSize = new(190, 240);
+    const float HandleY = 1100f, TopY = 1330f;
+
+    public static void Build()
+    {
+        SkinToyStage.Camera(Color.Hex("#E3FFF4"));
+        var sound = SkinToyStage.SoundPlayer();
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        SkinToyStage.Backdrop(root, Color.Hex("#E3FFF4"), Color.Hex("#D9E9FF"));
+        SkinToyStage.Cloud(root, new Vector2(1f, 1f), new Vector2(-230, -330), 200);
+        SkinToyStage.Cloud(root, new Vector2(0f, 1f), new Vector2(190, -620), 150, 0.55f);
+        SkinToyStage.Title(root, "Hold to pump!", Color.Hex("#8A6FD1"));
+
+        var floor = UIKit.Node("Floor", root, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1080, 500));
+        var fi = floor.GetComponent<Image>()!;
+        fi.sprite = UIArt.VerticalGradient(Color.Hex("#CDEFD9"), Color.Hex("#E3FFF4"));
+        fi.raycastTarget = false;
+
+        var hose = Picture(root, "Hose", PumpArt.Hose(), new Vector2(PumpX + 50f, 400f), new Vector2(480, 300), Vector2.Zero);
+        var nozzle = Picture(root, "Nozzle", PumpArt.Nozzle(), new Vector2(NozzleX, 640f), new Vector2(120, 110), new Vector2(0.5f, 0f));
+
+        var top = UIKit.Node("Top Position", root).Place(Vector2.Zero, new Vector2(PumpX, TopY), new Vector2(10, 10));
+        var bottom = UIKit.Node("Bottom Position", root).Place(Vector2.Zero, new Vector2(PumpX, HandleY), new Vector2(10, 10));
+        var handle = BuildHandle(root);
+        BuildBarrel(root);
+
+        var (balloon, skins) = BuildBalloon(root);
+        var smoke = PopPuff.Create(UIKit.Node("Burst", root).Place(Vector2.Zero, new Vector2(NozzleX, 1080f), new Vector2(10, 10)), 420f);
+        smoke.distance = 300f;
+
+        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
+        var pump = new GameObject("Pump").AddComponent<Pump>();
+        pump.smoke = smoke;
+        pump.balloon = balloon.gameObject;
+        pump.pumpHandle = handle.gameObject;
+        pump.topPosition = top;
+        pump.bottomPosition = bottom;
+        pump.audioPump = PumpSounds.Stroke();
+        pump.audioPop = BalloonSounds.Pop(0.8f);
+        pump.skins = skins;
+        pump.balloonMenu = menu;
+        pump.audioManager = sound;
+        pump.balloonColour = BalloonArt.Colours[0];
+        _ = hose; _ = nozzle;
+        GameChrome.Add(root);
+    }
+
+    static RectTransform Picture(Transform parent, string name, Sprite sprite, Vector2 pos, Vector2 size, Vector2 pivot)
+    {
+        var rt = UIKit.Node(name, parent, typeof(Image)).Place(Vector2.Zero, pos, size);
+        rt.pivot = pivot;
+        rt.anchoredPosition = pos;
+        var img = rt.GetComponent<Image>()!;
+        img.sprite = sprite;
+        img.raycastTarget = false;
+        return rt;
+    }
+
+    static RectTransform BuildHandle(Transform root)
+    {
+        var handle = UIKit.Node("Pump Handle", root).Place(Vector2.Zero, new Vector2(PumpX, HandleY), new Vector2(340, 80));
+        var rod = UIKit.Panel("Rod", handle, Color.Hex("#D8D3E6"), 16, false, Color.Hex("#B9B2CC"));
+        ((RectTransform)rod.parent!).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(40, 580));
+        rod.GetComponent<Image>()!.raycastTarget = false;
+        var bar = UIKit.Panel("Grip", handle, PumpArt.Handle, 40, true, UIKit.Darker(PumpArt.Handle, 0.85f));
+        ((RectTransform)bar.parent!).Stretch();
+        bar.GetComponent<Image>()!.raycastTarget = false;
+        return handle;
+    }
+
+    static void BuildBarrel(Transform root)
+    {
+        var foot = UIKit.Panel("Foot", root, UIKit.Darker(PumpArt.Barrel, 0.8f), 24, true, UIKit.Darker(PumpArt.Barrel, 0.7f));
+        ((RectTransform)foot.parent!).Place(Vector2.Zero, new Vector2(PumpX, 395f), new Vector2(330, 60));
+        foot.GetComponent<Image>()!.raycastTarget = false;
+        var barrel = UIKit.Panel("Barrel", root, PumpArt.Barrel, 50, true, UIKit.Darker(PumpArt.Barrel, 0.8f));
+        ((RectTransform)barrel.parent!).Place(Vector2.Zero, new Vector2(PumpX, 700f), new Vector2(180, 580));
+        barrel.GetComponent<Image>()!.raycastTarget = false;
+        var cap = UIKit.Panel("Cap", root, UIKit.Darker(PumpArt.Barrel, 0.75f), 20, false);
+        ((RectTransform)cap.parent!).Place(Vector2.Zero, new Vector2(PumpX, 990f), new Vector2(210, 44));
+        cap.GetComponent<Image>()!.raycastTarget = false;
+        var gauge = UIKit.Node("Gauge", barrel, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(120, 120));
+        var gi = gauge.GetComponent<Image>()!;
+        gi.sprite = UIArt.Circle(128);
+        gi.color = Color.white;
+        gi.raycastTarget = false;
+        var needle = UIKit.Node("Needle", gauge, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(14, 14), new Vector2(10, 50));
+        needle.localRotation = Quaternion.Euler(0, 0, -40f);
+        var ni = needle.GetComponent<Image>()!;
+        ni.sprite = UIArt.Pill(10);
+        ni.color = PumpArt.Handle;
+        ni.raycastTarget = false;
+        var stripe = UIKit.Node("Stripe", barrel, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(180, 36));
+        var st = stripe.GetComponent<Image>()!;
+        st.sprite = UIArt.RoundedRect(8);
+        st.type = Image.Type.Sliced;
+        st.color = new Color(1, 1, 1, 0.45f);
+        st.raycastTarget = false;
+    }
+
+    static (RectTransform balloon, GameObject?[] skins) BuildBalloon(Transform root)
+    {
+        var node = UIKit.Node("Balloon", root, typeof(Image)).Place(Vector2.Zero, Vector2.Zero, BalloonSize);
+        // the knot sits on the nozzle, so the balloon grows upwards from it
+        node.pivot = new Vector2(0.5f, 34f / BalloonArt.H);
+        node.anchoredPosition = new Vector2(NozzleX, 742f);
+        var img = node.GetComponent<Image>()!;
+        img.sprite = BalloonArt.Balloon(BalloonArt.Colours[0]);
+        img.raycastTarget = false;
+        var skins = new GameObject?[BalloonArt.SkinNames.Length];
+        for (int v = 1; v < skins.Length; v++)
+        {
+            var skin = UIKit.Node(BalloonArt.SkinNames[v], node, typeof(Image)).Stretch();
+            var si = skin.GetComponent<Image>()!;
+            si.sprite = BalloonArt.Skin(v);
+            si.raycastTarget = false;
+            skin.gameObject.SetActive(false);
+            skins[v] = skin.gameObject;
+        }
+        return (node, skins);
+    }
+}

@@ -1,0 +1,88 @@
+using Engine.Art;
+
+namespace Vantor.Games.Woods;
+
+/// <summary>The wooden block pictures, one per wood, with grain and a soft bevel; built once.</summary>
+public static class WoodArt
+{
+    public const int Size = 200;
+    public static readonly (string name, Color wood, bool painted)[] Woods =
+    {
+        ("Oak", Color.Hex("#E3B77A"), false), ("Walnut", Color.Hex("#A8744C"), false), ("Cherry", Color.Hex("#DE8A62"), false),
+        ("Birch", Color.Hex("#F3E4C4"), false), ("Mint", Color.Hex("#9FE3C8"), true), ("Candy", Color.Hex("#FFB3C9"), true),
+    };
+
+    static readonly Dictionary<int, Sprite> s_blocks = new();
+    static Sprite? s_icon, s_back, s_floor;
+
+    public static Sprite Block(int variant)
+    {
+        if (s_blocks.TryGetValue(variant, out var s) && s) return s;
+        var (_, wood, painted) = Woods[variant];
+        var cv = new ArtCanvas(Size, Size);
+        var mid = new Vector2(Size / 2f, Size / 2f);
+        var half = new Vector2(Size / 2f - 4, Size / 2f - 4);
+        var dark = UIKit.Darker(wood, painted ? 0.85f : 0.72f);
+        cv.Fill(p => Sdf.RoundBox(p, mid, half, 26), dark);
+        cv.Fill(p => Sdf.RoundBox(p, mid + new Vector2(0, 5), half - new Vector2(8, 9), 20), p =>
+        {
+            // long grain lines that wander a little, with a knot-like swirl near one corner
+            float g = MathF.Sin(p.Y * 0.16f + 2.2f * MathF.Sin(p.X * 0.021f) + 1.4f * MathF.Exp(-Vector2.DistanceSquared(p, new Vector2(140, 70)) / 900f) * 6f);
+            float k = painted ? 0.03f : 0.1f;
+            var c = Color.Lerp(wood, dark, k * (g * 0.5f + 0.5f));
+            float light = Math.Clamp((p.Y - 20f) / 170f, 0f, 1f);
+            return Color.Lerp(UIKit.Darker(c, 0.94f), Color.Lerp(c, Color.white, 0.12f), light);
+        });
+        if (painted)
+        {
+            cv.Fill(p => Sdf.Circle(p, mid, 40), new Color(1, 1, 1, 0.55f));
+            cv.Fill(p => Sdf.Circle(p, mid, 26), Color.Lerp(wood, Color.white, 0.25f));
+        }
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(70, 170), new Vector2(40, 6), 6), new Color(1, 1, 1, 0.35f));
+        var tex = cv.ToTexture("Wood Block");
+        s = Sprite.Create(tex, new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), 100f);
+        s_blocks[variant] = s;
+        return s;
+    }
+
+    /// <summary>A soft sky-to-cream backdrop for the camera's view (stretched to fill it).</summary>
+    public static Sprite Backdrop()
+    {
+        if (s_back is not null && s_back) return s_back;
+        var t = new Texture2D(4, 256) { name = "Woods Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var bottom = Color.Hex("#FFF1DC");
+        var top = Color.Hex("#DDEEFF");
+        for (int y = 0; y < 256; y++)
+            for (int x = 0; x < 4; x++) t.SetPixel(x, y, Color.Lerp(bottom, top, y / 255f));
+        t.Apply();
+        s_back = Sprite.Create(t, new Rect(0, 0, 4, 256), new Vector2(0.5f, 0.5f), 100f);
+        return s_back;
+    }
+
+    /// <summary>The table top the blocks rest on.</summary>
+    public static Sprite Floor()
+    {
+        if (s_floor is not null && s_floor) return s_floor;
+        var cv = new ArtCanvas(540, 220);
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 80), new Vector2(300, 120), 36), p => Color.Lerp(Color.Hex("#F2C9A0"), Color.Hex("#F8DDBF"), p.Y / 200f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 196), new Vector2(300, 6), 4), new Color(1, 1, 1, 0.45f));
+        s_floor = Sprite.Create(cv.ToTexture("Woods Floor"), new Rect(0, 0, 540, 220), new Vector2(0.5f, 1f), 100f);
+        return s_floor;
+    }
+
+    public static Sprite Icon()
+    {
+        if (s_icon is not null && s_icon) return s_icon;
+        const int S = 420;
+        var cv = new ArtCanvas(S, S);
+        var mid = new Vector2(S / 2f, S / 2f);
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#FFF1DC"), Color.Hex("#DDEEFF"), p.Y / S));
+        var tex = cv.ToTexture("Woods Icon");
+        Balloons.BalloonIcon.Stamp(tex, Block(0).texture, new Vector2(130, 120), 0.95f);
+        Balloons.BalloonIcon.Stamp(tex, Block(2).texture, new Vector2(300, 120), 0.9f);
+        Balloons.BalloonIcon.Stamp(tex, Block(4).texture, new Vector2(215, 290), 0.95f);
+        tex.Apply();
+        s_icon = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return s_icon;
+    }
+}

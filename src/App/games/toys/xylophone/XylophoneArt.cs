@@ -1,0 +1,77 @@
+using Engine.Art;
+
+namespace Vantor.Games.Xylophone;
+
+/// <summary>Pictures of the xylophone toy, drawn once: the floating music note, picker thumbnails and the hub icon.</summary>
+public static class XylophoneArt
+{
+    static Sprite? s_note, s_icon;
+    static readonly Dictionary<int, Sprite> s_thumbs = new();
+
+    static Sprite ToSprite(Texture2D t) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f);
+
+    /// <summary>A white eighth note (tinted per key).</summary>
+    public static Sprite Note()
+    {
+        if (s_note is not null && s_note) return s_note;
+        var cv = new ArtCanvas(96, 128);
+        var white = Color.white;
+        cv.Fill(p =>
+        {
+            var q = Sdf.Rotate(p, new Vector2(34, 30), 20f);
+            return (new Vector2((q.X - 34) / 24f, (q.Y - 30) / 17f).Length() - 1f) * 17f;
+        }, white);
+        cv.Fill(p => Sdf.Segment(p, new Vector2(55, 36), new Vector2(55, 116), 9), white);
+        cv.Fill(p => Sdf.Segment(p, new Vector2(55, 114), new Vector2(82, 88), 9), white);
+        s_note = ToSprite(cv.ToTexture("Music Note"));
+        return s_note;
+    }
+
+    static void DrawXylophone(ArtCanvas cv, XylophoneStyle style, Vector2 c, float scale, int bars)
+    {
+        float barH = 22f * scale, gap = 8f * scale;
+        float total = bars * barH + (bars - 1) * gap;
+        float y0 = c.Y - total / 2f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var a = new Vector2(c.X + side * 62f * scale, y0 - 6f * scale);
+            var b = new Vector2(c.X + side * 36f * scale, y0 + total + 6f * scale);
+            cv.Shadow(p => Sdf.Segment(p, a, b, 14f * scale), 6, new Vector2(0, -4), new Color(0.3f, 0.15f, 0.3f, 0.25f));
+            cv.Fill(p => Sdf.Segment(p, a, b, 14f * scale), style.Rail);
+        }
+        for (int i = 0; i < bars; i++)
+        {
+            float w = (150f - i * (70f / Math.Max(1, bars - 1))) * scale;
+            var mid = new Vector2(c.X, y0 + i * (barH + gap) + barH / 2f);
+            var col = style.Bars[i * (style.Bars.Length - 1) / Math.Max(1, bars - 1)];
+            cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(w / 2f, barH / 2f), barH / 2.4f), 5, new Vector2(0, -3), new Color(0.3f, 0.15f, 0.3f, 0.25f));
+            cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(w / 2f, barH / 2f), barH / 2.4f), p => Color.Lerp(UIKit.Darker(col, 0.9f), Color.Lerp(col, Color.white, 0.25f), (p.Y - mid.Y + barH / 2f) / barH));
+        }
+    }
+
+    public static Sprite Thumb(int variant)
+    {
+        if (s_thumbs.TryGetValue(variant, out var s) && s) return s;
+        var cv = new ArtCanvas(256, 256);
+        DrawXylophone(cv, XylophoneStyle.All[variant], new Vector2(128, 128), 1.35f, 5);
+        s = ToSprite(cv.ToTexture("Xylophone Thumb"));
+        s_thumbs[variant] = s;
+        return s;
+    }
+
+    public static Sprite Icon()
+    {
+        if (s_icon is not null && s_icon) return s_icon;
+        const int S = 420;
+        var cv = new ArtCanvas(S, S);
+        var mid = new Vector2(S / 2f, S / 2f);
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#FFD9E6"), Color.Hex("#FFF4D6"), p.Y / S));
+        DrawXylophone(cv, XylophoneStyle.All[0], new Vector2(200, 196), 2.05f, 6);
+        // a mallet resting across the bars
+        cv.Fill(p => Sdf.Segment(p, new Vector2(250, 300), new Vector2(350, 120), 12), Color.Hex("#C98B5E"));
+        cv.Shadow(p => Sdf.Circle(p, new Vector2(250, 304), 30), 8, new Vector2(0, -5), new Color(0.3f, 0.1f, 0.3f, 0.3f));
+        cv.Fill(p => Sdf.Circle(p, new Vector2(250, 304), 30), p => Color.Lerp(Color.Hex("#E85C86"), Color.Hex("#FF9DBB"), (p.Y - 274) / 60f));
+        s_icon = ToSprite(cv.ToTexture("Xylophone Icon"));
+        return s_icon;
+    }
+}

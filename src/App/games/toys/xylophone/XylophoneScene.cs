@@ -1,0 +1,128 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.Games.Xylophone;
+
+/// <summary>Builds the xylophone: eight bars from C5 up to C6 on two rails, one xylophone per variant, the picker below.</summary>
+public static class XylophoneScene
+{
+    public const string SceneName = "game_xylophone";
+    public static readonly string[] Notes = { "C5", "D5", "E5", "F5", "G5", "A5", "B5", "C6" };
+    const float BarHeight = 118f, Step = 142f, Lowest = 480f, Widest = 940f, Narrowest = 580f;
+
+    /// <summary>Centre of the bar of note k (0 = lowest) on the 1080 × 1920 screen.</summary>
+    public static Vector2 KeyCentre(int k) => new(540f, Lowest + k * Step);
+    public static float KeyWidth(int k) => Widest - k * (Widest - Narrowest) / (Notes.Length - 1);
+
+    public static void Build()
+    {
+        SkinToyStage.Camera(XylophoneStyle.All[0].Top);
+        SkinToyStage.SoundPlayer();
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var styles = XylophoneStyle.All;
+        var xylophones = new GameObject[styles.Length];
+        for (int v = 0; v < styles.Length; v++)
+        {
+            xylophones[v] = BuildXylophone(root, styles[v]).gameObject;
+            xylophones[v].SetActive(v == 0);
+        }
+        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, styles.Length).Select(XylophoneArt.Thumb).ToArray());
+        var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
+        manager.menu = menu;
+        manager.xylophones = xylophones;
+        GameChrome.Add(root);
+    }
+
+    static RectTransform BuildXylophone(Transform root, XylophoneStyle style)
+    {
+        var holder = UIKit.Node(style.Name + " Xylophone", root).Stretch();
+        SkinToyStage.Backdrop(holder, style.Bottom, style.Top);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var a = new Vector2(540f + side * 0.3f * Widest, Lowest - 70f);
+            var b = new Vector2(540f + side * 0.3f * Narrowest, KeyCentre(Notes.Length - 1).Y + 70f);
+            Rail(holder, a, b, style.Rail);
+        }
+        var flashes = new KeyFlash[Notes.Length];
+        for (int k = 0; k < Notes.Length; k++) flashes[k] = BuildKey(holder, style, k);
+        // the floating notes rise over the bars above, so they live on a layer over every bar
+        var layer = UIKit.Node("Notes", holder).Stretch();
+        for (int k = 0; k < Notes.Length; k++) AddNotes(layer, flashes[k], style.Bars[k], k);
+        return holder;
+    }
+
+    static void Rail(Transform parent, Vector2 a, Vector2 b, Color colour)
+    {
+        var d = b - a;
+        var rail = UIKit.Panel("Rail", parent, colour, 20, true, UIKit.Darker(colour, 0.85f));
+        var holder = (RectTransform)rail.parent!;
+        holder.Place(Vector2.Zero, (a + b) / 2f, new Vector2(44f, d.Length()));
+        holder.localRotation = Quaternion.Euler(0, 0, MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg - 90f);
+        rail.GetComponent<Image>()!.raycastTarget = false;
+    }
+
+    static KeyFlash BuildKey(Transform parent, XylophoneStyle style, int k)
+    {
+        var colour = style.Bars[k];
+        float w = KeyWidth(k);
+        var slot = UIKit.Node("Key " + Notes[k], parent).Place(Vector2.Zero, KeyCentre(k), new Vector2(w, BarHeight));
+        var bar = UIKit.Panel("Bar", slot, colour, 44, true, UIKit.Darker(colour, 0.86f));
+        var barHolder = (RectTransform)bar.parent!;
+        barHolder.Stretch();
+        var shine = UIKit.Node("Shine", bar, typeof(Image)).Stretch(28, BarHeight * 0.58f, 28, 14);
+        var si = shine.GetComponent<Image>()!;
+        si.sprite = UIArt.Pill(48);
+        si.type = Image.Type.Sliced;
+        si.color = new Color(1, 1, 1, 0.35f);
+        si.raycastTarget = false;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var screw = UIKit.Node("Screw", bar, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(side * 0.3f * w, 0), new Vector2(26, 26));
+            var sc = screw.GetComponent<Image>()!;
+            sc.sprite = UIArt.Circle(64);
+            sc.color = style.Screw;
+            sc.raycastTarget = false;
+        }
+        var label = UIKit.Label(bar, Notes[k].Substring(0, 1), 54, UIKit.Darker(colour, 0.55f));
+        ((RectTransform)label.transform).Stretch();
+        label.raycastTarget = false;
+
+        // the bar's body is the key: a finger landing on it or sliding onto it rings the note
+        var body = bar.gameObject;
+        var source = body.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        var note = body.AddComponent<XylophoneNote>();
+        note.audioSource = source;
+        note.clip = XylophoneSounds.Note(Notes[k]);
+        var sparkle = new GameObject("Sparkle").AddComponent<ParticleSystem>();
+        sparkle.transform.SetParent(slot, false);
+        var main = sparkle.main;
+        main.playOnAwake = false;
+        main.loop = false;
+        main.duration = 0.4f;
+        var emission = sparkle.emission;
+        emission.enabled = false;
+        note.musicNoteEffect = sparkle;
+
+        var flash = body.AddComponent<KeyFlash>();
+        flash.bar = barHolder;
+        return flash;
+    }
+
+    static void AddNotes(Transform layer, KeyFlash flash, Color colour, int k)
+    {
+        var origin = UIKit.Node("Notes " + Notes[k], layer).Place(Vector2.Zero, KeyCentre(k), new Vector2(10, 10));
+        flash.notes = new Image[4];
+        for (int i = 0; i < flash.notes.Length; i++)
+        {
+            var n = UIKit.Node("Note", origin, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 88));
+            var ni = n.GetComponent<Image>()!;
+            ni.sprite = XylophoneArt.Note();
+            ni.color = UIKit.Darker(colour, 0.75f);
+            ni.raycastTarget = false;
+            n.gameObject.SetActive(false);
+            flash.notes[i] = ni;
+        }
+    }
+}
