@@ -49,7 +49,13 @@ public sealed class LineGenerator : Component
         ChangeLineSize(_sizeSlider is not null ? _sizeSlider.value : 0.4f);
         _lineList.Add(line);
         _lineCount += 1;
-        if (_brushImage is not null) _brushImage.SetActive(true);
+        if (_brushImage is not null)
+        {
+            _brushImage.SetActive(true);
+            // the ring takes the ink's colour, so the player sees what the next stroke will be
+            var ring = _brushImage.GetComponent<Engine.UI.Image>();
+            if (ring is not null) ring.color = eraserOn ? new Color(0.66f, 0.6f, 0.78f, 0.85f) : new Color(_brushColor.r, _brushColor.g, _brushColor.b, 0.85f);
+        }
         _lastPointer = Pointer();
         _speed = 0f;
         StartScratch();
