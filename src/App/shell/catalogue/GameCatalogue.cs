@@ -59,6 +59,7 @@ public static class GameCatalogue
         new(global::Vantor.Games.Peas.PeaPopperScene.SceneName, "Pea Popper", global::Vantor.Games.Peas.PeaPopperScene.Icon, global::Vantor.Games.Peas.PeaPopperScene.Build),
         new(global::Vantor.Games.Petals.PetalsScene.SceneName, "Petals", global::Vantor.Games.Petals.PetalsScene.Icon, global::Vantor.Games.Petals.PetalsScene.Build),
         new(global::Vantor.Games.Iron.IronBallScene.SceneName, "Iron Ball", global::Vantor.Games.Iron.IronBallScene.Icon, global::Vantor.Games.Iron.IronBallScene.Build),
+        new(global::Game12.KnifeCubeScene.SceneName, "Knife Cube", global::Game12.KnifeCubeArt.Icon, global::Game12.KnifeCubeScene.Build),
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
     };
 

@@ -1,0 +1,149 @@
+using Engine.Art;
+using Engine.UI;
+using Vantor;
+using Vantor.Games.Grid;
+
+namespace Game12;
+
+/// <summary>Builds the knife cube game: a candy wall of cubes on a slab, the knife beside it, the colour row and the offer panel.</summary>
+public static class KnifeCubeScene
+{
+    public const string SceneName = "game_cube_cut";
+    public const int Rows = 9, Columns = 7;
+    public const float CubeSize = 0.5f, Gap = 0.1f;
+    public const float KnifeTop = 5.6f, KnifeBottom = 0.05f;
+    public const float CatcherY = -4f;
+    public const float PixelsPerUnit = 170f;
+
+    public static readonly Color[] Colours = new[]
+    {
+        "#FF7AA8", "#6FD8B8", "#6BC0FF", "#FFD45C", "#B28DFF", "#FFA07A", "#FF6B8B",
+    }.Select(Color.Hex).ToArray();
+
+    public static void Build()
+    {
+        var cam = GridStage.MainCamera(Color.Hex("#FFE9F2"), 40f, 60f);
+        cam.transform.position = new Vector3(0f, 4.4f, -14.5f);
+        cam.transform.LookAt(new Vector3(0f, 2.2f, 0f));
+        GridStage.Sun(Color.Hex("#F2ECFF") * 0.8f, Color.Hex("#FFF6EC"), new Vector3(38f, 28f, 0f));
+
+        var backdrop = new GameObject("Backdrop");
+        backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
+        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
+        { mainTexture = UIArt.VerticalGradient(Color.Hex("#D9F0FF"), Color.Hex("#FFE0EE")).texture };
+        backdrop.transform.position = new Vector3(0f, 2f, 24f);
+        backdrop.transform.localScale = new Vector3(34f, 56f, 1f);
+
+        float pitch = CubeSize + Gap;
+        var ground = GridArt.Part("Ground", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.08f), Color.Hex("#FFFFFF"), null,
+            new Vector3(0f, -0.2f, 0f), new Vector3(Columns * pitch + 0.6f, 0.4f, 1.6f), 0.35f);
+        ground.AddComponent<BoxCollider>();
+        GridArt.Part("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFD1E3"), null,
+            new Vector3(0f, -0.55f, 0.05f), new Vector3(Columns * pitch + 0.9f, 0.35f, 1.9f), 0.2f);
+        var catcher = new GameObject("Catcher");
+        catcher.transform.position = new Vector3(0f, CatcherY, 0f);
+        catcher.transform.localScale = new Vector3(60f, 1f, 60f);
+        catcher.AddComponent<BoxCollider>();
+
+        var knife = BuildKnife(out var top, out var bottom);
+
+        var wall = new GameObject("Cube Wall");
+        wall.transform.position = new Vector3(-(Columns - 1) * pitch / 2f, CubeSize / 2f, 0f);
+        var cubes = wall.AddComponent<CubeManager>();
+        cubes._row = Rows;
+        cubes._column = Columns;
+        cubes._verticalDistance = Gap;
+        cubes._horizontalDistance = Gap;
+        cubes.cubeSize = CubeSize;
+        cubes.cubeMesh = RoundedBoxMesh.Create(1f, 0.14f, 3);
+        cubes.cubeMaterial = Material.Lit(Colours[0], 0.7f);
+        cubes.knifeClip = KnifeCubeSounds.Slice();
+        cubes.fallClips = KnifeCubeSounds.Falls();
+        cubes._knife = knife;
+        cubes._ground = ground;
+        cubes.disableObject = catcher;
+        knife.cubeManager = cubes;
+        var sparks = Sparks();
+        GameObject? hintObject = null;
+        cubes.CubeCut += at =>
+        {
+            // the hint has done its job once the player has sliced something
+            if (hintObject is not null && hintObject && hintObject.activeSelf) hintObject.SetActive(false);
+            if (!sparks) return;
+            sparks.transform.position = at + new Vector3(0f, 0f, -0.3f);
+            sparks.Emit(3);
+        };
+        knife._maxKnifeHeight = top;
+        knife._minKnifeHeight = bottom;
+
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var manager = new GameObject("Game Manager").AddComponent<GameManager>();
+        var row = PickerBar.Build(root, KnifeCubeArt.Swatches(Colours), manager.NewGame, 230f);
+        var hint = UIKit.Label(root, "Drag up and down to slice!", 54, Palette.Ink);
+        ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(900f, 90f));
+        hintObject = hint.gameObject;
+        GameChrome.Add(root);
+        var offers = OfferPanel.Add(root, SceneName, Colours.Length);
+
+        manager._generator = cubes;
+        manager._colorList = Colours;
+        manager._knife = knife.transform;
+        manager._iconAds = row.iconVideo.Select(g => (GameObject?)g).ToArray();
+        manager.highlight = row.highlight.Select(g => (GameObject?)g).ToArray();
+        manager.uITryAds = offers;
+        manager.adsSprites = row.thumbs.Select(t => (Image?)t).ToList();
+        manager.pickClip = Synth.Click(1.1f);
+        cubes.uITryAds = offers;
+    }
+
+    static Knife BuildKnife(out Transform top, out Transform bottom)
+    {
+        var go = new GameObject("Knife");
+        go.transform.position = new Vector3(0f, KnifeTop, 0f);
+        float half = Columns * (CubeSize + Gap) / 2f + 0.25f;
+        GridArt.Part("Blade", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f), Color.Hex("#E8EEF6"), go.transform,
+            new Vector3(-0.1f, 0f, 0f), new Vector3(2f * half, 0.07f, 0.9f), 0.95f);
+        GridArt.Part("Edge", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.01f), Color.Hex("#FFFFFF"), go.transform,
+            new Vector3(-0.1f, 0f, -0.47f), new Vector3(2f * half, 0.05f, 0.08f), 1f);
+        GridArt.Part("Guard", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f), Color.Hex("#C9B8FF"), go.transform,
+            new Vector3(half, 0f, 0f), new Vector3(0.16f, 0.3f, 1.1f), 0.6f);
+        GridArt.Part("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.12f), Color.Hex("#8A6CFF"), go.transform,
+            new Vector3(half + 0.75f, 0f, 0f), new Vector3(1.3f, 0.3f, 0.62f), 0.55f);
+        var knife = go.AddComponent<Knife>();
+        knife._mouseInputRatio = PixelsPerUnit;
+        top = Marker("Knife Top", KnifeTop);
+        bottom = Marker("Knife Bottom", KnifeBottom);
+        return knife;
+    }
+
+    /// <summary>A few bright crumbs where the blade meets a cube; the system is built once and re-aimed per cut.</summary>
+    static ParticleSystem Sparks()
+    {
+        var go = new GameObject("Slice Sparks");
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.main;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.25f, 0.45f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3.5f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.13f);
+        main.startColor = Color.Hex("#FFF6FB");
+        main.gravityModifier = 0.8f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 120;
+        var em = ps.emission;
+        em.rateOverTime = 0f;
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Sphere;
+        shape.radius = 0.15f;
+        return ps;
+    }
+
+    static Transform Marker(string name, float y)
+    {
+        var t = new GameObject(name).transform;
+        t.position = new Vector3(0f, y, 0f);
+        return t;
+    }
+}
