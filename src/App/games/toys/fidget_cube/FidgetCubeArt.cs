@@ -77,6 +77,23 @@ public static class FidgetCubeArt
         return tex;
     }
 
+    /// <summary>The matt gradient wall behind a fidget toy: a quad without shadow or collider.</summary>
+    public static void Backdrop(Vector3 position, Vector3 scale, Color top, Color bottom)
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        go.name = "Backdrop";
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        var m = Material.Lit(Color.white, 0.05f);
+        m.SetFloat("_SpecularStrength", 0f);
+        m.mainTexture = Gradient(top, bottom);
+        var r = go.GetComponent<MeshRenderer>()!;
+        r.sharedMaterial = m;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        var col = go.GetComponent<Collider>();
+        if (col is not null) EngineObject.DestroyImmediate(col);
+    }
+
     /// <summary>Candy stripes around the ball, so its spin shows.</summary>
     public static Texture2D BallStripes()
     {

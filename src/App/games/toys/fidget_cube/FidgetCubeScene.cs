@@ -37,7 +37,7 @@ public static class FidgetCubeScene
         sun.shadowStrength = 0.35f;
         sun.transform.rotation = Quaternion.Euler(34f, 28f, 0f);
 
-        Backdrop();
+        FidgetCubeArt.Backdrop(new Vector3(0f, 0f, 3f), new Vector3(7f, 11f, 1f), Color.Hex("#E9DDFF"), Color.Hex("#FFE3EE"));
         EnsureSoundPlayer();
 
         var root = new GameObject("Fidget Cube Root").transform;
@@ -89,22 +89,6 @@ public static class FidgetCubeScene
         picker._cubeMeshRender = cube;
         picker._switchSound = Synth.SoftPop(1.2f);
         GameChrome.Add(root);
-    }
-
-    static void Backdrop()
-    {
-        var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        go.name = "Backdrop";
-        go.transform.position = new Vector3(0f, 0f, 3f);
-        go.transform.localScale = new Vector3(7f, 11f, 1f);
-        var m = Material.Lit(Color.white, 0.05f);
-        m.SetFloat("_SpecularStrength", 0f);
-        m.mainTexture = FidgetCubeArt.Gradient(Color.Hex("#E9DDFF"), Color.Hex("#FFE3EE"));
-        var r = go.GetComponent<MeshRenderer>()!;
-        r.sharedMaterial = m;
-        r.shadowCastingMode = ShadowCastingMode.Off;
-        var col = go.GetComponent<Collider>();
-        if (col is not null) EngineObject.DestroyImmediate(col);
     }
 
     // the app keeps one sound player for every game; a scene opened on its own (tools, tests) brings its own

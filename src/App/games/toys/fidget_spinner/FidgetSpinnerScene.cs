@@ -41,7 +41,7 @@ public static class FidgetSpinnerScene
         sun.shadowStrength = 0.3f;
         sun.transform.rotation = Quaternion.Euler(24f, 18f, 0f);
 
-        Backdrop();
+        FidgetCubeArt.Backdrop(new Vector3(540f, 960f, 160f), new Vector3(1300f, 2200f, 1f), Color.Hex("#D9ECFF"), Color.Hex("#FFE4F0"));
         if (SimpleAudioManager.Instance is not { } known || !known)
             new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
 
@@ -139,21 +139,5 @@ public static class FidgetSpinnerScene
         }
         manager.skinButton = buttons;
         GameChrome.Add(root);
-    }
-
-    static void Backdrop()
-    {
-        var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        go.name = "Backdrop";
-        go.transform.position = new Vector3(540f, 960f, 160f);
-        go.transform.localScale = new Vector3(1300f, 2200f, 1f);
-        var m = Material.Lit(Color.white, 0.05f);
-        m.SetFloat("_SpecularStrength", 0f);
-        m.mainTexture = FidgetCubeArt.Gradient(Color.Hex("#D9ECFF"), Color.Hex("#FFE4F0"));
-        var r = go.GetComponent<MeshRenderer>()!;
-        r.sharedMaterial = m;
-        r.shadowCastingMode = ShadowCastingMode.Off;
-        var col = go.GetComponent<Collider>();
-        if (col is not null) EngineObject.DestroyImmediate(col);
     }
 }
