@@ -112,6 +112,7 @@ public sealed partial class AdsTriggerManager
             if (!_rewarded)
             {
                 Debug.LogError("Ads Canceled!");
+                _m.LastRewardedClosedEarly = true;
                 _onError?.Invoke();
             }
             _m.OnHintButtonShouldReset.Invoke();
