@@ -11,6 +11,10 @@ public static class HubIconCache
 {
     static readonly string Build = typeof(HubIconCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
     static readonly List<Task> s_writes = new();
+
+    /// <summary>Icons are painted at a few hundred pixels a side; a cached picture far larger is not ours.</summary>
+    public const int MaxSide = 1024;
+    public const long MaxFileBytes = BoundedFile.MiB;
     static bool s_swept;
 
     // an engine reset is a new run of the app, which looks over the folder again
@@ -46,8 +50,15 @@ public static class HubIconCache
             var name = Path.GetFileNameWithoutExtension(file);
             if (!float.TryParse(name[(name.LastIndexOf('@') + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float ppu) || ppu <= 0f)
                 return null;
+            var bytes = BoundedFile.ReadBytes(file, MaxFileBytes, "Hub icon cache picture");
+            if (bytes is null) return null;
+            if (PngCodec.TryReadSize(bytes, out int w, out int h) && (w > MaxSide || h > MaxSide))
+            {
+                Debug.LogError($"Hub icon cache: {Path.GetFileName(file)} is {w} x {h} pixels, more than {MaxSide} a side; painting it again.");
+                return null;
+            }
             var tex = new Texture2D(2, 2) { name = sceneName + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-            if (!tex.LoadImage(File.ReadAllBytes(file)))
+            if (!tex.LoadImage(bytes, (long)MaxSide * MaxSide))
             {
                 Debug.LogWarning($"Hub icon cache: {Path.GetFileName(file)} could not be read; painting it again.");
                 return null;
