@@ -128,7 +128,7 @@ public sealed partial class IAPManager : Component
         foreach (var p in c.Products) p.definition!.payouts = Keep(p.definition.payouts, _ => true);
         c.PendingStoreProducts = Keep(c.PendingStoreProducts, id => id.Length > 0).ToList();
         c.SubscriptionInfos = Keep(c.SubscriptionInfos, _ => true);
-        if (dropped > 0) Debug.LogError($"{IAPCacheKey}: {dropped} null entr{(dropped == 1 ? "y was" : "ies were")} skipped");
+        if (dropped > 0) Debug.LogError($"{IAPCacheKey}: {dropped} null or empty entr{(dropped == 1 ? "y was" : "ies were")} skipped");
         return c;
     }
 
