@@ -26,15 +26,15 @@ public class BenchRecorderTests : IDisposable
 
     // a script that quits before the warm-up is over played its frames all the same
     [Theory]
-    [InlineData(1, 30)]
-    [InlineData(12, 30)]
-    [InlineData(30, 30)]
-    [InlineData(31, 30)]
-    [InlineData(90, 30)]
-    public void The_summary_counts_every_frame_played(int frames, int warmup)
+    [InlineData(1, 30, 1)]
+    [InlineData(12, 30, 12)]
+    [InlineData(30, 30, 30)]
+    [InlineData(31, 30, 1)]
+    [InlineData(90, 30, 60)]
+    public void The_summary_counts_the_frames_after_the_warm_up_or_else_every_frame_played(int frames, int warmup, int counted)
     {
         var line = Run(frames, warmup);
-        Assert.Equal(frames, Field(line, "frames"));
+        Assert.Equal(counted, Field(line, "frames"));
         Assert.Matches(@"^bench: scene=game_x frames=\d+ median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_kb_per_frame=[\d.]+$", line);
     }
 
