@@ -75,11 +75,11 @@ public static class DragToyStage
     }
 
     /// <summary>The screen: a hint line near the top and the back button.</summary>
-    public static Canvas Screen(string hint)
+    public static Canvas Screen(string hint, Color? hintColour = null)
     {
         var canvas = GameChrome.CreateCanvas("Drag Toy Canvas");
         var node = UIKit.Node("Hint", canvas.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 100f));
-        UIKit.Label(node, hint, 54, Palette.InkSoft).raycastTarget = false;
+        UIKit.Label(node, hint, 54, hintColour ?? Palette.InkSoft).raycastTarget = false;
         GameChrome.Add(canvas.transform);
         return canvas;
     }
