@@ -9,7 +9,7 @@ namespace Vantor.Games.DragToys;
 /// </summary>
 public static class DragToyStage
 {
-    public static Camera Camera(Vector3 position, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f)
+    public static Camera Camera(Vector3 position, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f, bool wallShadows = true)
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
         RenderSettings.ambientSkyColor = Color.Lerp(top, Color.white, 0.5f) * 0.62f;
@@ -34,13 +34,13 @@ public static class DragToyStage
         sun.shadowStrength = 0.35f;
         sun.transform.rotation = Quaternion.Euler(30f, 24f, 0f);
 
-        Wall(cam, top, bottom, wallZ);
+        Wall(cam, top, bottom, wallZ, wallShadows);
         EnsureSoundPlayers();
         return cam;
     }
 
     /// <summary>A gradient wall filling the view at depth z, catching the toy's soft shadow.</summary>
-    static void Wall(Camera cam, Color top, Color bottom, float z)
+    static void Wall(Camera cam, Color top, Color bottom, float z, bool shadows)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Backdrop";
@@ -61,6 +61,7 @@ public static class DragToyStage
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;
+        r.receiveShadows = shadows;
         var col = go.GetComponent<Collider>();
         if (col is not null) EngineObject.DestroyImmediate(col);
     }

@@ -40,6 +40,16 @@ public static class CradleArt
         float baseY = hangY - stringLength - 1f;
         GridArt.Part("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.8f, 0.5f, Depth * 2f + 1.1f), 0.22f), Base, root,
             new Vector3(0f, baseY, 0f), Vector3.One, 0.55f);
+        // a soft contact shadow on the desk under the base, instead of a hard copy of the frame on the wall
+        var shadow = new GameObject("Base Shadow");
+        shadow.transform.SetParent(root, false);
+        shadow.transform.localPosition = new Vector3(0f, baseY - 0.25f, -0.2f);
+        var blob = shadow.AddComponent<BlobShadow>();
+        blob.size = HalfWidth * 2f + 1.6f;
+        blob.aspect = new Vector2(1f, 0.5f);
+        blob.opacity = 0.6f;
+        blob.color = Color.Hex("#0E3A40");
+        blob.groundHeight = baseY - 0.26f;
         GridArt.Part("Base Top", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.3f, 0.16f, Depth * 2f + 0.6f), 0.07f), BaseTrim, root,
             new Vector3(0f, baseY + 0.3f, 0f), Vector3.One, 0.6f);
         var post = PrimitiveMeshes.Cylinder(PostRadius, hangY - baseY, 20);
