@@ -22,7 +22,7 @@ public static class KnifeCubeScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#FFE9F2"), 40f, 60f);
+        var cam = GridStage.MainCamera(Color.Hex("#FFF3DD"), 40f, 60f);
         // back far enough that the knife's handle stays on the screen beside the wall
         cam.transform.position = new Vector3(0.3f, 4.7f, -17.5f);
         cam.transform.LookAt(new Vector3(0f, 2.2f, 0f));
@@ -31,7 +31,7 @@ public static class KnifeCubeScene
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
         backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
-        { mainTexture = UIArt.VerticalGradient(Color.Hex("#D9F0FF"), Color.Hex("#FFE0EE")).texture };
+        { mainTexture = UIArt.VerticalGradient(Color.Hex("#FFE2B8"), Color.Hex("#FFF7E6")).texture };
         backdrop.transform.position = new Vector3(0f, 2f, 24f);
         backdrop.transform.localScale = new Vector3(34f, 56f, 1f);
 
@@ -39,7 +39,7 @@ public static class KnifeCubeScene
         var ground = GridArt.Part("Ground", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.08f), Color.Hex("#FFFFFF"), null,
             new Vector3(0f, -0.2f, 0f), new Vector3(Columns * pitch + 0.6f, 0.4f, 1.6f), 0.35f);
         ground.AddComponent<BoxCollider>();
-        GridArt.Part("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFD1E3"), null,
+        GridArt.Part("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFCF8A"), null,
             new Vector3(0f, -0.55f, 0.05f), new Vector3(Columns * pitch + 0.9f, 0.35f, 1.9f), 0.2f);
         var catcher = new GameObject("Catcher");
         catcher.transform.position = new Vector3(0f, CatcherY, 0f);

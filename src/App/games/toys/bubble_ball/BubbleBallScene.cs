@@ -30,7 +30,7 @@ public static class BubbleBallScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#EAF3FF"), 40f, 50f);
+        var cam = GridStage.MainCamera(Color.Hex("#E4F2FF"), 40f, 50f);
         cam.transform.position = new Vector3(0f, 1.2f, -15.5f);
         cam.transform.LookAt(new Vector3(0f, 0.4f, 0f));
         // a key light from the upper left in front of the ball, so every dome carries its own highlight and shade
@@ -38,7 +38,7 @@ public static class BubbleBallScene
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = UIArt.VerticalGradient(Color.Hex("#DDF1FF"), Color.Hex("#FFE3F0")).texture };
+        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = UIArt.VerticalGradient(Color.Hex("#BFE3FF"), Color.Hex("#EEF8FF")).texture };
         backdrop.transform.position = new Vector3(0f, 1f, 20f);
         backdrop.transform.localScale = new Vector3(26f, 44f, 1f);
 

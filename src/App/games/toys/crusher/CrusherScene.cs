@@ -12,9 +12,9 @@ public static class CrusherScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#F1E9FF") * 0.65f;
+        RenderSettings.ambientSkyColor = Color.Hex("#E6F7EF") * 0.65f;
         RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
-        var cam = SkinToyStage.Camera(Color.Hex("#E9E1FF"), orthographic: false);
+        var cam = SkinToyStage.Camera(Color.Hex("#DDF5EA"), orthographic: false);
         cam.fieldOfView = 40f;
         // a little from above, so the drums show their length and their rows of teeth
         cam.transform.position = new Vector3(0f, 5.2f, -16.2f);
@@ -28,8 +28,8 @@ public static class CrusherScene
         sun.transform.rotation = Quaternion.Euler(40f, 25f, 0f);
 
         // the wall takes no shadows: a hard copy of the machine on it would read as a second machine
-        Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#E4DBFF"), collide: false).GetComponent<MeshRenderer>()!.receiveShadows = false;
-        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#F3D9E6"), collide: true);
+        Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#D2F0E4"), collide: false).GetComponent<MeshRenderer>()!.receiveShadows = false;
+        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#BFE6D3"), collide: true);
         var housing = Color.Hex("#FFB3C9");
         Box("Housing Left", new Vector3(-2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
         Box("Housing Right", new Vector3(2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
