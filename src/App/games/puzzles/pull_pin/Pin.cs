@@ -71,13 +71,17 @@ public class Pin : Component
 
     protected override void FixedUpdate()
     {
-        if (canInteract || float.IsPositiveInfinity(clearDistance)) return;
+        if (canInteract || !_solid || float.IsPositiveInfinity(clearDistance)) return;
         if (Vector3.Dot(transform.position - startPosition, transform.right) >= clearDistance) SetSolid(false);
     }
 
+    [NonSerialized] bool _solid = true;
+
     void SetSolid(bool solid)
     {
-        foreach (var c in GetComponents<Collider2D>()) if (c.enabled != solid) c.enabled = solid;
+        if (_solid == solid) return;
+        _solid = solid;
+        foreach (var c in GetComponents<Collider2D>()) c.enabled = solid;
     }
 
     public void SetInteractable(bool value) => canInteract = value;

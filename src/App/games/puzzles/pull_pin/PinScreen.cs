@@ -71,7 +71,7 @@ public static class PinScreen
     /// <summary>A speech bubble under the retry button: shown when the round can no longer be won.</summary>
     static GameObject RetryHint(Transform root)
     {
-        var node = UIKit.Node("Retry Hint", root).Place(new Vector2(1f, 1f), new Vector2(-150, -245), new Vector2(330, 84));
+        var node = UIKit.Node("Retry Hint", root).Place(new Vector2(1f, 1f), new Vector2(-205, -360), new Vector2(330, 84));
         var bubble = UIKit.Panel("Bubble", node, Palette.Sky, 42);
         ((RectTransform)bubble.parent!).Stretch();
         UIKit.Label(bubble, "Stuck? Try again", 38, Color.white);
