@@ -26,7 +26,7 @@ public static class BowlingScene
         cam.fieldOfView = 56f;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#E9DDFF");
+        cam.backgroundColor = Color.Hex("#2E3B78");
         camGo.transform.position = new Vector3(0f, 1.75f, -2.1f);
         camGo.transform.LookAt(new Vector3(0f, 0f, 2.3f));
         camGo.AddComponent<AudioListener>();
@@ -40,8 +40,8 @@ public static class BowlingScene
 
         var maple = Material.Lit(Color.white, 0.75f);
         maple.mainTexture = BowlingArt.Lane();
-        var gutter = Material.Lit(Color.Hex("#B9A8E8"), 0.5f);
-        var wood = Material.Lit(Color.Hex("#FF9DBF"), 0.4f);
+        var gutter = Material.Lit(Color.Hex("#8A97B8"), 0.7f);
+        var wood = Material.Lit(Color.Hex("#2FB8B0"), 0.45f);
         var lane = BowlingLane.Build(maple, gutter, wood);
         Backdrop();
 
@@ -149,11 +149,11 @@ public static class BowlingScene
         return new ContentData(Game, look.Name, look.Ads, ContentType.NormalAds, template, BowlingArt.BallIcon(look));
     }).ToArray();
 
-    /// <summary>A soft lilac-to-peach wall far behind the pins.</summary>
+    /// <summary>A night-blue alley wall far behind the pins, warming to violet near the floor.</summary>
     static void Backdrop()
     {
         var c = new ArtCanvas(4, 64);
-        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#FFE6D6"), Color.Hex("#D9CCFF"), p.Y / 64f));
+        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#6A4FB0"), Color.Hex("#26336E"), p.Y / 64f));
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Backdrop";
         go.transform.position = new Vector3(0f, 2f, 14f);
