@@ -35,6 +35,18 @@ public class Material : EngineAsset
         return m;
     }
 
+    /// <summary>
+    /// Polished metal (steel, chrome, brass): a tight, strong highlight and a bright rim. Metal takes its colour from
+    /// what it reflects, so give it a mid tone; a light one burns out under the key light.
+    /// </summary>
+    public static Material Metal(Color color, float specular = 1.2f, float rim = 0.45f)
+    {
+        var m = Lit(color, 0.97f);
+        m.SetFloat(ShaderIds.SpecularStrength, specular);
+        m.SetFloat(ShaderIds.Rim, rim);
+        return m;
+    }
+
     public static Material Unlit(Color color, MaterialRenderMode mode = MaterialRenderMode.Opaque)
         => new(mode == MaterialRenderMode.Opaque ? Shader.unlitColor : Shader.spritesDefault) { color = color, renderMode = mode };
 

@@ -103,9 +103,7 @@ public static class KnifeCubeScene
         var go = new GameObject("Knife");
         go.transform.position = new Vector3(0f, KnifeTop, 0f);
         float half = Columns * (CubeSize + Gap) / 2f + 0.1f;
-        var steel = Material.Lit(Color.Hex("#66738A"), 0.97f);
-        steel.SetFloat("_SpecularStrength", 0.7f);
-        steel.SetFloat("_Rim", 0.35f);
+        var steel = Material.Metal(Color.Hex("#66738A"), 0.7f, 0.35f);
         var blade = new GameObject("Blade");
         blade.transform.SetParent(go.transform, false);
         blade.transform.localPosition = new Vector3(-0.1f, 0f, 0f);

@@ -11,7 +11,9 @@ public static class AbacusArt
     {
         Color.Hex("#FF7AA8"), Color.Hex("#FFB45C"), Color.Hex("#FFD95C"), Color.Hex("#6FDDB0"), Color.Hex("#6EB8FF"),
     };
-    public static readonly Color Wood = Color.Hex("#C89CFF"), Rod = Color.Hex("#F2EEF8");
+    // a maple schoolroom abacus with brass rods, on a pale sky-blue classroom wall
+    public static readonly Color Wood = Color.Hex("#A86B3C"), Rod = Color.Hex("#E9D49C");
+    public static readonly Color WallTop = Color.Hex("#CFE3F5"), WallBottom = Color.Hex("#F4F8FC");
 
     static Sprite? s_icon;
     static Mesh? s_bead;
@@ -66,7 +68,7 @@ public static class AbacusArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(Color.Hex("#FFF0D9"), Color.Hex("#FFE1EC"));
+        var c = DragToyStage.IconTile(WallTop, WallBottom);
         var frame = new Vector2(210f, 210f);
         c.Shadow(p => Sdf.RoundBox(p, frame, new Vector2(165f, 150f), 28f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
         c.Fill(p => Sdf.Subtract(Sdf.RoundBox(p, frame, new Vector2(165f, 150f), 28f), Sdf.RoundBox(p, frame, new Vector2(135f, 120f), 12f)), Wood);

@@ -14,7 +14,8 @@ public static class AbacusScene
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 0.6f, -15f), new Vector3(0f, 0f, 0f), 40f, Color.Hex("#FFF0D9"), Color.Hex("#FFE1EC"));
+        // back far enough that the frame keeps a margin from the screen's edges
+        DragToyStage.Camera(new Vector3(0f, 0.6f, -17.6f), new Vector3(0f, 0f, 0f), 40f, AbacusArt.WallTop, AbacusArt.WallBottom);
         var root = new GameObject("Abacus").transform;
         root.position = new Vector3(0f, -0.6f, 0f);
         AbacusArt.Frame(root, RodLength, Rods, RodSpacing);

@@ -82,9 +82,7 @@ public static class CrusherScene
         col.radius = RollerRadius;
         col.height = 2.4f + 2f * RollerRadius;
         // a steel drum lying along the depth, ringed with staggered cutter teeth like a shredder's
-        var steel = Material.Lit(Color.Hex("#98A2B5"), 0.9f);
-        steel.SetFloat("_SpecularStrength", 1.1f);
-        steel.SetFloat("_Rim", 0.4f);
+        var steel = Material.Metal(Color.Hex("#98A2B5"), 1.1f, 0.4f);
         var drum = new GameObject("Drum");
         drum.transform.SetParent(root.transform, false);
         drum.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);

@@ -9,7 +9,7 @@ namespace Vantor.Games.DragToys;
 /// </summary>
 public static class DragToyStage
 {
-    public static Camera Camera(Vector3 position, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f, bool wallShadows = true)
+    public static Camera Camera(Vector3 position, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f, bool wallShadows = false)
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
         RenderSettings.ambientSkyColor = Color.Lerp(top, Color.white, 0.5f) * 0.62f;
@@ -39,7 +39,10 @@ public static class DragToyStage
         return cam;
     }
 
-    /// <summary>A gradient wall filling the view at depth z, catching the toy's soft shadow.</summary>
+    /// <summary>
+    /// A gradient wall filling the view at depth z. It catches the toy's shadow only when asked: a wall far behind a
+    /// toy shows the shadow as a hard second copy of it, so only toys standing close to their wall take one.
+    /// </summary>
     static void Wall(Camera cam, Color top, Color bottom, float z, bool shadows)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);

@@ -20,6 +20,7 @@ public static class IronBallScene
 
         var ball = GridArt.Part("Iron Ball", PrimitiveMeshes.Sphere(BallRadius, 36, 24), IronBallArt.Steel, null,
             new Vector3(0f, 1.5f, 0f), Vector3.One, 0.95f);
+        ball.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Metal(IronBallArt.Steel, 1.5f, 0.5f);
         ball.AddComponent<SphereCollider>().radius = BallRadius;
         var body = ball.AddComponent<Rigidbody>();
         body.mass = 1f;

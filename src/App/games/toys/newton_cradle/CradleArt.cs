@@ -15,18 +15,10 @@ public static class CradleArt
     public const float HalfWidth = 4.7f, PostRadius = 0.1f;
     const float Depth = 0.75f;
 
-    static Material Chrome(Color c, float spec)
-    {
-        var m = Material.Lit(c, 0.97f);
-        m.SetFloat("_SpecularStrength", spec);
-        m.SetFloat("_Rim", 0.55f);
-        return m;
-    }
-
     static GameObject Metal(string name, Mesh mesh, Color c, Transform parent, Vector3 at, float spec)
     {
         var go = GridArt.Part(name, mesh, c, parent, at, Vector3.One, 0.97f);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = Chrome(c, spec);
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Metal(c, spec, 0.55f);
         return go;
     }
 

@@ -14,7 +14,7 @@ public static class PeaPopperScene
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 3.6f, -16.5f), new Vector3(0f, -0.2f, 0f), 40f, PeaArt.WallTop, PeaArt.WallBottom, wallZ: 1.6f);
+        DragToyStage.Camera(new Vector3(0f, 3.6f, -16.5f), new Vector3(0f, -0.2f, 0f), 40f, PeaArt.WallTop, PeaArt.WallBottom, wallZ: 1.6f, wallShadows: true);
         var pods = PodMesh.Create();
         var pea = PrimitiveMeshes.Sphere(PeaRadius, 24, 16);
         var pops = PeaSounds.Pops();
