@@ -11,8 +11,18 @@ public class DiceFairnessTests : IDisposable
     /// <summary>Rolls once by tap or shake, stepping without pauses; false when the roll never ended.</summary>
     static bool RollOnce(DiceTable t, bool shake)
     {
-        if (shake) InputInjection.Shake(); else t.TapTable();
-        for (int f = 0; f < 60 && t.Controller.CurrentState == GameDice_Controller.STATE.WAIT_TO_ROLL; f++) t.App.Step();
+        // a player whose first tap lands while the dice still drop from their spawn simply taps again
+        bool started = false;
+        for (int attempt = 0; attempt < 3 && !started; attempt++)
+        {
+            if (shake) InputInjection.Shake(); else t.TapTable();
+            for (int f = 0; f < 60 && !started; f++)
+            {
+                t.App.Step();
+                started = t.Controller.CurrentState != GameDice_Controller.STATE.WAIT_TO_ROLL;
+            }
+        }
+        if (!started) return false;
         for (int f = 0; f < 1200 && t.Controller.CurrentState != GameDice_Controller.STATE.WAIT_TO_ROLL; f++) t.App.Step();
         return t.Controller.CurrentState == GameDice_Controller.STATE.WAIT_TO_ROLL;
     }
@@ -23,13 +33,15 @@ public class DiceFairnessTests : IDisposable
     public void Every_roll_forgets_the_face_before_and_shows_the_sum_of_the_faces_up(bool shake, int seed)
     {
         Random.InitState(seed);
+        // the dice come to rest from their spawn before the first roll
+        _t.App.Step(90);
         var dice = _t.Controller.Dices;
         var before = dice.Select(d => DiceTable.TopFace(d).value).ToArray();
         var faces = new int[7];
         int same = 0, results = 0;
         for (int roll = 0; roll < Rolls; roll++)
         {
-            Assert.True(RollOnce(_t, shake), $"roll {roll} never ended");
+            Assert.True(RollOnce(_t, shake), $"roll {roll} never started or never ended");
             int sum = 0;
             for (int i = 0; i < dice.Count; i++)
             {
