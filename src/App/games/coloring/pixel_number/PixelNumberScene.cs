@@ -19,7 +19,10 @@ public static class PixelNumberScene
 
     public static Sprite Icon() => PixelNumberArt.Icon();
 
-    public static void Build()
+    public static void Build() => Build(PixelPictureBook.All);
+
+    /// <summary>The scene with another book of pictures (the first is the free one).</summary>
+    public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
@@ -46,7 +49,7 @@ public static class PixelNumberScene
         var blockMaterial = Material.Unlit(Color.white);
         blockMaterial.cullMode = CullMode.Off;
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
-        foreach (var picture in PixelPictureBook.All)
+        foreach (var picture in pictures)
         {
             var data = Entry(picture, blockMaterial, numberMaterial);
             if (data is null) continue;
@@ -61,6 +64,7 @@ public static class PixelNumberScene
         PixelNumberStrip.Build(root);
         PixelNumberHud.Build(root, (RectTransform)back.transform);
         back.transform.SetAsLastSibling();
+        Vantor.Kit.UILayers.Mark(root);
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
