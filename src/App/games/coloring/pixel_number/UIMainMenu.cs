@@ -40,7 +40,9 @@ public sealed class UIMainMenu : Component
         if (Instance == this) Instance = null;
     }
 
-    public async void InitData(PixelNumberGame userDatas)
+    public void InitData(PixelNumberGame userDatas) => StartCoroutine(Build(userDatas));
+
+    IEnumerator Build(PixelNumberGame userDatas)
     {
         string last = Core.GetSelectedId();
         int selected = 0;
@@ -70,8 +72,8 @@ public sealed class UIMainMenu : Component
             OnLoadPixelColorScene(pixelArtItemSelected.id);
         }
         group?.gameObject.SetActive(!XepHinhSo.TutorialRunning);
-        await Task.Delay(100);
-        if (!this || scrollRect is null || uIPixelArtItems.Count == 0) return;
+        yield return new WaitForSeconds(0.1f);
+        if (scrollRect is null || uIPixelArtItems.Count == 0) yield break;
         scrollRect.horizontalNormalizedPosition = Math.Clamp((float)selected / uIPixelArtItems.Count, 0f, 1f);
     }
 

@@ -128,7 +128,10 @@ public sealed partial class UIPixelColor : Component
         if (t is not null) t.text = count == 0 ? AdLabel : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public async void NextColorSelected()
+    public void NextColorSelected() => StartCoroutine(SelectNext());
+
+    // the finished swatch keeps its tick for a moment before it steps out of the palette
+    IEnumerator SelectNext()
     {
         var old = colorItemSelected;
         var keys = colorItemDic.Keys.ToList();
@@ -137,10 +140,10 @@ public sealed partial class UIPixelColor : Component
         if (at >= 0)
             for (int i = at + 1; i < keys.Count && next is null; i++) if (!colorItemDic[keys[i]].isPainted) next = colorItemDic[keys[i]];
         next ??= colorItemDic.Values.FirstOrDefault(i => !i.isPainted);
-        if (next is null) return;
+        if (next is null) yield break;
         next.OnColorItemClicked(false);
         SnapTo(next);
-        await Task.Delay(500);
+        yield return new WaitForSeconds(0.5f);
         if (old is not null && old) old.gameObject.SetActive(false);
         Relayout(true);
     }
