@@ -183,5 +183,5 @@ public sealed class CameraController2D : Component
         if (UIPixelColor.Instance?.buttonZoom is { } b) b.gameObject.SetActive(show);
     }
 
-    public static bool IsPointerOverUIElement() => Utility.IsPointerOverUIElement();
+    public static bool IsPointerOverUIElement() => Vantor.Kit.PointerOverUI.Now;
 }

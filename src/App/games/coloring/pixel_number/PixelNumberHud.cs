@@ -8,7 +8,7 @@ public static class PixelNumberHud
 {
     public const float PaletteY = 492f, BoosterY = -292f;
 
-    public static UIPixelColor Build(Transform root, RectTransform home)
+    public static UIPixelColor Build(Transform root, RectTransform home, Transform party)
     {
         var hudRt = UIKit.Node("HUD", root).Stretch();
         var hud = hudRt.gameObject.AddComponent<UIPixelColor>();
@@ -41,7 +41,7 @@ public static class PixelNumberHud
         hud.buttonZoom = zoom;
 
         BuildPalette(hudRt, hud);
-        BuildWinBanner(hudRt, hud);
+        BuildWinBanner(hudRt, hud, party);
         var tutorial = UIKit.Node("Tutorial", hudRt).Stretch();
         tutorial.gameObject.SetActive(false);
         hud.tutorialGroup = tutorial;
@@ -120,7 +120,7 @@ public static class PixelNumberHud
         return rt.gameObject;
     }
 
-    static void BuildWinBanner(RectTransform hudRt, UIPixelColor hud)
+    static void BuildWinBanner(RectTransform hudRt, UIPixelColor hud, Transform party)
     {
         var banner = UIKit.Node("Win Banner", hudRt).Place(new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(720f, 150f));
         var body = UIKit.Panel("Ribbon", banner, PixelNumberArt.Coral, 75, true, UIKit.Darker(PixelNumberArt.Coral, 0.85f));
@@ -130,7 +130,7 @@ public static class PixelNumberHud
         ((RectTransform)star.transform).anchoredPosition = new Vector2(-330f, 40f);
         banner.gameObject.SetActive(false);
         hud.winBanner = banner.gameObject;
-        hud.partical = Vantor.Kit.ConfettiBurst.Create(hudRt);
+        hud.partical = Vantor.Kit.ConfettiBurst.Create(party);
         hud.partical.gameObject.SetActive(false);
     }
 

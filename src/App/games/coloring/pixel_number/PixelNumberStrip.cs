@@ -8,7 +8,7 @@ public static class PixelNumberStrip
 {
     public const float StripY = 272f, ItemSize = 176f, ItemStep = 196f;
 
-    public static UIMainMenu Build(Transform root)
+    public static UIMainMenu Build(Transform root, Transform panels)
     {
         var listRt = UIKit.Node("Picture List", root, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0f), new Vector2(0f, StripY), new Vector2(1080f, 220f));
         var menu = listRt.gameObject.AddComponent<UIMainMenu>();
@@ -28,8 +28,8 @@ public static class PixelNumberStrip
         menu.content = content;
         menu.scrollRect = sr;
         menu.pixelArtItemTemplate = Item(listRt);
-        menu.loadingBar = Spinner(root);
-        menu.uISaveLoadPixelNumber = Panel(root, menu);
+        menu.loadingBar = Spinner(panels);
+        menu.uISaveLoadPixelNumber = Panel(panels, menu);
         return menu;
     }
 
@@ -72,7 +72,6 @@ public static class PixelNumberStrip
         var img = rt.GetComponent<Image>()!;
         img.sprite = UIArt.Ring(256, 0.16f); img.type = Image.Type.Filled; img.fillMethod = Image.FillMethod.Radial360; img.fillAmount = 0.7f;
         img.color = PixelNumberArt.Teal; img.raycastTarget = false;
-        rt.DOLocalRotate(new Vector3(0f, 0f, -360f), 0.9f, RotateMode.FastBeyond360).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear);
         rt.gameObject.SetActive(false);
         return rt;
     }

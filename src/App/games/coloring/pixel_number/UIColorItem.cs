@@ -20,7 +20,7 @@ public sealed class UIColorItem : Component
 
     public float Fill => imageCount?.fillAmount ?? 0f;
 
-    protected override void Start() => buttonClick?.onClick.AddListener(() => OnColorItemClicked(true));
+    protected override void Awake() => buttonClick?.onClick.AddListener(() => OnColorItemClicked(true));
 
     public void SetBackGroundColor(Color c)
     {

@@ -23,6 +23,7 @@ public sealed class UIMainMenu : Component
     public CanvasGroup? fade;
     public float itemWidth = 200f;
     public bool Shown { get; private set; } = true;
+    float _culledAt = float.NaN;
 
     static XepHinhSo Core => XepHinhSo.Instance!;
 
@@ -120,6 +121,23 @@ public sealed class UIMainMenu : Component
         if (at < 0 || at >= uIPixelArtItems.Count || uIPixelArtItems[at].id != pictureId) return;
         uIPixelArtItems[at].IsCompleteImage = doc.pixelNumberDatas[at].isPaited;
         SetThumb(uIPixelArtItems[at], doc.pixelNumberDatas[at].isPaited);
+    }
+
+    // only the items in sight (and one either side) stay live: a long strip costs no more than a short one
+    protected override void Update()
+    {
+        if (content is null || scrollRect is null || uIPixelArtItems.Count == 0) return;
+        float x = content.anchoredPosition.X;
+        if (x == _culledAt) return;
+        _culledAt = x;
+        float view = ((RectTransform)scrollRect.transform).rect.width;
+        for (int i = 0; i < uIPixelArtItems.Count; i++)
+        {
+            float at = itemWidth * (i + 0.5f) + 20f + x;
+            bool inSight = at > -itemWidth * 1.5f && at < view + itemWidth * 1.5f;
+            var go = uIPixelArtItems[i].gameObject;
+            if (go.activeSelf != inSight) go.SetActive(inSight);
+        }
     }
 
     public void OnLoadPixelColorScene(string pictureId)

@@ -22,7 +22,7 @@ public sealed class UIPixelArtItem : Component
 
     static XepHinhSo Core => XepHinhSo.Instance!;
 
-    protected override void Start() => buttonClick?.onClick.AddListener(OnButtonClicked);
+    protected override void Awake() => buttonClick?.onClick.AddListener(OnButtonClicked);
 
     /// <summary>Shows a thumbnail; a progress picture made for this item is freed when the next one replaces it.</summary>
     public void SetImage(Texture2D texture, bool owned)

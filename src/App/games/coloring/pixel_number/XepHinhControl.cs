@@ -27,7 +27,7 @@ public sealed class XepHinhControl : Component
     protected override void Update()
     {
         var trigger = AdsTriggerManager.HasInstance ? AdsTriggerManager.Instance : null;
-        if (Utility.IsPointerOverUIElement() || (trigger is not null && trigger.waitingForInput)) return;
+        if (Vantor.Kit.PointerOverUI.Now || (trigger is not null && trigger.waitingForInput)) return;
         if (Input.GetMouseButtonDown(0))
         {
             if (!XepHinhSo.TutorialRunning) trigger?.TriggerContinueScreen();
