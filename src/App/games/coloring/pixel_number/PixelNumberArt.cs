@@ -15,7 +15,7 @@ public static class PixelNumberArt
     public static readonly Color Sunny = Color.Hex("#FFC23D");
     public static readonly Color Sky = Color.Hex("#4C9BFF");
     public static readonly Color BackTop = Color.Hex("#D9F3EE");
-    public static readonly Color BackBottom = Color.Hex("#B9E2E6");
+    public static readonly Color BackBottom = Color.Hex("#C6EAE8");
 
     static Sprite? s_icon, s_bucket, s_bulb, s_bomb, s_bombLit, s_zoom;
     static PixelNumberArt() => FrameHooks.Reset.Add(() => s_icon = s_bucket = s_bulb = s_bomb = s_bombLit = s_zoom = null);

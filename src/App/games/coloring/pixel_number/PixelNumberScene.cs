@@ -13,7 +13,7 @@ public static class PixelNumberScene
     public const string SceneName = "game_pixel_number";
     public const float CameraHeight = 10f;
     /// <summary>Share of the screen's width and height the full view gives a picture.</summary>
-    public const float FitWidth = 0.8f, FitHeight = 0.43f;
+    public const float FitWidth = 0.8f, FitHeight = 0.4f;
     /// <summary>How far above the screen's middle the free space between the HUD rows is centred, in screen pixels.</summary>
     public const float ViewLift = 115f;
 
@@ -33,9 +33,7 @@ public static class PixelNumberScene
         camGo.transform.position = new Vector3(0f, CameraHeight, 0f);
         camGo.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
         camGo.AddComponent<AudioListener>();
-        var table = Table();
         var controller2D = camGo.AddComponent<CameraController2D>();
-        controller2D.canvasBG = table;
 
         var coreGo = new GameObject("Pixel Number");
         var core = coreGo.AddComponent<XepHinhSo>();
@@ -115,7 +113,8 @@ public static class PixelNumberScene
         float w = p.width * PlaneXepHinh.PixelSize + 2f * margin, h = p.height * PlaneXepHinh.PixelSize + 2f * margin;
         const int ppu = 60;
         int tw = (int)((w + 0.5f) * ppu), th = (int)((h + 0.5f) * ppu);
-        var c = new ArtCanvas(tw, th);
+        // painted over the table's own colour and drawn opaque: a board this big costs no blending
+        var c = new ArtCanvas(tw, th, PixelNumberArt.BackBottom);
         var centre = new Vector2(tw / 2f, th / 2f);
         var half = new Vector2(w * ppu / 2f, h * ppu / 2f);
         c.Shadow(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), 0.12f * ppu, new Vector2(0f, -0.06f * ppu), new Color(0.05f, 0.2f, 0.25f, 0.3f));
@@ -126,32 +125,7 @@ public static class PixelNumberScene
         go.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         go.transform.localScale = new Vector3(tw / (float)ppu, th / (float)ppu, 1f);
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        var m = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = c.ToTexture("Card " + p.id), cullMode = CullMode.Off };
+        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = c.ToTexture("Card " + p.id), cullMode = CullMode.Off };
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
-    }
-
-    // the studio table under everything: a soft teal cloth with a faint dot weave, lighter in the middle
-    static GameObject Table()
-    {
-        var c = new ArtCanvas(256, 256);
-        c.Fill(q => -1f, q =>
-        {
-            float d = Vector2.Distance(q, new Vector2(128, 128)) / 181f;
-            return Color.Lerp(PixelNumberArt.BackTop, PixelNumberArt.BackBottom, d * d);
-        });
-        for (int y = 8; y < 256; y += 16)
-            for (int x = 8 + (y / 16 % 2) * 8; x < 256; x += 16)
-            {
-                var at = new Vector2(x, y);
-                c.Fill(q => Sdf.Circle(q, at, 1.6f), new Color(1f, 1f, 1f, 0.35f));
-            }
-        var go = new GameObject("Table");
-        go.transform.position = new Vector3(0f, -0.2f, 0f);
-        go.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        go.transform.localScale = new Vector3(40f, 40f, 1f);
-        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        var tex = c.ToTexture("Table");
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = tex, cullMode = CullMode.Off };
-        return go;
     }
 }
