@@ -122,7 +122,7 @@ public static class PixelNumberHud
 
     static void BuildWinBanner(RectTransform hudRt, UIPixelColor hud, Transform party)
     {
-        var banner = UIKit.Node("Win Banner", hudRt).Place(new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(720f, 150f));
+        var banner = UIKit.Node("Win Banner", hudRt).Place(new Vector2(0.5f, 0f), new Vector2(0f, PaletteY), new Vector2(720f, 150f));
         var body = UIKit.Panel("Ribbon", banner, PixelNumberArt.Coral, 75, true, UIKit.Darker(PixelNumberArt.Coral, 0.85f));
         ((RectTransform)body.parent!).Stretch();
         hud.winTitle = UIKit.Label(body, "Well done!", 64, Color.white);
