@@ -107,6 +107,14 @@ public sealed partial class XepHinhSo
         RemoveSaveTexture(pictureId);
     }
 
+    /// <summary>The progress pixel under a triangle of a block (clear while no 2D picture is loaded).</summary>
+    public Color GetColor(int blockIndex, int index)
+    {
+        if (textureSaved is null || textureModel is null) return Color.clear;
+        var (x, y) = new BlockLayout(textureModel.width, textureModel.height).PixelOf(blockIndex, index);
+        return textureSaved.GetPixel(x, y);
+    }
+
     public void SetSaveTextureColor(int blockIndex, int triangleIndex)
     {
         if (textureSaved is null || textureModel is null || textureModelGray is null) return;

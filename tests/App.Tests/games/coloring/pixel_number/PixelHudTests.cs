@@ -160,6 +160,18 @@ public sealed class PixelHudTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_on_a_finished_number_still_costs_a_use_and_the_progress_image_holds_the_paint()
+    {
+        Game.HightLightPiecesColor(1);
+        _t.Click(BoosterButton("Paint"));
+        var p = PieceAt(12, 3);
+        Assert.NotEqual((Color32)p.colorGray, (Color32)Game.GetColor(p.parent.blockIndex, p.index));
+        Game.HightLightPiecesColor(1);
+        _t.Click(BoosterButton("Hint"));
+        Assert.Equal("2", Label("Hint"));
+    }
+
+    [Fact]
     public void Tapping_the_highlighted_picture_only_clicks()
     {
         AudioLog.Clear();
