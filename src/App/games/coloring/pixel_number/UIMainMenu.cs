@@ -63,7 +63,8 @@ public sealed class UIMainMenu : Component
             item.Selected(false);
             ((RectTransform)go.transform).anchoredPosition = new Vector2(itemWidth * (i + 0.5f) + 20f, 0f);
             uIPixelArtItems.Add(item);
-            if (rec.id == last) selected = i;
+            // a locked picture is never the one shown (a stored choice can outlive its unlock)
+            if (rec.id == last && Core.IsUnlockedAt(Core.IndexOf(rec.id))) selected = i;
         }
         if (content is not null) content.sizeDelta = new Vector2(records.Count * itemWidth + 40f, content.sizeDelta.Y);
         if (uIPixelArtItems.Count > 0)
