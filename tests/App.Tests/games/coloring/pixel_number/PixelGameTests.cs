@@ -56,6 +56,16 @@ public sealed class PixelGameTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_choice_of_a_locked_picture_opens_the_free_one()
+    {
+        PlayerPrefs.SetString(PixelSaveRules.Key2D + "_Selected", PixelPictureBook.All[5].id);
+        _t.Restart();
+        Assert.Equal(PixelPictureBook.All[0].id, Game.CurrentId);
+        Assert.True(List.uIPixelArtItems[0].IsSelected);
+        Assert.False(List.uIPixelArtItems[5].IsSelected);
+    }
+
+    [Fact]
     public void A_second_load_during_the_wait_leaves_one_picture_shown()
     {
         Game.LoadData(PixelPictureBook.All[1].id);
