@@ -47,8 +47,8 @@ public sealed class PlaneXepHinh : Component
     {
         if (isReady || MeshFilter is null || NumberFilter is null) return;
         cellSize = new Vector2(1f / TexNumberSize.X, 1f / TexNumberSize.Y);
-        cloneMesh = BuildMesh("Block", Color.white);
-        numberMesh = BuildMesh("Block Numbers", Color.clear);
+        cloneMesh = BuildMesh("Block", Color.white, 0.05f);
+        numberMesh = BuildMesh("Block Numbers", Color.clear, NumeralInset);
         MeshFilter.sharedMesh = cloneMesh;
         NumberFilter.sharedMesh = numberMesh;
         material = MeshFilter.GetComponent<MeshRenderer>()?.material;
@@ -58,7 +58,10 @@ public sealed class PlaneXepHinh : Component
         while (_pending.Count > 0) _pending.Dequeue()();
     }
 
-    Mesh BuildMesh(string name, Color colour)
+    // a numeral covers only the middle of its cell, so the blended layer over a zoomed picture stays small
+    const float NumeralInset = 0.16f;
+
+    Mesh BuildMesh(string name, Color colour, float inset)
     {
         var v = new Vector3[Quads * 6];
         var n = new Vector3[Quads * 6];
@@ -66,7 +69,7 @@ public sealed class PlaneXepHinh : Component
         var uv = new Vector2[Quads * 6];
         for (int q = 0; q < Quads; q++)
         {
-            QuadCorners(q, false, _quad);
+            QuadCorners(q, inset, _quad);
             _quad.CopyTo(v, q * 6);
         }
         Array.Fill(n, Vector3.UnitY);
@@ -79,11 +82,13 @@ public sealed class PlaneXepHinh : Component
 
     // six corners of a quad in triangle-list order; pixels outside the picture collapse to nothing, and an
     // unpainted pixel stands a hair inside its cell so the grid reads between the greys
-    void QuadCorners(int q, bool full, Vector3[] into)
+    void QuadCorners(int q, bool full, Vector3[] into) => QuadCorners(q, full ? 0f : 0.05f, into);
+
+    void QuadCorners(int q, float insetShare, Vector3[] into)
     {
         int lx = q % BlockLayout.Side, ly = q / BlockLayout.Side;
         if (lx >= columns || ly >= rows) { Array.Fill(into, Vector3.Zero); return; }
-        float inset = full ? 0f : PixelSize * 0.05f;
+        float inset = PixelSize * insetShare;
         float x0 = lx * PixelSize - origin.X + inset, x1 = (lx + 1) * PixelSize - origin.X - inset;
         float z0 = ly * PixelSize - origin.Y + inset, z1 = (ly + 1) * PixelSize - origin.Y - inset;
         into[0] = new(x0, 0f, z0); into[1] = new(x0, 0f, z1); into[2] = new(x1, 0f, z1);
@@ -100,7 +105,8 @@ public sealed class PlaneXepHinh : Component
     {
         int q = (index & ~1) / 2;
         var o = NumeralAtlas.CellOrigin(number, (int)TexNumberSize.X, (int)TexNumberSize.Y);
-        float cx = cellSize.X, cy = cellSize.Y;
+        float cx = cellSize.X * (1f - 2f * NumeralInset), cy = cellSize.Y * (1f - 2f * NumeralInset);
+        o += new Vector2(cellSize.X * NumeralInset, cellSize.Y * NumeralInset);
         _uv[0] = new(o.X, o.Y); _uv[1] = new(o.X, o.Y + cy); _uv[2] = new(o.X + cx, o.Y + cy);
         _uv[3] = new(o.X, o.Y); _uv[4] = new(o.X + cx, o.Y + cy); _uv[5] = new(o.X + cx, o.Y);
         numberMesh!.WriteUVs(q * 6, _uv);

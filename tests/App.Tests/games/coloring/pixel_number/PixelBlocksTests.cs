@@ -28,7 +28,11 @@ public sealed class PixelBlocksTests : IDisposable
         var p = PieceAt(12, 3);
         Assert.Equal(1, p.colorNumber);
         Assert.Equal((Color32)p.colorGray, (Color32)p.parent.MeshColor(p.index));
-        Assert.Equal(NumeralCell(1), p.parent.NumberUV(p.index));
+        var uv = p.parent.NumberUV(p.index);
+        var cell = NumeralCell(1);
+        Assert.InRange(uv.X, cell.X, cell.X + 1f / 6f);
+        Assert.InRange(uv.Y, cell.Y, cell.Y + 1f / 3f);
+        Assert.NotEqual(NumeralCell(0).X, uv.X, 3);
     }
 
     static Vector2 NumeralCell(int k) => Engine.Art.NumeralAtlas.CellOrigin(k, 6, 3);
