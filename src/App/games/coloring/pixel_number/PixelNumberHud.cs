@@ -8,7 +8,7 @@ public static class PixelNumberHud
 {
     public const float PaletteY = 492f, BoosterY = -292f;
 
-    public static UIPixelColor Build(Transform root, RectTransform home, Transform party)
+    public static UIPixelColor Build(Transform root, RectTransform home, Transform party, Transform palette)
     {
         var hudRt = UIKit.Node("HUD", root).Stretch();
         var hud = hudRt.gameObject.AddComponent<UIPixelColor>();
@@ -40,7 +40,7 @@ public static class PixelNumberHud
         zoom.gameObject.SetActive(false);
         hud.buttonZoom = zoom;
 
-        BuildPalette(hudRt, hud);
+        BuildPalette(UIKit.Node("Palette Layer", palette).Stretch(), hud);
         BuildWinBanner(hudRt, hud, party);
         var tutorial = UIKit.Node("Tutorial", hudRt).Stretch();
         tutorial.gameObject.SetActive(false);

@@ -56,16 +56,17 @@ public static class PixelNumberScene
         }
         new GameObject("Painting Input").AddComponent<XepHinhControl>();
 
-        // the strip, the panels and the confetti each have a canvas of their own, so what moves in one
-        // (a fade, a scroll, flying paper) never rebuilds the others
+        // the palette, the strip, the panels and the confetti each have a canvas of their own, so what moves
+        // in one (a filling ring, a fade, a scroll, flying paper) never rebuilds the others
         var hudCanvas = GameChrome.CreateCanvas("HUD Canvas", 10);
         var stripCanvas = GameChrome.CreateCanvas("Strip Canvas", 11);
         var panelCanvas = GameChrome.CreateCanvas("Panel Canvas", 12);
         var partyCanvas = GameChrome.CreateCanvas("Confetti Canvas", 13);
+        var paletteCanvas = GameChrome.CreateCanvas("Palette Canvas", 10);
         var back = GameChrome.Add(hudCanvas.transform);
         PixelNumberStrip.Build(stripCanvas.transform, panelCanvas.transform);
-        PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform);
-        foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
+        PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
+        foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas, paletteCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
