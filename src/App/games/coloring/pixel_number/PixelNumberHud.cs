@@ -40,6 +40,8 @@ public static class PixelNumberHud
         zoom.gameObject.SetActive(false);
         hud.buttonZoom = zoom;
 
+        var title = UIKit.Label(UIKit.Node("Title", hudRt).Place(new Vector2(0.5f, 1f), new Vector2(70f, -120f), new Vector2(420f, 110f)), "", 60, PixelNumberArt.Ink);
+        hud.pictureTitle = title;
         BuildPalette(UIKit.Node("Palette Layer", palette).Stretch(), hud);
         BuildWinBanner(hudRt, hud, party);
         var tutorial = UIKit.Node("Tutorial", hudRt).Stretch();

@@ -31,6 +31,8 @@ public sealed partial class UIPixelColor : Component
     /// <summary>Shown over the picture when it is finished (its name and a word of praise).</summary>
     public GameObject? winBanner;
     public Text? winTitle;
+    /// <summary>The name of the picture being coloured, at the top of the screen.</summary>
+    public Text? pictureTitle;
 
     /// <summary>The intro and outro of the HUD panels, as the animator would play them.</summary>
     public int introCount, outroCount;
@@ -60,6 +62,7 @@ public sealed partial class UIPixelColor : Component
         if (content is not null) content.anchoredPosition = new Vector2(0f, content.anchoredPosition.Y);
         partical?.Stop();
         winBanner?.SetActive(false);
+        if (pictureTitle is not null) pictureTitle.text = Core?.Entry(Core.CurrentId)?.source?.title ?? "";
         foreach (var item in colorItemDic.Values) if (item) Destroy(item.gameObject);
         colorItemDic.Clear();
         colorItemSelected = null;
