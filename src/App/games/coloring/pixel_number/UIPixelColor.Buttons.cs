@@ -121,6 +121,19 @@ public sealed partial class UIPixelColor
         DOTween.To(() => content.anchoredPosition, v => content.anchoredPosition = v, new Vector2(x, y), 0.5f).SetTarget(content);
     }
 
+    /// <summary>How many times the chosen swatch nodded at a touch on another number.</summary>
+    public int nudges;
+
+    public void NudgeSelected()
+    {
+        nudges++;
+        if (colorItemSelected is null) return;
+        var t = colorItemSelected.transform;
+        t.DOKill();
+        t.localScale = Vector3.One * 1.12f;
+        t.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.3f, 6, 0.5f);
+    }
+
     void PlayIntro()
     {
         if (contentColorList is null) return;

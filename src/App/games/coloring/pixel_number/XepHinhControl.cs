@@ -96,7 +96,14 @@ public sealed class XepHinhControl : Component
             return;
         }
         var piece = block!.CheckPixelCorrectWithNumber(tri, true);
-        if (piece is null || piece.isUnlock) return;
+        if (piece is null)
+        {
+            // a pixel of another number stays as it is; the chosen swatch nods so the touch is answered
+            var other = block.CheckPixelCorrectWithNumber(tri, false);
+            if (other is not null && !other.isUnlock) hud?.NudgeSelected();
+            return;
+        }
+        if (piece.isUnlock) return;
         XepHinhSo2D.Paint(piece);
         core.PlayPop();
         XepHinhSo.RaiseUnlockPiece(core.numberSelected, "");

@@ -60,6 +60,8 @@ public sealed class PixelInputTests : IDisposable
         _t.Toy.Tap(Middle);
         Assert.Equal(0, Painted);
         Assert.Empty(_events);
+        // the chosen swatch nods, so the touch is answered
+        Assert.Equal(1, Hud.nudges);
     }
 
     [Fact]
