@@ -1,0 +1,102 @@
+using Engine.Art;
+
+namespace Vantor.Games.PixelNumber;
+
+/// <summary>
+/// The game's own pictures: its hub icon (a pixel apple half painted over its numbered grey), the booster
+/// icons (a paint bucket, a light bulb, a bomb with a lit fuse), a magnifier for the zoom button, and its
+/// colour world — studio teal and navy ink with coral and sunny accents.
+/// </summary>
+public static class PixelNumberArt
+{
+    public static readonly Color Ink = Color.Hex("#1F3A4D");
+    public static readonly Color Teal = Color.Hex("#1FB5A3");
+    public static readonly Color Coral = Color.Hex("#FF6B5B");
+    public static readonly Color Sunny = Color.Hex("#FFC23D");
+    public static readonly Color Sky = Color.Hex("#4C9BFF");
+    public static readonly Color BackTop = Color.Hex("#D9F3EE");
+    public static readonly Color BackBottom = Color.Hex("#C6EAE8");
+
+    static Sprite? s_icon, s_bucket, s_bulb, s_bomb, s_bombLit, s_zoom;
+    static PixelNumberArt() => FrameHooks.Reset.Add(() => s_icon = s_bucket = s_bulb = s_bomb = s_bombLit = s_zoom = null);
+
+    static Sprite Make(ArtCanvas c, string name) => Sprite.Create(c.ToTexture(name));
+
+    public static Sprite Icon()
+    {
+        if (s_icon is not null) return s_icon;
+        var c = new ArtCanvas(256, 256);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(128, 128), new Vector2(118, 118), 56), p => Color.Lerp(BackBottom, BackTop, p.Y / 256f));
+        var apple = PixelPictureBook.All[0];
+        float cell = 150f / Math.Max(apple.width, apple.height);
+        var o = new Vector2(128 - apple.width * cell / 2f, 120 - apple.height * cell / 2f);
+        c.Shadow(p => Sdf.RoundBox(p, new Vector2(128, 116), new Vector2(86, 86), 18), 10, new Vector2(0, -6), new Color(0.1f, 0.25f, 0.3f, 0.25f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(128, 120), new Vector2(86, 86), 18), Color.white);
+        for (int y = 0; y < apple.height; y++)
+            for (int x = 0; x < apple.width; x++)
+            {
+                var col = apple.At(x, y);
+                if (col.a <= 0f) continue;
+                // the left half painted, the right still grey, as a picture being coloured
+                var look = x < apple.width * 0.55f ? col : PixelPicture.Grey(col);
+                var centre = o + new Vector2((x + 0.5f) * cell, (y + 0.5f) * cell);
+                float h = cell * 0.46f;
+                c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(h, h), cell * 0.12f), look);
+            }
+        c.Fill(p => Sdf.Circle(p, new Vector2(196, 196), 30), Coral);
+        c.Fill(p => Sdf.Segment(p, new Vector2(190, 186), new Vector2(190, 208), 7), Color.white);
+        c.Fill(p => Sdf.Segment(p, new Vector2(184, 204), new Vector2(190, 208), 6), Color.white);
+        c.Fill(p => Sdf.Segment(p, new Vector2(184, 186), new Vector2(198, 186), 6), Color.white);
+        return s_icon = Make(c, "Pixel Number Icon");
+    }
+
+    public static Sprite Bucket()
+    {
+        if (s_bucket is not null) return s_bucket;
+        var c = new ArtCanvas(128, 128);
+        Func<Vector2, float> body = p => Sdf.Polygon(p, new[] { new Vector2(30, 86), new Vector2(98, 86), new Vector2(88, 22), new Vector2(40, 22) });
+        c.Fill(p => Sdf.Ring(p, new Vector2(64, 86), 30, 7) is var d && p.Y > 86 ? d : 99f, Color.white);
+        c.Fill(body, Color.white);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 86), new Vector2(36, 7), 6), Color.Hex("#E3F6F3"));
+        c.Fill(p => Sdf.Union(Sdf.RoundBox(p, new Vector2(98, 74), new Vector2(8, 16), 7), Sdf.Circle(p, new Vector2(100, 52), 10)), Coral);
+        return s_bucket = Make(c, "Paint Bucket");
+    }
+
+    public static Sprite Bulb()
+    {
+        if (s_bulb is not null) return s_bulb;
+        var c = new ArtCanvas(128, 128);
+        c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(64, 76), 32), Sdf.RoundBox(p, new Vector2(64, 44), new Vector2(16, 14), 6)), Color.white);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 24), new Vector2(14, 8), 5), Color.Hex("#D6E4EA"));
+        c.Fill(p => Sdf.Circle(p, new Vector2(52, 86), 9), Color.Hex("#FFF4C8"));
+        return s_bulb = Make(c, "Hint Bulb");
+    }
+
+    public static Sprite Bomb(bool lit)
+    {
+        if (lit ? s_bombLit is not null : s_bomb is not null) return lit ? s_bombLit! : s_bomb!;
+        var c = new ArtCanvas(128, 128);
+        c.Fill(p => Sdf.Circle(p, new Vector2(58, 54), 36), Color.white);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(82, 88), new Vector2(11, 9), 3), Color.white);
+        c.Fill(p => Sdf.Arc(p, new Vector2(104, 92), 16, 100f, 200f, 5f), Color.Hex("#FFE9B8"));
+        c.Fill(p => Sdf.Circle(p, new Vector2(46, 66), 9), Color.Hex("#DDEFF2"));
+        if (lit)
+        {
+            c.Glow(new Vector2(100, 108), 20, Color.Hex("#FFD23F"));
+            c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(new Vector2(100, 108), 15, 6, 6)), Color.Hex("#FFF1A8"));
+        }
+        var s = Make(c, lit ? "Bomb Lit" : "Bomb");
+        if (lit) s_bombLit = s; else s_bomb = s;
+        return s;
+    }
+
+    public static Sprite Magnifier()
+    {
+        if (s_zoom is not null) return s_zoom;
+        var c = new ArtCanvas(128, 128);
+        c.Fill(p => Sdf.Ring(p, new Vector2(56, 72), 28, 12), Color.white);
+        c.Fill(p => Sdf.Segment(p, new Vector2(78, 50), new Vector2(104, 24), 16), Color.white);
+        c.Fill(p => Sdf.Segment(p, new Vector2(42, 72), new Vector2(70, 72), 8), Color.white);
+        return s_zoom = Make(c, "Zoom Out");
+    }
+}

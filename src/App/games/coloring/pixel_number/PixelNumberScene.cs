@@ -1,0 +1,132 @@
+using Engine.Art;
+using Engine.UI;
+using Vantor;
+
+namespace Vantor.Games.PixelNumber;
+
+/// <summary>
+/// Builds the colour-by-number scene: a camera looking down on a studio table, one picture object per picture
+/// of the book (shown one at a time), the controller, the painting input, the HUD and the picture strip.
+/// </summary>
+public static class PixelNumberScene
+{
+    public const string SceneName = "game_pixel_number";
+    public const float CameraHeight = 10f;
+    /// <summary>Share of the screen's width and height the full view gives a picture.</summary>
+    public const float FitWidth = 0.8f, FitHeight = 0.4f;
+    /// <summary>How far above the screen's middle the free space between the HUD rows is centred, in screen pixels.</summary>
+    public const float ViewLift = 115f;
+
+    public static Sprite Icon() => PixelNumberArt.Icon();
+
+    public static void Build() => Build(PixelPictureBook.All);
+
+    /// <summary>The scene with another book of pictures (the first is the free one).</summary>
+    public static void Build(IReadOnlyList<PixelPicture> pictures)
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 9f;
+        cam.backgroundColor = PixelNumberArt.BackBottom;
+        cam.nearClipPlane = 0.1f; cam.farClipPlane = 40f;
+        camGo.transform.position = new Vector3(0f, CameraHeight, 0f);
+        camGo.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        camGo.AddComponent<AudioListener>();
+        var controller2D = camGo.AddComponent<CameraController2D>();
+
+        var coreGo = new GameObject("Pixel Number");
+        var core = coreGo.AddComponent<XepHinhSo>();
+        core.keySaveData = PixelSaveRules.Key2D;
+        core.camera2D = cam;
+        core.mainCamera = cam;
+        core.clickSound = PixelNumberSounds.Click();
+        core.winSound = PixelNumberSounds.Win();
+        core.popSound = PixelNumberSounds.Pop();
+        core.bombSound = PixelNumberSounds.Boom();
+        var blockMaterial = Material.Unlit(Color.white);
+        blockMaterial.cullMode = CullMode.Off;
+        var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
+        foreach (var picture in pictures)
+        {
+            var data = Entry(picture, blockMaterial, numberMaterial);
+            if (data is null) continue;
+            data.object2D!.transform.SetParent(coreGo.transform, false);
+            core.paramDic.Add((picture.id, data));
+        }
+        new GameObject("Painting Input").AddComponent<XepHinhControl>();
+
+        // the palette, the strip, the panels and the confetti each have a canvas of their own, so what moves
+        // in one (a filling ring, a fade, a scroll, flying paper) never rebuilds the others
+        var hudCanvas = GameChrome.CreateCanvas("HUD Canvas", 10);
+        var stripCanvas = GameChrome.CreateCanvas("Strip Canvas", 11);
+        var panelCanvas = GameChrome.CreateCanvas("Panel Canvas", 12);
+        var partyCanvas = GameChrome.CreateCanvas("Confetti Canvas", 13);
+        var paletteCanvas = GameChrome.CreateCanvas("Palette Canvas", 10);
+        var back = GameChrome.Add(hudCanvas.transform);
+        PixelNumberStrip.Build(stripCanvas.transform, panelCanvas.transform);
+        PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
+        foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas, paletteCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
+    }
+
+    /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
+    public static PixelArtTextureData? Entry(PixelPicture picture, Material blockMaterial, Material numberMaterial)
+    {
+        var colour = picture.ColourTexture();
+        if (!PictureCheck.Accepts(colour, 0.05f, out var why))
+        {
+            Debug.LogError("[XepHinhSo] " + why);
+            return null;
+        }
+        var layout = new BlockLayout(picture.width, picture.height);
+        var go = new GameObject("Picture " + picture.id);
+        go.SetActive(false);
+        var xhs = go.AddComponent<XepHinhSo2D>();
+        xhs.blockMaterial = blockMaterial;
+        xhs.numberMaterial = numberMaterial;
+        Card(go.transform, picture);
+        var data = new PixelArtTextureData
+        {
+            spriteModel = Sprite.Create(colour),
+            spriteModelGray = Sprite.Create(picture.GreyTexture()),
+            object2D = go,
+            center = layout.MiddleBlock,
+            zoomScale = FullViewSize(picture.width, picture.height),
+            viewShift = FullViewSize(picture.width, picture.height) * 2f * ViewLift / 1920f,
+            source = picture,
+        };
+        xhs.data = data;
+        return data;
+    }
+
+    /// <summary>The camera size at which the picture fills its share of the portrait screen.</summary>
+    public static float FullViewSize(int width, int height)
+    {
+        float aspect = 1080f / 1920f;
+        float w = width * PlaneXepHinh.PixelSize, h = height * PlaneXepHinh.PixelSize;
+        return MathF.Max(w / (2f * aspect * FitWidth), h / (2f * FitHeight));
+    }
+
+    // the white board each picture lies on, with a soft shadow falling towards the bottom of the screen
+    static void Card(Transform picture, PixelPicture p)
+    {
+        float margin = 0.05f * MathF.Max(p.width, p.height) * PlaneXepHinh.PixelSize + 0.08f;
+        float w = p.width * PlaneXepHinh.PixelSize + 2f * margin, h = p.height * PlaneXepHinh.PixelSize + 2f * margin;
+        const int ppu = 60;
+        int tw = (int)((w + 0.5f) * ppu), th = (int)((h + 0.5f) * ppu);
+        // painted over the table's own colour and drawn opaque: a board this big costs no blending
+        var c = new ArtCanvas(tw, th, PixelNumberArt.BackBottom);
+        var centre = new Vector2(tw / 2f, th / 2f);
+        var half = new Vector2(w * ppu / 2f, h * ppu / 2f);
+        c.Shadow(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), 0.12f * ppu, new Vector2(0f, -0.06f * ppu), new Color(0.05f, 0.2f, 0.25f, 0.3f));
+        c.Fill(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), q => Color.Lerp(Color.Hex("#F1F5F6"), Color.white, q.Y / th));
+        var go = new GameObject("Card");
+        go.transform.SetParent(picture, false);
+        go.transform.localPosition = new Vector3(0f, -0.02f, 0f);
+        go.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        go.transform.localScale = new Vector3(tw / (float)ppu, th / (float)ppu, 1f);
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
+        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = c.ToTexture("Card " + p.id), cullMode = CullMode.Off };
+        go.AddComponent<MeshRenderer>().sharedMaterial = m;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Vantor.Games.PixelNumber;
+
+/// <summary>The game's sounds, made once: a soft tick for buttons, a small wet pop per painted pixel, a round
+/// boom for the bomb and a bright marimba jingle for a finished picture.</summary>
+public static class PixelNumberSounds
+{
+    public static AudioClip Click() => Synth.Click(1.15f);
+
+    public static AudioClip Pop() => Synth.Cached("PixelNumberPop", () =>
+        Synth.Chirp(Wave.Sine, 1250f, 520f, 0.07f, Envelope.Exp(0.002f, 0.05f))
+            .Mix(Synth.Noise(0.03f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.02f), 5).BandPass(2400f, 1.5f), 0f, 0.25f)
+            .Normalize(-9f).ToClip("PixelNumberPop"));
+
+    public static AudioClip Boom() => Synth.Cached("PixelNumberBoom", () =>
+        Synth.Chirp(Wave.Sine, 150f, 42f, 0.55f, Envelope.Exp(0.004f, 0.4f))
+            .Mix(Synth.Noise(0.5f, Wave.PinkNoise, Envelope.Exp(0.003f, 0.3f), 9).LowPass(900f), 0f, 0.7f)
+            .Mix(Synth.Noise(0.12f, Wave.WhiteNoise, Envelope.Exp(0.001f, 0.06f), 4).BandPass(3000f, 1f), 0f, 0.2f)
+            .SoftClip(1.4f).Normalize(-3f).ToClip("PixelNumberBoom"));
+
+    public static AudioClip Win() => Synth.Cached("PixelNumberWin", () =>
+    {
+        var b = new SoundBuffer(0);
+        float[] notes = { 523.25f, 659.26f, 783.99f, 659.26f, 783.99f, 1046.5f };
+        float[] at = { 0f, 0.11f, 0.22f, 0.36f, 0.47f, 0.6f };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float hold = i == notes.Length - 1 ? 0.7f : 0.12f;
+            b.Mix(Instrument.Marimba.Play(notes[i], hold, 0.9f), at[i], 0.8f);
+            b.Mix(Instrument.Bell.Play(notes[i] * 2f, hold, 0.5f).Trim(hold + 0.5f), at[i] + 0.004f, 0.3f);
+        }
+        return b.Trim(1.8f).Echo(0.14f, 0.25f, 0.2f).Normalize(-3f).ToClip("PixelNumberWin");
+    });
+}
