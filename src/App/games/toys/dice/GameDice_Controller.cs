@@ -151,6 +151,9 @@ public sealed partial class GameDice_Controller : Component
                 if (IsAllDicesHaveStopped() && AllReadingsHold(!timedOut)) _currentState = STATE.SHOW_RESULT;
                 break;
             case STATE.SHOW_RESULT:
+                // a die read as it lay at the timeout can still slide off that face before the sum goes up: it gave
+                // its value back, so wait for it to be read again rather than show a sum the table does not show
+                if (!IsAllDicesHaveStopped()) { _currentState = STATE.WAIT_FOR_RESULT; break; }
                 ShowResult();
                 _currentState = STATE.WAIT_TO_ROLL;
                 break;
