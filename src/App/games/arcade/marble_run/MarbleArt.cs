@@ -1,0 +1,139 @@
+using Engine.Art;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>The marble run's 3D pieces, made in code: glossy tube rails along the splines, the board, marbles, pins and the lift.</summary>
+public static class MarbleArt
+{
+    public const float MarbleRadius = 0.36f, RailOffset = 0.43f, RailRadius = 0.095f;
+
+    public static readonly Color[] TierColours =
+    {
+        Color.Hex("#3FA9FF"), Color.Hex("#34CF78"), Color.Hex("#9B5CFF"), Color.Hex("#FFC21F"),
+    };
+
+    public static readonly int[] TierValues = { 1, 4, 16, 64 };
+
+    static Mesh? s_sphere, s_core, s_post, s_paddle, s_cap;
+    public static Mesh Sphere => s_sphere ??= PrimitiveMeshes.Sphere(MarbleRadius, 24, 16);
+    public static Mesh Core => s_core ??= PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10);
+    public static Mesh Post => s_post ??= PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16);
+    public static Mesh Cap => s_cap ??= PrimitiveMeshes.Sphere(0.19f, 16, 10);
+    public static Mesh Paddle => s_paddle ??= Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f));
+
+    static Mesh Offset(Mesh m, Vector3 by)
+    {
+        var v = m.vertices;
+        for (int i = 0; i < v.Length; i++) v[i] += by;
+        m.vertices = v;
+        m.RecalculateBounds();
+        return m;
+    }
+
+    /// <summary>Glass of a tier (gold is polished metal), with a brighter swirl core inside.</summary>
+    public static (Material shell, Material core) MarbleMaterials(MarbleBallType tier)
+    {
+        var c = TierColours[(int)tier];
+        if (tier == MarbleBallType.Level4)
+        {
+            var gold = Material.Lit(c, 1f);
+            gold.SetColor("_EmissionColor", c * 0.18f);
+            return (gold, Material.Lit(Color.Hex("#FFF1B0"), 1f));
+        }
+        var shell = Material.Lit(new Color(c.r, c.g, c.b, 0.55f), 0.97f);
+        shell.renderMode = MaterialRenderMode.Transparent;
+        var core = Material.Lit(Color.Lerp(c, Color.white, 0.35f), 0.8f);
+        core.SetColor("_EmissionColor", c * 0.25f);
+        return (shell, core);
+    }
+
+    /// <summary>Two glossy tubes either side of a spline's path, following its samples.</summary>
+    public static Mesh Rails(IReadOnlyList<Vector3> path, Vector3 origin)
+    {
+        var b = new MeshBuilder();
+        foreach (float side in new[] { -1f, 1f }) Tube(b, path, origin, side * RailOffset, -0.08f, RailRadius);
+        return b.ToMesh("Marble Rails");
+    }
+
+    static void Tube(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float offset, float lift, float radius)
+    {
+        const int Ring = 10;
+        int start = b.VertexCount;
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (t, n) = Frame(path, i);
+            var centre = path[i] - origin + n * offset + Vector3.UnitY * lift;
+            for (int k = 0; k <= Ring; k++)
+            {
+                float a = k / (float)Ring * MathF.Tau;
+                var dir = n * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
+                b.Vertex(centre + dir * radius, dir, new Vector2(k / (float)Ring, i / (float)path.Count));
+            }
+        }
+        int stride = Ring + 1;
+        for (int i = 0; i < path.Count - 1; i++)
+            for (int k = 0; k < Ring; k++)
+            {
+                int a = start + i * stride + k;
+                b.Quad(a, a + 1, a + 1 + stride, a + stride);
+            }
+    }
+
+    /// <summary>A flat strip under a path (the track bed, or its soft shadow when textured with a fading strip).</summary>
+    public static Mesh Ribbon(IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift = default)
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (_, n) = Frame(path, i);
+            var p = path[i] - origin;
+            var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
+            b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, i));
+            b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, i));
+            if (i > 0) b.Quad(2 * i - 2, 2 * i - 1, 2 * i + 1, 2 * i);
+        }
+        return b.ToMesh("Marble Track Strip");
+    }
+
+    /// <summary>The direction of travel at a sample and the sideways direction across the board.</summary>
+    public static (Vector3 tangent, Vector3 side) Frame(IReadOnlyList<Vector3> path, int i)
+    {
+        var a = path[Math.Max(0, i - 1)];
+        var c = path[Math.Min(path.Count - 1, i + 1)];
+        var t = c - a; t.Y = 0f;
+        t = t.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(t);
+        return (t, new Vector3(-t.Z, 0f, t.X));
+    }
+
+    /// <summary>A strip that is dark in the middle and clear at its edges.</summary>
+    public static Texture2D SoftStrip()
+    {
+        const int W = 32;
+        var c = new ArtCanvas(W, 4, new Color(0, 0, 0, 0));
+        c.Fill(_ => -1f, p =>
+        {
+            float x = MathF.Abs(p.X / W * 2f - 1f);
+            return new Color(0.12f, 0.1f, 0.25f, 0.32f * MathF.Pow(MathF.Max(0f, 1f - x * x), 1.6f));
+        });
+        return c.ToTexture("Marble Soft Strip");
+    }
+
+    public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)
+    {
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        return r;
+    }
+
+    public static GameObject Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at, Vector3? scale = null)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        if (scale is { } s) go.transform.localScale = s;
+        Draw(go, mesh, material);
+        return go;
+    }
+}

@@ -1,0 +1,105 @@
+using Engine.Splines;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>Builds one level object: its board, the lift with its slots, and its maps with their splines, rails and pins.</summary>
+public static class MarbleLevelBuilder
+{
+    public static void Build(int index, Transform parent)
+    {
+        var look = MarbleTracks.Levels[index];
+        var go = new GameObject("MarbleLevel" + (index + 1));
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MarbleLevelLook>().sky = look.Sky;
+        var level = go.AddComponent<MarbleLevelController>();
+        Board(go.transform, look);
+        level.ballContent = MarbleRunScene.Marker("Marbles", Vector3.Zero, go.transform);
+        level.endPoint = MarbleRunScene.Marker("Lift Exit", MarbleTracks.Entry, go.transform);
+        for (int i = 0; i < MarbleTracks.Slots; i++)
+            level.startPoints.Add(MarbleRunScene.Marker("Slot " + (i + 1), MarbleTracks.Entry + new Vector3(0f, MarbleTracks.SlotGap * (i + 1), 0f), go.transform));
+        Lift(go.transform, look);
+        var bed = Material.Lit(Color.Lerp(look.Board, Color.white, 0.45f), 0.2f);
+        var rail = Material.Lit(look.Rail, 0.9f);
+        var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
+        shadow.mainTexture = MarbleArt.SoftStrip();
+        var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
+        for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins);
+        go.SetActive(false);
+    }
+
+    public readonly record struct PinLook(Material Post, Material Paddle, Material Gold);
+
+    static void Board(Transform parent, MarbleTracks.Level look)
+    {
+        float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = -7.0f, left = -7.6f, right = 6.4f;
+        var size = new Vector3(right - left, 0.6f, back - front);
+        var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
+        MarbleArt.Part("Board", parent, RoundedBoxMesh.Create(size, 0.28f, 4), Material.Lit(look.Board, 0.25f), centre);
+        var rim = Material.Lit(look.Rim, 0.35f);
+        MarbleArt.Part("Board Rim Front", parent, RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3), rim, new Vector3(centre.X, 0.1f, front + 0.15f));
+        MarbleArt.Part("Board Rim Back", parent, RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3), rim, new Vector3(centre.X, 0.1f, back - 0.15f));
+        MarbleArt.Part("Board Rim Left", parent, RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3), rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
+        MarbleArt.Part("Board Rim Right", parent, RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3), rim, new Vector3(right - 0.15f, 0.1f, centre.Z));
+        var shade = new GameObject("Board Shadow");
+        shade.transform.SetParent(parent, false);
+        shade.transform.position = new Vector3(centre.X, -0.62f, centre.Z - 0.3f);
+        var blob = shade.AddComponent<BlobShadow>();
+        blob.size = size.X * 1.1f;
+        blob.aspect = new Vector2(1f, size.Z / size.X);
+        blob.opacity = 0.28f;
+        blob.groundHeight = -0.62f;
+    }
+
+    static void Lift(Transform parent, MarbleTracks.Level look)
+    {
+        float height = MarbleTracks.SlotGap * (MarbleTracks.Slots + 1) + 0.3f;
+        var glass = Material.Lit(new Color(0.8f, 0.93f, 1f, 0.38f), 1f);
+        glass.renderMode = MaterialRenderMode.Transparent;
+        var e = MarbleTracks.Entry;
+        MarbleArt.Part("Lift Tube", parent, PrimitiveMeshes.Cylinder(0.46f, height, 24), glass, new Vector3(e.X, height / 2f, e.Z));
+        var rim = Material.Lit(look.Rail, 0.9f);
+        MarbleArt.Part("Lift Base", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, 0.05f, e.Z));
+        MarbleArt.Part("Lift Top", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, height, e.Z));
+    }
+
+    static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)
+    {
+        var go = new GameObject("Map " + (index + 1));
+        go.transform.SetParent(parent, false);
+        var map = go.AddComponent<MarbleMapController>();
+        map.maxBallInMap = MarbleTracks.MaxBalls(index);
+        int n = 0;
+        foreach (var points in MarbleTracks.Map(index))
+        {
+            var sgo = new GameObject("Spline " + (++n));
+            sgo.transform.SetParent(go.transform, false);
+            var spline = sgo.AddComponent<Spline>();
+            spline.SetPoints(points);
+            map.trackSplines.Add(spline);
+            var path = spline.sampledPositions;
+            MarbleArt.Part("Shadow", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f)), shadow, Vector3.Zero);
+            MarbleArt.Part("Bed", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 0.78f, 0.02f), bed, Vector3.Zero);
+            MarbleArt.Part("Rails", sgo.transform, MarbleArt.Rails(path, Vector3.Zero), rail, Vector3.Zero);
+        }
+        int count = MarbleTracks.Pins(level, index);
+        float total = map.TotalLength;
+        for (int j = 0; j < count; j++)
+        {
+            float d = total * (0.08f + 0.86f * (j + 0.5f) / count);
+            var (at, tangent) = Along(map.trackSplines, d);
+            MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
+        }
+        go.SetActive(false);
+    }
+
+    static (Vector3 at, Vector3 tangent) Along(List<Spline> splines, float d)
+    {
+        foreach (var s in splines)
+        {
+            if (d <= s.length) return (s.GetPointAtDistance(d), s.GetTangentAtDistance(d));
+            d -= s.length;
+        }
+        var last = splines[^1];
+        return (last.GetPointAtDistance(last.length), last.GetTangentAtDistance(last.length));
+    }
+}
