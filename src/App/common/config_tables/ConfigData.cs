@@ -93,8 +93,8 @@ public class ConfigData<T> : DataBaseConfig where T : class, new()
         if (type == typeof(string)) return cell;
         var c = CultureInfo.InvariantCulture;
         if (type.IsEnum) return Enum.Parse(type, cell.Trim());
-        if (type == typeof(double)) return double.Parse(cell, NumberStyles.Float, c);
-        if (type == typeof(float)) return float.Parse(cell, NumberStyles.Float, c);
+        if (type == typeof(double)) return double.Parse(cell, NumberStyles.Float | NumberStyles.AllowThousands, c);
+        if (type == typeof(float)) return float.Parse(cell, NumberStyles.Float | NumberStyles.AllowThousands, c);
         if (type == typeof(int)) return int.Parse(cell, NumberStyles.Integer, c);
         if (type == typeof(long)) return long.Parse(cell, NumberStyles.Integer, c);
         if (type == typeof(bool)) return bool.Parse(cell.Trim());

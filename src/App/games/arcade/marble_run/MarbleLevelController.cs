@@ -50,6 +50,8 @@ public sealed partial class MarbleLevelController : Component
         var pool = MarbleObjectController.Instance;
         if (manager is null || pool is null || ballContent is null) yield break;
         var splines = TrackSplines;
+        // the queue is read now: a purchase during the wait below rewrites the saved queue with the new marble in it
+        var queued = manager.BallInQueueSaveData.ToList();
         foreach (var save in manager.BallSaveData.ToList())
         {
             if (!Enum.IsDefined(save.ballType) || splines.Count == 0) { Debug.LogError($"[MarbleLevelController] a saved marble of tier {(int)save.ballType} was skipped."); continue; }
@@ -60,7 +62,7 @@ public sealed partial class MarbleLevelController : Component
         }
         MarbleLevelManager.RaiseCalculatorGoldStatus();
         yield return new WaitForSeconds(0.2f);
-        foreach (var tier in manager.BallInQueueSaveData.ToList())
+        foreach (var tier in queued)
         {
             if (!Enum.IsDefined(tier)) continue;
             var ball = pool.CreateBall(ballContent, tier);
