@@ -40,7 +40,7 @@ public static class MarbleArt
             gold.SetColor("_EmissionColor", c * 0.18f);
             return (gold, Material.Lit(Color.Hex("#FFF1B0"), 1f));
         }
-        var shell = Material.Lit(new Color(c.r, c.g, c.b, 0.55f), 0.97f);
+        var shell = Material.Lit(new Color(c.r, c.g, c.b, 0.78f), 0.97f);
         shell.renderMode = MaterialRenderMode.Transparent;
         var core = Material.Lit(Color.Lerp(c, Color.white, 0.35f), 0.8f);
         core.SetColor("_EmissionColor", c * 0.25f);

@@ -5,6 +5,8 @@ namespace Vantor.Games.MarbleRun;
 /// <summary>Builds one level object: its board, the lift with its slots, and its maps with their splines, rails and pins.</summary>
 public static class MarbleLevelBuilder
 {
+    public const float BoardFront = -7.0f;
+
     public static void Build(int index, Transform parent)
     {
         var look = MarbleTracks.Levels[index];
@@ -23,6 +25,7 @@ public static class MarbleLevelBuilder
         var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
         shadow.mainTexture = MarbleArt.SoftStrip();
         var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
+        Groove(go.transform, look);
         for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins);
         go.SetActive(false);
     }
@@ -31,7 +34,7 @@ public static class MarbleLevelBuilder
 
     static void Board(Transform parent, MarbleTracks.Level look)
     {
-        float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = -7.0f, left = -7.6f, right = 6.4f;
+        float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = BoardFront, left = -7.6f, right = 6.4f;
         var size = new Vector3(right - left, 0.6f, back - front);
         var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
         MarbleArt.Part("Board", parent, RoundedBoxMesh.Create(size, 0.28f, 4), Material.Lit(look.Board, 0.25f), centre);
@@ -50,16 +53,36 @@ public static class MarbleLevelBuilder
         blob.groundHeight = -0.62f;
     }
 
+    /// <summary>The longest route pressed faintly into the board, so the player sees where the track can grow.</summary>
+    static void Groove(Transform parent, MarbleTracks.Level look)
+    {
+        var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
+        var holder = new GameObject("Route Groove");
+        holder.transform.SetParent(parent, false);
+        foreach (var points in MarbleTracks.Map(look.Maps - 1))
+        {
+            var s = holder.AddComponent<Spline>();
+            s.SetPoints(points);
+            MarbleArt.Part("Groove", holder.transform, MarbleArt.Ribbon(s.sampledPositions, Vector3.Zero, 0.95f, 0.004f), tint, Vector3.Zero);
+            EngineObject.DestroyImmediate(s);
+        }
+    }
+
     static void Lift(Transform parent, MarbleTracks.Level look)
     {
         float height = MarbleTracks.SlotGap * (MarbleTracks.Slots + 1) + 0.3f;
-        var glass = Material.Lit(new Color(0.8f, 0.93f, 1f, 0.38f), 1f);
+        var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
         glass.renderMode = MaterialRenderMode.Transparent;
         var e = MarbleTracks.Entry;
         MarbleArt.Part("Lift Tube", parent, PrimitiveMeshes.Cylinder(0.46f, height, 24), glass, new Vector3(e.X, height / 2f, e.Z));
         var rim = Material.Lit(look.Rail, 0.9f);
         MarbleArt.Part("Lift Base", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, 0.05f, e.Z));
         MarbleArt.Part("Lift Top", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, height, e.Z));
+        var post = PrimitiveMeshes.Cylinder(0.06f, height, 10);
+        foreach (float side in new[] { -1f, 1f })
+            MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
+        var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
+        MarbleArt.Part("Lift Cap", parent, PrimitiveMeshes.Sphere(0.2f, 16, 10), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
     static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)

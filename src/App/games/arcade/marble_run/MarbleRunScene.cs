@@ -82,13 +82,16 @@ public static class MarbleRunScene
         return cam;
     }
 
-    /// <summary>The pose of a map: looking down at the board so it sits between the top bar and the buy buttons.</summary>
+    /// <summary>
+    /// The pose of a map: looking down at the board with its front edge just above the boosts; the longest
+    /// routes are seen from a little further so their far end stays clear of the level row.
+    /// </summary>
     static MarbleCameraPosition CameraPose(int map, Transform parent)
     {
-        float back = MarbleTracks.RowZ(MarbleTracks.Rows(map) - 1) + 1.8f;
-        // the board's middle sits a little above the screen's, between the top bar and the buy cards
-        float centreZ = (-7.0f + back) / 2f - 1.7f;
-        var target = new Vector3(-0.6f, 0f, centreZ);
+        float halfWidth = map < 2 ? 7.35f : 7.35f + 0.3f * (map - 1);
+        // the front edge sits 2.05 world units (at the narrowest view) below the screen's middle
+        float below = 2.05f * halfWidth / 7.35f / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
+        var target = new Vector3(-0.6f, 0f, MarbleLevelBuilder.BoardFront + below);
         var rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var go = new GameObject("Camera Pose " + (map + 1));
@@ -96,7 +99,7 @@ public static class MarbleRunScene
         go.transform.position = target - forward * 30f;
         go.transform.rotation = rotation;
         var pose = go.AddComponent<MarbleCameraPosition>();
-        pose.fieldOfView = 7.35f;
+        pose.fieldOfView = halfWidth;
         return pose;
     }
 
