@@ -23,7 +23,8 @@ public static class MarbleHudArt
     {
         c.Shadow(p => Sdf.Circle(p, at, r), r * 0.25f, new Vector2(r * 0.08f, -r * 0.16f), new Color(0.1f, 0.15f, 0.3f, 0.35f));
         c.Fill(p => Sdf.Circle(p, at, r), p => Color.Lerp(UIKit.Darker(colour, 0.7f), Color.Lerp(colour, Color.white, 0.25f), (p.Y - at.Y + r) / (2f * r)));
-        c.Fill(p => Sdf.Arc(p, at, r * 0.45f, 200f, 340f, r * 0.2f), new Color(1f, 1f, 1f, 0.45f));
+        c.Fill(p => Sdf.Arc(p, at + new Vector2(r * 0.08f, -r * 0.05f), r * 0.62f, -60f, 40f, r * 0.09f), new Color(1f, 1f, 1f, 0.3f));
+        c.Fill(p => Sdf.Circle(p, at + new Vector2(r * 0.12f, -r * 0.1f), r * 0.3f), new Color(1f, 1f, 1f, 0.16f));
         c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.38f), r * 0.22f), new Color(1f, 1f, 1f, 0.85f));
     }
 
@@ -115,7 +116,11 @@ public static class MarbleHudArt
             float a = angles[i] * Mathf.Deg2Rad;
             Marble(c, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * N * 0.27f + new Vector2(0, -N * 0.02f), N * 0.075f, MarbleArt.TierColours[i]);
         }
-        c.Fill(p => Sdf.RoundBox(p, centre + new Vector2(0, N * 0.02f), new Vector2(N * 0.12f, N * 0.06f), N * 0.06f), Color.Hex("#FFC21F"));
+        var coin = centre + new Vector2(0, -N * 0.02f);
+        c.Shadow(p => Sdf.Circle(p, coin, N * 0.11f), N * 0.02f, new Vector2(0, -N * 0.015f), new Color(0.3f, 0.2f, 0f, 0.3f));
+        c.Fill(p => Sdf.Circle(p, coin, N * 0.11f), Color.Hex("#E89B0C"));
+        c.Fill(p => Sdf.Circle(p, coin + new Vector2(0, N * 0.008f), N * 0.095f), p => Color.Lerp(Color.Hex("#FFC21F"), Color.Hex("#FFE58A"), (p.Y - coin.Y) / (N * 0.2f) + 0.5f));
+        c.Fill(p => Sdf.Ring(p, coin + new Vector2(0, N * 0.008f), N * 0.065f, N * 0.008f), Color.Hex("#F0A81A"));
         return Sprite.Create(c.ToTexture("Marble Run Icon"), new Rect(0, 0, N, N), new Vector2(0.5f, 0.5f), 100f);
     }
 }

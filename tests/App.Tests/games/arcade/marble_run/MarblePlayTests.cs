@@ -134,4 +134,26 @@ public sealed class MarblePlayTests
         Assert.Equal(5, rig.Game.marbleSaveData.marbleLevelSaveDatas.Count);
         Assert.False(rig.Game.marbleSaveData.marbleLevelSaveDatas[4].isUnlock);
     }
+
+    [Fact]
+    public void Leaving_for_the_hub_and_another_game_and_coming_back_keeps_everything()
+    {
+        using var rig = new MarbleRig();
+        rig.Game.Gold = 500;
+        rig.Tap(rig.Hud.buttonAddBall!);
+        rig.Tap(rig.Hud.buttonIncome!);
+        SceneManager.LoadScene(Vantor.GameCatalogue.HubScene);
+        rig.App.Step(3);
+        Assert.Null(MarbleLevelManager.Instance);
+        Assert.Null(UIMarbleInGame.Instance);
+        Assert.Equal(2d, rig.Saved.addBallIndex);
+        SceneManager.LoadScene(Vantor.PingPong.PingPongScene.SceneName);
+        rig.App.Step(5);
+        SceneManager.LoadScene(MarbleRunScene.SceneName);
+        Assert.True(rig.Until(() => UIMarbleInGame.Instance?.mapData is not null && rig.Level.BallCount + rig.Level.BallsInQueue.Count == 2, 120));
+        Assert.Equal(2, rig.Level.PinCount);
+        Assert.True(rig.Game.Gold < 500 && rig.Game.Gold > 400);
+        rig.Seconds(1f);
+        Assert.DoesNotContain(rig.Ads.errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase));
+    }
 }
