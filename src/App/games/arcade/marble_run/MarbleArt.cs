@@ -47,6 +47,15 @@ public static class MarbleArt
         return (shell, core);
     }
 
+    /// <summary>Every other sample of a curve, ends kept: dense enough for meshes, half the vertices to draw.</summary>
+    public static List<Vector3> Thin(IReadOnlyList<Vector3> path)
+    {
+        var thin = new List<Vector3>(path.Count / 2 + 2);
+        for (int i = 0; i < path.Count; i += 2) thin.Add(path[i]);
+        if ((path.Count - 1) % 2 != 0) thin.Add(path[^1]);
+        return thin;
+    }
+
     /// <summary>Two glossy tubes either side of a spline's path, following its samples.</summary>
     public static Mesh Rails(IReadOnlyList<Vector3> path, Vector3 origin)
     {
@@ -57,7 +66,7 @@ public static class MarbleArt
 
     static void Tube(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float offset, float lift, float radius)
     {
-        const int Ring = 10;
+        const int Ring = 8;
         int start = b.VertexCount;
         for (int i = 0; i < path.Count; i++)
         {

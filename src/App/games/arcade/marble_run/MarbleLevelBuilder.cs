@@ -63,7 +63,7 @@ public static class MarbleLevelBuilder
         {
             var s = holder.AddComponent<Spline>();
             s.SetPoints(points);
-            MarbleArt.Part("Groove", holder.transform, MarbleArt.Ribbon(s.sampledPositions, Vector3.Zero, 0.95f, 0.004f), tint, Vector3.Zero);
+            MarbleArt.Part("Groove", holder.transform, MarbleArt.Ribbon(MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f), tint, Vector3.Zero);
             EngineObject.DestroyImmediate(s);
         }
     }
@@ -99,7 +99,7 @@ public static class MarbleLevelBuilder
             var spline = sgo.AddComponent<Spline>();
             spline.SetPoints(points);
             map.trackSplines.Add(spline);
-            var path = spline.sampledPositions;
+            var path = MarbleArt.Thin(spline.sampledPositions);
             MarbleArt.Part("Shadow", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f)), shadow, Vector3.Zero);
             MarbleArt.Part("Bed", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 0.78f, 0.02f), bed, Vector3.Zero);
             MarbleArt.Part("Rails", sgo.transform, MarbleArt.Rails(path, Vector3.Zero), rail, Vector3.Zero);

@@ -83,7 +83,10 @@ public sealed partial class MarbleLevelManager
 
     public void SaveGoldCollectData(float gold)
     {
-        if (CurrentLevelSave is { } record) record.collectGoldSpeed = gold;
+        if (CurrentLevelSave is not { } record) return;
+        // the same figure again (the HUD asks after every speed change) leaves the stored document as it is
+        if (record.collectGoldSpeed == gold && PlayerPrefs.HasKey(key)) return;
+        record.collectGoldSpeed = gold;
         Write();
     }
 
