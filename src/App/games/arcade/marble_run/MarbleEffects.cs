@@ -38,7 +38,7 @@ public static class MarbleEffects
 
     public static ParticleSystem MergeBurst(Transform at)
     {
-        var ps = Sparkles("Merge Burst", at, Color.Hex("#B98BFF"), 46, 0f, 0.9f, 5f, 0.32f, false);
+        var ps = Sparkles("Merge Burst", at, Color.Hex("#B98BFF"), 60, 0f, 1.0f, 7f, 0.7f, false);
         ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
         return ps;
     }

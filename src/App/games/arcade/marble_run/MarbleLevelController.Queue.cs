@@ -18,6 +18,7 @@ public sealed partial class MarbleLevelController
     /// <summary>Queues a marble made by a merge; with every slot taken it hovers above the stack until one frees up.</summary>
     public void CreateBallAfterMerge(MarbleBallController ball)
     {
+        _arriving.Remove(ball);
         if (stackIndex < startPoints.Count) AddBallToStack(ball);
         else WaitForSlot(ball);
     }
@@ -108,7 +109,7 @@ public sealed partial class MarbleLevelController
     {
         _queueGeneration++;
         var pool = MarbleObjectController.Instance;
-        foreach (var ball in ballInQueue.Concat(_waitingForSlot))
+        foreach (var ball in ballInQueue.Concat(_waitingForSlot).Concat(_arriving))
         {
             ball.transform.DOKill();
             if (pool is not null) pool.DisableBall(ball);
@@ -116,6 +117,7 @@ public sealed partial class MarbleLevelController
         }
         ballInQueue.Clear();
         _waitingForSlot.Clear();
+        _arriving.Clear();
         stackIndex = 0;
         if (_slide is not null) StopCoroutine(_slide);
         _slide = null;

@@ -19,6 +19,7 @@ public sealed partial class MarbleLevelController : Component
     public bool isTranlateBall;
     Coroutine? _slide;
     readonly List<MarbleBallController> _waitingForSlot = new();
+    readonly List<MarbleBallController> _arriving = new();
 
     static MarbleLevelManager? Manager => MarbleLevelManager.Instance;
 
@@ -35,11 +36,15 @@ public sealed partial class MarbleLevelController : Component
     public Queue<MarbleBallController> BallsInQueue => ballInQueue;
     /// <summary>Merged marbles that arrived while every slot was taken; they join the stack as slots free up.</summary>
     public IReadOnlyList<MarbleBallController> BallsWaitingForSlot => _waitingForSlot;
+    /// <summary>Marbles made by a merge, still flying to the lift: they belong to this level though they are in no list yet.</summary>
+    public IReadOnlyList<MarbleBallController> BallsArriving => _arriving;
+
+    public void NoteArriving(MarbleBallController ball) => _arriving.Add(ball);
     public int PinCount => barrierControllers.Count(b => b.gameObject.activeSelf);
     public int PinDouble => barrierControllers.Any(b => b.gameObject.activeSelf && b.IsShowDoublePin) ? 2 : 1;
     public bool isSpinFull => barrierControllers.All(b => b.gameObject.activeSelf);
     // counted with "at least", so a level that somehow holds more than its map allows still reads as full
-    public bool isBallFull => ballControllers.Count + ballInQueue.Count + _waitingForSlot.Count >= (ShownMap?.maxBallInMap ?? 0);
+    public bool isBallFull => ballControllers.Count + ballInQueue.Count + _waitingForSlot.Count + _arriving.Count >= (ShownMap?.maxBallInMap ?? 0);
     public bool isFullMap => MapIndex >= marbleMaps.Count - 1;
 
     public void InitData() => StartCoroutine(Restore());

@@ -160,6 +160,7 @@ public sealed partial class MarbleLevelManager
             var ball = pool.CreateBall(currentLevel.ballContent!, mergeBallType);
             ball.transform.position = targetToMerge?.position ?? Vector3.Zero;
             ball.StartMoveToRoot();
+            currentLevel.NoteArriving(ball);
         }
         isMergingBall = false;
     }

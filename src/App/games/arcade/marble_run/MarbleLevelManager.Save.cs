@@ -70,6 +70,7 @@ public sealed partial class MarbleLevelManager
         foreach (var ball in currentLevel.BallsInQueue) record.ballInQueueSaves.Add(ball.ballType);
         // a merged marble still waiting for a free slot is kept as the queue's tail
         foreach (var ball in currentLevel.BallsWaitingForSlot) record.ballInQueueSaves.Add(ball.ballType);
+        foreach (var ball in currentLevel.BallsArriving) record.ballInQueueSaves.Add(ball.ballType);
     }
 
     public void SaveCurrentLevel(int value)

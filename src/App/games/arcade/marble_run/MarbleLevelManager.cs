@@ -82,6 +82,8 @@ public sealed partial class MarbleLevelManager : Component
     public double AddRouteIndex => marbleSaveData.addRouteIndex;
     public MarbleSaveData MarbleSaveData => marbleSaveData;
     public MarbleLevelController? CurrentLevel => currentLevel;
+    /// <summary>A merge is running or its marble is still on its way to the lift.</summary>
+    public bool IsMergeBusy => isMergingBall || (currentLevel?.BallsArriving.Count ?? 0) > 0;
 
     protected override void Awake()
     {

@@ -101,7 +101,7 @@ public sealed partial class UIMarbleInGame
     /// </summary>
     public void OnNextMapClicked()
     {
-        if (M is not { } m || Shown(lockIcon) || m.isMergingBall || mapData is null || m.IsLevelFull) return;
+        if (M is not { } m || Shown(lockIcon) || m.IsMergeBusy || mapData is null || m.IsLevelFull) return;
         double price = m.isMapUnlock ? 0d : mapData.gold;
         if (price > 0d)
         {
@@ -123,7 +123,7 @@ public sealed partial class UIMarbleInGame
 
     public void OnPreviousMapClicked()
     {
-        if (M is not { } m || mapData is null || mapData.level == 1 || m.isMergingBall) return;
+        if (M is not { } m || mapData is null || mapData.level == 1 || m.IsMergeBusy) return;
         m.SaveCurrentLevel(m.marbleSaveData.currentLevel - 1);
         m.PreviousMap();
         AfterLevelSwitch();

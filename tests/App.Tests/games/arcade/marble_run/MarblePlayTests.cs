@@ -156,4 +156,26 @@ public sealed class MarblePlayTests
         rig.Seconds(1f);
         Assert.DoesNotContain(rig.Ads.errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Fact]
+    public void The_merged_marble_on_its_way_to_the_lift_holds_the_level_and_is_saved_with_its_queue()
+    {
+        using var rig = new MarbleRig();
+        rig.Game.Gold = 5000;
+        rig.Game.marbleSaveData.marbleLevelSaveDatas[1].isUnlock = true;
+        rig.Hud.CheckNextMapButton();
+        rig.Tap(rig.Hud.buttonAddBall!);
+        rig.Tap(rig.Hud.buttonAddBall!);
+        Assert.True(rig.Until(() => rig.Level.BallCount == 3, 1800));
+        rig.Tap(rig.Hud.buttonMergeBall!);
+        Assert.True(rig.Until(() => !rig.Game.isMergingBall, 240));
+        Assert.Single(rig.Level.BallsArriving);
+        rig.Tap(rig.Hud.buttonNextMap!);
+        Assert.Equal(0, rig.Game.marbleSaveData.currentLevel);
+        rig.Game.SaveData();
+        Assert.Equal(new[] { MarbleBallType.Level2 }, rig.Saved.marbleLevelSaveDatas[0].ballInQueueSaves);
+        Assert.True(rig.Until(() => rig.Level.BallsArriving.Count == 0, 240));
+        rig.Tap(rig.Hud.buttonNextMap!);
+        Assert.Equal(1, rig.Game.marbleSaveData.currentLevel);
+    }
 }
