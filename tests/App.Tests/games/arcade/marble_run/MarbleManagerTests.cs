@@ -122,4 +122,31 @@ public sealed class MarbleManagerTests
         Assert.Equal(8, rig.Level.BallCount + rig.Level.BallsInQueue.Count);
         Assert.Equal("MAX", rig.Hud.textAddBallGoldValue!.text);
     }
+
+    [Fact]
+    public void A_merged_marble_finding_every_slot_taken_waits_above_the_stack_instead_of_being_lost()
+    {
+        using var rig = new MarbleRig();
+        var level = rig.Level;
+        level.startPoints.RemoveRange(1, level.startPoints.Count - 1);
+        var runner = level.BallsInMap[0];
+        runner.splineController!.speed = 0f;
+        runner.splineController.position = 2f;
+        rig.Game.minSpeed = 0;
+        rig.Game.currentSpeed = 0;
+        rig.Game.Gold = 100;
+        rig.Tap(rig.Hud.buttonAddBall!);
+        var merged = MarbleObjectController.Instance!.CreateBall(level.ballContent!, MarbleBallType.Level2);
+        level.CreateBallAfterMerge(merged);
+        Assert.Same(merged, Assert.Single(level.BallsWaitingForSlot));
+        Assert.True(merged.gameObject.activeSelf);
+        Assert.Equal(3, level.BallCount + level.BallsInQueue.Count + level.BallsWaitingForSlot.Count);
+        rig.Game.SaveData();
+        Assert.Equal(new[] { MarbleBallType.Level1, MarbleBallType.Level2 }, rig.Saved.marbleLevelSaveDatas[0].ballInQueueSaves);
+        rig.Game.minSpeed = 10;
+        rig.Game.currentSpeed = 10;
+        runner.splineController.speed = 10f;
+        Assert.True(rig.Until(() => level.BallCount == 3, 600));
+        Assert.Empty(level.BallsWaitingForSlot);
+    }
 }
