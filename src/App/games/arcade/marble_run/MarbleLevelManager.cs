@@ -36,6 +36,14 @@ public sealed partial class MarbleLevelManager : Component
     public List<MarbleSpecialEvent> specialEvents = new();
     public int previousLevel = -1;
 
+    // an engine reset is a new run of the app: nothing of the last one may still listen
+    static MarbleLevelManager() => FrameHooks.Reset.Add(() =>
+    {
+        Instance = null;
+        onGoldValueChanged = null;
+        onCalculatorGoldStatus = null;
+    });
+
     float _soundThrottle;
     bool _soundThrottleOn;
 

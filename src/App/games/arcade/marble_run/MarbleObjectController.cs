@@ -11,6 +11,8 @@ public sealed class MarbleObjectController : Component
     public List<MarbleBallController> ballPools = new();
     public List<MarbleFloatingText> marbleFloatingTexts = new();
 
+    static MarbleObjectController() => FrameHooks.Reset.Add(() => Instance = null);
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -22,6 +22,8 @@ public sealed partial class UIMarbleInGame : Component
     public ConfigMarbleMapData? mapData;
     public int maxLevel;
 
+    static UIMarbleInGame() => FrameHooks.Reset.Add(() => Instance = null);
+
     static MarbleLevelManager? M => MarbleLevelManager.Instance;
     static ConfigMarbleLevel? Prices => ConfigManager.ConfigMarbleLevel;
 
