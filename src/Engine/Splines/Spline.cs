@@ -10,6 +10,7 @@ public sealed class Spline : Component
     const int StepsPerSegment = 24;
 
     readonly List<Vector3> _points = new();
+    Vector3? _before, _after;
     bool _closed;
     float[] _table = Array.Empty<float>();   // distance from the start at each sample
     Vector3[] _samples = Array.Empty<Vector3>();
@@ -25,10 +26,16 @@ public sealed class Spline : Component
     public int pointCount => _points.Count;
     public Vector3 GetLocalPoint(int i) => _points[i];
 
-    public void SetPoints(IEnumerable<Vector3> localPoints)
+    /// <summary>
+    /// Sets the control points. <paramref name="before"/> and <paramref name="after"/> are the neighbours beyond the
+    /// ends when this curve continues another: they steer the end directions so joined curves meet without a kink.
+    /// </summary>
+    public void SetPoints(IEnumerable<Vector3> localPoints, Vector3? before = null, Vector3? after = null)
     {
         _points.Clear();
         _points.AddRange(localPoints);
+        _before = before;
+        _after = after;
         MarkChanged();
     }
 
@@ -96,6 +103,8 @@ public sealed class Spline : Component
         if (n == 0) { _samples = Array.Empty<Vector3>(); _table = Array.Empty<float>(); return; }
         var world = new Vector3[n];
         for (int i = 0; i < n; i++) world[i] = transform.TransformPoint(_points[i]);
+        _beforeWorld = _before is { } b ? transform.TransformPoint(b) : null;
+        _afterWorld = _after is { } a ? transform.TransformPoint(a) : null;
         if (n == 1) { _samples = world; _table = new[] { 0f }; return; }
         int segments = _closed ? n : n - 1;
         _samples = new Vector3[segments * StepsPerSegment + 1];
@@ -112,11 +121,15 @@ public sealed class Spline : Component
         for (int i = 1; i < _samples.Length; i++) _table[i] = _table[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
     }
 
-    // an open curve repeats its end points so it starts and ends on them
+    Vector3? _beforeWorld, _afterWorld;
+
+    // an open curve repeats its end points so it starts and ends on them, unless it was given its neighbours
     Vector3 Control(Vector3[] w, int i)
     {
         int n = w.Length;
         if (_closed) return w[((i % n) + n) % n];
+        if (i < 0 && _beforeWorld is { } b) return b;
+        if (i >= n && _afterWorld is { } a) return a;
         return w[Math.Clamp(i, 0, n - 1)];
     }
 }

@@ -71,4 +71,20 @@ public sealed class SplineTests : EngineTest
         mover.Stop();
         Assert.Equal(0f, mover.position);
     }
+
+    [Fact]
+    public void Joined_splines_given_their_neighbours_meet_without_a_kink()
+    {
+        var a = new[] { new Vector3(0, 0, 0), new Vector3(4, 0, 0), new Vector3(6, 0, 2) };
+        var b = new[] { new Vector3(6, 0, 2), new Vector3(6, 0, 6), new Vector3(2, 0, 8) };
+        var first = Line();
+        first.SetPoints(a, null, b[1]);
+        var second = Line();
+        second.SetPoints(b, a[1], null);
+        var end = first.GetTangentAtDistance(first.length);
+        var start = second.GetTangentAtDistance(0f);
+        Assert.True(Vector3.Dot(end, start) > 0.99f, $"{end} then {start}");
+        var plain = Line(a);
+        Assert.True(Vector3.Dot(plain.GetTangentAtDistance(plain.length), start) < 0.98f);
+    }
 }

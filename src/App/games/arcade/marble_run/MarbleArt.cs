@@ -114,17 +114,25 @@ public static class MarbleArt
         return (t, new Vector3(-t.Z, 0f, t.X));
     }
 
-    /// <summary>A strip that is dark in the middle and clear at its edges.</summary>
-    public static Texture2D SoftStrip()
+    /// <summary>A soft shadow under a path: dark along the middle, fading to nothing at both edges.</summary>
+    public static Mesh SoftShadow(IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift, Color shade)
     {
-        const int W = 32;
-        var c = new ArtCanvas(W, 4, new Color(0, 0, 0, 0));
-        c.Fill(_ => -1f, p =>
+        var b = new MeshBuilder();
+        var clear = new Color(shade.r, shade.g, shade.b, 0f);
+        for (int i = 0; i < path.Count; i++)
         {
-            float x = MathF.Abs(p.X / W * 2f - 1f);
-            return new Color(0.12f, 0.1f, 0.25f, 0.32f * MathF.Pow(MathF.Max(0f, 1f - x * x), 1.6f));
-        });
-        return c.ToTexture("Marble Soft Strip");
+            var (_, n) = Frame(path, i);
+            var p = path[i] - origin;
+            var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
+            b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, 0f), clear);
+            b.Vertex(c, Vector3.UnitY, new Vector2(0.5f, 0f), shade);
+            b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, 0f), clear);
+            if (i == 0) continue;
+            int a = 3 * (i - 1), d = 3 * i;
+            b.Quad(a, a + 1, d + 1, d);
+            b.Quad(a + 1, a + 2, d + 2, d + 1);
+        }
+        return b.ToMesh("Marble Track Shadow");
     }
 
     public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)

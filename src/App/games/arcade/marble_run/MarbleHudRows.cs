@@ -73,7 +73,7 @@ public static class MarbleHudRows
         face.GetComponent<UIGradient>()!.bottomColor = new Color(0.85f, 0.85f, 0.85f);
         var ring = UIKit.Node("Timer Ring", holder, typeof(Image)).Stretch(-10f, -10f, -10f, -10f);
         var ringImg = ring.GetComponent<Image>()!;
-        ringImg.sprite = UIArt.Ring(256, 0.1f); ringImg.color = Color.white; ringImg.raycastTarget = false;
+        ringImg.sprite = UIArt.Ring(256, 0.12f); ringImg.color = Color.Hex("#FFD23F"); ringImg.raycastTarget = false;
         ringImg.type = Image.Type.Filled; ringImg.fillMethod = Image.FillMethod.Radial360; ringImg.fillAmount = 1f;
         var ic = UIKit.Node("Icon", face, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(110f, 110f));
         ic.GetComponent<Image>()!.sprite = icon; ic.GetComponent<Image>()!.raycastTarget = false;
@@ -82,6 +82,7 @@ public static class MarbleHudRows
         UIKit.Label(label, name, 28, UIKit.Darker(colour, 0.8f));
         var badge = MarbleHud.AdBadge(holder, new Vector2(-10f, 6f));
         badge.SetActive(true);
+        glow.SetSiblingIndex(0);
         var sb = holder.GetComponent<MarbleSpecialButton>()!;
         sb.specialType = type;
         sb.button = holder.GetComponent<Button>();
@@ -89,6 +90,7 @@ public static class MarbleHudRows
         sb.process = ringImg;
         sb.time = seconds;
         sb.runningGlow = glow.gameObject;
+        sb.adBadge = badge;
     }
 
     public static void BuyCards(Transform root, UIMarbleInGame hud)

@@ -23,7 +23,6 @@ public static class MarbleLevelBuilder
         var bed = Material.Lit(Color.Lerp(look.Board, Color.white, 0.45f), 0.2f);
         var rail = Material.Lit(look.Rail, 0.9f);
         var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
-        shadow.mainTexture = MarbleArt.SoftStrip();
         var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
         Groove(go.transform, look);
         for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins);
@@ -59,10 +58,11 @@ public static class MarbleLevelBuilder
         var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
         var holder = new GameObject("Route Groove");
         holder.transform.SetParent(parent, false);
-        foreach (var points in MarbleTracks.Map(look.Maps - 1))
+        var route = MarbleTracks.Map(look.Maps - 1);
+        for (int n = 0; n < route.Count; n++)
         {
             var s = holder.AddComponent<Spline>();
-            s.SetPoints(points);
+            s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
             MarbleArt.Part("Groove", holder.transform, MarbleArt.Ribbon(MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f), tint, Vector3.Zero);
             EngineObject.DestroyImmediate(s);
         }
@@ -91,16 +91,20 @@ public static class MarbleLevelBuilder
         go.transform.SetParent(parent, false);
         var map = go.AddComponent<MarbleMapController>();
         map.maxBallInMap = MarbleTracks.MaxBalls(index);
-        int n = 0;
-        foreach (var points in MarbleTracks.Map(index))
+        var route = MarbleTracks.Map(index);
+        for (int n = 0; n < route.Count; n++)
         {
-            var sgo = new GameObject("Spline " + (++n));
+            var points = route[n];
+            var sgo = new GameObject("Spline " + (n + 1));
             sgo.transform.SetParent(go.transform, false);
             var spline = sgo.AddComponent<Spline>();
-            spline.SetPoints(points);
+            // the route is one closed loop: each spline is steered by its neighbours so the joins are smooth
+            var previous = route[(n + route.Count - 1) % route.Count];
+            var next = route[(n + 1) % route.Count];
+            spline.SetPoints(points, previous[^2], next[1]);
             map.trackSplines.Add(spline);
             var path = MarbleArt.Thin(spline.sampledPositions);
-            MarbleArt.Part("Shadow", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f)), shadow, Vector3.Zero);
+            MarbleArt.Part("Shadow", sgo.transform, MarbleArt.SoftShadow(path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f), new Color(0.12f, 0.1f, 0.25f, 0.3f)), shadow, Vector3.Zero);
             MarbleArt.Part("Bed", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 0.78f, 0.02f), bed, Vector3.Zero);
             MarbleArt.Part("Rails", sgo.transform, MarbleArt.Rails(path, Vector3.Zero), rail, Vector3.Zero);
         }

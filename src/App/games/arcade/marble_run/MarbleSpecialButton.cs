@@ -12,6 +12,8 @@ public sealed class MarbleSpecialButton : Component
     public float timer;
     public bool isProcess;
     public GameObject? runningGlow;
+    /// <summary>The advert badge, hidden while the boost runs (it cannot be bought again until it ends).</summary>
+    public GameObject? adBadge;
 
     protected override void Awake() => button?.onClick.AddListener(OnClicked);
 
@@ -33,6 +35,7 @@ public sealed class MarbleSpecialButton : Component
         timer = t;
         isProcess = true;
         runningGlow?.SetActive(true);
+        adBadge?.SetActive(false);
         Fill();
     }
 
@@ -55,6 +58,7 @@ public sealed class MarbleSpecialButton : Component
     {
         isProcess = false;
         runningGlow?.SetActive(false);
+        adBadge?.SetActive(true);
         if (process is not null) process.fillAmount = 1f;
         if (MarbleLevelManager.Instance is not { } m) return;
         if (specialType == MarbleSpecialType.DoubleInCome) m.StopInComeSpecialEvent();
