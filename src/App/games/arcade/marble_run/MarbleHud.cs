@@ -61,10 +61,13 @@ public static class MarbleHud
         coin.GetComponent<Image>()!.raycastTarget = false;
         hud.goldValue = UIKit.Label(body, "0", 62, Ink, TextAnchor.MiddleCenter);
         ((RectTransform)hud.goldValue.transform).Stretch(110f, 0f, 20f, 0f);
+        hud.goldValue.resizeTextForBestFit = true;
+        hud.goldValue.resizeTextMinSize = 30;
+        hud.goldValue.resizeTextMaxSize = 62;
         var rate = UIKit.Panel("Gold Per Second", root, Color.Hex("#2F4858"), 32, false);
         ((RectTransform)rate.parent!).Place(new Vector2(1f, 1f), new Vector2(-225f, -212f), new Vector2(300f, 64f));
         rate.GetComponent<Image>()!.color = new Color(0.18f, 0.28f, 0.34f, 0.78f);
-        hud.goldStatus = UIKit.Label(rate, "$0/sec", 36, Color.Hex("#FFE27A"));
+        hud.goldStatus = MarbleHudRows.Fit(UIKit.Label(rate, "$0/sec", 36, Color.Hex("#FFE27A")), 6f);
     }
 
     /// <summary>A small "AD" badge with a play mark, hidden until a purchase is paid by an advert.</summary>

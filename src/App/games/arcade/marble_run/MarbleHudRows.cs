@@ -8,6 +8,16 @@ public static class MarbleHudRows
 {
     static readonly Color CardA = Color.Hex("#FFFFFF"), CardB = Color.Hex("#EAF7FF");
 
+    /// <summary>Shrinks a label's text to fit its pill, so late prices with many digits stay inside.</summary>
+    public static Text Fit(Text label, float inset)
+    {
+        ((RectTransform)label.transform).Stretch(inset * 2f, 0f, inset * 2f, 0f);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 16;
+        label.resizeTextMaxSize = label.fontSize;
+        return label;
+    }
+
     public static void LevelRow(Transform root, UIMarbleInGame hud)
     {
         var body = UIKit.Panel("Level Row", root, new Color(1f, 1f, 1f, 0.92f), 50);
@@ -23,7 +33,7 @@ public static class MarbleHudRows
         hud.lockIcon = lockIcon.gameObject;
         var price = UIKit.Panel("Next Level Price", root, MarbleHud.Gold, 26, false);
         ((RectTransform)price.parent!).Place(new Vector2(0.5f, 1f), new Vector2(250f, -380f), new Vector2(190f, 54f));
-        var t = UIKit.Label(price, "$0", 34, Color.white);
+        var t = Fit(UIKit.Label(price, "$0", 34, Color.white), 6f);
         hud.textNextMapValue = t;
         // the label's holder shows and hides with the text
         t.gameObject.SetActive(true);
@@ -122,7 +132,7 @@ public static class MarbleHudRows
         ((RectTransform)title.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(220f, 50f));
         var pricePanel = UIKit.Panel("Price", body, Color.Hex("#34C77B"), 30, false);
         ((RectTransform)pricePanel.parent!).Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(200f, 64f));
-        var price = UIKit.Label(pricePanel, "$0", 38, Color.white);
+        var price = Fit(UIKit.Label(pricePanel, "$0", 38, Color.white), 8f);
         price.gameObject.AddComponent<Engine.UI.Shadow>().effectColor = new Color(0f, 0.2f, 0.1f, 0.3f);
         var badge = MarbleHud.AdBadge(holder, new Vector2(-30f, 4f));
         var b = holder.GetComponent<Button>()!;

@@ -88,7 +88,7 @@ public static class MarbleRunScene
     /// </summary>
     static MarbleCameraPosition CameraPose(int map, Transform parent)
     {
-        float halfWidth = map < 2 ? 7.35f : 7.35f + 0.3f * (map - 1);
+        float halfWidth = map < 2 ? 7.35f : 7.35f + 0.45f * (map - 1);
         // the front edge sits 2.05 world units (at the narrowest view) below the screen's middle
         float below = 2.05f * halfWidth / 7.35f / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
         var target = new Vector3(-0.6f, 0f, MarbleLevelBuilder.BoardFront + below);
