@@ -149,4 +149,22 @@ public sealed class MarbleManagerTests
         Assert.True(rig.Until(() => level.BallCount == 3, 600));
         Assert.Empty(level.BallsWaitingForSlot);
     }
+
+    [Fact]
+    public void Pin_clicks_are_throttled_and_a_purchase_and_a_tap_are_heard()
+    {
+        using var rig = new MarbleRig();
+        new GameObject("SoundManager", typeof(AudioSource), typeof(global::SoundManager));
+        rig.App.Step(2);
+        AudioLog.Clear();
+        var pin = rig.Level.barrierControllers[0];
+        for (int i = 0; i < 30; i++) { pin.ShowFloatingText(1); rig.App.Step(); }
+        // half a second of payouts on every frame: one click, then the 0.6 s wait
+        Assert.Equal(1, AudioLog.count);
+        rig.Game.Gold = 100;
+        rig.Tap(rig.Hud.buttonAddBall!);
+        rig.Tap(EngineObject.FindObjectOfType<MarbleOnClickListener>()!);
+        Assert.Equal(3, AudioLog.count);
+        Assert.Equal(3, AudioLog.entries.Select(e => e.clip).Distinct().Count());
+    }
 }
