@@ -56,12 +56,10 @@ public static class MarbleArt
         return thin;
     }
 
-    /// <summary>Two glossy tubes either side of a spline's path, following its samples.</summary>
-    public static Mesh Rails(IReadOnlyList<Vector3> path, Vector3 origin)
+    /// <summary>Two glossy tubes either side of a path, following its samples.</summary>
+    public static void AddRails(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin)
     {
-        var b = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f }) Tube(b, path, origin, side * RailOffset, -0.08f, RailRadius);
-        return b.ToMesh("Marble Rails");
     }
 
     static void Tube(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float offset, float lift, float radius)
@@ -89,9 +87,9 @@ public static class MarbleArt
     }
 
     /// <summary>A flat strip under a path (the track bed, or its soft shadow when textured with a fading strip).</summary>
-    public static Mesh Ribbon(IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift = default)
+    public static void AddRibbon(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift = default)
     {
-        var b = new MeshBuilder();
+        int start = b.VertexCount;
         for (int i = 0; i < path.Count; i++)
         {
             var (_, n) = Frame(path, i);
@@ -99,9 +97,8 @@ public static class MarbleArt
             var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
             b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, i));
             b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, i));
-            if (i > 0) b.Quad(2 * i - 2, 2 * i - 1, 2 * i + 1, 2 * i);
+            if (i > 0) b.Quad(start + 2 * i - 2, start + 2 * i - 1, start + 2 * i + 1, start + 2 * i);
         }
-        return b.ToMesh("Marble Track Strip");
     }
 
     /// <summary>The direction of travel at a sample and the sideways direction across the board.</summary>
@@ -115,9 +112,9 @@ public static class MarbleArt
     }
 
     /// <summary>A soft shadow under a path: dark along the middle, fading to nothing at both edges.</summary>
-    public static Mesh SoftShadow(IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift, Color shade)
+    public static void AddSoftShadow(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift, Color shade)
     {
-        var b = new MeshBuilder();
+        int start = b.VertexCount;
         var clear = new Color(shade.r, shade.g, shade.b, 0f);
         for (int i = 0; i < path.Count; i++)
         {
@@ -128,11 +125,10 @@ public static class MarbleArt
             b.Vertex(c, Vector3.UnitY, new Vector2(0.5f, 0f), shade);
             b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, 0f), clear);
             if (i == 0) continue;
-            int a = 3 * (i - 1), d = 3 * i;
+            int a = start + 3 * (i - 1), d = start + 3 * i;
             b.Quad(a, a + 1, d + 1, d);
             b.Quad(a + 1, a + 2, d + 2, d + 1);
         }
-        return b.ToMesh("Marble Track Shadow");
     }
 
     public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)

@@ -59,13 +59,15 @@ public static class MarbleLevelBuilder
         var holder = new GameObject("Route Groove");
         holder.transform.SetParent(parent, false);
         var route = MarbleTracks.Map(look.Maps - 1);
+        var groove = new MeshBuilder();
         for (int n = 0; n < route.Count; n++)
         {
             var s = holder.AddComponent<Spline>();
             s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
-            MarbleArt.Part("Groove", holder.transform, MarbleArt.Ribbon(MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f), tint, Vector3.Zero);
+            MarbleArt.AddRibbon(groove, MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f);
             EngineObject.DestroyImmediate(s);
         }
+        MarbleArt.Part("Groove", holder.transform, groove.ToMesh("Marble Route Groove"), tint, Vector3.Zero);
     }
 
     static void Lift(Transform parent, MarbleTracks.Level look)
@@ -92,6 +94,8 @@ public static class MarbleLevelBuilder
         var map = go.AddComponent<MarbleMapController>();
         map.maxBallInMap = MarbleTracks.MaxBalls(index);
         var route = MarbleTracks.Map(index);
+        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline
+        MeshBuilder shadows = new(), beds = new(), rails = new();
         for (int n = 0; n < route.Count; n++)
         {
             var points = route[n];
@@ -104,10 +108,13 @@ public static class MarbleLevelBuilder
             spline.SetPoints(points, previous[^2], next[1]);
             map.trackSplines.Add(spline);
             var path = MarbleArt.Thin(spline.sampledPositions);
-            MarbleArt.Part("Shadow", sgo.transform, MarbleArt.SoftShadow(path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f), new Color(0.12f, 0.1f, 0.25f, 0.3f)), shadow, Vector3.Zero);
-            MarbleArt.Part("Bed", sgo.transform, MarbleArt.Ribbon(path, Vector3.Zero, 0.78f, 0.02f), bed, Vector3.Zero);
-            MarbleArt.Part("Rails", sgo.transform, MarbleArt.Rails(path, Vector3.Zero), rail, Vector3.Zero);
+            MarbleArt.AddSoftShadow(shadows, path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f), new Color(0.12f, 0.1f, 0.25f, 0.3f));
+            MarbleArt.AddRibbon(beds, path, Vector3.Zero, 0.78f, 0.02f);
+            MarbleArt.AddRails(rails, path, Vector3.Zero);
         }
+        MarbleArt.Part("Track Shadow", go.transform, shadows.ToMesh("Marble Track Shadow"), shadow, Vector3.Zero);
+        MarbleArt.Part("Track Bed", go.transform, beds.ToMesh("Marble Track Bed"), bed, Vector3.Zero);
+        MarbleArt.Part("Rails", go.transform, rails.ToMesh("Marble Rails"), rail, Vector3.Zero);
         int count = MarbleTracks.Pins(level, index);
         float total = map.TotalLength;
         for (int j = 0; j < count; j++)
