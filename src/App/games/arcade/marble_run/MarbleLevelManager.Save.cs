@@ -35,6 +35,13 @@ public sealed partial class MarbleLevelManager
         var list = marbleSaveData.marbleLevelSaveDatas;
         while (list.Count < rows) list.Add(MarbleLevelSaveData.Fresh(list.Count == 0));
         if (list.Count > 0) list[0].isUnlock = true;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].marbleBallSaves.Count > 0 || list[i].ballInQueueSaves.Count > 0) continue;
+            // a level can never run empty in play; with no marble it could never earn its first purchase
+            Debug.LogError($"[MarbleLevelManager] saved level {i} holds no marble; it gets its first one back.");
+            list[i].marbleBallSaves.Add(new MarbleBallSaveData { ballType = MarbleBallType.Level1 });
+        }
         int levels = Math.Min(list.Count, marbleLevels.Count > 0 ? marbleLevels.Count : list.Count);
         if (marbleSaveData.currentLevel < 0 || marbleSaveData.currentLevel >= levels)
         {

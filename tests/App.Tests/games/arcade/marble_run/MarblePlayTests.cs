@@ -136,6 +136,16 @@ public sealed class MarblePlayTests
     }
 
     [Fact]
+    public void A_saved_level_without_any_marble_gets_its_first_one_back()
+    {
+        var old = MarbleSaveData.Fresh(5);
+        old.marbleLevelSaveDatas[0].marbleBallSaves.Clear();
+        using var rig = new MarbleRig(before: _ => PlayerPrefs.SetString("marble_data", MarbleSaveJson.Write(old)));
+        Assert.Equal(1, rig.Level.BallCount);
+        Assert.Equal("LEVEL 1", rig.Hud.levelLabel!.text);
+    }
+
+    [Fact]
     public void Leaving_for_the_hub_and_another_game_and_coming_back_keeps_everything()
     {
         using var rig = new MarbleRig();
