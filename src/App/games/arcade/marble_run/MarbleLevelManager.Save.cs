@@ -35,6 +35,16 @@ public sealed partial class MarbleLevelManager
         var list = marbleSaveData.marbleLevelSaveDatas;
         while (list.Count < rows) list.Add(MarbleLevelSaveData.Fresh(list.Count == 0));
         if (list.Count > 0) list[0].isUnlock = true;
+        for (int i = 0; i < list.Count && i < marbleLevels.Count; i++)
+        {
+            int maps = marbleLevels[i].GetComponentsInChildren<MarbleMapController>(true).Length;
+            if (maps > 0 && (list[i].currentMap < 0 || list[i].currentMap >= maps))
+            {
+                Debug.LogError($"[MarbleLevelManager] saved route {list[i].currentMap} of level {i} does not exist; it is kept within the level's routes.");
+                list[i].currentMap = Math.Clamp(list[i].currentMap, 0, maps - 1);
+            }
+            list[i].pinCount = Math.Max(1, list[i].pinCount);
+        }
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].marbleBallSaves.Count > 0 || list[i].ballInQueueSaves.Count > 0) continue;

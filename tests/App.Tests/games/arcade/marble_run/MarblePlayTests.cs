@@ -136,13 +136,15 @@ public sealed class MarblePlayTests
     }
 
     [Fact]
-    public void A_saved_level_without_any_marble_gets_its_first_one_back()
+    public void A_saved_level_without_any_marble_or_with_a_missing_route_is_put_right()
     {
         var old = MarbleSaveData.Fresh(5);
         old.marbleLevelSaveDatas[0].marbleBallSaves.Clear();
+        old.marbleLevelSaveDatas[0].currentMap = 9;
         using var rig = new MarbleRig(before: _ => PlayerPrefs.SetString("marble_data", MarbleSaveJson.Write(old)));
         Assert.Equal(1, rig.Level.BallCount);
         Assert.Equal("LEVEL 1", rig.Hud.levelLabel!.text);
+        Assert.Equal(2, rig.Game.CurrentMap);
     }
 
     [Fact]
