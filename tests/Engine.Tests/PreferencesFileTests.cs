@@ -111,6 +111,43 @@ public sealed class PreferencesFileTests : EngineTest
         Assert.Single(Directory.GetFiles(dataDir, "prefs.json.corrupt-*"));
     }
 
+    // an escaped half of a surrogate pair, in a value, a key or a type, spoils only its own entry
+    [Theory]
+    [InlineData("\"broken\": {\"type\": \"string\", \"value\": \"a\\ud800b\"}")]
+    [InlineData("\"broken\": {\"type\": \"string\", \"value\": \"\\udc00\"}")]
+    [InlineData("\"bro\\ud83dken\": {\"type\": \"int\", \"value\": 3}")]
+    [InlineData("\"broken\": {\"type\": \"str\\udfffing\", \"value\": \"x\"}")]
+    public void A_broken_character_loses_only_its_own_entry(string badEntry)
+    {
+        File.WriteAllText(PrefsPath, "{\"version\": 1, \"entries\": {\"good\": {\"type\": \"int\", \"value\": 7}, "
+            + badEntry + ", \"text\": {\"type\": \"string\", \"value\": \"h\\u00e9 \\ud83d\\ude00\"}}}");
+        var original = File.ReadAllBytes(PrefsPath);
+        Assert.Equal(7, PlayerPrefs.GetInt("good"));
+        Assert.Equal("h\u00e9 \ud83d\ude00", PlayerPrefs.GetString("text"));
+        Assert.False(PlayerPrefs.HasKey("broken"));
+        Assert.Contains(errors, e => e.Contains("1 unreadable entry"));
+        var aside = Assert.Single(Directory.GetFiles(dataDir, "prefs.json.corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void An_oversized_file_is_kept_aside_unread_and_the_store_starts_empty()
+    {
+        using (var f = File.Create(PrefsPath))
+        {
+            f.Write("{\"version\": 1, \"entries\": {\"coins\": {\"type\": \"string\", \"value\": \""u8);
+            f.SetLength(PrefsFile.MaxFileBytes + 1);
+        }
+        Assert.False(PlayerPrefs.HasKey("coins"));
+        Assert.Contains(errors, e => e.Contains("more than the 2 MB allowed"));
+        var aside = Assert.Single(Directory.GetFiles(dataDir, "prefs.json.corrupt-*"));
+        Assert.Equal(PrefsFile.MaxFileBytes + 1, new FileInfo(aside).Length);
+        PlayerPrefs.SetInt("coins", 5);
+        PlayerPrefs.Save();
+        NextRun();
+        Assert.Equal(5, PlayerPrefs.GetInt("coins"));
+    }
+
     [Fact]
     public void Two_damaged_files_in_a_row_are_both_kept()
     {

@@ -58,6 +58,7 @@ public static class Debug
 
     static void Write(LogType type, string message, string stack)
     {
+        message = LogText.Cap(message);
         string prefix = type switch { LogType.Warning => "warning", LogType.Error => "error", LogType.Exception => "exception", _ => "log" };
         lock (s_lock)
         {

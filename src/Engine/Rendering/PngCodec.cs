@@ -6,6 +6,8 @@ namespace Engine;
 /// <summary>PNG (and JPEG on read) to and from bottom-up RGBA pixels.</summary>
 public static class PngCodec
 {
+    static ReadOnlySpan<byte> PngSignature => new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 };
+
     public static byte[] Encode(int width, int height, Color32[] pixels)
     {
         var data = new byte[width * height * 4];
@@ -23,11 +25,43 @@ public static class PngCodec
         return ms.ToArray();
     }
 
-    public static bool TryDecode(byte[]? bytes, out int width, out int height, out Color32[] pixels)
+    /// <summary>Picture size from the header alone, without decoding the pixels.</summary>
+    public static bool TryReadSize(byte[]? bytes, out int width, out int height)
+    {
+        width = height = 0;
+        if (bytes is null || bytes.Length < 8) return false;
+        // a PNG gives its size in its first chunk, which must be the header; read it as it stands, whatever size it claims
+        if (bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature) && bytes.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+        {
+            long w = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16, 4));
+            long h = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20, 4));
+            if (w == 0 || h == 0 || w > int.MaxValue || h > int.MaxValue) return false;
+            width = (int)w; height = (int)h;
+            return true;
+        }
+        try
+        {
+            using var ms = new MemoryStream(bytes, writable: false);
+            if (ImageInfo.FromStream(ms) is not { } info) return false;
+            width = info.Width; height = info.Height;
+            return width > 0 && height > 0;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Decodes the picture; false when it cannot be read or, with <paramref name="maxPixels"/> given, when its
+    /// header asks for more pixels than that (a small file can unpack to gigabytes).
+    /// </summary>
+    public static bool TryDecode(byte[]? bytes, out int width, out int height, out Color32[] pixels, long maxPixels = long.MaxValue)
     {
         width = height = 0;
         pixels = Array.Empty<Color32>();
         if (bytes is null || bytes.Length < 8) return false;
+        if (maxPixels != long.MaxValue && (!TryReadSize(bytes, out int w0, out int h0) || (long)w0 * h0 > maxPixels)) return false;
         try
         {
             var img = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);

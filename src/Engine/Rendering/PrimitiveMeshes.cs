@@ -81,19 +81,26 @@ public static class PrimitiveMeshes
         return b.ToMesh("Sphere");
     }
 
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 32)
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 32) => Frustum(radius, radius, height, segments, "Cylinder");
+
+    /// <summary>A capped tube standing on y whose radius runs from <paramref name="bottomRadius"/> to <paramref name="topRadius"/>.</summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 32, string name = "Frustum")
     {
         segments = Math.Max(3, segments);
         var b = new MeshBuilder();
         float h = height * 0.5f;
+        // the side's normal leans towards the narrow end by the taper's slope
+        float slope = height > 0f ? (bottomRadius - topRadius) / height : 0f;
         b.Grid(segments, 1, (u, v) =>
         {
             var d = SphereDir(0f, -MathF.PI + 2 * MathF.PI * u);
-            return (d * radius + new Vector3(0, -h + height * v, 0), d);
+            float r = bottomRadius + (topRadius - bottomRadius) * v;
+            return (d * r + new Vector3(0, -h + height * v, 0), Vector3.Normalize(d + new Vector3(0f, slope, 0f)));
         });
         foreach (float sign in new[] { 1f, -1f })
         {
             var n = new Vector3(0, sign, 0);
+            float radius = sign > 0f ? topRadius : bottomRadius;
             int c = b.Vertex(n * h, n, new Vector2(0.5f, 0.5f));
             int first = b.VertexCount;
             for (int i = 0; i <= segments; i++)
@@ -103,7 +110,7 @@ public static class PrimitiveMeshes
             }
             for (int i = 0; i < segments; i++) b.Triangle(c, first + i, first + i + 1);
         }
-        return b.ToMesh("Cylinder");
+        return b.ToMesh(name);
     }
 
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int longitude = 32, int latitude = 20)

@@ -93,10 +93,13 @@ public class Texture2D : Texture
     /// <summary>PNG bytes of the texture.</summary>
     public byte[] EncodeToPNG() => PngCodec.Encode(width, height, _pixels);
 
-    /// <summary>Replaces the texture with a decoded PNG or JPEG; false (texture unchanged) when the bytes cannot be read.</summary>
-    public bool LoadImage(byte[] data)
+    /// <summary>
+    /// Replaces the texture with a decoded PNG or JPEG; false (texture unchanged) when the bytes cannot be read or
+    /// the picture has more than <paramref name="maxPixels"/> pixels.
+    /// </summary>
+    public bool LoadImage(byte[] data, long maxPixels = long.MaxValue)
     {
-        if (!PngCodec.TryDecode(data, out int w, out int h, out var px)) return false;
+        if (!PngCodec.TryDecode(data, out int w, out int h, out var px, maxPixels)) return false;
         width = w; height = h; _pixels = px;
         contentVersion++;
         return true;

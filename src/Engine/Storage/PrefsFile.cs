@@ -14,6 +14,12 @@ internal static class PrefsFile
     public const string FileName = "prefs.json";
     const int FormatVersion = 1;
 
+    /// <summary>
+    /// Far above what the app stores (a few kilobytes of progress and choices); reading a file of tens of
+    /// megabytes would take many times that in memory.
+    /// </summary>
+    public const long MaxFileBytes = 2 * BoundedFile.MiB;
+
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
     public static string TempPathIn(string folder) => Path.Combine(folder, FileName + ".tmp");
 
@@ -23,12 +29,19 @@ internal static class PrefsFile
         var entries = new Dictionary<string, PrefEntry>(StringComparer.Ordinal);
         var path = PathIn(folder);
         if (!File.Exists(path)) return entries;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        byte[]? bytes;
+        try { bytes = BoundedFile.ReadBytes(path, MaxFileBytes, "Preferences file"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Preferences file '{path}' could not be read ({e.Message}); starting with empty preferences.");
             KeepAside(path, move: true);
+            return entries;
+        }
+        if (bytes is null)
+        {
+            // moved, not left in place: the next save would otherwise write over it
+            var aside = KeepAside(path, move: true);
+            Debug.LogError($"The oversized preferences file was kept as '{aside}' and preferences start empty.");
             return entries;
         }
 
@@ -60,10 +73,18 @@ internal static class PrefsFile
             throw new FormatException("no entries object");
         foreach (var p in list.EnumerateObject())
         {
-            if (TryRead(p.Value, out var entry)) into[p.Name] = entry;
-            else bad.Add(p.Name);
+            // an escaped half of a surrogate pair can only be found on reading the text; it spoils that entry alone
+            if (!TryText(() => p.Name, out var name)) { bad.Add("(a key with a broken character)"); continue; }
+            if (TryText(() => TryRead(p.Value, out var e) ? e : (PrefEntry?)null, out var entry) && entry is { } ok) into[name] = ok;
+            else bad.Add(name);
         }
         return bad;
+    }
+
+    static bool TryText<T>(Func<T> read, out T value)
+    {
+        try { value = read(); return true; }
+        catch (InvalidOperationException) { value = default!; return false; }
     }
 
     static bool TryRead(JsonElement e, out PrefEntry entry)

@@ -91,9 +91,9 @@ internal static class AdOverlay
         var sub = Label(card, "Test advert · Vantor Ads", 40, Color.Hex("#8C7FA0"));
         At((RectTransform)sub.transform, new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(780, 60));
 
-        var pill = At(Rounded(panel, "Countdown", 48, new Color(0.29f, 0.23f, 0.36f, 0.55f)).rectTransform, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(640, 120));
+        var pill = At(Rounded(panel, "Countdown", 48, new Color(0.29f, 0.23f, 0.36f, 0.55f)).rectTransform, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(760, 120));
         pill.GetComponent<Image>()!.raycastTarget = false;
-        s_countdown = Label(pill, "", 54, Color.white);
+        s_countdown = Label(pill, "", 48, Color.white);
 
         var closeRt = At(Node("Close", panel, typeof(Image), typeof(Button)), new Vector2(1, 1), new Vector2(-110, -120), new Vector2(130, 130));
         var ci = closeRt.GetComponent<Image>()!; ci.sprite = UIArt.Circle(256); ci.color = new Color(0.29f, 0.23f, 0.36f, 0.7f);

@@ -9,6 +9,8 @@ namespace Platform.Ads;
 public sealed class AdsSettings
 {
     public const string FileName = "ads_settings.json";
+    /// <summary>A handful of knobs; a larger file is not read.</summary>
+    public const long MaxFileBytes = 64 * BoundedFile.KiB;
 
     public AdOutcome nextOutcome = AdOutcome.RewardThenClose;
     /// <summary>When set, every advert takes this outcome, not only the next one.</summary>
@@ -27,7 +29,9 @@ public sealed class AdsSettings
         if (!File.Exists(path)) return s;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var text = BoundedFile.ReadText(path, MaxFileBytes, FileName);
+            if (text is null) return s;
+            using var doc = JsonDocument.Parse(text);
             var r = doc.RootElement;
             if (r.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             if (r.TryGetProperty("next_outcome", out var o) && o.ValueKind == JsonValueKind.String)

@@ -9,6 +9,8 @@ namespace Platform.AssetDelivery;
 public sealed class DeliverySettings
 {
     public const string FileName = "asset_delivery.json";
+    /// <summary>A few switches and address lists; a larger file is not read.</summary>
+    public const long MaxFileBytes = BoundedFile.MiB;
 
     public double speed { get; set; } = 0.6;
     public double initSeconds { get; set; } = 0.2;
@@ -22,7 +24,9 @@ public sealed class DeliverySettings
         if (!File.Exists(path)) return new DeliverySettings();
         try
         {
-            var s = JsonSerializer.Deserialize<DeliverySettings>(File.ReadAllText(path)) ?? new DeliverySettings();
+            var text = BoundedFile.ReadText(path, MaxFileBytes, FileName);
+            if (text is null) return new DeliverySettings();
+            var s = JsonSerializer.Deserialize<DeliverySettings>(text) ?? new DeliverySettings();
             s.failing ??= new(); s.missing ??= new();
             if (!(s.speed > 0) || double.IsNaN(s.speed))
             {

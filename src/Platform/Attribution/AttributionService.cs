@@ -45,7 +45,8 @@ public static class AttributionService
         var path = Path.Combine(Application.persistentDataPath, "attribution_id.txt");
         try
         {
-            if (File.Exists(path)) return File.ReadAllText(path).Trim();
+            // our ids are a couple of dozen characters: anything far longer is not one and is not read
+            if (File.Exists(path)) return BoundedFile.ReadText(path, BoundedFile.KiB, "Attribution id file")?.Trim() ?? "";
             var id = $"{DateTime.UtcNow.Ticks:x}-{Guid.NewGuid().ToString("N")[..8]}";
             File.WriteAllText(path, id);
             return id;

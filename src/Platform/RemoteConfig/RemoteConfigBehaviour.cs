@@ -13,25 +13,38 @@ public sealed class RemoteConfigBehaviour
     public string defaults = "ok", fetch = "ok", activate = "ok";
     public int delayMs = 150;
 
-    internal static RemoteConfigBehaviour From(JsonElement? e)
+    /// <summary>The behaviour object read field by field; a field of the wrong type keeps its default and is noted.</summary>
+    internal static RemoteConfigBehaviour From(JsonElement? e, List<string>? problems = null)
     {
         var b = new RemoteConfigBehaviour();
         if (e is not { ValueKind: JsonValueKind.Object } o) return b;
-        if (o.TryGetProperty("dependency", out var d) && d.ValueKind == JsonValueKind.String)
-            b.dependency = ParseStatus(d.GetString()!);
-        b.defaults = Outcome(o, "defaults");
-        b.fetch = Outcome(o, "fetch");
-        b.activate = Outcome(o, "activate");
-        if (o.TryGetProperty("delay_ms", out var ms) && ms.TryGetInt32(out var v)) b.delayMs = Math.Clamp(v, 0, 60_000);
+        if (o.TryGetProperty("dependency", out var d))
+        {
+            if (d.ValueKind == JsonValueKind.String) b.dependency = ParseStatus(d.GetString()!);
+            else problems?.Add(WrongType("dependency", "a text"));
+        }
+        b.defaults = Outcome(o, "defaults", problems);
+        b.fetch = Outcome(o, "fetch", problems);
+        b.activate = Outcome(o, "activate", problems);
+        if (o.TryGetProperty("delay_ms", out var ms))
+        {
+            if (ms.ValueKind == JsonValueKind.Number && ms.TryGetDouble(out var v) && double.IsFinite(v)) b.delayMs = (int)Math.Clamp(v, 0, 60_000);
+            else problems?.Add(WrongType("delay_ms", "a number"));
+        }
         return b;
     }
 
-    static string Outcome(JsonElement o, string name)
+    static string WrongType(string name, string expected) => $"behaviour \"{name}\" is not {expected}; its default is used";
+
+    static string Outcome(JsonElement o, string name, List<string>? problems)
     {
-        if (!o.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String) return "ok";
+        if (!o.TryGetProperty(name, out var v)) return "ok";
+        if (v.ValueKind != JsonValueKind.String) { problems?.Add(WrongType(name, "a text")); return "ok"; }
         var s = v.GetString()!.Trim().ToLowerInvariant();
         if (s is "ok" or "fail" or "cancel") return s;
-        Debug.LogError($"remote config behaviour '{name}': unknown outcome '{s}' (use ok, fail or cancel)");
+        var problem = $"behaviour '{name}': unknown outcome '{LogText.Cap(s, 100)}' (use ok, fail or cancel)";
+        if (problems is not null) problems.Add(problem);
+        else Debug.LogError("remote config " + problem);
         return "ok";
     }
 

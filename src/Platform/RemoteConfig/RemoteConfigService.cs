@@ -26,32 +26,90 @@ public sealed class RemoteConfigService
 
     public string FilePath => OverrideFile ?? Path.Combine(Application.persistentDataPath, FileName);
 
+    /// <summary>Far above any real configuration; a larger file is not read.</summary>
+    public const long MaxFileBytes = BoundedFile.MiB;
+
     (Dictionary<string, string> values, RemoteConfigBehaviour behaviour) ReadFile()
     {
         var values = new Dictionary<string, string>();
         var path = FilePath;
         if (!File.Exists(path)) return (values, new RemoteConfigBehaviour());
+        var problems = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var text = BoundedFile.ReadText(path, MaxFileBytes, "Remote config file");
+            if (text is null) return (values, new RemoteConfigBehaviour());
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
-            JsonElement? behaviour = root.TryGetProperty("behaviour", out var b) ? b.Clone() : null;
-            if (root.TryGetProperty("values", out var v) && v.ValueKind == JsonValueKind.Object)
-                foreach (var p in v.EnumerateObject())
-                    values[p.Name] = p.Value.ValueKind switch
-                    {
-                        JsonValueKind.String => p.Value.GetString() ?? "",
-                        JsonValueKind.True => "true",
-                        JsonValueKind.False => "false",
-                        _ => p.Value.GetRawText(),
-                    };
-            return (values, RemoteConfigBehaviour.From(behaviour));
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Report(path, new List<string> { $"the top level is {Kind(root)}, not an object; using the defaults" });
+                return (values, new RemoteConfigBehaviour());
+            }
+            JsonElement? behaviour = null;
+            if (root.TryGetProperty("behaviour", out var b))
+            {
+                if (b.ValueKind == JsonValueKind.Object) behaviour = b.Clone();
+                else problems.Add($"\"behaviour\" is {Kind(b)}, not an object; it was ignored");
+            }
+            if (root.TryGetProperty("values", out var v))
+            {
+                if (v.ValueKind == JsonValueKind.Object) ReadValues(v, values, problems);
+                else problems.Add($"\"values\" is {Kind(v)}, not an object; no remote values");
+            }
+            var result = RemoteConfigBehaviour.From(behaviour, problems);
+            Report(path, problems);
+            return (values, result);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            Debug.LogError($"Remote config file {path} could not be read: {e.Message}");
-            return (values, new RemoteConfigBehaviour());
+            Report(path, new List<string> { $"it could not be read ({e.Message}); using the defaults" });
+            return (new Dictionary<string, string>(), new RemoteConfigBehaviour());
         }
+    }
+
+    static void ReadValues(JsonElement v, Dictionary<string, string> into, List<string> problems)
+    {
+        foreach (var p in v.EnumerateObject())
+        {
+            try
+            {
+                into[p.Name] = p.Value.ValueKind switch
+                {
+                    JsonValueKind.String => p.Value.GetString() ?? "",
+                    JsonValueKind.True => "true",
+                    JsonValueKind.False => "false",
+                    _ => p.Value.GetRawText(),
+                };
+            }
+            // an escaped half of a surrogate pair shows only when the text is read; it spoils that value alone
+            catch (InvalidOperationException) { problems.Add("a value with a broken character was skipped"); }
+        }
+    }
+
+    static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        JsonValueKind.Null => "null",
+        _ => "an object",
+    };
+
+    // each step of the start-up chain reads the file; the same problems are told once per change of the file
+    string? _lastReport;
+
+    void Report(string path, List<string> problems)
+    {
+        if (problems.Count == 0) return;
+        var text = $"Remote config file {path}: {string.Join("; ", problems)}";
+        lock (_lock)
+        {
+            if (text == _lastReport) return;
+            _lastReport = text;
+        }
+        Debug.LogError(text);
     }
 
     RemoteConfigBehaviour Behaviour => ReadFile().behaviour;

@@ -9,6 +9,8 @@ namespace Platform.Settings;
 public sealed class PlatformSettings
 {
     public const string FileName = "platform_settings.json";
+    /// <summary>Keys and switches take a few hundred bytes; a larger file is not read.</summary>
+    public const long MaxFileBytes = BoundedFile.MiB;
     readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
 
     static PlatformSettings? s_current;
@@ -32,7 +34,9 @@ public sealed class PlatformSettings
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                var text = BoundedFile.ReadText(path, MaxFileBytes, FileName);
+                if (text is null) return s;
+                using var doc = JsonDocument.Parse(text);
                 foreach (var p in doc.RootElement.EnumerateObject())
                     s._values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText();
             }

@@ -7,6 +7,8 @@ public static class StoreCatalogue
 {
     public const string FileName = "store_catalogue.json";
     public const string NoAdsWeekly = "vantor.noads.weekly";
+    /// <summary>A product is under a kilobyte; a larger file is not read.</summary>
+    public const long MaxFileBytes = BoundedFile.MiB;
 
     public static List<Product> Defaults() => new()
     {
@@ -29,10 +31,16 @@ public static class StoreCatalogue
         if (!File.Exists(path)) return Defaults();
         try
         {
-            var list = JsonSerializer.Deserialize<List<Product>>(File.ReadAllText(path));
+            var text = BoundedFile.ReadText(path, MaxFileBytes, FileName);
+            if (text is null) return Defaults();
+            var list = JsonSerializer.Deserialize<List<Product>>(text);
             var valid = (list ?? new()).Where(p => p?.definition is not null && p.metadata is not null && !string.IsNullOrWhiteSpace(p.definition.id)).ToList();
             if (valid.Count == 0) throw new JsonException("no product with an id");
-            foreach (var p in valid) p.definition.payouts ??= new();
+            foreach (var p in valid)
+            {
+                p.definition.payouts ??= new();
+                if (p.definition.payouts.RemoveAll(x => x is null) > 0) Debug.LogError($"{FileName}: null payouts of {p.definition.id} were skipped");
+            }
             return valid;
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)

@@ -11,6 +11,8 @@ namespace Platform.Store;
 public sealed class StoreController
 {
     public const string RecordsFile = "store_purchases.json";
+    /// <summary>A record is about two hundred bytes; a larger file is not read (and is kept aside).</summary>
+    public const long MaxRecordsBytes = BoundedFile.MiB;
     readonly Dictionary<string, PurchaseRecord> _records;
     readonly List<Product> _products;
 
@@ -33,11 +35,45 @@ public sealed class StoreController
     static Dictionary<string, PurchaseRecord> LoadRecords()
     {
         if (!File.Exists(RecordsPath)) return new();
-        try { return JsonSerializer.Deserialize<Dictionary<string, PurchaseRecord>>(File.ReadAllText(RecordsPath)) ?? new(); }
-        catch (Exception e) when (e is JsonException or IOException)
+        Dictionary<string, PurchaseRecord?>? read;
+        try
+        {
+            var text = BoundedFile.ReadText(RecordsPath, MaxRecordsBytes, RecordsFile);
+            read = text is null ? null : JsonSerializer.Deserialize<Dictionary<string, PurchaseRecord?>>(text) ?? new();
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
             Debug.LogError($"{RecordsFile} could not be read ({e.Message}); no purchases known");
+            read = null;
+        }
+        if (read is null)
+        {
+            // the next purchase rewrites the file: what could not be read is kept beside it
+            KeepAside();
             return new();
+        }
+        var records = new Dictionary<string, PurchaseRecord>();
+        foreach (var (id, r) in read)
+        {
+            if (r is null) Debug.LogError($"{RecordsFile}: the record of \"{LogText.Cap(id, 100)}\" is null; it was skipped");
+            else records[id] = r;
+        }
+        return records;
+    }
+
+    static void KeepAside()
+    {
+        try
+        {
+            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var aside = $"{RecordsPath}.corrupt-{stamp}";
+            for (int n = 1; File.Exists(aside); n++) aside = $"{RecordsPath}.corrupt-{stamp}-{n}";
+            File.Move(RecordsPath, aside);
+            Debug.LogError($"{RecordsFile} was kept as '{aside}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{RecordsFile} could not be kept aside ({e.Message})");
         }
     }
 

@@ -108,4 +108,54 @@ public class RemoteConfigManagerTests : IDisposable
         Assert.Equal(30f, rc.GetAdInterval("game_pop_it_1_interval"));
         Assert.Contains(_log, l => l.type == LogType.Error && l.msg.Contains("soon"));
     }
+
+    // the file as a whole is of the wrong shape: the chain runs on the compiled-in defaults
+    [Theory]
+    [InlineData("[1, 2, 3]", "the top level is a list")]
+    [InlineData("\"slot_order_new\"", "the top level is a text")]
+    [InlineData("42", "the top level is a number")]
+    [InlineData("null", "the top level is null")]
+    [InlineData("{\"values\": [1], \"behaviour\": {\"delay_ms\": 0}}", "\"values\" is a list")]
+    [InlineData("{\"values\": {\"slot_order_new\": \"1,x;\"}, \"behaviour\": 7}", "\"behaviour\" is a number")]
+    public void A_file_of_the_wrong_shape_is_reported_as_such_and_the_defaults_serve(string file, string cause)
+    {
+        File.WriteAllText(_app.PathIn(RemoteConfigService.FileName), file);
+        var rc = StartManager();
+        Assert.True(_app.StepUntil(() => rc.configFetched), "remote configuration was turned off");
+        Assert.True(rc.isInitialized);
+        Assert.Equal(30f, rc.GetAdInterval("game_pop_it_1_interval"));
+        if (!file.Contains("1,x;")) Assert.Equal("", rc.GetSlotOrder());
+        var errors = _log.Where(l => l.type is LogType.Error or LogType.Exception).Select(l => l.msg).ToList();
+        Assert.Single(errors, e => e.Contains(cause));
+        Assert.DoesNotContain(errors, e => e.Contains("dependencies"));
+    }
+
+    // one behaviour field of the wrong type keeps its default; the rest of the file still counts
+    [Theory]
+    [InlineData("\"delay_ms\": \"fast\"", "\"delay_ms\" is not a number")]
+    [InlineData("\"delay_ms\": 0, \"dependency\": 5", "\"dependency\" is not a text")]
+    [InlineData("\"delay_ms\": 0, \"fetch\": {\"when\": \"now\"}", "\"fetch\" is not a text")]
+    [InlineData("\"delay_ms\": [0], \"activate\": true", "\"activate\" is not a text")]
+    public void A_wrongly_typed_behaviour_field_is_reported_and_the_values_still_apply(string behaviour, string cause)
+    {
+        File.WriteAllText(_app.PathIn(RemoteConfigService.FileName),
+            "{\"values\": {\"game_pop_it_1_interval\": 45}, \"behaviour\": {" + behaviour + "}}");
+        var rc = StartManager();
+        Assert.True(_app.StepUntil(() => rc.configFetched), "remote configuration was turned off");
+        Assert.Equal(45f, rc.GetAdInterval("game_pop_it_1_interval"));
+        var errors = _log.Where(l => l.type is LogType.Error or LogType.Exception).Select(l => l.msg).ToList();
+        Assert.Single(errors, e => e.Contains(cause));
+        Assert.DoesNotContain(errors, e => e.Contains("dependencies"));
+    }
+
+    [Fact]
+    public void An_oversized_file_is_not_read_and_the_defaults_serve()
+    {
+        var path = _app.PathIn(RemoteConfigService.FileName);
+        File.WriteAllText(path, "{\"values\": {\"game_pop_it_1_interval\": 45, \"pad\": \"" + new string('x', (int)RemoteConfigService.MaxFileBytes) + "\"}}");
+        var rc = StartManager();
+        Assert.True(_app.StepUntil(() => rc.configFetched));
+        Assert.Equal(30f, rc.GetAdInterval("game_pop_it_1_interval"));
+        Assert.Contains(_log, l => l.type == LogType.Error && l.msg.Contains("more than the 1 MB allowed"));
+    }
 }

@@ -3,7 +3,10 @@ using Platform.Ads;
 
 public sealed partial class AdsTriggerManager
 {
-    /// <summary>Reads an advert error message as the network's JSON error record; null when it is not one.</summary>
+    /// <summary>
+    /// Reads an advert error message as the network's JSON error record; null when it is not one. Total: the text
+    /// comes from outside (any shape, broken UTF-16 included) and an error report must never throw.
+    /// </summary>
     public static AdError? ParseAdError(string? message)
     {
         if (string.IsNullOrWhiteSpace(message) || message.TrimStart()[0] != '{') return null;
@@ -11,11 +14,18 @@ public sealed partial class AdsTriggerManager
         {
             using var doc = JsonDocument.Parse(message);
             var r = doc.RootElement;
-            if (!r.TryGetProperty("code", out var c) || !c.TryGetInt32(out var code)) return null;
-            var d = r.TryGetProperty("description", out var dv) && dv.ValueKind == JsonValueKind.String ? dv.GetString() ?? "" : "";
-            return new AdError(code, d);
+            if (r.ValueKind != JsonValueKind.Object) return null;
+            if (!r.TryGetProperty("code", out var c) || c.ValueKind != JsonValueKind.Number || !c.TryGetInt32(out var code)) return null;
+            return new AdError(code, Description(r));
         }
-        catch (JsonException) { return null; }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException) { return null; }
+    }
+
+    static string Description(JsonElement record)
+    {
+        if (!record.TryGetProperty("description", out var d) || d.ValueKind != JsonValueKind.String) return "";
+        try { return d.GetString() ?? ""; }
+        catch (InvalidOperationException) { return ""; } // an escaped half of a surrogate pair: the code still counts
     }
 
     /// <summary>How an interstitial's steps reach analytics and the counters.</summary>
@@ -112,6 +122,7 @@ public sealed partial class AdsTriggerManager
             if (!_rewarded)
             {
                 Debug.LogError("Ads Canceled!");
+                _m.LastRewardedClosedEarly = true;
                 _onError?.Invoke();
             }
             _m.OnHintButtonShouldReset.Invoke();

@@ -49,6 +49,12 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
 
     public bool IsRewardedAdsReady => ads is not null && ads.IsRewardedAdsReady();
 
+    /// <summary>
+    /// The last rewarded advert ended because the player closed it before the reward. Its failure action has run
+    /// like any other, but there was an advert: a failure handler may tell the player to watch to the end instead.
+    /// </summary>
+    public bool LastRewardedClosedEarly { get; private set; }
+
     float Interval => fb is not null ? fb.GetAdInterval(gameName) : 30f;
 
     bool InterstitialDue => ads is not null && ads.ingameAdsCounter >= Interval;
@@ -139,6 +145,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
     /// <summary>Shows a rewarded advert; exactly one of the two actions runs when it ends (either may be absent).</summary>
     public void ShowRewardedAds(Action? onAdsCompletedEvent, Action? onErrorEvent, string placement = "Reward", bool isHideContinueButton = false)
     {
+        LastRewardedClosedEarly = false;
         if (isHideContinueButton)
         {
             pauseScreen?.SetActive(false);

@@ -107,17 +107,29 @@ public sealed partial class IAPManager : Component
             try
             {
                 var c = JsonSerializer.Deserialize<IAPCache>(PlayerPrefs.GetString(IAPCacheKey), s_json);
-                if (c is not null)
-                {
-                    c.Products ??= Array.Empty<IAPProduct>();
-                    c.PendingStoreProducts ??= new();
-                    c.SubscriptionInfos ??= Array.Empty<IAPSubscriptionInfo>();
-                    defaultCache = c;
-                }
+                if (c is not null) defaultCache = Cleaned(c);
             }
             catch (JsonException e) { Debug.LogError($"{IAPCacheKey} could not be read ({e.Message}); starting with an empty cache"); }
         }
         cacheLoaded = true;
+    }
+
+    /// <summary>The cache without the null entries a damaged save can hold (each skipped, logged).</summary>
+    static IAPCache Cleaned(IAPCache c)
+    {
+        int dropped = 0;
+        T[] Keep<T>(IEnumerable<T?>? items, Func<T, bool> ok) where T : class
+        {
+            var kept = (items ?? Array.Empty<T>()).Where(x => x is not null && ok(x)).Select(x => x!).ToArray();
+            dropped += (items?.Count() ?? 0) - kept.Length;
+            return kept;
+        }
+        c.Products = Keep(c.Products, p => p.definition is not null);
+        foreach (var p in c.Products) p.definition!.payouts = Keep(p.definition.payouts, _ => true);
+        c.PendingStoreProducts = Keep(c.PendingStoreProducts, id => id.Length > 0).ToList();
+        c.SubscriptionInfos = Keep(c.SubscriptionInfos, _ => true);
+        if (dropped > 0) Debug.LogError($"{IAPCacheKey}: {dropped} null or empty entr{(dropped == 1 ? "y was" : "ies were")} skipped");
+        return c;
     }
 
     public void SaveCache() => PlayerPrefs.SetString(IAPCacheKey, JsonSerializer.Serialize(defaultCache, s_json));

@@ -5,6 +5,9 @@ public sealed class BenchRecorder
 {
     readonly List<double> _ms = new();
     readonly List<long> _bytes = new();
+    // the warm-up frames, kept for a run that ends within them
+    readonly List<double> _warmupMs = new();
+    readonly List<long> _warmupBytes = new();
     readonly int _warmup;
     long _startBytes;
     long _frameStart;
@@ -23,13 +26,15 @@ public sealed class BenchRecorder
     {
         var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds - excludedSeconds * 1000.0;
         long alloc = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
-        if (Time.frameCount <= _warmup) return;
+        if (Time.frameCount <= _warmup) { _warmupMs.Add(Math.Max(0, elapsed)); _warmupBytes.Add(alloc); return; }
         _ms.Add(Math.Max(0, elapsed));
         _bytes.Add(alloc);
     }
 
     public string Summary(string scene)
     {
+        // a run that ended within the warm-up (a script that quits early) is summed up from every frame it played
+        if (_ms.Count == 0) { _ms.AddRange(_warmupMs); _bytes.AddRange(_warmupBytes); }
         if (_ms.Count == 0) return $"bench: scene={scene} frames=0 median_ms=0 p99_ms=0 max_ms=0 alloc_kb_per_frame=0";
         var sorted = _ms.OrderBy(x => x).ToArray();
         double median = sorted[sorted.Length / 2];

@@ -24,6 +24,8 @@ public sealed class GameInstaller : MonoInstaller
         Container.Bind<AppOpenAdsGate>().FromNew().AsSingle().NonLazy();
         Container.Bind<TrackingManager>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
         Container.Bind<TimeCounter>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
+        // the toys' haptics: made here so that it outlives every game rather than being made by the first tick
+        Container.Bind<GameDice_VibrationManager>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
         Container.Bind<SoundManager>().FromComponentInNewPrefabResource(ServiceTemplates.SoundManager).AsSingle().NonLazy();
         Container.Bind<SimpleAudioManager>().FromComponentInNewPrefabResource(ServiceTemplates.SimpleAudioManager).AsSingle().NonLazy();
         Container.Bind<AdsTriggerManager>().FromComponentInNewPrefabResource(ServiceTemplates.AdsTriggerManager).AsSingle().NonLazy();

@@ -124,13 +124,14 @@ public static class ContentButtonCards
 
     static RectTransform AdBadge(Transform parent, out Text? count, out Text? progress)
     {
-        var badge = Node("Ads", parent, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(170, 58));
+        // wide and tall enough to stay legible when a game shows its cards at half size
+        var badge = Node("Ads", parent, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 76));
         var bi = badge.GetComponent<Image>()!;
-        bi.sprite = UIArt.RoundedRect(29); bi.type = Image.Type.Sliced; bi.color = Palette.Orange; bi.raycastTarget = false;
-        var ad = Node("AD", badge).Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(70, 50));
-        Label(ad, "AD", 30, Color.white).fontStyle = FontStyle.Bold;
-        var p = Node("Progress", badge).Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(90, 50));
-        progress = Label(p, "0/1", 30, Color.white);
+        bi.sprite = UIArt.RoundedRect(38); bi.type = Image.Type.Sliced; bi.color = Palette.Orange; bi.raycastTarget = false;
+        var ad = Node("AD", badge).Place(new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(92, 66));
+        Label(ad, "AD", 42, Color.white).fontStyle = FontStyle.Bold;
+        var p = Node("Progress", badge).Place(new Vector2(1f, 0.5f), new Vector2(-64, 0), new Vector2(112, 66));
+        progress = Label(p, "0/1", 42, Color.white);
         // the remaining count stays on the object for games that read it; the badge shows the watched ratio
         var n = Node("Remaining", badge).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         count = Label(n, "", 1, Color.clear);

@@ -11,6 +11,10 @@ public static class HubIconCache
 {
     static readonly string Build = typeof(HubIconCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
     static readonly List<Task> s_writes = new();
+
+    /// <summary>Icons are painted at a few hundred pixels a side; a cached picture far larger is not ours.</summary>
+    public const int MaxSide = 1024;
+    public const long MaxFileBytes = BoundedFile.MiB;
     static bool s_swept;
 
     // an engine reset is a new run of the app, which looks over the folder again
@@ -47,7 +51,7 @@ public static class HubIconCache
             if (!float.TryParse(name[(name.LastIndexOf('@') + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float ppu) || ppu <= 0f)
                 return null;
             var tex = new Texture2D(2, 2) { name = sceneName + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-            if (!tex.LoadImage(File.ReadAllBytes(file)))
+            if (ReadPicture(file) is not { } bytes || !tex.LoadImage(bytes, (long)MaxSide * MaxSide))
             {
                 Debug.LogWarning($"Hub icon cache: {Path.GetFileName(file)} could not be read; painting it again.");
                 return null;
@@ -102,5 +106,21 @@ public static class HubIconCache
         Task[] pending;
         lock (s_writes) { pending = s_writes.ToArray(); s_writes.Clear(); }
         Task.WaitAll(pending);
+    }
+
+    /// <summary>
+    /// A cached picture's bytes, or null (logged) when the file or the picture it holds is far larger than an
+    /// icon: decoding it would take hundreds of megabytes.
+    /// </summary>
+    public static byte[]? ReadPicture(string file)
+    {
+        var bytes = BoundedFile.ReadBytes(file, MaxFileBytes, "Hub icon cache picture");
+        if (bytes is null) return null;
+        if (PngCodec.TryReadSize(bytes, out int w, out int h) && (w > MaxSide || h > MaxSide))
+        {
+            Debug.LogError($"Hub icon cache: {Path.GetFileName(file)} is {w} x {h} pixels, more than {MaxSide} a side.");
+            return null;
+        }
+        return bytes;
     }
 }

@@ -8,7 +8,8 @@ namespace Vantor;
 /// the loading panel, the force-update screen, the rating popup and the hub music.</summary>
 public static class HubSceneBuilder
 {
-    public const float HeaderHeight = 300f;
+    public const float HeaderHeight = 300f, ReferenceHeight = 1920f;
+    public static readonly Color BackgroundBottom = Color.Hex("#FFE3EE"), BackgroundTop = Color.Hex("#E3DEFF");
 
     public static void Build()
     {
@@ -28,7 +29,7 @@ public static class HubSceneBuilder
 
         var bg = Node("Background", root, typeof(Image)).Stretch();
         var bgi = bg.GetComponent<Image>()!;
-        bgi.sprite = UIArt.VerticalGradient(Color.Hex("#FFE3EE"), Color.Hex("#E3DEFF"));
+        bgi.sprite = UIArt.VerticalGradient(BackgroundBottom, BackgroundTop);
         bgi.raycastTarget = false;
         HubDecor.AddBubbles(bg);
 

@@ -12,7 +12,8 @@ public static class HubShelves
 
     public static (ScrollRect scroll, RectTransform content) BuildList(Transform root, GameOrderConfig config, int slotCount)
     {
-        var view = Node("Scroll View", root, typeof(Image), typeof(ScrollRect)).Stretch(0, 0, 0, HubSceneBuilder.HeaderHeight);
+        // the list runs up under the header's band, which fades it out instead of cutting it along a hard line
+        var view = Node("Scroll View", root, typeof(Image), typeof(ScrollRect)).Stretch();
         view.GetComponent<Image>()!.color = Color.clear;
         var viewport = Node("Viewport", view, typeof(RectMask2D), typeof(Image)).Stretch();
         viewport.GetComponent<Image>()!.color = Color.clear;
@@ -21,7 +22,7 @@ public static class HubShelves
         content.pivot = new Vector2(0.5f, 1f);
         content.sizeDelta = Vector2.Zero;
         var vlg = content.GetComponent<VerticalLayoutGroup>()!;
-        vlg.spacing = 10; vlg.padding = new RectOffset(0, 0, 20, 160);
+        vlg.spacing = 10; vlg.padding = new RectOffset(0, 0, 20 + (int)HubSceneBuilder.HeaderHeight, 160);
         vlg.childControlWidth = true; vlg.childControlHeight = true;
         vlg.childForceExpandWidth = true; vlg.childForceExpandHeight = false;
         content.GetComponent<ContentSizeFitter>()!.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -63,11 +64,11 @@ public static class HubShelves
         Label(badge, "NEW", 40, Color.white);
         badgeHolder.gameObject.SetActive(false);
 
-        var name = Node("Name", slotRt, typeof(Text)).Place(new Vector2(0.5f, 0f), new Vector2(0, -72), new Vector2(SlotSize + 60, 70));
+        // the name sits centred in the shelf's plank; a tap on it opens the game like a tap on the icon
+        var name = Node("Name", slotRt, typeof(Text)).Place(new Vector2(0.5f, 0f), new Vector2(0, -62), new Vector2(SlotSize + 60, 70));
         var t = name.GetComponent<Text>()!;
         t.fontSize = 44; t.color = Color.white; t.alignment = TextAnchor.MiddleCenter;
         t.resizeTextForBestFit = true; t.resizeTextMinSize = 28; t.resizeTextMaxSize = 44;
-        t.raycastTarget = false;
         name.gameObject.AddComponent<Shadow>().effectColor = new Color(0.45f, 0.2f, 0.4f, 0.35f);
 
         var effect = Node("Effect", slotRt).Stretch();

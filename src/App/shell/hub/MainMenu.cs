@@ -60,8 +60,16 @@ public sealed class MainMenu : GlobalReference<MainMenu>
         var rc = RemoteConfigManager.Instance;
         orderData = rc?.GetSlotOrder() ?? "";
         if (orderData.Length == 0) return;
+        // a value that would leave the hub without a single game is a broken value, not a choice
+        if (!SlotOrder.ShowsAnyGame(orderData, slots.Length, IsKnownScene, i => slots[i].gameObject.activeSelf && IsKnownScene(slots[i].sceneName)))
+        {
+            Debug.LogError($"Remote slot order \"{LogText.Cap(orderData, 200)}\" would show no game; keeping the default order");
+            return;
+        }
         ApplyOrder(orderData, logLength: false);
     }
+
+    bool IsKnownScene(string sceneName) => sceneName.Length > 0 && orderConfig?.GetDisplayName(sceneName) is not null;
 
     void ApplyOrder(string order, bool logLength)
     {

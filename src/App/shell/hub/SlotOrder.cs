@@ -40,6 +40,25 @@ public static class SlotOrder
         return steps;
     }
 
+    /// <summary>
+    /// Whether applying the order leaves at least one slot showing a known game: a slot it names shows the scene
+    /// of its last entry, one in range that it does not name keeps what <paramref name="showsGameNow"/> says.
+    /// </summary>
+    public static bool ShowsAnyGame(string order, int slotCount, Func<string, bool> isKnownScene, Func<int, bool> showsGameNow)
+    {
+        var last = new Dictionary<int, Step>();
+        var hidden = new HashSet<int>();
+        foreach (var step in Plan(order, slotCount))
+            if (step.hide) hidden.Add(step.slot);
+            else last[step.slot] = step;
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (hidden.Contains(i)) continue;
+            if (last.TryGetValue(i, out var step) ? isKnownScene(step.entry.sceneName) : showsGameNow(i)) return true;
+        }
+        return false;
+    }
+
     static int FirstField(string piece)
     {
         var f = piece.Split(FieldSeparators)[0];

@@ -77,4 +77,31 @@ public sealed class NewtonCradleTests : IDisposable
         Assert.True(volumes[^1] < 0.2f);
         for (int i = 1; i < volumes.Count; i++) Assert.True(volumes[i] <= volumes[i - 1] + 1e-4f);
     }
+
+    [Fact]
+    public void A_ball_at_the_top_of_its_swing_stays_inside_the_frame_and_on_the_screen()
+    {
+        var c = Cradle;
+        var cam = Camera.main!;
+        float widest = 0f, lowestView = 1f, highestView = 0f;
+        _r.Tap(new Vector2(540f, 900f), settle: 1);
+        for (int f = 0; f < 600 && c.mode == 1; f++)
+        {
+            foreach (var pivot in new[] { c.ball1!, c.ball2! })
+            {
+                var centre = BallCentre(pivot);
+                widest = MathF.Max(widest, MathF.Abs(centre.X) + CradleScene.BallRadius);
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    var v = cam.WorldToViewportPoint(centre + new Vector3(side * CradleScene.BallRadius, 0f, 0f));
+                    lowestView = MathF.Min(lowestView, v.X);
+                    highestView = MathF.Max(highestView, v.X);
+                }
+            }
+            _r.App.Step();
+        }
+        Assert.InRange(widest, CradleScene.BallRadius * 5f, CradleArt.HalfWidth - CradleArt.PostRadius);
+        Assert.InRange(lowestView, 0.05f, 0.95f);
+        Assert.InRange(highestView, 0.05f, 0.95f);
+    }
 }

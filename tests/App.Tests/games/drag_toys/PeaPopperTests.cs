@@ -9,9 +9,10 @@ public sealed class PeaPopperTests : IDisposable
     readonly DragToyRig _r = new(PeaPopperScene.SceneName);
     public void Dispose() => _r.Dispose();
 
-    static PeaPopper[] Pods => EngineObject.FindObjectsOfType<PeaPopper>().OrderBy(p => p.transform.position.X).ToArray();
-    static Vector2 PodPoint(PeaPopper p) => DragToyRig.OnScreen(p.transform.position + new Vector3(0f, -0.5f, 0f));
-    static Vector2 Beside(PeaPopper p) => DragToyRig.OnScreen(p.transform.position + new Vector3(1.05f, 2.6f, 0f));
+    // top to bottom, as they lie on the screen
+    static PeaPopper[] Pods => EngineObject.FindObjectsOfType<PeaPopper>().OrderByDescending(p => p.transform.position.Y).ToArray();
+    static Vector2 PodPoint(PeaPopper p) => DragToyRig.OnScreen(p.transform.position + new Vector3(0f, -0.3f, 0f));
+    static Vector2 Beside(PeaPopper p) => DragToyRig.OnScreen(p.transform.position + new Vector3(0f, PeaPopperScene.PodSpacing / 2f, 0f));
     static int PopSounds => AudioLog.entries.Count(e => e.clip.StartsWith(PeaSounds.PopPrefix, StringComparison.Ordinal));
 
     [Fact]

@@ -112,11 +112,15 @@ public class ToyPatternTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, AdOutcome.RewardThenClose, true, false)]
-    [InlineData(true, AdOutcome.RewardThenClose, true, false)]
-    [InlineData(true, AdOutcome.NotReady, false, true)]
-    public void A_claim_unlocks_free_or_after_its_advert(bool hasAds, AdOutcome outcome, bool unlocked, bool notice)
+    [InlineData(false, AdOutcome.RewardThenClose, true, null)]
+    [InlineData(true, AdOutcome.RewardThenClose, true, null)]
+    [InlineData(true, AdOutcome.NotReady, false, UITryAds.NoVideoNotice)]
+    [InlineData(true, AdOutcome.ShowFailure, false, UITryAds.NoVideoNotice)]
+    // the player saw an advert and closed it: saying there was none would be untrue
+    [InlineData(true, AdOutcome.ClosedBeforeReward, false, UITryAds.WatchToTheEndNotice)]
+    public void A_claim_unlocks_free_or_after_its_advert(bool hasAds, AdOutcome outcome, bool unlocked, string? noticeText)
     {
+        bool notice = noticeText is not null;
         _rig.Load();
         var panel = Panel(4);
         var p = Picker(new PickerRules());
@@ -128,6 +132,7 @@ public class ToyPatternTests : IDisposable
         Assert.Equal(unlocked, p.IsUnlocked(2));
         Assert.Equal(unlocked ? 2 : 0, p.curIndex);
         Assert.Equal(notice, panel.noAds!.gameObject.activeSelf);
+        if (notice) Assert.Equal(noticeText, panel.noAdsText!.text);
         // a paid claim moves the panel on itself; a free one is moved on by the panel's own button
         Assert.Equal(hasAds && unlocked ? 3 : 2, panel.currentIndex);
     }

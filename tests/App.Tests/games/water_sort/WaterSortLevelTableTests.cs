@@ -35,6 +35,25 @@ public sealed class WaterSortLevelTableTests
         Assert.Null(shortTable.GetLevelDataByIndex(-1));
     }
 
+    // tables of 20 levels or fewer used to wrap the index just past their end to -1 and fail
+    [Theory]
+    [InlineData(1)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(39)]
+    public void EveryIndexOfAShortTableGivesOneOfItsLevelsOrNone(int count)
+    {
+        var shortTable = new ConfigWaterSortLevel();
+        for (int i = 0; i < count; i++) shortTable._listLevelData!.Add(new ConfigWaterSortLevel.LevelData { Name = "L" + i });
+        for (int i = 0; i < 200; i++)
+        {
+            var level = shortTable.GetLevelDataByIndex(i);
+            if (i < count) Assert.Same(shortTable._listLevelData![i], level);
+            else Assert.True(level is null || shortTable._listLevelData!.Contains(level));
+        }
+    }
+
     static int[][] Tubes(ConfigWaterSortLevel.LevelData d) => d.ListAllTubeData.Select(t => t.TubeDatas.Select(x => x.colorID).ToArray()).ToArray();
 
     [Fact]

@@ -93,6 +93,40 @@ public class AdsEdgeTests : IDisposable
     public void Error_messages_are_read_as_records_only_when_they_are_one(string message, int? code)
         => Assert.Equal(code, AdsTriggerManager.ParseAdError(message)?.code);
 
+    public static TheoryData<string, int?, string> OddErrorTexts => new()
+    {
+        { "{\"code\": {\"value\": 509}}", null, "" },
+        { "{\"code\": [509]}", null, "" },
+        { "{\"code\": \"509\"}", null, "" },
+        { "{\"code\": 1e40}", null, "" },
+        { "{\"code\": 509.5}", null, "" },
+        { "{\"code\": null, \"description\": 7}", null, "" },
+        { "{\"code\": 509, \"description\": {\"text\": \"x\"}}", 509, "" },
+        { "{\"code\": 509, \"description\": \"bad \\ud800 escape\"}", 509, "" },
+        { "{\"code\": 509, \"description\": \"No fill\"} trailing", null, "" },
+        { "   {   ", null, "" },
+    };
+
+    // built here rather than passed as case data: the test runner would mend a lone half of a surrogate pair
+    [Theory]
+    [InlineData("{\"code\": 509, \"description\": \"lone ", " half\"}")]
+    [InlineData("{\"code\": 509, \"desc", "ription\": \"x\"}")]
+    [InlineData("{\"code\": 5", "09}")]
+    public void Broken_utf16_in_an_error_text_is_not_a_record(string before, string after)
+    {
+        foreach (var half in new[] { '\ud800', '\udc00' })
+            Assert.Null(AdsTriggerManager.ParseAdError(before + half + after));
+    }
+
+    [Theory]
+    [MemberData(nameof(OddErrorTexts))]
+    public void The_error_parser_answers_every_text_without_throwing(string message, int? code, string description)
+    {
+        var record = AdsTriggerManager.ParseAdError(message);
+        Assert.Equal(code, record?.code);
+        if (record is not null) Assert.Equal(description, record.description);
+    }
+
     [Fact]
     public void A_broken_settings_file_gives_the_defaults_with_a_logged_error()
     {

@@ -50,6 +50,47 @@ public sealed class HubIconCacheTests : IDisposable
         Assert.Equal(2, _paints);
     }
 
+    // a picture that would take far more memory than an icon is not decoded: painted again and replaced
+    [Theory]
+    [InlineData(HubIconCache.MaxSide + 1, 8, false)]
+    [InlineData(8, 20000, false)]
+    [InlineData(20000, 20000, false)]
+    [InlineData(0, 0, true)]
+    public void An_oversized_cached_picture_is_refused_and_painted_again(int width, int height, bool bigFile)
+    {
+        HubIconCache.Get("game_test", Paint);
+        HubIconCache.Flush();
+        var file = Directory.GetFiles(Folder, "*.png", SearchOption.AllDirectories).Single();
+        if (bigFile)
+        {
+            using var f = File.OpenWrite(file);
+            f.SetLength(HubIconCache.MaxFileBytes + 1);
+        }
+        else File.WriteAllBytes(file, PngHeader(width, height));
+        var errors = new List<string>();
+        void OnLog(string m, string s, LogType t) { if (t == LogType.Error) errors.Add(m); }
+        Debug.logMessageReceived += OnLog;
+        var icon = HubIconCache.Get("game_test", Paint);
+        Debug.logMessageReceived -= OnLog;
+        HubIconCache.Flush();
+        Assert.Equal(2, _paints);
+        Assert.Equal(64, icon!.texture.width);
+        Assert.Single(errors);
+        Assert.NotNull(HubIconCache.Get("game_test", Paint));
+        Assert.Equal(2, _paints);
+    }
+
+    /// <summary>The start of a PNG whose header claims the given size (the pixel data would follow).</summary>
+    static byte[] PngHeader(int width, int height)
+    {
+        var ms = new MemoryStream();
+        ms.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' });
+        foreach (var v in new[] { width, height }) ms.Write(new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v });
+        ms.Write(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 }); // 8-bit RGBA, then a checksum nobody reads here
+        ms.Write(new byte[64]);
+        return ms.ToArray();
+    }
+
     [Fact]
     public void Pictures_of_older_builds_are_cleared_away()
     {

@@ -22,15 +22,16 @@ public static class KnifeCubeScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#FFE9F2"), 40f, 60f);
-        cam.transform.position = new Vector3(0f, 4.4f, -14.5f);
+        var cam = GridStage.MainCamera(Color.Hex("#FFF3DD"), 40f, 60f);
+        // back far enough that the knife's handle stays on the screen beside the wall
+        cam.transform.position = new Vector3(0.3f, 4.7f, -17.5f);
         cam.transform.LookAt(new Vector3(0f, 2.2f, 0f));
         GridStage.Sun(Color.Hex("#F2ECFF") * 0.8f, Color.Hex("#FFF6EC"), new Vector3(38f, 28f, 0f));
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
         backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
-        { mainTexture = UIArt.VerticalGradient(Color.Hex("#D9F0FF"), Color.Hex("#FFE0EE")).texture };
+        { mainTexture = UIArt.VerticalGradient(Color.Hex("#FFE2B8"), Color.Hex("#FFF7E6")).texture };
         backdrop.transform.position = new Vector3(0f, 2f, 24f);
         backdrop.transform.localScale = new Vector3(34f, 56f, 1f);
 
@@ -38,7 +39,7 @@ public static class KnifeCubeScene
         var ground = GridArt.Part("Ground", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.08f), Color.Hex("#FFFFFF"), null,
             new Vector3(0f, -0.2f, 0f), new Vector3(Columns * pitch + 0.6f, 0.4f, 1.6f), 0.35f);
         ground.AddComponent<BoxCollider>();
-        GridArt.Part("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFD1E3"), null,
+        GridArt.Part("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFCF8A"), null,
             new Vector3(0f, -0.55f, 0.05f), new Vector3(Columns * pitch + 0.9f, 0.35f, 1.9f), 0.2f);
         var catcher = new GameObject("Catcher");
         catcher.transform.position = new Vector3(0f, CatcherY, 0f);
@@ -101,15 +102,24 @@ public static class KnifeCubeScene
     {
         var go = new GameObject("Knife");
         go.transform.position = new Vector3(0f, KnifeTop, 0f);
-        float half = Columns * (CubeSize + Gap) / 2f + 0.25f;
-        GridArt.Part("Blade", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f), Color.Hex("#E8EEF6"), go.transform,
-            new Vector3(-0.1f, 0f, 0f), new Vector3(2f * half, 0.07f, 0.9f), 0.95f);
-        GridArt.Part("Edge", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.01f), Color.Hex("#FFFFFF"), go.transform,
-            new Vector3(-0.1f, 0f, -0.47f), new Vector3(2f * half, 0.05f, 0.08f), 1f);
-        GridArt.Part("Guard", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f), Color.Hex("#C9B8FF"), go.transform,
-            new Vector3(half, 0f, 0f), new Vector3(0.16f, 0.3f, 1.1f), 0.6f);
-        GridArt.Part("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.12f), Color.Hex("#8A6CFF"), go.transform,
-            new Vector3(half + 0.75f, 0f, 0f), new Vector3(1.3f, 0.3f, 0.62f), 0.55f);
+        float half = Columns * (CubeSize + Gap) / 2f + 0.1f;
+        var steel = Material.Lit(Color.Hex("#66738A"), 0.97f);
+        steel.SetFloat("_SpecularStrength", 0.7f);
+        steel.SetFloat("_Rim", 0.35f);
+        var blade = new GameObject("Blade");
+        blade.transform.SetParent(go.transform, false);
+        blade.transform.localPosition = new Vector3(-0.1f, 0f, 0f);
+        blade.AddComponent<MeshFilter>().sharedMesh = KnifeBladeMesh.Create(half, 0.95f, 0.1f);
+        blade.AddComponent<MeshRenderer>().sharedMaterial = steel;
+        GridArt.Part("Bolster", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.04f), Color.Hex("#B8C2D0"), go.transform,
+            new Vector3(half - 0.02f, 0f, 0.05f), new Vector3(0.14f, 0.22f, 0.9f), 0.95f);
+        GridArt.Part("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.11f), Color.Hex("#4B3A5E"), go.transform,
+            new Vector3(half + 0.46f, 0f, 0.08f), new Vector3(0.8f, 0.26f, 0.56f), 0.6f);
+        foreach (float x in new[] { 0.28f, 0.64f })
+            GridArt.Part("Rivet", PrimitiveMeshes.Sphere(0.05f, 10, 8), Color.Hex("#E6EBF2"), go.transform,
+                new Vector3(half + x, 0.13f, 0.08f), new Vector3(1f, 0.4f, 1f), 0.95f);
+        // tipped towards the camera so the player sees the blade's flat and not just its edge; it still cuts level
+        go.transform.rotation = Quaternion.Euler(-24f, 0f, 0f);
         var knife = go.AddComponent<Knife>();
         knife._mouseInputRatio = PixelsPerUnit;
         top = Marker("Knife Top", KnifeTop);

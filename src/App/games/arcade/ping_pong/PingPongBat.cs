@@ -42,7 +42,20 @@ public abstract class PingPongBat : Component
         if (other is not null && other && other.gameObject.tag == "Sphere") RaiseHit();
     }
 
-    protected void RaiseHit() => OnHitBall?.Invoke();
+    protected void RaiseHit()
+    {
+        var ball = ReturnsOncePerFlight;
+        // the crossing test and the contact can both notice one shot in the same step: the shot this bat sent
+        // back is not met a second time
+        if (ball is not null && ball.moveBallSeq is { } flight && ReferenceEquals(flight, _returnedFlight)) return;
+        OnHitBall?.Invoke();
+        _returnedFlight = ball?.moveBallSeq;
+    }
+
+    /// <summary>The ball, when every flight of it may be met by this bat only once; null when each signal counts.</summary>
+    protected virtual PingPongBall? ReturnsOncePerFlight => null;
+
+    [NonSerialized] Sequence? _returnedFlight;
 
     /// <summary>+1 when the other side's shots come towards growing z, -1 when towards falling z.</summary>
     protected abstract float IncomingDirection { get; }

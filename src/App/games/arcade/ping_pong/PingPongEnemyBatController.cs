@@ -21,6 +21,8 @@ public sealed class PingPongEnemyBatController : PingPongBat
 
     protected override void FixedUpdate() => GuardFastBall(ball);
 
+    protected override PingPongBall? ReturnsOncePerFlight => ball;
+
     protected override void Awake()
     {
         var e = Mover.eulerAngles;

@@ -14,7 +14,8 @@ public static class PingPongSceneUI
         var root = canvas.transform;
         GameChrome.Add(root);
         var body = UIKit.Panel("Score Card", root, new Color(1f, 1f, 1f, 0.92f), 60);
-        ((RectTransform)body.parent!).Place(new Vector2(0.5f, 1f), new Vector2(60f, -130f), new Vector2(520f, 150f));
+        // clear of the gear on its left, with a margin
+        ((RectTransform)body.parent!).Place(new Vector2(0.5f, 1f), new Vector2(90f, -130f), new Vector2(460f, 150f));
         var you = Side(body, "YOU", Palette.Pink, -130f);
         var cpu = Side(body, "CPU", Color.Hex("#3D8BFF"), 130f);
         var colon = UIKit.Label(body, ":", 70, Palette.InkSoft);

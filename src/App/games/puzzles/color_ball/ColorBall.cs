@@ -138,11 +138,20 @@ public sealed partial class ColorBall : Component
         GameDice_VibrationManager.VibrateOnce();
     }
 
-    /// <summary>A tile is entered when the ball's centre crosses into its cell, the landing cell included.</summary>
+    /// <summary>
+    /// A tile is entered when the ball's centre crosses into its cell, the landing cell included. A slow frame
+    /// can carry the ball over several cells at once: every cell it crossed is entered, in order.
+    /// </summary>
     void PaintUnderneath(ColorBallMapGenerator gen, Map map)
     {
         var cell = GridBoard.CellAt(map, gen.tileSize, transform.position);
         if (_hasCell && cell == _cell) return;
+        if (_hasCell && (cell.x == _cell.x || cell.y == _cell.y))
+        {
+            int dx = Math.Sign(cell.x - _cell.x), dy = Math.Sign(cell.y - _cell.y);
+            for (var c = new Coordinate(_cell.x + dx, _cell.y + dy); c != cell; c = new Coordinate(c.x + dx, c.y + dy))
+                if (gen.TileAt(c) is { } passed) passed.OnColoredTile(this);
+        }
         _hasCell = true;
         _cell = cell;
         if (gen.TileAt(cell) is { } tile) tile.OnColoredTile(this);

@@ -6,13 +6,16 @@ namespace Vantor.Games.CutGrass;
 public static class CutGrassArt
 {
     public static readonly Color Soil = Color.Hex("#E4F7C0");
-    public static readonly Color Grass = Color.Hex("#4CD964");
+    public static readonly Color Grass = Color.Hex("#3FBF4F");
+    /// <summary>The mown lawn, in the light and dark stripes a mower leaves, row by row.</summary>
+    public static readonly Color StripeLight = Color.Hex("#B9EE8E"), StripeDark = Color.Hex("#9FDF78");
     public static readonly Color Hedge = Color.Hex("#C79A7A");
     public static readonly Color Sky = Color.Hex("#CDEBFF");
 
-    static Mesh? s_tile, s_tuft, s_hedge;
+    static Mesh? s_tile, s_tuft, s_blades, s_hedge;
     static Mesh Tile => s_tile ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.2f, 0.96f), 0.08f);
-    static Mesh Tuft => s_tuft ??= RoundedBoxMesh.Create(new Vector3(0.9f, 0.22f, 0.9f), 0.1f);
+    static Mesh Tuft => s_tuft ??= RoundedBoxMesh.Create(new Vector3(0.94f, 0.12f, 0.94f), 0.06f);
+    static Mesh Blades => s_blades ??= GrassTuftMesh.Create(7);
     static Mesh HedgeMesh => s_hedge ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.7f, 0.96f), 0.22f);
 
     public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
@@ -20,13 +23,18 @@ public static class CutGrassArt
 
     public static GameObject FloorTile() => Part("Floor Tile", Tile, Soil, null, Vector3.Zero, Vector3.one);
 
+    /// <summary>Gives a floor tile the stripe of its row, so the mown lawn shows the mower's passes.</summary>
+    public static void Stripe(GameObject floor, int row)
+    {
+        if (floor.GetComponent<MeshRenderer>() is { } r) r.material.color = row % 2 == 0 ? StripeLight : StripeDark;
+    }
+
+    /// <summary>Long grass: a dark turf pad thick with blades that lighten towards their tips.</summary>
     public static GameObject GrassPatch()
     {
-        var go = Part("Grass Patch", Tuft, Grass, null, Vector3.Zero, Vector3.one);
-        var blade = PrimitiveMeshes.Get(PrimitiveType.Sphere);
-        var tip = Color.Hex("#7CEB6F");
-        Part("Tuft A", blade, tip, go.transform, new Vector3(-0.22f, 0.13f, 0.18f), new Vector3(0.22f, 0.16f, 0.22f));
-        Part("Tuft B", blade, tip, go.transform, new Vector3(0.2f, 0.13f, -0.16f), new Vector3(0.26f, 0.18f, 0.26f));
+        var go = Part("Grass Patch", Tuft, Grass, null, Vector3.Zero, Vector3.one, 0.2f);
+        var blades = Part("Blades", Blades, Color.white, go.transform, new Vector3(0f, 0.05f, 0f), Vector3.one, 0.25f);
+        blades.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         return go;
     }
 

@@ -6,8 +6,8 @@ public static class CutGrassScenery
     public static void Build()
     {
         var holder = new GameObject("Scenery").transform;
-        Pinwheel(holder, new Vector3(-3.1f, 0f, 5.6f), 50f, new[] { Color.Hex("#FF8FB1"), Color.Hex("#FFD84D"), Color.Hex("#5CC8FF"), Color.Hex("#7CEB6F") });
-        Pinwheel(holder, new Vector3(3.2f, 0f, 6.4f), 50f, new[] { Color.Hex("#B59CFF"), Color.Hex("#FFB38A"), Color.Hex("#5FE0B5"), Color.Hex("#FF6FA5") });
+        Pinwheel(holder, new Vector3(-3.4f, 0f, 4.3f), 50f, new[] { Color.Hex("#FF8FB1"), Color.Hex("#FFD84D"), Color.Hex("#5CC8FF"), Color.Hex("#7CEB6F") });
+        Pinwheel(holder, new Vector3(3.4f, 0f, 4.8f), 50f, new[] { Color.Hex("#B59CFF"), Color.Hex("#FFB38A"), Color.Hex("#5FE0B5"), Color.Hex("#FF6FA5") });
     }
 
     /// <summary>A stick with a four-bladed head facing the camera; the head spins about its own up axis.</summary>

@@ -50,7 +50,7 @@ public sealed partial class MapGenerator : Component
         {
             var pos = CoordToPosition(c.x, c.y);
             if (block) { Place(blockTilePrefab, pos); continue; }
-            Place(floorTilePrefab, pos);
+            if (Place(floorTilePrefab, pos) is { } floor) CutGrassArt.Stripe(floor, c.y);
             floorTileCoord.Add(c);
             if (c == map.startingPos || map.grid[c.x, c.y] != 0) continue;
             var g = Place(grassPrefab, pos + new Vector3(0, 0.15f, 0));

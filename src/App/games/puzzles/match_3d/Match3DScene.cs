@@ -12,7 +12,7 @@ public static class Match3DScene
 
     /// <summary>Where the zone sits on the floor; the heap's tray lies above it on screen.</summary>
     public static readonly Vector3 ZonePosition = new(0f, 0f, -4.95f);
-    public const float TemplateScale = 2.4f;
+    public const float TemplateScale = 3.1f;
     /// <summary>The pose objects take in a slot: tipped towards the camera so that their side shows.</summary>
     public static readonly Vector3 DisplayPose = new(62f, 0f, 0f);
 

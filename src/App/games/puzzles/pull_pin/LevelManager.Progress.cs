@@ -83,6 +83,8 @@ public sealed partial class LevelManager
         lastPercent = 0f;
         _shownTarget = -1f;
         _lossShown = false;
+        ClearStall();
+        if (manager is not null && manager) manager.HideRetryHint();
         Progress = 0f;
     }
 }

@@ -65,6 +65,7 @@ public sealed partial class LevelManager : Component
         lastPercent = 0f;
         _shownTarget = -1f;
         _lossShown = false;
+        ClearStall();
     }
 
     public void SetMarbleType(MarbleType type)
@@ -82,12 +83,14 @@ public sealed partial class LevelManager : Component
             if (m.rb is { simulated: true } rb) rb.WakeUp();
             else lost = true;
         }
-        // a marble gone off the screen means this round cannot be won: point the player to retry once
-        if (lost && !_lossShown)
+        UpdateProgress();
+        if (hasWon) return;
+        // a marble gone off the screen, or a level come to rest that cannot be won: point the player to retry once
+        bool stuck = WatchForStall();
+        if ((lost || stuck) && !_lossShown)
         {
             _lossShown = true;
             if (manager is not null && manager) manager.ShowRetryHint();
         }
-        UpdateProgress();
     }
 }

@@ -13,6 +13,8 @@ public class Pin : Component
     public Vector3 startDraggingOffset;
     public bool isDragging;
     public bool canInteract = true;
+    /// <summary>How far out a pulled pin has let go of everything it held; from there on it touches nothing.</summary>
+    public float clearDistance = float.PositiveInfinity;
 
     /// <summary>True once the pin has been pulled in this round of its level.</summary>
     public bool IsPulled => !canInteract;
@@ -67,6 +69,21 @@ public class Pin : Component
         if (sfx.Length > 0 && sm is not null && sm) sm.PlayerSound(sfx.GetRandomElement());
     }
 
+    protected override void FixedUpdate()
+    {
+        if (canInteract || !_solid || float.IsPositiveInfinity(clearDistance)) return;
+        if (Vector3.Dot(transform.position - startPosition, transform.right) >= clearDistance) SetSolid(false);
+    }
+
+    [NonSerialized] bool _solid = true;
+
+    void SetSolid(bool solid)
+    {
+        if (_solid == solid) return;
+        _solid = solid;
+        foreach (var c in GetComponents<Collider2D>()) c.enabled = solid;
+    }
+
     public void SetInteractable(bool value) => canInteract = value;
 
     /// <summary>Back to where the level put it, draggable again.</summary>
@@ -76,6 +93,7 @@ public class Pin : Component
         isDragging = false;
         transform.position = position;
         canInteract = true;
+        SetSolid(true);
     }
 
     static Vector3 PointerWorld()

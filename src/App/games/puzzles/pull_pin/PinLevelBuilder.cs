@@ -89,6 +89,7 @@ public static class PinLevelBuilder
         knob.sprite = PinArt.Knob; knob.sortingOrder = 15;
         var pin = go.AddComponent<Pin>();
         pin.maxDragDistance = p.travel;
+        pin.clearDistance = p.clear;
         pin.sfx = sounds.pinSlide;
     }
 

@@ -14,6 +14,8 @@ public static class PinLevelParser
     public const float WallThickness = 0.22f;
     public const float PinThickness = 0.2f;
     public const int MaxMarbles = 40;
+    /// <summary>How far from the middle a pulled chamber pin's inner end goes: just past the edge of the screen.</summary>
+    public const float PinExitX = 5.9f;
 
     public static PinLevel Parse(string text)
     {
@@ -84,7 +86,13 @@ public static class PinLevelParser
         // the rod reaches from just past the far side of the opening out through the near wall to its knob
         float inner = cx - sign * (open / 2f + 0.25f), outer = cx + sign * (hw + 0.4f);
         float length = MathF.Abs(outer - inner);
-        level.pins.Add(new PinSpec(new Vector2((inner + outer) / 2f, neck - 0.2f), sign > 0 ? 0f : 180f, length, length));
+        // a pulled rod flies out past the screen's edge: left lying beside its own jar it would lie under the
+        // next jar's neck and hold that jar's marbles up for good when the pins are pulled quickly
+        float travel = MathF.Max(length, PinExitX - sign * inner);
+        // once its inner end is past the opening it has let go of its jar, and on its way out it must not knock
+        // into (or hold up) the marbles of a jar beside it
+        float clear = open + 0.55f;
+        level.pins.Add(new PinSpec(new Vector2((inner + outer) / 2f, neck - 0.2f), sign > 0 ? 0f : 180f, length, travel, clear));
     }
 
     static void Validate(PinLevel level)

@@ -25,6 +25,7 @@ public static class PinScreen
         retryAnim.onClick.AddListener(manager.ResetLevel);
         retry.gameObject.AddComponent<CanvasGroup>();
         manager.retryButton = retryAnim;
+        manager.retryHint = RetryHint(root);
 
         var skip = UIKit.RoundButton(root, UIIcon.Play, Palette.Orange, 140f);
         Corner(skip, new Vector2(-260, -120));
@@ -65,6 +66,17 @@ public static class PinScreen
             buttons[i] = b;
         }
         skins.marbleButtons = buttons;
+    }
+
+    /// <summary>A speech bubble under the retry button: shown when the round can no longer be won.</summary>
+    static GameObject RetryHint(Transform root)
+    {
+        var node = UIKit.Node("Retry Hint", root).Place(new Vector2(1f, 1f), new Vector2(-205, -360), new Vector2(330, 84));
+        var bubble = UIKit.Panel("Bubble", node, Palette.Sky, 42);
+        ((RectTransform)bubble.parent!).Stretch();
+        UIKit.Label(bubble, "Stuck? Try again", 38, Color.white);
+        node.gameObject.SetActive(false);
+        return node.gameObject;
     }
 
     static void Corner(Button b, Vector2 offset)

@@ -63,6 +63,7 @@ public sealed class PullThePinManager : Component
         foreach (var l in level) if (l) l.gameObject.SetActive(false);
         level[i].gameObject.SetActive(true);
         lastIndex = i;
+        HideRetryHint();
         EnableRetryButton(true);
         if (levelLabel is not null) levelLabel.text = "LEVEL " + (currentIndex + 1);
     }
@@ -106,8 +107,19 @@ public sealed class PullThePinManager : Component
     /// <summary>The sound and wobble of the retry button when a marble has fallen out of reach.</summary>
     public AudioClip? lostSFX;
 
+    /// <summary>The note beside the retry button saying the round can no longer be won.</summary>
+    public GameObject? retryHint;
+
+    public bool IsRetryHintShown => retryHint is not null && retryHint && retryHint.activeSelf;
+
+    public void HideRetryHint()
+    {
+        if (retryHint is not null && retryHint) retryHint.SetActive(false);
+    }
+
     public void ShowRetryHint()
     {
+        if (retryHint is not null && retryHint) retryHint.SetActive(true);
         var sm = SoundManager.Instance;
         if (lostSFX is not null && sm is not null && sm) sm.PlayerSound(lostSFX);
         if (retryButton is null || !retryButton) return;

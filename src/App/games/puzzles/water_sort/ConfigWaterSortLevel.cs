@@ -37,14 +37,15 @@ public sealed class ConfigWaterSortLevel
 
     /// <summary>
     /// Entry i inside the table; past its end the last 21 of the first 40 levels repeat. Returns null when the
-    /// table is too short to hold the wrapped index (fewer than 40 levels) rather than failing.
+    /// table is too short to hold the wrapped index (fewer than 40 levels) rather than failing; with 20 levels or
+    /// fewer the index just past the end wraps below the table's start.
     /// </summary>
     public LevelData? GetLevelDataByIndex(int i)
     {
         if (_listLevelData is null || i < 0) return null;
         if (i < _listLevelData.Count) return _listLevelData[i];
         int wrapped = WrappedIndex(i);
-        return wrapped < _listLevelData.Count ? _listLevelData[wrapped] : null;
+        return wrapped >= 0 && wrapped < _listLevelData.Count ? _listLevelData[wrapped] : null;
     }
 
     /// <summary>The table index a level index past the end lands on.</summary>

@@ -76,9 +76,10 @@ public static class WaterSortScene
         var ui = canvas.gameObject.AddComponent<WaterSort_UIManager>();
         ui.waterControl = control;
 
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
+        // narrow enough to keep clear of the gear on its left and the undo button on its right
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(-10, -120), new Vector2(310, 120)), Color.white, 60);
         ((RectTransform)pill.parent!).Stretch();
-        ui.TxtLevel = UIKit.Label(pill, "LEVEL 1", 60, Palette.Ink);
+        ui.TxtLevel = UIKit.Label(pill, "LEVEL 1", 54, Palette.Ink);
 
         var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 150f);
         Corner(retry, new Vector2(-110, -120));

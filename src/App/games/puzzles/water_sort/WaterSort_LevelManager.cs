@@ -15,7 +15,11 @@ public sealed class WaterSort_LevelManager : Component
         if (_configLevel is null) return;
         DestroyOldTubes();
         _currentLevelData = _configLevel.GetLevelDataByIndex(levelIndex);
-        if (_currentLevelData is null) return;
+        if (_currentLevelData is null)
+        {
+            Debug.LogError($"Water sort: the level table ({_configLevel.Count} levels) has no level {levelIndex}");
+            return;
+        }
         InstantiateTubes(_currentLevelData);
         InitTubes();
     }

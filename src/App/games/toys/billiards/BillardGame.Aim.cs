@@ -89,12 +89,36 @@ public sealed partial class BillardGame
             arrow.localScale = new Vector3(1f, 1f, 0.35f + 0.65f * force.magnitude);
             arrow.gameObject.SetActive(true);
         }
+        PlaceCue(cue.position, force);
+    }
+
+    // the cue lies along the shot behind the ball, drawn back further the harder the pull, slightly raised at the butt
+    void PlaceCue(Vector3 ball, Vector3 pull)
+    {
+        if (cue is null || !cue) return;
+        if (pull.sqrMagnitude < 1e-8f) { if (cue.gameObject.activeSelf) cue.gameObject.SetActive(false); return; }
+        var dir = pull.normalized;
+        cue.DOKill();
+        cue.position = ball - dir * (Games.Billiards.BilliardsTable.BallRadius * 1.4f + 0.32f * pull.magnitude);
+        cue.rotation = Quaternion.LookRotation(dir, Vector3.up) * Quaternion.Euler(-4f, 0f, 0f);
+        if (!cue.gameObject.activeSelf) cue.gameObject.SetActive(true);
+    }
+
+    // the stroke: the cue darts forward to the ball, then is put away
+    void StrikeCue(Vector3 ball)
+    {
+        if (cue is null || !cue || !cue.gameObject.activeSelf) return;
+        var dir = Vector3.Normalize(ball - cue.position);
+        var c = cue;
+        c.DOMove(ball - dir * Games.Billiards.BilliardsTable.BallRadius, 0.06f).SetEase(Ease.InQuad)
+            .OnComplete(() => { if (c) c.DOMove(c.position - dir * 0.08f, 0.25f).OnComplete(() => { if (c) c.gameObject.SetActive(false); }); });
     }
 
     void Shoot()
     {
         camera!.DOFieldOfView(CameraStartFoV, 0.5f);
         var f = Vector3.ClampMagnitude(force, 1f);
+        if (selectedBall is { } b) StrikeCue(b.position);
         selectedBall!.AddForce(f * forceScale);
         PlayOneShot(soundHit, f.magnitude);
         selectedBall = null;

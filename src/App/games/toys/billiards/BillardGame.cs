@@ -29,6 +29,8 @@ public sealed partial class BillardGame : Component
     public Transform? hl;
     public Transform? arrow;
     public LineRenderer? line;
+    /// <summary>The cue stick drawn back behind the cue ball while aiming; only for looks.</summary>
+    public Transform? cue;
     public Rigidbody? selectedBall;
     public Rigidbody[] balls = Array.Empty<Rigidbody>();
     public Rigidbody? cueBall;

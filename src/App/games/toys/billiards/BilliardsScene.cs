@@ -68,6 +68,7 @@ public static class BilliardsScene
         game.hl = BilliardsStage.CueRing(tableGo.transform);
         game.arrow = BilliardsStage.Arrow(tableGo.transform);
         game.line = BilliardsStage.AimLine(tableGo.transform);
+        game.cue = BilliardsStage.Cue(tableGo.transform);
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);

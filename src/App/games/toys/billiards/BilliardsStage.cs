@@ -128,6 +128,39 @@ public static class BilliardsStage
         return go.transform;
     }
 
+    public const float CueLength = 1.45f;
+
+    /// <summary>
+    /// The cue: a tapered maple shaft with a white ferrule and a blue tip, a dark butt with a wrap. Its root is
+    /// at the tip, and it points along +z, so placed behind the ball and turned along the shot it aims at it.
+    /// </summary>
+    public static Transform Cue(Transform table)
+    {
+        var root = new GameObject("Cue").transform;
+        root.SetParent(table, false);
+        var body = new GameObject("Cue Body").transform;
+        body.SetParent(root, false);
+        body.localRotation = Quaternion.Euler(-90f, 0f, 0f);   // cylinders stand along y; the cue lies along -z behind its tip
+        body.localScale = new Vector3(1.6f, 1f, 1.6f);          // a little stouter than life, so it reads on a phone
+        void Piece(string name, float from, float to, float r0, float r1, Color c, float gloss)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(body, false);
+            go.transform.localPosition = new Vector3(0f, (from + to) / 2f, 0f);
+            go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Frustum(r0, r1, to - from, 16);
+            go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(c, gloss);
+        }
+        Piece("Tip", 0f, 0.012f, 0.0085f, 0.009f, Color.Hex("#3D7BD9"), 0.3f);
+        Piece("Ferrule", 0.012f, 0.04f, 0.009f, 0.0095f, Color.Hex("#F6F3EA"), 0.6f);
+        Piece("Shaft", 0.04f, 0.95f, 0.0095f, 0.0145f, Color.Hex("#EBCB95"), 0.55f);
+        Piece("Joint", 0.95f, 0.975f, 0.0145f, 0.015f, Color.Hex("#D8DDE6"), 0.9f);
+        Piece("Butt", 0.975f, 1.25f, 0.015f, 0.018f, Color.Hex("#5A2E2A"), 0.6f);
+        Piece("Wrap", 1.25f, 1.42f, 0.0185f, 0.019f, Color.Hex("#2B2530"), 0.25f);
+        Piece("Bumper", 1.42f, CueLength, 0.019f, 0.017f, Color.Hex("#1A1A1F"), 0.3f);
+        root.gameObject.SetActive(false);
+        return root;
+    }
+
     /// <summary>The line from the cue ball to the finger, the pull of the shot.</summary>
     public static LineRenderer AimLine(Transform table)
     {

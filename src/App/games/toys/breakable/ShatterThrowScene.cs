@@ -20,16 +20,22 @@ public static class ShatterThrowScene
     public static void Build()
     {
         LayerMask.SetLayerName(ThrowLayer, "Throw");
-        var cam = BreakableRoom.Camera(new Vector3(0f, 2f, -8f), new Vector3(0f, 1.6f, 0f), Color.Hex("#DDF3FF"));
+        var cam = BreakableRoom.Camera(new Vector3(0f, 2f, -8f), new Vector3(0f, 1.6f, 0f), Color.Hex("#CFEFE4"));
 
-        BreakableRoom.Panel("Back Wall", new Vector3(0f, 4f, WallZ), new Vector2(20f, 18f), Color.Hex("#CBEFFF"), Color.Hex("#F1E1FF"), false, "Untagged", 1f);
-        BreakableRoom.Panel("Floor", new Vector3(0f, FloorY, 2f), new Vector2(20f, 16f), Color.Hex("#FFE2CC"), Color.Hex("#FFD2C0"), true, "Untagged", 1f);
+        var wall = BreakableRoom.Panel("Back Wall", new Vector3(0f, 4f, WallZ), new Vector2(20f, 18f), Color.white, Color.Hex("#F4FFFB"), false, "Untagged", 1f);
+        KitchenArt.Cover(wall, KitchenArt.Tiles(), new Vector2(10f, 18f));
+        var floor = BreakableRoom.Panel("Floor", new Vector3(0f, FloorY, 2f), new Vector2(20f, 16f), Color.Hex("#E9DCCB"), Color.white, true, "Untagged", 1f);
+        KitchenArt.Cover(floor, KitchenArt.Planks(), new Vector2(5f, 3f));
         Target(new Vector3(0f, 1.6f, WallZ - 0.02f));
         // taps must find only the throw pane, never the room behind it
         GameObject.Find("Back Wall")!.layer = IgnoreRaycast;
         GameObject.Find("Floor")!.layer = IgnoreRaycast;
         foreach (var (x, y) in new[] { (-2.6f, 4.6f), (2.6f, 4.6f) })
-            BreakableRoom.Block("Shelf", new Vector3(x, y, WallZ - 0.35f), new Vector3(2.2f, 0.16f, 0.7f), Color.Hex("#F6CFA2"), 0.06f).layer = IgnoreRaycast;
+        {
+            var shelf = BreakableRoom.Block("Shelf", new Vector3(x, y, WallZ - 0.35f), new Vector3(2.2f, 0.16f, 0.7f), KitchenArt.Shelf, 0.06f);
+            shelf.layer = IgnoreRaycast;
+            KitchenArt.ShelfThings(shelf.transform, x < 0f);
+        }
         var wallLeft = BreakableRoom.Block("Wall Left", new Vector3(-5.5f, 2f, 2f), new Vector3(0.4f, 14f, 16f), Color.white);
         wallLeft.layer = IgnoreRaycast;
         wallLeft.GetComponent<MeshRenderer>()!.enabled = false;

@@ -26,6 +26,8 @@ public sealed class BallController : Component
     public string currentMeshSelected = "";
     public Material? material;
     public List<Material> materials = new();
+    /// <summary>The silicone ball under the bubbles; it shows between them in a deeper shade of the chosen colour.</summary>
+    public Renderer? core;
     public bool isRotateByMouse;
     public Vector3 startPos;
     public Color defaultColor = Color.white, upColor = Color.white;
@@ -84,6 +86,15 @@ public sealed class BallController : Component
             m.sharedMaterial = copy;
             materials.Add(copy);
         }
+        TintCore();
+    }
+
+    void TintCore()
+    {
+        if (core is null || !core) return;
+        var c = defaultColor * 0.78f;
+        c.a = 1f;
+        core.material.color = c;
     }
 
     protected override void Update()
@@ -162,6 +173,7 @@ public sealed class BallController : Component
         foreach (var m in meshes) Sink(m);
         currentMeshSelected = "";
         foreach (var m in materials) m.SetColor(BaseColor, defaultColor);
+        TintCore();
     }
 
     static void Sink(SkinnedMeshRenderer m)
@@ -208,6 +220,7 @@ public sealed class BallController : Component
         defaultColor = colour;
         upColor = Random.ColorHSV(0f, 1f, 0f, 1f, 0f, 1f);
         upColor.a = 1f;
+        TintCore();
         if (currentMeshSelected.Length == 0)
             foreach (var m in materials) m.SetColor(BaseColor, defaultColor);
     }

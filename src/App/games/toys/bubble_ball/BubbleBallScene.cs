@@ -30,14 +30,15 @@ public static class BubbleBallScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#EAF3FF"), 40f, 50f);
+        var cam = GridStage.MainCamera(Color.Hex("#E4F2FF"), 40f, 50f);
         cam.transform.position = new Vector3(0f, 1.2f, -15.5f);
         cam.transform.LookAt(new Vector3(0f, 0.4f, 0f));
-        GridStage.Sun(Color.Hex("#F3EEFF") * 0.85f, Color.Hex("#FFF8EE"), new Vector3(35f, 165f, 0f));
+        // a key light from the upper left in front of the ball, so every dome carries its own highlight and shade
+        GridStage.Sun(Color.Hex("#F3EEFF") * 0.5f, Color.Hex("#FFF8EE"), new Vector3(38f, 28f, 0f));
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = UIArt.VerticalGradient(Color.Hex("#DDF1FF"), Color.Hex("#FFE3F0")).texture };
+        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = UIArt.VerticalGradient(Color.Hex("#BFE3FF"), Color.Hex("#EEF8FF")).texture };
         backdrop.transform.position = new Vector3(0f, 1f, 20f);
         backdrop.transform.localScale = new Vector3(26f, 44f, 1f);
 
@@ -46,7 +47,7 @@ public static class BubbleBallScene
         ballRoot.transform.position = new Vector3(0f, 1.6f, 0f);
         var model = new GameObject("Model").transform;
         model.SetParent(ballRoot.transform, false);
-        GridArt.Part("Core", PrimitiveMeshes.Sphere(Radius, 40, 26), Color.Hex("#FFFFFF"), model, Vector3.Zero, Vector3.One, 0.45f);
+        var core = GridArt.Part("Core", PrimitiveMeshes.Sphere(Radius, 40, 26), Color.Hex("#FFFFFF"), model, Vector3.Zero, Vector3.One, 0.45f);
         var mesh = BubbleBallMesh.Create();
         float size = 2f * Radius * MathF.Sqrt(MathF.PI / BubbleCount) * 1.1f;
         for (int i = 0; i < BubbleCount; i++)
@@ -68,7 +69,8 @@ public static class BubbleBallScene
         }
         var controller = ballRoot.AddComponent<BallController>();
         controller.model = model;
-        controller.material = Material.Lit(Color.white, 0.75f);
+        controller.material = Material.Lit(Color.white, 0.8f);
+        controller.core = core.GetComponent<MeshRenderer>();
         controller.dragBubbleClip = BubbleSound();
 
         var canvas = GameChrome.CreateCanvas();

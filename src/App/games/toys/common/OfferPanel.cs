@@ -50,7 +50,7 @@ public static class OfferPanel
         var notice = UIKit.Node("No Ads", content).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(760, 130));
         var noticeCard = UIKit.Panel("Notice", notice, Color.Hex("#FFF6D6"), 50);
         ((RectTransform)noticeCard.parent!).Stretch();
-        UIKit.Label(noticeCard, "No video right now, try later", 46, Palette.Ink);
+        panel.noAdsText = UIKit.Label(noticeCard, UITryAds.NoVideoNotice, 46, Palette.Ink);
         panel.noAds = notice;
         panel.content = content;
 

@@ -12,12 +12,13 @@ public static class CrusherScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#F1E9FF") * 0.65f;
+        RenderSettings.ambientSkyColor = Color.Hex("#E6F7EF") * 0.65f;
         RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
-        var cam = SkinToyStage.Camera(Color.Hex("#E9E1FF"), orthographic: false);
+        var cam = SkinToyStage.Camera(Color.Hex("#DDF5EA"), orthographic: false);
         cam.fieldOfView = 40f;
-        cam.transform.position = new Vector3(0f, 1.2f, -17f);
-        cam.transform.LookAt(new Vector3(0f, 0.6f, 0f));
+        // a little from above, so the drums show their length and their rows of teeth
+        cam.transform.position = new Vector3(0f, 5.2f, -16.2f);
+        cam.transform.LookAt(new Vector3(0f, 0.1f, 0f));
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = Color.Hex("#FFF5EA");
@@ -26,8 +27,9 @@ public static class CrusherScene
         sun.shadowStrength = 0.45f;
         sun.transform.rotation = Quaternion.Euler(40f, 25f, 0f);
 
-        Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#E4DBFF"), collide: false);
-        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#F3D9E6"), collide: true);
+        // the wall takes no shadows: a hard copy of the machine on it would read as a second machine
+        Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#D2F0E4"), collide: false).GetComponent<MeshRenderer>()!.receiveShadows = false;
+        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#BFE6D3"), collide: true);
         var housing = Color.Hex("#FFB3C9");
         Box("Housing Left", new Vector3(-2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
         Box("Housing Right", new Vector3(2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
@@ -79,23 +81,30 @@ public static class CrusherScene
         col.direction = 2;
         col.radius = RollerRadius;
         col.height = 2.4f + 2f * RollerRadius;
-        var drum = GameObject.CreatePrimitive(PrimitiveType.Sphere);
-        drum.name = "Drum";
+        // a steel drum lying along the depth, ringed with staggered cutter teeth like a shredder's
+        var steel = Material.Lit(Color.Hex("#98A2B5"), 0.9f);
+        steel.SetFloat("_SpecularStrength", 1.1f);
+        steel.SetFloat("_Rim", 0.4f);
+        var drum = new GameObject("Drum");
         drum.transform.SetParent(root.transform, false);
-        drum.transform.localScale = new Vector3(RollerRadius * 1.86f, RollerRadius * 1.86f, 2.3f);
-        drum.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Lit(Color.Hex("#C9C3D8"), 0.8f);
-        var toothMat = Material.Lit(Color.Hex("#9C8CFF"), 0.6f);
-        for (int i = 0; i < 10; i++)
-        {
-            var tooth = GameObject.CreatePrimitive(PrimitiveType.Cube);
-            tooth.name = "Tooth " + i;
-            tooth.transform.SetParent(root.transform, false);
-            float a = i * 36f;
-            tooth.transform.localRotation = Quaternion.Euler(0, 0, a);
-            tooth.transform.localPosition = Quaternion.Euler(0, 0, a) * new Vector3(0f, RollerRadius * 0.92f, 0f);
-            tooth.transform.localScale = new Vector3(0.3f, 0.32f, 2.3f);
-            tooth.GetComponent<MeshRenderer>()!.sharedMaterial = toothMat;
-        }
+        drum.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        drum.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RollerRadius * 0.78f, 2.3f, 36);
+        drum.AddComponent<MeshRenderer>().sharedMaterial = steel;
+        var toothMat = Material.Lit(Color.Hex("#8C7CF0"), 0.6f);
+        var toothMesh = RoundedBoxMesh.Create(new Vector3(0.3f, 0.34f, 0.5f), 0.07f);
+        const int teeth = 8, rings = 3;
+        for (int ring = 0; ring < rings; ring++)
+            for (int i = 0; i < teeth; i++)
+            {
+                var tooth = new GameObject("Tooth " + (ring * teeth + i));
+                tooth.transform.SetParent(root.transform, false);
+                float a = i * 360f / teeth + ring * 180f / teeth;
+                float z = (ring - (rings - 1) / 2f) * 0.72f;
+                tooth.transform.localRotation = Quaternion.Euler(0, 0, a);
+                tooth.transform.localPosition = Quaternion.Euler(0, 0, a) * new Vector3(0f, RollerRadius * 0.86f, 0f) + new Vector3(0f, 0f, z);
+                tooth.AddComponent<MeshFilter>().sharedMesh = toothMesh;
+                tooth.AddComponent<MeshRenderer>().sharedMaterial = toothMat;
+            }
         var crusher = root.AddComponent<global::Vantor.Crusher>();
         crusher._anglePerSecond = speed;
         crusher._soundCrusher = motor;

@@ -41,7 +41,11 @@ public sealed partial class GameDice_Controller : Component
     public STATE _currentState = STATE.WAIT_TO_ROLL;
     /// <summary>Longest wait for the dice to settle; then each die is read as it lies.</summary>
     public float _resultTimeout = 8f;
+    /// <summary>Seconds after the timeout in which dice that still move are bumped free before they are read as they lie.</summary>
+    public float _unwedgeTime = 3f;
     float _waitForResultSince;
+    bool _warnedTimeout;
+    readonly List<GameDice_Dice> _reportedDice = new();
 
     static GameDice_Controller()
     {
@@ -87,9 +91,11 @@ public sealed partial class GameDice_Controller : Component
         die.OnClickEvent -= HandleDiceClick;
         die.OnRollEnd -= HandleDiceRollEnd;
         die.OnDeadZoneEnter -= HandleRemoveDice;
+        die.OnReadingLost -= HandleDiceReadingLost;
         die.OnClickEvent += HandleDiceClick;
         die.OnRollEnd += HandleDiceRollEnd;
         die.OnDeadZoneEnter += HandleRemoveDice;
+        die.OnReadingLost += HandleDiceReadingLost;
     }
 
     protected override void Update()
@@ -100,8 +106,7 @@ public sealed partial class GameDice_Controller : Component
             case STATE.WAIT_TO_ROLL:
                 _uiManager?.HideUIWhenRoll(false);
                 if (!_isStartRoll) break;
-                _totalPoint = 0;
-                _dicesStopCount = 0;
+                ClearCount();
                 _isStartRoll = false;
                 _nextTimeCheckUnRoll = now + _intervalCheckUnRoll;
                 SoundManager?.PlaySingleSoundByID(GameDice_SoundManager.SoundID.DiceFirstRoll);
@@ -115,11 +120,11 @@ public sealed partial class GameDice_Controller : Component
                 {
                     _currentState = STATE.WAIT_FOR_RESULT;
                     _waitForResultSince = now;
+                    _warnedTimeout = false;
                 }
                 else if (now >= _nextTimeCheckRoll && StillRoll())
                 {
-                    _totalPoint = 0;
-                    _dicesStopCount = 0;
+                    ClearCount();
                     _isStartRoll = false;
                     _nextTimeCheckRoll = now + _intervalCheckRoll;
                     _nextTimeCheckUnRoll = now + _intervalCheckUnRoll;
@@ -128,13 +133,22 @@ public sealed partial class GameDice_Controller : Component
                 }
                 break;
             case STATE.WAIT_FOR_RESULT:
-                if (!IsAllDicesHaveStopped() && now - _waitForResultSince >= _resultTimeout)
+                float waited = now - _waitForResultSince;
+                bool timedOut = waited >= _resultTimeout + _unwedgeTime;
+                if (!IsAllDicesHaveStopped() && waited >= _resultTimeout)
                 {
-                    // dice wedged somewhere they cannot report are read as they lie
-                    Debug.LogWarning("Dice did not settle in time; reading them as they lie.");
-                    foreach (var die in _listDices.ToArray()) die.ForceReport();
+                    // a die that will not settle (wedged on the rim) is bumped towards the middle, and at last read as it lies
+                    foreach (var die in _listDices.ToArray())
+                        if (die.IsAtRest) die.ForceReport();
+                        else die.Unwedge();
+                    if (timedOut)
+                    {
+                        if (!_warnedTimeout) Debug.LogWarning("Dice did not settle in time; reading them as they lie.");
+                        _warnedTimeout = true;
+                        foreach (var die in _listDices.ToArray()) die.ForceReport();
+                    }
                 }
-                if (IsAllDicesHaveStopped()) _currentState = STATE.SHOW_RESULT;
+                if (IsAllDicesHaveStopped() && AllReadingsHold(!timedOut)) _currentState = STATE.SHOW_RESULT;
                 break;
             case STATE.SHOW_RESULT:
                 ShowResult();
@@ -176,8 +190,26 @@ public sealed partial class GameDice_Controller : Component
 
     public void HandleDiceRollEnd(GameDice_Dice die)
     {
+        _reportedDice.Add(die);
         _dicesStopCount++;
         if (die.CurrentSide is { } side) _totalPoint += side.OppositeValue;
+    }
+
+    /// <summary>A die knocked after it was read takes its value back; it reports again once it settles.</summary>
+    public void HandleDiceReadingLost(GameDice_Dice die, GameDice_Dice.Side side)
+    {
+        // only a value counted since the last throw is taken back
+        if (!_reportedDice.Remove(die)) return;
+        _dicesStopCount--;
+        _totalPoint -= side.OppositeValue;
+    }
+
+    /// <summary>Every die still shows the value it reported (a die that does not is read again before the sum is shown).</summary>
+    bool AllReadingsHold(bool requireRest)
+    {
+        bool hold = true;
+        foreach (var die in _listDices.ToArray()) hold &= die.ConfirmReading(requireRest);
+        return hold;
     }
 
     public void HandleRemoveDice(GameDice_Dice die)
@@ -186,6 +218,7 @@ public sealed partial class GameDice_Controller : Component
         if (at < 0) return;
         _diceToRemove = die;
         _listDices.RemoveAt(at);
+        _reportedDice.Remove(die);
         if (die.gameObject) Destroy(die.gameObject);
         _diceToRemove = null;
     }
@@ -225,10 +258,16 @@ public sealed partial class GameDice_Controller : Component
         HandleRemoveDice(_listDices[^1]);
     }
 
-    public void ResetRollStatus()
+    void ClearCount()
     {
         _totalPoint = 0;
         _dicesStopCount = 0;
+        _reportedDice.Clear();
+    }
+
+    public void ResetRollStatus()
+    {
+        ClearCount();
         _isStartRoll = false;
         _nextTimeCheckUnRoll = Time.time + _intervalCheckUnRoll;
     }

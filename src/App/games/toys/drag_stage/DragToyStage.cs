@@ -9,7 +9,7 @@ namespace Vantor.Games.DragToys;
 /// </summary>
 public static class DragToyStage
 {
-    public static Camera Camera(Vector3 position, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f)
+    public static Camera Camera(Vector3 position, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f, bool wallShadows = true)
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
         RenderSettings.ambientSkyColor = Color.Lerp(top, Color.white, 0.5f) * 0.62f;
@@ -34,13 +34,13 @@ public static class DragToyStage
         sun.shadowStrength = 0.35f;
         sun.transform.rotation = Quaternion.Euler(30f, 24f, 0f);
 
-        Wall(cam, top, bottom, wallZ);
+        Wall(cam, top, bottom, wallZ, wallShadows);
         EnsureSoundPlayers();
         return cam;
     }
 
     /// <summary>A gradient wall filling the view at depth z, catching the toy's soft shadow.</summary>
-    static void Wall(Camera cam, Color top, Color bottom, float z)
+    static void Wall(Camera cam, Color top, Color bottom, float z, bool shadows)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Backdrop";
@@ -61,6 +61,7 @@ public static class DragToyStage
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;
+        r.receiveShadows = shadows;
         var col = go.GetComponent<Collider>();
         if (col is not null) EngineObject.DestroyImmediate(col);
     }
@@ -75,11 +76,11 @@ public static class DragToyStage
     }
 
     /// <summary>The screen: a hint line near the top and the back button.</summary>
-    public static Canvas Screen(string hint)
+    public static Canvas Screen(string hint, Color? hintColour = null)
     {
         var canvas = GameChrome.CreateCanvas("Drag Toy Canvas");
         var node = UIKit.Node("Hint", canvas.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 100f));
-        UIKit.Label(node, hint, 54, Palette.InkSoft).raycastTarget = false;
+        UIKit.Label(node, hint, 54, hintColour ?? Palette.InkSoft).raycastTarget = false;
         GameChrome.Add(canvas.transform);
         return canvas;
     }

@@ -13,7 +13,7 @@ public static class FireworkStyles
 
     public static readonly Look[] Looks =
     {
-        new("Golden", C("#FFE07A", "#FFB23F", "#FFF4C9"), C("#FFD25C", "#FFB23F", "#FFE9A6", "#FFC94D", "#FFF0B8")),
+        new("Golden", C("#FFC933", "#FF8A1F", "#FF4A3D", "#FFE9A0", "#4FC3FF"), C("#FFD25C", "#FFB23F", "#FFE9A6", "#FFC94D", "#FFF0B8")),
         new("Rainbow", C("#FF6B8B", "#FFB347", "#FFE66B", "#7BE495", "#6BC8FF", "#B28DFF"), C("#FF6B8B", "#FFB347", "#7BE495", "#6BC8FF", "#B28DFF")),
         new("Rose", C("#FF7AA8", "#FF4F7B", "#FFC2D6"), C("#FF7AA8", "#FFB0CA", "#FF4F7B")),
         new("Ocean", C("#6BC8FF", "#3D8BFF", "#C6ECFF"), C("#6BC8FF", "#8FD8FF", "#3D8BFF", "#B5E6FF", "#5AB0FF")),
@@ -32,35 +32,55 @@ public static class FireworkStyles
     {
         var glow = Glow();
         var sparks = Sparks();
+        var flash = Flash();
         return Looks.Select(look => new FireworkVFX(
-            Explosion(look, parent, sparks, glow),
+            Explosion(look, parent, glow, flash),
             look.Trails.Select((c, i) => Trail(look.Name + " Trail " + i, c, parent, sparks)).ToArray())).ToArray();
     }
 
     static Material Glow() => new(Material.Unlit(Color.white, MaterialRenderMode.Additive)) { mainTexture = ParticleTextures.softDot };
 
-    // bursts and trails are blended, not added, so dense sparks keep their colours instead of turning white
+    // the finger trails are blended, not added, so a dense trail keeps its colour instead of turning white
     static Material Sparks() => new(Material.Unlit(Color.white, MaterialRenderMode.Transparent)) { mainTexture = ParticleTextures.softDot };
 
-    static ParticleSystem Explosion(Look look, Transform parent, Material sparks, Material glow)
+    static Material Flash() => new(Material.Unlit(Color.white, MaterialRenderMode.Additive)) { mainTexture = ParticleTextures.softBlob };
+
+    // the burst's sparks add light to the night sky: thin glowing streaks that droop as they burn out
+    static ParticleSystem Explosion(Look look, Transform parent, Material glow, Material flash)
     {
-        var ps = System(look.Name + " Burst", parent, sparks, 700);
+        var ps = System(look.Name + " Burst", parent, glow, 700);
         var main = ps.main;
         main.loop = false;
         main.duration = 0.1f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.9f, 1.6f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(4.5f, 9.5f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.14f, 0.26f);
-        main.gravityModifier = 0.35f;
-        main.startColor = Colours(look.Burst);
+        main.startLifetime = new ParticleSystem.MinMaxCurve(1.0f, 1.8f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(4.5f, 9f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.09f, 0.16f);
+        main.gravityModifier = 0.7f;
+        // below full strength, so where many sparks cross they glow in their colour instead of burning white
+        main.startColor = Colours(look.Burst, 0.62f);
         var em = ps.emission;
         em.rateOverTime = 0f;
-        em.SetBursts(new[] { new ParticleSystem.Burst(0f, 150, 190) });
+        em.SetBursts(new[] { new ParticleSystem.Burst(0f, 170, 210) });
         var shape = ps.shape;
         shape.shapeType = ParticleSystemShapeType.Circle;
         shape.radius = 0.1f;
-        FadeAndShrink(ps, 0.55f);
-        Stretched(ps, 0.05f);
+        FadeAndShrink(ps, 0.4f);
+        Stretched(ps, 0.085f);
+
+        // the sky lights up for a moment around the bang
+        var sky = System(look.Name + " Flash", ps.transform, flash, 2);
+        var fm = sky.main;
+        fm.loop = false;
+        fm.duration = 0.05f;
+        fm.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.35f);
+        fm.startSpeed = new ParticleSystem.MinMaxCurve(0f, 0f);
+        fm.startSize = new ParticleSystem.MinMaxCurve(9f, 9f);
+        var tint = Color.Lerp(look.Burst[0], Color.white, 0.3f);
+        fm.startColor = new ParticleSystem.MinMaxGradient(tint.WithAlpha(0.38f), tint.WithAlpha(0.38f));
+        var fem = sky.emission;
+        fem.rateOverTime = 0f;
+        fem.SetBursts(new[] { new ParticleSystem.Burst(0f, 1, 1) });
+        FadeAndShrink(sky, 1.3f);
 
         // a crackle of glitter that lights up where the sparks flew, a moment later
         var glitter = System(look.Name + " Glitter", ps.transform, glow, 300);
@@ -119,11 +139,11 @@ public static class FireworkStyles
         return ps;
     }
 
-    static ParticleSystem.MinMaxGradient Colours(Color[] colours)
+    static ParticleSystem.MinMaxGradient Colours(Color[] colours, float alpha = 1f)
     {
         var g = new Gradient();
         var keys = colours.Take(8).Select((c, i) => new GradientColorKey(c, colours.Length == 1 ? 0f : i / (float)(Math.Min(colours.Length, 8) - 1))).ToArray();
-        g.SetKeys(keys, new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
+        g.SetKeys(keys, new[] { new GradientAlphaKey(alpha, 0f), new GradientAlphaKey(alpha, 1f) });
         return new ParticleSystem.MinMaxGradient(g) { mode = ParticleSystemGradientMode.RandomColor };
     }
 

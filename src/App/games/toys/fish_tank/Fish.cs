@@ -35,11 +35,17 @@ public sealed class Fish : Component
         _velocity *= -2f;
         transform.Rotate(0f, 180f, 0f, Space.Self);
         if (_audioClip is not null) SoundManager.Instance?.PlayerSound(_audioClip);
+        // startled: a jolt and a puff of bubbles
+        _manager?.BubblesAt(transform.position);
+        transform.DOComplete();
+        transform.DOPunchScale(new Vector3(0.25f, -0.2f, 0f), 0.3f, 6, 0.6f);
     }
 
     public void Activate(Sprite sprite, Vector2 velocity, Vector3 position, Quaternion rotation)
     {
         _velocity = velocity;
+        transform.DOKill();
+        transform.localScale = Vector3.one;
         transform.position = position;
         transform.rotation = rotation;
         if (_spriteRenderer is not null) _spriteRenderer.sprite = sprite;

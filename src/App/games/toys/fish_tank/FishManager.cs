@@ -7,6 +7,8 @@ namespace Vantor.Games.FishTank;
 public sealed class FishManager : Component
 {
     public Fish[] _fishs = Array.Empty<Fish>();
+    /// <summary>The bubbles a tapped fish leaves behind as it darts off.</summary>
+    public ParticleSystem? tapBubbles;
     public Sprite[] normalFishSprite = Array.Empty<Sprite>();
     public float _duplicatePercent = 0.3f;
     public float _minSpawnInterval = 0.8f, _maxSpawnInterval = 2f;
@@ -79,4 +81,11 @@ public sealed class FishManager : Component
 
     public void SetSpecialFish(int index) =>
         currentSpecialFish = index >= 1 && index < specialFish.Length ? specialFish[index] : null;
+
+    public void BubblesAt(Vector3 at)
+    {
+        if (tapBubbles is null || !tapBubbles) return;
+        tapBubbles.transform.position = new Vector3(at.X, at.Y, tapBubbles.transform.position.Z);
+        tapBubbles.Emit(14);
+    }
 }

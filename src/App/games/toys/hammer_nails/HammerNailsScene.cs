@@ -37,6 +37,8 @@ public static class HammerNailsScene
 
         var hammerGo = new GameObject("Hammer");
         hammerGo.transform.position = new Vector3(0.6f, NailManager.StandingHeight + NailArt.HeadTop, -2.2f);
+        // the handle comes in from the right, so the camera sees the swing from the side and not end-on
+        hammerGo.transform.rotation = Quaternion.Euler(0f, -90f, 0f);
         NailArt.DressHammer(hammerGo);
         hammerGo.AddComponent<Animator>().runtimeAnimatorController = HammerAnimator.Create();
         var hammer = hammerGo.AddComponent<Hammer>();

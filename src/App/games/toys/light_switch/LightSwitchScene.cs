@@ -42,6 +42,7 @@ public static class LightSwitchScene
         var bg = room.GetComponent<Image>()!;
         bg.sprite = lit ? UIArt.VerticalGradient(LightSwitchArt.RoomOnBottom, LightSwitchArt.RoomOnTop)
                         : UIArt.VerticalGradient(LightSwitchArt.RoomOffBottom, LightSwitchArt.RoomOffTop);
+        LightSwitchDecor.Add(room, lit);
         if (lit)
         {
             // the warm pool of light the lamp throws into the room

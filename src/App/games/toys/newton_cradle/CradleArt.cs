@@ -7,9 +7,28 @@ namespace Vantor.Games.Cradle;
 /// <summary>The cradle's candy frame, its hanging steel balls and its hub icon.</summary>
 public static class CradleArt
 {
-    public static readonly Color Steel = Color.Hex("#C7CFDF"), FrameColour = Color.Hex("#B89CFF"), Base = Color.Hex("#FF9EC2"),
-        StringColour = Color.Hex("#8C7FA0");
-    const float Depth = 0.75f, HalfWidth = 3.9f;
+    // an executive desk toy: chrome frame and steel balls on a walnut base, against a cool teal study wall
+    public static readonly Color Steel = Color.Hex("#9FAABB"), FrameColour = Color.Hex("#D9DFE8"), Base = Color.Hex("#7A4A2E"),
+        BaseTrim = Color.Hex("#A8704A"), StringColour = Color.Hex("#3E4652"),
+        WallTop = Color.Hex("#2F6F7E"), WallBottom = Color.Hex("#A9DCD6");
+    /// <summary>Half the distance between the posts: wide enough that an end ball lifted to its highest stays inside.</summary>
+    public const float HalfWidth = 4.7f, PostRadius = 0.1f;
+    const float Depth = 0.75f;
+
+    static Material Chrome(Color c, float spec)
+    {
+        var m = Material.Lit(c, 0.97f);
+        m.SetFloat("_SpecularStrength", spec);
+        m.SetFloat("_Rim", 0.55f);
+        return m;
+    }
+
+    static GameObject Metal(string name, Mesh mesh, Color c, Transform parent, Vector3 at, float spec)
+    {
+        var go = GridArt.Part(name, mesh, c, parent, at, Vector3.One, 0.97f);
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = Chrome(c, spec);
+        return go;
+    }
 
     static Sprite? s_icon;
     static CradleArt() => FrameHooks.Reset.Add(() => s_icon = null);
@@ -19,18 +38,31 @@ public static class CradleArt
     {
         // room below the balls for the base, and at the sides for a full swing
         float baseY = hangY - stringLength - 1f;
-        GridArt.Part("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.6f, 0.45f, Depth * 2f + 0.9f), 0.2f), Base, root,
-            new Vector3(0f, baseY, 0f), Vector3.One, 0.35f);
-        var post = PrimitiveMeshes.Cylinder(0.09f, hangY - baseY, 18);
-        var bar = PrimitiveMeshes.Cylinder(0.09f, HalfWidth * 2f, 18);
+        GridArt.Part("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.8f, 0.5f, Depth * 2f + 1.1f), 0.22f), Base, root,
+            new Vector3(0f, baseY, 0f), Vector3.One, 0.55f);
+        // a soft contact shadow on the desk under the base, instead of a hard copy of the frame on the wall
+        var shadow = new GameObject("Base Shadow");
+        shadow.transform.SetParent(root, false);
+        shadow.transform.localPosition = new Vector3(0f, baseY - 0.25f, -0.2f);
+        var blob = shadow.AddComponent<BlobShadow>();
+        blob.size = HalfWidth * 2f + 1.6f;
+        blob.aspect = new Vector2(1f, 0.5f);
+        blob.opacity = 0.6f;
+        blob.color = Color.Hex("#0E3A40");
+        blob.groundHeight = baseY - 0.26f;
+        GridArt.Part("Base Top", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.3f, 0.16f, Depth * 2f + 0.6f), 0.07f), BaseTrim, root,
+            new Vector3(0f, baseY + 0.3f, 0f), Vector3.One, 0.6f);
+        var post = PrimitiveMeshes.Cylinder(PostRadius, hangY - baseY, 20);
+        var bar = PrimitiveMeshes.Cylinder(PostRadius, HalfWidth * 2f, 20);
+        var knob = PrimitiveMeshes.Sphere(0.17f, 20, 14);
         foreach (float z in new[] { -Depth, Depth })
         {
             foreach (float x in new[] { -HalfWidth, HalfWidth })
-                GridArt.Part("Post", post, FrameColour, root, new Vector3(x, (hangY + baseY) / 2f, z), Vector3.One, 0.6f);
-            var b = GridArt.Part("Top Bar", bar, FrameColour, root, new Vector3(0f, hangY, z), Vector3.One, 0.6f);
+                Metal("Post", post, FrameColour, root, new Vector3(x, (hangY + baseY) / 2f, z), 1.2f);
+            var b = Metal("Top Bar", bar, FrameColour, root, new Vector3(0f, hangY, z), 1.2f);
             b.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
             foreach (float x in new[] { -HalfWidth, HalfWidth })
-                GridArt.Part("Knob", PrimitiveMeshes.Sphere(0.16f, 18, 12), Base, root, new Vector3(x, hangY, z), Vector3.One, 0.5f);
+                Metal("Knob", knob, FrameColour, root, new Vector3(x, hangY, z), 1.4f);
         }
     }
 
@@ -44,7 +76,7 @@ public static class CradleArt
         pivot.SetParent(root, false);
         pivot.localPosition = hang;
         var centre = new Vector3(0f, -length, 0f);
-        GridArt.Part("Steel Ball", PrimitiveMeshes.Sphere(radius, 32, 20), Steel, pivot, centre, Vector3.One, 0.95f);
+        Metal("Steel Ball", PrimitiveMeshes.Sphere(radius, 32, 20), Steel, pivot, centre, 1.6f);
         foreach (float z in new[] { -Depth, Depth })
         {
             var top = new Vector3(0f, 0f, z);
@@ -60,7 +92,7 @@ public static class CradleArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
+        var c = DragToyStage.IconTile(WallTop, WallBottom);
         const float top = 320f, baseY = 80f, r = 24f, rest = 170f;
         c.Shadow(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), Base);

@@ -7,13 +7,14 @@ public static class CradleScene
 {
     public const string SceneName = "game_metal_balls";
     public const int BallCount = 5;
-    public const float BallRadius = 0.42f, StringLength = 2.2f, HangY = 1.9f;
+    public const float BallRadius = 0.5f, StringLength = 2.2f, HangY = 1.9f;
 
     public static Sprite Icon() => CradleArt.Icon();
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 3f, -22f), new Vector3(0f, 0f, 0f), 40f, Color.Hex("#DCEBFF"), Color.Hex("#FFE6F0"));
+        // far enough back that the frame, and a ball at the top of its swing, keep clear of the screen's edges
+        DragToyStage.Camera(new Vector3(0f, 3.6f, -31f), new Vector3(0f, 0.2f, 0f), 40f, CradleArt.WallTop, CradleArt.WallBottom, wallZ: 1.8f, wallShadows: false);
         var root = new GameObject("Newton Cradle");
         CradleArt.Frame(root.transform, HangY, StringLength);
         // the first end ball sits on the side an upward turn about z swings outwards
@@ -26,6 +27,6 @@ public static class CradleScene
         }
         var cradle = root.AddComponent<NewtonCradle>();
         cradle.clackClip = CradleSounds.Clack();
-        DragToyStage.Screen("Tap to set the balls swinging");
+        DragToyStage.Screen("Tap to set the balls swinging", Color.Hex("#F2FBFA"));
     }
 }

@@ -6,32 +6,42 @@ namespace Vantor.Games.Peas;
 /// <summary>The pea popper's colours and hub icon.</summary>
 public static class PeaArt
 {
-    public static readonly Color[] PodColours = { Color.Hex("#A8E88F"), Color.Hex("#C2F09A"), Color.Hex("#96DDA0") };
-    public static readonly Color Pea = Color.Hex("#5DC85A");
+    // a kitchen garden: fresh pod greens and bright peas against a warm terracotta wall
+    public static readonly Color[] PodColours = { Color.Hex("#A6E77C"), Color.Hex("#B9EE84"), Color.Hex("#9BE08A") };
+    public static readonly Color Pea = Color.Hex("#58C03C"), WallTop = Color.Hex("#F6C9A0"), WallBottom = Color.Hex("#FFF1DC"),
+        Ink = Color.Hex("#7A4A2A"), Stem = Color.Hex("#6FAE4A");
 
     static Sprite? s_icon;
     static PeaArt() => FrameHooks.Reset.Add(() => s_icon = null);
 
-    /// <summary>The hub icon: a plump pod, its pea jumping out of the mouth with a little burst.</summary>
+    /// <summary>The hub icon: an open pod lying on its side, one pea jumping out of its row with a little burst.</summary>
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(Color.Hex("#E3F7E0"), Color.Hex("#FFF3DC"));
-        var pod = new Vector2(210f, 150f);
-        Func<Vector2, float> body = p => Sdf.RoundBox(p, pod, new Vector2(66f, 105f), 62f);
-        c.Shadow(body, 14f, new Vector2(6f, -10f), DragToyStage.IconShadow);
-        c.Fill(body, p => Color.Lerp(PodColours[0], Color.white, Mathf.Clamp01(0.45f - Vector2.Distance(p, pod + new Vector2(-30f, 40f)) / 160f)));
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, 240f), new Vector2(38f, 12f), 11f), Color.Hex("#4E9A48"));
-        var pea = new Vector2(210f, 320f);
-        c.Shadow(p => Sdf.Circle(p, pea, 44f), 8f, new Vector2(4f, -6f), DragToyStage.IconShadow);
-        c.Fill(p => Sdf.Circle(p, pea, 44f), p => Color.Lerp(Pea, Color.white, Mathf.Clamp01(0.6f - Vector2.Distance(p, pea + new Vector2(-14f, 14f)) / 60f)));
+        var c = DragToyStage.IconTile(WallTop, WallBottom);
+        // the hull: the lower part of a lens, two big circles meeting at the tips
+        var lower = new Vector2(210f, 330f);
+        Func<Vector2, float> hull = p => Sdf.Intersect(Sdf.Circle(p, lower, 200f), Sdf.Circle(p, new Vector2(210f, 40f), 200f) - 0f);
+        Func<Vector2, float> bowl = p => Sdf.Intersect(hull(p), p.Y - 190f);
+        c.Shadow(bowl, 14f, new Vector2(6f, -10f), DragToyStage.IconShadow);
+        c.Fill(p => Sdf.Segment(p, new Vector2(345f, 196f), new Vector2(380f, 236f), 7f), Stem);
+        var peas = new Vector2[5];
+        for (int i = 0; i < 5; i++) peas[i] = new Vector2(130f + i * 40f, 196f);
+        peas[2] = new Vector2(210f, 300f);
+        foreach (var at in peas)
+        {
+            var pea = at;
+            c.Fill(p => Sdf.Circle(p, pea, 22f), p => Color.Lerp(Pea, Color.white, Mathf.Clamp01(0.55f - Vector2.Distance(p, pea + new Vector2(-8f, 8f)) / 30f)));
+        }
+        c.Fill(bowl, p => Color.Lerp(PodColours[0] * 0.8f, PodColours[1], Mathf.Clamp01((p.Y - 100f) / 110f)).WithAlpha(1f));
+        c.Fill(p => Sdf.Intersect(Sdf.Ring(p, lower, 197f, 8f), p.Y - 196f), Color.Hex("#D9F7B8"));
         for (int i = 0; i < 5; i++)
         {
             float a = (30f + i * 30f) * MathF.PI / 180f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var from = pea + dir * 60f;
-            var to = pea + dir * 82f;
-            c.Fill(p => Sdf.Segment(p, from, to, 7f), Color.Hex("#FFB45C"));
+            var from = peas[2] + dir * 34f;
+            var to = peas[2] + dir * 56f;
+            c.Fill(p => Sdf.Segment(p, from, to, 7f), Color.Hex("#FF9A3C"));
         }
         s_icon = Sprite.Create(c.ToTexture("Pea Popper Icon"), 100f);
         return s_icon;

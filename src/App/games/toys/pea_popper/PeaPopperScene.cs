@@ -3,52 +3,59 @@ using Vantor.Games.Grid;
 
 namespace Vantor.Games.Peas;
 
-/// <summary>Builds the pea popper: three soft pods standing on a pastel shelf, each holding a pea in its mouth.</summary>
+/// <summary>Builds the pea popper: three split pods lying one above the other on a kitchen-garden wall, each with its row of peas.</summary>
 public static class PeaPopperScene
 {
     public const string SceneName = "game_pea";
-    public const int Pods = 3;
-    public const float PodY = -0.4f, PodSpacing = 2.1f, PeaRadius = 0.4f;
+    public const int Pods = 3, PeasPerPod = 5;
+    public const float PodSpacing = 2.35f, PeaRadius = 0.36f, TopPodY = 2.1f;
 
     public static Sprite Icon() => PeaArt.Icon();
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 2.6f, -17f), new Vector3(0f, -0.5f, 0f), 40f, Color.Hex("#E3F7E0"), Color.Hex("#FFF3DC"));
-        GridArt.Part("Shelf", RoundedBoxMesh.Create(new Vector3(7f, 0.5f, 2.6f), 0.22f), Color.Hex("#FFC8DC"), null,
-            new Vector3(0f, PodY + PodMesh.Bottom - 0.2f, 0f), Vector3.One, 0.3f);
+        DragToyStage.Camera(new Vector3(0f, 3.6f, -16.5f), new Vector3(0f, -0.2f, 0f), 40f, PeaArt.WallTop, PeaArt.WallBottom, wallZ: 1.6f);
         var pods = PodMesh.Create();
+        var pea = PrimitiveMeshes.Sphere(PeaRadius, 24, 16);
         var pops = PeaSounds.Pops();
         var curve = AnimationCurve.SmoothKeys((0f, 0f), (0.6f, 0.45f), (1f, 1f));
         for (int i = 0; i < Pods; i++)
-        {
-            float x = (i - (Pods - 1) / 2f) * PodSpacing;
-            Pod(i, new Vector3(x, PodY, 0f), pods, pops, curve);
-        }
-        DragToyStage.Screen("Squeeze a pod to pop its pea");
+            Pod(i, new Vector3(0f, TopPodY - i * PodSpacing, 0f), pods, pea, pops, curve);
+        DragToyStage.Screen("Squeeze a pod to pop its peas", PeaArt.Ink);
     }
 
-    static void Pod(int i, Vector3 at, Mesh mesh, AudioClip[] pops, AnimationCurve curve)
+    static void Pod(int i, Vector3 at, Mesh mesh, Mesh peaMesh, AudioClip[] pops, AnimationCurve curve)
     {
         var root = new GameObject("Pea Pod " + (i + 1));
         root.transform.position = at;
+        // each pod lies at a slight slant of its own, as if dropped on the table
+        root.transform.rotation = Quaternion.Euler(0f, 0f, (i - 1) * -4f);
         var podGo = new GameObject("Pod");
         podGo.transform.SetParent(root.transform, false);
         var skin = podGo.AddComponent<SkinnedMeshRenderer>();
         skin.sharedMesh = mesh;
-        skin.sharedMaterial = Material.Lit(PeaArt.PodColours[i % PeaArt.PodColours.Length], 0.55f);
+        skin.sharedMaterial = Material.Lit(PeaArt.PodColours[i % PeaArt.PodColours.Length], 0.6f);
         var cap = podGo.AddComponent<CapsuleCollider>();
-        cap.radius = 0.8f;
-        cap.height = 2.6f;
-        cap.center = new Vector3(0f, -0.35f, 0f);
-        var pea = GridArt.Part("Pea", PrimitiveMeshes.Sphere(PeaRadius, 28, 18), PeaArt.Pea, root.transform,
-            new Vector3(0f, PodMesh.Top - 0.06f, 0f), Vector3.One, 0.75f);
-        // the inside of the mouth, under the pea
-        GridArt.Part("Mouth", PrimitiveMeshes.Cylinder(PodMesh.MouthRadius + 0.04f, 0.02f, 24), Color.Hex("#4E9A48"), podGo.transform,
-            new Vector3(0f, PodMesh.Top - 0.1f, 0f), Vector3.One, 0.2f);
+        cap.direction = 0;
+        cap.radius = PodMesh.Radius + 0.15f;
+        cap.height = PodMesh.Length;
+        cap.center = new Vector3(0f, 0.05f, 0f);
+        // a short curled stem where the pod hung from its plant
+        var stem = GridArt.Part("Stem", PrimitiveMeshes.Cylinder(0.07f, 0.6f, 10), PeaArt.Stem, root.transform,
+            new Vector3(PodMesh.Length / 2f + 0.12f, PodMesh.Bend(PodMesh.Length / 2f) + 0.12f, 0f), Vector3.One, 0.4f);
+        stem.transform.localRotation = Quaternion.Euler(0f, 0f, -55f);
+        // the peas ride up out of the seam together
+        var row = new GameObject("Peas").transform;
+        row.SetParent(root.transform, false);
+        for (int k = 0; k < PeasPerPod; k++)
+        {
+            float x = (k - (PeasPerPod - 1) / 2f) * PeaRadius * 2.05f;
+            float r = PeaRadius * (k == 0 || k == PeasPerPod - 1 ? 0.88f : 1f);
+            GridArt.Part("Pea", peaMesh, PeaArt.Pea, row, new Vector3(x, PodMesh.Bend(x) + PodMesh.PeaRest, 0f), new Vector3(r / PeaRadius), 0.8f);
+        }
         var popper = root.AddComponent<global::Vantor.PeaPopper>();
         popper._outerMeshRenderer = skin;
-        popper._innerTransform = pea.transform;
+        popper._innerTransform = row;
         popper._meshBlendShapeIndex = 0;
         popper._audioClips = pops;
         popper._curve = curve;

@@ -46,26 +46,51 @@ public static class WoodArt
     }
 
     /// <summary>A soft sky-to-cream backdrop for the camera's view (stretched to fill it).</summary>
+    /// <summary>A nursery wall: soft sage wallpaper in wide and narrow stripes with a sprinkle of tiny stars.</summary>
     public static Sprite Backdrop()
     {
         if (s_back is not null && s_back) return s_back;
-        var t = new Texture2D(4, 256) { name = "Woods Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        var bottom = Color.Hex("#FFF1DC");
-        var top = Color.Hex("#DDEEFF");
-        for (int y = 0; y < 256; y++)
-            for (int x = 0; x < 4; x++) t.SetPixel(x, y, Color.Lerp(bottom, top, y / 255f));
+        const int W = 240, H = 480;
+        var px = new Color32[W * H];
+        var baseTone = Color.Hex("#DCEBDD");
+        var light = Color.Hex("#E9F3E6");
+        var star = Color.Hex("#F6F0D8");
+        for (int y = 0; y < H; y++)
+        {
+            // a little lighter towards the top, where the room's light comes from
+            float up = y / (float)(H - 1);
+            for (int x = 0; x < W; x++)
+            {
+                int band = x % 60;
+                var c = band < 26 ? light : band is 34 or 35 or 52 or 53 ? Color.Lerp(baseTone, Color.Hex("#C9DCCB"), 0.8f) : baseTone;
+                // stars sit in the middle of the wide stripes, staggered from stripe to stripe
+                int sx = x % 60 - 13, sy = (y + (x / 60 % 2) * 24) % 48 - 24;
+                if (sx * sx + sy * sy < 7) c = star;
+                px[y * W + x] = Color.Lerp(c, Color.white, 0.18f * up);
+            }
+        }
+        var t = new Texture2D(W, H, px) { name = "Woods Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
         t.Apply();
-        s_back = Sprite.Create(t, new Rect(0, 0, 4, 256), new Vector2(0.5f, 0.5f), 100f);
+        s_back = Sprite.Create(t, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 22f);
         return s_back;
     }
 
-    /// <summary>The table top the blocks rest on.</summary>
+    /// <summary>The table top the blocks rest on: honey oak planks with a rounded front edge and a soft shine.</summary>
     public static Sprite Floor()
     {
         if (s_floor is not null && s_floor) return s_floor;
         var cv = new ArtCanvas(540, 220);
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 80), new Vector2(300, 120), 36), p => Color.Lerp(Color.Hex("#F2C9A0"), Color.Hex("#F8DDBF"), p.Y / 200f));
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 196), new Vector2(300, 6), 4), new Color(1, 1, 1, 0.45f));
+        var light = Color.Hex("#E9B77E");
+        var dark = Color.Hex("#C98E55");
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 80), new Vector2(300, 120), 36), p =>
+        {
+            float grain = 0.5f + 0.5f * MathF.Sin(p.Y * 0.35f + MathF.Sin(p.X * 0.018f + (int)(p.Y / 40f)) * 2.6f);
+            var c = Color.Lerp(light, dark, grain * grain * 0.35f);
+            // the seams between planks, and the darker front edge
+            if ((int)p.Y % 40 < 2) c = dark;
+            return p.Y < 40f ? Color.Lerp(dark * 0.85f, c, p.Y / 40f).WithAlpha(1f) : c;
+        });
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 196), new Vector2(300, 6), 4), new Color(1, 1, 1, 0.35f));
         s_floor = Sprite.Create(cv.ToTexture("Woods Floor"), new Rect(0, 0, 540, 220), new Vector2(0.5f, 1f), 100f);
         return s_floor;
     }
@@ -76,7 +101,7 @@ public static class WoodArt
         const int S = 420;
         var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#FFF1DC"), Color.Hex("#DDEEFF"), p.Y / S));
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#D2E6D3"), Color.Hex("#EEF6EC"), p.Y / S));
         var tex = cv.ToTexture("Woods Icon");
         Balloons.BalloonIcon.Stamp(tex, Block(0).texture, new Vector2(130, 120), 0.95f);
         Balloons.BalloonIcon.Stamp(tex, Block(2).texture, new Vector2(300, 120), 0.9f);

@@ -15,7 +15,7 @@ public static class WoodsScene
 
     public static void Build()
     {
-        var cam = SkinToyStage.Camera(Color.Hex("#EAF3FF"));
+        var cam = SkinToyStage.Camera(Color.Hex("#DCEBDD"));
         cam.orthographicSize = HalfHeight;
         var sound = SkinToyStage.SoundPlayer();
 
@@ -23,7 +23,7 @@ public static class WoodsScene
         back.sprite = WoodArt.Backdrop();
         back.sortingOrder = -20;
         back.transform.position = new Vector3(0, 0, 5);
-        back.transform.localScale = new Vector3(300f, 8f, 1f);
+        back.transform.localScale = new Vector3(1.1f, 1f, 1f);
         var floor = new GameObject("Table").AddComponent<SpriteRenderer>();
         floor.sprite = WoodArt.Floor();
         floor.sortingOrder = -10;

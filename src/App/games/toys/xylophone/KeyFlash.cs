@@ -3,12 +3,14 @@ using Engine.UI;
 namespace Vantor.Games.Xylophone;
 
 /// <summary>
-/// What the player sees when a key rings: the bar dips and springs back, and a little music note floats up from
+/// What the player sees when a key rings: the bar flares, dips and springs back, and a little music note floats up from
 /// it. Sits after the key's note on the same object, so a press held back by the continue screen shows nothing.
 /// </summary>
 public sealed class KeyFlash : Component, IPointerEnterHandler
 {
     public RectTransform? bar;
+    /// <summary>A white veil over the bar that flares on each strike and fades away.</summary>
+    public Image? glow;
     public Image[] notes = Array.Empty<Image>();
     public float rise = 170f, life = 0.8f;
 
@@ -29,6 +31,12 @@ public sealed class KeyFlash : Component, IPointerEnterHandler
             bar.DOKill(true);
             bar.localScale = Vector3.one;
             bar.DOPunchScale(new Vector3(0.06f, -0.12f, 0f), 0.28f, 6, 0.6f);
+        }
+        if (glow is not null && glow)
+        {
+            glow.DOKill();
+            glow.color = new Color(1f, 1f, 1f, 0.6f);
+            glow.DOFade(0f, 0.35f).SetEase(Ease.OutQuad);
         }
         if (notes.Length == 0) return;
         int i = _next % Math.Min(notes.Length, _age.Length);

@@ -84,6 +84,13 @@ public static class XylophoneScene
             sc.color = style.Screw;
             sc.raycastTarget = false;
         }
+        // a white glow over the whole bar that flares when it is struck
+        var glow = UIKit.Node("Glow", bar, typeof(Image)).Stretch();
+        var gi = glow.GetComponent<Image>()!;
+        gi.sprite = UIArt.RoundedRect(44);
+        gi.type = Image.Type.Sliced;
+        gi.color = new Color(1, 1, 1, 0f);
+        gi.raycastTarget = false;
         var label = UIKit.Label(bar, Notes[k].Substring(0, 1), 54, UIKit.Darker(colour, 0.55f));
         ((RectTransform)label.transform).Stretch();
         label.raycastTarget = false;
@@ -107,6 +114,7 @@ public static class XylophoneScene
 
         var flash = body.AddComponent<KeyFlash>();
         flash.bar = barHolder;
+        flash.glow = gi;
         return flash;
     }
 

@@ -22,6 +22,8 @@ public sealed class UITryAds : Component
     public Image? adsIcon;
     public TryAdsConfig? adsConfig;
     public RectTransform? noAds;
+    /// <summary>The notice's line, worded by why the advert claim failed.</summary>
+    public Text? noAdsText;
     public float timer;
     public TryAdsConfig.TryAdsData? tryAdsData;
     public int countFree;
@@ -137,7 +139,19 @@ public sealed class UITryAds : Component
         Hide();
     }
 
-    public void FailedToLoadAds() => noAds?.gameObject.SetActive(true);
+    public const string NoVideoNotice = "No video right now, try later";
+    public const string WatchToTheEndNotice = "Watch to the end to unlock";
+
+    /// <summary>
+    /// The notice under the offer. A player who closed the advert early was shown one, so the panel does not
+    /// claim that none was available.
+    /// </summary>
+    public void FailedToLoadAds()
+    {
+        bool closedEarly = AdsTriggerManager.HasInstance && AdsTriggerManager.Instance!.LastRewardedClosedEarly;
+        if (noAdsText is not null) noAdsText.text = closedEarly ? WatchToTheEndNotice : NoVideoNotice;
+        noAds?.gameObject.SetActive(true);
+    }
 
     void OnNoThanks()
     {

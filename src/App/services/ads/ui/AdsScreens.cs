@@ -19,18 +19,18 @@ public static class AdsScreens
         ((RectTransform)card.parent!).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 820));
         var title = UIKit.Label(card, "Continue?", 110, Palette.Ink);
         ((RectTransform)title.transform).Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(800, 160));
-        var sub = UIKit.Label(card, "Take a little break, then keep playing", 44, Palette.InkSoft);
-        ((RectTransform)sub.transform).Place(new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(800, 80));
+        var sub = UIKit.Label(card, "Take a little break, then keep playing", 40, Palette.InkSoft);
+        ((RectTransform)sub.transform).Place(new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(780, 80));
         var button = UIKit.PillButton(card, "Continue", UIIcon.Play, Palette.Green, new Vector2(620, 190), 78);
         ((RectTransform)button.transform).Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 190));
         screen.gameObject.SetActive(false);
 
-        var notice = UIKit.Node("NoAdsNotice", canvas.transform, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(820, 150));
+        var notice = UIKit.Node("NoAdsNotice", canvas.transform, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(900, 150));
         var group = notice.GetComponent<CanvasGroup>()!;
         group.alpha = 0f; group.blocksRaycasts = false; group.interactable = false;
         var toast = UIKit.Panel("Toast", notice, Palette.Ink.WithAlpha(0.9f), 75, true);
         ((RectTransform)toast.parent!).Stretch();
-        UIKit.Label(toast, "No ads available right now", 54, Color.white);
+        UIKit.Label(toast, "No ads available right now", 50, Color.white);
 
         trigger.pauseScreen = screen.gameObject;
         trigger.continueButton = button;

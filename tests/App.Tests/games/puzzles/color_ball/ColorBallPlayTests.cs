@@ -134,4 +134,19 @@ public sealed class ColorBallPlayTests
         play.Swipe("Right");
         Assert.Equal((2, 0), (play.Ball.x, play.Ball.y));
     }
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.25f)]   // a slow window frame carries the ball over several tiles at once
+    public void EveryTileTheBallRollsOverIsPaintedWhateverTheFrameTime(float frameTime)
+    {
+        using var play = new ColorBallPlay().Open();
+        play.Play("2\t0\t0\t0\t0\t0\t0\t0");
+        play.App.Host.FixedFrameTime = frameTime;
+        play.Swipe("Right");
+        Assert.Equal((7, 0), (play.Ball.x, play.Ball.y));
+        for (int x = 0; x < 8; x++) Assert.True(play.Tile(x, 0).hasSetColor, $"tile {x} was rolled over but not painted");
+        Assert.Equal(0, play.Levels.numOfTile);
+        // each tile took the next step of the walk, so the colours run along the gradient in order
+        for (int x = 1; x < 7; x++) Assert.Equal(x + 1, play.Tile(x, 0).colorSegment);
+    }
 }

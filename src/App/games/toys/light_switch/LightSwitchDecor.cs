@@ -1,0 +1,85 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Vantor.Games.LightSwitchToy;
+
+/// <summary>
+/// The things that make the wall a room: a wooden floor with its skirting, a framed hillside picture and a potted
+/// plant. The dark room shows the same things dimmed to the blue of a room at night.
+/// </summary>
+public static class LightSwitchDecor
+{
+    static readonly Dictionary<string, Sprite> s_cache = new();
+    static readonly Color Night = new(0.42f, 0.4f, 0.62f, 1f);
+
+    static Sprite Cached(string key, Func<Sprite> make)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        return s_cache[key] = make();
+    }
+
+    static Color Dim(Color c, bool lit) => lit ? c : new Color(c.r * Night.r, c.g * Night.g, c.b * Night.b, c.a);
+
+    public static void Add(RectTransform room, bool lit)
+    {
+        Piece(room, "Floor", Floor(lit), new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1080, 260));
+        Piece(room, "Picture", Picture(lit), new Vector2(0f, 0.5f), new Vector2(230, 230), new Vector2(300, 250));
+        Piece(room, "Plant", Plant(lit), new Vector2(1f, 0f), new Vector2(-170, 390), new Vector2(260, 420));
+    }
+
+    static void Piece(RectTransform room, string name, Sprite sprite, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var node = UIKit.Node(name, room, typeof(Image)).Place(anchor, at, size);
+        var img = node.GetComponent<Image>()!;
+        img.sprite = sprite;
+        img.raycastTarget = false;
+    }
+
+    static Sprite Floor(bool lit) => Cached("floor" + lit, () =>
+    {
+        var cv = new ArtCanvas(270, 65);
+        cv.Fill(p => p.Y - 55f, p => Dim(Color.Lerp(Color.Hex("#C98E5A"), Color.Hex("#E2AE78"), p.Y / 55f), lit));
+        cv.Fill(p => MathF.Max(55f - p.Y, p.Y - 65f), Dim(Color.Hex("#FFF6EE"), lit));
+        for (int i = 1; i < 6; i++)
+        {
+            float x = i * 45f + (i % 2) * 12f;
+            cv.Fill(p => MathF.Max(MathF.Abs(p.X - x) - 0.6f, p.Y - 55f), Dim(Color.Hex("#B27A48"), lit));
+        }
+        return Sprite.Create(cv.ToTexture("Room Floor " + lit), 25f);
+    });
+
+    static Sprite Picture(bool lit) => Cached("picture" + lit, () =>
+    {
+        const int W = 300, H = 250;
+        var cv = new ArtCanvas(W, H);
+        var mid = new Vector2(W / 2f, H / 2f);
+        cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(130, 105), 10f), 10f, new Vector2(0, -8), new Color(0.2f, 0.1f, 0.3f, 0.3f));
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(130, 105), 10f), Dim(Color.Hex("#B9825A"), lit));
+        Func<Vector2, float> inner = p => Sdf.RoundBox(p, mid, new Vector2(108, 84), 4f);
+        cv.Fill(inner, p => Dim(Color.Lerp(Color.Hex("#FFE3B8"), Color.Hex("#BFE6FF"), (p.Y - 40f) / 170f), lit));
+        cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(190, 150), 22f)), Dim(Color.Hex("#FFC34D"), lit));
+        cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(110, -10), 130f)), Dim(Color.Hex("#8ED081"), lit));
+        cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(230, -40), 140f)), Dim(Color.Hex("#6DBE76"), lit));
+        return Sprite.Create(cv.ToTexture("Room Picture " + lit), 100f);
+    });
+
+    static Sprite Plant(bool lit) => Cached("plant" + lit, () =>
+    {
+        const int W = 260, H = 420;
+        var cv = new ArtCanvas(W, H);
+        var leaf = Dim(Color.Hex("#4FB36A"), lit);
+        var leafLight = Dim(Color.Hex("#7BD48A"), lit);
+        foreach (var (a, len) in new[] { (-50f, 190f), (-20f, 230f), (10f, 250f), (40f, 215f), (65f, 170f), (-75f, 150f) })
+        {
+            float r = a * MathF.PI / 180f;
+            var root = new Vector2(W / 2f, 150f);
+            var tip = root + new Vector2(MathF.Sin(r), MathF.Cos(r)) * len;
+            cv.Fill(p => Sdf.Segment(p, root, tip, 26f) + 10f * MathF.Abs(Vector2.Dot(p - root, tip - root) / (len * len) - 0.55f), p =>
+                Color.Lerp(leaf, leafLight, Mathf.Clamp01((p.Y - 150f) / 240f)));
+        }
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), 8f, new Vector2(0, -6), new Color(0.2f, 0.1f, 0.3f, 0.3f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), p => Dim(Color.Lerp(Color.Hex("#D9674E"), Color.Hex("#F08A6C"), p.X / W), lit));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 146f), new Vector2(80, 14), 8f), Dim(Color.Hex("#F2A07F"), lit));
+        return Sprite.Create(cv.ToTexture("Room Plant " + lit), 100f);
+    });
+}
