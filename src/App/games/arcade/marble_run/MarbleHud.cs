@@ -23,6 +23,7 @@ public static class MarbleHud
         ri.sprite = UIArt.Ring(256, 0.1f); ri.color = new Color(1f, 1f, 1f, 0.7f); ri.raycastTarget = false;
         ripple.gameObject.SetActive(false);
         listener.ripple = ripple;
+        listener.hint = TapHint(root);
 
         var floating = UIKit.Node("Payouts", root).Stretch();
         var text = FloatingTemplate(floating);
@@ -37,6 +38,20 @@ public static class MarbleHud
         MarbleHudRows.BuyCards(hudGo, hud);
         hudGo.gameObject.SetActive(true);
         return new Parts(hud, text, floating);
+    }
+
+    static GameObject TapHint(Transform root)
+    {
+        var body = UIKit.Panel("Tap Hint", root, new Color(0.18f, 0.28f, 0.34f, 0.78f), 34, false);
+        var holder = (RectTransform)body.parent!;
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, 1440f), new Vector2(600f, 76f));
+        holder.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var icon = UIKit.Icon(body, UIIcon.HandPointer, 52f, Color.white);
+        ((RectTransform)icon.transform).anchoredPosition = new Vector2(-240f, 0f);
+        var t = UIKit.Label(body, "Tap the track to speed up", 34, Color.white);
+        ((RectTransform)t.transform).Stretch(80f, 0f, 20f, 0f);
+        body.GetComponent<Image>()!.raycastTarget = false;
+        return holder.gameObject;
     }
 
     static MarbleFloatingText FloatingTemplate(Transform parent)

@@ -9,10 +9,13 @@ public sealed class MarbleOnClickListener : Component, IPointerClickHandler
     public float timer;
     public AudioClip? tapSound;
     public Transform? ripple;
+    /// <summary>The "tap to speed up" hint, shown until the first tap.</summary>
+    public GameObject? hint;
 
     public void OnPointerClick(PointerEventData eventData)
     {
         timer = speedTime;
+        if (hint is not null && hint.activeSelf) hint.SetActive(false);
         MarbleLevelManager.Instance?.BallSpeedUp();
         Vibration.Vibrate(50);
         MarbleLevelManager.Play(tapSound);
@@ -38,6 +41,8 @@ public sealed class MarbleOnClickListener : Component, IPointerClickHandler
 
     protected override void Update()
     {
+        if (hint is not null && hint.activeSelf && hint.GetComponent<CanvasGroup>() is { } g)
+            g.alpha = 0.65f + 0.35f * MathF.Sin(Time.time * 4f);
         if (timer > 0f) timer -= Time.deltaTime;
         else MarbleLevelManager.Instance?.BallSpeedDown();
     }

@@ -42,7 +42,10 @@ public sealed class MarbleManagerTests
         using var rig = new MarbleRig();
         var ball = rig.Level.BallsInMap[0];
         Assert.Equal(rig.Game.minSpeed, rig.Game.currentSpeed);
-        rig.Tap(EngineObject.FindObjectOfType<MarbleOnClickListener>()!);
+        var listener = EngineObject.FindObjectOfType<MarbleOnClickListener>()!;
+        Assert.True(listener.hint!.activeSelf);
+        rig.Tap(listener);
+        Assert.False(listener.hint.activeSelf);
         Assert.Equal(20, rig.Game.currentSpeed);
         Assert.Equal(20f, ball.splineController!.speed);
         Assert.True(ball.trailRenderer!.emitting);
