@@ -1,4 +1,5 @@
 using Platform.Injection;
+using Vantor.ConfigTables;
 
 namespace Vantor;
 

@@ -63,6 +63,7 @@ public static class GameCatalogue
         new(global::Vantor.PingPong.PingPongScene.SceneName, "Ping Pong", global::Vantor.PingPong.PingPongArt.Icon, global::Vantor.PingPong.PingPongScene.Build),
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
         new(global::Vantor.Games.PixelNumber.PixelNumberScene.SceneName, "Pixel Number", global::Vantor.Games.PixelNumber.PixelNumberScene.Icon, global::Vantor.Games.PixelNumber.PixelNumberScene.Build),
+        new(global::Vantor.Games.MarbleRun.MarbleRunScene.SceneName, "Marble Run", global::Vantor.Games.MarbleRun.MarbleRunScene.Icon, global::Vantor.Games.MarbleRun.MarbleRunScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

@@ -1,0 +1,13 @@
+namespace Vantor.ConfigTables;
+
+/// <summary>The untyped base of every tuning table: a data asset that can be filled from CSV text and written back.</summary>
+public class DataBaseConfig : EngineAsset
+{
+    /// <summary>Fills the table from CSV text (the base holds no records).</summary>
+    public virtual void CreateBinaryFile(string csvText) { }
+
+    public virtual void ImportData(string textData) { }
+
+    /// <summary>The records as CSV text (the base has none).</summary>
+    public virtual string GetCSVData() => "";
+}

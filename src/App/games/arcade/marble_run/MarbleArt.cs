@@ -1,0 +1,152 @@
+using Engine.Art;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>The marble run's 3D pieces, made in code: glossy tube rails along the splines, the board, marbles, pins and the lift.</summary>
+public static class MarbleArt
+{
+    public const float MarbleRadius = 0.36f, RailOffset = 0.43f, RailRadius = 0.095f;
+
+    public static readonly Color[] TierColours =
+    {
+        Color.Hex("#3FA9FF"), Color.Hex("#34CF78"), Color.Hex("#9B5CFF"), Color.Hex("#FFC21F"),
+    };
+
+    public static readonly int[] TierValues = { 1, 4, 16, 64 };
+
+    static Mesh? s_sphere, s_core, s_post, s_paddle, s_cap;
+    public static Mesh Sphere => s_sphere ??= PrimitiveMeshes.Sphere(MarbleRadius, 24, 16);
+    public static Mesh Core => s_core ??= PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10);
+    public static Mesh Post => s_post ??= PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16);
+    public static Mesh Cap => s_cap ??= PrimitiveMeshes.Sphere(0.19f, 16, 10);
+    public static Mesh Paddle => s_paddle ??= Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f));
+
+    static Mesh Offset(Mesh m, Vector3 by)
+    {
+        var v = m.vertices;
+        for (int i = 0; i < v.Length; i++) v[i] += by;
+        m.vertices = v;
+        m.RecalculateBounds();
+        return m;
+    }
+
+    /// <summary>Glass of a tier (gold is polished metal), with a brighter swirl core inside.</summary>
+    public static (Material shell, Material core) MarbleMaterials(MarbleBallType tier)
+    {
+        var c = TierColours[(int)tier];
+        if (tier == MarbleBallType.Level4)
+        {
+            var gold = Material.Lit(c, 1f);
+            gold.SetColor("_EmissionColor", c * 0.18f);
+            return (gold, Material.Lit(Color.Hex("#FFF1B0"), 1f));
+        }
+        var shell = Material.Lit(new Color(c.r, c.g, c.b, 0.78f), 0.97f);
+        shell.renderMode = MaterialRenderMode.Transparent;
+        var core = Material.Lit(Color.Lerp(c, Color.white, 0.35f), 0.8f);
+        core.SetColor("_EmissionColor", c * 0.25f);
+        return (shell, core);
+    }
+
+    /// <summary>Every other sample of a curve, ends kept: dense enough for meshes, half the vertices to draw.</summary>
+    public static List<Vector3> Thin(IReadOnlyList<Vector3> path)
+    {
+        var thin = new List<Vector3>(path.Count / 2 + 2);
+        for (int i = 0; i < path.Count; i += 2) thin.Add(path[i]);
+        if ((path.Count - 1) % 2 != 0) thin.Add(path[^1]);
+        return thin;
+    }
+
+    /// <summary>Two glossy tubes either side of a path, following its samples.</summary>
+    public static void AddRails(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin)
+    {
+        foreach (float side in new[] { -1f, 1f }) Tube(b, path, origin, side * RailOffset, -0.08f, RailRadius);
+    }
+
+    static void Tube(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float offset, float lift, float radius)
+    {
+        const int Ring = 8;
+        int start = b.VertexCount;
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (t, n) = Frame(path, i);
+            var centre = path[i] - origin + n * offset + Vector3.UnitY * lift;
+            for (int k = 0; k <= Ring; k++)
+            {
+                float a = k / (float)Ring * MathF.Tau;
+                var dir = n * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
+                b.Vertex(centre + dir * radius, dir, new Vector2(k / (float)Ring, i / (float)path.Count));
+            }
+        }
+        int stride = Ring + 1;
+        for (int i = 0; i < path.Count - 1; i++)
+            for (int k = 0; k < Ring; k++)
+            {
+                int a = start + i * stride + k;
+                b.Quad(a, a + 1, a + 1 + stride, a + stride);
+            }
+    }
+
+    /// <summary>A flat strip under a path (the track bed, or its soft shadow when textured with a fading strip).</summary>
+    public static void AddRibbon(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift = default)
+    {
+        int start = b.VertexCount;
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (_, n) = Frame(path, i);
+            var p = path[i] - origin;
+            var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
+            b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, i));
+            b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, i));
+            if (i > 0) b.Quad(start + 2 * i - 2, start + 2 * i - 1, start + 2 * i + 1, start + 2 * i);
+        }
+    }
+
+    /// <summary>The direction of travel at a sample and the sideways direction across the board.</summary>
+    public static (Vector3 tangent, Vector3 side) Frame(IReadOnlyList<Vector3> path, int i)
+    {
+        var a = path[Math.Max(0, i - 1)];
+        var c = path[Math.Min(path.Count - 1, i + 1)];
+        var t = c - a; t.Y = 0f;
+        t = t.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(t);
+        return (t, new Vector3(-t.Z, 0f, t.X));
+    }
+
+    /// <summary>A soft shadow under a path: dark along the middle, fading to nothing at both edges.</summary>
+    public static void AddSoftShadow(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift, Color shade)
+    {
+        int start = b.VertexCount;
+        var clear = new Color(shade.r, shade.g, shade.b, 0f);
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (_, n) = Frame(path, i);
+            var p = path[i] - origin;
+            var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
+            b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, 0f), clear);
+            b.Vertex(c, Vector3.UnitY, new Vector2(0.5f, 0f), shade);
+            b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, 0f), clear);
+            if (i == 0) continue;
+            int a = start + 3 * (i - 1), d = start + 3 * i;
+            b.Quad(a, a + 1, d + 1, d);
+            b.Quad(a + 1, a + 2, d + 2, d + 1);
+        }
+    }
+
+    public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)
+    {
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        return r;
+    }
+
+    public static GameObject Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at, Vector3? scale = null)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        if (scale is { } s) go.transform.localScale = s;
+        Draw(go, mesh, material);
+        return go;
+    }
+}

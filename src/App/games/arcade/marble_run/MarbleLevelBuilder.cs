@@ -1,0 +1,139 @@
+using Engine.Splines;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>Builds one level object: its board, the lift with its slots, and its maps with their splines, rails and pins.</summary>
+public static class MarbleLevelBuilder
+{
+    public const float BoardFront = -7.0f;
+
+    public static void Build(int index, Transform parent)
+    {
+        var look = MarbleTracks.Levels[index];
+        var go = new GameObject("MarbleLevel" + (index + 1));
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MarbleLevelLook>().sky = look.Sky;
+        var level = go.AddComponent<MarbleLevelController>();
+        Board(go.transform, look);
+        level.ballContent = MarbleRunScene.Marker("Marbles", Vector3.Zero, go.transform);
+        level.endPoint = MarbleRunScene.Marker("Lift Exit", MarbleTracks.Entry, go.transform);
+        for (int i = 0; i < MarbleTracks.Slots; i++)
+            level.startPoints.Add(MarbleRunScene.Marker("Slot " + (i + 1), MarbleTracks.Entry + new Vector3(0f, MarbleTracks.SlotGap * (i + 1), 0f), go.transform));
+        Lift(go.transform, look);
+        var bed = Material.Lit(Color.Lerp(look.Board, Color.white, 0.45f), 0.2f);
+        var rail = Material.Lit(look.Rail, 0.9f);
+        var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
+        var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
+        Groove(go.transform, look);
+        for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins);
+        go.SetActive(false);
+    }
+
+    public readonly record struct PinLook(Material Post, Material Paddle, Material Gold);
+
+    static void Board(Transform parent, MarbleTracks.Level look)
+    {
+        float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = BoardFront, left = -7.6f, right = 6.4f;
+        var size = new Vector3(right - left, 0.6f, back - front);
+        var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
+        MarbleArt.Part("Board", parent, RoundedBoxMesh.Create(size, 0.28f, 4), Material.Lit(look.Board, 0.25f), centre);
+        var rim = Material.Lit(look.Rim, 0.35f);
+        MarbleArt.Part("Board Rim Front", parent, RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3), rim, new Vector3(centre.X, 0.1f, front + 0.15f));
+        MarbleArt.Part("Board Rim Back", parent, RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3), rim, new Vector3(centre.X, 0.1f, back - 0.15f));
+        MarbleArt.Part("Board Rim Left", parent, RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3), rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
+        MarbleArt.Part("Board Rim Right", parent, RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3), rim, new Vector3(right - 0.15f, 0.1f, centre.Z));
+        var shade = new GameObject("Board Shadow");
+        shade.transform.SetParent(parent, false);
+        shade.transform.position = new Vector3(centre.X, -0.62f, centre.Z - 0.3f);
+        var blob = shade.AddComponent<BlobShadow>();
+        blob.size = size.X * 1.1f;
+        blob.aspect = new Vector2(1f, size.Z / size.X);
+        blob.opacity = 0.28f;
+        blob.groundHeight = -0.62f;
+    }
+
+    /// <summary>The longest route pressed faintly into the board, so the player sees where the track can grow.</summary>
+    static void Groove(Transform parent, MarbleTracks.Level look)
+    {
+        var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
+        var holder = new GameObject("Route Groove");
+        holder.transform.SetParent(parent, false);
+        var route = MarbleTracks.Map(look.Maps - 1);
+        var groove = new MeshBuilder();
+        for (int n = 0; n < route.Count; n++)
+        {
+            var s = holder.AddComponent<Spline>();
+            s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
+            MarbleArt.AddRibbon(groove, MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f);
+            EngineObject.DestroyImmediate(s);
+        }
+        MarbleArt.Part("Groove", holder.transform, groove.ToMesh("Marble Route Groove"), tint, Vector3.Zero);
+    }
+
+    static void Lift(Transform parent, MarbleTracks.Level look)
+    {
+        float height = MarbleTracks.SlotGap * (MarbleTracks.Slots + 1) + 0.3f;
+        var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
+        glass.renderMode = MaterialRenderMode.Transparent;
+        var e = MarbleTracks.Entry;
+        MarbleArt.Part("Lift Tube", parent, PrimitiveMeshes.Cylinder(0.46f, height, 24), glass, new Vector3(e.X, height / 2f, e.Z));
+        var rim = Material.Lit(look.Rail, 0.9f);
+        MarbleArt.Part("Lift Base", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, 0.05f, e.Z));
+        MarbleArt.Part("Lift Top", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, height, e.Z));
+        var post = PrimitiveMeshes.Cylinder(0.06f, height, 10);
+        foreach (float side in new[] { -1f, 1f })
+            MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
+        var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
+        MarbleArt.Part("Lift Cap", parent, PrimitiveMeshes.Sphere(0.2f, 16, 10), cap, new Vector3(e.X, height + 0.12f, e.Z));
+    }
+
+    static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)
+    {
+        var go = new GameObject("Map " + (index + 1));
+        go.transform.SetParent(parent, false);
+        var map = go.AddComponent<MarbleMapController>();
+        map.maxBallInMap = MarbleTracks.MaxBalls(index);
+        var route = MarbleTracks.Map(index);
+        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline
+        MeshBuilder shadows = new(), beds = new(), rails = new();
+        for (int n = 0; n < route.Count; n++)
+        {
+            var points = route[n];
+            var sgo = new GameObject("Spline " + (n + 1));
+            sgo.transform.SetParent(go.transform, false);
+            var spline = sgo.AddComponent<Spline>();
+            // the route is one closed loop: each spline is steered by its neighbours so the joins are smooth
+            var previous = route[(n + route.Count - 1) % route.Count];
+            var next = route[(n + 1) % route.Count];
+            spline.SetPoints(points, previous[^2], next[1]);
+            map.trackSplines.Add(spline);
+            var path = MarbleArt.Thin(spline.sampledPositions);
+            MarbleArt.AddSoftShadow(shadows, path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f), new Color(0.12f, 0.1f, 0.25f, 0.3f));
+            MarbleArt.AddRibbon(beds, path, Vector3.Zero, 0.78f, 0.02f);
+            MarbleArt.AddRails(rails, path, Vector3.Zero);
+        }
+        MarbleArt.Part("Track Shadow", go.transform, shadows.ToMesh("Marble Track Shadow"), shadow, Vector3.Zero);
+        MarbleArt.Part("Track Bed", go.transform, beds.ToMesh("Marble Track Bed"), bed, Vector3.Zero);
+        MarbleArt.Part("Rails", go.transform, rails.ToMesh("Marble Rails"), rail, Vector3.Zero);
+        int count = MarbleTracks.Pins(level, index);
+        float total = map.TotalLength;
+        for (int j = 0; j < count; j++)
+        {
+            float d = total * (0.08f + 0.86f * (j + 0.5f) / count);
+            var (at, tangent) = Along(map.trackSplines, d);
+            MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
+        }
+        go.SetActive(false);
+    }
+
+    static (Vector3 at, Vector3 tangent) Along(List<Spline> splines, float d)
+    {
+        foreach (var s in splines)
+        {
+            if (d <= s.length) return (s.GetPointAtDistance(d), s.GetTangentAtDistance(d));
+            d -= s.length;
+        }
+        var last = splines[^1];
+        return (last.GetPointAtDistance(last.length), last.GetTangentAtDistance(last.length));
+    }
+}

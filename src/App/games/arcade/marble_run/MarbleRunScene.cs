@@ -1,0 +1,113 @@
+using Vantor.ConfigTables;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>
+/// Builds the marble run: a toy track on a pastel board seen from above at an angle, five levels of three or
+/// four routes each, the marble lift at the front left, the pools, the camera with its fit and the screen.
+/// </summary>
+public static class MarbleRunScene
+{
+    public const string SceneName = "game_marble_run";
+    public const float CameraPitch = 64f;
+    public static readonly Vector3 MergePoint = new(-0.6f, 4.2f, -0.4f);
+
+    public static Sprite Icon() => MarbleHudArt.Icon();
+
+    public static void Build()
+    {
+        if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#FFFFFF") * 0.62f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF4E6") * 0.5f;
+        RenderSettings.ambientGroundColor = Color.Hex("#E6F0FF") * 0.4f;
+
+        var cam = BuildCamera();
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.Hex("#FFF8EE");
+        sun.intensity = 1.0f;
+        sun.transform.rotation = Quaternion.Euler(62f, -30f, 0f);
+
+        var managerGo = new GameObject("Marble Game");
+        var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
+        var manager = managerGo.AddComponent<MarbleLevelManager>();
+        manager.switchSound = MarbleSounds.PinClicks();
+        manager.addBallSound = MarbleSounds.Plink();
+        manager.addSpinSound = MarbleSounds.Plink(1.25f);
+        manager.mergeBallSound = MarbleSounds.Whoosh();
+        manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
+        manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);
+        manager.pathsMoveToRoot = new()
+        {
+            Marker("To Lift 1", new Vector3(-2.6f, 5.0f, -1.6f), managerGo.transform),
+            Marker("To Lift 2", new Vector3(-4.8f, 5.8f, -3.6f), managerGo.transform),
+            Marker("To Lift 3", new Vector3(-6.4f, 6.4f, -5.4f), managerGo.transform),
+        };
+        for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform);
+        int maps = MarbleTracks.Levels.Max(l => l.Maps);
+        for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
+
+        var hud = MarbleHud.Build();
+        pool.floatingTextTemplate = hud.floatingText;
+        pool.floatingTextParent = hud.floatingLayer;
+        for (int tier = 0; tier < 4; tier++)
+        {
+            var template = MarbleBallTemplate.Build((MarbleBallType)tier, pool.transform);
+            switch (tier)
+            {
+                case 0: pool.ballTemplateLevel1 = template; break;
+                case 1: pool.ballTemplateLevel2 = template; break;
+                case 2: pool.ballTemplateLevel3 = template; break;
+                default: pool.ballTemplateLevel4 = template; break;
+            }
+        }
+        _ = cam;
+    }
+
+    static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = go.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 13f;
+        cam.nearClipPlane = 0.5f;
+        cam.farClipPlane = 80f;
+        cam.backgroundColor = MarbleTracks.Levels[0].Sky;
+        go.AddComponent<AudioListener>();
+        var fit = go.AddComponent<CameraFit>();
+        fit._adjustMode = CameraFit.Mode.FixedWidth;
+        fit._horizontalSize = 7.4f;
+        fit._mainAreaWidth = 9f;
+        fit._mainAreaHeight = 16f;
+        return cam;
+    }
+
+    /// <summary>
+    /// The pose of a map: looking down at the board with its front edge just above the boosts; the longest
+    /// routes are seen from a little further so their far end stays clear of the level row.
+    /// </summary>
+    static MarbleCameraPosition CameraPose(int map, Transform parent)
+    {
+        float halfWidth = map < 2 ? 7.35f : 7.35f + 0.45f * (map - 1);
+        // the front edge sits 2.05 world units (at the narrowest view) below the screen's middle
+        float below = 2.05f * halfWidth / 7.35f / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
+        var target = new Vector3(-0.6f, 0f, MarbleLevelBuilder.BoardFront + below);
+        var rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var go = new GameObject("Camera Pose " + (map + 1));
+        go.transform.SetParent(parent, false);
+        go.transform.position = target - forward * 30f;
+        go.transform.rotation = rotation;
+        var pose = go.AddComponent<MarbleCameraPosition>();
+        pose.fieldOfView = halfWidth;
+        return pose;
+    }
+
+    internal static Transform Marker(string name, Vector3 at, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        return go.transform;
+    }
+}

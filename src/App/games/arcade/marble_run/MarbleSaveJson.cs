@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>
+/// The JSON form of the marble run's save: compact, members named after the fields, enumerations as integers,
+/// floating-point numbers in their shortest exact form and always with a decimal point (0 is 0.0).
+/// </summary>
+public static class MarbleSaveJson
+{
+    static readonly JsonSerializerOptions s_options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Converters = { new DoubleForm(), new FloatForm() },
+    };
+
+    public static string Write(MarbleSaveData data) => JsonSerializer.Serialize(data, s_options);
+
+    /// <summary>The document in the text; throws <see cref="JsonException"/> when it is not one.</summary>
+    public static MarbleSaveData Read(string json)
+    {
+        var data = JsonSerializer.Deserialize<MarbleSaveData>(json, s_options) ?? throw new JsonException("the save is empty");
+        data.marbleLevelSaveDatas ??= new List<MarbleLevelSaveData>();
+        data.marbleLevelSaveDatas.RemoveAll(r => r is null);
+        foreach (var level in data.marbleLevelSaveDatas)
+        {
+            level.marbleBallSaves ??= new List<MarbleBallSaveData>();
+            level.marbleBallSaves.RemoveAll(b => b is null);
+            level.ballInQueueSaves ??= new List<MarbleBallType>();
+        }
+        return data;
+    }
+
+    internal static string Number(double v)
+    {
+        if (double.IsNaN(v) || double.IsInfinity(v)) return "0.0";
+        return WithPoint(v.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    internal static string Number(float v)
+    {
+        if (float.IsNaN(v) || float.IsInfinity(v)) return "0.0";
+        return WithPoint(v.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    static string WithPoint(string s)
+    {
+        if (s.Contains('.')) return s;
+        int e = s.IndexOfAny(new[] { 'E', 'e' });
+        return e < 0 ? s + ".0" : s[..e] + ".0" + s[e..];
+    }
+
+    sealed class DoubleForm : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type t, JsonSerializerOptions o) => reader.GetDouble();
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions o) => writer.WriteRawValue(Number(value), true);
+    }
+
+    sealed class FloatForm : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type t, JsonSerializerOptions o) => reader.GetSingle();
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions o) => writer.WriteRawValue(Number(value), true);
+    }
+}
