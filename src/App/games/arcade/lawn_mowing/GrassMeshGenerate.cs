@@ -96,8 +96,13 @@ public sealed partial class GrassMeshGenerate : Component
         if (!dicMesh.TryGetValue(id, out int b) || meshFilter?.sharedMesh is not { } mesh) return;
         var index = mesh.GetIndicesSpan(0);
         if (6 * b + 5 >= index.Length) return;
-        for (int k = 0; k < 6; k++) curVertices[index[6 * b + k]] = Vector3.Zero;
-        _dirty = true;
+        for (int k = 0; k < 6; k++)
+        {
+            ref var v = ref curVertices[index[6 * b + k]];
+            if (v == Vector3.Zero) continue;
+            v = Vector3.Zero;
+            _dirty = true;
+        }
     }
 
     /// <summary>True when no standing blade remains; then the round ends.</summary>

@@ -26,10 +26,10 @@ public static class LawnMowingScene
         var steering = new GameObject("Move On Touch").AddComponent<MoveOnTouch>();
         steering.mainCamera = cam;
         steering.player = body;
-        steering.speedMultiplier = 1.25f;
+        steering.speedMultiplier = 0.8f;
         steering.turningMultiplier = 14f;
         steering.minSpeed = 1f;
-        steering.maxSpeed = 3.2f;
+        steering.maxSpeed = 3f;
         steering.touchMask = 1 << GroundLayer;
 
         var maps = new GameObject("Map Manager").AddComponent<MapManager>();

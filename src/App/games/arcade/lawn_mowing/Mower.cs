@@ -46,11 +46,14 @@ public sealed class Mower : Component
         var grid = generator.triggers;
         _touched.Clear();
         grid.Overlap(transform.position + col.center, col.radius, col.height, _touched);
-        foreach (int id in _touched) OnGrassEnter(generator, grid, id);
+        foreach (int id in _touched) OnGrassEnter(id);
     }
 
-    void OnGrassEnter(GrassMeshGenerate generator, TriggerGrid grid, int id)
+    /// <summary>The mower's body has met the blade capsule with that id: the blade is cut, once.</summary>
+    public void OnGrassEnter(int id)
     {
+        if (mapManager == null || mapManager.currentMap?.grassGenerator is not { } generator) return;
+        var grid = generator.triggers;
         if (grid.tag != GrassMeshGenerate.GrassTag || !grid.IsEnabled(id)) return;
         if (GameFlowManager.Instance is { } flow) flow.lastGrassCutTime = Time.time;
         generator.MowerGrass(id);
