@@ -10,7 +10,7 @@ public static class LawnMowingScene
 {
     public const string SceneName = "game_cut_grass_2";
     public const int GroundLayer = 8;
-    public const float MowerRadius = 0.42f;
+    public const float MowerRadius = 0.45f;
 
     public static void Build()
     {
@@ -26,7 +26,7 @@ public static class LawnMowingScene
         var steering = new GameObject("Move On Touch").AddComponent<MoveOnTouch>();
         steering.mainCamera = cam;
         steering.player = body;
-        steering.speedMultiplier = 0.8f;
+        steering.speedMultiplier = 0.6f;
         steering.turningMultiplier = 14f;
         steering.minSpeed = 1f;
         steering.maxSpeed = 3f;

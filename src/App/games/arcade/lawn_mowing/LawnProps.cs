@@ -3,6 +3,9 @@ namespace Vantor.CutGrass2;
 /// <summary>The garden's solid pieces: hedges, picket fences, trees, a shed, a pond, flower beds, each with its wall.</summary>
 public static class LawnProps
 {
+    /// <summary>How much of a pond's radius its box wall covers.</summary>
+    public const float PondWallShare = 0.8f;
+
     static Mesh? s_box, s_sphere, s_cyl;
     static Mesh Box => s_box is { } m && m ? m : s_box = RoundedBoxMesh.Create(Vector3.One, 0.12f, 3);
     static Mesh Ball => s_sphere is { } m && m ? m : s_sphere = PrimitiveMeshes.Sphere(0.5f, 20, 14);
@@ -110,7 +113,7 @@ public static class LawnProps
                 new Vector3(MathF.Cos(a) * radius.X * 0.45f, 0.1f, MathF.Sin(a) * radius.Y * 0.45f), new Vector3(0.22f, 0.01f, 0.22f), 0.3f);
         }
         LawnArt.Part("Lily", Ball, Color.Hex("#FF9CC2"), go.transform, new Vector3(MathF.Cos(0.4f) * radius.X * 0.45f, 0.13f, MathF.Sin(0.4f) * radius.Y * 0.45f), new Vector3(0.09f, 0.06f, 0.09f), 0.4f);
-        Wall(go.transform, "Pond Wall", -radius * 0.92f, radius * 0.92f, 0.6f);
+        Wall(go.transform, "Pond Wall", -radius * PondWallShare, radius * PondWallShare, 0.6f);
         go.AddComponent<MapObject>();
     }
 

@@ -10,6 +10,9 @@ public sealed class LawnSite
     public static readonly Vector3 Origin = new(-2.45f, 0f, -7.9f);
     public const float Width = 4.9f, Depth = 9.9f;
 
+    // blades this close to a wall stay out of the lawn: the deck could not quite reach them in a corner
+    const float M = 0.06f;
+
     public readonly Transform root;
     public readonly List<LawnHole> holes = new();
     int _seed;
@@ -26,39 +29,42 @@ public sealed class LawnSite
     /// <summary>The four sides: hedges or picket fences, each backed by its wall; the gate side is open to the eye only.</summary>
     public void Border(bool hedges)
     {
-        const float t = 0.5f;
-        LawnProps.Wall(root, "Left Wall", At(-0.05f - t, -1.2f), At(-0.05f, Depth + 0.6f));
-        LawnProps.Wall(root, "Right Wall", At(Width + 0.05f, -1.2f), At(Width + 0.05f + t, Depth + 0.6f));
-        LawnProps.Wall(root, "Far Wall", At(-0.6f, Depth + 0.05f), At(Width + 0.6f, Depth + 0.05f + t));
-        LawnProps.Wall(root, "Gate Wall", At(-0.6f, -0.6f - t), At(Width + 0.6f, -0.6f));
+        // the walls stand a little off the lawn's edge, so the mower's deck reaches the blades in its corners
+        const float t = 0.5f, gap = 0.2f;
+        LawnProps.Wall(root, "Left Wall", At(-gap - t, -1.2f), At(-gap, Depth + 0.8f));
+        LawnProps.Wall(root, "Right Wall", At(Width + gap, -1.2f), At(Width + gap + t, Depth + 0.8f));
+        LawnProps.Wall(root, "Far Wall", At(-0.8f, Depth + gap), At(Width + 0.8f, Depth + gap + t));
+        LawnProps.Wall(root, "Gate Wall", At(-0.8f, -0.6f - t), At(Width + 0.8f, -0.6f));
         if (hedges)
         {
-            LawnProps.Hedge(root, At(-0.3f, -0.7f), At(-0.3f, Depth + 0.3f));
-            LawnProps.Hedge(root, At(Width + 0.3f, -0.7f), At(Width + 0.3f, Depth + 0.3f));
-            LawnProps.Hedge(root, At(-0.3f, Depth + 0.3f), At(Width + 0.3f, Depth + 0.3f));
+            LawnProps.Hedge(root, At(-gap - 0.27f, -0.7f), At(-gap - 0.27f, Depth + gap + 0.27f));
+            LawnProps.Hedge(root, At(Width + gap + 0.27f, -0.7f), At(Width + gap + 0.27f, Depth + gap + 0.27f));
+            LawnProps.Hedge(root, At(-gap - 0.27f, Depth + gap + 0.27f), At(Width + gap + 0.27f, Depth + gap + 0.27f));
         }
         else
         {
-            LawnProps.Fence(root, At(-0.2f, -0.8f), At(-0.2f, Depth + 0.2f));
-            LawnProps.Fence(root, At(Width + 0.2f, -0.8f), At(Width + 0.2f, Depth + 0.2f));
-            LawnProps.Fence(root, At(-0.2f, Depth + 0.2f), At(Width + 0.2f, Depth + 0.2f));
+            LawnProps.Fence(root, At(-gap - 0.02f, -0.8f), At(-gap - 0.02f, Depth + gap + 0.02f));
+            LawnProps.Fence(root, At(Width + gap + 0.02f, -0.8f), At(Width + gap + 0.02f, Depth + gap + 0.02f));
+            LawnProps.Fence(root, At(-gap - 0.02f, Depth + gap + 0.02f), At(Width + gap + 0.02f, Depth + gap + 0.02f));
         }
         // the gate side: two short fence runs either side of the path the mower comes in by
-        LawnProps.Fence(root, At(-0.2f, -0.8f), At(1.6f, -0.8f), 0.45f);
-        LawnProps.Fence(root, At(3.3f, -0.8f), At(Width + 0.2f, -0.8f), 0.45f);
+        LawnProps.Fence(root, At(-gap - 0.02f, -0.8f), At(1.6f, -0.8f), 0.45f);
+        LawnProps.Fence(root, At(3.3f, -0.8f), At(Width + gap + 0.02f, -0.8f), 0.45f);
     }
 
     public void Hole(LawnHole h) => holes.Add(h);
 
     public void Pond(float x, float z, float rx, float rz)
     {
+        // the rim is round, its wall a box inside it: grass stops at the rim and in the box's corners
         Hole(LawnHole.Ellipse(x, z, rx * 0.95f, rz * 0.95f));
+        Hole(LawnHole.Box(x - rx * LawnProps.PondWallShare - M, z - rz * LawnProps.PondWallShare - M, x + rx * LawnProps.PondWallShare + M, z + rz * LawnProps.PondWallShare + M));
         LawnProps.Pond(root, At(x, z), new Vector2(rx, rz));
     }
 
     public void Bed(float x0, float z0, float x1, float z1)
     {
-        Hole(LawnHole.Box(x0 - 0.03f, z0 - 0.03f, x1 + 0.03f, z1 + 0.03f));
+        Hole(LawnHole.Box(x0 - M, z0 - M, x1 + M, z1 + M));
         LawnProps.FlowerBed(root, At(x0, z0), At(x1, z1), _seed++);
     }
 
@@ -70,7 +76,7 @@ public sealed class LawnSite
 
     public void Shed(float x0, float z0, float x1, float z1)
     {
-        Hole(LawnHole.Box(x0 - 0.03f, z0 - 0.03f, x1 + 0.03f, z1 + 0.03f));
+        Hole(LawnHole.Box(x0 - M, z0 - M, x1 + M, z1 + M));
         LawnProps.Shed(root, At(x0, z0), At(x1, z1));
     }
 
@@ -80,7 +86,7 @@ public sealed class LawnSite
         const float half = 0.25f;
         float minX = MathF.Min(x0, x1) - (x0 == x1 ? half : 0f), maxX = MathF.Max(x0, x1) + (x0 == x1 ? half : 0f);
         float minZ = MathF.Min(z0, z1) - (z0 == z1 ? half : 0f), maxZ = MathF.Max(z0, z1) + (z0 == z1 ? half : 0f);
-        Hole(LawnHole.Box(minX - 0.03f, minZ - 0.03f, maxX + 0.03f, maxZ + 0.03f));
+        Hole(LawnHole.Box(minX - M, minZ - M, maxX + M, maxZ + M));
         LawnProps.Wall(root, "Hedge Wall", At(minX, minZ), At(maxX, maxZ));
         LawnProps.Hedge(root, At(x0, z0), At(x1, z1), 0.6f, 0.5f);
     }
@@ -91,7 +97,7 @@ public sealed class LawnSite
         const float half = 0.07f;
         float minX = MathF.Min(x0, x1) - (x0 == x1 ? half : 0f), maxX = MathF.Max(x0, x1) + (x0 == x1 ? half : 0f);
         float minZ = MathF.Min(z0, z1) - (z0 == z1 ? half : 0f), maxZ = MathF.Max(z0, z1) + (z0 == z1 ? half : 0f);
-        Hole(LawnHole.Box(minX - 0.02f, minZ - 0.02f, maxX + 0.02f, maxZ + 0.02f));
+        Hole(LawnHole.Box(minX - M, minZ - M, maxX + M, maxZ + M));
         LawnProps.Wall(root, "Fence Wall", At(minX, minZ), At(maxX, maxZ));
         LawnProps.Fence(root, At(x0, z0), At(x1, z1), 0.5f);
     }
@@ -99,7 +105,7 @@ public sealed class LawnSite
     /// <summary>A paved corner cut out of the lawn, walled, with a little seat of stone on it.</summary>
     public void Patio(float x0, float z0, float x1, float z1)
     {
-        Hole(LawnHole.Box(x0 - 0.02f, z0 - 0.02f, x1 + 0.02f, z1 + 0.02f));
+        Hole(LawnHole.Box(x0 - M, z0 - M, x1 + M, z1 + M));
         var a = At(x0, z0);
         var b = At(x1, z1);
         LawnArt.Ground("Patio", root, new Vector3((a.X + b.X) * 0.5f, 0.012f, (a.Y + b.Y) * 0.5f), b - a, LawnArt.PathTexture(), (b - a) / 1.2f);
