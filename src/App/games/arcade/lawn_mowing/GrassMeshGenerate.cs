@@ -24,8 +24,8 @@ public sealed partial class GrassMeshGenerate : Component
     /// <summary>Grid points left bare (ponds, beds, a shed's floor); blades and capsules both skip them.</summary>
     public List<LawnHole> holes = new();
     /// <summary>Base and tip colours of the blades; the colour noise picks between the two pairs.</summary>
-    public Color rootA = Color.Hex("#2E7D32"), rootB = Color.Hex("#3F8F2A");
-    public Color tipA = Color.Hex("#7CCB4A"), tipB = Color.Hex("#A8DC5A");
+    public Color rootA = Color.Hex("#1D6428"), rootB = Color.Hex("#2D7A22");
+    public Color tipA = Color.Hex("#4CA834"), tipB = Color.Hex("#86C63C");
 
     /// <summary>The authored capsules, in blade order, saved with the map template.</summary>
     public List<GrassCapsule> capsules = new();

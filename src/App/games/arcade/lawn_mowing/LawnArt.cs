@@ -8,9 +8,9 @@ public static class LawnArt
 {
     public static readonly Color Sky = Color.Hex("#BFE8FF");
     public static readonly Color SkyLow = Color.Hex("#FFF4D6");
-    public static readonly Color MownLight = Color.Hex("#B9E07A");
-    public static readonly Color MownDark = Color.Hex("#A3D366");
-    public static readonly Color Meadow = Color.Hex("#5FAE3E");
+    public static readonly Color MownLight = Color.Hex("#B2DA6E");
+    public static readonly Color MownDark = Color.Hex("#93C555");
+    public static readonly Color Meadow = Color.Hex("#4A9434");
     public static readonly Color HedgeGreen = Color.Hex("#2F8A3A");
     public static readonly Color HedgeTop = Color.Hex("#4BAA45");
     public static readonly Color FenceWhite = Color.Hex("#FFF8EE");
@@ -69,7 +69,7 @@ public static class LawnArt
             for (int xx = 0; xx < s; xx++)
             {
                 float n = Mathf.PerlinNoise(xx / 16f, yy / 16f), f = Mathf.PerlinNoise(xx / 3f + 9f, yy / 3f);
-                tex.SetPixel(xx, yy, Color.Lerp(Meadow, Color.Hex("#79C24C"), n * 0.8f) * (0.94f + 0.1f * f));
+                tex.SetPixel(xx, yy, Color.Lerp(Meadow, Color.Hex("#66B040"), n * 0.9f) * (0.94f + 0.1f * f));
             }
         tex.Apply();
         return tex;

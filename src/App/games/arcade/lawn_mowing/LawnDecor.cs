@@ -53,6 +53,7 @@ public static class LawnDecor
         }
         LawnArt.Part("Pin", Ball, Color.Hex("#FFD23F"), wheel.transform, new Vector3(0f, 0f, -0.015f), new Vector3(0.05f, 0.05f, 0.05f), 0.5f);
         wheel.AddComponent<Rotate>().rotationSpeed = loopSeconds;
+        go.transform.localScale = Vector3.One * 1.5f;
         go.AddComponent<MapObject>();
         return go;
     }
@@ -71,6 +72,7 @@ public static class LawnDecor
         LawnArt.Part("Face", Ball, Color.Hex("#FFD2B0"), go.transform, new Vector3(0f, 0.4f, -0.02f), new Vector3(0.16f, 0.15f, 0.15f), 0.3f);
         LawnArt.Part("Nose", Ball, Color.Hex("#FF9E8A"), go.transform, new Vector3(0f, 0.39f, -0.1f), new Vector3(0.05f, 0.045f, 0.05f), 0.4f);
         LawnArt.Part("Hat", Cone, Color.Hex("#E23B3B"), go.transform, new Vector3(0f, 0.44f, 0f), new Vector3(0.19f, 0.3f, 0.19f), 0.35f);
+        go.transform.localScale = Vector3.One * 1.7f;
         go.AddComponent<BounceAnim>();
         go.AddComponent<MapObject>();
         return go;

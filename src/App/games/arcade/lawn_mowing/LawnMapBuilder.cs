@@ -6,6 +6,10 @@ public static class LawnMapBuilder
     /// <summary>Stripes across the mown ground, about one mower wide each.</summary>
     public const int StripeCount = 6;
 
+    /// <summary>The lawn and the ornaments that bob or spin keep their own renderers; the rest of a garden is batched.</summary>
+    public static bool Moves(Renderer r) =>
+        r.GetComponent<GrassMeshGenerate>() != null || r.GetComponentInParent<BounceAnim>() != null || r.GetComponentInParent<Rotate>() != null;
+
     public static GameObject[] Templates()
     {
         var blade = LawnMeshes.Blade();
@@ -46,6 +50,7 @@ public static class LawnMapBuilder
             draw(site);
             generator.holes = site.holes;
             generator.GenerateGrassColliders();
+            StaticBatchingUtility.Combine(root, Moves);
         });
     }
 }

@@ -47,9 +47,9 @@ public static class LawnMowingScene
     static Camera Stage()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EAF6FF") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF3DA") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#CFE8B0") * 0.42f;
+        RenderSettings.ambientSkyColor = Color.Hex("#EAF6FF") * 0.5f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF3DA") * 0.42f;
+        RenderSettings.ambientGroundColor = Color.Hex("#CFE8B0") * 0.34f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
@@ -81,6 +81,12 @@ public static class LawnMowingScene
         ground.transform.SetParent(world, false);
         ground.transform.position = new Vector3(0f, -0.05f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(80f, 0.1f, 80f);
+        // the neighbours' trees and shrubs around the garden
+        foreach (var (x, z, size) in new[] { (-4.1f, -6.2f, 1.1f), (4.2f, -4.4f, 1.2f), (-4.3f, -0.6f, 1.3f), (4.1f, 1.6f, 1f), (-2.4f, 4.4f, 1.2f), (1.2f, 4.6f, 1.4f), (4.4f, 4.2f, 1.1f), (-4.6f, 3.4f, 1f) })
+            LawnProps.Tree(world, new Vector2(x, z), size);
+        foreach (var (x, z) in new[] { (-3.4f, -8.6f), (3.3f, -8.9f), (-3.7f, -3.2f), (3.6f, -1.2f), (-1.1f, 3.6f), (3f, 3.4f) })
+            LawnProps.Shrub(world, new Vector2(x, z));
+        StaticBatchingUtility.Combine(world.gameObject);
     }
 
     static Mower BuildMower(out CharacterController body)
@@ -93,6 +99,7 @@ public static class LawnMowingScene
         body.center = new Vector3(0f, 0.5f, 0f);
         body.wallMask = 1 << 0;
         var tip = LawnMowerArt.Build(go.transform);
+        StaticBatchingUtility.Combine(tip.parent!.gameObject);
         var shadow = go.AddComponent<BlobShadow>();
         shadow.size = 1.25f;
         shadow.aspect = new Vector2(0.85f, 1.1f);

@@ -80,6 +80,22 @@ public static class LawnProps
         go.AddComponent<MapObject>();
     }
 
+    /// <summary>A round flowering shrub: a few leafy balls dotted with blossoms.</summary>
+    public static void Shrub(Transform parent, Vector2 at)
+    {
+        var go = new GameObject("Shrub");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(at.X, 0f, at.Y);
+        LawnArt.Part("Leaves", Ball, Color.Hex("#3E9B3C"), go.transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.65f, 0.9f), 0.1f);
+        LawnArt.Part("Leaves", Ball, Color.Hex("#4FAE45"), go.transform, new Vector3(0.3f, 0.25f, -0.2f), new Vector3(0.6f, 0.5f, 0.6f), 0.1f);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * 1.05f + at.X;
+            LawnArt.Part("Blossom", Ball, i % 2 == 0 ? Color.Hex("#FF8FB1") : Color.Hex("#FFFFFF"), go.transform,
+                new Vector3(MathF.Cos(a) * 0.38f, 0.42f + 0.1f * MathF.Sin(a * 2f), MathF.Sin(a) * 0.38f), new Vector3(0.1f, 0.1f, 0.1f), 0.4f);
+        }
+    }
+
     /// <summary>A wooden garden shed with a red roof; its walls are solid.</summary>
     public static void Shed(Transform parent, Vector2 min, Vector2 max)
     {
