@@ -16,8 +16,8 @@ public static class LawnEffects
         main.playOnAwake = false;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.6f);
         main.startSpeed = new ParticleSystem.MinMaxCurve(1.2f, 2.6f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.04f, 0.08f);
-        main.startColor = new ParticleSystem.MinMaxGradient(Color.Hex("#6DBE45"), Color.Hex("#B5E36A"));
+        main.startSize = new ParticleSystem.MinMaxCurve(0.07f, 0.13f);
+        main.startColor = new ParticleSystem.MinMaxGradient(Color.Hex("#A8DC52"), Color.Hex("#E2F58C"));
         main.gravityModifier = 0.9f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         main.maxParticles = 240;
@@ -42,8 +42,8 @@ public static class LawnEffects
         main.playOnAwake = false;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.7f, 1.1f);
         main.startSpeed = new ParticleSystem.MinMaxCurve(0.3f, 0.6f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.07f, 0.12f);
-        main.startColor = new Color(0.93f, 0.93f, 0.95f, 0.55f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.14f, 0.22f);
+        main.startColor = new Color(0.9f, 0.9f, 0.93f, 0.7f);
         main.gravityModifier = -0.05f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         main.maxParticles = 40;

@@ -60,7 +60,7 @@ public sealed class Mower : Component
         generator.HasCutAllGrass();
         grid.SetEnabled(id, false);
         cutsThisStep++;
-        if (grassEjectFX != null) grassEjectFX.Emit(2);
+        if (grassEjectFX != null) grassEjectFX.Emit(3);
         if (audioManager != null && !audioManager.IsPlayingCollisionSFX()) audioManager.PlayCollisionSFX(LawnSounds.Cut, 0.5f);
     }
 }
