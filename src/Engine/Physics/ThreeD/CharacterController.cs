@@ -17,6 +17,7 @@ public sealed class CharacterController : Component
     public int wallMask = Physics.AllLayers;
 
     [NonSerialized] readonly List<Collider> _hits = new();
+    [NonSerialized] readonly List<BoxCollider> _walls = new();
 
     public CollisionFlags collisionFlags { get; private set; }
     public Vector3 velocity { get; private set; }
@@ -28,17 +29,32 @@ public sealed class CharacterController : Component
         var pos = start + motion;
         collisionFlags = CollisionFlags.None;
         if (enabled)
-            for (int pass = 0; pass < Passes; pass++)
+        {
+            // one query finds the walls near the end point, wide enough for the pushes that follow (a corner)
+            GatherWalls(pos);
+            for (int pass = 0; pass < Passes && _walls.Count > 0; pass++)
             {
                 var push = PushOut(pos);
                 if (push == Vector3.Zero) break;
                 pos += push;
                 collisionFlags |= CollisionFlags.Sides;
             }
+        }
         transform.position = pos;
         float dt = Time.deltaTime;
         velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         return collisionFlags;
+    }
+
+    void GatherWalls(Vector3 pos)
+    {
+        float half = MathF.Max(height, 2f * radius) * 0.5f;
+        _hits.Clear();
+        _walls.Clear();
+        PhysicsWorld3D.OverlapBox(pos + center, new Vector3(2f * radius, half, 2f * radius), Quaternion.Identity, wallMask, false, _hits);
+        foreach (var hit in _hits)
+            if (hit is BoxCollider box && box.isActiveAndEnabled && !box.isTrigger && !box.transform.IsChildOf(transform))
+                _walls.Add(box);
     }
 
     /// <summary>The sum of the x-z pushes out of every wall the capsule at <paramref name="pos"/> overlaps.</summary>
@@ -46,12 +62,8 @@ public sealed class CharacterController : Component
     {
         var c = pos + center;
         float half = MathF.Max(height, 2f * radius) * 0.5f;
-        _hits.Clear();
-        PhysicsWorld3D.OverlapBox(c, new Vector3(radius, half, radius), Quaternion.Identity, wallMask, false, _hits);
         var total = Vector3.Zero;
-        foreach (var hit in _hits)
-            if (hit is BoxCollider box && box.isActiveAndEnabled && !box.isTrigger && !box.transform.IsChildOf(transform))
-                total += PushOutOf(box, c, half);
+        foreach (var box in _walls) total += PushOutOf(box, c, half);
         return total;
     }
 
