@@ -86,6 +86,28 @@ public sealed class LawnGardenTests : IDisposable
     }
 
     [Fact]
+    public void The_flower_garden_grows_its_border_in_each_time_it_is_played()
+    {
+        int garden = Array.FindIndex(LawnPlans.All, p => p.name == "Flower Garden");
+        Maps.PlayMap();
+        PlayerPrefs.SetInt(MapManager.LevelKey, garden);
+        Maps.PlayMap();
+        var area = Maps.currentMap!.GetComponentInChildren<GrassArea>()!;
+        Assert.Equal(4, area.listGrass.Count);
+        Assert.True(area.isGrowing);
+        _play.Seconds(1f);
+        Assert.False(area.isGrowing);
+        Assert.All(area.listGrass, g => Assert.Equal(1f, g.transform.localScale.Y, 3));
+        // played again, the same patches grow in again
+        PlayerPrefs.SetInt(MapManager.LevelKey, 0);
+        Maps.PlayMap();
+        PlayerPrefs.SetInt(MapManager.LevelKey, garden);
+        Maps.PlayMap();
+        Assert.Equal(4, area.listGrass.Count);
+        Assert.True(area.isGrowing);
+    }
+
+    [Fact]
     public void A_pinwheel_left_with_a_negative_loop_time_still_turns_forwards()
     {
         var go = new GameObject("Pinwheel");

@@ -6,9 +6,15 @@ public static class LawnMapBuilder
     /// <summary>Stripes across the mown ground, about one mower wide each.</summary>
     public const int StripeCount = 6;
 
-    /// <summary>The lawn and the ornaments that bob or spin keep their own renderers; the rest of a garden is batched.</summary>
-    public static bool Moves(Renderer r) =>
-        r.GetComponent<GrassMeshGenerate>() != null || r.GetComponentInParent<BounceAnim>() != null || r.GetComponentInParent<Rotate>() != null;
+    /// <summary>The lawn and the ornaments that bob, spin or grow keep their own renderers; the rest of a garden is batched.</summary>
+    public static bool Moves(Renderer r)
+    {
+        if (r.GetComponent<GrassMeshGenerate>() != null) return true;
+        // switched-off templates count too, so the ancestors are walked by hand
+        for (var t = r.transform; t != null; t = t.parent)
+            if (t.GetComponent<BounceAnim>() != null || t.GetComponent<Rotate>() != null || t.GetComponent<GrassArea>() != null) return true;
+        return false;
+    }
 
     public static GameObject[] Templates()
     {

@@ -60,6 +60,7 @@ public static class LawnPlans
         s.Bed(1.1f, 2.4f, 2.3f, 3.4f);
         s.Bed(2.9f, 5.0f, 4.0f, 6.0f);
         s.Bed(1.2f, 7.6f, 3.4f, 8.4f);
+        s.GrowingBorder(0.4f, LawnSite.Depth + 0.55f, 4);
         s.Gnome(LawnSite.Width + 1f, 9.2f, 210f);
     }
 

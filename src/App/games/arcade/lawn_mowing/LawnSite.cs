@@ -112,6 +112,32 @@ public sealed class LawnSite
         LawnProps.Wall(root, "Patio Wall", a, b, 0.4f);
     }
 
+    /// <summary>A border of flower tufts outside the lawn that grows in from the ground when the garden starts.</summary>
+    public void GrowingBorder(float x, float z, int patches)
+    {
+        var go = new GameObject("Growing Border");
+        go.transform.SetParent(root, false);
+        var p = At(x, z);
+        go.transform.localPosition = new Vector3(p.X, 0f, p.Y);
+        var template = new GameObject("Tuft Patch");
+        template.transform.SetParent(go.transform, false);
+        template.SetActive(false);
+        template.AddComponent<GrassUnit>().Resolution = 2;
+        for (int i = 0; i < 3; i++)
+        {
+            // the patch's local space spans 10 units, shrunk to one by the area
+            var f = LawnDecor.Flower(template.transform, new Vector3(2f + i * 3f, 0f, 3f + (i % 2) * 4f), _seed++);
+            f.transform.localScale = new Vector3(9f, 1f, 9f) * 1.2f;
+        }
+        var area = go.AddComponent<GrassArea>();
+        area.grass = template;
+        area.size = new Vector2(patches, 1);
+        area.patchSize = new Vector2(1, 1);
+        area.heightScale = 1f;
+        go.AddComponent<FlowerBedGrowIn>().area = area;
+        go.AddComponent<MapObject>();
+    }
+
     public void Stones(params (float x, float z)[] at)
     {
         foreach (var (x, z) in at) Hole(LawnHole.Ellipse(x, z, 0.15f, 0.13f));
