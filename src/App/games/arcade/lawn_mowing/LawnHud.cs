@@ -23,6 +23,8 @@ public sealed class LawnHud : Component
             _shownLevel = level;
             levelText.text = "Level " + level;
         }
+        // the first drive shows the player has found the controls
+        if (hint != null && hint.activeSelf && MoveOnTouch.Instance is { touching: true, enableMovement: true }) hint.SetActive(false);
         var lawn = maps.currentMap?.grassGenerator;
         if (lawn == null || barFill == null) return;
         int total = Math.Max(1, lawn.BladeCount);
@@ -30,7 +32,5 @@ public sealed class LawnHud : Component
         if (MathF.Abs(share - _shownShare) < 0.002f) return;
         _shownShare = share;
         barFill.sizeDelta = new Vector2(MathF.Max(44f, barWidth * share), barFill.sizeDelta.Y);
-        // the first cut shows the player has found the controls
-        if (share > 0f && hint != null && hint.activeSelf) hint.SetActive(false);
     }
 }
