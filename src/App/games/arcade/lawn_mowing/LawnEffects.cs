@@ -73,18 +73,18 @@ public static class LawnEffects
             main.playOnAwake = true;
             main.startLifetime = new ParticleSystem.MinMaxCurve(0.6f, 1f);
             main.startSpeed = new ParticleSystem.MinMaxCurve(0.1f, 0.35f);
-            main.startSize = new ParticleSystem.MinMaxCurve(0.08f, 0.16f);
+            main.startSize = new ParticleSystem.MinMaxCurve(0.13f, 0.26f);
             main.startColor = new ParticleSystem.MinMaxGradient(Color.Hex("#FFF3A6"), Color.Hex("#FFFFFF"));
             main.simulationSpace = ParticleSystemSimulationSpace.World;
             main.maxParticles = 24;
             var em = ps.emission;
-            em.rateOverTime = 12f;
+            em.rateOverTime = 16f;
             var shape = ps.shape;
             shape.shapeType = ParticleSystemShapeType.Sphere;
             shape.radius = 0.18f;
             var col = ps.colorOverLifetime;
             col.enabled = true;
-            col.color = new ParticleSystem.MinMaxGradient(Fade(Color.Hex("#FFE066"), 0.25f));
+            col.color = new ParticleSystem.MinMaxGradient(Fade(Color.Hex("#FFF7C2"), 0.25f));
         });
     }
 

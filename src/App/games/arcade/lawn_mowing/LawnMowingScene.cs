@@ -40,6 +40,8 @@ public static class LawnMowingScene
         var flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
         flow.player = mower;
         flow.grassHighlight = LawnEffects.Sparkle();
+        // a few stray blades are hard to spot on a big lawn: sparkle as soon as the pool can show them all
+        flow.highlightThreshold = GameFlowManager.HighlightPoolSize;
         next.onClick.AddListener(() => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow).StartNewRound());
         _ = ui;
     }
