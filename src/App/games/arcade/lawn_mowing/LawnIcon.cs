@@ -16,11 +16,16 @@ public static class LawnIcon
         var box = (Func<Vector2, float>)(p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f));
         // the long grass: deep greens with soft light patches
         c.Fill(box, p => Color.Lerp(Color.Hex("#3F9E3A"), Color.Hex("#62BE46"), Mathf.PerlinNoise(p.X / 60f, p.Y / 60f)));
-        for (int i = 0; i < 90; i++)
+        // tufts of three blades fanning out, in two greens
+        for (int i = 0; i < 60; i++)
         {
-            float x = 20f + (i * 53 % 380), y = 30f + (i * 97 % 360);
-            var a = new Vector2(x, y);
-            c.Fill(p => Sdf.Intersect(box(p), Sdf.Segment(p, a, a + new Vector2(4f, 20f), 4f)), Color.Hex("#8FD65A"));
+            var a = new Vector2(24f + (i * 67 % 372), 26f + (i * 113 % 368));
+            var tone = i % 3 == 0 ? Color.Hex("#2F8A32") : Color.Hex("#8FD65A");
+            foreach (float lean in new[] { -7f, 0f, 7f })
+            {
+                var tip = a + new Vector2(lean, 17f - MathF.Abs(lean) * 0.6f);
+                c.Fill(p => Sdf.Intersect(box(p), Sdf.Segment(p, a, tip, 3.2f)), tone);
+            }
         }
         // the mown band, in two pale stripes, from the bottom up to the mower
         c.Fill(p => Sdf.Intersect(box(p), Sdf.RoundBox(p, new Vector2(210f, 110f), new Vector2(70f, 150f), 8f)), Color.Hex("#B9E07A"));
