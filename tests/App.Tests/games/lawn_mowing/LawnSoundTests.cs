@@ -35,6 +35,21 @@ public sealed class LawnSoundTests : IDisposable
     }
 
     [Fact]
+    public void The_engine_note_rises_while_the_mower_drives_and_settles_when_it_stops()
+    {
+        _play.OpenAndGlide();
+        var hum = AudioManager.instance!.loopingSFXSource!;
+        Assert.Equal(1f, hum.pitch, 2);
+        var far = ScreenOf(new Vector3(0.06f, 0f, 1.5f));
+        _play.Down(far);
+        for (int i = 0; i < 30; i++) _play.Move(far);
+        Assert.True(hum.pitch > 1.1f, $"pitch {hum.pitch}");
+        _play.Up(far);
+        _play.Seconds(1.5f);
+        Assert.True(hum.pitch < 1.02f, $"pitch {hum.pitch}");
+    }
+
+    [Fact]
     public void The_hub_names_the_game_apart_from_the_grid_mowing_puzzle()
     {
         var lawn = GameCatalogue.Find(LawnMowingScene.SceneName)!;

@@ -16,6 +16,7 @@ public sealed class Mower : Component
     [NonSerialized] public int cutsThisStep;
 
     [NonSerialized] readonly List<int> _touched = new();
+    [NonSerialized] Vector3 _lastAt;
 
     protected override void Start()
     {
@@ -34,6 +35,21 @@ public sealed class Mower : Component
     {
         var p = transform.position;
         if (p.Y > maxY) transform.position = new Vector3(p.X, maxY, p.Z);
+        RevEngine(transform.position);
+    }
+
+    /// <summary>The engine note rises as the mower speeds up and settles back when it stops.</summary>
+    void RevEngine(Vector3 at)
+    {
+        float dt = Time.deltaTime;
+        var source = audioManager != null ? audioManager.loopingSFXSource : null;
+        float speed = dt > 0f ? new Vector2(at.X - _lastAt.X, at.Z - _lastAt.Z).Length() / dt : 0f;
+        _lastAt = at;
+        // the parking jump is not driving, and the entry glide idles the engine
+        if (source == null || speed > 30f) return;
+        bool driving = MoveOnTouch.Instance is not { enableMovement: false };
+        float target = driving ? 1f + 0.35f * Math.Clamp(speed / 5f, 0f, 1f) : 1f;
+        source.pitch += (target - source.pitch) * (1f - MathF.Exp(-6f * dt));
     }
 
     // the blades are triggers of a light index, not physics bodies: the mower asks it once a physics step
