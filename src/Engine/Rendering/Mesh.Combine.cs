@@ -69,13 +69,14 @@ public sealed partial class Mesh
 
     /// <summary>
     /// Rewrites only the positions of a mesh edited in place (normals, colours and triangles stay); the values are
-    /// copied into the mesh's own array. Returns false, changing nothing, when the count differs.
+    /// copied into the mesh's own array. Returns false, changing nothing, when the count differs. A caller that
+    /// knows the shape stays inside its old box (vertices collapsing onto a point inside it) may keep the bounds.
     /// </summary>
-    public bool UpdateVertices(ReadOnlySpan<Vector3> positions)
+    public bool UpdateVertices(ReadOnlySpan<Vector3> positions, bool recalculateBounds = true)
     {
         if (positions.Length != _vertices.Length) return false;
         positions.CopyTo(_vertices);
-        RecalculateBounds();
+        if (recalculateBounds) RecalculateBounds();
         Touch();
         return true;
     }

@@ -126,6 +126,7 @@ public sealed partial class GrassMeshGenerate : Component
     {
         if (!_dirty) return;
         _dirty = false;
-        meshFilter?.sharedMesh?.UpdateVertices(curVertices);
+        // cut blades fall onto the lawn's origin, inside the lawn's box: the bounds stand
+        meshFilter?.sharedMesh?.UpdateVertices(curVertices, recalculateBounds: false);
     }
 }
