@@ -64,6 +64,7 @@ public static class GameCatalogue
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
         new(global::Vantor.Games.PixelNumber.PixelNumberScene.SceneName, "Pixel Number", global::Vantor.Games.PixelNumber.PixelNumberScene.Icon, global::Vantor.Games.PixelNumber.PixelNumberScene.Build),
         new(global::Vantor.Games.MarbleRun.MarbleRunScene.SceneName, "Marble Run", global::Vantor.Games.MarbleRun.MarbleRunScene.Icon, global::Vantor.Games.MarbleRun.MarbleRunScene.Build),
+        new(global::Vantor.CutGrass2.LawnMowingScene.SceneName, "Lawn Mower", global::Vantor.CutGrass2.LawnIcon.Icon, global::Vantor.CutGrass2.LawnMowingScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

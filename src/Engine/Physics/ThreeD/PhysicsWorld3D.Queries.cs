@@ -8,6 +8,8 @@ internal static partial class PhysicsWorld3D
 {
     [ThreadStatic] static List<IDynamicTreeProxy>? t_candidates;
 
+    [ThreadStatic] static HashSet<Collider>? t_seen;
+
     static List<IDynamicTreeProxy> Candidates() { var l = t_candidates ??= new(); l.Clear(); return l; }
 
     static bool Prepare(ref Vector3 direction)
@@ -112,7 +114,9 @@ internal static partial class PhysicsWorld3D
     {
         var candidates = Candidates();
         s_world!.DynamicTree.Query(candidates, box);
-        var seen = new HashSet<Collider>(ReferenceEqualityComparer.Instance);
+        // overlaps run every physics step for character bodies: the set of colliders seen is kept, not remade
+        var seen = t_seen ??= new HashSet<Collider>(ReferenceEqualityComparer.Instance);
+        seen.Clear();
         var pa = position.J(); var oa = orientation.J();
         foreach (var proxy in candidates)
         {

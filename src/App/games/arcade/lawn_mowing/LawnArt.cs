@@ -1,0 +1,133 @@
+namespace Vantor.CutGrass2;
+
+/// <summary>
+/// The garden's colour world and generated pictures: fresh greens, warm path stone, sunny sky; the mown lawn's
+/// pale stripes, the meadow around the garden and the gravel path.
+/// </summary>
+public static class LawnArt
+{
+    public static readonly Color Sky = Color.Hex("#BFE8FF");
+    public static readonly Color SkyLow = Color.Hex("#FFF4D6");
+    public static readonly Color MownLight = Color.Hex("#B2DA6E");
+    public static readonly Color MownDark = Color.Hex("#93C555");
+    public static readonly Color Meadow = Color.Hex("#4A9434");
+    public static readonly Color HedgeGreen = Color.Hex("#2F8A3A");
+    public static readonly Color HedgeTop = Color.Hex("#4BAA45");
+    public static readonly Color FenceWhite = Color.Hex("#FFF8EE");
+    public static readonly Color Wood = Color.Hex("#B97A48");
+    public static readonly Color Soil = Color.Hex("#7A5136");
+    public static readonly Color Stone = Color.Hex("#D9CFC2");
+    public static readonly Color Water = Color.Hex("#4FB6E8");
+    public static readonly Color MowerRed = Color.Hex("#E5312F");
+    public static readonly Color Ink = Color.Hex("#24523A");
+
+    static readonly Dictionary<string, Material> s_materials = new();
+
+    /// <summary>One shared lit material per colour and gloss, so the garden's pieces batch and are made once.</summary>
+    public static Material Lit(Color c, float gloss = 0.25f)
+    {
+        string key = $"{c}|{gloss}";
+        if (s_materials.TryGetValue(key, out var m) && m) return m;
+        m = Material.Lit(c, gloss);
+        s_materials[key] = m;
+        return m;
+    }
+
+    /// <summary>The blades' material: white, so the baked vertex colours are the grass colour; seen from both sides.</summary>
+    public static Material Grass()
+    {
+        var m = Material.Lit(Color.white, 0.08f);
+        m.cullMode = CullMode.Off;
+        m.name = "Grass";
+        return m;
+    }
+
+    /// <summary>The mown ground under the lawn: pale green bands the width of the mower, with a soft speckle.</summary>
+    public static Texture2D MownStripes(int bands)
+    {
+        const int w = 128, h = 256;
+        var tex = new Texture2D(w, h) { wrapMode = TextureWrapMode.Clamp, name = "Mown Stripes" };
+        for (int yy = 0; yy < h; yy++)
+            for (int xx = 0; xx < w; xx++)
+            {
+                int band = xx * bands / w;
+                var c = band % 2 == 0 ? MownLight : MownDark;
+                float n = Mathf.PerlinNoise(xx * 0.21f, yy * 0.21f) - 0.5f;
+                float fine = Mathf.PerlinNoise(xx * 0.9f + 40f, yy * 0.9f) - 0.5f;
+                tex.SetPixel(xx, yy, c * (1f + 0.1f * n + 0.06f * fine));
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>The meadow beyond the garden: deeper green with soft patches, tiled.</summary>
+    public static Texture2D MeadowTexture()
+    {
+        const int s = 128;
+        var tex = new Texture2D(s, s) { wrapMode = TextureWrapMode.Repeat, name = "Meadow" };
+        for (int yy = 0; yy < s; yy++)
+            for (int xx = 0; xx < s; xx++)
+            {
+                float n = Mathf.PerlinNoise(xx / 16f, yy / 16f), f = Mathf.PerlinNoise(xx / 3f + 9f, yy / 3f);
+                tex.SetPixel(xx, yy, Color.Lerp(Meadow, Color.Hex("#66B040"), n * 0.9f) * (0.94f + 0.1f * f));
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>A round-stone path: warm pebbles with darker joints.</summary>
+    public static Texture2D PathTexture()
+    {
+        const int s = 128;
+        var tex = new Texture2D(s, s) { wrapMode = TextureWrapMode.Repeat, name = "Path" };
+        for (int yy = 0; yy < s; yy++)
+            for (int xx = 0; xx < s; xx++)
+            {
+                // distance to the nearest of a jittered grid of pebble centres
+                float best = 9f;
+                for (int gy = -1; gy <= 1; gy++)
+                    for (int gx = -1; gx <= 1; gx++)
+                    {
+                        int cx = (xx / 32 + gx + 4) % 4, cy = (yy / 32 + gy + 4) % 4;
+                        float px = (xx / 32 + gx) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 3.1f, cy * 1.7f) - 0.5f);
+                        float py = (yy / 32 + gy) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 1.3f + 5f, cy * 2.9f) - 0.5f);
+                        best = MathF.Min(best, MathF.Sqrt((xx - px) * (xx - px) + (yy - py) * (yy - py)) / 16f);
+                    }
+                float joint = Math.Clamp((best - 0.8f) / 0.25f, 0f, 1f);
+                var c = Color.Lerp(Stone, Color.Hex("#9C8F80"), joint) * (0.95f + 0.08f * Mathf.PerlinNoise(xx / 5f, yy / 5f));
+                tex.SetPixel(xx, yy, c);
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>A flat textured ground piece lying on y = height.</summary>
+    public static GameObject Ground(string name, Transform parent, Vector3 centre, Vector2 size, Texture2D tex, Vector2 tiling)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = centre;
+        go.transform.localScale = new Vector3(size.X, 1f, size.Y);
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Plane(1f, 1);
+        var m = Material.Lit(Color.white, 0.05f);
+        m.mainTexture = tex;
+        m.mainTextureScale = tiling;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = m;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        return go;
+    }
+
+    /// <summary>A lit mesh part with a shared material, placed under its parent.</summary>
+    public static GameObject Part(string name, Mesh mesh, Color color, Transform parent, Vector3 pos, Vector3 scale, float gloss = 0.25f, Quaternion? rot = null)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = Lit(color, gloss);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = pos;
+        go.transform.localScale = scale;
+        if (rot is { } r) go.transform.localRotation = r;
+        return go;
+    }
+}

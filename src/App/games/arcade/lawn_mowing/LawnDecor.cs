@@ -1,0 +1,80 @@
+namespace Vantor.CutGrass2;
+
+/// <summary>The garden's moving ornaments: bobbing flowers, spinning pinwheels and a bobbing gnome.</summary>
+public static class LawnDecor
+{
+    static readonly Color[] s_petals = new[] { "#FF6F91", "#FFD23F", "#FFFFFF", "#B28DFF", "#FF9F43", "#FF4D6D" }.Select(Color.Hex).ToArray();
+
+    static Mesh? s_ball, s_cyl, s_cone, s_blade;
+    static Mesh Ball => s_ball is { } m && m ? m : s_ball = PrimitiveMeshes.Sphere(0.5f, 16, 12);
+    static Mesh Cyl => s_cyl is { } m && m ? m : s_cyl = PrimitiveMeshes.Cylinder(0.5f, 1f, 12);
+    static Mesh Cone => s_cone is { } m && m ? m : s_cone = LawnMeshes.Cone(0.5f, 1f, 20);
+    static Mesh Vane => s_blade is { } m && m ? m : s_blade = RoundedBoxMesh.Create(Vector3.One, 0.2f, 2);
+
+    /// <summary>A flower on a short stem with five round petals; it stretches up and settles for ever.</summary>
+    public static GameObject Flower(Transform parent, Vector3 at, int seed)
+    {
+        var go = new GameObject("Flower");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        float h = 0.22f + 0.08f * (seed * 37 % 5) / 4f;
+        LawnArt.Part("Stem", Cyl, Color.Hex("#3F9A3A"), go.transform, new Vector3(0f, h * 0.5f, 0f), new Vector3(0.025f, h, 0.025f), 0.1f);
+        var head = new GameObject("Head");
+        head.transform.SetParent(go.transform, false);
+        head.transform.localPosition = new Vector3(0f, h, 0f);
+        head.transform.localRotation = Quaternion.Euler(-35f, 0f, 0f);
+        var petal = s_petals[seed % s_petals.Length];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            LawnArt.Part("Petal", Ball, petal, head.transform, new Vector3(MathF.Cos(a) * 0.055f, 0f, MathF.Sin(a) * 0.055f), new Vector3(0.075f, 0.03f, 0.075f), 0.3f);
+        }
+        LawnArt.Part("Centre", Ball, Color.Hex("#FFC93C"), head.transform, new Vector3(0f, 0.012f, 0f), new Vector3(0.05f, 0.035f, 0.05f), 0.4f);
+        go.AddComponent<BounceAnim>();
+        go.AddComponent<MapObject>();
+        return go;
+    }
+
+    /// <summary>A pinwheel on a stick whose four bright vanes spin about the stick's facing axis.</summary>
+    public static GameObject Pinwheel(Transform parent, Vector2 at, float loopSeconds, int seed)
+    {
+        var go = new GameObject("Pinwheel");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(at.X, 0f, at.Y);
+        LawnArt.Part("Stick", Cyl, Color.Hex("#F4E3C8"), go.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.03f, 0.9f, 0.03f), 0.2f);
+        var wheel = new GameObject("Wheel");
+        wheel.transform.SetParent(go.transform, false);
+        wheel.transform.localPosition = new Vector3(0f, 0.9f, -0.03f);
+        for (int i = 0; i < 4; i++)
+        {
+            var vane = LawnArt.Part("Vane", Vane, s_petals[(seed + i) % s_petals.Length], wheel.transform,
+                Vector3.Zero, new Vector3(0.1f, 0.2f, 0.015f), 0.35f, Quaternion.Euler(0f, 0f, i * 90f));
+            vane.transform.localPosition = Quaternion.Euler(0f, 0f, i * 90f) * new Vector3(0.05f, 0.08f, 0f);
+        }
+        LawnArt.Part("Pin", Ball, Color.Hex("#FFD23F"), wheel.transform, new Vector3(0f, 0f, -0.015f), new Vector3(0.05f, 0.05f, 0.05f), 0.5f);
+        wheel.AddComponent<Rotate>().rotationSpeed = loopSeconds;
+        go.transform.localScale = Vector3.One * 1.5f;
+        go.AddComponent<MapObject>();
+        return go;
+    }
+
+    /// <summary>A garden gnome: blue coat, white beard, red pointed hat; he bobs on the spot.</summary>
+    public static GameObject Gnome(Transform parent, Vector2 at, float yaw)
+    {
+        var go = new GameObject("Garden Gnome");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(at.X, 0f, at.Y);
+        go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
+        LawnArt.Part("Boots", Ball, Color.Hex("#5B3A29"), go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(0.26f, 0.08f, 0.22f), 0.2f);
+        LawnArt.Part("Coat", Cone, Color.Hex("#3B6FD8"), go.transform, new Vector3(0f, 0.04f, 0f), new Vector3(0.3f, 0.34f, 0.28f), 0.3f);
+        LawnArt.Part("Beard", Cone, Color.white, go.transform, new Vector3(0f, 0.17f, -0.06f), new Vector3(0.2f, 0.2f, 0.14f), 0.2f,
+            Quaternion.Euler(180f, 0f, 0f)).transform.localPosition = new Vector3(0f, 0.36f, -0.07f);
+        LawnArt.Part("Face", Ball, Color.Hex("#FFD2B0"), go.transform, new Vector3(0f, 0.4f, -0.02f), new Vector3(0.16f, 0.15f, 0.15f), 0.3f);
+        LawnArt.Part("Nose", Ball, Color.Hex("#FF9E8A"), go.transform, new Vector3(0f, 0.39f, -0.1f), new Vector3(0.05f, 0.045f, 0.05f), 0.4f);
+        LawnArt.Part("Hat", Cone, Color.Hex("#E23B3B"), go.transform, new Vector3(0f, 0.44f, 0f), new Vector3(0.19f, 0.3f, 0.19f), 0.35f);
+        go.transform.localScale = Vector3.One * 1.7f;
+        go.AddComponent<BounceAnim>();
+        go.AddComponent<MapObject>();
+        return go;
+    }
+}

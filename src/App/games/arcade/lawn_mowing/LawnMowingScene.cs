@@ -1,0 +1,116 @@
+using Engine.UI;
+
+namespace Vantor.CutGrass2;
+
+/// <summary>
+/// Builds the lawn game: a sunny garden seen from behind and above the red ride-on mower, the gardens parked
+/// aside until their turn, the flow, the steering and the screen.
+/// </summary>
+public static class LawnMowingScene
+{
+    public const string SceneName = "game_cut_grass_2";
+    public const int GroundLayer = 8;
+    public const float MowerRadius = 0.45f;
+
+    public static void Build()
+    {
+        LayerMask.SetLayerName(GroundLayer, "Ground");
+        var cam = Stage();
+        Surroundings();
+
+        var sounds = new GameObject("Audio Manager");
+        sounds.AddComponent<SoundLibrary>().soundGroups = LawnSounds.Groups();
+        sounds.AddComponent<AudioManager>();
+
+        var mower = BuildMower(out var body);
+        var steering = new GameObject("Move On Touch").AddComponent<MoveOnTouch>();
+        steering.mainCamera = cam;
+        steering.player = body;
+        steering.speedMultiplier = 0.6f;
+        steering.turningMultiplier = 14f;
+        steering.minSpeed = 1f;
+        steering.maxSpeed = 3f;
+        steering.touchMask = 1 << GroundLayer;
+
+        var maps = new GameObject("Map Manager").AddComponent<MapManager>();
+        maps.mapTemplates = LawnMapBuilder.Templates();
+        maps.steering = steering;
+
+        var (ui, _, next) = LawnUI.Build();
+        var flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
+        flow.player = mower;
+        flow.grassHighlight = LawnEffects.Sparkle();
+        // a few stray blades are hard to spot on a big lawn: sparkle as soon as the pool can show them all
+        flow.highlightThreshold = GameFlowManager.HighlightPoolSize;
+        next.onClick.AddListener(() => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow).StartNewRound());
+        _ = ui;
+    }
+
+    static Camera Stage()
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.Hex("#EAF6FF") * 0.5f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF3DA") * 0.42f;
+        RenderSettings.ambientGroundColor = Color.Hex("#CFE8B0") * 0.34f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 52f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 80f;
+        cam.backgroundColor = LawnArt.Sky;
+        camGo.transform.position = new Vector3(0f, 12.2f, -15.2f);
+        camGo.transform.LookAt(new Vector3(0f, 0f, -3.4f));
+        camGo.AddComponent<AudioListener>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = Color.Hex("#FFF4DE");
+        sun.intensity = 1.05f;
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.45f;
+        sun.transform.rotation = Quaternion.Euler(55f, -35f, 0f);
+        return cam;
+    }
+
+    /// <summary>The meadow around the garden, the gravel path to the gate, and the ground the finger points at.</summary>
+    static void Surroundings()
+    {
+        var world = new GameObject("Garden Surroundings").transform;
+        LawnArt.Ground("Meadow", world, new Vector3(0f, -0.01f, 0f), new Vector2(60f, 60f), LawnArt.MeadowTexture(), new Vector2(14f, 14f));
+        LawnArt.Ground("Path", world, new Vector3(0.06f, -0.002f, -10.4f), new Vector2(1.5f, 4f), LawnArt.PathTexture(), new Vector2(1.2f, 3.2f));
+        var ground = new GameObject("Touch Ground") { layer = GroundLayer };
+        ground.transform.SetParent(world, false);
+        ground.transform.position = new Vector3(0f, -0.05f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(80f, 0.1f, 80f);
+        // the neighbours' trees and shrubs around the garden
+        foreach (var (x, z, size) in new[] { (-4.1f, -6.2f, 1.1f), (4.2f, -4.4f, 1.2f), (-4.3f, -0.6f, 1.3f), (4.1f, 1.6f, 1f), (-2.4f, 4.4f, 1.2f), (1.2f, 4.6f, 1.4f), (4.4f, 4.2f, 1.1f), (-4.6f, 3.4f, 1f) })
+            LawnProps.Tree(world, new Vector2(x, z), size);
+        foreach (var (x, z) in new[] { (-3.4f, -8.6f), (3.3f, -8.9f), (-3.7f, -3.2f), (3.6f, -1.2f), (-1.1f, 3.6f), (3f, 3.4f) })
+            LawnProps.Shrub(world, new Vector2(x, z));
+        StaticBatchingUtility.Combine(world.gameObject);
+    }
+
+    static Mower BuildMower(out CharacterController body)
+    {
+        var go = new GameObject("Mower");
+        go.transform.position = MoveOnTouch.GlideFrom;
+        body = go.AddComponent<CharacterController>();
+        body.radius = MowerRadius;
+        body.height = 1f;
+        body.center = new Vector3(0f, 0.5f, 0f);
+        body.wallMask = 1 << 0;
+        var tip = LawnMowerArt.Build(go.transform);
+        StaticBatchingUtility.Combine(tip.parent!.gameObject);
+        var shadow = go.AddComponent<BlobShadow>();
+        shadow.size = 1.25f;
+        shadow.aspect = new Vector2(0.85f, 1.1f);
+        shadow.opacity = 0.4f;
+        shadow.color = Color.Hex("#1F4A1C");
+        shadow.groundHeight = 0.01f;
+        var mower = go.AddComponent<Mower>();
+        mower.grassEjectFX = LawnEffects.Clippings(go.transform);
+        mower.smokeFX = LawnEffects.Smoke(tip);
+        return mower;
+    }
+}
