@@ -63,6 +63,7 @@ public static class GameCatalogue
         new(global::Vantor.PingPong.PingPongScene.SceneName, "Ping Pong", global::Vantor.PingPong.PingPongArt.Icon, global::Vantor.PingPong.PingPongScene.Build),
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
         new(global::Vantor.Games.LieDetector.LieDetectorScene.SceneName, "Lie Detector", global::Vantor.Games.LieDetector.LieDetectorScene.Icon, global::Vantor.Games.LieDetector.LieDetectorScene.Build),
+        new(global::Vantor.Games.Darts.DartsScene.SceneName, "Darts", global::Vantor.Games.Darts.DartsScene.Icon, global::Vantor.Games.Darts.DartsScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
