@@ -35,6 +35,7 @@ public sealed class Dart : Component
     // the finger now down went down while this dart was ready, and not on a button or the picker
     [NonSerialized] bool _aiming;
     [NonSerialized] Vector3 _flight;
+    [NonSerialized] bool _onBull;
 
     protected override void Start()
     {
@@ -134,6 +135,7 @@ public sealed class Dart : Component
         var spawner = DartSpawner.instance;
         if (spawner is not null && spawner) spawner.PlayHit();
         Vibration.Vibrate(HitVibrationMs);
+        if (_onBull) Applaud();
         if (collision.contactCount > 0) Embed(collision.GetContact(0).point);
     }
 
@@ -152,7 +154,15 @@ public sealed class Dart : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other is null || !other || !other.CompareTag(BullseyeTag)) return;
+        if (other is null || !other || !other.CompareTag(BullseyeTag) || _onBull) return;
+        _onBull = true;
+        // the bull's trigger stands just in front of it, so the dart usually enters it a step before it strikes:
+        // the crowd answers the thud, not the approach
+        if (IsStuck) Applaud();
+    }
+
+    static void Applaud()
+    {
         var spawner = DartSpawner.instance;
         if (spawner is not null && spawner) spawner.Applaud();
     }

@@ -64,9 +64,9 @@ public static class DartsRoom
 
         // the bull's trigger reaches out in front of the board, so a dart passes through it before it strikes
         var bull = new GameObject("Bullseye") { tag = Dart.BullseyeTag };
-        bull.transform.position = BoardCentre - new Vector3(0f, 0f, 0.22f);
+        bull.transform.position = BoardCentre - new Vector3(0f, 0f, 0.08f);
         var trigger = bull.AddComponent<BoxCollider>();
-        trigger.size = new Vector3(BoardLayout.OuterBull * Unit * 2f, BoardLayout.OuterBull * Unit * 2f, 0.5f);
+        trigger.size = new Vector3(BoardLayout.OuterBull * Unit * 2f, BoardLayout.OuterBull * Unit * 2f, 0.2f);
         trigger.isTrigger = true;
     }
 
