@@ -7,29 +7,30 @@ namespace Vantor.Games.Darts;
 public static class DartMeshes
 {
     public const float TipZ = 0.24f, TailZ = -0.22f;
-    static Mesh? s_point, s_barrel, s_shaft, s_flights;
+    static Mesh? s_dart;
 
-    public static Mesh Point() => Live(ref s_point, () => Lathe("Dart Point", new[] { (0.115f, 0.0085f), (0.12f, 0.006f), (0.2f, 0.0035f), (0.235f, 0.0015f), (TipZ, 0f) }));
-
-    public static Mesh Barrel() => Live(ref s_barrel, () => Lathe("Dart Barrel", new[]
+    /// <summary>The whole dart in four parts, one per material: the steel point, the barrel, the shaft and the flights.</summary>
+    public static Mesh Dart()
     {
-        (-0.045f, 0f), (-0.045f, 0.011f), (-0.03f, 0.019f), (-0.01f, 0.022f), (0.03f, 0.0225f), (0.07f, 0.021f), (0.1f, 0.016f), (0.115f, 0.0095f), (0.116f, 0f),
-    }));
-
-    public static Mesh Shaft() => Live(ref s_shaft, () => Lathe("Dart Shaft", new[] { (-0.2f, 0f), (-0.2f, 0.0095f), (-0.19f, 0.011f), (-0.05f, 0.0085f), (-0.04f, 0.0105f), (-0.035f, 0f) }));
-
-    /// <summary>Four fins at right angles along the shaft's end, seen from both sides.</summary>
-    public static Mesh Flights() => Live(ref s_flights, BuildFlights);
-
-    static Mesh Live(ref Mesh? cached, Func<Mesh> build)
-    {
-        if (cached is null || !cached) cached = build();
-        return cached;
+        if (s_dart is not null && s_dart) return s_dart;
+        var b = new MeshBuilder();
+        b.BeginSubMesh(0);
+        Lathe(b, new[] { (0.115f, 0.0085f), (0.12f, 0.006f), (0.2f, 0.0035f), (0.235f, 0.0015f), (TipZ, 0f) });
+        b.BeginSubMesh(1);
+        Lathe(b, new[]
+        {
+            (-0.045f, 0f), (-0.045f, 0.011f), (-0.03f, 0.019f), (-0.01f, 0.022f), (0.03f, 0.0225f), (0.07f, 0.021f), (0.1f, 0.016f), (0.115f, 0.0095f), (0.116f, 0f),
+        });
+        b.BeginSubMesh(2);
+        Lathe(b, new[] { (-0.2f, 0f), (-0.2f, 0.0095f), (-0.19f, 0.011f), (-0.05f, 0.0085f), (-0.04f, 0.0105f), (-0.035f, 0f) });
+        b.BeginSubMesh(3);
+        Flights(b);
+        s_dart = b.ToMesh("Dart");
+        return s_dart;
     }
 
-    static Mesh Lathe(string name, (float z, float r)[] profile, int segments = 20)
+    static void Lathe(MeshBuilder b, (float z, float r)[] profile, int segments = 20)
     {
-        var b = new MeshBuilder();
         for (int i = 0; i + 1 < profile.Length; i++)
         {
             var (z0, r0) = profile[i];
@@ -49,12 +50,11 @@ public static class DartMeshes
                 b.Quad(v0, v1, v2, v3);
             }
         }
-        return b.ToMesh(name);
     }
 
-    static Mesh BuildFlights()
+    /// <summary>Four fins at right angles along the shaft's end, seen from both sides.</summary>
+    static void Flights(MeshBuilder b)
     {
-        var b = new MeshBuilder();
         // the fin's outline in (distance from the shaft, z); the v of its picture runs from the leading to the trailing edge
         (float r, float z)[] fin = { (0.008f, -0.1f), (0.062f, -0.15f), (0.062f, -0.222f), (0.008f, -0.21f) };
         for (int k = 0; k < 4; k++)
@@ -74,6 +74,5 @@ public static class DartMeshes
                 b.Quad(idx[0], idx[1], idx[2], idx[3]);
             }
         }
-        return b.ToMesh("Dart Flights");
     }
 }

@@ -29,8 +29,7 @@ public static class DartTemplate
         rb.isKinematic = true;
         rb.freezeRotation = true;
         rb.interpolation = RigidbodyInterpolation.Interpolate;
-        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
-        var point = go.AddComponent<SphereCollider>();
+                var point = go.AddComponent<SphereCollider>();
         point.radius = 0.03f;
         point.center = new Vector3(0f, 0f, DartMeshes.TipZ * Scale - 0.03f);
         var dart = go.AddComponent<Dart>();
@@ -55,20 +54,9 @@ public static class DartTemplate
     static GameObject Model(DartLook look, int index)
     {
         var model = new GameObject(look.Name + " Dart");
-        var mats = Materials(look, index);
-        Part(model, "Point", DartMeshes.Point(), mats[0]);
-        Part(model, "Barrel", DartMeshes.Barrel(), mats[1]);
-        Part(model, "Shaft", DartMeshes.Shaft(), mats[2]);
-        Part(model, "Flights", DartMeshes.Flights(), mats[3]);
+        model.AddComponent<MeshFilter>().sharedMesh = DartMeshes.Dart();
+        model.AddComponent<MeshRenderer>().sharedMaterials = Materials(look, index);
         return model;
-    }
-
-    static void Part(GameObject model, string name, Mesh mesh, Material mat)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(model.transform, false);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
     }
 
     static Material[] Materials(DartLook look, int index)

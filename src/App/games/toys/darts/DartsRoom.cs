@@ -45,8 +45,9 @@ public static class DartsRoom
         var wallMat = Material.Lit(Color.white, 0.25f);
         wallMat.mainTexture = DartboardArt.Wall();
         wallMat.mainTextureScale = new Vector2(7f, 5f);
-        Block("Wall", new Vector3(0f, 2f, WallZ + 0.5f), new Vector3(14f, 10f, 1f), wallMat);
-        Block("Floor", new Vector3(0f, -0.6f, 0f), new Vector3(14f, 1f, 12f), Material.Lit(Color.Hex("#3B2416"), 0.4f));
+        // the wall and floor fill the screen: shading their shadows costs far more than the little they would show
+        Block("Wall", new Vector3(0f, 2f, WallZ + 0.5f), new Vector3(14f, 10f, 1f), wallMat, false);
+        Block("Floor", new Vector3(0f, -0.6f, 0f), new Vector3(14f, 1f, 12f), Material.Lit(Color.Hex("#3B2416"), 0.4f), false);
 
         var surround = Material.Lit(Color.Hex("#171514"), 0.3f);
         Disc("Surround", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ - 0.001f), RimRadius * 1.36f, surround);
@@ -57,7 +58,9 @@ public static class DartsRoom
         Disc("Dartboard", BoardCentre - new Vector3(0f, 0f, 0.003f), RimRadius, face);
         var body = new GameObject("Board Body");
         body.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RimRadius, SurroundZ - BoardCentre.Z, 64);
-        body.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(Color.Hex("#101010"), 0.3f);
+        var bodyRenderer = body.AddComponent<MeshRenderer>();
+        bodyRenderer.sharedMaterial = Material.Lit(Color.Hex("#101010"), 0.3f);
+        bodyRenderer.shadowCastingMode = ShadowCastingMode.Off;
         body.transform.position = new Vector3(BoardCentre.X, BoardCentre.Y, (BoardCentre.Z + SurroundZ) * 0.5f);
         body.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
         Collider("Board Collider", new Vector3(BoardCentre.X, BoardCentre.Y, BoardCentre.Z + 0.5f), new Vector3(RimRadius * 2f, RimRadius * 2f, 1f));
@@ -70,12 +73,15 @@ public static class DartsRoom
         trigger.isTrigger = true;
     }
 
-    static void Block(string name, Vector3 at, Vector3 size, Material mat)
+    static void Block(string name, Vector3 at, Vector3 size, Material mat, bool shadows)
     {
         var go = new GameObject(name);
         go.transform.position = at;
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Box(size);
-        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = mat;
+        r.receiveShadows = shadows;
+        r.shadowCastingMode = shadows ? ShadowCastingMode.On : ShadowCastingMode.Off;
         go.AddComponent<BoxCollider>().size = size;
     }
 
@@ -92,7 +98,10 @@ public static class DartsRoom
         var go = new GameObject(name);
         go.transform.position = at;
         go.AddComponent<MeshFilter>().sharedMesh = DiscMesh();
-        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = mat;
+        // flat on the wall, it only catches the darts' shadows
+        r.shadowCastingMode = ShadowCastingMode.Off;
         go.transform.localScale = new Vector3(radius, radius, 1f);
     }
 
