@@ -29,6 +29,8 @@ public static class DartTemplate
         rb.isKinematic = true;
         rb.freezeRotation = true;
         rb.interpolation = RigidbodyInterpolation.Interpolate;
+        // a small point at ten metres a second would sink deep into the board within one step
+        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
                 var point = go.AddComponent<SphereCollider>();
         point.radius = 0.03f;
         point.center = new Vector3(0f, 0f, DartMeshes.TipZ * Scale - 0.03f);
