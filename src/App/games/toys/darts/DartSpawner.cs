@@ -16,6 +16,8 @@ public sealed class DartSpawner : Component
     public AudioSource? hitSource, applauseSource;
     public BalloonMenu? menu;
     public int CurrentSkinIndex;
+    /// <summary>Raised as the applause starts (the board's cheer listens).</summary>
+    public Action? onApplause;
 
     /// <summary>The dart made last (the one waiting to be thrown, until it is).</summary>
     public Dart? LastDart { get; private set; }
@@ -89,5 +91,6 @@ public sealed class DartSpawner : Component
     {
         yield return new WaitForSeconds(ApplauseDelay);
         if (applauseSource is not null && applauseSource) applauseSource.Play();
+        onApplause?.Invoke();
     }
 }

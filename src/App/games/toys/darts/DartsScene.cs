@@ -21,6 +21,7 @@ public static class DartsScene
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
         var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
+        var cheer = Cheer(root);
         GameChrome.Add(root);
 
         var spawnGo = new GameObject("Dart Spawner");
@@ -32,6 +33,19 @@ public static class DartsScene
         spawner.menu = menu;
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
         spawner.applauseSource = Source(spawnGo, DartsSounds.Applause());
+        spawner.onApplause = cheer.Show;
+    }
+
+    static BullseyeCheer Cheer(Transform root)
+    {
+        var label = UIKit.Label(root, "BULLSEYE!", 150, Color.Hex("#FFD54A"));
+        ((RectTransform)label.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(1000, 200));
+        var shadow = label.gameObject.AddComponent<Shadow>();
+        shadow.effectColor = new Color(0.35f, 0.1f, 0f, 0.6f);
+        shadow.effectDistance = new Vector2(0, -8);
+        var cheer = new GameObject("Bullseye Cheer").AddComponent<BullseyeCheer>();
+        cheer.label = label;
+        return cheer;
     }
 
     static AudioSource Source(GameObject on, AudioClip clip)

@@ -57,6 +57,7 @@ public sealed class DartHitTests : IDisposable
         var thud = AudioLog.entries.Single(e => e.clip == DartsSounds.ThudName);
         var cheer = AudioLog.entries.Single(e => e.clip == DartsSounds.ApplauseName);
         Assert.InRange(cheer.time - thud.time, 0.45f, 0.55f);
+        Assert.True(EngineObject.FindObjectOfType<BullseyeCheer>()!.label!.gameObject.activeInHierarchy);
     }
 
     [Fact]
@@ -68,6 +69,7 @@ public sealed class DartHitTests : IDisposable
         _play.Rig.Seconds(1f);
         Assert.Equal(1, AudioLog.CountOf(DartsSounds.ThudName));
         Assert.False(AudioLog.Played(DartsSounds.ApplauseName));
+        Assert.False(EngineObject.FindObjectOfType<BullseyeCheer>()!.label!.gameObject.activeInHierarchy);
     }
 
     [Fact]
