@@ -11,7 +11,7 @@ public sealed class DartLook
 
     public static readonly DartLook[] All =
     {
-        new() { Name = "Classic", Flight = H("#E53935"), Stripe = H("#FFFFFF"), Barrel = H("#C9CDD2"), Shaft = H("#1E1E22") },
+        new() { Name = "Classic", Flight = H("#E53935"), Stripe = H("#FFFFFF"), Barrel = H("#8C939B"), Shaft = H("#1E1E22") },
         new() { Name = "Royal", Flight = H("#1E5BD8"), Stripe = H("#FFD23F"), Barrel = H("#8E959E"), Shaft = H("#F2F2F2") },
         new() { Name = "Emerald", Flight = H("#16A35A"), Stripe = H("#101613"), Barrel = H("#E0AE4A"), Shaft = H("#0F6B3B"), Shine = 0.9f },
         new() { Name = "Blaze", Flight = H("#FF7A1A"), Stripe = H("#FFE14D"), Barrel = H("#3C3F45"), Shaft = H("#FF7A1A"), Shine = 0.75f },

@@ -8,6 +8,8 @@ public static class DartboardArt
     static Texture2D? s_board, s_wall;
     static Sprite? s_icon;
     static readonly Color Wire = Color.Hex("#C7CCD3");
+    /// <summary>Height of the board on the wall's picture, as a fraction of the picture's height.</summary>
+    public const float WallPoolHeight = 0.6f;
 
     /// <summary>The board's face; the texture's edge is the outer rim (<see cref="BoardLayout.Rim"/>).</summary>
     public static Texture2D Board()
@@ -72,23 +74,28 @@ public static class DartboardArt
         return v * 0.5f + 0.5f;
     }
 
-    /// <summary>Warm stained planks, repeated over the wall behind the board.</summary>
+    /// <summary>
+    /// The whole wall behind the board: warm stained planks with the lamp's pool of light baked in around the board,
+    /// so the wall can be drawn unlit (it fills the screen, and lighting it costs more than anything else in the room).
+    /// </summary>
     public static Texture2D Wall()
     {
         if (s_wall is not null && s_wall) return s_wall;
-        const int W = 256, H = 256, Plank = 64;
+        const int W = 288, H = 512, Plank = 40;
+        var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
         var cv = new ArtCanvas(W, H);
         cv.Fill(_ => -10f, p =>
         {
             int plank = (int)(p.X / Plank);
             float tone = 0.86f + 0.14f * MathF.Sin(plank * 2.3f + 1f);
-            float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.09f + MathF.Sin(p.X * 0.35f + plank) * 2.5f);
-            var baseC = Color.Lerp(Color.Hex("#5A2F1B"), Color.Hex("#8A4E2C"), tone * grain - 0.6f);
-            return baseC;
+            float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.11f + MathF.Sin(p.X * 0.45f + plank) * 2.5f);
+            var wood = Color.Lerp(Color.Hex("#5A2F1B"), Color.Hex("#8A4E2C"), tone * grain - 0.6f);
+            float d = Vector2.Distance(new Vector2(p.X, p.Y * 0.8f), new Vector2(pool.X, pool.Y * 0.8f)) / (W * 0.9f);
+            float light = 0.42f + 0.85f * MathF.Exp(-d * d * 3f);
+            return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
-        cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 1.2f, Color.Hex("#2E170C"));
+        cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
         s_wall = cv.ToTexture("Pub Wall");
-        s_wall.wrapMode = TextureWrapMode.Repeat;
         return s_wall;
     }
 

@@ -42,14 +42,15 @@ public static class DartsRoom
 
     public static void Build()
     {
-        var wallMat = Material.Lit(Color.white, 0.25f);
+        var wallMat = Material.Unlit(Color.white);
         wallMat.mainTexture = DartboardArt.Wall();
-        wallMat.mainTextureScale = new Vector2(7f, 5f);
-        // the wall and floor fill the screen: shading their shadows costs far more than the little they would show
-        Block("Wall", new Vector3(0f, 2f, WallZ + 0.5f), new Vector3(14f, 10f, 1f), wallMat, false);
-        Block("Floor", new Vector3(0f, -0.6f, 0f), new Vector3(14f, 1f, 12f), Material.Lit(Color.Hex("#3B2416"), 0.4f), false);
+        // the wall and floor fill the screen: they are drawn unlit, their light painted in, and take no shadows
+        const float WallWidth = 5.6f, WallHeight = 10f;
+        float wallY = BoardCentre.Y + WallHeight * (0.5f - DartboardArt.WallPoolHeight);
+        Block("Wall", new Vector3(0f, wallY, WallZ + 0.5f), new Vector3(WallWidth, WallHeight, 1f), wallMat, false);
+        Block("Floor", new Vector3(0f, -0.6f, 0f), new Vector3(8f, 1f, 8f), Material.Unlit(Color.Hex("#2A170D")), false);
 
-        var surround = Material.Lit(Color.Hex("#171514"), 0.3f);
+        var surround = Material.Lit(Color.Hex("#0B0A0A"), 0.3f);
         Disc("Surround", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ - 0.001f), RimRadius * 1.36f, surround);
         Collider("Surround Collider", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ + 0.5f), new Vector3(RimRadius * 2.7f, RimRadius * 2.7f, 1f));
 
