@@ -109,6 +109,7 @@ public sealed class Dart : Component
     {
         triggerThrow = false;
         hasThrown = true;
+        CastShadows();
         if (rb is null || !rb) return;
         rb.isKinematic = false;
         float t = FlickShare(endPos.Y - startPos.Y);
@@ -119,6 +120,12 @@ public sealed class Dart : Component
         var spawner = DartSpawner.instance;
         if (spawner is not null && spawner) spawner.SpawnNewDart(lifeTime * 0.5f);
         Destroy(gameObject, lifeTime);
+    }
+
+    void CastShadows()
+    {
+        foreach (var skin in skins)
+            if (skin && skin.GetComponent<MeshRenderer>() is { } r) r.shadowCastingMode = ShadowCastingMode.On;
     }
 
     protected override void OnCollisionEnter(Collision collision)

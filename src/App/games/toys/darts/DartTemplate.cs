@@ -57,7 +57,10 @@ public static class DartTemplate
     {
         var model = new GameObject(look.Name + " Dart");
         model.AddComponent<MeshFilter>().sharedMesh = DartMeshes.Dart();
-        model.AddComponent<MeshRenderer>().sharedMaterials = Materials(look, index);
+        var r = model.AddComponent<MeshRenderer>();
+        r.sharedMaterials = Materials(look, index);
+        // a dart in the hand throws no shadow anything shows; it starts casting once it flies at the board
+        r.shadowCastingMode = ShadowCastingMode.Off;
         return model;
     }
 

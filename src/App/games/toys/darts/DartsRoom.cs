@@ -51,17 +51,18 @@ public static class DartsRoom
         Block("Floor", new Vector3(0f, -0.6f, 0f), new Vector3(8f, 1f, 8f), Material.Unlit(Color.Hex("#2A170D")), false);
 
         var surround = Material.Lit(Color.Hex("#0B0A0A"), 0.3f);
-        Disc("Surround", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ - 0.001f), RimRadius * 1.36f, surround);
+        Disc("Surround", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ - 0.001f), RimRadius * 1.36f, surround, false);
         Collider("Surround Collider", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ + 0.5f), new Vector3(RimRadius * 2.7f, RimRadius * 2.7f, 1f));
 
         var face = Material.Lit(Color.white, 0.15f);
         face.mainTexture = DartboardArt.Board();
-        Disc("Dartboard", BoardCentre - new Vector3(0f, 0f, 0.003f), RimRadius, face);
+        Disc("Dartboard", BoardCentre - new Vector3(0f, 0f, 0.003f), RimRadius, face, true);
         var body = new GameObject("Board Body");
         body.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RimRadius, SurroundZ - BoardCentre.Z, 64);
         var bodyRenderer = body.AddComponent<MeshRenderer>();
         bodyRenderer.sharedMaterial = Material.Lit(Color.Hex("#101010"), 0.3f);
         bodyRenderer.shadowCastingMode = ShadowCastingMode.Off;
+        bodyRenderer.receiveShadows = false;
         body.transform.position = new Vector3(BoardCentre.X, BoardCentre.Y, (BoardCentre.Z + SurroundZ) * 0.5f);
         body.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
         Collider("Board Collider", new Vector3(BoardCentre.X, BoardCentre.Y, BoardCentre.Z + 0.5f), new Vector3(RimRadius * 2f, RimRadius * 2f, 1f));
@@ -94,15 +95,17 @@ public static class DartsRoom
     }
 
     /// <summary>A flat disc facing the camera (−z), its picture mapped straight on.</summary>
-    static void Disc(string name, Vector3 at, float radius, Material mat)
+    static void Disc(string name, Vector3 at, float radius, Material mat, bool catchesShadows)
     {
         var go = new GameObject(name);
         go.transform.position = at;
         go.AddComponent<MeshFilter>().sharedMesh = DiscMesh();
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = mat;
-        // flat on the wall, it only catches the darts' shadows
+        // flat on the wall, it casts nothing; only the board's face shows the darts' shadows, which keeps the
+        // shadow lookups to the part of the screen where they are seen
         r.shadowCastingMode = ShadowCastingMode.Off;
+        r.receiveShadows = catchesShadows;
         go.transform.localScale = new Vector3(radius, radius, 1f);
     }
 
