@@ -11,6 +11,7 @@ public static class AppBoot
     public static void Start(EngineHost host, string? startScene)
     {
         InstallServices();
+        PhysicsWarmUp.Run();
         SceneManager.LoadScene(0);
         if (startScene is null || startScene == GameCatalogue.HubScene) return;
         int waited = 0;

@@ -65,6 +65,8 @@ public static class GameCatalogue
         new(global::Vantor.Games.PixelNumber.PixelNumberScene.SceneName, "Pixel Number", global::Vantor.Games.PixelNumber.PixelNumberScene.Icon, global::Vantor.Games.PixelNumber.PixelNumberScene.Build),
         new(global::Vantor.Games.MarbleRun.MarbleRunScene.SceneName, "Marble Run", global::Vantor.Games.MarbleRun.MarbleRunScene.Icon, global::Vantor.Games.MarbleRun.MarbleRunScene.Build),
         new(global::Vantor.CutGrass2.LawnMowingScene.SceneName, "Lawn Mower", global::Vantor.CutGrass2.LawnIcon.Icon, global::Vantor.CutGrass2.LawnMowingScene.Build),
+        new(global::Vantor.Games.LieDetector.LieDetectorScene.SceneName, "Lie Detector", global::Vantor.Games.LieDetector.LieDetectorScene.Icon, global::Vantor.Games.LieDetector.LieDetectorScene.Build),
+        new(global::Vantor.Games.Darts.DartsScene.SceneName, "Darts", global::Vantor.Games.Darts.DartsScene.Icon, global::Vantor.Games.Darts.DartsScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

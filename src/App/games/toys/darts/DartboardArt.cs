@@ -1,0 +1,117 @@
+using Engine.Art;
+
+namespace Vantor.Games.Darts;
+
+/// <summary>The dart room's pictures: the sisal board with its wire and numbers, the wood panelling behind it and the hub icon.</summary>
+public static class DartboardArt
+{
+    static Texture2D? s_board, s_wall;
+    static Sprite? s_icon;
+    static readonly Color Wire = Color.Hex("#C7CCD3");
+    /// <summary>Height of the board on the wall's picture, as a fraction of the picture's height.</summary>
+    public const float WallPoolHeight = 0.6f;
+
+    /// <summary>The board's face; the texture's edge is the outer rim (<see cref="BoardLayout.Rim"/>).</summary>
+    public static Texture2D Board()
+    {
+        if (s_board is not null && s_board) return s_board;
+        const int S = 1024;
+        var cv = new ArtCanvas(S, S);
+        Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
+        s_board = cv.ToTexture("Dartboard");
+        return s_board;
+    }
+
+    /// <summary>Paints a board of rim radius <paramref name="rim"/> pixels.</summary>
+    public static void Paint(ArtCanvas cv, Vector2 c, float rim)
+    {
+        float unit = rim / BoardLayout.Rim;
+        var colours = BoardColours.Pub;
+        cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(Color.Hex("#0C0B0B"), Color.Hex("#242120"), (p.Y - c.Y + rim) / (2 * rim)));
+        cv.Fill(p => Sdf.Circle(p, c, unit * BoardLayout.DoubleOut), p =>
+        {
+            var q = (p - c) / unit;
+            var col = BoardLayout.ColourAt(q.X, q.Y, colours) ?? colours.Black;
+            // sisal fibres: a fine grain that keeps the flat colours from looking printed
+            float grain = 0.93f + 0.07f * Fibre(p.X, p.Y);
+            return new Color(col.r * grain, col.g * grain, col.b * grain, 1f);
+        });
+        float wire = MathF.Max(1.2f, unit * 0.006f);
+        float[] rings = { BoardLayout.Bull, BoardLayout.OuterBull, BoardLayout.TrebleIn, BoardLayout.TrebleOut, BoardLayout.DoubleIn, BoardLayout.DoubleOut };
+        cv.Fill(p =>
+        {
+            var q = p - c;
+            float r = q.Length();
+            float d = float.MaxValue;
+            foreach (var ring in rings) d = MathF.Min(d, MathF.Abs(r - ring * unit));
+            if (r > BoardLayout.OuterBull * unit && r < BoardLayout.DoubleOut * unit + wire)
+            {
+                float deg = MathF.Atan2(q.X, q.Y) * 180f / MathF.PI + 9f;
+                float toLine = (deg - MathF.Round(deg / 18f) * 18f) * MathF.PI / 180f * r;
+                d = MathF.Min(d, MathF.Abs(toLine));
+            }
+            return d - wire * 0.5f;
+        }, Wire);
+        var numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
+        float mid = (BoardLayout.DoubleOut + BoardLayout.NumbersOut) * 0.5f * unit;
+        float size = (BoardLayout.NumbersOut - BoardLayout.DoubleOut) * unit * 0.62f;
+        cv.Fill(p =>
+        {
+            var q = p - c;
+            float r = q.Length();
+            if (MathF.Abs(r - mid) > size) return size;
+            int seg = BoardLayout.Segment(q.X, q.Y);
+            float a = seg * 18f * MathF.PI / 180f;
+            var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * mid;
+            return BoardDigits.Distance(numbers[seg], (q - at) / size) * size - size * 0.085f;
+        }, Color.Hex("#F4F1EA"));
+        cv.Fill(p => MathF.Abs(Sdf.Circle(p, c, rim - unit * 0.02f)) - unit * 0.012f, Color.Hex("#6B6F75"));
+    }
+
+    static float Fibre(float x, float y)
+    {
+        float v = MathF.Sin(x * 1.7f + MathF.Sin(y * 0.31f) * 3f) * MathF.Sin(y * 1.3f + MathF.Sin(x * 0.27f) * 2f);
+        return v * 0.5f + 0.5f;
+    }
+
+    /// <summary>
+    /// The whole wall behind the board: warm stained planks with the lamp's pool of light baked in around the board,
+    /// so the wall can be drawn unlit (it fills the screen, and lighting it costs more than anything else in the room).
+    /// </summary>
+    public static Texture2D Wall()
+    {
+        if (s_wall is not null && s_wall) return s_wall;
+        const int W = 288, H = 512, Plank = 40;
+        var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
+        var cv = new ArtCanvas(W, H);
+        cv.Fill(_ => -10f, p =>
+        {
+            int plank = (int)(p.X / Plank);
+            float tone = 0.86f + 0.14f * MathF.Sin(plank * 2.3f + 1f);
+            float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.11f + MathF.Sin(p.X * 0.45f + plank) * 2.5f);
+            var wood = Color.Lerp(Color.Hex("#5A2F1B"), Color.Hex("#8A4E2C"), tone * grain - 0.6f);
+            float d = Vector2.Distance(new Vector2(p.X, p.Y * 0.8f), new Vector2(pool.X, pool.Y * 0.8f)) / (W * 0.9f);
+            float light = 0.42f + 0.85f * MathF.Exp(-d * d * 3f);
+            return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
+        });
+        cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
+        s_wall = cv.ToTexture("Pub Wall");
+        return s_wall;
+    }
+
+    /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>
+    public static Sprite Icon()
+    {
+        if (s_icon is not null && s_icon) return s_icon;
+        const int S = 420;
+        var cv = new ArtCanvas(S, S);
+        var mid = new Vector2(S / 2f, S / 2f);
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#4A2616"), Color.Hex("#9A5A32"), p.Y / S));
+        var c = new Vector2(S / 2f, S / 2f + 6);
+        cv.Shadow(p => Sdf.Circle(p, c, 168), 14, new Vector2(0, -10), new Color(0, 0, 0, 0.5f));
+        Paint(cv, c, 170);
+        DartArt.PaintDart(cv, c, new Vector2(1f, 0.55f), 190f, DartLook.All[0]);
+        s_icon = Sprite.Create(cv.ToTexture("Darts Icon"), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return s_icon;
+    }
+}

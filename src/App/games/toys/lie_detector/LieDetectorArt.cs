@@ -1,0 +1,121 @@
+using Engine.Art;
+
+namespace Vantor.Games.LieDetector;
+
+/// <summary>The scanner's pictures, drawn once a run: dark glass with a fingerprint, the sweeping bar, the lamps and the pulse trace.</summary>
+public static class LieDetectorArt
+{
+    public static readonly Color Green = Color.Hex("#2CF5A0");
+    public static readonly Color Red = Color.Hex("#FF3B4E");
+    static readonly Dictionary<string, Sprite> s_cache = new();
+
+    internal static Sprite ToSprite(Texture2D t) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f);
+
+    internal static Sprite Cached(string key, Func<Sprite> draw)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        s = draw();
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>The scanner pad: smoked glass in a graphite bezel with a fingerprint, dim while idle, bright once read.</summary>
+    public static Sprite Scanner(bool ok) => Cached(ok ? "scanner ok" : "scanner", () =>
+    {
+        const int S = 440;
+        var cv = new ArtCanvas(S, S);
+        var mid = new Vector2(S / 2f, S / 2f);
+        cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(196, 196), 70), 16, new Vector2(0, -10), new Color(0, 0, 0, 0.55f));
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(200, 200), 72), p => Color.Lerp(Color.Hex("#1C232B"), Color.Hex("#56616C"), p.Y / S));
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(182, 182), 58), p => Color.Lerp(Color.Hex("#05090D"), Color.Hex("#10222A"), p.Y / S));
+        var tint = ok ? Green : Color.Lerp(Green, Color.Hex("#0E3A33"), 0.55f);
+        cv.Glow(mid, 170, new Color(tint.r, tint.g, tint.b, ok ? 0.35f : 0.12f), 1.6f);
+        Fingerprint(cv, new Vector2(S / 2f, S / 2f - 6), 118, 150, tint);
+        // a soft reflection across the top of the glass
+        cv.Fill(p => Sdf.Intersect(Sdf.RoundBox(p, mid, new Vector2(176, 176), 54), Sdf.Circle(p, new Vector2(S * 0.15f, S * 1.25f), 300)),
+            new Color(1, 1, 1, 0.07f));
+        return ToSprite(cv.ToTexture(ok ? "Scanner OK" : "Scanner"));
+    });
+
+    /// <summary>Ridges as noisy, broken ellipses around a core, clipped to a fingertip.</summary>
+    public static void Fingerprint(ArtCanvas cv, Vector2 c, float rx, float ry, Color colour)
+    {
+        const float Spacing = 0.085f, Half = 0.022f;
+        cv.Fill(p =>
+        {
+            var q = new Vector2((p.X - c.X) / rx, (p.Y - c.Y + ry * 0.18f) / ry);
+            float rho = q.Length();
+            float theta = MathF.Atan2(q.Y, q.X);
+            float wobble = 0.35f * MathF.Sin(3f * theta + rho * 9f) * rho + 0.12f * MathF.Sin(7f * theta);
+            float f = rho / Spacing + wobble;
+            int ring = (int)MathF.Floor(f);
+            float ridge = (MathF.Abs(f - ring - 0.5f) * Spacing - Half) * rx;
+            int sector = (int)MathF.Floor((theta + MathF.PI) * 2.2f + ring * 0.7f);
+            if (ring > 0 && Hash(ring, sector) < 0.2f) ridge = MathF.Max(ridge, 3f);
+            var tip = new Vector2((p.X - c.X) / rx, (p.Y - c.Y) / (p.Y > c.Y ? ry : ry * 0.8f));
+            float outline = (tip.Length() - 1f) * rx;
+            return MathF.Max(ridge, outline);
+        }, _ => colour, 1.4f);
+    }
+
+    static float Hash(int a, int b)
+    {
+        uint h = (uint)(a * 374761393 + b * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+    }
+
+    /// <summary>The glowing bar that sweeps over the glass.</summary>
+    public static Sprite ScanBar() => Cached("bar", () =>
+    {
+        const int W = 400, H = 90;
+        var cv = new ArtCanvas(W, H);
+        var mid = new Vector2(W / 2f, H / 2f);
+        cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(150, 1), 1), 30, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.55f));
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(176, 5), 5), Green);
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(160, 1.6f), 1.6f), Color.Hex("#E9FFF5"));
+        return ToSprite(cv.ToTexture("Scan Bar"));
+    });
+
+    /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
+    public static Sprite Lamp(Color? lit) => Cached("lamp " + (lit?.ToString() ?? "off"), () =>
+    {
+        const int S = 200;
+        var cv = new ArtCanvas(S, S);
+        var mid = new Vector2(S / 2f, S / 2f);
+        if (lit is { } l) cv.Glow(mid, 98, new Color(l.r, l.g, l.b, 0.55f), 1.8f);
+        cv.Fill(p => Sdf.Circle(p, mid, 66), p => Color.Lerp(Color.Hex("#2A323A"), Color.Hex("#8A96A3"), p.Y / S));
+        var dome = lit ?? Color.Hex("#26313A");
+        var deep = lit is null ? Color.Hex("#0E1418") : UIKit.Darker(dome, 0.55f);
+        cv.Fill(p => Sdf.Circle(p, mid, 56), p => Color.Lerp(deep, dome, 1f - Vector2.Distance(p, mid + new Vector2(-10, 14)) / 70f));
+        if (lit is not null) cv.Glow(mid + new Vector2(-6, 8), 34, new Color(1, 1, 1, 0.75f), 2.2f);
+        cv.Fill(p => Sdf.Intersect(Sdf.Circle(p, mid, 50), Sdf.Circle(p, mid + new Vector2(-18, 40), 40)), new Color(1, 1, 1, 0.22f));
+        return ToSprite(cv.ToTexture("Lamp"));
+    });
+
+    /// <summary>One beat of a pulse trace, drawn left to right so a horizontal fill writes it like a monitor.</summary>
+    public static Sprite PulseTrace() => Cached("pulse", () =>
+    {
+        const int W = 720, H = 170;
+        var pts = new List<Vector2>();
+        float mid = H / 2f;
+        for (int beat = 0; beat < 2; beat++)
+        {
+            float x0 = beat * W / 2f;
+            (float x, float y)[] shape = { (0, 0), (60, 0), (80, 10), (100, 0), (130, 0), (145, -18), (165, 70), (185, -55), (200, 0), (240, 0), (265, 16), (290, 0), (360, 0) };
+            foreach (var (x, y) in shape) pts.Add(new Vector2(x0 + x, mid + y));
+        }
+        var line = pts.ToArray();
+        var cv = new ArtCanvas(W, H);
+        float Dist(Vector2 p)
+        {
+            float d = float.MaxValue;
+            for (int i = 0; i + 1 < line.Length; i++) d = MathF.Min(d, Sdf.Segment(p, line[i], line[i + 1], 0f));
+            return d;
+        }
+        cv.Shadow(p => Dist(p) - 2f, 12, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.45f));
+        cv.Fill(p => Dist(p) - 3.2f, Green);
+        cv.Fill(p => Dist(p) - 1.1f, Color.Hex("#D8FFF0"));
+        return ToSprite(cv.ToTexture("Pulse Trace"));
+    });
+}
