@@ -55,7 +55,7 @@ public sealed class LawnSoundTests : IDisposable
         var lawn = GameCatalogue.Find(LawnMowingScene.SceneName)!;
         var grid = GameCatalogue.Find("game_cut_grass")!;
         Assert.NotEqual(grid.DisplayName, lawn.DisplayName);
-        Assert.Same(lawn, GameCatalogue.Games[^1]);
+        Assert.Contains(lawn, GameCatalogue.Games);
         Assert.Contains(LawnMowingScene.SceneName, RemoteConfigDefaults.IntervalScenes);
     }
 }

@@ -92,7 +92,13 @@ public sealed partial class MatchingObject : Component
         oldMousePos = Input.mousePosition;
         // a slot glide or a squish ends where it would have ended
         transform.DOKill(true);
-        if (rb is not null) rb.isKinematic = true;
+        if (rb is not null)
+        {
+            // a piece picked up while it still tumbled in the heap must not drift on with that motion
+            rb.velocity = Vector3.Zero;
+            rb.angularVelocity = Vector3.Zero;
+            rb.isKinematic = true;
+        }
 
         var zone = matchingManager;
         if (isChecking && zone is not null && zone && zone.state != MatchingState.Empty)
