@@ -17,6 +17,7 @@ internal static class World
         if (s_assetDepth > 0)
         {
             go.isAsset = true;
+            go.ownerScene = SceneManager.SceneForNewAssets;
             return;
         }
         s_all.Add(go);
@@ -175,6 +176,13 @@ internal static class World
     }
 
     internal static int LiveCount => s_all.Count - s_dead;
+
+    /// <summary>Forgets destroyed objects now (a scene unload), so nothing keeps what they held.</summary>
+    public static void Compact()
+    {
+        s_all.RemoveAll(g => g is null || g.destroyed);
+        s_dead = 0;
+    }
 
     /// <summary>Forgets everything; the test host calls it between runs.</summary>
     internal static void Reset()
