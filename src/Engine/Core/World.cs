@@ -177,6 +177,20 @@ internal static class World
 
     internal static int LiveCount => s_all.Count - s_dead;
 
+    /// <summary>
+    /// After a scene unload: its destroyed objects let go of their components and of each other, so that whatever
+    /// still points at one of them (a pointer's last press, a physics body's tag) keeps only that husk alive.
+    /// </summary>
+    public static void Sever(List<GameObject> destroyed)
+    {
+        foreach (var go in destroyed)
+        {
+            if (!go.destroyed) continue;
+            go.transform.Sever();
+            go.components.RemoveAll(c => c is not Transform);
+        }
+    }
+
     /// <summary>Forgets destroyed objects now (a scene unload), so nothing keeps what they held.</summary>
     public static void Compact()
     {

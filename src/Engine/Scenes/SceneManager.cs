@@ -226,12 +226,19 @@ public static class SceneManager
     static void DoUnload(Scene scene)
     {
         var genericBases = SceneTeardown.GenericBasesOf(scene);
+        var destroyed = new List<GameObject>();
         // what the scene's own teardown makes (in OnDisable or OnDestroy) goes with it too
         for (int pass = 0; pass < 8 && scene.rootsInternal.Count > 0; pass++)
-            foreach (var root in scene.rootsInternal.ToArray()) { scene.RemoveRoot(root); World.DestroyNow(root); }
+            foreach (var root in scene.rootsInternal.ToArray())
+            {
+                scene.RemoveRoot(root);
+                foreach (var t in root.transform.SelfAndDescendants()) destroyed.Add(t.gameObject);
+                World.DestroyNow(root);
+            }
         scene.rootsInternal.Clear();
         scene.isLoaded = false;
         SceneTeardown.AfterObjectsGone(scene, genericBases);
+        World.Sever(destroyed);
         s_loaded.Remove(scene);
         if (ReferenceEquals(s_active, scene))
         {

@@ -48,7 +48,7 @@ public sealed class CatalogueTourTests
             Assert.Equal(1, SceneManager.sceneCount);
             Assert.InRange(EngineCensus.LiveObjects, 0, objectsAfterFirst + 20);
             // a game that kept its art would add megabytes each; the shared caches of the hub and services stay small
-            Assert.InRange(GC.GetTotalMemory(true), 0, managedAfterFirst + 40L * 1024 * 1024);
+            Assert.InRange(GC.GetTotalMemory(true), 0, managedAfterFirst + 20L * 1024 * 1024);
         }
         finally { Debug.logMessageReceived -= OnLog; }
     }
