@@ -9,7 +9,6 @@ public enum CameraClearFlags { Skybox = 1, SolidColor = 2, Depth = 3, Nothing = 
 public partial class Camera : Component
 {
     static readonly List<Camera> s_all = new();
-    internal static IReadOnlyList<Camera> AllEnabled => s_all;
 
     public bool orthographic { get; set; }
     /// <summary>Half the view's height in world units (orthographic).</summary>

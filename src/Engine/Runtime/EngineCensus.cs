@@ -27,7 +27,7 @@ public static class EngineCensus
         foreach (var go in World.AllGameObjects(true)) list.Add(new Item("object", go, go));
         foreach (var r in RendererRegistry.All) list.Add(new Item("renderer", r, r.gameObject));
         foreach (var l in Light.AllEnabled) list.Add(new Item("light", l, l.gameObject));
-        foreach (var c in Camera.AllEnabled) list.Add(new Item("camera", c, c.gameObject));
+        foreach (var c in Camera.Registered) list.Add(new Item("camera", c, c.gameObject));
         foreach (var c in Canvas.s_enabled) list.Add(new Item("canvas", c, c.gameObject));
         foreach (var p in RenderSystems.Particles) list.Add(new Item("particles", p, p.gameObject));
         foreach (var t in RenderSystems.Trails) list.Add(new Item("trail", t, t.gameObject));
