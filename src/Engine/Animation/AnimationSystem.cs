@@ -8,6 +8,8 @@ internal static class AnimationSystem
 
     static readonly List<Animator> s_animators = new();
     static readonly List<Animation> s_animations = new();
+
+    internal static IReadOnlyList<Animator> Animators => s_animators;
     static bool s_installed;
 
     static void Install()

@@ -12,7 +12,8 @@ public static class UIArt
     static Sprite Cached(string key, Func<Sprite> make)
     {
         if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
-        s = make();
+        // the hub, the services and every game share these pictures: they outlive the scene that asked first
+        using (EngineAsset.BeginShared()) s = make();
         s_cache[key] = s;
         return s;
     }

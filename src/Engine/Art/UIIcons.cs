@@ -12,7 +12,7 @@ public static class UIIcons
         var shape = IconShapes.For(icon);
         var cv = new ArtCanvas(size, size);
         cv.Fill(p => shape(p / size) * size, Color.white);
-        s = Sprite.Create(cv.ToTexture(icon.ToString()), 100f);
+        using (EngineAsset.BeginShared()) s = Sprite.Create(cv.ToTexture(icon.ToString()), 100f);
         s_cache[(icon, size)] = s;
         return s;
     }

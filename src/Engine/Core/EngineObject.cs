@@ -11,6 +11,8 @@ public abstract class EngineObject
     readonly int _id = System.Threading.Interlocked.Increment(ref s_nextId);
     internal bool destroyed;
     internal bool destroyQueued;
+    /// <summary>For assets and templates: the scene whose code made them (they go with it); null when they outlive scenes.</summary>
+    internal Scene? ownerScene;
 
     public virtual string name { get; set; } = "";
 
@@ -54,9 +56,11 @@ public abstract class EngineObject
         World.DestroyNow(obj);
     }
 
-    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    /// <summary>Keeps the object's root alive across scene loads; an asset (or template) outlives every scene.</summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
     {
+        if (obj is null || obj.destroyed) return;
+        if (obj is EngineAsset || obj is GameObject { isAsset: true }) { obj.ownerScene = null; return; }
         var go = obj switch { GameObject g => g, Component c => c.gameObject, _ => null };
         if (go is null || go.destroyed) return;
         SceneManager.MoveToKeepAlive(go.transform.root.gameObject);

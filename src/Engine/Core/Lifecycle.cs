@@ -28,7 +28,9 @@ internal static class Lifecycle
         c.awoken = true;
         var t = c.traits ??= ComponentTraits.Of(c.GetType());
         if (t.pause || t.focus || t.quit) s_appListeners.Add(c);
+        var outer = SceneContext.Enter(c);
         try { c.CallAwake(); } catch (Exception e) { Debug.LogException(e, c); }
+        finally { SceneContext.Exit(outer); }
     }
 
     public static void Enable(Component c)
@@ -39,7 +41,9 @@ internal static class Lifecycle
         if (t.update) updates.Add(c);
         if (t.lateUpdate) lateUpdates.Add(c);
         if (t.fixedUpdate) fixedUpdates.Add(c);
+        var outer = SceneContext.Enter(c);
         try { c.CallOnEnable(); } catch (Exception e) { Debug.LogException(e, c); }
+        finally { SceneContext.Exit(outer); }
         if (!c.started && !c.startQueued && c.enabledState) { c.startQueued = true; s_startQueue.Add(c); }
     }
 
@@ -48,7 +52,9 @@ internal static class Lifecycle
         if (!c.enabledState) return;
         c.enabledState = false;
         updates.Remove(c); lateUpdates.Remove(c); fixedUpdates.Remove(c);
+        var outer = SceneContext.Enter(c);
         try { c.CallOnDisable(); } catch (Exception e) { Debug.LogException(e, c); }
+        finally { SceneContext.Exit(outer); }
     }
 
     public static void OnEnabledChanged(Component c)
@@ -94,7 +100,9 @@ internal static class Lifecycle
                 c.startQueued = false;
                 if (c.destroyed || c.started || !c.enabledState) continue;
                 c.started = true;
+                var outer = SceneContext.Enter(c);
                 try { c.CallStart(); } catch (Exception e) { Debug.LogException(e, c); }
+                finally { SceneContext.Exit(outer); }
             }
         }
     }
@@ -102,36 +110,45 @@ internal static class Lifecycle
     public static void RunUpdates()
     {
         int n = updates.Snapshot;
+        var outer = SceneContext.Current;
         for (int i = 0; i < n; i++)
         {
             var c = updates[i];
             if (c is null || !c.started) continue;
+            SceneContext.Enter(c);
             try { c.CallUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
         }
+        SceneContext.Exit(outer);
         updates.Compact();
     }
 
     public static void RunLateUpdates()
     {
         int n = lateUpdates.Snapshot;
+        var outer = SceneContext.Current;
         for (int i = 0; i < n; i++)
         {
             var c = lateUpdates[i];
             if (c is null || !c.started) continue;
+            SceneContext.Enter(c);
             try { c.CallLateUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
         }
+        SceneContext.Exit(outer);
         lateUpdates.Compact();
     }
 
     public static void RunFixedUpdates()
     {
         int n = fixedUpdates.Snapshot;
+        var outer = SceneContext.Current;
         for (int i = 0; i < n; i++)
         {
             var c = fixedUpdates[i];
             if (c is null || !c.started) continue;
+            SceneContext.Enter(c);
             try { c.CallFixedUpdate(); } catch (Exception e) { Debug.LogException(e, c); }
         }
+        SceneContext.Exit(outer);
         fixedUpdates.Compact();
     }
 
@@ -145,7 +162,9 @@ internal static class Lifecycle
         foreach (var c in s_appListeners.ToArray())
         {
             if (c.destroyed) continue;
+            var outer = SceneContext.Enter(c);
             try { call(c); } catch (Exception e) { Debug.LogException(e, c); }
+            finally { SceneContext.Exit(outer); }
         }
     }
 
@@ -158,7 +177,9 @@ internal static class Lifecycle
         Invoker.Cancel(c, null);
         if (c.awoken)
         {
+            var outer = SceneContext.Enter(c);
             try { c.CallOnDestroy(); } catch (Exception e) { Debug.LogException(e, c); }
+            finally { SceneContext.Exit(outer); }
         }
         c.destroyed = true;
     }

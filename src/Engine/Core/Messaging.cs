@@ -33,6 +33,7 @@ internal static class Messaging
 
     public static void Invoke(Component c, MethodInfo m, object? value)
     {
+        var outer = SceneContext.Enter(c);
         try
         {
             var ps = m.GetParameters();
@@ -46,5 +47,6 @@ internal static class Messaging
         {
             Debug.LogException(e, c);
         }
+        finally { SceneContext.Exit(outer); }
     }
 }

@@ -10,6 +10,13 @@ public static class Prefab
     static readonly Dictionary<string, Func<GameObject>> s_factories = new();
     static readonly Dictionary<string, GameObject> s_built = new();
 
+    // a template built by a game's code is built again on its next visit, so the closed game's is let go
+    static Prefab() => SceneTeardown.RegisterCache(scene =>
+    {
+        foreach (var (name, go) in s_built.ToArray())
+            if (ReferenceEquals(go.ownerScene, scene)) s_built.Remove(name);
+    });
+
     /// <summary>Builds a template object now; objects created inside <paramref name="build"/> belong to it.</summary>
     public static GameObject Create(string name, Action<GameObject> build)
     {

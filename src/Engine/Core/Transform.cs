@@ -278,6 +278,13 @@ public class Transform : Component, IEnumerable<Transform>
         else gameObject.sceneInternal?.RemoveRoot(gameObject);
     }
 
+    /// <summary>Cuts a destroyed object out of its old hierarchy for good, so a stale reference to it holds nothing else.</summary>
+    internal void Sever()
+    {
+        children.Clear();
+        _parent = null;
+    }
+
     internal void SetParentRaw(Transform? p)
     {
         _parent = p;

@@ -17,6 +17,7 @@ internal static class World
         if (s_assetDepth > 0)
         {
             go.isAsset = true;
+            go.ownerScene = SceneManager.SceneForNewAssets;
             return;
         }
         s_all.Add(go);
@@ -175,6 +176,27 @@ internal static class World
     }
 
     internal static int LiveCount => s_all.Count - s_dead;
+
+    /// <summary>
+    /// After a scene unload: its destroyed objects let go of their components and of each other, so that whatever
+    /// still points at one of them (a pointer's last press, a physics body's tag) keeps only that husk alive.
+    /// </summary>
+    public static void Sever(List<GameObject> destroyed)
+    {
+        foreach (var go in destroyed)
+        {
+            if (!go.destroyed) continue;
+            go.transform.Sever();
+            go.components.RemoveAll(c => c is not Transform);
+        }
+    }
+
+    /// <summary>Forgets destroyed objects now (a scene unload), so nothing keeps what they held.</summary>
+    public static void Compact()
+    {
+        s_all.RemoveAll(g => g is null || g.destroyed);
+        s_dead = 0;
+    }
 
     /// <summary>Forgets everything; the test host calls it between runs.</summary>
     internal static void Reset()

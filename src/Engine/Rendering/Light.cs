@@ -10,6 +10,7 @@ public enum LightShadows { None, Hard, Soft }
 public sealed class Light : Component
 {
     static readonly List<Light> s_all = new();
+    internal static IReadOnlyList<Light> AllEnabled => s_all;
 
     public LightType type { get; set; } = LightType.Directional;
     public Color color { get; set; } = Color.white;

@@ -15,6 +15,7 @@ public static class PrimitiveMeshes
     public static Mesh Get(PrimitiveType type)
     {
         if (s_shared.TryGetValue(type, out var m) && m) return m;
+        using var shared = EngineAsset.BeginShared();
         m = type switch
         {
             PrimitiveType.Sphere => Sphere(),

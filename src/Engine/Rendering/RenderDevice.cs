@@ -20,4 +20,6 @@ internal interface IRenderDevice
 internal static class RenderDevice
 {
     public static IRenderDevice? current;
+    /// <summary>Set after a scene's assets were let go: the window frees the uploads of those collected at its next frame.</summary>
+    public static bool sweepRequested;
 }

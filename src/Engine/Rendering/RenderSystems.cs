@@ -10,6 +10,9 @@ internal static class RenderSystems
     static readonly List<ParticleSystem> s_particles = new();
     static bool s_installed;
 
+    internal static IReadOnlyList<TrailRenderer> Trails => s_trails;
+    internal static IReadOnlyList<ParticleSystem> Particles => s_particles;
+
     static void Install()
     {
         if (s_installed) return;

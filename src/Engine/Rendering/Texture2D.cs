@@ -13,6 +13,8 @@ public class Texture2D : Texture
 
     /// <summary>Backend-owned upload of this texture (the window keeps its GPU copy here).</summary>
     internal object? gpu;
+    /// <summary>The UI drawer's upload of this texture.</summary>
+    internal object? uiGpu;
     internal int gpuVersion = -1;
 
     public Texture2D(int width, int height)

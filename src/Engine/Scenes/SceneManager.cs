@@ -88,8 +88,28 @@ public static class SceneManager
 
     internal static Scene KeepAliveScene => s_keepAlive;
 
-    /// <summary>Where a new object goes: the scene being built, else the active scene, else the keep-alive scene.</summary>
-    internal static Scene SceneForNewObjects => s_building ?? s_active ?? s_keepAlive;
+    /// <summary>
+    /// Where a new object goes: the scene being built, else the scene of the component whose code is running,
+    /// else the active scene, else the keep-alive scene.
+    /// </summary>
+    internal static Scene SceneForNewObjects => s_building ?? LoadedContext ?? s_active ?? s_keepAlive;
+
+    /// <summary>The running code's scene while it is loaded (work resumed after its unload falls back to the active scene).</summary>
+    static Scene? LoadedContext => SceneContext.Current is { isLoaded: true } s ? s : null;
+
+    /// <summary>
+    /// The scene a new asset belongs to (it is let go when that scene unloads); none for assets made outside
+    /// any scene, by the keep-alive objects, or inside <see cref="EngineAsset.BeginShared"/>.
+    /// </summary>
+    internal static Scene? SceneForNewAssets
+    {
+        get
+        {
+            if (EngineAsset.sharedDepth > 0) return null;
+            var s = s_building ?? LoadedContext ?? s_active;
+            return ReferenceEquals(s, s_keepAlive) ? null : s;
+        }
+    }
 
     internal static IEnumerable<Scene> AllLoadedScenesWithKeepAlive() => s_loaded.Append(s_keepAlive);
 
@@ -156,7 +176,7 @@ public static class SceneManager
     /// <summary>Completes the loads and unloads asked for on earlier frames; called by the main loop at frame start.</summary>
     internal static void ProcessOperations()
     {
-        if (s_pending.Count == 0) return;
+        if (s_pending.Count == 0) { SceneTeardown.CollectIfDue(false); return; }
         foreach (var p in s_pending.ToArray())
         {
             if (p.requestedFrame >= Time.frameCount) continue;
@@ -174,6 +194,7 @@ public static class SceneManager
                 p.op.Complete();
             }
         }
+        SceneTeardown.CollectIfDue(s_pending.Count > 0);
     }
 
     static void DoLoad(Entry entry, LoadSceneMode mode, AsyncOperation op)
@@ -204,9 +225,20 @@ public static class SceneManager
 
     static void DoUnload(Scene scene)
     {
-        foreach (var root in scene.rootsInternal.ToArray()) World.DestroyNow(root);
+        var genericBases = SceneTeardown.GenericBasesOf(scene);
+        var destroyed = new List<GameObject>();
+        // what the scene's own teardown makes (in OnDisable or OnDestroy) goes with it too
+        for (int pass = 0; pass < 8 && scene.rootsInternal.Count > 0; pass++)
+            foreach (var root in scene.rootsInternal.ToArray())
+            {
+                scene.RemoveRoot(root);
+                foreach (var t in root.transform.SelfAndDescendants()) destroyed.Add(t.gameObject);
+                World.DestroyNow(root);
+            }
         scene.rootsInternal.Clear();
         scene.isLoaded = false;
+        SceneTeardown.AfterObjectsGone(scene, genericBases);
+        World.Sever(destroyed);
         s_loaded.Remove(scene);
         if (ReferenceEquals(s_active, scene))
         {
@@ -223,6 +255,8 @@ public static class SceneManager
     internal static void ResetLoaded()
     {
         s_loaded.Clear(); s_pending.Clear(); s_active = null; s_building = null;
+        SceneContext.Reset();
+        SceneTeardown.Reset();
         s_keepAlive = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
         sceneLoaded = null; sceneUnloaded = null; activeSceneChanged = null; sceneBuilt = null;
     }

@@ -18,6 +18,14 @@ public static class Resources
     static readonly object s_lock = new();
     static readonly Dictionary<string, Entry> s_entries = new(StringComparer.OrdinalIgnoreCase);
 
+    // what a factory built for a game's code is built again on its next visit; ready-made registrations stay
+    static Resources() => SceneTeardown.RegisterCache(scene =>
+    {
+        lock (s_lock)
+            foreach (var e in s_entries.Values)
+                if (e.factory is not null && StaticSweep.IsGone(e.asset, scene)) e.asset = null;
+    });
+
     static string Normalize(string? path)
     {
         if (string.IsNullOrWhiteSpace(path)) return "";

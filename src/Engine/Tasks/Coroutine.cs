@@ -11,6 +11,9 @@ public sealed class Coroutine : YieldInstruction
     internal float resumeAt;
     internal object? waitOn;
 
+    /// <summary>For a task with no owner: the scene whose code started it (it ends when that scene unloads).</summary>
+    internal Scene? scene;
+
     internal Coroutine(Component? owner, IEnumerator routine) { this.owner = owner; this.routine = routine; }
 
     /// <summary>True once the task has run to its end or was stopped.</summary>
@@ -25,6 +28,8 @@ internal static class CoroutineScheduler
     static readonly List<Coroutine> s_running = new();
     static readonly List<Coroutine> s_added = new();
     static bool s_iterating;
+
+    internal static IEnumerable<Coroutine> Live => s_running.Concat(s_added).Where(c => !c.done);
 
     public static Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -47,10 +52,17 @@ internal static class CoroutineScheduler
     /// <summary>Starts a task with no owning component (it ends only by itself or <see cref="Stop(Coroutine)"/>).</summary>
     public static Coroutine StartUnowned(IEnumerator routine)
     {
-        var co = new Coroutine(null, routine);
+        var co = new Coroutine(null, routine) { scene = SceneContext.Current };
         Advance(co);
         if (!co.done) { if (s_iterating) s_added.Add(co); else s_running.Add(co); }
         return co;
+    }
+
+    /// <summary>Stops the tasks without an owner that an unloaded scene's code started.</summary>
+    public static void StopUnownedOf(Scene scene)
+    {
+        foreach (var co in s_running.Concat(s_added).ToArray())
+            if (co.owner is null && !co.done && ReferenceEquals(co.scene, scene)) Stop(co);
     }
 
     public static void Stop(Coroutine? co)
@@ -89,12 +101,14 @@ internal static class CoroutineScheduler
         while (true)
         {
             bool more;
+            var outer = SceneContext.Enter(co.owner);
             try { more = co.routine.MoveNext(); }
             catch (Exception e)
             {
                 Debug.LogException(e, co.owner);
                 more = false;
             }
+            finally { SceneContext.Exit(outer); }
             if (co.done) return;
             if (!more) { Finish(co); return; }
             var y = co.routine.Current;

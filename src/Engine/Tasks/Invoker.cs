@@ -14,6 +14,8 @@ internal static class Invoker
 
     static readonly List<Entry> s_entries = new();
 
+    internal static IEnumerable<(Component owner, string call)> Pending => s_entries.Where(e => !e.cancelled).Select(e => (e.owner, e.name ?? "call"));
+
     public static void Invoke(Component owner, string method, float delay, float repeat)
     {
         var m = Messaging.Find(owner.GetType(), method);
@@ -43,7 +45,9 @@ internal static class Invoker
             if (Time.time < e.at) continue;
             if (!e.owner.gameObject.activeInHierarchy) { if (e.repeat < 0) e.cancelled = true; else e.at += MathF.Max(e.repeat, 1e-4f); continue; }
             if (e.repeat >= 0f) e.at += MathF.Max(e.repeat, 1e-4f); else e.cancelled = true;
+            var outer = SceneContext.Enter(e.owner);
             try { e.action!(); } catch (Exception ex) { Debug.LogException(ex, e.owner); }
+            finally { SceneContext.Exit(outer); }
         }
         s_entries.RemoveAll(e => e.cancelled);
     }

@@ -8,12 +8,14 @@ namespace Engine;
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
-    readonly ConcurrentQueue<(SendOrPostCallback cb, object? state)> _queue = new();
+    readonly ConcurrentQueue<(SendOrPostCallback cb, object? state, Scene? scene)> _queue = new();
     internal int mainThreadId = Environment.CurrentManagedThreadId;
 
     public static MainThreadContext Instance { get; private set; } = new();
 
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+    // work resumed later belongs to the scene that awaited it (read on the main thread only; elsewhere none)
+    public override void Post(SendOrPostCallback d, object? state)
+        => _queue.Enqueue((d, state, Environment.CurrentManagedThreadId == mainThreadId ? SceneContext.Current : null));
 
     public override void Send(SendOrPostCallback d, object? state)
     {
@@ -36,8 +38,10 @@ public sealed class MainThreadContext : SynchronizationContext
         int n = _queue.Count;
         for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
         {
+            var outer = SceneContext.Enter(item.scene);
             try { item.cb(item.state); }
             catch (Exception e) { Debug.LogException(e); }
+            finally { SceneContext.Exit(outer); }
         }
     }
 

@@ -13,6 +13,8 @@ public abstract partial class Tween
 {
     // ----- settings -----
     internal object? target;
+    /// <summary>The scene whose code made the tween.</summary>
+    internal Scene? scene;
     internal object? id;
     internal float delay;
     internal int loops = 1;

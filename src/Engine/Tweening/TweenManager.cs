@@ -27,20 +27,50 @@ internal static class TweenManager
         }
     }
 
-    public static void Add(Tween t) => s_tweens.Add(t);
+    public static void Add(Tween t)
+    {
+        t.scene = SceneContext.Current;
+        s_tweens.Add(t);
+    }
+
+    /// <summary>The playing top-level tweens.</summary>
+    internal static IEnumerable<Tween> Live => s_tweens.Where(t => t.active && t.sequenceParent is null);
 
     public static void MarkDirty() => s_dirty = true;
+
+    /// <summary>
+    /// Ends, without their callbacks, the tweens of an unloaded scene: those animating what it destroyed or
+    /// made, and those its code started on no object (delayed calls, plain values).
+    /// </summary>
+    internal static void KillMadeBy(Scene scene)
+    {
+        foreach (var t in s_tweens)
+        {
+            if (!t.active || t.sequenceParent is not null) continue;
+            bool gone = t.target switch
+            {
+                EngineObject o => o.destroyed || ReferenceEquals(o.ownerScene, scene),
+                _ => ReferenceEquals(t.scene, scene),
+            };
+            if (gone) t.KillSilently();
+        }
+        s_dirty = true;
+        Compact();
+    }
 
     static void Update()
     {
         int n = s_tweens.Count;
         if (n == 0) return;
+        var outer = SceneContext.Current;
         float scale = DOTween.timeScale;
         float dt = Time.deltaTime * scale, udt = Time.unscaledDeltaTime * scale;
         for (int i = 0; i < n; i++)
         {
             var t = s_tweens[i];
             if (!t.active || t.sequenceParent is not null) continue;
+            // its callbacks run as code of the scene that made the tween (or of its target)
+            SceneContext.Enter(t.target switch { Component c => c.gameObject.sceneInternal, GameObject g => g.sceneInternal, _ => null } ?? t.scene);
             try { t.Tick(t.isIndependentUpdate ? udt : dt); }
             catch (Exception e)
             {
@@ -48,6 +78,7 @@ internal static class TweenManager
                 t.KillSilently();
             }
         }
+        SceneContext.Exit(outer);
         Compact();
     }
 

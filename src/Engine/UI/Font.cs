@@ -37,7 +37,7 @@ public sealed class Font : EngineAsset
     public static Font Get(string name)
     {
         if (s_cache.TryGetValue(name, out var f)) return f;
-        f = Load(name);
+        using (EngineAsset.BeginShared()) f = Load(name);
         s_cache[name] = f;
         return f;
     }

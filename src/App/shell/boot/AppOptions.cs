@@ -13,13 +13,15 @@ public sealed class AppOptions
     public string? Screenshot { get; private set; }
     public string? InputFile { get; private set; }
     public bool Bench { get; private set; }
+    /// <summary>Rounds of the memory tour of every game (0: none).</summary>
+    public int Tour { get; private set; }
     public bool Help { get; private set; }
     /// <summary>A remote-configuration file to fetch from instead of the data folder's.</summary>
     public string? RemoteConfig { get; private set; }
 
     public const string Usage =
         "usage: Vantor [--headless] [--frames N] [--data-dir DIR] [--list-scenes] [--scene NAME]\n" +
-        "              [--screenshot PATH] [--input FILE] [--bench] [--remote-config FILE]";
+        "              [--screenshot PATH] [--input FILE] [--bench] [--remote-config FILE] [--tour ROUNDS]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a readable message when they are wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -47,6 +49,11 @@ public sealed class AppOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--input": o.InputFile = Next(); break;
                 case "--bench": o.Bench = true; break;
+                case "--tour":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) || r <= 0)
+                        throw new ArgumentException("--tour needs a positive number of rounds");
+                    o.Tour = r;
+                    break;
                 case "--remote-config": o.RemoteConfig = Next(); break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a}");

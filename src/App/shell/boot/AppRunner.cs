@@ -38,6 +38,7 @@ public static class AppRunner
         var bench = opts.Bench ? new BenchRecorder() : null;
 
         AppBoot.Start(host, opts.Scene);
+        _ = opts.Tour > 0 ? new TourReport(host, opts.Tour) : null;
 
         int frames = 0;
         while (!host.QuitRequested && (opts.Frames <= 0 || frames < opts.Frames))

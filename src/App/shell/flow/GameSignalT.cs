@@ -1,7 +1,7 @@
 namespace Vantor;
 
 /// <summary>An app-wide signal with one argument; a listener that throws is logged and the others still run.</summary>
-public sealed class GameSignal<T>
+public sealed class GameSignal<T> : ISceneSweepable
 {
     readonly List<Action<T>> _listeners = new();
 
@@ -9,6 +9,9 @@ public sealed class GameSignal<T>
     public void RemoveListener(Action<T> a) => _listeners.Remove(a);
     public void RemoveAllListeners() => _listeners.Clear();
     public int ListenerCount => _listeners.Count;
+
+    /// <summary>A closed game's listeners go with it, even the ones it never removed.</summary>
+    public bool ForgetScene(Scene scene) => _listeners.RemoveAll(a => SceneLeftovers.BelongsTo(a, scene)) > 0;
 
     public void Invoke(T value)
     {

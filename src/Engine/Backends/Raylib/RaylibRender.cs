@@ -77,10 +77,11 @@ public static class RaylibRender
 
     static void RenderFrame()
     {
-        if (++s_sweepFrame >= 300)
+        if (++s_sweepFrame >= 300 || RenderDevice.sweepRequested)
         {
             s_sweepFrame = 0;
-            GpuMeshes.Sweep(); GpuTextures.Sweep(); GpuTargets.Sweep();
+            RenderDevice.sweepRequested = false;
+            GpuMeshes.Sweep(); GpuTextures.Sweep(); GpuTargets.Sweep(); RaylibUITextures.Sweep();
         }
         var (fw, fh) = Framebuffer;
         var area = PhoneArea();

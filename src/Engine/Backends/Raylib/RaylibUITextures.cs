@@ -14,15 +14,21 @@ internal static class RaylibUITextures
         public Raylib_cs.Texture2D gpu;
         public int version = -1;
         public int lastUsedFrame;
+        // weak, so a texture nothing else holds (a closed game's) can be collected and its upload freed
+        public WeakReference<Engine.Texture2D> owner = null!;
     }
 
-    static readonly Dictionary<Engine.Texture2D, Entry> s_entries = new(ReferenceEqualityComparer.Instance);
-    static readonly List<Engine.Texture2D> s_dead = new();
+    static readonly List<Entry> s_entries = new();
     static int s_sweepFrame;
 
     public static Raylib_cs.Texture2D Get(Engine.Texture2D tex)
     {
-        if (!s_entries.TryGetValue(tex, out var e)) { e = new Entry(); s_entries[tex] = e; }
+        if (tex.uiGpu is not Entry e)
+        {
+            e = new Entry { owner = new WeakReference<Engine.Texture2D>(tex) };
+            tex.uiGpu = e;
+            s_entries.Add(e);
+        }
         e.lastUsedFrame = Time.frameCount;
         if (e.version != tex.contentVersion) Upload(tex, e);
         if (Time.frameCount - s_sweepFrame > 300) Sweep();
@@ -59,16 +65,18 @@ internal static class RaylibUITextures
         e.version = tex.contentVersion;
     }
 
-    /// <summary>Frees the copies of destroyed textures.</summary>
-    static void Sweep()
+    /// <summary>Frees the copies of destroyed or collected textures.</summary>
+    internal static void Sweep()
     {
         s_sweepFrame = Time.frameCount;
-        s_dead.Clear();
-        foreach (var (tex, e) in s_entries)
-            if (tex.IsDestroyed) s_dead.Add(tex);
-        foreach (var tex in s_dead)
+        for (int i = s_entries.Count - 1; i >= 0; i--)
         {
-            if (s_entries.Remove(tex, out var e) && e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+            var e = s_entries[i];
+            if (e.owner.TryGetTarget(out var tex) && !tex.IsDestroyed) continue;
+            if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+            e.gpu.Id = 0;
+            if (tex is not null) tex.uiGpu = null;
+            s_entries.RemoveAt(i);
         }
     }
 }

@@ -49,7 +49,9 @@ internal static class PhysicsDispatch
         foreach (var c in snapshot)
         {
             if (c.destroyed || !go.activeInHierarchy) continue;
+            var outer = SceneContext.Enter(c);
             try { call(c, arg); } catch (Exception e) { Debug.LogException(e, c); }
+            finally { SceneContext.Exit(outer); }
         }
     }
 }

@@ -14,8 +14,10 @@ public static class ExecuteEvents
             var c = comps[i];
             if (c is not T h || !c.isActiveAndEnabled) continue;
             any = true;
+            var outer = SceneContext.Enter(c);
             try { call(h, data); }
             catch (Exception e) { Debug.LogException(e, c); }
+            finally { SceneContext.Exit(outer); }
             if (!target) break;
         }
         return any;

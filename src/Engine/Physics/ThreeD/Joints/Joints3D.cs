@@ -6,6 +6,7 @@ namespace Engine;
 internal static class Joints3D
 {
     static readonly List<Joint> s_all = new();
+    internal static IReadOnlyList<Joint> All => s_all;
     static readonly List<Joint> s_dirty = new();
     static readonly Dictionary<long, int> s_apart = new();
 

@@ -6,6 +6,8 @@ internal static class Joints2D
     static readonly List<Joint2D> s_all = new();
     static readonly List<Joint2D> s_dirty = new();
 
+    internal static IReadOnlyList<Joint2D> All => s_all;
+
     public static bool AnyDirty => s_dirty.Count > 0;
 
     public static void Add(Joint2D j)

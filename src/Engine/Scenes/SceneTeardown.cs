@@ -1,0 +1,62 @@
+using Engine.Tweening;
+
+namespace Engine;
+
+/// <summary>
+/// Everything an unloading scene takes with it besides its objects: the tweens its code started that animate
+/// nothing still alive, the templates and cached assets its code made, its share of static fields, and at
+/// the end (once no load or unload is pending) a full collection so that what it made is freed, GPU copies too.
+/// </summary>
+internal static class SceneTeardown
+{
+    static readonly List<Action<Scene>> s_engineCaches = new();
+    static bool s_collectPending;
+
+    /// <summary>An engine cache that drops the entries an unloaded scene made (registered once, from its static constructor).</summary>
+    public static void RegisterCache(Action<Scene> forget) { lock (s_engineCaches) s_engineCaches.Add(forget); }
+
+    /// <summary>The closed generic bases of the scene's components (their static fields are swept too); taken before they go.</summary>
+    public static HashSet<Type> GenericBasesOf(Scene scene)
+    {
+        var set = new HashSet<Type>();
+        var seen = new HashSet<Type>();
+        foreach (var root in scene.rootsInternal)
+            foreach (var t in root.transform.SelfAndDescendants())
+                foreach (var c in t.gameObject.components)
+                {
+                    if (!seen.Add(c.GetType())) continue;
+                    for (var b = c.GetType().BaseType; b is not null && b.Assembly != typeof(Component).Assembly; b = b.BaseType)
+                        if (b.IsGenericType) set.Add(b);
+                }
+        return set;
+    }
+
+    public static void AfterObjectsGone(Scene scene, HashSet<Type> genericBases)
+    {
+        TweenManager.KillMadeBy(scene);
+        CoroutineScheduler.StopUnownedOf(scene);
+        World.Compact();
+        Action<Scene>[] caches;
+        lock (s_engineCaches) caches = s_engineCaches.ToArray();
+        foreach (var forget in caches)
+        {
+            try { forget(scene); } catch (Exception e) { Debug.LogException(e); }
+        }
+        StaticSweep.Run(scene, genericBases);
+        s_collectPending = true;
+    }
+
+    /// <summary>After the frame's scene operations: frees what the unloaded scenes made, once nothing else is pending.</summary>
+    public static void CollectIfDue(bool operationsPending)
+    {
+        if (!s_collectPending || operationsPending) return;
+        s_collectPending = false;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // and hands the freed heap back to the system, so the app's footprint falls back after each game
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        RenderDevice.sweepRequested = true;
+    }
+
+    internal static void Reset() => s_collectPending = false;
+}

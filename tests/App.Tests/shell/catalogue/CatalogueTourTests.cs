@@ -1,0 +1,77 @@
+using App.Tests.shell.hub;
+using Vantor;
+using Vantor.Dev;
+
+namespace App.Tests.shell.catalogue;
+
+/// <summary>
+/// Every game of the catalogue opened from the hub in one process, played a little and closed: nothing it made
+/// may stay (objects, renderers, lights, cameras, bodies, joints, sounds, tweens, tasks), only what was made to
+/// outlive scenes; live objects and managed memory come back to where they were after the first game; and a
+/// second visit of every game works as the first did.
+/// </summary>
+public sealed class CatalogueTourTests
+{
+    [Fact]
+    public void Every_game_leaves_nothing_behind_when_the_player_goes_back()
+    {
+        using var hub = new HubFixture();
+        var exceptions = new List<string>();
+        void OnLog(string message, string stack, LogType type) { if (type == LogType.Exception) exceptions.Add(message + "\n" + stack); }
+        Debug.logMessageReceived += OnLog;
+        try
+        {
+            var leftovers = new List<string>();
+            HashSet<object>? before = null;
+            int objectsAfterFirst = -1;
+            long managedAfterFirst = -1;
+
+            void Opening(GameEntry game, int round) => before = Snapshot();
+            void Returned(GameEntry game, int round)
+            {
+                foreach (var item in EngineCensus.Items())
+                    if (!before!.Contains(item.what) && !KeptOnPurpose(item, before))
+                        leftovers.Add($"{game.SceneName} (visit {round}): {item}");
+                if (objectsAfterFirst < 0)
+                {
+                    objectsAfterFirst = EngineCensus.LiveObjects;
+                    managedAfterFirst = GC.GetTotalMemory(true);
+                }
+            }
+
+            // the first round plays every game for a few seconds; the second only opens and closes each again
+            Tour(hub, new GameTour(GameCatalogue.Games, 1, playFrames: 150), Opening, Returned);
+            Tour(hub, new GameTour(GameCatalogue.Games, 1, playFrames: 20) { SettleFrames = 12 }, Opening, Returned);
+
+            Assert.True(leftovers.Count == 0, "left behind:\n" + string.Join("\n", leftovers.Take(40)));
+            Assert.True(exceptions.Count == 0, "exceptions:\n" + string.Join("\n\n", exceptions.Take(5)));
+            Assert.Equal(1, SceneManager.sceneCount);
+            Assert.InRange(EngineCensus.LiveObjects, 0, objectsAfterFirst + 20);
+            // a game that kept its art would add megabytes each; the shared caches of the hub and services stay small
+            Assert.InRange(GC.GetTotalMemory(true), 0, managedAfterFirst + 20L * 1024 * 1024);
+        }
+        finally { Debug.logMessageReceived -= OnLog; }
+    }
+
+    static HashSet<object> Snapshot() => EngineCensus.Items().Select(i => i.what).ToHashSet(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Not the game's: what lives in the keep-alive scene, and the tasks and tweens of objects that were there
+    /// before the game opened (the hub fading its loading panel, the services).
+    /// </summary>
+    static bool KeptOnPurpose(EngineCensus.Item item, HashSet<object> before)
+        => item.owner is { } go && !go.IsDestroyed
+           && (go.scene.name == "DontDestroyOnLoad" || (item.kind is "coroutine" or "tween" or "invoke" or "voice" && before.Contains(go)));
+
+    static void Tour(HubFixture hub, GameTour tour, Action<GameEntry, int> opening, Action<GameEntry, int> returned)
+    {
+        tour.Opening += opening;
+        tour.Returned += returned;
+        for (int frame = 0; !tour.Done; frame++)
+        {
+            Assert.True(frame < 40_000, $"the tour stopped at {tour}");
+            hub.app.Step();
+            tour.OnFrame();
+        }
+    }
+}
