@@ -62,6 +62,7 @@ public static class GameCatalogue
         new(global::Game12.KnifeCubeScene.SceneName, "Knife Cube", global::Game12.KnifeCubeArt.Icon, global::Game12.KnifeCubeScene.Build),
         new(global::Vantor.PingPong.PingPongScene.SceneName, "Ping Pong", global::Vantor.PingPong.PingPongArt.Icon, global::Vantor.PingPong.PingPongScene.Build),
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
+        new(global::Game21.TradeItScene.SceneName, "Trade It", global::Game21.TradeItArt.Icon, global::Game21.TradeItScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>
