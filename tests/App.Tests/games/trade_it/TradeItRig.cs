@@ -32,6 +32,21 @@ public sealed class TradeItRig : IDisposable
     /// <summary>Steps until both sides have finished every gesture and nothing is being placed.</summary>
     public bool Settle(int frames = 900) => Until(() => You.IsDone && Trader.IsDone && !You.IsSpawning && !Trader.IsSpawning && !Game.ending, frames);
 
+    /// <summary>Taps one of the big buttons on the player's end of the table: 0 cancel, 1 more, 2 accept.</summary>
+    public void Press(int button)
+    {
+        var at = Game._dealButtons[button].transform.position + new Vector3(0f, 0.25f, 0f);
+        var s = Camera.main!.WorldToScreenPoint(at);
+        Toy.Tap(new Vector2(s.X, s.Y));
+    }
+
+    /// <summary>Puts the trader's half at a chosen value, as if it had placed a toy of that worth.</summary>
+    public static void TraderHolds(int value)
+    {
+        Trader._items.Clear();
+        Trader._items.Add(new DealItem(value, "fixture"));
+    }
+
     public bool Until(Func<bool> done, int frames = 600)
     {
         for (int i = 0; i < frames; i++)

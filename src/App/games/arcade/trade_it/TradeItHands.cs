@@ -31,6 +31,7 @@ public static class TradeItHands
         pose.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         pose.localScale = new Vector3(1.35f, 1.35f, 1.35f);
         BuildHand(pose, look);
+        wrist.gameObject.layer = 2;
         var rb = wrist.gameObject.AddComponent<Rigidbody>();
         rb.isKinematic = true;
         var box = wrist.gameObject.AddComponent<BoxCollider>();

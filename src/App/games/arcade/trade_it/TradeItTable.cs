@@ -66,9 +66,12 @@ public static class TradeItTable
         line.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Unlit(Color.Hex("#FFF4CC"));
     }
 
+    /// <summary>Barriers and zones are not for fingers: a touch goes through them to the buttons and toys.</summary>
+    const int IgnoreRaycast = 2;
+
     static GameObject Wall(string name, Vector3 at, Vector3 size)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = IgnoreRaycast };
         go.transform.position = at;
         go.AddComponent<BoxCollider>().size = size;
         return go;
@@ -76,7 +79,7 @@ public static class TradeItTable
 
     static void PushZone(string name, Vector3 at, float yaw)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = IgnoreRaycast };
         go.transform.position = at;
         go.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
         var box = go.AddComponent<BoxCollider>();
