@@ -63,6 +63,7 @@ public static class GameCatalogue
         new(global::Vantor.PingPong.PingPongScene.SceneName, "Ping Pong", global::Vantor.PingPong.PingPongArt.Icon, global::Vantor.PingPong.PingPongScene.Build),
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
         new(global::Game21.TradeItScene.SceneName, "Trade It", global::Game21.TradeItArt.Icon, global::Game21.TradeItScene.Build),
+        new(global::Vantor.CubeCut.SandCutScene.SceneName, "Sand Cut", global::Vantor.CubeCut.SandCutArt.Icon, global::Vantor.CubeCut.SandCutScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

@@ -1,0 +1,75 @@
+namespace Vantor.CubeCut;
+
+/// <summary>Block templates from their descriptions: the row's variant, its slice templates and material sets.</summary>
+public sealed class BlockModels
+{
+    readonly SliceModels _slices = new();
+    readonly AnimatorController _slabClips = SliceClips.Create(SandCutBlocks.Height);
+
+    public ContentData Content(BlockKind kind, string game)
+        => new(game, kind.Id, kind.Ads, ContentType.NormalAds, Template(kind), SandCutArt.Swatch(kind));
+
+    GameObject Template(BlockKind kind) => Prefab.Create("sand_cut_" + kind.Id, go =>
+    {
+        var sets = kind.Sets.Select(set => new CutableCubePool.CutableCubeSkin
+        {
+            Materials = set.Select(hex => Skin(hex, kind.Gloss)).ToArray(),
+        }).ToArray();
+        CutableCubePool pool;
+        if (kind.Conveyor)
+        {
+            var conveyor = go.AddComponent<AnimationCubePool>();
+            conveyor._movePerFrame = kind.MovePerFrame;
+            conveyor.cutableCubePieceTemplates = new CutableCubePiece[] { _slices.Slab(kind.Id + " slab", 0.3f, _slabClips) };
+            conveyor._isLoopable = true;
+            conveyor._pieceCount = kind.Slices;
+            pool = conveyor;
+        }
+        else
+        {
+            var row = go.AddComponent<PhysicsCubePool>();
+            var layer = kind.Layer is { } l ? Material.Lit(Color.Hex(l), 0.15f) : null;
+            float t = 0.26f;
+            // a few thicknesses, so a row does not look machine-made
+            row.cutableCubePieceTemplates = Enumerable.Range(0, kind.Slices)
+                .Select(i => (CutableCubePiece)_slices.Crumbly($"{kind.Id} slice {i}", t + (i % 3 - 1) * 0.03f, kind.Rows, 3, layer, 0.2f)).ToArray();
+            row._isLoopable = false;
+            row._pieceCount = kind.Slices;
+            pool = row;
+        }
+        pool._allSkins = sets;
+        pool.grains = Grains(go.transform, Color.Hex(kind.Sets[0][0]), kind.Conveyor);
+    });
+
+    /// <summary>Matte blocks get a fine speckle of grains; glossy ones stay smooth.</summary>
+    static Material Skin(string hex, float gloss)
+    {
+        var m = Material.Lit(Color.Hex(hex), gloss);
+        if (gloss < 0.3f) m.mainTexture = SandGrain.Texture();
+        return m;
+    }
+
+    /// <summary>Fine grains that spill where a piece breaks away.</summary>
+    static ParticleSystem Grains(Transform block, Color colour, bool smooth)
+    {
+        var go = new GameObject("Grains");
+        go.transform.SetParent(block, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.main;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.8f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(0.3f, 1.2f);
+        main.startSize = new ParticleSystem.MinMaxCurve(smooth ? 0.03f : 0.04f, smooth ? 0.05f : 0.08f);
+        main.startColor = colour;
+        main.gravityModifier = 1.2f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 200;
+        var em = ps.emission;
+        em.rateOverTime = 0f;
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Sphere;
+        shape.radius = 0.12f;
+        return ps;
+    }
+}
