@@ -42,6 +42,39 @@ public sealed class SandCutRig : IDisposable
         Toy.Up(ScreenAt(0.2f));
     }
 
+    /// <summary>Takes the block of that kind, unlocking it first, as a player who has watched its advert would.</summary>
+    public void Choose(string id)
+    {
+        var item = Game._allSkins.First(s => s.id == id);
+        ContentManager.Instance!.UnlockContent(item);
+        Game._contentButtonGenerator!.ButtonOf(item)!.OnSelectContent();
+        App.Step();
+        Assert.True(Until(() => !Knife.IsMoving, 240));
+    }
+
+    /// <summary>Takes a block made for the test from the given description.</summary>
+    public void Take(BlockKind kind)
+    {
+        var item = new BlockModels().Content(kind, SandCutScene.SceneName);
+        ContentManager.Instance!.InstantiateAssetContent(item, go => item.InstantiatedGO = go);
+        Game.OnSkinSelect(item);
+        Assert.True(Until(() => !Knife.IsMoving, 240));
+    }
+
+    public static int BoardHits => AudioLog.entries.Count(e => e.clip == "SandCutBoard");
+
+    /// <summary>Cuts until the block is laid out again (or the stroke budget runs out); returns the strokes made.</summary>
+    public int CutThrough(int maxStrokes = 12)
+    {
+        for (int i = 1; i <= maxStrokes; i++)
+        {
+            Stroke(Knife.minY - 0.5f);
+            if (Game.ResetPending) return i;
+            Assert.True(Until(() => !Knife.IsMoving && Block.IsReadyToCut, 240), $"ready again after stroke {i}");
+        }
+        return -1;
+    }
+
     public bool Until(Func<bool> done, int frames = 600)
     {
         for (int i = 0; i < frames; i++)
