@@ -14,7 +14,7 @@ public static class HandClips
     /// <summary>The player's hands park below the near edge, out of the way of the table.</summary>
     public static readonly Vector3 Rest = new(1.6f, 0.4f, -4.4f);
     /// <summary>The trader's hands wait just beyond the far edge, in sight.</summary>
-    public static readonly Vector3 Waiting = new(1.7f, 0.7f, -1.9f);
+    public static readonly Vector3 Waiting = new(-2.3f, 0.7f, -1.9f);
     /// <summary>The trader's sweeping hand waits above the far end, out of sight until it sweeps.</summary>
     public static readonly Vector3 Overhead = new(-1.7f, 5f, -3.2f);
     /// <summary>Where a carried item is let go over the side's half.</summary>

@@ -74,7 +74,9 @@ public static class TradeItScene
             ui.confirm[i].onClick.AddListener(end.OnConfirmButtonClicked);
             ui.confirm[i].onClick.AddListener(manager.NewGame);
         }
-        new GameObject("Shelf Layout").AddComponent<TradeItShelfLayout>().row = ui.row;
+        var shelf = new GameObject("Shelf Layout").AddComponent<TradeItShelfLayout>();
+        shelf.row = ui.row;
+        shelf.view = (RectTransform)ui.row.transform.parent!;
     }
 
     static Player Side(string name, Vector3 edge, float yaw, TradeItHands.Look look, bool isPlayer, AudioClip click)

@@ -38,7 +38,7 @@ public static class TradeItSceneUI
         p.playerFull = Badge(root, "Your half is full", new Vector2(0f, 560f));
         p.opponentFull = Badge(root, "Trader's half is full", new Vector2(0f, 1380f));
         p.row = Row(root);
-        p.bad = Result(root, "Bad deal", "You gave more than you got.", Color.Hex("#F2545B"), p.confirm);
+        p.bad = Result(root, "Bad deal", "Not worth it this time.", Color.Hex("#F2545B"), p.confirm);
         p.fair = Result(root, "Fair deal", "Even trade. Level up!", Color.Hex("#FFB627"), p.confirm);
         p.good = Result(root, "Great deal!", "You out-traded the trader!", Color.Hex("#3CCB7F"), p.confirm);
         GameChrome.Add(root);

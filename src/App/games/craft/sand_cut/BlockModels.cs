@@ -41,11 +41,11 @@ public sealed class BlockModels
         pool.grains = Grains(go.transform, Color.Hex(kind.Sets[0][0]), kind.Conveyor);
     });
 
-    /// <summary>Matte blocks get a fine speckle of grains; glossy ones stay smooth.</summary>
+    /// <summary>Matte blocks lose their highlight, so sand and clay read as dry and soft.</summary>
     static Material Skin(string hex, float gloss)
     {
         var m = Material.Lit(Color.Hex(hex), gloss);
-        if (gloss < 0.3f) m.mainTexture = SandGrain.Texture();
+        if (gloss < 0.3f) m.SetFloat("_SpecularStrength", 0.05f);
         return m;
     }
 

@@ -16,8 +16,8 @@ public static class SandCutScene
     public static void Build()
     {
         var cam = GridStage.MainCamera(Color.Hex("#F4C9A0"), 40f, 60f);
-        cam.transform.position = new Vector3(3.4f, 4.4f, -6.2f);
-        cam.transform.LookAt(new Vector3(0.1f, 0.9f, 0.3f));
+        cam.transform.position = new Vector3(3.9f, 5.2f, -7.6f);
+        cam.transform.LookAt(new Vector3(0.2f, 0.75f, 0.2f));
         GridStage.Sun(Color.Hex("#FFE8D0") * 0.6f, Color.Hex("#FFF1DF"), new Vector3(50f, -35f, 0f));
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
@@ -34,10 +34,10 @@ public static class SandCutScene
         var table = GridArt.Part("Tabletop", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#2F6F73"), null,
             new Vector3(0f, -0.5f, 2f), new Vector3(30f, 0.5f, 30f), 0.25f);
         table.AddComponent<BoxCollider>();
-        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#E3B886"), null,
+        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#F0DCBC"), null,
             new Vector3(0f, -0.13f, 0.5f), new Vector3(4.4f, 0.26f, 4.2f), 0.35f);
         board.AddComponent<BoxCollider>();
-        GridArt.Part("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#D2A372"), null,
+        GridArt.Part("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
             new Vector3(0f, 0.002f, 0.5f), new Vector3(4.0f, 0.004f, 3.8f), 0.3f);
 
         var models = new BlockModels();
@@ -51,7 +51,7 @@ public static class SandCutScene
         gen.normalContentButtonPrefab = ContentButtonCards.Normal();
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         var hint = UIKit.Label(root, "Push the knife down!", 58, Color.Hex("#5A3420"));
-        ((RectTransform)hint.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 100f));
+        ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(900f, 100f));
         GameChrome.Add(root);
 
         var managerGo = new GameObject("Cube Cut Game");
