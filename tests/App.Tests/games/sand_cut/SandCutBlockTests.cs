@@ -59,6 +59,20 @@ public sealed class SandCutBlockTests
         Assert.Equal(slices - 1, rig.CutThrough());
     }
 
+    [Fact]
+    public void A_one_frame_stroke_through_the_last_slices_still_lays_the_block_out_again()
+    {
+        using var rig = new SandCutRig();
+        rig.Take(Row(2));
+        rig.Toy.Down(SandCutRig.ScreenAt(0f));
+        rig.Toy.Move(SandCutRig.ScreenAt(SandCutRig.Knife.minY - 0.5f));
+        Assert.True(SandCutRig.Game.ResetPending);
+        rig.Toy.Up(SandCutRig.ScreenAt(SandCutRig.Knife.minY - 0.5f));
+        rig.Toy.Seconds(SandCutRig.Game._resetDelay + 0.1f);
+        Assert.True(rig.Until(() => SandCutRig.Block.IsReadyToCut && !SandCutRig.Knife.IsMoving, 240));
+        Assert.All(SandCutRig.Block._pieces, p => Assert.False(p.Interacted));
+    }
+
     [Theory]
     [InlineData(0.25f, 4)]
     [InlineData(0.3f, 3)]

@@ -32,7 +32,7 @@ public sealed class BlockModels
             float t = 0.26f;
             // a few thicknesses, so a row does not look machine-made
             row.cutableCubePieceTemplates = Enumerable.Range(0, kind.Slices)
-                .Select(i => (CutableCubePiece)_slices.Crumbly($"{kind.Id} slice {i}", t + (i % 3 - 1) * 0.03f, kind.Rows, 3, layer, 0.2f)).ToArray();
+                .Select(i => (CutableCubePiece)_slices.Crumbly($"{kind.Id} slice {i}", t + (i % 3 - 1) * 0.03f, kind.Rows, 2, layer, 0.25f)).ToArray();
             row._isLoopable = false;
             row._pieceCount = kind.Slices;
             pool = row;

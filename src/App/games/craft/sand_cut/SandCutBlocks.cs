@@ -9,7 +9,7 @@ public static class SandCutBlocks
     {
         new("sand_peach", "Kinetic Sand", 0, false, 6, 5, 0.05f, new[]
         {
-            new[] { "#F7B58C", "#F29E7A", "#FBCB9F" }, new[] { "#7CC6E8", "#5AA9D6", "#A5DCF2" }, new[] { "#8FD9A8", "#6CC38F", "#B5E8C6" },
+            new[] { "#F2784B", "#EE6C43", "#F58A5C" }, new[] { "#4FA8D8", "#5AA9D6", "#A5DCF2" }, new[] { "#8FD9A8", "#6CC38F", "#B5E8C6" },
         }),
         new("sand_rainbow", "Rainbow Sand", 0, false, 6, 5, 0.05f, new[]
         {

@@ -34,7 +34,7 @@ public static class SandCutScene
         var table = GridArt.Part("Tabletop", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#2F6F73"), null,
             new Vector3(0f, -0.5f, 2f), new Vector3(30f, 0.5f, 30f), 0.25f);
         table.AddComponent<BoxCollider>();
-        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#F0DCBC"), null,
+        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#E9CFA6"), null,
             new Vector3(0f, -0.13f, 0.5f), new Vector3(4.4f, 0.26f, 4.2f), 0.35f);
         board.AddComponent<BoxCollider>();
         GridArt.Part("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
