@@ -1,10 +1,5 @@
 namespace Game21;
 
-public enum HorizontalPosition { Left = 0, Middle = 1, Right = 2 }
-
-/// <summary>The third value stands for the top edge.</summary>
-public enum VerticalPosition { Bottom = 0, Middle = 1, Right = 2 }
-
 /// <summary>A wall that stands at an edge of the screen, whatever the screen's shape.</summary>
 public sealed class AutoPositionWall : Component
 {

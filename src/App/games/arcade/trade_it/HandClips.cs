@@ -36,10 +36,10 @@ public static class HandClips
         place.AddEvent(SpawnTime, nameof(HandAnimationEventHandler.OnSpawnItem));
         place.AddEvent(DropTime, nameof(HandAnimationEventHandler.OnDropItem));
         place.AddEvent(PlaceLength, nameof(HandAnimationEventHandler.OnAnimationDone));
-        Gesture(ctrl, place);
-        Gesture(ctrl, Choice(ChooseLeft, -ButtonX, rest));
-        Gesture(ctrl, Choice(ChooseMiddle, 0f, rest));
-        Gesture(ctrl, Choice(ChooseRight, ButtonX, rest));
+        ctrl.AddGesture(place);
+        ctrl.AddGesture(Choice(ChooseLeft, -ButtonX, rest));
+        ctrl.AddGesture(Choice(ChooseMiddle, 0f, rest));
+        ctrl.AddGesture(Choice(ChooseRight, ButtonX, rest));
         return ctrl;
     }
 
@@ -47,8 +47,8 @@ public static class HandClips
     public static AnimatorController Sweeping(float halfLength, Vector3 rest)
     {
         var ctrl = Controller("Sweeping Hand", rest);
-        Gesture(ctrl, SweepClip(Sweep, halfLength - 0.4f, rest));
-        Gesture(ctrl, SweepClip(SweepAll, 2f * halfLength - 0.4f, rest));
+        ctrl.AddGesture(SweepClip(Sweep, halfLength - 0.4f, rest));
+        ctrl.AddGesture(SweepClip(SweepAll, 2f * halfLength - 0.4f, rest));
         return ctrl;
     }
 
@@ -81,19 +81,6 @@ public static class HandClips
         var idle = ctrl.AddState("Idle", Clip("Idle", (0f, rest, Vector3.Zero)), 1f, true);
         ctrl.defaultState = idle;
         return ctrl;
-    }
-
-    static void Gesture(AnimatorController ctrl, AnimationClip clip)
-    {
-        ctrl.AddParameter(clip.name, AnimatorControllerParameterType.Trigger);
-        var state = ctrl.AddState(clip.name, clip, 1f, false);
-        var enter = ctrl.AddAnyStateTransition(state);
-        enter.duration = 0f;
-        enter.hasExitTime = false;
-        enter.AddCondition(AnimatorConditionMode.If, 0f, clip.name);
-        var back = state.AddTransition(ctrl.defaultState!, hasExitTime: true);
-        back.exitTime = 1f;
-        back.duration = 0f;
     }
 
     static AnimationClip Clip(string name, params (float time, Vector3 at, Vector3 euler)[] keys)

@@ -1,7 +1,5 @@
 namespace Game21;
 
-public enum PartShape { Ball, Box, Can, Pill, Ring, Cone, Point, Gem }
-
 /// <summary>One primitive of a toy item: its shape, colour and place in the item's own frame.</summary>
 public readonly record struct ItemPart(PartShape Shape, Color Colour, Vector3 At, Vector3 Size, Vector3 Euler, float Gloss = 0.35f)
 {

@@ -1,4 +1,4 @@
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Game21;
 
@@ -88,25 +88,11 @@ public static class TradeItHands
     /// <summary>A small burst of light sparks at the fingertip, played where the finger taps.</summary>
     static ParticleSystem TapRing(Transform wrist)
     {
-        var go = new GameObject("Tap Sparks");
-        go.transform.SetParent(wrist, false);
-        go.transform.localPosition = new Vector3(-0.11f, -0.2f, 1.15f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.2f, 0.35f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.08f, 0.16f);
-        main.startColor = Color.Hex("#FFF2B3");
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 40;
+        var ps = ParticleBursts.Create("Tap Sparks", wrist, Color.Hex("#FFF2B3"), new Vector2(0.2f, 0.35f), new Vector2(1.5f, 3f),
+            new Vector2(0.08f, 0.16f), 0f, 40, 0.08f);
+        ps.transform.localPosition = new Vector3(-0.11f, -0.2f, 1.15f);
         var em = ps.emission;
-        em.rateOverTime = 0f;
         em.SetBursts(new[] { new ParticleSystem.Burst(0f, 14) });
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Sphere;
-        shape.radius = 0.08f;
         return ps;
     }
 }

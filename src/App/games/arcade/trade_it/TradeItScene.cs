@@ -2,6 +2,7 @@ using Engine.Art;
 using Engine.UI;
 using Vantor;
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Game21;
 
@@ -140,27 +141,8 @@ public static class TradeItScene
         var colours = new[] { "#FFD23F", "#FF5C8A", "#5BE0FF", "#8CE36A" };
         var list = new List<ParticleSystem>();
         foreach (var hex in colours)
-        {
-            var go = new GameObject("Burst " + hex);
-            go.transform.SetParent(show.transform, false);
-            var ps = go.AddComponent<ParticleSystem>();
-            var main = ps.main;
-            main.loop = false;
-            main.playOnAwake = false;
-            main.startLifetime = new ParticleSystem.MinMaxCurve(0.7f, 1.2f);
-            main.startSpeed = new ParticleSystem.MinMaxCurve(3f, 6f);
-            main.startSize = new ParticleSystem.MinMaxCurve(0.12f, 0.24f);
-            main.startColor = Color.Hex(hex);
-            main.gravityModifier = 0.5f;
-            main.simulationSpace = ParticleSystemSimulationSpace.World;
-            main.maxParticles = 160;
-            var em = ps.emission;
-            em.rateOverTime = 0f;
-            var shape = ps.shape;
-            shape.shapeType = ParticleSystemShapeType.Sphere;
-            shape.radius = 0.2f;
-            list.Add(ps);
-        }
+            list.Add(ParticleBursts.Create("Burst " + hex, show.transform, Color.Hex(hex), new Vector2(0.7f, 1.2f), new Vector2(3f, 6f),
+                new Vector2(0.12f, 0.24f), 0.5f, 160, 0.2f));
         show.AddComponent<FireworkShow>().bursts = list.ToArray();
         show.SetActive(false);
         return show;

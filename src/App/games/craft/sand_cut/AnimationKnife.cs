@@ -20,7 +20,6 @@ public sealed class AnimationKnife : Knife
     public static AnimatorController Controller(string blade, float top, float bottom)
     {
         var ctrl = new AnimatorController { name = "Animation Knife" };
-        ctrl.AddParameter(Cut, AnimatorControllerParameterType.Trigger);
         var rest = new AnimationClip { name = "Rest" };
         rest.SetLocalPosition(blade, TangentMode.Constant, (0f, new Vector3(0f, top, 0f)));
         var idle = ctrl.AddState("Idle", rest, 1f, true);
@@ -31,14 +30,7 @@ public sealed class AnimationKnife : Knife
         chop.SetCurve<AnimationKnife>("", (k, v) => k.cuttingProgress = v, AnimationCurve.Linear(0f, 0f, 0.35f, 1f));
         chop.AddEvent(0.35f, nameof(OnDoneCutting));
         chop.AddEvent(0.6f, nameof(OnReadyToCut));
-        var state = ctrl.AddState(Cut, chop, 1f, false);
-        var enter = ctrl.AddAnyStateTransition(state);
-        enter.duration = 0f;
-        enter.hasExitTime = false;
-        enter.AddCondition(AnimatorConditionMode.If, 0f, Cut);
-        var back = state.AddTransition(idle, hasExitTime: true);
-        back.exitTime = 1f;
-        back.duration = 0f;
+        ctrl.AddGesture(chop, idle);
         return ctrl;
     }
 }

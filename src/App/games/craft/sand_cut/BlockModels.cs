@@ -1,3 +1,5 @@
+using Vantor.Kit;
+
 namespace Vantor.CubeCut;
 
 /// <summary>Block templates from their descriptions: the row's variant, its slice templates and material sets.</summary>
@@ -51,25 +53,6 @@ public sealed class BlockModels
 
     /// <summary>Fine grains that spill where a piece breaks away.</summary>
     static ParticleSystem Grains(Transform block, Color colour, bool smooth)
-    {
-        var go = new GameObject("Grains");
-        go.transform.SetParent(block, false);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.8f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(0.3f, 1.2f);
-        main.startSize = new ParticleSystem.MinMaxCurve(smooth ? 0.03f : 0.04f, smooth ? 0.05f : 0.08f);
-        main.startColor = colour;
-        main.gravityModifier = 1.2f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 200;
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Sphere;
-        shape.radius = 0.12f;
-        return ps;
-    }
+        => ParticleBursts.Create("Grains", block, colour, new Vector2(0.4f, 0.8f), new Vector2(0.3f, 1.2f),
+            smooth ? new Vector2(0.03f, 0.05f) : new Vector2(0.04f, 0.08f), 1.2f, 200, 0.12f);
 }
