@@ -21,7 +21,7 @@ public sealed class FireworkShow : Component
         if (_next > 0f) return;
         _next = interval;
         var ps = bursts[_fired++ % bursts.Length];
-        ps.transform.localPosition = new Vector3(Random.Range(-2.2f, 2.2f), Random.Range(4.5f, 7f), Random.Range(-1.5f, 2.5f));
+        ps.transform.localPosition = new Vector3(Random.Range(-2.5f, 2.5f), Random.Range(2.5f, 4.5f), Random.Range(3.5f, 6f));
         ps.Emit(70);
     }
 }

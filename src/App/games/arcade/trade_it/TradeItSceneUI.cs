@@ -130,7 +130,7 @@ public static class TradeItSceneUI
     static GameObject Result(Transform root, string title, string line, Color colour, List<Button> confirm)
     {
         var screen = UIKit.Node(title + " Screen", root, typeof(Image), typeof(EndDealScreen)).Stretch();
-        screen.GetComponent<Image>()!.color = new Color(0.03f, 0.1f, 0.15f, 0.55f);
+        screen.GetComponent<Image>()!.color = new Color(0.03f, 0.1f, 0.15f, 0.35f);
         var card = UIKit.Panel("Card", screen, Color.white, 64, true, Color.Hex("#EAF6F4"));
         ((RectTransform)card.parent!).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(820f, 640f));
         var ribbon = UIKit.Panel("Ribbon", card, colour, 50, true);

@@ -53,14 +53,28 @@ public static class SandCutArt
         const int S = 420;
         var c = new ArtCanvas(S, S);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f),
-            p => Color.Lerp(Color.Hex("#E8A06A"), Color.Hex("#FCE6C8"), p.Y / S));
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f, 95f), new Vector2(170f, 34f), 20f), Color.Hex("#E3B886"));
-        Block(c, new Vector2(185f, 215f), 105f, new[] { "#F7B58C", "#F29E7A", "#FBCB9F" }.Select(Color.Hex).ToArray(), null, 0f);
-        // the knife coming down through the block
-        float x = 265f;
-        c.Shadow(p => Sdf.RoundBox(p, new Vector2(x, 300f), new Vector2(12f, 95f), 6f), 8f, new Vector2(5f, -6f), new Color(0.3f, 0.15f, 0.05f, 0.35f));
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(x, 300f), new Vector2(12f, 95f), 6f), p => Color.Lerp(Color.Hex("#AEB9C7"), Color.Hex("#F3F7FB"), (p.X - x + 12f) / 24f));
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(x, 398f), new Vector2(16f, 12f), 5f), Color.Hex("#C9D2DD"));
+            p => Color.Lerp(Color.Hex("#2F6F73"), Color.Hex("#5FA9A3"), p.Y / S));
+        c.Shadow(p => Sdf.RoundBox(p, new Vector2(S / 2f, 92f), new Vector2(175f, 30f), 22f), 10f, new Vector2(0f, -8f), new Color(0.05f, 0.15f, 0.15f, 0.4f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f, 92f), new Vector2(175f, 30f), 22f), Color.Hex("#E9CFA6"));
+        var coral = new[] { "#F2784B", "#EE6C43", "#F58A5C" }.Select(Color.Hex).ToArray();
+        Block(c, new Vector2(225f, 200f), 95f, coral, null, 0f);
+        // the slice already cut, tipping off the front
+        var slice = new[] { new Vector2(58f, 112f), new Vector2(96f, 104f), new Vector2(118f, 196f), new Vector2(82f, 206f) };
+        c.Shadow(p => Sdf.Polygon(p, slice) - 3f, 6f, new Vector2(3f, -6f), new Color(0.3f, 0.12f, 0.05f, 0.35f));
+        c.Fill(p => Sdf.Polygon(p, slice) - 3f, Color.Lerp(coral[0], new Color(0.5f, 0.2f, 0.1f, 1f), 0.22f));
+        for (int i = 0; i < 7; i++)
+        {
+            var g = new Vector2(70f + i * 9f, 86f + (i % 3) * 4f);
+            c.Fill(p => Sdf.Circle(p, g, 4f), coral[i % coral.Length]);
+        }
+        // the big knife pressing down into the block, handle to the right
+        var blade = new[] { new Vector2(60f, 262f), new Vector2(300f, 262f), new Vector2(300f, 350f), new Vector2(86f, 334f) };
+        c.Shadow(p => Sdf.Polygon(p, blade) - 4f, 10f, new Vector2(5f, -9f), new Color(0.05f, 0.1f, 0.15f, 0.4f));
+        c.Fill(p => Sdf.Polygon(p, blade) - 4f, p => Color.Lerp(Color.Hex("#9AA6B4"), Color.Hex("#F2F6FA"), Mathf.Clamp01((p.Y - 262f) / 90f)));
+        c.Fill(p => Sdf.Segment(p, new Vector2(64f, 266f), new Vector2(300f, 266f), 5f), Color.Hex("#FFFFFF"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(310f, 318f), new Vector2(12f, 26f), 5f), Color.Hex("#D8DEE6"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(362f, 318f), new Vector2(46f, 20f), 16f), Color.Hex("#5B3A26"));
+        foreach (float x in new[] { 340f, 366f, 390f }) c.Fill(p => Sdf.Circle(p, new Vector2(x, 318f), 4.5f), Color.Hex("#E6EBF2"));
         s_icon = Sprite.Create(c.ToTexture("Sand Cut Icon"), 100f);
         return s_icon;
     }
