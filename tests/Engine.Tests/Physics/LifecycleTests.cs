@@ -17,6 +17,28 @@ public class LifecycleTests : PhysicsTestBase
     }
 
     [Fact]
+    public void A_body_switched_on_and_off_within_one_frame_leaves_the_world_working()
+    {
+        Floor();
+        var errors = new List<string>();
+        void OnLog(string text, string _, LogType type) { if (type is LogType.Error or LogType.Exception) errors.Add(text); }
+        Debug.logMessageReceived += OnLog;
+        try
+        {
+            var flicker = Box(new Vector3(3f, 2f, 0f), "Flicker");
+            flicker.gameObject.SetActive(false);
+            var box = Box(new Vector3(0f, 2f, 0f));
+            Run(1.5f);
+            Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+            flicker.gameObject.SetActive(true);
+            Run(1.5f);
+            Assert.InRange(flicker.transform.position.Y, 0.45f, 0.55f);
+        }
+        finally { Debug.logMessageReceived -= OnLog; }
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_disabled_collider_stops_holding_things_up()
     {
         var floor = Floor();

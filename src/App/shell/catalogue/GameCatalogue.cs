@@ -67,6 +67,8 @@ public static class GameCatalogue
         new(global::Vantor.CutGrass2.LawnMowingScene.SceneName, "Lawn Mower", global::Vantor.CutGrass2.LawnIcon.Icon, global::Vantor.CutGrass2.LawnMowingScene.Build),
         new(global::Vantor.Games.LieDetector.LieDetectorScene.SceneName, "Lie Detector", global::Vantor.Games.LieDetector.LieDetectorScene.Icon, global::Vantor.Games.LieDetector.LieDetectorScene.Build),
         new(global::Vantor.Games.Darts.DartsScene.SceneName, "Darts", global::Vantor.Games.Darts.DartsScene.Icon, global::Vantor.Games.Darts.DartsScene.Build),
+        new(global::Game21.TradeItScene.SceneName, "Trade It", global::Game21.TradeItArt.Icon, global::Game21.TradeItScene.Build),
+        new(global::Vantor.CubeCut.SandCutScene.SceneName, "Sand Cut", global::Vantor.CubeCut.SandCutArt.Icon, global::Vantor.CubeCut.SandCutScene.Build),
     };
 
     /// <summary>Scenes for developers (showcases and benchmarks): registered, never shown in the hub.</summary>

@@ -9,6 +9,7 @@ internal static partial class PhysicsWorld3D
     /// <summary>Rebuilds a body's shapes, motion type, mass and inertia from its colliders.</summary>
     static void Rebuild(BodyLink3D link)
     {
+        if (!link.body.IsValid) return;
         if (link.rb is null && link.colliders.Count == 0) { RemoveStatic(link); return; }
         var body = link.body;
         var ownerT = link.owner.transform;

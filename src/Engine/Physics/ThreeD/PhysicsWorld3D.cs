@@ -79,6 +79,8 @@ internal static partial class PhysicsWorld3D
             MarkCollider(c);
         }
         link.colliders.Clear();
+        // a body switched on and off again within one frame is still queued for building; it is gone now
+        if (link.dirty) { s_dirtyLinks.Remove(link); link.dirty = false; }
         DropShapes(link);
         dynamicLinks.Remove(link);
         if (s_world is not null && link.body.IsValid) s_world.Remove(link.body);

@@ -1,0 +1,126 @@
+using Engine.Art;
+
+namespace Game21;
+
+/// <summary>
+/// A toy's picture for its button, painted from the same primitives as its model: every part is seen from a
+/// little above and to the side, outlined by the hull of its projected surface, shaded and glossed, far parts first.
+/// </summary>
+public static class ItemIcons
+{
+    const int Size = 144;
+    static readonly Dictionary<string, Sprite> s_cache = new();
+    static ItemIcons() => FrameHooks.Reset.Add(s_cache.Clear);
+
+    static readonly Quaternion View = Quaternion.Euler(18f, -28f, 0f);
+
+    public static Sprite Icon(TradeItem toy)
+    {
+        if (s_cache.TryGetValue(toy.Id, out var s) && s.IsAlive()) return s;
+        var c = new ArtCanvas(Size, Size, Color.clear);
+        var shapes = toy.Parts.Select(Project).ToList();
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var sh in shapes) foreach (var p in sh.outline) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        float scale = (Size * 0.78f) / MathF.Max(max.X - min.X, max.Y - min.Y);
+        var mid = (min + max) / 2f;
+        Vector2 ToPx(Vector2 p) => (p - mid) * scale + new Vector2(Size / 2f, Size / 2f + 4f);
+        float bottom = ToPx(new Vector2(mid.X, min.Y)).Y;
+        c.Shadow(p => Ellipse(p, new Vector2(Size / 2f, bottom - 2f), new Vector2((max.X - min.X) * scale * 0.42f, 9f)), 7f, Vector2.Zero, new Color(0.05f, 0.1f, 0.15f, 0.32f));
+        foreach (var sh in shapes.OrderBy(sh => sh.depth))
+        {
+            var outline = sh.outline.Select(ToPx).ToArray();
+            var hole = sh.hole?.Select(ToPx).ToArray();
+            float Sd(Vector2 p)
+            {
+                float d = Sdf.Polygon(p, outline) - 0.8f;
+                return hole is null ? d : Sdf.Subtract(d, Sdf.Polygon(p, hole));
+            }
+            var lo = new Vector2(outline.Min(q => q.X), outline.Min(q => q.Y));
+            var hi = new Vector2(outline.Max(q => q.X), outline.Max(q => q.Y));
+            var tone = sh.part.Colour;
+            c.Fill(Sd, p =>
+            {
+                float u = (p.X - lo.X) / MathF.Max(1f, hi.X - lo.X), v = (p.Y - lo.Y) / MathF.Max(1f, hi.Y - lo.Y);
+                float light = 0.78f + 0.32f * (v * 0.7f + (1f - u) * 0.3f);
+                return new Color(MathF.Min(1f, tone.r * light), MathF.Min(1f, tone.g * light), MathF.Min(1f, tone.b * light), 1f);
+            });
+            if (sh.part.Gloss > 0.5f && hi.X - lo.X > 8f)
+                c.Glow(Vector2.Lerp(lo, hi, 0.3f) + new Vector2(0f, (hi.Y - lo.Y) * 0.42f), MathF.Min(hi.X - lo.X, hi.Y - lo.Y) * 0.28f,
+                    new Color(1f, 1f, 1f, 0.55f * sh.part.Gloss), 2.2f);
+        }
+        var sprite = Sprite.Create(c.ToTexture("Trade It " + toy.Id), 100f);
+        s_cache[toy.Id] = sprite;
+        return sprite;
+    }
+
+    static float Ellipse(Vector2 p, Vector2 c, Vector2 r)
+    {
+        var q = (p - c) / r;
+        return (q.Length() - 1f) * MathF.Min(r.X, r.Y);
+    }
+
+    readonly record struct Shape(ItemPart part, Vector2[] outline, Vector2[]? hole, float depth);
+
+    static Shape Project(ItemPart part)
+    {
+        var size = part.Size;
+        var rot = View * part.Rotation;
+        Vector3 World(Vector3 unit) => Vector3.Transform(part.At, View) + Vector3.Transform(unit * size, rot);
+        var points = Samples(part.Shape).Select(World).ToList();
+        var outline = Hull(points.Select(p => new Vector2(p.X, p.Y)).ToList());
+        Vector2[]? hole = null;
+        if (part.Shape == PartShape.Ring)
+            hole = Hull(Circle(0f, 0.26f, 16).Select(World).Select(p => new Vector2(p.X, p.Y)).ToList());
+        float depth = Vector3.Transform(part.At, View).Z + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.25f;
+        return new Shape(part, outline, hole, depth);
+    }
+
+    static IEnumerable<Vector3> Samples(PartShape shape) => shape switch
+    {
+        PartShape.Ball => SpherePoints(0f),
+        PartShape.Pill => SpherePoints(0.25f),
+        PartShape.Box => Enumerable.Range(0, 8).Select(c => new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f)),
+        PartShape.Can => Circle(-0.5f, 0.5f, 18).Concat(Circle(0.5f, 0.5f, 18)),
+        PartShape.Cone => Circle(-0.5f, 0.34f, 18).Concat(Circle(0.5f, 0.5f, 18)),
+        PartShape.Point => Circle(-0.5f, 0.5f, 18).Append(new Vector3(0f, 0.5f, 0f)),
+        PartShape.Gem => Circle(-0.5f, 0.5f, 8).Concat(Circle(0.5f, 0.32f, 8)),
+        PartShape.Ring => Circle(0.12f, 0.5f, 20).Concat(Circle(-0.12f, 0.5f, 20)),
+        _ => Array.Empty<Vector3>(),
+    };
+
+    static IEnumerable<Vector3> Circle(float y, float r, int n)
+        => Enumerable.Range(0, n).Select(i => new Vector3(MathF.Cos(i * MathF.Tau / n) * r, y, MathF.Sin(i * MathF.Tau / n) * r));
+
+    /// <summary>Points on a ball of diameter 1; a stretch pulls the halves apart into a pill of height 1.</summary>
+    static IEnumerable<Vector3> SpherePoints(float stretch)
+    {
+        for (int la = 0; la <= 8; la++)
+        {
+            float t = -MathF.PI / 2f + MathF.PI * la / 8f;
+            float y = MathF.Sin(t) * (0.5f - stretch), r = MathF.Cos(t) * 0.5f;
+            float shift = stretch == 0f ? 0f : MathF.Sign(MathF.Sin(t)) * stretch;
+            foreach (var p in Circle(y + shift, r, 14)) yield return p;
+        }
+    }
+
+    /// <summary>Convex hull, counter-clockwise (monotone chain).</summary>
+    static Vector2[] Hull(List<Vector2> pts)
+    {
+        pts.Sort((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+        if (pts.Count < 3) return pts.ToArray();
+        var h = new Vector2[pts.Count * 2];
+        int k = 0;
+        static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+        for (int i = 0; i < pts.Count; i++)
+        {
+            while (k >= 2 && Cross(h[k - 2], h[k - 1], pts[i]) <= 0) k--;
+            h[k++] = pts[i];
+        }
+        for (int i = pts.Count - 2, t = k + 1; i >= 0; i--)
+        {
+            while (k >= t && Cross(h[k - 2], h[k - 1], pts[i]) <= 0) k--;
+            h[k++] = pts[i];
+        }
+        return h[..(k - 1)];
+    }
+}

@@ -1,0 +1,103 @@
+using Core.Utility;
+
+namespace Game21;
+
+/// <summary>
+/// Turns the toy descriptions into item templates: a body with its collider and weight, the primitives under it,
+/// the value record and the knock controller; one set of unit meshes serves every toy.
+/// </summary>
+public sealed class ItemModels
+{
+    readonly Dictionary<PartShape, Mesh> _meshes = new();
+    readonly Dictionary<(Color, float), Material> _materials = new();
+
+    public ItemModels()
+    {
+        _meshes[PartShape.Ball] = PrimitiveMeshes.Sphere(0.5f, 20, 14);
+        _meshes[PartShape.Box] = RoundedBoxMesh.Create(Vector3.One, 0.12f, 2);
+        _meshes[PartShape.Can] = PrimitiveMeshes.Cylinder(0.5f, 1f, 20);
+        _meshes[PartShape.Pill] = PrimitiveMeshes.Capsule(0.5f, 2f, 16, 10);
+        _meshes[PartShape.Ring] = PrimitiveMeshes.Torus(0.38f, 0.12f, 24, 10);
+        _meshes[PartShape.Cone] = PrimitiveMeshes.Frustum(0.34f, 0.5f, 1f, 20);
+        _meshes[PartShape.Point] = PrimitiveMeshes.Frustum(0.5f, 0f, 1f, 20);
+        _meshes[PartShape.Gem] = PrimitiveMeshes.Frustum(0.5f, 0.32f, 1f, 8);
+    }
+
+    public ContentData Content(TradeItem toy, string game)
+    {
+        var template = Template(toy);
+        var item = new ContentData(game, toy.Id, toy.Ads, ContentType.NormalAds, template, ItemIcons.Icon(toy))
+        {
+            optionalAssets = new EngineAsset[] { new DealItem(toy.Value, toy.Name) },
+        };
+        return item;
+    }
+
+    GameObject Template(TradeItem toy) => Prefab.Create("trade_it_" + toy.Id, root =>
+    {
+        var body = new GameObject("Body");
+        body.transform.SetParent(root.transform, false);
+        var rb = body.AddComponent<Rigidbody>();
+        rb.mass = toy.Mass;
+        rb.isKinematic = true;
+        var (centre, size) = Extent(toy.Parts);
+        var box = body.AddComponent<BoxCollider>();
+        box.center = centre;
+        box.size = size;
+        body.AddComponent<ColliderEventsCallback>();
+        Renderer? first = null;
+        for (int i = 0; i < toy.Parts.Length; i++)
+        {
+            var r = Part(body.transform, toy.Parts[i], i);
+            first ??= r;
+        }
+        root.AddComponent<ResetableMonoBehavior>();
+        var controller = root.AddComponent<DealItemController>();
+        controller.mainRenderer = first;
+        controller.MeasureVolume();
+    });
+
+    MeshRenderer Part(Transform parent, ItemPart part, int index)
+    {
+        var go = new GameObject(part.Shape + " " + index);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = part.At;
+        go.transform.localRotation = part.Rotation;
+        go.transform.localScale = part.Shape == PartShape.Pill ? new Vector3(part.Size.X, part.Size.Y / 2f, part.Size.Z) : part.Size;
+        go.AddComponent<MeshFilter>().sharedMesh = _meshes[part.Shape];
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = MaterialOf(part.Colour, part.Gloss);
+        return r;
+    }
+
+    Material MaterialOf(Color colour, float gloss)
+    {
+        if (_materials.TryGetValue((colour, gloss), out var m)) return m;
+        m = Material.Lit(colour, gloss);
+        if (gloss > 0.85f) m.SetFloat("_SpecularStrength", 0.8f);
+        _materials[(colour, gloss)] = m;
+        return m;
+    }
+
+    /// <summary>A ring's tube is a quarter of its nominal height.</summary>
+    static Vector3 SolidSize(ItemPart p) => p.Shape == PartShape.Ring ? new Vector3(p.Size.X, p.Size.Y * 0.24f, p.Size.Z) : p.Size;
+
+    /// <summary>The box around every part, in the body's frame: the item's collider.</summary>
+    public static (Vector3 centre, Vector3 size) Extent(IEnumerable<ItemPart> parts)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in parts)
+        {
+            var rot = p.Rotation;
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * SolidSize(p);
+                var at = p.At + Vector3.Transform(corner, rot);
+                min = Vector3.Min(min, at);
+                max = Vector3.Max(max, at);
+            }
+        }
+        return ((min + max) / 2f, max - min);
+    }
+}

@@ -1,0 +1,74 @@
+using Engine.Art;
+using Engine.UI;
+using Vantor.Games.Grid;
+
+namespace Vantor.CubeCut;
+
+/// <summary>
+/// Builds the cube-cutting game: a maple board on a teal tabletop in warm desert light, the block on the board,
+/// the big knife over its front slice, the block row and the back button.
+/// </summary>
+public static class SandCutScene
+{
+    public const string SceneName = "game_sand_cut";
+    public const float BlockFront = -0.9f;
+
+    public static void Build()
+    {
+        var cam = GridStage.MainCamera(Color.Hex("#F4C9A0"), 40f, 60f);
+        cam.transform.position = new Vector3(3.9f, 5.2f, -7.6f);
+        cam.transform.LookAt(new Vector3(0.2f, 0.75f, 0.2f));
+        GridStage.Sun(Color.Hex("#FFE8D0") * 0.6f, Color.Hex("#FFF1DF"), new Vector3(50f, -35f, 0f));
+        var backdrop = new GameObject("Backdrop");
+        backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
+        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
+        { mainTexture = UIArt.VerticalGradient(Color.Hex("#E8956A"), Color.Hex("#FCE3C4")).texture };
+        backdrop.transform.position = new Vector3(-6f, 4f, 14f);
+        backdrop.transform.rotation = Quaternion.Euler(0f, -20f, 0f);
+        backdrop.transform.localScale = new Vector3(50f, 40f, 1f);
+
+        var sounds = new GameObject("Audio Manager");
+        sounds.AddComponent<SoundLibrary>().soundGroups = SandCutSounds.Groups();
+        sounds.AddComponent<AudioManager>();
+
+        var table = GridArt.Part("Tabletop", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#2F6F73"), null,
+            new Vector3(0f, -0.5f, 2f), new Vector3(30f, 0.5f, 30f), 0.25f);
+        table.AddComponent<BoxCollider>();
+        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#E9CFA6"), null,
+            new Vector3(0f, -0.13f, 0.5f), new Vector3(4.4f, 0.26f, 4.2f), 0.35f);
+        board.AddComponent<BoxCollider>();
+        GridArt.Part("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
+            new Vector3(0f, 0.002f, 0.5f), new Vector3(4.0f, 0.004f, 3.8f), 0.3f);
+
+        var models = new BlockModels();
+        var blocks = SandCutBlocks.All.Select(b => models.Content(b, SceneName)).ToArray();
+        var knife = SandCutKnife.Build(new Vector3(0f, 0f, BlockFront));
+
+        var canvas = GameChrome.CreateCanvas();
+        var root = canvas.transform;
+        var row = UIKit.Node("Blocks", root, typeof(ContentButtonGenerator)).Place(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 200f));
+        var gen = row.GetComponent<ContentButtonGenerator>()!;
+        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
+        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
+        var hint = UIKit.Label(root, "Push the knife down!", 58, Color.Hex("#5A3420"));
+        ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(900f, 100f));
+        GameChrome.Add(root);
+
+        var managerGo = new GameObject("Cube Cut Game");
+        managerGo.transform.position = new Vector3(0f, SandCutBlocks.Height / 2f, BlockFront - 0.13f);
+        var press = managerGo.AddComponent<AudioSource>();
+        press.clip = SandCutSounds.Press();
+        press.playOnAwake = false;
+        var manager = managerGo.AddComponent<CubeCutGameManager>();
+        manager._allSkins = blocks;
+        manager._contentButtonGenerator = gen;
+        manager._knife = knife;
+        manager._cutSound = press;
+        manager._moveKnifeTime = 0.3f;
+        manager._resetDelay = 1.2f;
+        var layout = managerGo.AddComponent<SandCutShelf>();
+        layout.row = gen;
+        layout.hint = hint.gameObject;
+        layout.knife = knife;
+    }
+}
