@@ -63,25 +63,22 @@ internal static class GpuShaderSources
         uniform vec3 emission;
         uniform float cutoff;
         uniform int opaque;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightVP;
         uniform vec4 shadowParams;
         out vec4 finalColor;
         """ + Fog + """
-        // share of the main light reaching a point: 1 lit, 0 in shadow (a 4x4 filtered look-up when soft)
+        // share of the main light reaching a point: 1 lit, 0 in shadow; each look-up compares and blends 2x2 texels,
+        // and soft shadows average four of them around the point
         float lightReach(vec3 p, vec3 n) {
             vec4 lp = lightVP * vec4(p + n * shadowParams.z * 1.5, 1.0);
             vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = 0.0008;
-            if (shadowParams.x < 1.5) return c.z - bias > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
-            float sum = 0.0;
-            for (int x = 0; x < 4; x++)
-                for (int y = 0; y < 4; y++) {
-                    vec2 o = (vec2(float(x), float(y)) - 1.5) * shadowParams.w * 1.6;
-                    sum += c.z - bias > texture(shadowMap, c.xy + o).r ? 0.0 : 1.0;
-                }
-            return sum / 16.0;
+            float z = c.z - 0.0008;
+            if (shadowParams.x < 1.5) return texture(shadowMap, vec3(c.xy, z));
+            float o = shadowParams.w * 0.75;
+            return 0.25 * (texture(shadowMap, vec3(c.x - o, c.y - o, z)) + texture(shadowMap, vec3(c.x + o, c.y - o, z))
+                + texture(shadowMap, vec3(c.x - o, c.y + o, z)) + texture(shadowMap, vec3(c.x + o, c.y + o, z)));
         }
         void main() {
             vec4 base = texture(texture0, vUV) * colDiffuse * vColor;

@@ -31,6 +31,7 @@ internal static class RaylibUITextures
 
     static unsafe void Upload(Engine.Texture2D tex, Entry e)
     {
+        RenderStats.CountTextureUpload();
         bool sizeChanged = e.gpu.Id == 0 || e.gpu.Width != tex.width || e.gpu.Height != tex.height;
         bool mips = tex.filterMode == FilterMode.Trilinear;
         fixed (Color32* px = tex.RawPixels)
