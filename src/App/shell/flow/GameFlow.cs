@@ -86,7 +86,8 @@ public sealed partial class GameFlow : Component
             var scene = SceneManager.GetSceneByName(sceneName);
             if (scene.isLoaded)
             {
-                if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeOutPanel());
+                // the fade-out takes over from the fade-in where it has got to: the game shows as soon as it is built
+                if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeOutPanel(fromCurrent: true));
                 SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
                 LaunchClock.Loaded();
                 var panel = MainMenuScreen ? MainMenuScreen!.loadingCanvasGroup : null;
