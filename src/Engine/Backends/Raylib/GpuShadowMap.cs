@@ -24,6 +24,8 @@ internal static unsafe class GpuShadowMap
     public static uint depthTexture => s_depth;
     public static float strength { get; private set; }
     public static bool soft { get; private set; }
+    /// <summary>Which shader look-up the receivers use: 1 one filtered look-up (hard), 2 four around the point (soft).</summary>
+    public static int lookups => soft ? 2 : 1;
     /// <summary>World units one shadow-map texel covers.</summary>
     public static float texelWorld { get; private set; }
 
