@@ -13,6 +13,8 @@ internal static class Invoker
     }
 
     static readonly List<Entry> s_entries = new();
+    static readonly List<Entry> s_running = new();
+    static readonly Predicate<Entry> s_isCancelled = e => e.cancelled;
 
     public static void Invoke(Component owner, string method, float delay, float repeat)
     {
@@ -36,7 +38,10 @@ internal static class Invoker
     public static void Tick()
     {
         if (s_entries.Count == 0) return;
-        foreach (var e in s_entries.ToArray())
+        // a copy, since an action may schedule or cancel others; reused so a frame allocates nothing
+        s_running.Clear();
+        s_running.AddRange(s_entries);
+        foreach (var e in s_running)
         {
             if (e.cancelled) continue;
             if (e.owner.destroyed) { e.cancelled = true; continue; }
@@ -45,7 +50,8 @@ internal static class Invoker
             if (e.repeat >= 0f) e.at += MathF.Max(e.repeat, 1e-4f); else e.cancelled = true;
             try { e.action!(); } catch (Exception ex) { Debug.LogException(ex, e.owner); }
         }
-        s_entries.RemoveAll(e => e.cancelled);
+        s_running.Clear();
+        s_entries.RemoveAll(s_isCancelled);
     }
 
     internal static void Reset() => s_entries.Clear();
