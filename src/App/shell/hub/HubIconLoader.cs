@@ -3,16 +3,17 @@ using System.Collections.Concurrent;
 namespace Vantor;
 
 /// <summary>
-/// Hub icons that never hold up the first hub frame: each slot gets its picture at once as a soft placeholder tile,
-/// and the icon fills that same picture in later. Cached icons are decoded on the thread pool and shown in the first
-/// frames; icons not cached yet are painted after the first hub frame, one a frame, and then cached.
+/// Hub icons that never hold up the first hub frame: each slot's sprite shows at once one soft placeholder tile shared
+/// by all (one picture to upload, not one per game), and takes its own picture later. Cached icons are decoded on the
+/// thread pool and shown a few a frame; icons not cached yet are painted after the first hub frame, one a frame,
+/// and then cached.
 /// </summary>
 public static class HubIconLoader
 {
     const int DefaultSize = 420;
     const float DefaultPpu = 100f;
 
-    sealed record Pending(string Scene, Func<Sprite?> Paint, Texture2D Target);
+    sealed record Pending(string Scene, Func<Sprite?> Paint, Sprite Target);
     sealed record Decoded(Pending Job, int Width, int Height, Color32[]? Pixels);
 
     static readonly Queue<Pending> s_toPaint = new();
@@ -20,7 +21,9 @@ public static class HubIconLoader
     static int s_decoding;
     static int s_firstFrame = -1;
     static bool s_hooked;
-    static Color32[]? s_placeholder;
+    // each new picture is sent to the GPU when first drawn: a few a frame keep the frames short
+    const int ShownPerFrame = 6;
+    static Texture2D? s_placeholder;
 
     static HubIconLoader() => FrameHooks.Reset.Add(Forget);
 
@@ -35,9 +38,8 @@ public static class HubIconLoader
         if (cached is { } c && HubIconCache.PngSize(c.file, out int cw, out int ch)) { w = cw; h = ch; ppu = c.ppu; }
         else cached = null;
 
-        var tex = new Texture2D(w, h) { name = sceneName + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        FillPlaceholder(tex);
-        var job = new Pending(sceneName, paint, tex);
+        var sprite = Sprite.Create(Placeholder(w, h), ppu);
+        var job = new Pending(sceneName, paint, sprite);
         if (cached is { } found)
         {
             Interlocked.Increment(ref s_decoding);
@@ -54,7 +56,7 @@ public static class HubIconLoader
             });
         }
         else s_toPaint.Enqueue(job);
-        return Sprite.Create(tex, ppu);
+        return sprite;
     }
 
     /// <summary>Icons still waiting for their picture.</summary>
@@ -63,7 +65,7 @@ public static class HubIconLoader
     /// <summary>Gives every waiting icon its picture now (tests, and screenshots that must show the finished hub).</summary>
     public static void FinishAll()
     {
-        while (Volatile.Read(ref s_decoding) > 0 || !s_decoded.IsEmpty) { ApplyDecoded(); Thread.Yield(); }
+        while (Volatile.Read(ref s_decoding) > 0 || !s_decoded.IsEmpty) { ApplyDecoded(int.MaxValue); Thread.Yield(); }
         while (s_toPaint.Count > 0) PaintOne();
     }
 
@@ -76,53 +78,54 @@ public static class HubIconLoader
 
     static void Pump()
     {
-        ApplyDecoded();
+        ApplyDecoded(ShownPerFrame);
         // painting waits until the hub has been shown once
         if (s_toPaint.Count > 0 && s_firstFrame >= 0 && Time.frameCount >= s_firstFrame + 2) PaintOne();
     }
 
-    static void ApplyDecoded()
+    static void ApplyDecoded(int most)
     {
-        while (s_decoded.TryDequeue(out var d))
+        for (int n = 0; n < most && s_decoded.TryDequeue(out var d); n++)
         {
-            if (d.Pixels is null)
+            if (d.Pixels is null || d.Width != (int)d.Job.Target.rect.width || d.Height != (int)d.Job.Target.rect.height)
             {
                 Debug.LogWarning($"Hub icon cache: the picture of {d.Job.Scene} could not be read; painting it again.");
                 s_toPaint.Enqueue(d.Job);
                 continue;
             }
-            Fill(d.Job.Target, d.Width, d.Height, d.Pixels);
+            var tex = new Texture2D(d.Width, d.Height, d.Pixels)
+            {
+                name = d.Job.Scene + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp,
+            };
+            d.Job.Target.SwapTexture(tex);
         }
     }
 
     static void PaintOne()
     {
         var job = s_toPaint.Dequeue();
-        if (job.Target.IsDestroyed) return;
         Sprite? painted;
         try { painted = job.Paint(); }
         catch (Exception e) { Debug.LogException(e); return; }
         var src = painted?.texture;
         if (painted is null || src is null) return;
-        Fill(job.Target, src.width, src.height, src.RawPixels);
+        if (src.width == job.Target.texture.width && src.height == job.Target.texture.height) job.Target.SwapTexture(src);
+        else Debug.LogWarning($"Hub icon of {job.Scene}: painted {src.width}x{src.height}, its slot holds {job.Target.texture.width}x{job.Target.texture.height}; the placeholder stays.");
         HubIconCache.Store(job.Scene, painted);
     }
 
-    static void Fill(Texture2D target, int w, int h, Color32[] pixels)
+    /// <summary>A faint rounded tile where the icon will be: one picture shared by every icon of the usual size.</summary>
+    static Texture2D Placeholder(int w, int h)
     {
-        if (target.IsDestroyed) return;
-        if (target.width != w || target.height != h) target.Reinitialize(w, h);
-        target.SetPixels32(pixels);
-        target.Apply();
-    }
-
-    /// <summary>A faint rounded tile where the icon will be (the same pixels for every icon of the usual size).</summary>
-    static void FillPlaceholder(Texture2D tex)
-    {
-        if (tex.width != DefaultSize || tex.height != DefaultSize) return;
-        s_placeholder ??= PaintPlaceholder();
-        tex.SetPixels32(s_placeholder);
-        tex.Apply();
+        if (w == DefaultSize && h == DefaultSize && s_placeholder is not null && s_placeholder) return s_placeholder;
+        var tex = new Texture2D(w, h) { name = "Hub Icon Placeholder", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        if (w == DefaultSize && h == DefaultSize)
+        {
+            tex.SetPixels32(PaintPlaceholder());
+            tex.Apply();
+            s_placeholder = tex;
+        }
+        return tex;
     }
 
     static Color32[] PaintPlaceholder()

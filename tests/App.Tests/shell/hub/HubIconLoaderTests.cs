@@ -36,12 +36,14 @@ public sealed class HubIconLoaderTests : IDisposable
         Assert.Equal(0, _paints);
         Assert.NotEqual(Expected, icon.texture.RawPixels);
         Assert.Equal((420f, 420f), (icon.rect.width, icon.rect.height));
-        int shownVersion = icon.texture.contentVersion;
+        var placeholder = icon.texture;
+        Assert.Same(placeholder, HubIconLoader.Get("game_other", Paint).texture);   // one placeholder picture for all
 
         Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 30));
-        Assert.Equal(1, _paints);
+        Assert.Equal(2, _paints);
         Assert.Equal(Expected, icon.texture.RawPixels);
-        Assert.True(icon.texture.contentVersion > shownVersion);   // the window uploads the new picture
+        Assert.NotSame(placeholder, icon.texture);
+        Assert.NotEqual(Expected, placeholder.RawPixels);   // the others' placeholder is untouched
     }
 
     [Fact]
