@@ -79,8 +79,8 @@ public static class HubIconLoader
     static void Pump()
     {
         ApplyDecoded(ShownPerFrame);
-        // painting waits until the hub has been shown once
-        if (s_toPaint.Count > 0 && s_firstFrame >= 0 && Time.frameCount >= s_firstFrame + 2) PaintOne();
+        // painting waits until the hub has been shown once, and while a game is open it waits for the hub again
+        if (s_toPaint.Count > 0 && s_firstFrame >= 0 && Time.frameCount >= s_firstFrame + 2 && !GameFlow.isCounterPlayingTime) PaintOne();
     }
 
     static void ApplyDecoded(int most)
