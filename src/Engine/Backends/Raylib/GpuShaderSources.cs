@@ -51,9 +51,9 @@ internal static class GpuShaderSources
         """;
 
     /// <summary>The mesh fragment shader with the given parts; <paramref name="shadow"/> is 0 none, 1 hard, 2 soft.</summary>
-    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout)
+    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout, bool shine = true)
         => "#version 330\n" + $"#define LIT {(lit ? 1 : 0)}\n#define SHADOW {(lit ? shadow : 0)}\n#define FOG {(fog ? 1 : 0)}\n#define CUTOUT {(cutout ? 1 : 0)}\n"
-           + MeshFragmentBody;
+           + $"#define SHINE {(shine ? 1 : 0)}\n" + MeshFragmentBody;
 
     const string MeshFragmentBody = """
         in vec3 vPos;
@@ -115,16 +115,17 @@ internal static class GpuShaderSources
         #endif
             diff *= reach;
             vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 h = normalize(l + v);
-            float gloss = surface.x;
-            float shininess = exp2(2.0 + gloss * 5.5);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
             col = base.rgb * (amb + lightColor * diff);
             // a soft shoulder on brightness instead of a hard clip per channel, so bright pastels keep their colour
             float lum = dot(col, vec3(0.3, 0.59, 0.11));
             if (lum > 0.82) { float over = lum - 0.82; col *= (0.82 + over / (1.0 + over * 3.0)) / lum; }
+        #if SHINE
+            vec3 h = normalize(l + v);
+            float shininess = exp2(2.0 + surface.x * 5.5);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
+            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
             col += lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.5;
+        #endif
             float peak = max(col.r, max(col.g, col.b));
             if (peak > 1.0) col = mix(col / peak, vec3(1.0), clamp((peak - 1.0) * 0.6, 0.0, 1.0));
         #endif

@@ -41,7 +41,11 @@ internal static unsafe partial class RaylibRenderPass
         bool mirrored = model.GetDeterminant() < 0f;
         bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
         bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows;
-        var v = GpuShaderVariants.ForMesh(m.lit, shadowed ? GpuShadowMap.lookups : 0, s_fog, m.renderMode == MaterialRenderMode.Cutout);
+        float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
+        float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
+        if (spec < 0f) spec = 0.15f + 0.75f * gloss;
+        float rim = GetFloat(block, m, ShaderIds.Rim);
+        var v = GpuShaderVariants.ForMesh(m.lit, shadowed ? GpuShadowMap.lookups : 0, s_fog, m.renderMode == MaterialRenderMode.Cutout, spec > 0f || rim > 0f);
         RaylibRenderState.SetBlend(m.renderMode);
         RaylibRenderState.SetDepthWrite(solid);
         RaylibRenderState.SetCull(m.cullMode, mirrored);
@@ -59,10 +63,7 @@ internal static unsafe partial class RaylibRenderPass
             GpuProgram.Set(v.color, GetColor(block, m, ShaderIds.Color));
             var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
             GpuProgram.Set(v.st, st);
-            float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
-            float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
-            if (spec < 0f) spec = 0.15f + 0.75f * gloss;
-            GpuProgram.Set(v.surface, new Vector4(gloss, spec, GetFloat(block, m, ShaderIds.Rim), 0f));
+            GpuProgram.Set(v.surface, new Vector4(gloss, spec, rim, 0f));
             var em = GetColor(block, m, ShaderIds.EmissionColor);
             GpuProgram.Set(v.emission, new Vector3(em.r, em.g, em.b));
             GpuProgram.Set(v.cutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
