@@ -11,6 +11,7 @@ internal static class AudioEngine
     public const int OutputRate = AudioClip.DefaultFrequency;
 
     static readonly List<AudioVoice> s_voices = new();
+    static readonly List<AudioVoice> s_advancing = new();
     static bool s_installed;
     static IAudioOutput? s_output;
     static long s_framesDone;
@@ -92,7 +93,10 @@ internal static class AudioEngine
     {
         if (seconds <= 0f || !float.IsFinite(seconds)) return;
         s_framesDone += (long)Math.Round(seconds * OutputRate);
-        foreach (var v in s_voices.ToArray())
+        // a copy, since a voice ending may start another; reused so a frame allocates nothing
+        s_advancing.Clear();
+        s_advancing.AddRange(s_voices);
+        foreach (var v in s_advancing)
         {
             if (v.finished) continue;
             if (v.stopping) { v.finished = true; continue; }
@@ -108,6 +112,7 @@ internal static class AudioEngine
             v.primed = true;
             if (!v.Move(left * v.clip.frequency * v.pitch)) End(v);
         }
+        s_advancing.Clear();
     }
 
     static void End(AudioVoice v)

@@ -59,14 +59,46 @@ public struct Color : IEquatable<Color>
     public static bool TryParseHtml(string? text, out Color color)
     {
         color = white;
-        if (string.IsNullOrWhiteSpace(text)) return false;
-        var s = text.Trim().TrimStart('#');
-        if (s.Length == 3) s = string.Concat(s.Select(ch => $"{ch}{ch}"));
-        if (s.Length == 6) s += "FF";
-        if (s.Length != 8 || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
+        if (text is null) return false;
+        // read in place: art code asks for colours per pixel, on many threads, so nothing is allocated here
+        var s = text.AsSpan().Trim();
+        if (s.Length > 0 && s[0] == '#') s = s.TrimStart('#');
+        uint v = 0;
+        switch (s.Length)
+        {
+            case 3:
+                for (int i = 0; i < s.Length; i++)
+                {
+                    int d = HexDigit(s[i]);
+                    if (d < 0) return false;
+                    v = (v << 8) | (uint)(d * 17);
+                }
+                v = (v << 8) | 0xFF;
+                break;
+            case 6:
+            case 8:
+                for (int i = 0; i < s.Length; i++)
+                {
+                    int d = HexDigit(s[i]);
+                    if (d < 0) return false;
+                    v = (v << 4) | (uint)d;
+                }
+                if (s.Length == 6) v = (v << 8) | 0xFF;
+                break;
+            default:
+                return false;
+        }
         color = new Color32((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
         return true;
     }
+
+    static int HexDigit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
 
     /// <summary>Colour from a hex literal such as "#FF8FB1"; white when it cannot be read.</summary>
     public static Color Hex(string text) => TryParseHtml(text, out var c) ? c : white;

@@ -78,9 +78,10 @@ internal static class RenderCollector
         if (c != 0) return c;
         c = ((int)a.kind).CompareTo((int)b.kind);
         if (c != 0) return c;
-        c = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());
-        if (c != 0) return c;
+        // nearest first: what is hidden behind is then rejected by the depth test before it is shaded
         c = a.distance.CompareTo(b.distance);
+        if (c != 0) return c;
+        c = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());
         if (c != 0) return c;
         c = a.id.CompareTo(b.id);
         return c != 0 ? c : a.subMesh.CompareTo(b.subMesh);

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A rectangle of a texture with a pivot and optional nine-slice borders.</summary>
 public sealed class Sprite : EngineAsset
 {
-    public Texture2D texture { get; }
+    public Texture2D texture { get; private set; }
     /// <summary>Area of the texture in pixels (origin bottom left).</summary>
     public Rect rect { get; }
     /// <summary>Pivot in pixels from the rect's lower-left corner.</summary>
@@ -25,6 +25,17 @@ public sealed class Sprite : EngineAsset
     /// <summary>A sprite over the whole texture, pivot at the centre.</summary>
     public static Sprite Create(Texture2D texture, float pixelsPerUnit = 100f, Vector4 border = default)
         => Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+
+    /// <summary>
+    /// Shows another picture of the same size through this sprite, as when a placeholder shared by many sprites gives
+    /// way to each one's own picture; whatever draws the sprite shows the new picture from the next frame.
+    /// </summary>
+    public void SwapTexture(Texture2D replacement)
+    {
+        if (replacement.width != texture.width || replacement.height != texture.height)
+            throw new ArgumentException($"Sprite '{name}': the replacement is {replacement.width}x{replacement.height}, not {texture.width}x{texture.height}.");
+        texture = replacement;
+    }
 
     /// <summary>Size in world units.</summary>
     public Bounds bounds

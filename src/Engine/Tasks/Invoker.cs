@@ -13,6 +13,8 @@ internal static class Invoker
     }
 
     static readonly List<Entry> s_entries = new();
+    static readonly List<Entry> s_running = new();
+    static readonly Predicate<Entry> s_isCancelled = e => e.cancelled;
 
     internal static IEnumerable<(Component owner, string call)> Pending => s_entries.Where(e => !e.cancelled).Select(e => (e.owner, e.name ?? "call"));
 
@@ -38,7 +40,10 @@ internal static class Invoker
     public static void Tick()
     {
         if (s_entries.Count == 0) return;
-        foreach (var e in s_entries.ToArray())
+        // a copy, since an action may schedule or cancel others; reused so a frame allocates nothing
+        s_running.Clear();
+        s_running.AddRange(s_entries);
+        foreach (var e in s_running)
         {
             if (e.cancelled) continue;
             if (e.owner.destroyed) { e.cancelled = true; continue; }
@@ -49,7 +54,8 @@ internal static class Invoker
             try { e.action!(); } catch (Exception ex) { Debug.LogException(ex, e.owner); }
             finally { SceneContext.Exit(outer); }
         }
-        s_entries.RemoveAll(e => e.cancelled);
+        s_running.Clear();
+        s_entries.RemoveAll(s_isCancelled);
     }
 
     internal static void Reset() => s_entries.Clear();

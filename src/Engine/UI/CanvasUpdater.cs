@@ -40,6 +40,9 @@ internal static class CanvasUpdater
 
     static void Prepare(Canvas c)
     {
+        // a canvas faded out whole and letting taps through (a screen kept behind another, like the hub behind a
+        // game) shows nothing and answers nothing: its rectangles and layouts wait until it is shown again
+        if (HiddenWhole(c)) { c.layoutDirty = true; return; }
         c.PlaceRoot();
         if (c.transform is not RectTransform root) return;
         int hash = 17;
@@ -50,6 +53,14 @@ internal static class CanvasUpdater
             c.layoutDirty = false;
             LayoutRebuilder.RebuildTree(root);
         }
+    }
+
+    static bool HiddenWhole(Canvas c)
+    {
+        var comps = c.gameObject.AllComponents;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup { enabled: true, destroyed: false } g && g.alpha <= 0.001f && !g.blocksRaycasts) return true;
+        return false;
     }
 
     /// <summary>Brings rectangles in step and hashes which objects are active, in order (layout depends on both).</summary>

@@ -14,6 +14,15 @@ public static partial class AdNetwork
     {
         if (s_later.Count == 0) return;
         double now = Now();
+        // nothing is allocated in a frame where nothing falls due
+        bool any = false;
+        foreach (var l in s_later) if (l.at <= now) { any = true; break; }
+        if (any) RunDue(now);
+    }
+
+    // apart from RunLater: the filters' closure is made where its variable's scope starts, which would be every frame
+    static void RunDue(double now)
+    {
         var due = s_later.Where(l => l.at <= now).ToList();
         s_later.RemoveAll(l => l.at <= now);
         foreach (var (_, a) in due)

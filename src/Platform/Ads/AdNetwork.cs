@@ -149,7 +149,12 @@ public static partial class AdNetwork
             }
             else { BannerVisible = true; AdOverlay.ShowBanner(); Record("ad_banner_loaded"); BannerLoaded?.Invoke(new AdInfo("Banner", "VantorTestNetwork", 0.001)); }
         }
-        if (Current is not { } ad) return;
+        if (Current is { } showing) Tend(showing);
+    }
+
+    // apart from Tick: the closure below is made where its variable's scope starts, which would be every frame
+    static void Tend(ShownAd ad)
+    {
         AdOverlay.Refresh(ad);
         if (ad.kind == AdKind.Rewarded && ad.outcome == AdOutcome.RewardAfterClose && ad.Elapsed >= Settings.rewardedSeconds)
         {

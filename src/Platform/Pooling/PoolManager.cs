@@ -126,8 +126,16 @@ public static class PoolManager
     {
         if (s_delayed.Count == 0) return;
         float now = Time.time;
+        // nothing is allocated in a frame where no despawn falls due
+        bool any = false;
+        foreach (var d in s_delayed) if (d.at <= now) { any = true; break; }
+        if (any) DespawnDue(now);
+    }
+
+    // apart from Tick: the filters' closure is made where its variable's scope starts, which would be every frame
+    static void DespawnDue(float now)
+    {
         var due = s_delayed.Where(d => d.at <= now).ToArray();
-        if (due.Length == 0) return;
         s_delayed.RemoveAll(d => d.at <= now);
         foreach (var (go, life, _) in due)
         {

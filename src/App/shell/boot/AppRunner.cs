@@ -6,6 +6,8 @@ public static class AppRunner
     public static int Run(AppOptions opts)
     {
         var startClock = System.Diagnostics.Stopwatch.StartNew();
+        // the hub tune and the common sounds are synthesised on a worker while the window opens and the services start
+        _ = Synth.Prewarm();
         InputScript? script = null;
         if (opts.InputFile is not null)
         {

@@ -11,6 +11,7 @@ public sealed class BenchRecorder
     readonly int _warmup;
     long _startBytes;
     long _frameStart;
+    readonly BenchCounters _counters = new();
 
     public BenchRecorder(int warmupFrames = 30) { _warmup = warmupFrames; }
 
@@ -29,6 +30,7 @@ public sealed class BenchRecorder
         if (Time.frameCount <= _warmup) { _warmupMs.Add(Math.Max(0, elapsed)); _warmupBytes.Add(alloc); return; }
         _ms.Add(Math.Max(0, elapsed));
         _bytes.Add(alloc);
+        _counters.Add();
     }
 
     public string Summary(string scene)
@@ -41,6 +43,6 @@ public sealed class BenchRecorder
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         double max = sorted[^1];
         double kb = _bytes.Average() / 1024.0;
-        return FormattableString.Invariant($"bench: scene={scene} frames={_ms.Count} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_kb_per_frame={kb:F2}");
+        return FormattableString.Invariant($"bench: scene={scene} frames={_ms.Count} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_kb_per_frame={kb:F2} {_counters.Text()}");
     }
 }

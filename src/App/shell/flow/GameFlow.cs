@@ -57,6 +57,7 @@ public sealed partial class GameFlow : Component
             return AsyncOperation.Failed($"unknown scene '{sceneName}'");
         }
 
+        LaunchClock.Started();
         if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeInPanel());
         if (ads is not null) { ads.ingameAdsCounter = 0; ads.playingAdsCounter = 0; }
         tracking?.LogEnterGame?.Invoke(sceneName, index, isNew);
@@ -85,8 +86,13 @@ public sealed partial class GameFlow : Component
             var scene = SceneManager.GetSceneByName(sceneName);
             if (scene.isLoaded)
             {
-                if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeOutPanel());
+                // the fade-out takes over from the fade-in where it has got to: the game shows as soon as it is built
+                if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeOutPanel(fromCurrent: true));
                 SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
+                LaunchClock.Loaded();
+                var panel = MainMenuScreen ? MainMenuScreen!.loadingCanvasGroup : null;
+                while (panel is not null && panel.alpha > 0f) yield return null;
+                LaunchClock.Shown();
                 yield break;
             }
             if (loadOperation is { failed: true }) yield break;

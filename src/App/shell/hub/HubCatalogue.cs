@@ -38,7 +38,7 @@ public static class HubCatalogue
 
     static Sprite? SafeIcon(GameEntry g)
     {
-        try { return g.Icon is null ? null : HubIconCache.Get(g.SceneName, g.Icon); }
+        try { return g.Icon is null ? null : HubIconLoader.Get(g.SceneName, g.Icon); }
         catch (Exception e) { Debug.LogException(e); return null; }
     }
 }

@@ -40,6 +40,27 @@ public static class HubIconCache
 
     static Sprite? Load(string sceneName)
     {
+        if (Find(sceneName) is not { } found) return null;
+        try
+        {
+            var tex = new Texture2D(2, 2) { name = sceneName + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+            if (ReadPicture(found.file) is not { } bytes || !tex.LoadImage(bytes, (long)MaxSide * MaxSide))
+            {
+                Debug.LogWarning($"Hub icon cache: {Path.GetFileName(found.file)} could not be read; painting it again.");
+                return null;
+            }
+            return Sprite.Create(tex, found.ppu);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Hub icon cache: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The cached picture of a scene's icon and its pixels per unit, or null when there is none.</summary>
+    public static (string file, float ppu)? Find(string sceneName)
+    {
         try
         {
             if (!Directory.Exists(Folder)) return null;
@@ -50,13 +71,7 @@ public static class HubIconCache
             var name = Path.GetFileNameWithoutExtension(file);
             if (!float.TryParse(name[(name.LastIndexOf('@') + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float ppu) || ppu <= 0f)
                 return null;
-            var tex = new Texture2D(2, 2) { name = sceneName + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-            if (ReadPicture(file) is not { } bytes || !tex.LoadImage(bytes, (long)MaxSide * MaxSide))
-            {
-                Debug.LogWarning($"Hub icon cache: {Path.GetFileName(file)} could not be read; painting it again.");
-                return null;
-            }
-            return Sprite.Create(tex, ppu);
+            return (file, ppu);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -65,7 +80,29 @@ public static class HubIconCache
         }
     }
 
-    static void Store(string sceneName, Sprite sprite)
+    /// <summary>The picture's size from its PNG header alone (no decoding); false when the header is not a sane PNG one.</summary>
+    public static bool PngSize(string file, out int width, out int height)
+    {
+        width = height = 0;
+        try
+        {
+            Span<byte> head = stackalloc byte[24];
+            using var f = File.OpenRead(file);
+            if (f.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24) return false;
+            if (head[0] != 0x89 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G') return false;
+            width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+            height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+            // a picture far larger than an icon is not ours: it is painted again rather than decoded
+            return width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>The cached file's bytes (any thread), or null when it is no picture of an icon's size.</summary>
+    public static byte[]? ReadBytes(string file) => ReadPicture(file);
+
+    /// <summary>Writes a painted icon to the cache in the background.</summary>
+    public static void Store(string sceneName, Sprite sprite)
     {
         var tex = sprite.texture;
         if (tex is null || sprite.rect.width != tex.width || sprite.rect.height != tex.height) return;

@@ -109,26 +109,47 @@ public sealed class MainMenu : GlobalReference<MainMenu>
 
     public void OpenURL(string url) => Application.OpenURL(url);
 
+    // each fade takes over from the one before: an older fade that finishes late leaves the panel alone
+    int _fadeTurn;
+
     public IEnumerator FadeInPanel()
     {
         var g = loadingCanvasGroup;
         if (g is null) yield break;
+        int turn = ++_fadeTurn;
         DOTween.Complete(g, true);
         g.blocksRaycasts = true;
         g.interactable = true;
         g.alpha = 0f;
         if (loadingPanel is not null) loadingPanel.SetActive(true);
         yield return DOTween.To(() => g.alpha, a => g.alpha = a, 1f, fadeDuration).SetTarget(g).SetUpdate(true).WaitForCompletion();
-        g.alpha = 1f;
+        if (turn == _fadeTurn) g.alpha = 1f;
     }
 
-    public IEnumerator FadeOutPanel()
+    /// <summary>
+    /// Fades the loading panel away. From full cover by default; <paramref name="fromCurrent"/> fades from wherever the
+    /// fade-in has got to, in the matching share of the time (a game that loaded at once is not held back behind a
+    /// whole fade-in and fade-out).
+    /// </summary>
+    public IEnumerator FadeOutPanel(bool fromCurrent = false)
     {
         var g = loadingCanvasGroup;
         if (g is null) yield break;
-        DOTween.Complete(g, false);
-        g.alpha = 1f;
-        yield return DOTween.To(() => g.alpha, a => g.alpha = a, 0f, fadeDuration).SetTarget(g).SetUpdate(true).WaitForCompletion();
+        int turn = ++_fadeTurn;
+        float duration = fadeDuration;
+        if (fromCurrent)
+        {
+            DOTween.Kill(g);
+            duration *= Mathf.Clamp01(g.alpha);
+        }
+        else
+        {
+            DOTween.Complete(g, false);
+            g.alpha = 1f;
+        }
+        if (duration > 0f)
+            yield return DOTween.To(() => g.alpha, a => g.alpha = a, 0f, duration).SetTarget(g).SetUpdate(true).WaitForCompletion();
+        if (turn != _fadeTurn) yield break;
         g.blocksRaycasts = false;
         g.interactable = false;
         g.alpha = 0f;

@@ -24,7 +24,12 @@ internal static unsafe class GpuGl
     static delegate* unmanaged<uint, uint, uint, uint, void> s_framebufferRenderbuffer;
     static delegate* unmanaged<uint, uint> s_checkFramebufferStatus;
     static delegate* unmanaged<uint, int*, void> s_getIntegerv;
-    static delegate* unmanaged<uint, void> s_clear, s_drawBuffer, s_readBuffer;
+    static delegate* unmanaged<uint, void> s_clear, s_drawBuffer, s_readBuffer, s_disable;
+    static delegate* unmanaged<uint, uint, int, void> s_texParameteri;
+    static delegate* unmanaged<uint, byte*> s_getString;
+    public const uint MULTISAMPLE = 0x809D, RENDERER = 0x1F01, TEXTURE_2D = 0x0DE1;
+    public const uint TEXTURE_COMPARE_MODE = 0x884C, COMPARE_REF_TO_TEXTURE = 0x884E, TEXTURE_COMPARE_FUNC = 0x884D, LEQUAL = 0x0203;
+    public const uint TEXTURE_MIN_FILTER = 0x2801, TEXTURE_MAG_FILTER = 0x2800;
 
     /// <summary>Finds the functions (call with the window's context current).</summary>
     public static bool Load()
@@ -49,6 +54,10 @@ internal static unsafe class GpuGl
             s_clear = (delegate* unmanaged<uint, void>)get("glClear");
             s_drawBuffer = (delegate* unmanaged<uint, void>)get("glDrawBuffer");
             s_readBuffer = (delegate* unmanaged<uint, void>)get("glReadBuffer");
+            // optional: their absence only costs speed or softness
+            s_disable = (delegate* unmanaged<uint, void>)get("glDisable");
+            s_texParameteri = (delegate* unmanaged<uint, uint, int, void>)get("glTexParameteri");
+            s_getString = (delegate* unmanaged<uint, byte*>)get("glGetString");
             available = s_blit != null && s_genFramebuffers != null && s_deleteFramebuffers != null && s_genRenderbuffers != null
                 && s_deleteRenderbuffers != null && s_bindFramebuffer != null && s_bindRenderbuffer != null
                 && s_renderbufferStorageMultisample != null && s_framebufferRenderbuffer != null
@@ -113,6 +122,20 @@ internal static unsafe class GpuGl
     public static bool FramebufferComplete() => s_checkFramebufferStatus(FRAMEBUFFER) == FRAMEBUFFER_COMPLETE;
     public static int GetInteger(uint name) { int v = 0; s_getIntegerv(name, &v); return v; }
     public static void Clear(uint mask) => s_clear(mask);
+    /// <summary>Turns a GL capability off (no-op when the call is missing).</summary>
+    public static void Disable(uint cap) { if (s_disable != null) s_disable(cap); }
+    public static bool hasTexParameter => s_texParameteri != null;
+    /// <summary>Sets a parameter of the texture bound to the active unit's 2D target.</summary>
+    public static void TexParameter(uint name, int value) { if (s_texParameteri != null) s_texParameteri(TEXTURE_2D, name, value); }
+
+    /// <summary>The driver's renderer name ("" when unknown).</summary>
+    public static string RendererName()
+    {
+        if (s_getString == null) return "";
+        var p = s_getString(RENDERER);
+        return p == null ? "" : Marshal.PtrToStringAnsi((IntPtr)p) ?? "";
+    }
+
     /// <summary>No colour output for the bound framebuffer (a depth-only target).</summary>
     public static void NoColorBuffers() { s_drawBuffer(0); s_readBuffer(0); }
 }

@@ -73,6 +73,7 @@ internal sealed unsafe class GpuMesh
         if ((uint)subMesh >= (uint)ranges.Length) return;
         var (start, count) = ranges[subMesh];
         if (count <= 0) return;
+        RenderStats.CountDraw(count);
         Rlgl.EnableVertexArray(vao);
         if (indexed) Rlgl.DrawVertexArrayElements(start, count, null);
         else Rlgl.DrawVertexArray(start, count);
@@ -82,6 +83,7 @@ internal sealed unsafe class GpuMesh
     public void DrawOutline()
     {
         if (outlineVao == 0 || outlineCount == 0) return;
+        RenderStats.CountDraw(outlineCount);
         Rlgl.EnableVertexArray(outlineVao);
         if (indexed) Rlgl.DrawVertexArrayElements(0, outlineCount, null);
         else Rlgl.DrawVertexArray(0, outlineCount);

@@ -29,6 +29,7 @@ internal static unsafe class GpuMeshes
 
     static void Upload(Mesh mesh, GpuMesh g)
     {
+        RenderStats.CountMeshUpload();
         var v = mesh.VerticesRaw;
         var subs = mesh.SubMeshesRaw;
         int vc = v.Length;

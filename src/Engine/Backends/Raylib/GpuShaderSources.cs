@@ -30,30 +30,38 @@ internal static class GpuShaderSources
         }
         """;
 
+    // The fragment shaders come in variants with only the code a draw needs: a software rasteriser runs every
+    // instruction of a shader for every pixel, both sides of a branch included, so an unused path still costs.
     const string Fog = """
         uniform vec4 fogColor;
         uniform vec4 fogParams;
         uniform vec3 viewPos;
         vec3 applyFog(vec3 c, vec3 p) {
-            if (fogParams.x < 0.5) return c;
+        #if FOG
             float d = length(viewPos - p);
             float f;
             if (fogParams.x < 1.5) f = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             else if (fogParams.x < 2.5) f = exp(-fogParams.w * d);
             else { float e = fogParams.w * d; f = exp(-e * e); }
             return mix(fogColor.rgb, c, f);
+        #else
+            return c;
+        #endif
         }
         """;
 
-    public const string MeshFragment = """
-        #version 330
+    /// <summary>The mesh fragment shader with the given parts; <paramref name="shadow"/> is 0 none, 1 hard, 2 soft.</summary>
+    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout, bool shine = true)
+        => "#version 330\n" + $"#define LIT {(lit ? 1 : 0)}\n#define SHADOW {(lit ? shadow : 0)}\n#define FOG {(fog ? 1 : 0)}\n#define CUTOUT {(cutout ? 1 : 0)}\n"
+           + $"#define SHINE {(shine ? 1 : 0)}\n" + MeshFragmentBody;
+
+    const string MeshFragmentBody = """
         in vec3 vPos;
         in vec3 vNormal;
         in vec2 vUV;
         in vec4 vColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform int lit;
         uniform int flipFacing;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -63,62 +71,73 @@ internal static class GpuShaderSources
         uniform vec3 emission;
         uniform float cutoff;
         uniform int opaque;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightVP;
         uniform vec4 shadowParams;
         out vec4 finalColor;
-        """ + Fog + """
-        // share of the main light reaching a point: 1 lit, 0 in shadow (a 4x4 filtered look-up when soft)
+        """ + "\n" + Fog + "\n" + """
+        #if SHADOW
+        // share of the main light reaching a point: 1 lit, 0 in shadow; each look-up compares and blends 2x2 texels,
+        // and soft shadows average four of them around the point
         float lightReach(vec3 p, vec3 n) {
             vec4 lp = lightVP * vec4(p + n * shadowParams.z * 1.5, 1.0);
             vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = 0.0008;
-            if (shadowParams.x < 1.5) return c.z - bias > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
-            float sum = 0.0;
-            for (int x = 0; x < 4; x++)
-                for (int y = 0; y < 4; y++) {
-                    vec2 o = (vec2(float(x), float(y)) - 1.5) * shadowParams.w * 1.6;
-                    sum += c.z - bias > texture(shadowMap, c.xy + o).r ? 0.0 : 1.0;
-                }
-            return sum / 16.0;
+            float z = c.z - 0.0008;
+        #if SHADOW == 1
+            return texture(shadowMap, vec3(c.xy, z));
+        #else
+            float o = shadowParams.w * 0.75;
+            return 0.25 * (texture(shadowMap, vec3(c.x - o, c.y - o, z)) + texture(shadowMap, vec3(c.x + o, c.y - o, z))
+                + texture(shadowMap, vec3(c.x - o, c.y + o, z)) + texture(shadowMap, vec3(c.x + o, c.y + o, z)));
+        #endif
         }
+        #endif
         void main() {
             vec4 base = texture(texture0, vUV) * colDiffuse * vColor;
+        #if CUTOUT
             if (base.a < cutoff) discard;
+        #endif
             vec3 col = base.rgb;
-            if (lit == 1) {
-                vec3 n = normalize(vNormal);
-                bool front = gl_FrontFacing != (flipFacing == 1);
-                if (!front) n = -n;
-                vec3 v = normalize(viewPos - vPos);
-                vec3 l = normalize(lightDir);
-                float ndl = dot(n, l);
-                float wrap = 0.3;
-                float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
-                diff = diff * diff * (3.0 - 2.0 * diff);
-                float reach = 1.0;
-                if (shadowParams.x > 0.5 && ndl > -0.3) reach = mix(1.0, lightReach(vPos, n), shadowParams.y);
-                diff *= reach;
-                vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                vec3 h = normalize(l + v);
-                float gloss = surface.x;
-                float shininess = exp2(2.0 + gloss * 5.5);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
-                float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
-                col = base.rgb * (amb + lightColor * diff);
-                // a soft shoulder on brightness instead of a hard clip per channel, so bright pastels keep their colour
-                float lum = dot(col, vec3(0.3, 0.59, 0.11));
-                if (lum > 0.82) { float over = lum - 0.82; col *= (0.82 + over / (1.0 + over * 3.0)) / lum; }
-                col += lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.5;
-                float peak = max(col.r, max(col.g, col.b));
-                if (peak > 1.0) col = mix(col / peak, vec3(1.0), clamp((peak - 1.0) * 0.6, 0.0, 1.0));
-            }
+        #if LIT
+            vec3 n = normalize(vNormal);
+            bool front = gl_FrontFacing != (flipFacing == 1);
+            if (!front) n = -n;
+            vec3 v = normalize(viewPos - vPos);
+            vec3 l = normalize(lightDir);
+            float ndl = dot(n, l);
+            float wrap = 0.3;
+            float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
+            diff = diff * diff * (3.0 - 2.0 * diff);
+            float reach = 1.0;
+        #if SHADOW
+            if (ndl > -0.3) reach = mix(1.0, lightReach(vPos, n), shadowParams.y);
+        #endif
+            diff *= reach;
+            vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            col = base.rgb * (amb + lightColor * diff);
+            // a soft shoulder on brightness instead of a hard clip per channel, so bright pastels keep their colour
+            float lum = dot(col, vec3(0.3, 0.59, 0.11));
+            if (lum > 0.82) { float over = lum - 0.82; col *= (0.82 + over / (1.0 + over * 3.0)) / lum; }
+        #if SHINE
+            vec3 h = normalize(l + v);
+            float shininess = exp2(2.0 + surface.x * 5.5);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
+            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
+            col += lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.5;
+        #endif
+            float peak = max(col.r, max(col.g, col.b));
+            if (peak > 1.0) col = mix(col / peak, vec3(1.0), clamp((peak - 1.0) * 0.6, 0.0, 1.0));
+        #endif
             col += emission;
             col = applyFog(col, vPos);
             finalColor = vec4(col, opaque == 1 ? 1.0 : base.a);
         }
         """;
+
+    /// <summary>The fragment shader of camera-built geometry (sprites, lines, particles), with or without fog.</summary>
+    public static string DynamicFragment(bool fog)
+        => "#version 330\n" + $"#define FOG {(fog ? 1 : 0)}\n" + DynamicFragmentBody;
 
     public const string DynamicVertex = """
         #version 330
@@ -137,8 +156,7 @@ internal static class GpuShaderSources
         }
         """;
 
-    public const string DynamicFragment = """
-        #version 330
+    const string DynamicFragmentBody = """
         in vec3 vPos;
         in vec2 vUV;
         in vec4 vColor;
@@ -146,7 +164,7 @@ internal static class GpuShaderSources
         uniform vec4 colDiffuse;
         uniform float cutoff;
         out vec4 finalColor;
-        """ + Fog + """
+        """ + "\n" + Fog + "\n" + """
         void main() {
             vec4 c = texture(texture0, vUV) * colDiffuse * vColor;
             if (c.a < cutoff) discard;

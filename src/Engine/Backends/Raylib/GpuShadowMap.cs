@@ -4,11 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// The main light's depth picture of the shadow casters: an orthographic view along the light that covers the
-/// casters (up to <see cref="Light.shadowDistance"/> across), drawn before the cameras each frame.
+/// casters (up to <see cref="Light.shadowDistance"/> across), drawn before the cameras in a frame where a caster, its
+/// mesh or the light moved; still scenes reuse the last picture. The map compares depths in the sampler, so each
+/// look-up is already a 2x2 filtered one and soft shadows need only four.
 /// </summary>
 internal static unsafe class GpuShadowMap
 {
-    public const int Size = 2048;
+    /// <summary>Texels along a side: smaller on a software rasteriser, which pays for each one on the CPU.</summary>
+    public static int Size { get; private set; } = 2048;
     static uint s_fbo, s_depth;
     static bool s_failed;
     static GpuProgram? s_program;
@@ -21,6 +24,8 @@ internal static unsafe class GpuShadowMap
     public static uint depthTexture => s_depth;
     public static float strength { get; private set; }
     public static bool soft { get; private set; }
+    /// <summary>Which shader look-up the receivers use: 1 one filtered look-up (hard), 2 four around the point (soft).</summary>
+    public static int lookups => soft ? 2 : 1;
     /// <summary>World units one shadow-map texel covers.</summary>
     public static float texelWorld { get; private set; }
 
@@ -28,6 +33,8 @@ internal static unsafe class GpuShadowMap
     {
         if (s_fbo != 0) return true;
         if (s_failed || !GpuGl.available) return false;
+        if (!GpuGl.hasTexParameter) { s_failed = true; return false; }
+        Size = RaylibRender.multisampled ? 2048 : 1024;
         s_fbo = Rlgl.LoadFramebuffer();
         s_depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.EnableFramebuffer(s_fbo);
@@ -44,6 +51,14 @@ internal static unsafe class GpuShadowMap
         }
         Rlgl.TextureParameters(s_depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(s_depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        // depth comparison in the sampler, bilinearly filtered: one look-up blends four texels' answers
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(s_depth);
+        GpuGl.TexParameter(GpuGl.TEXTURE_MIN_FILTER, (int)GpuGl.LINEAR);
+        GpuGl.TexParameter(GpuGl.TEXTURE_MAG_FILTER, (int)GpuGl.LINEAR);
+        GpuGl.TexParameter(GpuGl.TEXTURE_COMPARE_MODE, (int)GpuGl.COMPARE_REF_TO_TEXTURE);
+        GpuGl.TexParameter(GpuGl.TEXTURE_COMPARE_FUNC, (int)GpuGl.LEQUAL);
+        Rlgl.DisableTexture();
         s_program = new GpuProgram("shadow", GpuShaderSources.DepthVertex, GpuShaderSources.DepthFragment);
         s_uMvp = s_program.Loc("mvp");
         return true;
@@ -69,7 +84,8 @@ internal static unsafe class GpuShadowMap
             if (!any) { box = b; any = true; } else box.Encapsulate(b);
             s_casters.Add(mr);
         }
-        if (!any || !Ensure()) return;
+        if (!any) { ShadowCasters.Forget(); return; }
+        if (!Ensure()) return;
 
         var rot = light.transform.rotation;
         var forward = rot * Vector3.UnitZ;
@@ -88,7 +104,10 @@ internal static unsafe class GpuShadowMap
         texelWorld = 2f * radius / Size;
         strength = Mathf.Clamp01(light.shadowStrength);
         soft = light.shadows == LightShadows.Soft;
+        active = true;
+        if (ShadowCasters.Unchanged(s_casters, lightViewProjection)) return;
 
+        RenderStats.CountShadowPass();
         RaylibRenderState.Begin();
         Rlgl.EnableFramebuffer(s_fbo);
         Rlgl.Viewport(0, 0, Size, Size);
@@ -109,7 +128,6 @@ internal static unsafe class GpuShadowMap
             for (int s = 0; s < subs; s++) gm.Draw(s);
         }
         Rlgl.DisableFramebuffer();
-        active = true;
     }
 
     static bool CastsWithOpaque(MeshRenderer r)
@@ -128,5 +146,6 @@ internal static unsafe class GpuShadowMap
         s_program?.Unload();
         s_program = null;
         active = false;
+        ShadowCasters.Forget();
     }
 }

@@ -47,6 +47,7 @@ internal static unsafe class GpuStream
     public static void Draw(int start, int count)
     {
         if (s_vao == 0 || count <= 0) return;
+        RenderStats.CountDraw(count);
         Rlgl.EnableVertexArray(s_vao);
         Rlgl.DrawVertexArray(start, count);
         Rlgl.DisableVertexArray();

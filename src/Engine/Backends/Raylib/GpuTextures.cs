@@ -50,6 +50,7 @@ public static unsafe class GpuTextures
     static Entry Upload(Engine.Texture2D t, Entry? e)
     {
         var px = t.RawPixels;
+        RenderStats.CountTextureUpload();
         fixed (Color32* p = px)
         {
             if (e is not null && e.w == t.width && e.h == t.height && e.tex.Id != 0)

@@ -43,7 +43,7 @@ public sealed class RaylibBackend : IBackend
     public void Open()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(RenderQuality.WantMultisampleWindow() ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(_width, _height, _title);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Application.targetFrameRate > 0 ? Application.targetFrameRate : 0);

@@ -28,6 +28,9 @@ public static class RaylibRender
     /// <summary>True when the world is drawn through the multisampled offscreen target.</summary>
     public static bool usesOffscreenTarget => s_offscreen;
 
+    /// <summary>True when edges are multisampled (in the window or through the offscreen target).</summary>
+    public static bool multisampled { get; private set; }
+
     /// <summary>Hooks the renderer into the frame; the window backend calls it once its window is open.</summary>
     public static void Install()
     {
@@ -35,9 +38,16 @@ public static class RaylibRender
         s_installed = true;
         GpuGl.Load();
         int windowSamples = GpuGl.available ? GpuGl.GetInteger(GpuGl.SAMPLES) : 0;
+        string renderer = GpuGl.available ? GpuGl.RendererName() : "";
+        bool affordable = RenderQuality.MultisampleAffordable(renderer);
+        // a window given samples anyway (the driver's choice) rasterises single-sampled when they cost too much
+        if (!affordable && windowSamples > 1) GpuGl.Disable(GpuGl.MULTISAMPLE);
         bool force = Environment.GetEnvironmentVariable("VANTOR_RENDER_OFFSCREEN") == "1";
-        s_offscreen = GpuGl.available && (windowSamples < 2 || force);
-        diagnostics = $"GL calls {(GpuGl.available ? "found" : "missing")}, window samples {windowSamples}";
+        s_offscreen = GpuGl.available && affordable && (windowSamples < 2 || force);
+        multisampled = affordable && (windowSamples > 1 || s_offscreen);
+        diagnostics = $"GL calls {(GpuGl.available ? "found" : "missing")}, renderer '{renderer}', window samples {windowSamples}, "
+            + (affordable ? "multisampled" : "single-sampled");
+        Debug.Log("Renderer: " + diagnostics);
         RaylibRenderPass.Init();
         RenderDevice.current = new RaylibRenderDevice();
         FrameHooks.Render.Add(RenderFrame, 0);
@@ -227,6 +237,7 @@ public static class RaylibRender
     static void FinishFrame()
     {
         Rlgl.DrawRenderBatchActive();
+        RenderStats.EndFrame();
         if (keepLastFrame && GpuGl.available)
         {
             var (fw, fh) = Framebuffer;

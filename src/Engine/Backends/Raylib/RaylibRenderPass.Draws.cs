@@ -31,54 +31,43 @@ internal static unsafe partial class RaylibRenderPass
         Rlgl.EnableTexture(id);
     }
 
-    // uniform locations of the mesh shader, looked up once
-    static int s_uMvp, s_uModel, s_uNormal, s_uColor, s_uST, s_uLit, s_uFlip, s_uSurface, s_uEmission, s_uCutoff, s_uOpaque, s_uShadow;
-    static Material? s_lastMaterial;
-
-    static void MeshLocations(GpuProgram p)
-    {
-        s_uMvp = p.Loc("mvp"); s_uModel = p.Loc("matModel"); s_uNormal = p.Loc("matNormal"); s_uColor = p.Loc("colDiffuse");
-        s_uST = p.Loc("texST"); s_uLit = p.Loc("lit"); s_uFlip = p.Loc("flipFacing"); s_uSurface = p.Loc("surface");
-        s_uEmission = p.Loc("emission"); s_uCutoff = p.Loc("cutoff"); s_uOpaque = p.Loc("opaque"); s_uShadow = p.Loc("shadowParams");
-    }
-
     static void DrawMesh(in DrawItem it)
     {
         var gm = GpuMeshes.Get(it.mesh!);
         if (gm is null) return;
-        var p = s_mesh!;
         var m = it.material;
         var block = it.renderer.PropertyOverrides;
         var model = it.renderer.transform.localToWorldMatrix;
         bool mirrored = model.GetDeterminant() < 0f;
         bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
+        bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows;
+        float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
+        float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
+        if (spec < 0f) spec = 0.15f + 0.75f * gloss;
+        float rim = GetFloat(block, m, ShaderIds.Rim);
+        var v = GpuShaderVariants.ForMesh(m.lit, shadowed ? GpuShadowMap.lookups : 0, s_fog, m.renderMode == MaterialRenderMode.Cutout, spec > 0f || rim > 0f);
         RaylibRenderState.SetBlend(m.renderMode);
         RaylibRenderState.SetDepthWrite(solid);
         RaylibRenderState.SetCull(m.cullMode, mirrored);
-        Use(p);
+        Use(v);
         Matrix4x4.Invert(model, out var inv);
-        GpuProgram.Set(s_uMvp, model * s_view.viewProjection);
-        GpuProgram.Set(s_uModel, model);
-        GpuProgram.Set(s_uNormal, Matrix4x4.Transpose(inv));
-        GpuProgram.Set(s_uFlip, mirrored ? 0 : 1);
-        bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows;
-        GpuProgram.Set(s_uShadow, shadowed ? new Vector4(GpuShadowMap.soft ? 2f : 1f, GpuShadowMap.strength, GpuShadowMap.texelWorld, 1f / GpuShadowMap.Size) : Vector4.Zero);
+        GpuProgram.Set(v.mvp, model * s_view.viewProjection);
+        GpuProgram.Set(v.model, model);
+        GpuProgram.Set(v.normal, Matrix4x4.Transpose(inv));
+        GpuProgram.Set(v.flip, mirrored ? 0 : 1);
+        GpuProgram.Set(v.shadow, shadowed ? new Vector4(GpuShadowMap.soft ? 2f : 1f, GpuShadowMap.strength, GpuShadowMap.texelWorld, 1f / GpuShadowMap.Size) : Vector4.Zero);
         // neighbours in the solid list share materials: their values are still in the shader
-        if (block is not null || !ReferenceEquals(m, s_lastMaterial))
+        if (block is not null || !ReferenceEquals(m, v.lastMaterial))
         {
-            s_lastMaterial = block is null ? m : null;
-            GpuProgram.Set(s_uColor, GetColor(block, m, ShaderIds.Color));
+            v.lastMaterial = block is null ? m : null;
+            GpuProgram.Set(v.color, GetColor(block, m, ShaderIds.Color));
             var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
-            GpuProgram.Set(s_uST, st);
-            GpuProgram.Set(s_uLit, m.lit ? 1 : 0);
-            float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
-            float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
-            if (spec < 0f) spec = 0.15f + 0.75f * gloss;
-            GpuProgram.Set(s_uSurface, new Vector4(gloss, spec, GetFloat(block, m, ShaderIds.Rim), 0f));
+            GpuProgram.Set(v.st, st);
+            GpuProgram.Set(v.surface, new Vector4(gloss, spec, rim, 0f));
             var em = GetColor(block, m, ShaderIds.EmissionColor);
-            GpuProgram.Set(s_uEmission, new Vector3(em.r, em.g, em.b));
-            GpuProgram.Set(s_uCutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
-            GpuProgram.Set(s_uOpaque, solid ? 1 : 0);
+            GpuProgram.Set(v.emission, new Vector3(em.r, em.g, em.b));
+            GpuProgram.Set(v.cutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
+            GpuProgram.Set(v.opaque, solid ? 1 : 0);
         }
         BindTexture(TextureId(GetTexture(block, m)));
         gm.Draw(it.subMesh);
@@ -87,18 +76,18 @@ internal static unsafe partial class RaylibRenderPass
     static void DrawDynamic(in DrawItem it, Texture? tex, int start, int count)
     {
         if (count <= 0) return;
-        var p = s_dyn!;
+        var v = GpuShaderVariants.ForDynamic(s_fog);
         var m = it.material;
         bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
         // switches first: changing Raylib's blend mode flushes its batch, which unbinds the shader
         RaylibRenderState.SetBlend(solid ? MaterialRenderMode.Transparent : m.renderMode);
         RaylibRenderState.SetDepthWrite(solid);
         RaylibRenderState.SetCull(CullMode.Off, false);
-        Use(p);
+        Use(v);
         var block = it.renderer.PropertyOverrides;
-        GpuProgram.Set(p.Loc("colDiffuse"), GetColor(block, m, ShaderIds.Color));
+        GpuProgram.Set(v.color, GetColor(block, m, ShaderIds.Color));
         float cutoff = m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : solid ? 0.5f : 0.002f;
-        GpuProgram.Set(p.Loc("cutoff"), cutoff);
+        GpuProgram.Set(v.cutoff, cutoff);
         BindTexture(TextureId(tex));
         GpuStream.Draw(start, count);
     }
@@ -115,7 +104,7 @@ internal static unsafe partial class RaylibRenderPass
         RaylibRenderState.SetBlend(outline.color.a < 0.999f ? MaterialRenderMode.Transparent : MaterialRenderMode.Opaque);
         RaylibRenderState.SetDepthWrite(true);
         RaylibRenderState.SetCull(CullMode.Front, mirrored);
-        Use(p);
+        Rlgl.EnableShader(p.id);
         GpuProgram.Set(p.Loc("mvp"), model * s_view.viewProjection);
         GpuProgram.Set(p.Loc("viewport"), new Vector2(s_view.pixelWidth, s_view.pixelHeight));
         GpuProgram.Set(p.Loc("width"), outline.width);

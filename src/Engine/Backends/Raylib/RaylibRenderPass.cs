@@ -9,8 +9,8 @@ internal static unsafe partial class RaylibRenderPass
     static readonly List<DrawItem> s_opaque = new(256), s_transparent = new(256);
     static readonly GeometryBuffer s_geo = new();
     static int[] s_startO = new int[256], s_countO = new int[256], s_startT = new int[256], s_countT = new int[256];
-    static GpuProgram? s_mesh, s_dyn, s_outline;
-    static bool s_meshFrameSet, s_dynFrameSet;
+    static GpuProgram? s_outline;
+    static bool s_ready;
     static Vector3 s_lightDir, s_lightColor, s_ambSky, s_ambGround;
     static Vector4 s_fogColor, s_fogParams;
 
@@ -18,22 +18,26 @@ internal static unsafe partial class RaylibRenderPass
 
     public static void Init()
     {
-        s_mesh = new GpuProgram("mesh", GpuShaderSources.MeshVertex, GpuShaderSources.MeshFragment);
-        s_dyn = new GpuProgram("sprite", GpuShaderSources.DynamicVertex, GpuShaderSources.DynamicFragment);
+        // the everyday variants are compiled at once; the rest when first drawn
+        GpuShaderVariants.ForMesh(true, 0, false, false);
+        GpuShaderVariants.ForMesh(true, 2, false, false);
+        GpuShaderVariants.ForDynamic(false);
         s_outline = new GpuProgram("outline", GpuShaderSources.OutlineVertex, GpuShaderSources.OutlineFragment);
-        MeshLocations(s_mesh);
+        s_ready = true;
     }
 
     public static void Shutdown()
     {
-        s_mesh?.Unload(); s_dyn?.Unload(); s_outline?.Unload();
-        s_mesh = s_dyn = s_outline = null;
+        GpuShaderVariants.UnloadAll();
+        s_outline?.Unload();
+        s_outline = null;
+        s_ready = false;
     }
 
     /// <summary>Everything the camera sees, into the framebuffer bound now, inside the viewport already set.</summary>
     public static void Draw(Camera cam)
     {
-        if (s_mesh is null || s_dyn is null || s_outline is null) return;
+        if (!s_ready || s_outline is null) return;
         s_view.Setup(cam);
         RenderCollector.Collect(s_view, s_opaque, s_transparent);
         FrameUniforms();
@@ -42,8 +46,8 @@ internal static unsafe partial class RaylibRenderPass
         BuildGeometry(s_transparent, ref s_startT, ref s_countT);
         GpuStream.Upload(s_geo);
 
-        s_meshFrameSet = s_dynFrameSet = false;
-        s_lastMaterial = null;
+        GpuShaderVariants.BeginPass();
+        s_fog = s_fogParams.X > 0.5f;
         DrawList(s_opaque, s_startO, s_countO);
         DrawList(s_transparent, s_startT, s_countT);
         Rlgl.DisableVertexArray();
@@ -86,35 +90,40 @@ internal static unsafe partial class RaylibRenderPass
         s_fogParams = new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
     }
 
+    static bool s_fog;
+
     /// <summary>Binds the shader (always: Raylib may have unbound it while flushing) and sets its per-camera values once.</summary>
-    static void Use(GpuProgram p)
+    static void Use(GpuShaderVariants.Mesh v)
     {
+        var p = v.program;
         Rlgl.EnableShader(p.id);
-        if (p == s_mesh && !s_meshFrameSet)
+        if (v.frameSet) return;
+        v.frameSet = true;
+        GpuProgram.Set(p.Loc("lightDir"), s_lightDir);
+        GpuProgram.Set(p.Loc("lightColor"), s_lightColor);
+        GpuProgram.Set(p.Loc("ambientSky"), s_ambSky);
+        GpuProgram.Set(p.Loc("ambientGround"), s_ambGround);
+        SetFog(p);
+        GpuProgram.Set(p.Loc("texture0"), 0);
+        GpuProgram.Set(p.Loc("shadowMap"), 1);
+        if (GpuShadowMap.active)
         {
-            s_meshFrameSet = true;
-            GpuProgram.Set(p.Loc("lightDir"), s_lightDir);
-            GpuProgram.Set(p.Loc("lightColor"), s_lightColor);
-            GpuProgram.Set(p.Loc("ambientSky"), s_ambSky);
-            GpuProgram.Set(p.Loc("ambientGround"), s_ambGround);
-            SetFog(p);
-            GpuProgram.Set(p.Loc("texture0"), 0);
-            GpuProgram.Set(p.Loc("shadowMap"), 1);
-            if (GpuShadowMap.active)
-            {
-                GpuProgram.Set(p.Loc("lightVP"), GpuShadowMap.lightViewProjection);
-                Rlgl.ActiveTextureSlot(1);
-                Rlgl.EnableTexture(GpuShadowMap.depthTexture);
-                Rlgl.ActiveTextureSlot(0);
-            }
+            GpuProgram.Set(p.Loc("lightVP"), GpuShadowMap.lightViewProjection);
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(GpuShadowMap.depthTexture);
+            Rlgl.ActiveTextureSlot(0);
         }
-        else if (p == s_dyn && !s_dynFrameSet)
-        {
-            s_dynFrameSet = true;
-            SetFog(p);
-            GpuProgram.Set(p.Loc("texture0"), 0);
-            GpuProgram.Set(p.Loc("mvp"), s_view.viewProjection);
-        }
+    }
+
+    static void Use(GpuShaderVariants.Dynamic v)
+    {
+        var p = v.program;
+        Rlgl.EnableShader(p.id);
+        if (v.frameSet) return;
+        v.frameSet = true;
+        SetFog(p);
+        GpuProgram.Set(p.Loc("texture0"), 0);
+        GpuProgram.Set(p.Loc("mvp"), s_view.viewProjection);
     }
 
     static void SetFog(GpuProgram p)

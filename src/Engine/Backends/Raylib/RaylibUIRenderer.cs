@@ -32,6 +32,7 @@ internal sealed class RaylibUIRenderer : IUIRenderer
                 RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
             }
             var tex = RaylibUITextures.Get(b.texture);
+            RenderStats.CountDraw(b.count);
             for (int start = b.start, end = b.start + b.count; start < end; start += Chunk)
             {
                 int n = Math.Min(Chunk, end - start);

@@ -37,19 +37,33 @@ internal static class RaylibUITextures
 
     static unsafe void Upload(Engine.Texture2D tex, Entry e)
     {
+        RenderStats.CountTextureUpload();
         bool sizeChanged = e.gpu.Id == 0 || e.gpu.Width != tex.width || e.gpu.Height != tex.height;
         bool mips = tex.filterMode == FilterMode.Trilinear;
-        fixed (Color32* px = tex.RawPixels)
+        if (mips)
         {
-            if (sizeChanged)
+            // the chain is made here and sent in one go (a software GL would make it with its rasteriser, slowly)
+            var chain = MipChain.Build(tex.RawPixels, tex.width, tex.height, out int levels);
+            if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+            fixed (Color32* px = chain)
             {
-                if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
-                uint id = Rlgl.LoadTexture(px, tex.width, tex.height, PixelFormat.UncompressedR8G8B8A8, 1);
-                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                uint id = Rlgl.LoadTexture(px, tex.width, tex.height, PixelFormat.UncompressedR8G8B8A8, levels);
+                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             }
-            else RL.UpdateTexture(e.gpu, px);
         }
-        if (mips) RL.GenTextureMipmaps(ref e.gpu);
+        else
+        {
+            fixed (Color32* px = tex.RawPixels)
+            {
+                if (sizeChanged || e.gpu.Mipmaps > 1)
+                {
+                    if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+                    uint id = Rlgl.LoadTexture(px, tex.width, tex.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                    e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                }
+                else RL.UpdateTexture(e.gpu, px);
+            }
+        }
         RL.SetTextureFilter(e.gpu, tex.filterMode switch
         {
             FilterMode.Point => TextureFilter.Point,

@@ -9,6 +9,10 @@ internal static partial class PhysicsWorld3D
     [ThreadStatic] static List<IDynamicTreeProxy>? t_candidates;
 
     [ThreadStatic] static HashSet<Collider>? t_seen;
+    [ThreadStatic] static int t_rayMask;
+    [ThreadStatic] static bool t_rayTriggers;
+    static readonly DynamicTree.RayCastFilterPre s_rayPre = p => p is IColliderShape s && Visible(s.collider, t_rayMask, t_rayTriggers);
+    static readonly DynamicTree.RayCastFilterPost s_rayPost = r => r.Lambda > 0f;
 
     static List<IDynamicTreeProxy> Candidates() { var l = t_candidates ??= new(); l.Clear(); return l; }
 
@@ -26,9 +30,10 @@ internal static partial class PhysicsWorld3D
         hit = default;
         if (!Prepare(ref direction) || !JitterMath.IsFinite(origin) || maxDistance < 0f) return false;
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        bool found = s_world!.DynamicTree.RayCast(origin.J(), direction.J(), max,
-            p => p is IColliderShape s && Visible(s.collider, layerMask, hitTriggers),
-            r => r.Lambda > 0f,
+        // the filters read the query's settings from fields, so a ray (cast every frame for pointer events) allocates nothing
+        t_rayMask = layerMask;
+        t_rayTriggers = hitTriggers;
+        bool found = s_world!.DynamicTree.RayCast(origin.J(), direction.J(), max, s_rayPre, s_rayPost,
             out var proxy, out var normal, out var lambda);
         if (!found || proxy is not IColliderShape cs) return false;
         hit = MakeHit(cs.collider, origin + direction * lambda, normal.N(), lambda);

@@ -38,6 +38,26 @@ public class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_loads_at_once_is_shown_within_a_few_frames_and_the_panel_keeps_its_order()
+    {
+        var panel = _hub.Hub.loadingCanvasGroup!;
+        _hub.Hub.slots[0].OnClicked();
+        Assert.True(panel.blocksRaycasts);   // the panel takes the taps from the moment of the tap
+        int frames = 0;
+        bool releasedBeforeLoad = false;
+        while (frames < 60 && !(SceneManager.GetSceneByName(Game).isLoaded && panel.alpha == 0f && !panel.blocksRaycasts))
+        {
+            _hub.app.Step();
+            frames++;
+            if (!SceneManager.GetSceneByName(Game).isLoaded && !panel.blocksRaycasts) releasedBeforeLoad = true;
+        }
+        Assert.False(releasedBeforeLoad, "the panel let taps through before the game was loaded");
+        Assert.InRange(frames, 1, 8);   // well under the two whole fades of 0.2 s (24 frames)
+        _hub.app.Step(30);
+        Assert.Equal(0f, panel.alpha);   // no fade finishing late covers the game again
+    }
+
+    [Fact]
     public void A_second_tap_while_loading_starts_nothing_new()
     {
         var first = _hub.Flow.StartGame(Game, 1, false);

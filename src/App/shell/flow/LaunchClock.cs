@@ -1,0 +1,31 @@
+namespace Vantor;
+
+/// <summary>
+/// Wall-clock times of the last game launch, from the tap on its slot: when its scene was loaded (first drawn
+/// under the loading panel) and when the panel had faded away (the game fully shown). Benchmarks print them.
+/// </summary>
+public static class LaunchClock
+{
+    static long s_start;
+
+    /// <summary>Milliseconds from the tap to the loaded scene, or -1 before any launch.</summary>
+    public static double loadedMs { get; private set; } = -1;
+
+    /// <summary>Milliseconds from the tap to the game fully shown, or -1 while none has been.</summary>
+    public static double shownMs { get; private set; } = -1;
+
+    public static void Started()
+    {
+        s_start = System.Diagnostics.Stopwatch.GetTimestamp();
+        loadedMs = shownMs = -1;
+    }
+
+    public static void Loaded() => loadedMs = Since();
+    public static void Shown() { if (shownMs < 0) shownMs = Since(); }
+
+    static double Since() => System.Diagnostics.Stopwatch.GetElapsedTime(s_start).TotalMilliseconds;
+
+    /// <summary>"launch_loaded_ms=A launch_shown_ms=B", or "" when no game was launched.</summary>
+    public static string BenchText()
+        => loadedMs < 0 ? "" : FormattableString.Invariant($" launch_loaded_ms={loadedMs:F0} launch_shown_ms={shownMs:F0}");
+}

@@ -1,0 +1,153 @@
+using System.Collections.Concurrent;
+
+namespace Vantor;
+
+/// <summary>
+/// Hub icons that never hold up the first hub frame: each slot's sprite shows at once one soft placeholder tile shared
+/// by all (one picture to upload, not one per game), and takes its own picture later. Cached icons are decoded on the
+/// thread pool and shown a few a frame; icons not cached yet are painted after the first hub frame, one a frame,
+/// and then cached.
+/// </summary>
+public static class HubIconLoader
+{
+    const int DefaultSize = 420;
+    const float DefaultPpu = 100f;
+
+    sealed record Pending(string Scene, Func<Sprite?> Paint, Sprite Target);
+    sealed record Decoded(Pending Job, int Width, int Height, Color32[]? Pixels);
+
+    static readonly Queue<Pending> s_toPaint = new();
+    static readonly ConcurrentQueue<Decoded> s_decoded = new();
+    static int s_decoding;
+    static int s_firstFrame = -1;
+    static bool s_hooked;
+    // each new picture is sent to the GPU when first drawn: a few a frame keep the frames short
+    const int ShownPerFrame = 6;
+    static Texture2D? s_placeholder;
+
+    static HubIconLoader() => FrameHooks.Reset.Add(Forget);
+
+    /// <summary>The icon's sprite now: a placeholder until its picture is decoded or painted into it.</summary>
+    public static Sprite Get(string sceneName, Func<Sprite?> paint)
+    {
+        Hook();
+        if (s_firstFrame < 0) s_firstFrame = Time.frameCount;
+        var cached = HubIconCache.Find(sceneName);
+        int w = DefaultSize, h = DefaultSize;
+        float ppu = DefaultPpu;
+        if (cached is { } c && HubIconCache.PngSize(c.file, out int cw, out int ch)) { w = cw; h = ch; ppu = c.ppu; }
+        else cached = null;
+
+        var sprite = Sprite.Create(Placeholder(w, h), ppu);
+        var job = new Pending(sceneName, paint, sprite);
+        if (cached is { } found)
+        {
+            Interlocked.Increment(ref s_decoding);
+            Task.Run(() =>
+            {
+                try
+                {
+                    var bytes = HubIconCache.ReadBytes(found.file);
+                    s_decoded.Enqueue(bytes is not null && PngCodec.TryDecode(bytes, out int dw, out int dh, out var px, (long)HubIconCache.MaxSide * HubIconCache.MaxSide)
+                        ? new Decoded(job, dw, dh, px) : new Decoded(job, 0, 0, null));
+                }
+                catch (Exception) { s_decoded.Enqueue(new Decoded(job, 0, 0, null)); }
+                finally { Interlocked.Decrement(ref s_decoding); }
+            });
+        }
+        else s_toPaint.Enqueue(job);
+        return sprite;
+    }
+
+    /// <summary>Icons still waiting for their picture.</summary>
+    public static int pending => s_toPaint.Count + Volatile.Read(ref s_decoding) + s_decoded.Count;
+
+    /// <summary>Gives every waiting icon its picture now (tests, and screenshots that must show the finished hub).</summary>
+    public static void FinishAll()
+    {
+        while (Volatile.Read(ref s_decoding) > 0 || !s_decoded.IsEmpty) { ApplyDecoded(int.MaxValue); Thread.Yield(); }
+        while (s_toPaint.Count > 0) PaintOne();
+    }
+
+    static void Hook()
+    {
+        if (s_hooked) return;
+        s_hooked = true;
+        FrameHooks.EarlyUpdate.Add(Pump);
+    }
+
+    static void Pump()
+    {
+        ApplyDecoded(ShownPerFrame);
+        // painting waits until the hub has been shown once, and while a game is open it waits for the hub again
+        if (s_toPaint.Count > 0 && s_firstFrame >= 0 && Time.frameCount >= s_firstFrame + 2 && !GameFlow.isCounterPlayingTime) PaintOne();
+    }
+
+    static void ApplyDecoded(int most)
+    {
+        for (int n = 0; n < most && s_decoded.TryDequeue(out var d); n++)
+        {
+            if (d.Pixels is null || d.Width != (int)d.Job.Target.rect.width || d.Height != (int)d.Job.Target.rect.height)
+            {
+                Debug.LogWarning($"Hub icon cache: the picture of {d.Job.Scene} could not be read; painting it again.");
+                s_toPaint.Enqueue(d.Job);
+                continue;
+            }
+            var tex = new Texture2D(d.Width, d.Height, d.Pixels)
+            {
+                name = d.Job.Scene + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp,
+            };
+            d.Job.Target.SwapTexture(tex);
+        }
+    }
+
+    static void PaintOne()
+    {
+        var job = s_toPaint.Dequeue();
+        Sprite? painted;
+        try { painted = job.Paint(); }
+        catch (Exception e) { Debug.LogException(e); return; }
+        var src = painted?.texture;
+        if (painted is null || src is null) return;
+        if (src.width == job.Target.texture.width && src.height == job.Target.texture.height) job.Target.SwapTexture(src);
+        else Debug.LogWarning($"Hub icon of {job.Scene}: painted {src.width}x{src.height}, its slot holds {job.Target.texture.width}x{job.Target.texture.height}; the placeholder stays.");
+        HubIconCache.Store(job.Scene, painted);
+    }
+
+    /// <summary>A faint rounded tile where the icon will be: one picture shared by every icon of the usual size.</summary>
+    static Texture2D Placeholder(int w, int h)
+    {
+        if (w == DefaultSize && h == DefaultSize && s_placeholder is not null && s_placeholder) return s_placeholder;
+        var tex = new Texture2D(w, h) { name = "Hub Icon Placeholder", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        if (w == DefaultSize && h == DefaultSize)
+        {
+            tex.SetPixels32(PaintPlaceholder());
+            tex.Apply();
+            s_placeholder = tex;
+        }
+        return tex;
+    }
+
+    static Color32[] PaintPlaceholder()
+    {
+        const int S = DefaultSize;
+        var px = new Color32[S * S];
+        Parallel.For(0, S, y =>
+        {
+            for (int x = 0; x < S; x++)
+            {
+                float d = Engine.Art.Sdf.RoundBox(new Vector2(x + 0.5f, y + 0.5f), new Vector2(S / 2f, S / 2f), new Vector2(S / 2f - 2, S / 2f - 2), 80);
+                float a = Mathf.Clamp01(0.5f - d) * 0.45f;
+                px[y * S + x] = new Color32(255, 255, 255, (byte)(a * 255f));
+            }
+        });
+        return px;
+    }
+
+    static void Forget()
+    {
+        s_toPaint.Clear();
+        s_decoded.Clear();
+        s_firstFrame = -1;
+    }
+}

@@ -1,0 +1,77 @@
+using App.Tests.Support;
+using Vantor;
+
+namespace App.Tests.Shell.Hub;
+
+/// <summary>Hub icons never hold up the first hub frame: a placeholder shows at once and the icon fills it in later.</summary>
+public sealed class HubIconLoaderTests : IDisposable
+{
+    readonly HeadlessApp _app = new();
+    int _paints;
+
+    public void Dispose() => _app.Dispose();
+
+    Sprite Paint()
+    {
+        _paints++;
+        var t = new Texture2D(420, 420);
+        for (int i = 0; i < t.RawPixels.Length; i++) t.RawPixels[i] = new Color32((byte)(i % 251), (byte)(i / 7 % 256), 90, 255);
+        t.Apply();
+        return Sprite.Create(t, 100f);
+    }
+
+    static readonly Color32[] Expected = ExpectedPixels();
+
+    static Color32[] ExpectedPixels()
+    {
+        var px = new Color32[420 * 420];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32((byte)(i % 251), (byte)(i / 7 % 256), 90, 255);
+        return px;
+    }
+
+    [Fact]
+    public void An_uncached_icon_is_a_placeholder_first_and_is_painted_after_the_first_frames()
+    {
+        var icon = HubIconLoader.Get("game_test", Paint);
+        Assert.Equal(0, _paints);
+        Assert.NotEqual(Expected, icon.texture.RawPixels);
+        Assert.Equal((420f, 420f), (icon.rect.width, icon.rect.height));
+        var placeholder = icon.texture;
+        Assert.Same(placeholder, HubIconLoader.Get("game_other", Paint).texture);   // one placeholder picture for all
+
+        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 30));
+        Assert.Equal(2, _paints);
+        Assert.Equal(Expected, icon.texture.RawPixels);
+        Assert.NotSame(placeholder, icon.texture);
+        Assert.NotEqual(Expected, placeholder.RawPixels);   // the others' placeholder is untouched
+    }
+
+    [Fact]
+    public void A_cached_icon_is_decoded_off_the_frame_into_the_same_sprite_without_painting()
+    {
+        HubIconCache.Get("game_test", Paint);
+        HubIconCache.Flush();
+        Assert.Equal(1, _paints);
+
+        var icon = HubIconLoader.Get("game_test", Paint);
+        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 120));
+        Assert.Equal(1, _paints);
+        Assert.Equal(Expected, icon.texture.RawPixels);
+        Assert.Equal(100f, icon.pixelsPerUnit);
+    }
+
+    [Fact]
+    public void A_damaged_cached_picture_is_painted_again()
+    {
+        HubIconCache.Get("game_test", Paint);
+        HubIconCache.Flush();
+        var file = Directory.GetFiles(Path.Combine(_app.DataDir, "icon_cache"), "*.png", SearchOption.AllDirectories).Single();
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..40]);   // the header survives, the picture does not
+
+        var icon = HubIconLoader.Get("game_test", Paint);
+        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 120));
+        Assert.Equal(2, _paints);
+        Assert.Equal(Expected, icon.texture.RawPixels);
+    }
+}
