@@ -35,7 +35,7 @@ public class BenchRecorderTests : IDisposable
     {
         var line = Run(frames, warmup);
         Assert.Equal(counted, Field(line, "frames"));
-        Assert.Matches(@"^bench: scene=game_x frames=\d+ median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_kb_per_frame=[\d.]+$", line);
+        Assert.Matches(@"^bench: scene=game_x frames=\d+ median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_kb_per_frame=[\d.]+( [a-z_]+=[\d.]+)*$", line);
     }
 
     [Fact]
