@@ -72,7 +72,7 @@ public static class FidgetSpinnerScene
         var steel = Material.Metal(Color.Hex("#6C788A"), 1.5f, 0.45f);
         var ring = PrimitiveMeshes.Torus(SpinnerShape.BearingRadius * 0.82f, SpinnerShape.BearingRadius * 0.2f, 40, 14);
         // a shallow dome, not a flat disc: a flat face straight at the camera never turns the highlight its way
-        var inner = PrimitiveMeshes.Sphere(SpinnerShape.BearingRadius * 0.7f, 32, 16);
+        var inner = PrimitiveMeshes.Sphere(SpinnerShape.BearingRadius * 0.7f, 20, 8);
         for (int i = 0; i < 3; i++)
             Bearing(model, "Bearing " + (i + 1), SpinnerShape.Lobe(i), ring, inner, chrome, steel);
         Bearing(model, "Hub Bearing", Vector2.Zero, ring, inner, chrome, steel);
