@@ -32,9 +32,20 @@ public static class BreakableDropScene
         BreakableRoom.Block("Wall Right", new Vector3(3.8f, 2f, 0f), new Vector3(0.4f, 10f, 6f), Color.white, solid: true).GetComponent<MeshRenderer>()!.enabled = false;
 
         var wood = Color.Hex("#F4EFE6");
-        BreakableRoom.Block("Table Top", TableTop - new Vector3(0f, 0.09f, 0f), new Vector3(1.5f, 0.18f, 1.3f), wood, 0.07f, ObjectBreakable.BreakZoneTag);
+        var top = BreakableRoom.Block("Table Top", TableTop - new Vector3(0f, 0.09f, 0f), new Vector3(1.5f, 0.18f, 1.3f), wood, 0.07f, ObjectBreakable.BreakZoneTag);
+        // the table casts no hard slab of shadow across the floor: a soft pool of shade lies under it instead
+        top.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         foreach (var dx in new[] { -0.6f, 0.6f })
-            BreakableRoom.Block("Table Leg", new Vector3(TableTop.X + dx, (FloorY + TableTop.Y - 0.18f) / 2f, 0.35f), new Vector3(0.12f, TableTop.Y - 0.18f - FloorY, 0.12f), Color.Hex("#5C6F7D"), 0.05f, ObjectBreakable.BreakZoneTag);
+            BreakableRoom.Block("Table Leg", new Vector3(TableTop.X + dx, (FloorY + TableTop.Y - 0.18f) / 2f, 0.35f), new Vector3(0.12f, TableTop.Y - 0.18f - FloorY, 0.12f), Color.Hex("#5C6F7D"), 0.05f, ObjectBreakable.BreakZoneTag)
+                .GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        var pool = new GameObject("Table Shadow");
+        pool.transform.position = new Vector3(TableTop.X, FloorY + 0.01f, 0.1f);
+        var blob = pool.AddComponent<BlobShadow>();
+        blob.size = 2.1f;
+        blob.aspect = new Vector2(1f, 0.85f);
+        blob.opacity = 0.4f;
+        blob.color = new Color(0.22f, 0.14f, 0.09f);
+        blob.groundHeight = FloorY + 0.01f;
 
         BreakableRoom.RayPlane("Drag Plane", new Vector3(0.2f, 2f, 0f), new Vector3(20f, 20f, 0.05f), DragLayer);
         var spawn = new GameObject("Spawn Point").transform;
