@@ -23,7 +23,7 @@ public static class SketchScene
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 24f;
-        cam.backgroundColor = Color.Hex("#FCEBF4");
+        cam.backgroundColor = Color.Hex("#D8A371");
         cam.transform.position = new Vector3(0f, 0f, -10f);
         camGo.AddComponent<AudioListener>();
 
@@ -31,7 +31,8 @@ public static class SketchScene
         var root = canvas.transform;
         var bg = UIKit.Node("Backdrop", root, typeof(Image)).Stretch();
         var bgi = bg.GetComponent<Image>()!;
-        bgi.sprite = UIArt.VerticalGradient(Color.Hex("#DCEBFF"), Color.Hex("#FFE1EE"));
+        // the page lies on a maple drawing desk: the white sheet stands out of the warm wood
+        bgi.sprite = UIArt.VerticalGradient(Color.Hex("#C68A57"), Color.Hex("#E6B889"));
         bgi.raycastTarget = false;
         var title = UIKit.Label(root, "Sketch", 72, Palette.Ink);
         ((RectTransform)title.transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 110f));

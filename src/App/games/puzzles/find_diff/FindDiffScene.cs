@@ -8,7 +8,7 @@ public static class FindDiffScene
 {
     public const string SceneName = "game_find_differences";
 
-    public static readonly Color Backdrop = Color.Hex("#FFE9F2"), BackdropTop = Color.Hex("#DDF0FF");
+    public static readonly Color Backdrop = Color.Hex("#FFF4CF"), BackdropTop = Color.Hex("#FFD46E");
 
     public static void Build()
     {

@@ -18,14 +18,15 @@ public static class GridScreen
         return root;
     }
 
-    /// <summary>A white pill at the top middle; returns its text and, through badge, the object to hide with it.</summary>
+    /// <summary>A white pill at the top middle, narrow enough to leave a clear gap after the back button and gear;
+    /// returns its text and, through badge, the object to hide with it.</summary>
     public static Text LevelPill(Transform root, out GameObject badge)
     {
         var levelNode = UIKit.Node("Level", root);
-        var pill = UIKit.Panel("Level Pill", levelNode.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(360, 120)), Color.white, 60);
+        var pill = UIKit.Panel("Level Pill", levelNode.Place(new Vector2(0.5f, 1f), new Vector2(20, -120), new Vector2(310, 112)), Color.white, 56);
         badge = levelNode.gameObject;
         ((RectTransform)pill.parent!).Stretch();
-        return UIKit.Label(pill, "Level 1", 60, Palette.Ink);
+        return UIKit.Label(pill, "Level 1", 56, Palette.Ink);
     }
 
     /// <summary>The round replay button at the top right.</summary>

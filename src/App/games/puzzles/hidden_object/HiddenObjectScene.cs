@@ -96,7 +96,8 @@ public static class HiddenObjectScene
 
         var cover = Node("Cover", root, typeof(Image)).Stretch();
         var ci = cover.GetComponent<Image>()!;
-        ci.sprite = UIArt.VerticalGradient(new Color(1f, 0.86f, 0.93f, 0.82f), new Color(0.86f, 0.84f, 1f, 0.82f));
+        // a veil of the garden's own lawn and sky over it while the card is up
+        ci.sprite = UIArt.VerticalGradient(new Color(0.78f, 0.93f, 0.8f, 0.84f), new Color(0.8f, 0.92f, 1f, 0.84f));
         screen.imgBG = ci;
         var cardHolder = Node("Card", cover).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(860, 640));
         var card = Panel("Card Body", cardHolder, Color.white, 70, true, Color.Hex("#FFF1F7"));

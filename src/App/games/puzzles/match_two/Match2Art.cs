@@ -5,8 +5,8 @@ namespace Match2;
 /// <summary>The game's painted pictures: the wrong marks, the win and lose faces and the backdrop. Cached per run.</summary>
 public static class Match2Art
 {
-    public static readonly Color Sky = Color.Hex("#CDEBFF"), Blush = Color.Hex("#FFE0EE");
-    public static readonly Color BoardTop = Color.Hex("#FFF8FB"), BoardRim = Color.Hex("#F6D9E8");
+    public static readonly Color Sky = Color.Hex("#FFC978"), Blush = Color.Hex("#FFEBC7");
+    public static readonly Color BoardTop = Color.Hex("#34437F"), BoardRim = Color.Hex("#C98A4E");
 
     static readonly Dictionary<string, Sprite> s_cache = new();
     static Match2Art() => FrameHooks.Reset.Add(() => s_cache.Clear());

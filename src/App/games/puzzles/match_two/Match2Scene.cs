@@ -11,8 +11,9 @@ public static class Match2Scene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#F2ECFF") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFE9F1") * 0.5f;
+        // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
+        RenderSettings.ambientSkyColor = Color.Hex("#FFF4E6") * 0.62f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0E0") * 0.5f;
         RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.42f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -29,8 +30,10 @@ public static class Match2Scene
         sun.color = Color.Hex("#FFF6EE");
         sun.intensity = 0.9f;
         sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.42f;
-        sun.transform.rotation = Quaternion.Euler(62f, 150f, 0f);
+        sun.shadowStrength = 0.3f;
+        // from over the camera's shoulder: a lifted half throws its shadow up the board, behind itself as seen, not as a
+        // dark copy further down
+        sun.transform.rotation = Quaternion.Euler(58f, 20f, 0f);
 
         BuildBoard();
 

@@ -23,7 +23,8 @@ public static class Match2SceneUI
         ui.emojiWin = Match2Art.WinFaces();
         ui.emojiLose = Match2Art.LoseFaces();
 
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(380, 120)), Color.white, 60);
+        // narrow enough to leave a clear gap after the back button and the gear at the top left
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(40, -120), new Vector2(320, 112)), Color.white, 56);
         ((RectTransform)pill.parent!).Stretch();
         ui.textLevel = UIKit.Label(pill, Match2UIGameController.LevelPrefix + 1, 60, Palette.Ink);
 

@@ -2,13 +2,14 @@ using Vantor.Games.Grid;
 
 namespace Vantor.Game9;
 
-/// <summary>The maze's look: cream tiles with a silicone dome each, rounded lilac blocks and a glossy candy ball.</summary>
+/// <summary>The maze's look: cream tiles with a silicone dome each, rounded deep-teal blocks in a pale aqua room and a
+/// glossy candy ball whose paint stands out from both.</summary>
 public static class PaintMazeArt
 {
-    public static readonly Color Backdrop = Color.Hex("#F8E6F4");
+    public static readonly Color Backdrop = Color.Hex("#CFEFEE");
     public static readonly Color TileCream = Color.Hex("#FFFBFD");
-    public static readonly Color DomeBlush = Color.Hex("#F3E4F3");
-    public static readonly Color BlockLilac = Color.Hex("#BDB0DA");
+    public static readonly Color DomeBlush = Color.Hex("#E6F1EF");
+    public static readonly Color BlockLilac = Color.Hex("#1F6F6B");
     public const float TileTop = 0.1f, DomeScale = 0.6f;
 
     static Mesh? s_tile, s_block, s_rim, s_ball;
@@ -85,7 +86,7 @@ public static class PaintMazeArt
     {
         var go = new GameObject("Block");
         Part("Stone", BlockMesh, BlockLilac, go.transform, new Vector3(0, 0.15f, 0), Vector3.one, 0.25f);
-        Part("Cap", TileMesh, Color.Hex("#D5CBEA"), go.transform, new Vector3(0, 0.38f, 0), new Vector3(0.78f, 0.5f, 0.78f), 0.45f);
+        Part("Cap", TileMesh, Color.Hex("#34968E"), go.transform, new Vector3(0, 0.38f, 0), new Vector3(0.78f, 0.5f, 0.78f), 0.45f);
         return go;
     }
 

@@ -11,7 +11,7 @@ public static class PaintMazeScene
     public static void Build()
     {
         var cam = GridStage.MainCamera(PaintMazeArt.Backdrop, 50f, 200f);
-        GridStage.Sun(Color.Hex("#D8CCE8"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
+        GridStage.Sun(Color.Hex("#CFE6E3"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
 
         var ball = BuildBall();
 

@@ -11,8 +11,9 @@ public static class CaroSkins
     public static readonly CaroLook[] Looks =
     {
         new("Candy", Color.Hex("#FF8FB8"), Color.Hex("#F0508E"), Color.Hex("#7FD6FF"), Color.Hex("#3AA6F0"),
-            Color.white, Color.Hex("#FFF0F6"), Color.Hex("#FFD3E4"),
-            Color.Hex("#FFD9EA"), Color.Hex("#E4DAFF"), new Color(1, 1, 1, 0.55f)),
+            // a coral-to-apricot sunset round the white card; grid lines strong enough to read at a glance
+            Color.white, Color.Hex("#FFF0F6"), Color.Hex("#F8B5CD"),
+            Color.Hex("#FFD3A8"), Color.Hex("#FF8F86"), new Color(1, 1, 1, 0.45f)),
         new("Mint", Color.Hex("#4FD9B0"), Color.Hex("#1FB08A"), Color.Hex("#FFB36B"), Color.Hex("#F7873A"),
             Color.Hex("#FFFDF6"), Color.Hex("#F0FFF8"), Color.Hex("#C9F2E3"),
             null, null, Color.white),

@@ -19,19 +19,33 @@ public static class BreakableDropScene
     public static void Build()
     {
         LayerMask.SetLayerName(DragLayer, "Drag");
-        BreakableRoom.Camera(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#FFE4EE"));
+        BreakableRoom.Camera(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#CFE2EC"));
 
-        BreakableRoom.Panel("Back Wall", new Vector3(0.2f, 4f, 2.4f), new Vector2(14f, 14f), Color.Hex("#FFD9E6"), Color.Hex("#E4DAFF"), false);
-        BreakableRoom.Panel("Floor", new Vector3(0.2f, FloorY, 0f), new Vector2(14f, 10f), Color.Hex("#FFE9D6"), Color.Hex("#FFD8C4"), true, ObjectBreakable.BreakPlaneTag, 1f);
+        // a powder-blue hall over a warm plank floor; the wall takes no shadow map, whose copy of a lifted object
+        // far up the wall read as a second object
+        BreakableRoom.Panel("Back Wall", new Vector3(0.2f, 4f, 2.4f), new Vector2(14f, 14f), Color.Hex("#9FC2D6"), Color.Hex("#DCEBF2"), false)
+            .GetComponent<MeshRenderer>()!.receiveShadows = false;
+        BreakableRoom.Panel("Floor", new Vector3(0.2f, FloorY, 0f), new Vector2(14f, 10f), Color.Hex("#8C7868"), Color.Hex("#6F5C4E"), true, ObjectBreakable.BreakPlaneTag, 1f);
         BreakableRoom.Block("Skirting", new Vector3(0.2f, FloorY + 0.12f, 2.3f), new Vector3(14f, 0.24f, 0.2f), Color.Hex("#FFFFFF"), 0.05f, solid: false);
         // side walls off screen keep a bounce in the room
         BreakableRoom.Block("Wall Left", new Vector3(-3.4f, 2f, 0f), new Vector3(0.4f, 10f, 6f), Color.white, solid: true).GetComponent<MeshRenderer>()!.enabled = false;
         BreakableRoom.Block("Wall Right", new Vector3(3.8f, 2f, 0f), new Vector3(0.4f, 10f, 6f), Color.white, solid: true).GetComponent<MeshRenderer>()!.enabled = false;
 
-        var wood = Color.Hex("#F2C28F");
-        BreakableRoom.Block("Table Top", TableTop - new Vector3(0f, 0.09f, 0f), new Vector3(1.5f, 0.18f, 1.3f), wood, 0.07f, ObjectBreakable.BreakZoneTag);
+        var wood = Color.Hex("#F4EFE6");
+        var top = BreakableRoom.Block("Table Top", TableTop - new Vector3(0f, 0.09f, 0f), new Vector3(1.5f, 0.18f, 1.3f), wood, 0.07f, ObjectBreakable.BreakZoneTag);
+        // the table casts no hard slab of shadow across the floor: a soft pool of shade lies under it instead
+        top.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         foreach (var dx in new[] { -0.6f, 0.6f })
-            BreakableRoom.Block("Table Leg", new Vector3(TableTop.X + dx, (FloorY + TableTop.Y - 0.18f) / 2f, 0.35f), new Vector3(0.12f, TableTop.Y - 0.18f - FloorY, 0.12f), Color.Hex("#D9A572"), 0.05f, ObjectBreakable.BreakZoneTag);
+            BreakableRoom.Block("Table Leg", new Vector3(TableTop.X + dx, (FloorY + TableTop.Y - 0.18f) / 2f, 0.35f), new Vector3(0.12f, TableTop.Y - 0.18f - FloorY, 0.12f), Color.Hex("#5C6F7D"), 0.05f, ObjectBreakable.BreakZoneTag)
+                .GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        var pool = new GameObject("Table Shadow");
+        pool.transform.position = new Vector3(TableTop.X, FloorY + 0.01f, 0.1f);
+        var blob = pool.AddComponent<BlobShadow>();
+        blob.size = 2.1f;
+        blob.aspect = new Vector2(1f, 0.85f);
+        blob.opacity = 0.4f;
+        blob.color = new Color(0.22f, 0.14f, 0.09f);
+        blob.groundHeight = FloorY + 0.01f;
 
         BreakableRoom.RayPlane("Drag Plane", new Vector3(0.2f, 2f, 0f), new Vector3(20f, 20f, 0.05f), DragLayer);
         var spawn = new GameObject("Spawn Point").transform;

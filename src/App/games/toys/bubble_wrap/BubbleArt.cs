@@ -55,7 +55,7 @@ public static class BubbleArt
         {
             float d = Mathf.Clamp01(Vector2.Distance(p, c) / r);
             var col = Color.Lerp(Color.Lerp(flat, Color.white, 0.25f), flat, d);
-            col.a = Mathf.Lerp(0.42f, 0.62f, d);
+            col.a = Mathf.Lerp(0.2f, 0.42f, d);
             return col;
         });
         cv.Fill(p => Sdf.Ring(p, c, r * 0.9f, r * 0.05f), WithAlpha(crease, 0.28f));

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Vantor.Games.BubbleWrap;
 
-/// <summary>Builds the bubble wrap: five sheets of cells on a soft background, the sheet picker and the offer panel.</summary>
+/// <summary>Builds the bubble wrap: five sheets of cells lying on a cardboard box, the sheet picker and the offer panel.</summary>
 public static class BubbleWrapScene
 {
     public const string SceneName = "game_bubble_wrap";
@@ -16,7 +16,7 @@ public static class BubbleWrapScene
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
-        cam.backgroundColor = Color.Hex("#EAF3FF");
+        cam.backgroundColor = Color.Hex("#D2A46C");
         camGo.transform.position = new Vector3(0, 0, -10);
         camGo.AddComponent<AudioListener>();
         var sound = EnsureSoundPlayer();
@@ -25,7 +25,8 @@ public static class BubbleWrapScene
         var root = canvas.transform;
         var bg = UIKit.Node("Background", root, typeof(Image)).Stretch();
         var bgi = bg.GetComponent<Image>()!;
-        bgi.sprite = UIArt.VerticalGradient(Color.Hex("#FFE3F0"), Color.Hex("#DDF1FF"));
+        // the wrap lies on a kraft cardboard box: the brown shows through the clear plastic, most where a bubble is popped flat
+        bgi.sprite = UIArt.VerticalGradient(Color.Hex("#E0B47A"), Color.Hex("#B98550"));
         bgi.raycastTarget = false;
 
         var sheetsNode = UIKit.Node("Sheets", root).Stretch();
@@ -64,7 +65,7 @@ public static class BubbleWrapScene
     static BubbleManager BuildSheet(Transform parent, BubbleSheetStyle style, AudioClip[] pops, AudioClip clap, SimpleAudioManager sound, bool paintNow)
     {
         var sheet = UIKit.Node(style.Name + " Sheet", parent).Place(new Vector2(0.5f, 0.5f), SheetOffset, SheetSize);
-        var plastic = UIKit.Panel("Plastic", sheet, style.Back, 70, true, Color.Lerp(style.Back, style.Tint, 0.3f));
+        var plastic = UIKit.Panel("Plastic", sheet, BubbleArt.WithAlpha(style.Back, 0.78f), 70, true, Color.Lerp(style.Back, style.Tint, 0.3f));
         ((RectTransform)plastic.parent!).Stretch();
         plastic.GetComponent<Image>()!.raycastTarget = false;
 

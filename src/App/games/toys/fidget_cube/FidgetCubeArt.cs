@@ -90,6 +90,8 @@ public static class FidgetCubeArt
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;
+        // a shadow map on a wall this far behind is a hard-edged second toy: scenes lay a soft shadow instead
+        r.receiveShadows = false;
         var col = go.GetComponent<Collider>();
         if (col is not null) EngineObject.DestroyImmediate(col);
     }

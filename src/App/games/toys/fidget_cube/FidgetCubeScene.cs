@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor.FidgetCube;
 
@@ -16,16 +17,16 @@ public static class FidgetCubeScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EFE8FF") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.42f;
+        RenderSettings.ambientSkyColor = Color.Hex("#E2EEFF") * 0.6f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#F2F6FF") * 0.48f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFEBDC") * 0.4f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = 30f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#F4E6FF");
+        cam.backgroundColor = Color.Hex("#9DBDE8");
         camGo.transform.position = new Vector3(0f, 0f, -6f);
         camGo.AddComponent<AudioListener>();
 
@@ -37,7 +38,9 @@ public static class FidgetCubeScene
         sun.shadowStrength = 0.35f;
         sun.transform.rotation = Quaternion.Euler(34f, 28f, 0f);
 
-        FidgetCubeArt.Backdrop(new Vector3(0f, 0f, 3f), new Vector3(7f, 11f, 1f), Color.Hex("#E9DDFF"), Color.Hex("#FFE3EE"));
+        // a denim-blue desk wall; the cube's soft shadow on it replaces the shadow map's hard outline
+        FidgetCubeArt.Backdrop(new Vector3(0f, 0f, 3f), new Vector3(7f, 11f, 1f), Color.Hex("#7FA6DE"), Color.Hex("#DCE8F8"));
+        WallShadow.Add("Cube Shadow", null, new Vector3(0.3f, -0.25f, 2.9f), new Vector2(3.6f, 3.6f), 0.36f, Color.Hex("#1D2F5A"));
         EnsureSoundPlayer();
 
         var root = new GameObject("Fidget Cube Root").transform;

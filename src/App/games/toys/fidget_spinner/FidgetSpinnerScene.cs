@@ -19,9 +19,9 @@ public static class FidgetSpinnerScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EFE8FF") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.42f;
+        RenderSettings.ambientSkyColor = Color.Hex("#E6FFF6") * 0.6f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#EFFFF9") * 0.48f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFF1E2") * 0.4f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
@@ -29,7 +29,7 @@ public static class FidgetSpinnerScene
         cam.orthographicSize = 960f;
         cam.nearClipPlane = 1f;
         cam.farClipPlane = 3000f;
-        cam.backgroundColor = Color.Hex("#E7F0FF");
+        cam.backgroundColor = Color.Hex("#C9F4E7");
         camGo.transform.position = new Vector3(540f, 960f, -1000f);
         camGo.AddComponent<AudioListener>();
 
@@ -41,7 +41,7 @@ public static class FidgetSpinnerScene
         sun.shadowStrength = 0.3f;
         sun.transform.rotation = Quaternion.Euler(24f, 18f, 0f);
 
-        FidgetCubeArt.Backdrop(new Vector3(540f, 960f, 160f), new Vector3(1300f, 2200f, 1f), Color.Hex("#D9ECFF"), Color.Hex("#FFE4F0"));
+        FidgetCubeArt.Backdrop(new Vector3(540f, 960f, 160f), new Vector3(1300f, 2200f, 1f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
         if (SimpleAudioManager.Instance is not { } known || !known)
             new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
 
@@ -67,15 +67,17 @@ public static class FidgetSpinnerScene
         model.localScale = new Vector3(Size / SpinnerShape.Reach);
         var body = FidgetCubeParts.Piece("Body", model, SpinnerShape.Body(), looks.bodies[0]);
         looks.body = body.GetComponent<MeshRenderer>();
-        var chrome = Material.Lit(Color.Hex("#EEF2F8"), 0.95f);
-        var steel = Material.Lit(Color.Hex("#A9B4C6"), 0.85f);
+        // polished steel rings round darker races: the bearings catch the key light as the spinner turns
+        var chrome = Material.Metal(Color.Hex("#8A95A6"), 1.4f, 0.5f);
+        var steel = Material.Metal(Color.Hex("#6C788A"), 1.5f, 0.45f);
         var ring = PrimitiveMeshes.Torus(SpinnerShape.BearingRadius * 0.82f, SpinnerShape.BearingRadius * 0.2f, 40, 14);
-        var inner = FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.7f, 0.14f, 0.03f);
+        // a shallow dome, not a flat disc: a flat face straight at the camera never turns the highlight its way
+        var inner = PrimitiveMeshes.Sphere(SpinnerShape.BearingRadius * 0.7f, 20, 8);
         for (int i = 0; i < 3; i++)
             Bearing(model, "Bearing " + (i + 1), SpinnerShape.Lobe(i), ring, inner, chrome, steel);
         Bearing(model, "Hub Bearing", Vector2.Zero, ring, inner, chrome, steel);
         var cap = FidgetCubeParts.Piece("Hub Cap", model, FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f), looks.caps[0]);
-        cap.localPosition = new Vector3(0f, 0f, -0.1f);
+        cap.localPosition = new Vector3(0f, 0f, -0.2f);
         looks.capRenderers.Add(cap.GetComponent<MeshRenderer>()!);
 
         var audio = go.AddComponent<AudioSource>();
@@ -99,7 +101,8 @@ public static class FidgetSpinnerScene
         var r = FidgetCubeParts.Piece("Ring", holder, ring, chrome);
         r.localRotation = Quaternion.Euler(90f, 0f, 0f);
         var d = FidgetCubeParts.Piece("Race", holder, inner, steel);
-        d.localPosition = new Vector3(0f, 0f, 0.02f);
+        d.localPosition = new Vector3(0f, 0f, -0.04f);
+        d.localScale = new Vector3(1f, 1f, 0.4f);
     }
 
     static void BuildCanvas(FidgetSpinner spinner, SpinnerLooks looks)

@@ -9,7 +9,7 @@ namespace Vantor.Spinner;
 public sealed class SpinnerShadow : Component
 {
     public Transform? spinner;
-    public Vector2 offset = new(34f, -52f);
+    public Vector2 offset = new(18f, -30f);
 
     protected override void LateUpdate()
     {
@@ -26,7 +26,7 @@ public sealed class SpinnerShadow : Component
         var c = new ArtCanvas(S, S, new Color(0f, 0f, 0f, 0f));
         float scale = S * 0.4f;
         var centre = new Vector2(S / 2f);
-        c.Shadow(p => SpinnerShape.Distance((p - centre) / scale) * scale, S * 0.035f, Vector2.Zero, new Color(0.3f, 0.16f, 0.38f, 0.5f));
+        c.Shadow(p => SpinnerShape.Distance((p - centre) / scale) * scale, S * 0.05f, Vector2.Zero, new Color(0.1f, 0.28f, 0.24f, 0.42f));
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Spinner Shadow";
         var col = go.GetComponent<Collider>();

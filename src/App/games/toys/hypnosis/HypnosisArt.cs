@@ -2,10 +2,10 @@ using Engine.Art;
 
 namespace Vantor.Games.HypnosisToy;
 
-/// <summary>The hypnosis pictures: a soft candy spiral, a bead chain and a round crystal pendant in a golden rim.</summary>
+/// <summary>The hypnosis pictures: a deep midnight-violet spiral, a bead chain and a round crystal pendant in a golden rim.</summary>
 public static class HypnosisArt
 {
-    public static readonly Color SpiralA = Color.Hex("#C9B6FF"), SpiralB = Color.Hex("#FFD1E6");
+    public static readonly Color SpiralA = Color.Hex("#241860"), SpiralB = Color.Hex("#7B4FE0");
     public static readonly Color Gold = Color.Hex("#FFC861"), GoldDeep = Color.Hex("#E59A3C");
     public static readonly Color Crystal = Color.Hex("#8FD3FF"), CrystalDeep = Color.Hex("#7A6BFF");
 
@@ -26,7 +26,8 @@ public static class HypnosisArt
         var tex = new Texture2D(size, size) { name = "Hypnosis Spiral", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
         var px = tex.RawPixels;
         float half = size / 2f;
-        var centre = Color.Hex("#FFF6FB");
+        // a pale glow at the eye of the spiral, where the gaze is drawn
+        var centre = Color.Hex("#F1E4FF");
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {

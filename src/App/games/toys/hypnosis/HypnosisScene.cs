@@ -15,14 +15,14 @@ public static class HypnosisScene
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
-        cam.backgroundColor = Color.Hex("#F1E8FF");
+        cam.backgroundColor = Color.Hex("#1E1450");
         camGo.transform.position = new Vector3(0, 0, -10);
         camGo.AddComponent<AudioListener>();
 
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
         var bg = UIKit.Node("Background", root, typeof(Image), typeof(AudioSource), typeof(Hypnosis)).Stretch();
-        bg.GetComponent<Image>()!.sprite = UIArt.VerticalGradient(Color.Hex("#E7DAFF"), Color.Hex("#FFE6F1"));
+        bg.GetComponent<Image>()!.sprite = UIArt.VerticalGradient(Color.Hex("#2B1C6E"), Color.Hex("#120C36"));
 
         var spiral = UIKit.Node("Spiral", root, typeof(Image), typeof(HypnosisSpiral)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(2300, 2300));
         var si = spiral.GetComponent<Image>()!;
@@ -45,7 +45,7 @@ public static class HypnosisScene
         var anim = swing.GetComponent<Animator>()!;
         anim.runtimeAnimatorController = SwingController();
 
-        var hint = UIKit.Label(root, "Hold to swing faster", 52, new Color(0.42f, 0.3f, 0.55f, 0.8f));
+        var hint = UIKit.Label(root, "Hold to swing faster", 52, new Color(1f, 0.93f, 0.78f, 0.9f));
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 90));
 
         var sfx = bg.GetComponent<AudioSource>()!;

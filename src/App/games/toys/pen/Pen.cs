@@ -1,8 +1,10 @@
 using Vantor;
 
-/// <summary>A clicky pen: a press on it clicks the point out, the next clicks it back in.</summary>
+/// <summary>A clicky pen: a press on it clicks the point out, the next clicks it back in, with a little squash each time.</summary>
 public sealed class Pen : Component
 {
+    public const float SquashSeconds = 0.22f;
+
     public GameObject? normalPen;
     public GameObject? activePen;
     public AudioSource? audioSource;
@@ -20,5 +22,11 @@ public sealed class Pen : Component
         normalPen?.SetActive(!clickedOut);
         activePen?.SetActive(clickedOut);
         audioSource?.Play();
+        // the pen gives under the thumb, shorter and a touch wider, and springs back
+        var shown = (clickedOut ? activePen : normalPen)?.transform;
+        if (shown is null) return;
+        shown.DOKill(complete: true);
+        shown.localScale = Vector3.one;
+        shown.DOPunchScale(new Vector3(0.05f, -0.06f, 0f), SquashSeconds, 6, 0.6f);
     }
 }

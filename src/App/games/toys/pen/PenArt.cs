@@ -6,8 +6,8 @@ namespace Vantor.Games.PenToy;
 public static class PenArt
 {
     public const int Width = 240, Height = 1300;
-    static readonly Color Barrel = Color.Hex("#FF8FB8"), BarrelDeep = Color.Hex("#E0588F");
-    static readonly Color Grip = Color.Hex("#8FE3C8"), GripDeep = Color.Hex("#4FBF9C");
+    static readonly Color Barrel = Color.Hex("#4C7BEA"), BarrelDeep = Color.Hex("#2448B0");
+    static readonly Color Grip = Color.Hex("#3A4663"), GripDeep = Color.Hex("#222B42");
     static readonly Color Cap = Color.Hex("#FFF4FA"), CapDeep = Color.Hex("#E6D3E2");
     static readonly Color Steel = Color.Hex("#E4E8F2"), SteelDeep = Color.Hex("#9AA3B8");
     public static readonly Color Paper = Color.Hex("#FFFBF2"), Line = Color.Hex("#CFE3FF"), Margin = Color.Hex("#FFB3C9");

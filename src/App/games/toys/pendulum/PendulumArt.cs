@@ -5,10 +5,10 @@ namespace Vantor.Games.PendulumToy;
 /// <summary>The cradle's colours, its backdrop and the hub icon.</summary>
 public static class PendulumArt
 {
-    public static readonly string[] BallColours = { "#FF8FB1", "#FFC86E", "#8FE3C3", "#8FC8FF", "#C3A6FF" };
-    public static readonly Color Frame = Color.Hex("#FFF1F6"), FrameDeep = Color.Hex("#F3B6CF");
-    public static readonly Color Thread = Color.Hex("#8C7FA0");
-    public static readonly Color SkyTop = Color.Hex("#DCEBFF"), SkyBottom = Color.Hex("#FFE3EE");
+    public static readonly string[] BallColours = { "#FF5C8A", "#FFB23E", "#34CF9C", "#4DA8FF", "#A77CFF" };
+    public static readonly Color Frame = Color.Hex("#7A4A2C"), FrameDeep = Color.Hex("#B8893A");
+    public static readonly Color Thread = Color.Hex("#4E4038");
+    public static readonly Color SkyTop = Color.Hex("#8FC4A0"), SkyBottom = Color.Hex("#E8F4E2");
 
     static Sprite? s_backdrop, s_icon;
 

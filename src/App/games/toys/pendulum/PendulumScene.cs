@@ -18,8 +18,8 @@ public static class PendulumScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EDE6FF") * 0.65f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6EE") * 0.45f;
+        RenderSettings.ambientSkyColor = Color.Hex("#EAF6EC") * 0.62f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFEBD8") * 0.42f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
@@ -109,11 +109,11 @@ public static class PendulumScene
         GameChrome.Add(canvas.transform);
     }
 
-    // a bar on two posts standing on a base, all soft rounded candy plastic
+    // a walnut bar and base on polished brass posts, as a desk toy on a study wall
     static void BuildFrame()
     {
-        var mat = Material.Lit(PendulumArt.Frame, 0.55f);
-        var deep = Material.Lit(PendulumArt.FrameDeep, 0.5f);
+        var mat = Material.Lit(PendulumArt.Frame, 0.6f);
+        var deep = Material.Metal(PendulumArt.FrameDeep);
         void Slab(string name, Vector3 at, Vector3 size, Material m)
         {
             var go = new GameObject(name);

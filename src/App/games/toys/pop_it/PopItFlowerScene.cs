@@ -7,10 +7,11 @@ public static class PopItFlowerScene
 
     public static void Build()
     {
-        var stage = PopItStage.Create(Color.Hex("#F3E9FF"), Color.Hex("#E3FFF4"), "");
+        var stage = PopItStage.Create(Color.Hex("#8FD672"), Color.Hex("#EEFBD9"), "");
         var look = PopItLooks.Flower();
         var manager = PopItBoards.SingleSided("Flower Pop It", null, look, stage.detector, PopItSounds.Pops(0.94f));
         manager.transform.position = PopItStage.BoardMiddle;
+        PopItStage.BoardShadow(PopItStage.BoardMiddle, new Vector2(4.6f, 4.6f));
         manager.refillSound = PopItSounds.Refill();
         var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
         scheme._popItColor = PopIt4.PopItColor.Single;

@@ -7,10 +7,11 @@ public static class PopItRainbowScene
 
     public static void Build()
     {
-        var stage = PopItStage.Create(Color.Hex("#E4F4FF"), Color.Hex("#FFF1DC"), "");
+        var stage = PopItStage.Create(Color.Hex("#5CB6F5"), Color.Hex("#D8EEFF"), "");
         var look = PopItLooks.RainbowSquare();
         var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, stage.detector, PopItSounds.Pops());
         manager.transform.position = PopItStage.BoardMiddle;
+        PopItStage.BoardShadow(PopItStage.BoardMiddle, new Vector2(4.4f, 4.4f));
         manager.refillSound = PopItSounds.Refill();
         var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
         scheme._popItColor = PopIt4.PopItColor.Multi;

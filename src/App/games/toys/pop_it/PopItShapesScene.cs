@@ -9,7 +9,7 @@ namespace Vantor.Games.PopIt;
 public static class PopItShapesScene
 {
     public const string SceneName = "game_pop_it_1";
-    public static readonly Color Top = Color.Hex("#FFE3F1"), Bottom = Color.Hex("#DCEBFF");
+    public static readonly Color Top = Color.Hex("#FFC94D"), Bottom = Color.Hex("#FFF3CF");
 
     public static PopItBoards.Look[] Looks() => new[] { PopItLooks.Square(), PopItLooks.Circle(), PopItLooks.Heart(), PopItLooks.Star() };
 
@@ -19,6 +19,7 @@ public static class PopItShapesScene
         var pops = PopItSounds.Pops();
         var holder = new GameObject("Boards").transform;
         holder.position = PopItStage.BoardCentre;
+        PopItStage.BoardShadow(PopItStage.BoardCentre, new Vector2(4.5f, 4.5f));
         var looks = Looks();
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];

@@ -1,11 +1,12 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor.Games.PopIt;
 
 /// <summary>
-/// What every pop-it scene stands on: a camera facing the board, a warm key light throwing the board's soft
-/// shadow onto a pastel backdrop, the touch detector and the screen canvas with the back button.
+/// What every pop-it scene stands on: a camera facing the board, a warm key light, a soft shadow
+/// behind the board on a backdrop in the game's own colours, the touch detector and the screen canvas with the back button.
 /// </summary>
 public sealed class PopItStage
 {
@@ -20,9 +21,10 @@ public sealed class PopItStage
     {
         var stage = new PopItStage();
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EDE6FF") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.42f;
+        // the room takes the backdrop's colour, and is kept dim enough that a popped hollow reads dark beside a dome
+        RenderSettings.ambientSkyColor = Color.Lerp(top, Color.white, 0.55f) * 0.5f;
+        RenderSettings.ambientEquatorColor = Color.Lerp(Color.Lerp(top, bottom, 0.5f), Color.white, 0.6f) * 0.4f;
+        RenderSettings.ambientGroundColor = Color.Lerp(bottom, Color.white, 0.5f) * 0.3f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = stage.camera = camGo.AddComponent<Camera>();
@@ -37,11 +39,11 @@ public sealed class PopItStage
         var sun = new GameObject("Key Light").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = Color.Hex("#FFF6EC");
-        sun.intensity = 0.95f;
+        sun.intensity = 1.05f;
         sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.38f;
-        // from the upper left, a little in front: the board's shadow falls down and right onto the backdrop
-        sun.transform.rotation = Quaternion.Euler(32f, 22f, 0f);
+        sun.shadowStrength = 0.45f;
+        // from the upper left, a little in front: every dome shades its lower right and every hollow its upper left
+        sun.transform.rotation = Quaternion.Euler(38f, 26f, 0f);
 
         Backdrop(top, bottom);
 
@@ -60,7 +62,11 @@ public sealed class PopItStage
         return stage;
     }
 
-    /// <summary>A soft gradient wall behind the board, catching its shadow.</summary>
+    /// <summary>A soft shadow on the wall right behind a board <paramref name="size"/> across, standing at <paramref name="at"/>.</summary>
+    public static void BoardShadow(Vector3 at, Vector2 size)
+        => WallShadow.Add("Board Shadow", null, at + new Vector3(0.14f, -0.22f, PopItBoards.Thickness * 0.5f + 0.3f), size * 1.45f, 0.42f);
+
+    /// <summary>A soft gradient wall behind the board; it takes no shadow map (that would be a hard copy of the board).</summary>
     static void Backdrop(Color top, Color bottom)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
@@ -80,6 +86,7 @@ public sealed class PopItStage
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;
+        r.receiveShadows = false;
         var col = go.GetComponent<Collider>();
         if (col is not null) EngineObject.DestroyImmediate(col);
     }

@@ -22,7 +22,7 @@ public static class PotteryScene
         cam.orthographicSize = 0.5f;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 20f;
-        cam.backgroundColor = Color.Hex("#FFE9DC");
+        cam.backgroundColor = Color.Hex("#C2CFB0");
         camGo.transform.position = new Vector3(0f, 0.5f, -5f);
         camGo.AddComponent<AudioListener>();
         PotteryStage.Backdrop(new Vector3(0f, 0.5f, 4f), new Vector2(1.4f, 1.2f));

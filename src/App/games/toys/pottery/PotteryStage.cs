@@ -10,9 +10,9 @@ public static class PotteryStage
     public static void Lighting()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#FFF1E6") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFE6EE") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#E9DDF5") * 0.4f;
+        RenderSettings.ambientSkyColor = Color.Hex("#F3F6EA") * 0.62f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#FFF2E4") * 0.5f;
+        RenderSettings.ambientGroundColor = Color.Hex("#E6E0D4") * 0.4f;
         var sun = new GameObject("Key Light").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = Color.Hex("#FFF6EA");
@@ -22,7 +22,7 @@ public static class PotteryStage
         sun.transform.rotation = Quaternion.Euler(30f, 28f, 0f);
         var fill = new GameObject("Fill Light").AddComponent<Light>();
         fill.type = LightType.Directional;
-        fill.color = Color.Hex("#DDE6FF");
+        fill.color = Color.Hex("#E6F0DA");
         fill.intensity = 0.35f;
         fill.transform.rotation = Quaternion.Euler(10f, -130f, 0f);
     }
@@ -34,7 +34,8 @@ public static class PotteryStage
         go.transform.position = at;
         go.transform.localScale = new Vector3(size.X, size.Y, 1f);
         var m = Material.Unlit(Color.white);
-        m.mainTexture = PotteryArt.Gradient(Color.Hex("#FFE9DC"), Color.Hex("#E6E4FF"));
+        // an olive studio wall: the orange clay is its complement and stands out of it
+        m.mainTexture = PotteryArt.Gradient(Color.Hex("#9FB28A"), Color.Hex("#E5EBD9"));
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;
@@ -48,14 +49,15 @@ public static class PotteryStage
         var pan = new GameObject("Splash Pan").transform;
         pan.SetParent(parent, false);
         pan.localPosition = at;
-        Mount("Pan Floor", pan, PrimitiveMeshes.Cylinder(radius * 1.35f, radius * 0.12f, 48), Material.Lit(Color.Hex("#B9C3DE"), 0.35f))
+        // the pan stops short of the screen's sides; a cast-iron head in a cream pan, as on a studio wheel
+        Mount("Pan Floor", pan, PrimitiveMeshes.Cylinder(radius * 1.2f, radius * 0.12f, 48), Material.Lit(Color.Hex("#D8D1C4"), 0.35f))
             .localPosition = new Vector3(0f, -radius * 0.16f, 0f);
-        Mount("Pan Rim", pan, PrimitiveMeshes.Torus(radius * 1.38f, radius * 0.07f, 48, 12), Material.Lit(Color.Hex("#CCD5EC"), 0.5f))
+        Mount("Pan Rim", pan, PrimitiveMeshes.Torus(radius * 1.23f, radius * 0.07f, 48, 12), Material.Lit(Color.Hex("#EEE8DC"), 0.5f))
             .localPosition = new Vector3(0f, -radius * 0.06f, 0f);
-        var head = Mount("Wheel Head", pan, PrimitiveMeshes.Cylinder(radius, radius * 0.1f, 48), Material.Lit(Color.Hex("#8E9BBE"), 0.55f));
+        var head = Mount("Wheel Head", pan, PrimitiveMeshes.Cylinder(radius, radius * 0.1f, 48), Material.Metal(Color.Hex("#6A6F76"), 1f, 0.35f));
         head.localPosition = new Vector3(0f, -radius * 0.05f, 0f);
         // two marks on the head so its turning shows
-        var mark = Material.Lit(Color.Hex("#E7ECF8"), 0.4f);
+        var mark = Material.Lit(Color.Hex("#E9DCC6"), 0.4f);
         for (int i = 0; i < 2; i++)
         {
             var dot = Mount("Mark", head, PrimitiveMeshes.Cylinder(radius * 0.08f, radius * 0.02f, 16), mark);

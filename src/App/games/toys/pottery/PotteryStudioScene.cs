@@ -20,7 +20,7 @@ public static class PotteryStudioScene
         cam.fieldOfView = 40f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 60f;
-        cam.backgroundColor = Color.Hex("#FFE9DC");
+        cam.backgroundColor = Color.Hex("#C2CFB0");
         camGo.transform.position = new Vector3(0f, 2.4f, -9f);
         camGo.transform.LookAt(new Vector3(0f, 0.2f, 0f));
         camGo.AddComponent<AudioListener>();

@@ -14,18 +14,19 @@ public static class PumpScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(Color.Hex("#E3FFF4"));
+        SkinToyStage.Camera(Color.Hex("#BFE3FF"));
         var sound = SkinToyStage.SoundPlayer();
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        SkinToyStage.Backdrop(root, Color.Hex("#E3FFF4"), Color.Hex("#D9E9FF"));
+        // a summer garden party: a clear blue sky over a green lawn
+        SkinToyStage.Backdrop(root, Color.Hex("#E4F5FF"), Color.Hex("#72BDF5"));
         SkinToyStage.Cloud(root, new Vector2(1f, 1f), new Vector2(-230, -330), 200);
         SkinToyStage.Cloud(root, new Vector2(0f, 1f), new Vector2(190, -620), 150, 0.55f);
-        SkinToyStage.Title(root, "Hold to pump!", Color.Hex("#8A6FD1"));
+        SkinToyStage.Title(root, "Hold to pump!", Color.Hex("#1E4F91"));
 
         var floor = UIKit.Node("Floor", root, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1080, 500));
         var fi = floor.GetComponent<Image>()!;
-        fi.sprite = UIArt.VerticalGradient(Color.Hex("#CDEFD9"), Color.Hex("#E3FFF4"));
+        fi.sprite = UIArt.VerticalGradient(Color.Hex("#6CC36A"), Color.Hex("#A9E39A"));
         fi.raycastTarget = false;
 
         var hose = Picture(root, "Hose", PumpArt.Hose(), new Vector2(PumpX + 50f, 400f), new Vector2(480, 300), Vector2.Zero);
@@ -82,6 +83,9 @@ public static class PumpScene
 
     static void BuildBarrel(Transform root)
     {
+        // a soft patch of shade on the lawn where the pump stands, so it rests on the grass instead of floating
+        var ground = UIKit.Node("Ground Shadow", root).Place(Vector2.Zero, new Vector2(PumpX + 20f, 372f), new Vector2(380, 40));
+        UIKit.SoftShadow(ground, 20, 26, 0f, new Color(0.08f, 0.3f, 0.1f, 0.45f));
         var foot = UIKit.Panel("Foot", root, UIKit.Darker(PumpArt.Barrel, 0.8f), 24, true, UIKit.Darker(PumpArt.Barrel, 0.7f));
         ((RectTransform)foot.parent!).Place(Vector2.Zero, new Vector2(PumpX, 395f), new Vector2(330, 60));
         foot.GetComponent<Image>()!.raycastTarget = false;

@@ -5,7 +5,7 @@ namespace Vantor.Games.SqueezeToy;
 /// <summary>The squeeze toy's backdrop, the soft shadow under the squishy and the hub icon.</summary>
 public static class SqueezeArt
 {
-    public static readonly Color SkyTop = Color.Hex("#D9F2FF"), SkyBottom = Color.Hex("#FFF0D9");
+    public static readonly Color SkyTop = Color.Hex("#4FBFB6"), SkyBottom = Color.Hex("#E2F6F1");
     static Sprite? s_backdrop, s_shadow, s_icon;
 
     public static Sprite Backdrop()

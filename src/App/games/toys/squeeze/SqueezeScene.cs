@@ -11,8 +11,9 @@ public static class SqueezeScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#FFF0F6") * 0.7f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE0EC") * 0.5f;
+        // a teal room: the pink squishy stands out against its complement
+        RenderSettings.ambientSkyColor = Color.Hex("#F4FFFC") * 0.7f;
+        RenderSettings.ambientGroundColor = Color.Hex("#FFE6EE") * 0.5f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
