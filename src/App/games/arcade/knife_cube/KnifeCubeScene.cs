@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Game12;
 
@@ -22,11 +22,11 @@ public static class KnifeCubeScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#FFF3DD"), 40f, 60f);
+        var cam = SceneStage.MainCamera(Color.Hex("#FFF3DD"), 40f, 60f);
         // back far enough that the knife's handle stays on the screen beside the wall
         cam.transform.position = new Vector3(0.3f, 4.7f, -17.5f);
         cam.transform.LookAt(new Vector3(0f, 2.2f, 0f));
-        GridStage.Sun(Color.Hex("#F2ECFF") * 0.8f, Color.Hex("#FFF6EC"), new Vector3(38f, 28f, 0f));
+        SceneStage.Sun(Color.Hex("#F2ECFF") * 0.8f, Color.Hex("#FFF6EC"), new Vector3(38f, 28f, 0f));
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
@@ -36,10 +36,10 @@ public static class KnifeCubeScene
         backdrop.transform.localScale = new Vector3(34f, 56f, 1f);
 
         float pitch = CubeSize + Gap;
-        var ground = GridArt.Part("Ground", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.08f), Color.Hex("#FFFFFF"), null,
+        var ground = MeshPart.Create("Ground", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.08f), Color.Hex("#FFFFFF"), null,
             new Vector3(0f, -0.2f, 0f), new Vector3(Columns * pitch + 0.6f, 0.4f, 1.6f), 0.35f);
         ground.AddComponent<BoxCollider>();
-        GridArt.Part("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFCF8A"), null,
+        MeshPart.Create("Ground Lip", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.1f), Color.Hex("#FFCF8A"), null,
             new Vector3(0f, -0.55f, 0.05f), new Vector3(Columns * pitch + 0.9f, 0.35f, 1.9f), 0.2f);
         var catcher = new GameObject("Catcher");
         catcher.transform.position = new Vector3(0f, CatcherY, 0f);
@@ -109,12 +109,12 @@ public static class KnifeCubeScene
         blade.transform.localPosition = new Vector3(-0.1f, 0f, 0f);
         blade.AddComponent<MeshFilter>().sharedMesh = KnifeBladeMesh.Create(half, 0.95f, 0.1f);
         blade.AddComponent<MeshRenderer>().sharedMaterial = steel;
-        GridArt.Part("Bolster", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.04f), Color.Hex("#B8C2D0"), go.transform,
+        MeshPart.Create("Bolster", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.04f), Color.Hex("#B8C2D0"), go.transform,
             new Vector3(half - 0.02f, 0f, 0.05f), new Vector3(0.14f, 0.22f, 0.9f), 0.95f);
-        GridArt.Part("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.11f), Color.Hex("#4B3A5E"), go.transform,
+        MeshPart.Create("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.11f), Color.Hex("#4B3A5E"), go.transform,
             new Vector3(half + 0.46f, 0f, 0.08f), new Vector3(0.8f, 0.26f, 0.56f), 0.6f);
         foreach (float x in new[] { 0.28f, 0.64f })
-            GridArt.Part("Rivet", PrimitiveMeshes.Sphere(0.05f, 10, 8), Color.Hex("#E6EBF2"), go.transform,
+            MeshPart.Create("Rivet", PrimitiveMeshes.Sphere(0.05f, 10, 8), Color.Hex("#E6EBF2"), go.transform,
                 new Vector3(half + x, 0.13f, 0.08f), new Vector3(1f, 0.4f, 1f), 0.95f);
         // tipped towards the camera so the player sees the blade's flat and not just its edge; it still cuts level
         go.transform.rotation = Quaternion.Euler(-24f, 0f, 0f);

@@ -1,7 +1,6 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor;
-using Vantor.Games.Grid;
 using Vantor.Kit;
 
 namespace Game21;
@@ -17,10 +16,10 @@ public static class TradeItScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#123B52"), 50f, 80f);
+        var cam = SceneStage.MainCamera(Color.Hex("#123B52"), 50f, 80f);
         cam.transform.position = new Vector3(0f, 13.5f, -11.2f);
         cam.transform.LookAt(new Vector3(0f, 0f, -1.1f));
-        GridStage.Sun(Color.Hex("#CFE8F0") * 0.55f, Color.Hex("#FFF0DC"), new Vector3(58f, -20f, 0f));
+        SceneStage.Sun(Color.Hex("#CFE8F0") * 0.55f, Color.Hex("#FFF0DC"), new Vector3(58f, -20f, 0f));
         Backdrop();
 
         var sounds = new GameObject("Audio Manager");

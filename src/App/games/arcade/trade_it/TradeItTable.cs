@@ -1,5 +1,5 @@
 using Engine.Art;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Game21;
 
@@ -61,7 +61,7 @@ public static class TradeItTable
         gr.shadowCastingMode = ShadowCastingMode.Off;
         glow.transform.position = new Vector3(0f, 0.015f, 0f);
         glow.transform.localScale = new Vector3(HalfWidth * 2f - 0.2f, 1f, 0.9f);
-        var line = GridArt.Part("Centre Line", PrimitiveMeshes.Box(new Vector3(1f, 1f, 1f)), Color.Hex("#FFE9A8"), null,
+        var line = MeshPart.Create("Centre Line", PrimitiveMeshes.Box(new Vector3(1f, 1f, 1f)), Color.Hex("#FFE9A8"), null,
             new Vector3(0f, 0.01f, 0f), new Vector3(HalfWidth * 2f - 0.3f, 0.02f, 0.07f));
         line.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Unlit(Color.Hex("#FFF4CC"));
     }
@@ -97,8 +97,8 @@ public static class TradeItTable
         {
             var go = new GameObject(side + " " + specs[i].name + " Button");
             go.transform.position = new Vector3(specs[i].x * facing, 0f, z);
-            GridArt.Part("Base", baseMesh, Color.Hex("#3B2A20"), go.transform, new Vector3(0f, 0.06f, 0f), new Vector3(1f, 0.12f, 1f), 0.5f);
-            var cap = GridArt.Part("Cap", baseMesh, Color.Hex(specs[i].colour), go.transform, new Vector3(0f, 0.14f, 0f), new Vector3(0.8f, 0.18f, 0.8f), 0.75f);
+            MeshPart.Create("Base", baseMesh, Color.Hex("#3B2A20"), go.transform, new Vector3(0f, 0.06f, 0f), new Vector3(1f, 0.12f, 1f), 0.5f);
+            var cap = MeshPart.Create("Cap", baseMesh, Color.Hex(specs[i].colour), go.transform, new Vector3(0f, 0.14f, 0f), new Vector3(0.8f, 0.18f, 0.8f), 0.75f);
             Symbol(cap.transform, i);
             var button = go.AddComponent<DealButton>();
             button._cap = cap.transform;
@@ -124,7 +124,7 @@ public static class TradeItTable
         };
         foreach (var (at, yaw, length) in bars)
         {
-            var go = GridArt.Part("Symbol", bar, white, cap, at / 0.8f + new Vector3(0f, 0.55f, 0f), new Vector3(length / 0.8f, 0.25f, 0.11f / 0.8f), 0.4f);
+            var go = MeshPart.Create("Symbol", bar, white, cap, at / 0.8f + new Vector3(0f, 0.55f, 0f), new Vector3(length / 0.8f, 0.25f, 0.11f / 0.8f), 0.4f);
             go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
         }
     }

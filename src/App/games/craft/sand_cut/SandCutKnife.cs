@@ -1,4 +1,4 @@
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.CubeCut;
 
@@ -26,11 +26,11 @@ public static class SandCutKnife
         Part(model, "Blade", box, steel, new Vector3(-0.1f, 0.62f, 0f), new Vector3(2.6f, 1.1f, 0.035f));
         Part(model, "Edge", box, edge, new Vector3(-0.1f, 0.05f, 0f), new Vector3(2.58f, 0.1f, 0.02f));
         Part(model, "Spine", box, steel, new Vector3(-0.1f, 1.17f, 0f), new Vector3(2.6f, 0.05f, 0.05f));
-        GridArt.Part("Bolster", box, Color.Hex("#D8DEE6"), model, new Vector3(1.28f, 0.95f, 0f), new Vector3(0.16f, 0.38f, 0.1f), 0.95f);
-        var handle = GridArt.Part("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.2f, 3), Color.Hex("#5B3A26"), model,
+        MeshPart.Create("Bolster", box, Color.Hex("#D8DEE6"), model, new Vector3(1.28f, 0.95f, 0f), new Vector3(0.16f, 0.38f, 0.1f), 0.95f);
+        var handle = MeshPart.Create("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.2f, 3), Color.Hex("#5B3A26"), model,
             new Vector3(1.85f, 1.0f, 0f), new Vector3(1.0f, 0.3f, 0.2f), 0.5f);
         foreach (float x in new[] { -0.28f, 0.05f, 0.3f })
-            GridArt.Part("Rivet", PrimitiveMeshes.Sphere(0.5f, 10, 8), Color.Hex("#E6EBF2"), handle.transform,
+            MeshPart.Create("Rivet", PrimitiveMeshes.Sphere(0.5f, 10, 8), Color.Hex("#E6EBF2"), handle.transform,
                 new Vector3(x, 0f, -0.5f), new Vector3(0.07f, 0.22f, 0.2f), 0.95f);
 
         var sheet = new GameObject("Touch Sheet") { layer = 2 };

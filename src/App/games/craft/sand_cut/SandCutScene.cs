@@ -1,6 +1,6 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.CubeCut;
 
@@ -15,10 +15,10 @@ public static class SandCutScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#F4C9A0"), 40f, 60f);
+        var cam = SceneStage.MainCamera(Color.Hex("#F4C9A0"), 40f, 60f);
         cam.transform.position = new Vector3(3.9f, 5.2f, -7.6f);
         cam.transform.LookAt(new Vector3(0.2f, 0.75f, 0.2f));
-        GridStage.Sun(Color.Hex("#FFE8D0") * 0.6f, Color.Hex("#FFF1DF"), new Vector3(50f, -35f, 0f));
+        SceneStage.Sun(Color.Hex("#FFE8D0") * 0.6f, Color.Hex("#FFF1DF"), new Vector3(50f, -35f, 0f));
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
         backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
@@ -31,13 +31,13 @@ public static class SandCutScene
         sounds.AddComponent<SoundLibrary>().soundGroups = SandCutSounds.Groups();
         sounds.AddComponent<AudioManager>();
 
-        var table = GridArt.Part("Tabletop", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#2F6F73"), null,
+        var table = MeshPart.Create("Tabletop", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#2F6F73"), null,
             new Vector3(0f, -0.5f, 2f), new Vector3(30f, 0.5f, 30f), 0.25f);
         table.AddComponent<BoxCollider>();
-        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#E9CFA6"), null,
+        var board = MeshPart.Create("Board", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 3), Color.Hex("#E9CFA6"), null,
             new Vector3(0f, -0.13f, 0.5f), new Vector3(4.4f, 0.26f, 4.2f), 0.35f);
         board.AddComponent<BoxCollider>();
-        GridArt.Part("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
+        MeshPart.Create("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
             new Vector3(0f, 0.002f, 0.5f), new Vector3(4.0f, 0.004f, 3.8f), 0.3f);
 
         var models = new BlockModels();

@@ -1,4 +1,5 @@
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.PaintBall;
 
@@ -9,9 +10,9 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(ColorBallArt.Sky, 40f, 120f);
+        var cam = SceneStage.MainCamera(ColorBallArt.Sky, 40f, 120f);
         cam.transform.position = new Vector3(0, 16f, -7f);
-        GridStage.Sun(Color.Hex("#D9D0EE"), Color.Hex("#FFF3E6"), new Vector3(58, -28, 0));
+        SceneStage.Sun(Color.Hex("#D9D0EE"), Color.Hex("#FFF3E6"), new Vector3(58, -28, 0));
         ColorBallArt.Ground();
 
         var skins = ColorBallSkins.Create();

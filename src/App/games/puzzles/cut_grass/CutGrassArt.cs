@@ -1,4 +1,5 @@
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.CutGrass;
 
@@ -19,7 +20,7 @@ public static class CutGrassArt
     static Mesh HedgeMesh => s_hedge ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.7f, 0.96f), 0.22f);
 
     public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
-        => GridArt.Part(name, mesh, color, parent, pos, scale, gloss);
+        => MeshPart.Create(name, mesh, color, parent, pos, scale, gloss);
 
     public static GameObject FloorTile() => Part("Floor Tile", Tile, Soil, null, Vector3.Zero, Vector3.one);
 

@@ -1,6 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.CutGrass;
 
@@ -11,10 +12,10 @@ public static class CutGrassScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(CutGrassArt.Sky, 60f, 100f);
+        var cam = SceneStage.MainCamera(CutGrassArt.Sky, 60f, 100f);
         cam.transform.position = new Vector3(0, 9.2f, -5.6f);
         cam.transform.LookAt(new Vector3(0, 0, -0.5f));
-        GridStage.Sun(Color.Hex("#C9D6E8"), Color.Hex("#FFF4E0"), new Vector3(55, -30, 0));
+        SceneStage.Sun(Color.Hex("#C9D6E8"), Color.Hex("#FFF4E0"), new Vector3(55, -30, 0));
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
         var models = CutGrassModels.Build(mowerGo.transform);

@@ -1,20 +1,8 @@
 namespace Vantor.Games.Grid;
 
-/// <summary>Building blocks of the grid puzzles' looks: a lit mesh part and the cone of paint drops a ball flicks up.</summary>
+/// <summary>The grid puzzles' own art: the cone of paint drops a ball flicks up.</summary>
 public static class GridArt
 {
-    /// <summary>A mesh with its own lit material, placed and scaled under its parent (or at the root).</summary>
-    public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(color, gloss);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = pos;
-        go.transform.localScale = scale;
-        return go;
-    }
-
     /// <summary>
     /// Short-lived paint drops thrown up in a cone above the ball and left behind in the world as it moves on.
     /// Nothing is emitted over time: a continuous splash plays from the start and the game sets what drives it,

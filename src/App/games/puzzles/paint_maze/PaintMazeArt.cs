@@ -1,4 +1,5 @@
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Game9;
 
@@ -40,7 +41,7 @@ public static class PaintMazeArt
     }
 
     static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
-        => GridArt.Part(name, mesh, color, parent, pos, scale, gloss);
+        => MeshPart.Create(name, mesh, color, parent, pos, scale, gloss);
 
     /// <summary>
     /// A floor tile: a cream pad with a dome on a silicone rim. The dome stands on the rim so that, pushed

@@ -1,5 +1,6 @@
 using Engine.Art;
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Game9;
 
@@ -10,8 +11,8 @@ public static class PaintMazeScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(PaintMazeArt.Backdrop, 50f, 200f);
-        GridStage.Sun(Color.Hex("#CFE6E3"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
+        var cam = SceneStage.MainCamera(PaintMazeArt.Backdrop, 50f, 200f);
+        SceneStage.Sun(Color.Hex("#CFE6E3"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
 
         var ball = BuildBall();
 

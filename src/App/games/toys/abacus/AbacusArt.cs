@@ -1,6 +1,6 @@
 using Engine.Art;
 using Vantor.Games.DragToys;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.Abacus;
 
@@ -49,17 +49,17 @@ public static class AbacusArt
         var side = RoundedBoxMesh.Create(new Vector3(post, height + post * 2f, 0.8f), 0.18f);
         foreach (float sx in new[] { -1f, 1f })
         {
-            var p = GridArt.Part("Post", side, Wood, root, new Vector3(sx * (rodLength / 2f + post / 2f), 0f, 0f), Vector3.One, 0.4f);
+            var p = MeshPart.Create("Post", side, Wood, root, new Vector3(sx * (rodLength / 2f + post / 2f), 0f, 0f), Vector3.One, 0.4f);
             p.AddComponent<BoxCollider>().size = new Vector3(post, height + post * 2f, 0.8f);
         }
         var bar = RoundedBoxMesh.Create(new Vector3(rodLength + post * 2f, post, 0.8f), 0.18f);
         foreach (float sy in new[] { -1f, 1f })
-            GridArt.Part("Bar", bar, Wood, root, new Vector3(0f, sy * (height / 2f + post / 2f), 0f), Vector3.One, 0.4f);
+            MeshPart.Create("Bar", bar, Wood, root, new Vector3(0f, sy * (height / 2f + post / 2f), 0f), Vector3.One, 0.4f);
         var rod = PrimitiveMeshes.Cylinder(0.05f, rodLength, 12);
         for (int r = 0; r < rods; r++)
         {
             float y = (rods - 1) / 2f * spacing - r * spacing;
-            var g = GridArt.Part("Rod", rod, Rod, root, new Vector3(0f, y, 0f), Vector3.One, 0.8f);
+            var g = MeshPart.Create("Rod", rod, Rod, root, new Vector3(0f, y, 0f), Vector3.One, 0.8f);
             g.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
         }
     }

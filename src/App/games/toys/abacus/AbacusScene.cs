@@ -1,5 +1,5 @@
 using Vantor.Games.DragToys;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.Abacus;
 
@@ -37,7 +37,7 @@ public static class AbacusScene
 
     static void Bead(Transform root, string name, Mesh mesh, Color colour, Vector3 at, AudioClip click)
     {
-        var go = GridArt.Part(name, mesh, colour, root, at, Vector3.One, 0.7f);
+        var go = MeshPart.Create(name, mesh, colour, root, at, Vector3.One, 0.7f);
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(BeadWidth, BeadHeight, BeadHeight);
         var body = go.AddComponent<Rigidbody>();

@@ -1,6 +1,6 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.BubbleBall;
 
@@ -30,11 +30,11 @@ public static class BubbleBallScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#E4F2FF"), 40f, 50f);
+        var cam = SceneStage.MainCamera(Color.Hex("#E4F2FF"), 40f, 50f);
         cam.transform.position = new Vector3(0f, 1.2f, -15.5f);
         cam.transform.LookAt(new Vector3(0f, 0.4f, 0f));
         // a key light from the upper left in front of the ball, so every dome carries its own highlight and shade
-        GridStage.Sun(Color.Hex("#F3EEFF") * 0.5f, Color.Hex("#FFF8EE"), new Vector3(38f, 28f, 0f));
+        SceneStage.Sun(Color.Hex("#F3EEFF") * 0.5f, Color.Hex("#FFF8EE"), new Vector3(38f, 28f, 0f));
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
@@ -47,7 +47,7 @@ public static class BubbleBallScene
         ballRoot.transform.position = new Vector3(0f, 1.6f, 0f);
         var model = new GameObject("Model").transform;
         model.SetParent(ballRoot.transform, false);
-        var core = GridArt.Part("Core", PrimitiveMeshes.Sphere(Radius, 40, 26), Color.Hex("#FFFFFF"), model, Vector3.Zero, Vector3.One, 0.45f);
+        var core = MeshPart.Create("Core", PrimitiveMeshes.Sphere(Radius, 40, 26), Color.Hex("#FFFFFF"), model, Vector3.Zero, Vector3.One, 0.45f);
         var mesh = BubbleBallMesh.Create();
         float size = 2f * Radius * MathF.Sqrt(MathF.PI / BubbleCount) * 1.1f;
         for (int i = 0; i < BubbleCount; i++)

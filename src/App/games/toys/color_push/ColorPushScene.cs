@@ -1,5 +1,5 @@
 using Engine.UI;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.ColorPush;
 
@@ -23,11 +23,11 @@ public static class ColorPushScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#FFD6E8"), 40f, 60f);
+        var cam = SceneStage.MainCamera(Color.Hex("#FFD6E8"), 40f, 60f);
         // the board sits in the upper part of the screen, clear of the two button rows
         cam.transform.position = new Vector3(0f, 16.5f, -11.2f);
         cam.transform.LookAt(new Vector3(0f, 0f, -2.6f));
-        GridStage.Sun(Color.Hex("#FFF1F6") * 0.6f, Color.Hex("#FFF8EE"), new Vector3(50f, 160f, 0f));
+        SceneStage.Sun(Color.Hex("#FFF1F6") * 0.6f, Color.Hex("#FFF8EE"), new Vector3(50f, 160f, 0f));
 
         // the wall stands behind the board, filling the view
         var wall = new GameObject("Background");
@@ -68,7 +68,7 @@ public static class ColorPushScene
     static void BuildBoard()
     {
         float w = Columns * KeyPitch + 0.6f, d = Rows * KeyPitch + 0.6f;
-        GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(w, 0.6f, d), 0.5f, 6), Color.Hex("#FFFFFF"), null, new Vector3(0f, -0.3f, 0f), Vector3.One, 0.35f);
+        MeshPart.Create("Board", RoundedBoxMesh.Create(new Vector3(w, 0.6f, d), 0.5f, 6), Color.Hex("#FFFFFF"), null, new Vector3(0f, -0.3f, 0f), Vector3.One, 0.35f);
         var keyMesh = RoundedBoxMesh.Create(new Vector3(1.25f, 0.7f, 1.25f), 0.3f, 5);
         var down = Down();
         var up = Up();
@@ -80,7 +80,7 @@ public static class ColorPushScene
                 key.transform.SetParent(keys, false);
                 // the key's root is its foot, so squashing it sinks it into the board
                 key.transform.localPosition = new Vector3((c - (Columns - 1) / 2f) * KeyPitch, 0f, ((Rows - 1) / 2f - r) * KeyPitch);
-                var cap = GridArt.Part("Cap", keyMesh, ColorPushArt.RowColours[r], key.transform, new Vector3(0f, 0.35f, 0f), Vector3.One, 0.55f);
+                var cap = MeshPart.Create("Cap", keyMesh, ColorPushArt.RowColours[r], key.transform, new Vector3(0f, 0.35f, 0f), Vector3.One, 0.55f);
                 var box = key.AddComponent<BoxCollider>();
                 box.size = new Vector3(1.3f, 0.8f, 1.3f);
                 box.center = new Vector3(0f, 0.4f, 0f);

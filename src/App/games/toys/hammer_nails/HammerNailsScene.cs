@@ -1,5 +1,5 @@
 using Engine.UI;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.HammerNails;
 
@@ -15,11 +15,11 @@ public static class HammerNailsScene
 
     public static void Build()
     {
-        var cam = GridStage.MainCamera(Color.Hex("#CFEAFF"), 46f, 80f);
+        var cam = SceneStage.MainCamera(Color.Hex("#CFEAFF"), 46f, 80f);
         cam.nearClipPlane = 1f;
         cam.transform.position = new Vector3(0f, 15.5f, -8.2f);
         cam.transform.LookAt(new Vector3(0f, 0f, 0.4f));
-        GridStage.Sun(Color.Hex("#FFF1E8") * 0.55f, Color.Hex("#FFF6EA"), new Vector3(55f, 150f, 0f));
+        SceneStage.Sun(Color.Hex("#FFF1E8") * 0.55f, Color.Hex("#FFF6EA"), new Vector3(55f, 150f, 0f));
 
         NailArt.Board(BoardSize);
         var effect = NailArt.HitEffect();

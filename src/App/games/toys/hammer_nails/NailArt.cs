@@ -1,5 +1,5 @@
 using Engine.Art;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.HammerNails;
 
@@ -21,9 +21,9 @@ public static class NailArt
     /// <summary>A thick wooden board of light planks, its top at <see cref="BoardTop"/>.</summary>
     public static GameObject Board(Vector2 size)
     {
-        var board = GridArt.Part("Board", RoundedBoxMesh.Create(new Vector3(size.X, 1.2f, size.Y), 0.25f), WoodDark, null,
+        var board = MeshPart.Create("Board", RoundedBoxMesh.Create(new Vector3(size.X, 1.2f, size.Y), 0.25f), WoodDark, null,
             new Vector3(0f, BoardTop - 0.6f, 0f), Vector3.One, 0.15f);
-        var top = GridArt.Part("Planks", PrimitiveMeshes.Plane(1f, 1), Wood, board.transform, new Vector3(0f, 0.615f, 0f),
+        var top = MeshPart.Create("Planks", PrimitiveMeshes.Plane(1f, 1), Wood, board.transform, new Vector3(0f, 0.615f, 0f),
             new Vector3(size.X - 0.3f, 1f, size.Y - 0.3f), 0.2f);
         var mat = top.GetComponent<MeshRenderer>()!.sharedMaterial!;
         mat.color = Color.white;
@@ -58,8 +58,8 @@ public static class NailArt
     /// <summary>A nail whose root is the top of its head's underside: the head and a shaft reaching down into the board.</summary>
     public static void DressNail(GameObject nail)
     {
-        GridArt.Part("Head", PrimitiveMeshes.Cylinder(0.26f, HeadTop, 28), Steel, nail.transform, new Vector3(0f, HeadTop / 2f, 0f), Vector3.One, 0.85f);
-        GridArt.Part("Shaft", PrimitiveMeshes.Cylinder(0.075f, 1.7f, 14), SteelDark, nail.transform, new Vector3(0f, -0.85f, 0f), Vector3.One, 0.7f);
+        MeshPart.Create("Head", PrimitiveMeshes.Cylinder(0.26f, HeadTop, 28), Steel, nail.transform, new Vector3(0f, HeadTop / 2f, 0f), Vector3.One, 0.85f);
+        MeshPart.Create("Shaft", PrimitiveMeshes.Cylinder(0.075f, 1.7f, 14), SteelDark, nail.transform, new Vector3(0f, -0.85f, 0f), Vector3.One, 0.7f);
     }
 
     /// <summary>
@@ -73,12 +73,12 @@ public static class NailArt
         pivot.SetParent(hammer.transform, false);
         pivot.localPosition = new Vector3(0f, 0.5f, -reach);
         var along = new Vector3(90f, 0f, 0f);
-        var handle = GridArt.Part("Handle", PrimitiveMeshes.Cylinder(0.13f, reach, 20), Handle, pivot, new Vector3(0f, 0f, reach / 2f), Vector3.One, 0.3f);
+        var handle = MeshPart.Create("Handle", PrimitiveMeshes.Cylinder(0.13f, reach, 20), Handle, pivot, new Vector3(0f, 0f, reach / 2f), Vector3.One, 0.3f);
         handle.transform.localEulerAngles = along;
-        var grip = GridArt.Part("Grip", PrimitiveMeshes.Capsule(0.17f, 1.3f, 20, 10), Grip, pivot, new Vector3(0f, 0f, 0.55f), Vector3.One, 0.35f);
+        var grip = MeshPart.Create("Grip", PrimitiveMeshes.Capsule(0.17f, 1.3f, 20, 10), Grip, pivot, new Vector3(0f, 0f, 0.55f), Vector3.One, 0.35f);
         grip.transform.localEulerAngles = along;
-        GridArt.Part("Head", PrimitiveMeshes.Cylinder(0.3f, 1f, 28), Steel, pivot, new Vector3(0f, 0f, reach), Vector3.One, 0.9f);
-        GridArt.Part("Collar", PrimitiveMeshes.Cylinder(0.33f, 0.12f, 28), SteelDark, pivot, new Vector3(0f, 0.18f, reach), Vector3.One, 0.8f);
+        MeshPart.Create("Head", PrimitiveMeshes.Cylinder(0.3f, 1f, 28), Steel, pivot, new Vector3(0f, 0f, reach), Vector3.One, 0.9f);
+        MeshPart.Create("Collar", PrimitiveMeshes.Cylinder(0.33f, 0.12f, 28), SteelDark, pivot, new Vector3(0f, 0.18f, reach), Vector3.One, 0.8f);
         return pivot;
     }
 

@@ -1,6 +1,6 @@
 using Engine.Art;
 using Vantor.Games.DragToys;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.Iron;
 
@@ -20,15 +20,15 @@ public static class IronBallArt
     {
         const float t = 0.45f;
         float depth = inner.Z + 0.3f;
-        var back = GridArt.Part("Back", RoundedBoxMesh.Create(new Vector3(inner.X + t * 2f, inner.Y + t * 2f, 0.3f), 0.2f), Back, root,
+        var back = MeshPart.Create("Back", RoundedBoxMesh.Create(new Vector3(inner.X + t * 2f, inner.Y + t * 2f, 0.3f), 0.2f), Back, root,
             new Vector3(0f, 0f, inner.Z / 2f + 0.15f), Vector3.One, 0.15f);
         back.AddComponent<BoxCollider>().size = new Vector3(inner.X + t * 2f, inner.Y + t * 2f, 0.3f);
         foreach (float s in new[] { -1f, 1f })
         {
-            var side = GridArt.Part("Side", RoundedBoxMesh.Create(new Vector3(t, inner.Y + t * 2f, depth), 0.18f), Rim, root,
+            var side = MeshPart.Create("Side", RoundedBoxMesh.Create(new Vector3(t, inner.Y + t * 2f, depth), 0.18f), Rim, root,
                 new Vector3(s * (inner.X / 2f + t / 2f), 0f, 0f), Vector3.One, 0.45f);
             side.AddComponent<BoxCollider>().size = new Vector3(t, inner.Y + t * 2f, depth);
-            var lid = GridArt.Part(s < 0 ? "Floor" : "Top", RoundedBoxMesh.Create(new Vector3(inner.X + t * 2f, t, depth), 0.18f), Rim, root,
+            var lid = MeshPart.Create(s < 0 ? "Floor" : "Top", RoundedBoxMesh.Create(new Vector3(inner.X + t * 2f, t, depth), 0.18f), Rim, root,
                 new Vector3(0f, s * (inner.Y / 2f + t / 2f), 0f), Vector3.One, 0.45f);
             lid.AddComponent<BoxCollider>().size = new Vector3(inner.X + t * 2f, t, depth);
         }

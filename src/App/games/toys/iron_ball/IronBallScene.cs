@@ -1,5 +1,5 @@
 using Vantor.Games.DragToys;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.Iron;
 
@@ -18,7 +18,7 @@ public static class IronBallScene
         var box = new GameObject("Box").transform;
         IronBallArt.Box(box, Inner);
 
-        var ball = GridArt.Part("Iron Ball", PrimitiveMeshes.Sphere(BallRadius, 36, 24), IronBallArt.Steel, null,
+        var ball = MeshPart.Create("Iron Ball", PrimitiveMeshes.Sphere(BallRadius, 36, 24), IronBallArt.Steel, null,
             new Vector3(0f, 1.5f, 0f), Vector3.One, 0.95f);
         ball.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Metal(IronBallArt.Steel, 1.5f, 0.5f);
         ball.AddComponent<SphereCollider>().radius = BallRadius;

@@ -1,6 +1,6 @@
 using Engine.Art;
 using Vantor.Games.DragToys;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.Cradle;
 
@@ -17,7 +17,7 @@ public static class CradleArt
 
     static GameObject Metal(string name, Mesh mesh, Color c, Transform parent, Vector3 at, float spec)
     {
-        var go = GridArt.Part(name, mesh, c, parent, at, Vector3.One, 0.97f);
+        var go = MeshPart.Create(name, mesh, c, parent, at, Vector3.One, 0.97f);
         go.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Metal(c, spec, 0.55f);
         return go;
     }
@@ -30,7 +30,7 @@ public static class CradleArt
     {
         // room below the balls for the base, and at the sides for a full swing
         float baseY = hangY - stringLength - 1f;
-        GridArt.Part("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.8f, 0.5f, Depth * 2f + 1.1f), 0.22f), Base, root,
+        MeshPart.Create("Base", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.8f, 0.5f, Depth * 2f + 1.1f), 0.22f), Base, root,
             new Vector3(0f, baseY, 0f), Vector3.One, 0.55f);
         // a soft contact shadow on the desk under the base, instead of a hard copy of the frame on the wall
         var shadow = new GameObject("Base Shadow");
@@ -42,7 +42,7 @@ public static class CradleArt
         blob.opacity = 0.6f;
         blob.color = Color.Hex("#0E3A40");
         blob.groundHeight = baseY - 0.26f;
-        GridArt.Part("Base Top", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.3f, 0.16f, Depth * 2f + 0.6f), 0.07f), BaseTrim, root,
+        MeshPart.Create("Base Top", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.3f, 0.16f, Depth * 2f + 0.6f), 0.07f), BaseTrim, root,
             new Vector3(0f, baseY + 0.3f, 0f), Vector3.One, 0.6f);
         var post = PrimitiveMeshes.Cylinder(PostRadius, hangY - baseY, 20);
         var bar = PrimitiveMeshes.Cylinder(PostRadius, HalfWidth * 2f, 20);
@@ -73,7 +73,7 @@ public static class CradleArt
         {
             var top = new Vector3(0f, 0f, z);
             var dir = centre + new Vector3(0f, radius * 0.6f, 0f) - top;
-            var s = GridArt.Part("String", PrimitiveMeshes.Cylinder(0.018f, dir.Length(), 6), StringColour, pivot, top + dir / 2f, Vector3.One, 0.1f);
+            var s = MeshPart.Create("String", PrimitiveMeshes.Cylinder(0.018f, dir.Length(), 6), StringColour, pivot, top + dir / 2f, Vector3.One, 0.1f);
             s.transform.localRotation = Quaternion.FromToRotation(Vector3.UnitY, Vector3.Normalize(dir));
             s.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         }

@@ -1,5 +1,5 @@
 using Vantor.Games.DragToys;
-using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.Peas;
 
@@ -41,7 +41,7 @@ public static class PeaPopperScene
         cap.height = PodMesh.Length;
         cap.center = new Vector3(0f, 0.05f, 0f);
         // a short curled stem where the pod hung from its plant
-        var stem = GridArt.Part("Stem", PrimitiveMeshes.Cylinder(0.07f, 0.6f, 10), PeaArt.Stem, root.transform,
+        var stem = MeshPart.Create("Stem", PrimitiveMeshes.Cylinder(0.07f, 0.6f, 10), PeaArt.Stem, root.transform,
             new Vector3(PodMesh.Length / 2f + 0.12f, PodMesh.Bend(PodMesh.Length / 2f) + 0.12f, 0f), Vector3.One, 0.4f);
         stem.transform.localRotation = Quaternion.Euler(0f, 0f, -55f);
         // the peas ride up out of the seam together
@@ -51,7 +51,7 @@ public static class PeaPopperScene
         {
             float x = (k - (PeasPerPod - 1) / 2f) * PeaRadius * 2.05f;
             float r = PeaRadius * (k == 0 || k == PeasPerPod - 1 ? 0.88f : 1f);
-            GridArt.Part("Pea", peaMesh, PeaArt.Pea, row, new Vector3(x, PodMesh.Bend(x) + PodMesh.PeaRest, 0f), new Vector3(r / PeaRadius), 0.8f);
+            MeshPart.Create("Pea", peaMesh, PeaArt.Pea, row, new Vector3(x, PodMesh.Bend(x) + PodMesh.PeaRest, 0f), new Vector3(r / PeaRadius), 0.8f);
         }
         var popper = root.AddComponent<global::Vantor.PeaPopper>();
         popper._outerMeshRenderer = skin;

@@ -1,7 +1,7 @@
-namespace Vantor.Games.Grid;
+namespace Vantor.Kit;
 
-/// <summary>What every grid puzzle's scene starts with: the main camera that hears the game and a soft sun.</summary>
-public static class GridStage
+/// <summary>What many game scenes start with: the main camera that hears the game and a soft sun.</summary>
+public static class SceneStage
 {
     /// <summary>A perspective main camera with its audio listener; the scene places it or lets a framer do so.</summary>
     public static Camera MainCamera(Color background, float fieldOfView, float farClip)
@@ -17,7 +17,7 @@ public static class GridStage
         return cam;
     }
 
-    /// <summary>The ambient fill and a warm directional sun with soft shadows, slanted so blocks cast short shade.</summary>
+    /// <summary>The ambient fill and a warm directional sun with soft shadows, slanted so solids cast short shade.</summary>
     public static Light Sun(Color ambient, Color colour, Vector3 euler)
     {
         RenderSettings.ambientLight = ambient;
