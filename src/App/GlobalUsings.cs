@@ -4,3 +4,4 @@ global using Engine;
 global using Random = Engine.Random;
 global using Debug = Engine.Debug;
 global using Platform.Vibrator;
+global using Vantor.Kit;

@@ -60,7 +60,7 @@ public static class ShatterThrowScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        GridScreen.Hint(canvas.transform, "Tap to throw!");
+        HintLine.Add(canvas.transform, "Tap to throw!");
     }
 
     static void Target(Vector3 at)

@@ -1,3 +1,5 @@
+namespace Vantor.Kit;
+
 /// <summary>
 /// A toy's saved list of unlocked items: one flag per item, written as "True"/"False" joined by ", ".
 /// Reading forgives blanks and letter case; a piece that is neither word is logged and read as locked,

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Balloons;
+namespace Vantor.Kit;
 
 /// <summary>Balloon sounds: a rubbery bang with a soft low thump, and the squeak of rubber stretching.</summary>
 public static class BalloonSounds

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// A round choice button of a toy's style row: its picture, a plain ring shown while it is not chosen, a pink ring

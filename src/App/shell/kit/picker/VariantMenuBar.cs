@@ -1,9 +1,9 @@
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>Puts a variant picker on a toy's screen: a bottom row of round buttons wired to a new <see cref="BalloonMenu"/>.</summary>
-public static class BalloonMenuBar
+public static class VariantMenuBar
 {
     /// <param name="thumbnails">One picture per variant, in variant order.</param>
     /// <param name="y">Height of the row's centre above the bottom of the screen.</param>

@@ -1,3 +1,5 @@
+namespace Vantor.Kit;
+
 /// <summary>
 /// Short haptic ticks for the toys: one tick, or a train of ticks a fixed pause apart. The manager only times
 /// the pulses; whether the phone vibrates (and the user's switch) is up to <see cref="Vibration"/>.

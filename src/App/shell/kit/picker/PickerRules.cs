@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>How one toy's item picker reads, guards and writes its unlock list.</summary>
 public sealed class PickerRules

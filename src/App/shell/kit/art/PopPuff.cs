@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.Balloons;
+namespace Vantor.Kit;
 
 /// <summary>
 /// The little burst a balloon leaves behind: soft puffs and scraps of rubber flying out and fading. Drawn with a

@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>What a poppable toy does first when its last piece pops.</summary>
 public enum RoundOrder

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.DragToys;
+namespace Vantor.Kit;
 
 /// <summary>
 /// What the small drag toys open with: a perspective camera looking down +z at a soft gradient wall, a warm key

@@ -2,7 +2,7 @@ using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// The pop-and-refill round of the poppable toys. The toy calls <see cref="RoundOver"/> once no piece is intact;

@@ -1,4 +1,4 @@
-namespace Vantor.FidgetCube;
+namespace Vantor.Kit;
 
 /// <summary>
 /// Meshes of the fidget toys, made in code: flat shapes given by their outline (gears, knurled dials, the

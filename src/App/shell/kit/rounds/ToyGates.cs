@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>How toys hold back input while the continue screen waits.</summary>
 public static class ToyGates

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// Builds a game's try-with-ads offer panel: a card with the offered item's picture, a claim button that

@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// The dome of a silicone pop-it: a unit-wide rounded cap with a little lip at its foot. Blend shape 0

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// A row of round item buttons along the bottom of a toy's screen: each shows its item's picture, a ring

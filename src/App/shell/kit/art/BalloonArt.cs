@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Balloons;
+namespace Vantor.Kit;
 
 /// <summary>
 /// Balloon pictures shared by the balloon toys: glossy candy balloons, the skin patterns laid over them (all the

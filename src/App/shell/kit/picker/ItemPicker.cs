@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// The part every toy's item picker shares: the saved unlock list, the guarded pick, unlocking a locked item

@@ -14,4 +14,14 @@ public static class MeshPart
         go.transform.localScale = scale;
         return go;
     }
+
+    /// <summary>A mesh with a material the caller shares among parts, at its parent's origin.</summary>
+    public static Transform Piece(string name, Transform parent, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go.transform;
+    }
 }

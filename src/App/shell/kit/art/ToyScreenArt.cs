@@ -1,30 +1,11 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor;
+namespace Vantor.Kit;
 
-/// <summary>The common set-up of the skin-menu toys' scenes: camera, the one-shot sound player and a soft backdrop.</summary>
-public static class SkinToyStage
+/// <summary>The skin-menu toys' screen art: a soft gradient backdrop, clouds for skies and the title line.</summary>
+public static class ToyScreenArt
 {
-    public static Camera Camera(Color background, bool orthographic = true)
-    {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = orthographic;
-        cam.backgroundColor = background;
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
-        return cam;
-    }
-
-    // the app keeps one sound player for every game; a scene opened on its own (tools, tests) brings its own
-    public static SimpleAudioManager SoundPlayer()
-    {
-        if (SimpleAudioManager.Instance is { } known && known) return known;
-        var go = new GameObject("Sound Player", typeof(AudioSource));
-        return go.AddComponent<SimpleAudioManager>();
-    }
-
     public static Image Backdrop(Transform root, Color bottom, Color top)
     {
         var bg = UIKit.Node("Background", root, typeof(Image)).Stretch();
