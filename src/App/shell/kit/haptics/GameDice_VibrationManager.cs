@@ -4,6 +4,7 @@ namespace Vantor.Kit;
 /// Short haptic ticks for the toys: one tick, or a train of ticks a fixed pause apart. The manager only times
 /// the pulses; whether the phone vibrates (and the user's switch) is up to <see cref="Vibration"/>.
 /// </summary>
+[BareName]
 public sealed class GameDice_VibrationManager : MonoSingletonExt<GameDice_VibrationManager>
 {
     public const long TIME_VIBRATE = 35;

@@ -1,3 +1,5 @@
+namespace Vantor.Common.Tools;
+
 /// <summary>
 /// Remembers how its hierarchy started (active flags, local placement, bodies and colliders) and puts it all
 /// back on <see cref="ResetAll"/>, so a toy can be replayed without rebuilding it.

@@ -1,3 +1,5 @@
+namespace Vantor.Common.Tools;
+
 /// <summary>An amount of money, kept to two decimals (midpoint away from zero).</summary>
 public readonly struct Money
 {

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public sealed partial class GameSubscriptionManager
 {
     /// <summary>The saved subscription state (field order is the stored order).</summary>

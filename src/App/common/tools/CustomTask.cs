@@ -1,3 +1,5 @@
+namespace Vantor.Common.Tools;
+
 /// <summary>A step sequence that can be started, paused, resumed and stopped, and tells when it finished.</summary>
 public sealed class CustomTask
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Common.Tools;
+
 /// <summary>Small stepping and shuffling helpers shared by several games.</summary>
 public static partial class Utility
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Common.Tools;
+
 /// <summary>Hosts pausable tasks on an object of the active scene, made on demand.</summary>
 public sealed class CustomTaskManager : Component
 {

@@ -3,10 +3,13 @@ using Engine.UI;
 using IAP;
 using Platform.Store;
 
+namespace Vantor;
+
 /// <summary>
 /// Keeps the no-ads subscription state (subscribed, expiry, offer counter) under "PlayerData" and refreshes it
 /// from the purchase manager. The state is shown to the player; it does not itself switch adverts off.
 /// </summary>
+[BareName]
 public sealed partial class GameSubscriptionManager : MonoSingletonExt<GameSubscriptionManager>
 {
     public const string PlayerDataKey = "PlayerData";

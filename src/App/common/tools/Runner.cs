@@ -1,4 +1,7 @@
+namespace Vantor.Common.Tools;
+
 /// <summary>Runs step sequences as tasks with ids that can be stopped and waited for.</summary>
+[BareName]
 public sealed class Runner : MonoSingletonExt<Runner>
 {
     static readonly Dictionary<int, CustomTask> runningCoroutines = new();

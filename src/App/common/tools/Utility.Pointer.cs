@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Common.Tools;
+
 public static partial class Utility
 {
     /// <summary>Every UI element under the pointer, through all raycasters of the current event system.</summary>

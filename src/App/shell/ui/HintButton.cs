@@ -9,7 +9,7 @@ public sealed class HintButton : Component
 
     public Animator? animator;
     float _timeLeft;
-    global::AdsTriggerManager? _trigger;
+    global::Vantor.Services.Ads.AdsTriggerManager? _trigger;
 
     static int FocusHash => s_focusHash ??= Animator.StringToHash("FocusHint");
 
@@ -23,7 +23,7 @@ public sealed class HintButton : Component
 
     protected override void Start()
     {
-        _trigger = global::AdsTriggerManager.Instance;
+        _trigger = global::Vantor.Services.Ads.AdsTriggerManager.Instance;
         _trigger?.OnHintButtonShouldReset.AddListener(ResetHintFocus);
     }
 
