@@ -19,12 +19,15 @@ public class LayoutTests
         return dir?.FullName ?? throw new DirectoryNotFoundException("no Vantor.slnx above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>"kind/game" for a file in a game folder, the shared owner for everything else.</summary>
+    /// <summary>
+    /// "kind/game" for a file in a game folder, the folder's own name for a folder straight under games/ (the
+    /// template), the shared owner for everything else.
+    /// </summary>
     static string OwnerOf(string relative)
     {
         var parts = relative.Replace('\\', '/').Split('/');
-        // src/App/games/<kind>/<game>/...
-        return parts.Length >= 6 && parts[0] == "src" && parts[1] == "App" && parts[2] == "games" ? parts[3] + "/" + parts[4] : SharedOwner;
+        if (parts.Length < 5 || parts[0] != "src" || parts[1] != "App" || parts[2] != "games") return SharedOwner;
+        return parts.Length >= 6 ? parts[3] + "/" + parts[4] : parts[3];
     }
 
     static bool MayUse(string user, string owner) =>

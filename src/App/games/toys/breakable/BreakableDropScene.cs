@@ -65,7 +65,7 @@ public static class BreakableDropScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        HintLine.Add(canvas.transform, "Drag it up high and let go!");
+        HintLine.AtBottom(canvas.transform, "Drag it up high and let go!");
     }
 
     static AudioSource Source(GameObject on)

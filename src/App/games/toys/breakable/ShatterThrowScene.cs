@@ -61,7 +61,7 @@ public static class ShatterThrowScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        HintLine.Add(canvas.transform, "Tap to throw!");
+        HintLine.AtBottom(canvas.transform, "Tap to throw!");
     }
 
     static void Target(Vector3 at)

@@ -41,7 +41,7 @@ public static class FidgetSpinnerScene
         sun.shadowStrength = 0.3f;
         sun.transform.rotation = Quaternion.Euler(24f, 18f, 0f);
 
-        GradientWall.Add(new Vector3(540f, 960f, 160f), new Vector3(1300f, 2200f, 1f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
+        Backdrop.GradientWall(new Vector3(540f, 960f, 160f), new Vector2(1300f, 2200f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
         if (SimpleAudioManager.Instance is not { } known || !known)
             new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
 
