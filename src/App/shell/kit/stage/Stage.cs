@@ -145,6 +145,12 @@ public sealed class Stage
     {
         if (!(SimpleAudioManager.Instance is { } simple && simple))
             new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+        EnsureSoundManager();
+    }
+
+    /// <summary>Only the one-shot player, for a scene that plays nothing through the others.</summary>
+    public static void EnsureSoundManager()
+    {
         if (!(SoundManager.Instance is { } sound && sound))
             new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
     }
