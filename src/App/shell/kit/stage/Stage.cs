@@ -128,9 +128,25 @@ public sealed class Stage
     /// </summary>
     public Stage WithScreen(string? hint = null, Color? hintColour = null, string name = "Canvas", int sortingOrder = 10)
     {
+        WithCanvas(name, sortingOrder);
+        if (!string.IsNullOrEmpty(hint)) HintLine.Add(CanvasRoot, hint, hintColour ?? Palette.InkSoft);
+        return WithBackButton();
+    }
+
+    /// <summary>
+    /// The screen canvas without the back button, for a scene that lays full-screen panels on it: it adds them,
+    /// then calls <see cref="WithBackButton"/> so the button and settings bar stay above them and take the touch.
+    /// </summary>
+    public Stage WithCanvas(string name = "Canvas", int sortingOrder = 10)
+    {
         Screen = GameChrome.CreateCanvas(name, sortingOrder);
-        if (!string.IsNullOrEmpty(hint)) HintLine.Add(Screen.transform, hint, hintColour ?? Palette.InkSoft);
-        Back = GameChrome.Add(Screen.transform);
+        return this;
+    }
+
+    /// <summary>The back button and settings bar, on top of what the screen holds so far.</summary>
+    public Stage WithBackButton()
+    {
+        Back = GameChrome.Add(CanvasRoot);
         return this;
     }
 
