@@ -21,7 +21,7 @@ public static partial class ColorBallScene
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.36f, 0.2f, 0.4f, 0.3f), Color.Hex("#FFF0F8"), lm.NextLevel, lm.ResetLevel);
         // the offer card and the level card stay above the skin row
         offers.transform.SetAsLastSibling();
-        stage.WithBackButton();
+        stage.AddBackButton();
     }
 
     static void BuildSkinRow(Transform root, List<ColorBall_SkinData> skins, UITryAds offers)

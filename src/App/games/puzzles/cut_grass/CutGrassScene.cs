@@ -66,7 +66,7 @@ public static class CutGrassScene
         ((RectTransform)HintLine.AtBottom(root, "Swipe to mow the lawn").transform.parent!).anchoredPosition = new Vector2(0, 490);
         var modelRow = UIKit.Node("Model Row", root).Stretch();
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
-        stage.WithBackButton();
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, CutGrassModels.Names.Length);
         lm.uITryAds = offers;
         CutGrassModelBar.Build(modelRow, cutter, offers);

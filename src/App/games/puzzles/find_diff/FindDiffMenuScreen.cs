@@ -36,7 +36,7 @@ public static class FindDiffMenuScreen
             var at = new Vector2((col - 1) * PitchX, -560 - row * PitchY);
             Card(root, menu, i + 1, at);
         }
-        menu._home = stage.WithBackButton().Back;
+        menu._home = stage.AddBackButton();
         return menu;
     }
 

@@ -8,7 +8,7 @@ public static class GridScreen
 {
     /// <summary>
     /// The game's canvas with the top row every grid puzzle shows: the level pill and the replay button.
-    /// Returns the canvas root; the back button goes on last (<see cref="Stage.WithBackButton"/>), once the game's
+    /// Returns the canvas root; the back button goes on last (<see cref="Stage.AddBackButton"/>), once the game's
     /// own pieces are on it.
     /// </summary>
     public static Transform Open(Stage stage, Action onRetry, out Text levelText, out GameObject levelBadge, out Button retry)

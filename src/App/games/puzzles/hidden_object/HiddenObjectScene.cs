@@ -128,7 +128,7 @@ public static class HiddenObjectScene
         screen.gameEndHolder = endHolder.gameObject;
         endHolder.gameObject.SetActive(false);
 
-        stage.WithBackButton();
+        stage.AddBackButton();
         return screen;
     }
 

@@ -61,7 +61,7 @@ public static class Match3DSceneUI
         frost.sprite = Match3DArt.Frost();
         frost.color = new Color(1f, 1f, 1f, 0f);
         frost.raycastTarget = false;
-        stage.WithBackButton();
+        stage.AddBackButton();
         return frost;
     }
 

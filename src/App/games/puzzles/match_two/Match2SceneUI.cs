@@ -31,7 +31,7 @@ public static class Match2SceneUI
         var (template, container) = BuildSkinRow(root);
         ui.panelNextLevel = BuildPanel(root, "Next Level Panel", "Awesome!", "Every shape is matched", "Next", UIIcon.Play, Palette.Green, out ui.buttonNextLevel, out ui.imageEmojiWin);
         ui.panelFailed = BuildPanel(root, "Failed Panel", "Oops!", "Too many wrong pairs", "Try again", UIIcon.Refresh, Palette.Orange, out ui.buttonFailed, out ui.imageEmojiLose);
-        stage.WithBackButton();
+        stage.AddBackButton();
         return new Parts(ui, template, container);
     }
 

@@ -71,6 +71,6 @@ public static class PaintMazeScene
         var root = GridScreen.Open(stage, lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
         HintLine.AtBottom(root, "Swipe to paint every tile");
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.42f, 0.2f, 0.4f, 0.28f), Color.Hex("#FFEFF6"), lm.NextLevel, lm.ResetLevel);
-        stage.WithBackButton();
+        stage.AddBackButton();
     }
 }

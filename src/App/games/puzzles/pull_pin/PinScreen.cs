@@ -32,7 +32,7 @@ public static class PinScreen
         skip.gameObject.AddComponent<AnimatedUIButton>().transition = CustomTransitionType.None;
 
         BuildPicker(root, manager, skins);
-        stage.WithBackButton();
+        stage.AddBackButton();
     }
 
     static (Image fill, Text text, GameObject check) BuildProgress(Transform root)

@@ -64,7 +64,7 @@ public static class CaroScene
         controller.contentButtonGenerator = gen;
         controller.allSkins = CaroSkins.Build();
 
-        stage.WithBackButton();
+        stage.AddBackButton();
     }
 
     /// <summary>The centre of cell i on the board, row by row from the top.</summary>

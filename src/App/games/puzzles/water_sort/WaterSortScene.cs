@@ -91,7 +91,7 @@ public static class WaterSortScene
         ui.TxtStoryTeller = UIKit.Label(caption, "", 58, Palette.Ink);
 
         ui.GOWinPanel = BuildWinPanel(root, ui);
-        stage.WithBackButton();
+        stage.AddBackButton();
     }
 
     static void Corner(Button b, Vector2 offset)

@@ -129,13 +129,14 @@ public sealed class Stage
     public Stage WithScreen(string? hint = null, Color? hintColour = null, string name = "Canvas", int sortingOrder = 10)
     {
         WithCanvas(name, sortingOrder);
-        if (!string.IsNullOrEmpty(hint)) HintLine.Add(CanvasRoot, hint, hintColour ?? Palette.InkSoft);
-        return WithBackButton();
+        if (!string.IsNullOrEmpty(hint)) HintLine.Add(Screen!.transform, hint, hintColour ?? Palette.InkSoft);
+        AddBackButton();
+        return this;
     }
 
     /// <summary>
-    /// The screen canvas without the back button, for a scene that lays full-screen panels on it: it adds them,
-    /// then calls <see cref="WithBackButton"/> so the button and settings bar stay above them and take the touch.
+    /// The screen canvas alone, for screens drawn edge to edge: the scene fills it and then calls
+    /// <see cref="AddBackButton"/>, so the button lies over all it drew.
     /// </summary>
     public Stage WithCanvas(string name = "Canvas", int sortingOrder = 10)
     {
@@ -143,12 +144,8 @@ public sealed class Stage
         return this;
     }
 
-    /// <summary>The back button and settings bar, on top of what the screen holds so far.</summary>
-    public Stage WithBackButton()
-    {
-        Back = GameChrome.Add(CanvasRoot);
-        return this;
-    }
+    /// <summary>The back button and settings bar, over everything already on the screen.</summary>
+    public BackToMainMenuUI AddBackButton() => Back = GameChrome.Add(CanvasRoot);
 
     /// <summary>The app's shared sound players; a scene opened on its own (tools, tests) brings its own.</summary>
     public Stage WithSoundPlayers()
