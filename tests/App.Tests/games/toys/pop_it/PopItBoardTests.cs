@@ -113,7 +113,7 @@ public class PopItBoardTests : IDisposable
         Assert.False(board.frontNuts!.activeSelf);
         Assert.True(board.rearNuts!.activeSelf);
         Assert.True(Quaternion.Angle(board.transform.localRotation, Quaternion.Euler(0, 180, 0)) < 1f);
-        Assert.Equal(PopItStage.BoardCentre.Z, board.transform.position.Z, 3);
+        Assert.Equal(PopItRoom.BoardCentre.Z, board.transform.position.Z, 3);
         Assert.All(board.nutGroup1, n => Assert.False(n.IsPopped));
     }
 
