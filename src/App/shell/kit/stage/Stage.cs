@@ -77,6 +77,15 @@ public sealed class Stage
         return this;
     }
 
+    /// <summary>The room light from the sky above and the floor below, the walls' colour left as it is.</summary>
+    public Stage Trilight(Color sky, Color ground)
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = sky;
+        RenderSettings.ambientGroundColor = ground;
+        return this;
+    }
+
     /// <summary>One ambient colour from every side.</summary>
     public Stage Ambient(Color ambient)
     {
@@ -183,6 +192,12 @@ public sealed class Stage
     public static void EnsureSoundPlayers()
     {
         SoundPlayer();
+        EnsureSoundManager();
+    }
+
+    /// <summary>The app's shared sound manager, made here when the scene was opened on its own.</summary>
+    public static void EnsureSoundManager()
+    {
         if (!(SoundManager.Instance is { } sound && sound))
             new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
     }

@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.PendulumToy;
 
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Games.PendulumToy;
 
 /// <summary>The pendulum cradle: balls follow the finger, swing and knock with a sound, and come to rest.</summary>
 public sealed class PendulumTests : IDisposable

@@ -3,7 +3,7 @@ using Platform.Vibrator;
 using Vantor;
 using Vantor.Games.SqueezeToy;
 
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Games.SqueezeToy;
 
 /// <summary>The squeeze toy: fingers dent the squishy, it springs back, and every touch squishes and ticks.</summary>
 public sealed class SqueezeTests : IDisposable

@@ -1,4 +1,4 @@
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Games.PendulumToy;
 
 /// <summary>Vectors equal within a distance, for velocities that come out of float arithmetic.</summary>
 sealed class Vec3Near(float tolerance) : IEqualityComparer<Vector3>

@@ -3,7 +3,7 @@ using Engine.UI;
 using Vantor;
 using Vantor.Games.LightSwitchToy;
 
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Games.LightSwitchToy;
 
 /// <summary>The light switch: a tap flips the light with a click; the continue screen locks it until its button.</summary>
 public sealed class LightSwitchTests : IDisposable

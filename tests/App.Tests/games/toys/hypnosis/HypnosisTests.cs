@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.HypnosisToy;
 
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Games.HypnosisToy;
 
 /// <summary>The hypnosis pendant: its swing and hum follow the finger, and the continue screen stops it.</summary>
 public sealed class HypnosisTests : IDisposable
