@@ -1,7 +1,7 @@
 using Engine.Art;
 using Vantor.Kit;
 
-namespace Vantor.Games.Iron;
+namespace Vantor;
 
 /// <summary>The iron ball's box and the hub icon.</summary>
 public static class IronBallArt

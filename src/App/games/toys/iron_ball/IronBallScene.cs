@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.Iron;
+namespace Vantor;
 
 /// <summary>Builds the iron-ball toy: a shallow candy box standing upright, a heavy steel ball inside it.</summary>
 public static class IronBallScene

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Peas;
+namespace Vantor;
 
 /// <summary>The pea popper's colours and hub icon.</summary>
 public static class PeaArt

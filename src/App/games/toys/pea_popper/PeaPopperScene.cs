@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.Peas;
+namespace Vantor;
 
 /// <summary>Builds the pea popper: three split pods lying one above the other on a kitchen-garden wall, each with its row of peas.</summary>
 public static class PeaPopperScene

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Petals;
+namespace Vantor;
 
 /// <summary>The flower's petal, centre, stem and leaf sprites and the hub icon, drawn once and kept.</summary>
 public static class PetalArt

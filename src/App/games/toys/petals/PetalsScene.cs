@@ -1,5 +1,5 @@
 
-namespace Vantor.Games.Petals;
+namespace Vantor;
 
 /// <summary>Builds the petal toy: one big daisy on a stem, every petal a tap away from falling.</summary>
 public static class PetalsScene

@@ -1,18 +1,17 @@
 using Vantor;
-using Vantor.Games.Iron;
 
-namespace App.Tests.Games.DragToys;
+namespace App.Tests.Games.Iron;
 
 /// <summary>The iron ball: held on a spring by the finger, rolled by the phone's tilt, clanking by how hard it hits.</summary>
 public sealed class IronBallTests : IDisposable
 {
-    readonly DragToyRig _r;
+    readonly IronBallRig _r;
     readonly Vector3 _gravityBefore;
 
     public IronBallTests()
     {
         _gravityBefore = Physics.gravity;
-        _r = new DragToyRig(IronBallScene.SceneName, seed: 11);
+        _r = new IronBallRig(seed: 11);
         // held upright, as the player looks at it
         InputInjection.Tilt(new Vector3(0f, -1f, 0f));
         _r.App.Step(1);
@@ -25,7 +24,7 @@ public sealed class IronBallTests : IDisposable
     }
 
     static IronBall Ball => EngineObject.FindObjectOfType<IronBall>()!;
-    static Vector2 On(Vector3 world) => DragToyRig.OnScreen(world);
+    static Vector2 On(Vector3 world) => IronBallRig.OnScreen(world);
 
     [Fact]
     public void The_ball_drops_to_the_floor_with_a_clank_and_rests_there()

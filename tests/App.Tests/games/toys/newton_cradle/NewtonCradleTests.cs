@@ -1,11 +1,12 @@
+using App.Tests.Support;
 using Vantor.Games.Cradle;
 
-namespace App.Tests.Games.DragToys;
+namespace App.Tests.Games.Cradle;
 
 /// <summary>The cradle: a touch lifts an end ball, its strike knocks the far ball out, and the swing dies away.</summary>
 public sealed class NewtonCradleTests : IDisposable
 {
-    readonly DragToyRig _r = new(CradleScene.SceneName);
+    readonly GameRig _r = new(CradleScene.SceneName, seed: 7);
     public void Dispose() => _r.Dispose();
 
     NewtonCradle Cradle => EngineObject.FindObjectOfType<NewtonCradle>()!;

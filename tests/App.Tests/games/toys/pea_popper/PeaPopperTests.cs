@@ -1,18 +1,17 @@
 using Vantor;
-using Vantor.Games.Peas;
 
-namespace App.Tests.Games.DragToys;
+namespace App.Tests.Games.Peas;
 
 /// <summary>The pea pods: holding on a pod squeezes it and pops the pea up, once per squeeze.</summary>
 public sealed class PeaPopperTests : IDisposable
 {
-    readonly DragToyRig _r = new(PeaPopperScene.SceneName);
+    readonly PeaPopperRig _r = new();
     public void Dispose() => _r.Dispose();
 
     // top to bottom, as they lie on the screen
     static PeaPopper[] Pods => EngineObject.FindObjectsOfType<PeaPopper>().OrderByDescending(p => p.transform.position.Y).ToArray();
-    static Vector2 PodPoint(PeaPopper p) => DragToyRig.OnScreen(p.transform.position + new Vector3(0f, -0.3f, 0f));
-    static Vector2 Beside(PeaPopper p) => DragToyRig.OnScreen(p.transform.position + new Vector3(0f, PeaPopperScene.PodSpacing / 2f, 0f));
+    static Vector2 PodPoint(PeaPopper p) => PeaPopperRig.OnScreen(p.transform.position + new Vector3(0f, -0.3f, 0f));
+    static Vector2 Beside(PeaPopper p) => PeaPopperRig.OnScreen(p.transform.position + new Vector3(0f, PeaPopperScene.PodSpacing / 2f, 0f));
     static int PopSounds => AudioLog.entries.Count(e => e.clip.StartsWith(PeaSounds.PopPrefix, StringComparison.Ordinal));
 
     [Fact]

@@ -1,17 +1,16 @@
 using Vantor;
-using Vantor.Games.Petals;
 
-namespace App.Tests.Games.DragToys;
+namespace App.Tests.Games.Petals;
 
 /// <summary>The flower: taps pluck petals, a plucked petal falls, and the flower grows whole again.</summary>
 public sealed class PetalsTests : IDisposable
 {
-    readonly DragToyRig _r = new(PetalsScene.SceneName);
+    readonly PetalsRig _r = new();
     public void Dispose() => _r.Dispose();
 
     static PetalManager Flower => EngineObject.FindObjectOfType<PetalManager>()!;
     static Petal[] Petals => Flower.petals;
-    static Vector2 OnPetal(Petal p) => DragToyRig.OnScreen(p.transform.TransformPoint(new Vector3(0f, 1.6f, 0f)));
+    static Vector2 OnPetal(Petal p) => PetalsRig.OnScreen(p.transform.TransformPoint(new Vector3(0f, 1.6f, 0f)));
     int Plucks => AudioLog.CountOf(PetalSounds.PluckName);
 
     void PluckAllBut(int left)
