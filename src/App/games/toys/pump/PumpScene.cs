@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.BalloonPump;
+namespace Vantor;
 
 /// <summary>Builds the pump: a hand pump on the left, a hose to a balloon on the right, the skin picker below.</summary>
 public static class PumpScene

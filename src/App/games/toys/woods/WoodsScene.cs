@@ -1,5 +1,5 @@
 
-namespace Vantor.Games.Woods;
+namespace Vantor;
 
 /// <summary>Builds the woods: six wooden blocks on a table inside the screen's four walls, the wood picker below.</summary>
 public static class WoodsScene

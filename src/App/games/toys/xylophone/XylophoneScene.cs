@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>Builds the xylophone: eight bars from C5 up to C6 on two rails, one xylophone per variant, the picker below.</summary>
 public static class XylophoneScene

@@ -1,9 +1,8 @@
 using App.Tests.Support;
 using Vantor;
 using Vantor.Games.Balloons;
-using Vantor.Games.BalloonPump;
 
-namespace App.Tests.Games.BalloonToys;
+namespace App.Tests.Games.BalloonPump;
 
 /// <summary>The pump: a held finger works the handle stroke by stroke, the balloon grows and bursts, then comes back.</summary>
 public sealed class PumpTests : IDisposable

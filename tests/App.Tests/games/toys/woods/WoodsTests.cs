@@ -1,8 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Woods;
 
-namespace App.Tests.Games.BalloonToys;
+namespace App.Tests.Games.Woods;
 
 /// <summary>The wooden blocks: a press hangs a block from the finger, dragging pulls it along, letting go drops it with a knock.</summary>
 public sealed class WoodsTests : IDisposable

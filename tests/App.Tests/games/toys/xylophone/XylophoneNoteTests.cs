@@ -1,9 +1,8 @@
 using App.Tests.services.ads;
 using Engine.UI;
 using Vantor;
-using Vantor.Games.Xylophone;
 
-namespace App.Tests.Games.OneClassToys;
+namespace App.Tests.Games.Xylophone;
 
 /// <summary>The xylophone keys: a finger landing or sliding on a key rings it; the continue screen holds the keys back.</summary>
 public sealed class XylophoneNoteTests : IDisposable

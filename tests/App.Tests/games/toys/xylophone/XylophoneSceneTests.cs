@@ -1,8 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Xylophone;
 
-namespace App.Tests.Games.BalloonToys;
+namespace App.Tests.Games.Xylophone;
 
 /// <summary>The xylophone screen: every bar rings its own note, and the picker swaps the whole xylophone.</summary>
 public sealed class XylophoneSceneTests : IDisposable
