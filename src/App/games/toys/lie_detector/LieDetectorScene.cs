@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>
 /// Builds the prank lie detector: a menu with the background picker, a one-time tutorial and the scanner screen

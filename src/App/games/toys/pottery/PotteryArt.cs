@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>Pictures of the pottery toys painted in code: hub icons, glaze buttons, the clay's throwing marks, the backdrop.</summary>
 public static class PotteryArt

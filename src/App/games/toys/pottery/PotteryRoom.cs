@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>The studio both pottery toys stand in: a warm light with a green fill, and an olive wall.</summary>
 public static class PotteryRoom

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The profile pot: a straight-on camera whose world height 0..1 is the screen's height, so a finger's height

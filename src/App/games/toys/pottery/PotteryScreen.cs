@@ -2,7 +2,7 @@ using Engine.Art;
 using Engine.UI;
 using Vantor.Kit;
 
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>The pottery toys' screen: title, hint, reset button, glaze row and back button.</summary>
 public static class PotteryScreen

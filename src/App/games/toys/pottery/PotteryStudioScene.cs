@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The part pot: a pot of stacked bands on a model that a vertical drag raises or lowers, seen from a little

@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>The wheel both pottery toys turn: its head inside the splash pan, and its hum and squish.</summary>
 public static class PotteryWheel

@@ -1,5 +1,5 @@
 using Platform.Ads;
-using Vantor.Pottery;
+using Vantor.Games.Pottery;
 
 namespace App.Tests.Games.Pottery;
 

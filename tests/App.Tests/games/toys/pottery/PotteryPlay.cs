@@ -1,6 +1,6 @@
 using App.Tests.services.ads;
 using Vantor;
-using Vantor.Pottery;
+using Vantor.Games.Pottery;
 
 namespace App.Tests.Games.Pottery;
 

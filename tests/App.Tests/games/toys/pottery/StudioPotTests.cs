@@ -1,4 +1,4 @@
-using Vantor.Pottery;
+using Vantor.Games.Pottery;
 
 namespace App.Tests.Games.Pottery;
 
