@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// Six big stand-alone domes on a keyring board. Every press pops with a sound; once all are through they

@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>A lilac flower of domes in one colour; popped out, it fills again.</summary>
 public static class PopItFlowerScene
@@ -14,8 +14,8 @@ public static class PopItFlowerScene
         manager.transform.position = PopItRoom.BoardMiddle;
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.6f, 4.6f));
         manager.refillSound = PopItSounds.Refill();
-        var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
-        scheme._popItColor = PopIt4.PopItColor.Single;
+        var scheme = manager.gameObject.AddComponent<MultiColor>();
+        scheme._popItColor = PopItColor.Single;
         scheme._colors = new List<Color> { PopItLooks.Lilac };
     }
 

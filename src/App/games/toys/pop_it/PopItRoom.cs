@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// What every pop-it scene stands on: a camera facing the board, a warm key light, a soft shadow behind the board

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The two-sided boards: square, circle, heart and star. Each turns over when a side is popped; the row at

@@ -1,8 +1,7 @@
 using PopIt4;
 using Vantor;
-using Vantor.Games.PopIt;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>Popping the domes of every board with a finger, and the round that follows a board popped out.</summary>
 public class PopItBoardTests : IDisposable

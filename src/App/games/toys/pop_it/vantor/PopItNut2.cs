@@ -1,3 +1,5 @@
+using PopIt4;
+
 namespace Vantor;
 
 /// <summary>
