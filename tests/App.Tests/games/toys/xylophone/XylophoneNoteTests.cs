@@ -1,4 +1,4 @@
-using App.Tests.services.ads;
+using App.Tests.Support;
 using Engine.UI;
 using Vantor;
 
@@ -9,23 +9,19 @@ public sealed class XylophoneNoteTests : IDisposable
 {
     static readonly string[] Notes = { "C5", "D5", "E5", "F5" };
     const float KeyWidth = 200f, KeyY = 900f;
-    readonly AdsRig _ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
+    readonly GameRig _rig;
     readonly List<XylophoneNote> _keys = new();
     readonly string _scene = "xylophone_keys-" + Guid.NewGuid().ToString("N");
 
     public XylophoneNoteTests()
     {
-        EngineObject.DontDestroyOnLoad(_ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.trigger.gameObject);
         SceneManager.Register(_scene, BuildKeys);
-        SceneManager.LoadScene(_scene);
-        _ads.app.Step(3);
+        _rig = new GameRig(_scene);
         _keys.AddRange(EngineObject.FindObjectsOfType<XylophoneNote>().OrderBy(k => k.name));
         AudioLog.Clear();
     }
 
-    public void Dispose() => _ads.Dispose();
+    public void Dispose() => _rig.Dispose();
 
     static Vector2 KeyCentre(int i) => new(140f + KeyWidth * i + KeyWidth / 2f, KeyY);
 
@@ -58,26 +54,26 @@ public sealed class XylophoneNoteTests : IDisposable
     public void A_finger_landing_on_a_key_rings_it_with_a_sparkle()
     {
         InputInjection.TouchDown(KeyCentre(2));
-        _ads.app.Step();
+        _rig.App.Step();
         Assert.Equal(1, Rung(2));
         Assert.True(_keys[2].musicNoteEffect!.isPlaying);
         Assert.Equal(0, Rung(1) + Rung(3));
         InputInjection.TouchUp(KeyCentre(2));
-        _ads.app.Step();
+        _rig.App.Step();
     }
 
     [Fact]
     public void Sliding_across_the_keys_rings_each_key_it_enters_once()
     {
         InputInjection.TouchDown(KeyCentre(0));
-        _ads.app.Step();
+        _rig.App.Step();
         for (int s = 1; s <= 30; s++)
         {
             InputInjection.TouchMove(Vector2.Lerp(KeyCentre(0), KeyCentre(3), s / 30f));
-            _ads.app.Step();
+            _rig.App.Step();
         }
         InputInjection.TouchUp(KeyCentre(3));
-        _ads.app.Step();
+        _rig.App.Step();
         Assert.Equal(new[] { 1, 1, 1, 1 }, Enumerable.Range(0, Notes.Length).Select(Rung));
         // the notes ring over each other rather than cutting the last one off
         Assert.All(AudioLog.entries, e => Assert.Equal(AudioPlayKind.OneShot, e.kind));
@@ -86,11 +82,11 @@ public sealed class XylophoneNoteTests : IDisposable
     [Fact]
     public void A_key_touched_when_the_continue_screen_comes_up_stays_silent()
     {
-        _ads.ads.gamePlacement = _scene;
-        _ads.ads.ingameAdsCounter = 10_000;
+        _rig.Ads.ads.gamePlacement = _scene;
+        _rig.Ads.ads.ingameAdsCounter = 10_000;
         InputInjection.TouchDown(KeyCentre(1));
-        _ads.app.Step();
-        Assert.True(_ads.trigger.waitingForInput);
+        _rig.App.Step();
+        Assert.True(_rig.Ads.trigger.waitingForInput);
         Assert.Equal(0, Rung(1));
         Assert.False(_keys[1].musicNoteEffect!.isPlaying);
     }
@@ -100,7 +96,7 @@ public sealed class XylophoneNoteTests : IDisposable
     {
         _keys[3].clip = null;
         InputInjection.TouchDown(KeyCentre(3));
-        _ads.app.Step();
+        _rig.App.Step();
         Assert.True(_keys[3].musicNoteEffect!.isPlaying);
         Assert.Equal(0, AudioLog.count);
     }
