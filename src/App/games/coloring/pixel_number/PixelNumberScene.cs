@@ -47,13 +47,16 @@ public static class PixelNumberScene
         var blockMaterial = Material.Unlit(Color.white);
         blockMaterial.cullMode = CullMode.Off;
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
+        var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var picture in pictures)
         {
             var data = Entry(picture, blockMaterial, numberMaterial);
             if (data is null) continue;
             data.object2D!.transform.SetParent(coreGo.transform, false);
-            core.paramDic.Add((picture.id, data));
+            table.Add((picture.id, data));
         }
+        PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
+        core.paramDic.AddRange(table);
         new GameObject("Painting Input").AddComponent<XepHinhControl>();
 
         // the palette, the strip, the panels and the confetti each have a canvas of their own, so what moves
@@ -65,7 +68,8 @@ public static class PixelNumberScene
         var paletteCanvas = GameChrome.CreateCanvas("Palette Canvas", 10);
         var back = GameChrome.Add(hudCanvas.transform);
         PixelNumberStrip.Build(stripCanvas.transform, panelCanvas.transform);
-        PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
+        var hud = PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
+        PixelNumberTutorial.Build(hud, false);
         foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas, paletteCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
     }
 
@@ -94,6 +98,7 @@ public static class PixelNumberScene
             zoomScale = FullViewSize(picture.width, picture.height),
             viewShift = FullViewSize(picture.width, picture.height) * 2f * ViewLift / 1920f,
             source = picture,
+            title = picture.title,
         };
         xhs.data = data;
         return data;

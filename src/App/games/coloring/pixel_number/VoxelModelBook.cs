@@ -35,16 +35,16 @@ public static partial class VoxelModelBook
     static VoxelModel Heart()
     {
         var s = new VoxelSketch(16, 14, 10);
-        Color red = C("#FF3B5C"), deep = C("#D81E45"), pink = C("#FFB3C1");
+        Color red = C("#FF5FA2"), deep = C("#D6336C"), pink = C("#FFE0EC");
         s.Fill(p =>
         {
             // the classic heart curve in the xy plane, puffed in z by how deep inside the outline a point lies
-            float x = (p.X - 8f) / 7.2f, y = (p.Y - 7.6f) / 6.6f;
+            float x = (p.X - 8f) / 6.7f, y = (p.Y - 6.1f) / 5.7f;
             float f = Sq(x * x + y * y - 1f) * (x * x + y * y - 1f) - x * x * y * y * y;
             if (f > 0f) return false;
             float puff = MathF.Min(1f, MathF.Sqrt(MathF.Max(0f, -f)) * 3.2f);
             return MathF.Abs(p.Z - 5f) <= 1.6f + 3.4f * puff;
-        }, c => c.z >= 7 && c.x >= 3 && c.x <= 6 && c.y >= 8 && c.y <= 10 ? pink : c.z <= 3 || c.y < 3 ? deep : red);
+        }, c => c.z >= 7 && c.x >= 9 && c.x <= 12 && c.y >= 8 && c.y <= 10 ? pink : c.z <= 3 || c.y < 3 ? deep : red);
         return new VoxelModel("heart", "Heart", s.grid);
     }
 

@@ -33,9 +33,13 @@ public sealed class PixelNumberRig : IDisposable
     public readonly ToyRig Toy;
     public HeadlessApp App => Toy.App;
 
+    readonly bool _tutorialDone;
+
     /// <param name="pictures">The book; null for the game's own.</param>
-    public PixelNumberRig(IReadOnlyList<PixelPicture>? pictures = null)
+    /// <param name="tutorialDone">Play the first-visit tutorial through as soon as it shows, as a returning player has.</param>
+    public PixelNumberRig(IReadOnlyList<PixelPicture>? pictures = null, bool tutorialDone = true)
     {
+        _tutorialDone = tutorialDone;
         string scene = PixelNumberScene.SceneName;
         if (pictures is not null)
         {
@@ -61,7 +65,26 @@ public sealed class PixelNumberRig : IDisposable
     public static string Stored => PlayerPrefs.GetString(PixelSaveRules.Key2D, "");
 
     /// <summary>Steps until the shown picture is built and its palette is up.</summary>
-    public void WaitReady() => Assert.True(App.StepUntil(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true } && !Game.Loading && Hud.colorItemDic.Count > 0, 300), "the picture never became ready");
+    public void WaitReady()
+    {
+        Assert.True(App.StepUntil(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true } && !Game.Loading && Hud.colorItemDic.Count > 0, 300), "the picture never became ready");
+        App.Step();
+        if (_tutorialDone) FinishTutorial();
+    }
+
+    /// <summary>Walks the tutorial's steps (zoom, choose, one tap, four more) without touching the picture.</summary>
+    public void FinishTutorial()
+    {
+        if (!TutorialController.isTutorial || !TutorialController.Present) return;
+        var t = TutorialController.Intances!;
+        t.CameraZoom();
+        t.ChooseNumber();
+        t.TabNumber();
+        for (int i = 0; i < t.nextLongTabCount; i++) t.LongTabNumber();
+        DOTween.Kill(Cam);
+        Cam.BackToRootPoint();
+        App.Step(40);
+    }
 
     public void Seconds(float s) => Toy.Seconds(s);
 
