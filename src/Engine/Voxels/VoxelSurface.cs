@@ -16,7 +16,10 @@ public sealed class VoxelSurface
     readonly Color[] _background, _colour;
     readonly int[] _numeral;
     readonly float[] _reveal;
-    readonly List<(int cube, float speed)> _blending = new();
+    // cubes blending now, each once, with its speed per second (0: dropped at the next tick)
+    readonly List<int> _blending = new();
+    readonly float[] _blendSpeed;
+    readonly bool[] _inBlend;
     readonly Color[] _scratchColours = new Color[24];
     readonly Vector2[] _scratchUV = new Vector2[24];
 
@@ -31,6 +34,7 @@ public sealed class VoxelSurface
         int n = grid.Count;
         _firstVertex = new int[n]; _faceCount = new int[n];
         _background = new Color[n]; _colour = new Color[n]; _numeral = new int[n]; _reveal = new float[n];
+        _blendSpeed = new float[n]; _inBlend = new bool[n];
         Array.Fill(_numeral, -1);
         Array.Fill(_background, Color.white);
         for (int i = 0; i < n; i++) _colour[i] = grid.Colours[i];
@@ -43,7 +47,7 @@ public sealed class VoxelSurface
     public float RevealOf(int cube) => _reveal[cube];
     public Color BackgroundOf(int cube) => _background[cube];
     public int NumeralOf(int cube) => _numeral[cube];
-    public bool Blending => _blending.Count > 0;
+    public bool Blending => _blending.Any(c => _blendSpeed[c] > 0f);
 
     /// <summary>The middle of the grid, in the mesh's space, is its origin.</summary>
     public Vector3 GridToLocal(Vector3 g) => (g - new Vector3(grid.sizeX, grid.sizeY, grid.sizeZ) * 0.5f) * cubeSize;
@@ -63,7 +67,8 @@ public sealed class VoxelSurface
             {
                 if (grid.Filled(cell + dir)) continue;
                 var n = new Vector3(dir.x, dir.y, dir.z);
-                var up = MathF.Abs(n.Y) > 0.5f ? new Vector3(0, 0, n.Y > 0 ? 1 : -1) : Vector3.UnitY;
+                // numerals stand upright on the sides and read the right way up once a hint swings the top or the bottom round
+                var up = MathF.Abs(n.Y) > 0.5f ? new Vector3(0, 0, n.Y > 0 ? -1 : 1) : Vector3.UnitY;
                 var right = Vector3.Cross(up, -n);
                 var c = cell.Centre + n * 0.5f;
                 int a = pos.Count;
@@ -94,7 +99,7 @@ public sealed class VoxelSurface
     /// <summary>Sets the reveal at once (a blend of this cube in progress stops).</summary>
     public void SetReveal(int cube, float reveal)
     {
-        _blending.RemoveAll(b => b.cube == cube);
+        _blendSpeed[cube] = 0f;
         _reveal[cube] = Math.Clamp(reveal, 0f, 1f);
         Write(cube);
     }
@@ -102,22 +107,30 @@ public sealed class VoxelSurface
     /// <summary>Blends the cube to its colour over <paramref name="seconds"/> from where its reveal stands.</summary>
     public void Reveal(int cube, float seconds)
     {
-        _blending.RemoveAll(b => b.cube == cube);
         if (seconds <= 0f) { SetReveal(cube, 1f); return; }
-        _blending.Add((cube, 1f / seconds));
+        _blendSpeed[cube] = 1f / seconds;
+        if (!_inBlend[cube]) { _inBlend[cube] = true; _blending.Add(cube); }
     }
 
     /// <summary>Moves every running blend on; false once none is left.</summary>
     public bool Tick(float dt)
     {
-        for (int i = _blending.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < _blending.Count; i++)
         {
-            var (cube, speed) = _blending[i];
-            _reveal[cube] = MathF.Min(1f, _reveal[cube] + dt * speed);
-            Write(cube);
-            if (_reveal[cube] >= 1f) _blending.RemoveAt(i);
+            int cube = _blending[i];
+            float speed = _blendSpeed[cube];
+            if (speed > 0f)
+            {
+                _reveal[cube] = MathF.Min(1f, _reveal[cube] + dt * speed);
+                Write(cube);
+                if (_reveal[cube] < 1f) { _blending[kept++] = cube; continue; }
+            }
+            _inBlend[cube] = false;
+            _blendSpeed[cube] = 0f;
         }
-        return _blending.Count > 0;
+        _blending.RemoveRange(kept, _blending.Count - kept);
+        return kept > 0;
     }
 
     /// <summary>The colour a cube's faces show now (before the face picture and the light).</summary>
