@@ -12,7 +12,16 @@ public sealed class TutorialController : Component
     public const string ChooseText = "Choose number 2", TapText = "Tap all the matched tiles", HoldText = "Hold then drag to color faster";
     public const string ZoomText = "Pinch to zoom in";
 
-    static TutorialController() => FrameHooks.Reset.Add(() => { isTutorial = false; Intances = null; });
+    static TutorialController() => FrameHooks.Reset.Add(() => { isTutorial = false; Intances = null; s_started.Clear(); });
+
+    // save keys of the scenes whose tutorial has started in this run of the app
+    static readonly HashSet<string> s_started = new();
+
+    /// <summary>
+    /// The scene's tutorial was started before in this run and left unfinished: the player has found the way out
+    /// once, so the home button stays for them this time.
+    /// </summary>
+    public static bool StartedBefore(string saveKey) => s_started.Contains(saveKey);
 
     public static bool isTutorial;
     public static TutorialController? Intances;
@@ -42,6 +51,7 @@ public sealed class TutorialController : Component
     protected override void Start()
     {
         isTutorial = true;
+        if (Core is { } c) s_started.Add(c.keySaveData);
         ClearSaveData();
         PlaceAnchors();
         foreach (var h in new[] { contentHandChoose, contentHandTab, contentHandTab3D, contentHandLongTab, contentHandLongTab3D }) h?.gameObject.SetActive(false);

@@ -130,7 +130,7 @@ public sealed partial class UIPixelColor : Component
         bool pending = Core?.TutorialPending ?? false;
         contentColorList?.gameObject.SetActive(!pending);
         contentGroupButton?.gameObject.SetActive(!pending);
-        buttonHome?.gameObject.SetActive(!pending);
+        buttonHome?.gameObject.SetActive(!pending || TutorialController.StartedBefore(Core!.keySaveData));
         tutorialGroup?.gameObject.SetActive(pending);
     }
 

@@ -30,7 +30,7 @@ public sealed class PixelNumberRig : IDisposable
 
     static readonly Dictionary<string, string> s_scenes = new();
 
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
 
     readonly bool _tutorialDone;
@@ -52,7 +52,7 @@ public sealed class PixelNumberRig : IDisposable
                 s_scenes[key] = scene;
             }
         }
-        Toy = new ToyRig(scene, soundPlayer: true);
+        Toy = new GameRig(scene, soundPlayer: true);
         WaitReady();
     }
 

@@ -27,7 +27,7 @@ public sealed class VoxelNumberRig : IDisposable
     public static readonly VoxelModel Reds = Make("reds", 8, 8, 8, c => c.y == 7 ? Blue : (c.x + c.z) % 2 == 0 ? Red : NearRed);
 
     static readonly Dictionary<string, string> s_scenes = new();
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     readonly bool _tutorialDone;
     public HeadlessApp App => Toy.App;
 
@@ -46,7 +46,7 @@ public sealed class VoxelNumberRig : IDisposable
                 s_scenes[key] = scene;
             }
         }
-        Toy = new ToyRig(scene, soundPlayer: true);
+        Toy = new GameRig(scene, soundPlayer: true);
         WaitReady();
     }
 
