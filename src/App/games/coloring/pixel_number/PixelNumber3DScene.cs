@@ -79,17 +79,6 @@ public static class PixelNumber3DScene
         }
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.template3D!.grid, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
-        new GameObject("Painting Input").AddComponent<XepHinhControl>();
-
-        var hudCanvas = GameChrome.CreateCanvas("HUD Canvas", 10);
-        var stripCanvas = GameChrome.CreateCanvas("Strip Canvas", 11);
-        var panelCanvas = GameChrome.CreateCanvas("Panel Canvas", 12);
-        var partyCanvas = GameChrome.CreateCanvas("Confetti Canvas", 13);
-        var paletteCanvas = GameChrome.CreateCanvas("Palette Canvas", 10);
-        var back = GameChrome.Add(hudCanvas.transform);
-        PixelNumberStrip.Build(stripCanvas.transform, panelCanvas.transform);
-        var hud = PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
-        PixelNumberTutorial.Build(hud, true);
-        foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas, paletteCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
+        PixelNumberScreens.Build(true);
     }
 }

@@ -58,20 +58,7 @@ public static class PixelNumberScene
         }
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
-        new GameObject("Painting Input").AddComponent<XepHinhControl>();
-
-        // the palette, the strip, the panels and the confetti each have a canvas of their own, so what moves
-        // in one (a filling ring, a fade, a scroll, flying paper) never rebuilds the others
-        var hudCanvas = GameChrome.CreateCanvas("HUD Canvas", 10);
-        var stripCanvas = GameChrome.CreateCanvas("Strip Canvas", 11);
-        var panelCanvas = GameChrome.CreateCanvas("Panel Canvas", 12);
-        var partyCanvas = GameChrome.CreateCanvas("Confetti Canvas", 13);
-        var paletteCanvas = GameChrome.CreateCanvas("Palette Canvas", 10);
-        var back = GameChrome.Add(hudCanvas.transform);
-        PixelNumberStrip.Build(stripCanvas.transform, panelCanvas.transform);
-        var hud = PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
-        PixelNumberTutorial.Build(hud, false);
-        foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas, paletteCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
+        PixelNumberScreens.Build(false);
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>

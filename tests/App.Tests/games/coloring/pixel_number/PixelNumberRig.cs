@@ -40,18 +40,8 @@ public sealed class PixelNumberRig : IDisposable
     public PixelNumberRig(IReadOnlyList<PixelPicture>? pictures = null, bool tutorialDone = true)
     {
         _tutorialDone = tutorialDone;
-        string scene = PixelNumberScene.SceneName;
-        if (pictures is not null)
-        {
-            var key = string.Join(",", pictures.Select(p => p.id));
-            if (!s_scenes.TryGetValue(key, out scene!))
-            {
-                scene = "test_pixel_" + Guid.NewGuid().ToString("N")[..6];
-                var book = pictures;
-                SceneManager.Register(scene, () => PixelNumberScene.Build(book));
-                s_scenes[key] = scene;
-            }
-        }
+        string scene = pictures is null ? PixelNumberScene.SceneName
+            : TutorialWalk.SceneFor(s_scenes, string.Join(",", pictures.Select(p => p.id)), "test_pixel_", () => PixelNumberScene.Build(pictures));
         Toy = new GameRig(scene, soundPlayer: true);
         WaitReady();
     }
@@ -73,18 +63,7 @@ public sealed class PixelNumberRig : IDisposable
     }
 
     /// <summary>Walks the tutorial's steps (zoom, choose, one tap, four more) without touching the picture.</summary>
-    public void FinishTutorial()
-    {
-        if (!TutorialController.isTutorial || !TutorialController.Present) return;
-        var t = TutorialController.Intances!;
-        t.CameraZoom();
-        t.ChooseNumber();
-        t.TabNumber();
-        for (int i = 0; i < t.nextLongTabCount; i++) t.LongTabNumber();
-        DOTween.Kill(Cam);
-        Cam.BackToRootPoint();
-        App.Step(40);
-    }
+    public void FinishTutorial() => TutorialWalk.Finish(App, () => { DOTween.Kill(Cam); Cam.BackToRootPoint(); });
 
     public void Seconds(float s) => Toy.Seconds(s);
 

@@ -11,18 +11,7 @@ public sealed class PixelTutorialTests : IDisposable
 
     static TutorialController Tut => TutorialController.Intances!;
 
-    void Pinch()
-    {
-        InputInjection.TouchDown(new Vector2(440f, 960f), 0);
-        InputInjection.TouchDown(new Vector2(640f, 960f), 1);
-        _t.App.Step();
-        InputInjection.TouchMove(new Vector2(420f, 960f), 0);
-        InputInjection.TouchMove(new Vector2(660f, 960f), 1);
-        _t.App.Step();
-        InputInjection.TouchUp(new Vector2(420f, 960f), 0);
-        InputInjection.TouchUp(new Vector2(660f, 960f), 1);
-        _t.Seconds(0.4f);
-    }
+    void Pinch() => TutorialWalk.Pinch(_t.Toy, 80f);
 
     static Vector2 Screen(PlaneChild p)
     {

@@ -34,18 +34,8 @@ public sealed class VoxelNumberRig : IDisposable
     public VoxelNumberRig(IReadOnlyList<VoxelModel>? models = null, bool tutorialDone = true)
     {
         _tutorialDone = tutorialDone;
-        string scene = PixelNumber3DScene.SceneName;
-        if (models is not null)
-        {
-            var key = string.Join(",", models.Select(m => m.id));
-            if (!s_scenes.TryGetValue(key, out scene!))
-            {
-                scene = "test_voxel_" + Guid.NewGuid().ToString("N")[..6];
-                var book = models;
-                SceneManager.Register(scene, () => PixelNumber3DScene.Build(book));
-                s_scenes[key] = scene;
-            }
-        }
+        string scene = models is null ? PixelNumber3DScene.SceneName
+            : TutorialWalk.SceneFor(s_scenes, string.Join(",", models.Select(m => m.id)), "test_voxel_", () => PixelNumber3DScene.Build(models));
         Toy = new GameRig(scene, soundPlayer: true);
         WaitReady();
     }
@@ -66,18 +56,7 @@ public sealed class VoxelNumberRig : IDisposable
         if (_tutorialDone) FinishTutorial();
     }
 
-    public void FinishTutorial()
-    {
-        if (!TutorialController.isTutorial || !TutorialController.Present) return;
-        var t = TutorialController.Intances!;
-        t.CameraZoom();
-        t.ChooseNumber();
-        t.TabNumber();
-        for (int i = 0; i < t.nextLongTabCount; i++) t.LongTabNumber();
-        DOTween.Kill(Cam);
-        Cam.BackToRootPoint();
-        App.Step(40);
-    }
+    public void FinishTutorial() => TutorialWalk.Finish(App, () => { DOTween.Kill(Cam); Cam.BackToRootPoint(); });
 
     public void Seconds(float s) => Toy.Seconds(s);
     public void Restart() { Toy.Restart(); WaitReady(); }

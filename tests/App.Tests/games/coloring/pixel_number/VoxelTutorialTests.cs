@@ -12,18 +12,7 @@ public sealed class VoxelTutorialTests : IDisposable
 
     static TutorialController Tut => TutorialController.Intances!;
 
-    void Pinch()
-    {
-        InputInjection.TouchDown(new Vector2(440f, 960f), 0);
-        InputInjection.TouchDown(new Vector2(640f, 960f), 1);
-        _t.App.Step();
-        InputInjection.TouchMove(new Vector2(400f, 960f), 0);
-        InputInjection.TouchMove(new Vector2(680f, 960f), 1);
-        _t.App.Step();
-        InputInjection.TouchUp(new Vector2(400f, 960f), 0);
-        InputInjection.TouchUp(new Vector2(680f, 960f), 1);
-        _t.Seconds(0.4f);
-    }
+    void Pinch() => TutorialWalk.Pinch(_t.Toy, 80f);
 
     // cubes of the asked-for number that a touch at their middle reaches, nearest the screen's middle first
     static List<XepHinhPixel> InSight(int n) => XepHinhSo.pieceCubeDic[n]
