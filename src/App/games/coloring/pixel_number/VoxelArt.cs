@@ -64,7 +64,9 @@ public static class VoxelArt
         var c = new ArtCanvas(256, 256);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(128, 128), new Vector2(118, 118), 56), p => Color.Lerp(SkyBottom, SkyTop, p.Y / 256f));
         var heart = VoxelModelBook.All[0];
-        var thumb = VoxelThumbnail.Paint(heart.grid, i => i % 3 == 0 ? PixelPicture.Grey(heart.grid.Colours[i]) : heart.grid.Colours[i], 180);
+        // half painted, as a model being coloured: the cubes on one side have their colour, the rest are still grey
+        var g = heart.grid;
+        var thumb = VoxelThumbnail.Paint(g, i => g.Cells[i].x < g.sizeX / 2 ? PixelPicture.Grey(g.Colours[i]) : g.Colours[i], 180);
         c.Shadow(p => Sdf.Circle(p, new Vector2(128, 60), 60), 20, Vector2.Zero, new Color(0.15f, 0.2f, 0.4f, 0.25f));
         var px = thumb.RawPixels;
         c.Fill(p =>
