@@ -96,6 +96,16 @@ public sealed class Model3DRotaion : Component
         if (whooshSound is not null) SoundManager.Instance?.PlayerSound(whooshSound);
     }
 
+    /// <summary>A finished model takes a slow bow: one full turn about its up axis, ending where it started.</summary>
+    public void Celebrate()
+    {
+        if (model is null) return;
+        _hint?.Kill();
+        _hint = null;
+        float start = yAngle;
+        DOTween.To(() => 0f, v => model.localRotation = Quaternion.Euler(0f, start + v, 0f), 360f, 1.6f).SetEase(Ease.InOutQuad).SetTarget(this);
+    }
+
     public void OnFinishRotateFollowHint(float angleOfParent, float angleOfModel)
     {
         currentX = xAngle = angleOfParent;

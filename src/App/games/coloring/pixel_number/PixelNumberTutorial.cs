@@ -23,7 +23,7 @@ public static class PixelNumberTutorial
         t.contentHandLongTab = Hand(layer, "Drag Hand", Vector2.Zero, false);
         t.contentHandTab3D = Hand(layer, "Tap Hand 3D", Vector2.Zero, false);
         t.contentHandLongTab3D = Hand(layer, "Drag Hand 3D", Vector2.Zero, false);
-        var bubble = UIKit.Node("Message", layer).Place(new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(860f, 130f));
+        var bubble = UIKit.Node("Message", layer).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(860f, 130f));
         var body = UIKit.Panel("Bubble", bubble, Color.white, 65, true);
         ((RectTransform)body.parent!).Stretch();
         t.contentTextMess = bubble;

@@ -181,6 +181,8 @@ public sealed class TutorialController : Component
     {
         _clock += Time.deltaTime;
         if (!_anchored) PlaceAnchors();
+        // the zoom hand beckons: it pulses as fingers would open on the glass
+        if (contentHand is { } zoom && zoom.gameObject.activeSelf) zoom.localScale = Vector3.One * (1f + 0.12f * MathF.Sin(_clock * 5f));
         Follow(contentHandTab, positionHandTab_Tutorial);
         Follow(contentHandTab3D, positionHandTab_Tutorial);
         Follow(contentHandLongTab, positionHandLongTab_Tutorial);

@@ -145,6 +145,19 @@ public sealed partial class UIPixelColor
         contentColorList.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
     }
 
+    // the emptied palette tray folds away so the praise banner stands alone where it was
+    void PlayOutro()
+    {
+        if (contentColorList is null) return;
+        var tray = contentColorList;
+        tray.DOKill();
+        tray.DOScale(new Vector3(1f, 0.2f, 1f), 0.25f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            tray.gameObject.SetActive(false);
+            tray.localScale = Vector3.One;
+        });
+    }
+
     void ShowWinBanner()
     {
         if (winBanner is null) return;

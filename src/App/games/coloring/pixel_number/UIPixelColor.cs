@@ -198,12 +198,17 @@ public sealed partial class UIPixelColor : Component
         TimeCounter.Instace?.EndCountTime("Complete");
         Core?.SavePixelArtData();
         if (CameraController2D.Instance is { } cam && cam.gameObject.activeInHierarchy) cam.BackToRootPoint();
-        if (CameraController3D.Instance is { } cam3 && cam3.gameObject.activeInHierarchy) cam3.BackToRootPoint();
+        if (CameraController3D.Instance is { } cam3 && cam3.gameObject.activeInHierarchy)
+        {
+            cam3.BackToRootPoint();
+            Core?.model3DRotaion?.Celebrate();
+        }
         partical?.gameObject.SetActive(true);
         partical?.Play();
         ShowWinBanner();
         UIMainMenu.Instance?.LoadData();
         outroCount++;
+        PlayOutro();
         Core?.PlayWinSound();
     }
 }
