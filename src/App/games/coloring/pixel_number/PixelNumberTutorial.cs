@@ -34,7 +34,7 @@ public static class PixelNumberTutorial
         return t;
     }
 
-    // a white pointing hand with a soft shade, its fingertip at the node's middle
+    // a white pointing hand with a dark rim and a soft shade, its fingertip at the node's middle
     static RectTransform Hand(RectTransform parent, string name, Vector2 at, bool shown)
     {
         var rt = UIKit.Node(name, parent);
@@ -44,6 +44,10 @@ public static class PixelNumberTutorial
         var shade = UIKit.Icon(rt, UIIcon.HandPointer, 190f, new Color(0.05f, 0.15f, 0.25f, 0.3f));
         ((RectTransform)shade.transform).anchoredPosition = new Vector2(52f, -92f);
         shade.raycastTarget = false;
+        // a dark rim keeps the white hand readable over light greys and white boards
+        var rim = UIKit.Icon(rt, UIIcon.HandPointer, 198f, PixelNumberArt.Ink);
+        ((RectTransform)rim.transform).anchoredPosition = new Vector2(44f, -81f);
+        rim.raycastTarget = false;
         var hand = UIKit.Icon(rt, UIIcon.HandPointer, 180f, Color.white);
         ((RectTransform)hand.transform).anchoredPosition = new Vector2(44f, -80f);
         hand.raycastTarget = false;
