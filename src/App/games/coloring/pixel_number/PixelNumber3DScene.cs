@@ -29,7 +29,7 @@ public static class PixelNumber3DScene
         cam.transform.rotation = Quaternion.LookRotation(ModelCentre - CameraAt);
         var controller3D = cam.gameObject.AddComponent<CameraController3D>();
         // the whole model in the widest view; the narrowest brings its cubes up to a fingertip's size
-        controller3D.max = 72f; controller3D.min = 45f; controller3D.delta = 13.5f;
+        controller3D.max = 66f; controller3D.min = 42f; controller3D.delta = 12f;
         cam.fieldOfView = controller3D.max;
         var sun = Vantor.Kit.SceneStage.Sun(new Color(0.5f, 0.52f, 0.58f), new Color(1f, 0.97f, 0.92f), new Vector3(50f, 150f, 0f));
         sun.shadows = LightShadows.None;

@@ -33,10 +33,11 @@ public sealed class VoxelCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 72f, 58.5f, true)]
-    [InlineData(true, 50f, 45f, true)]
-    [InlineData(false, 63f, 72f, false)]
-    [InlineData(false, 50f, 63.5f, true)]
+    // the scene's view: widest 66, narrowest 42, steps of 12
+    [InlineData(true, 66f, 54f, true)]
+    [InlineData(true, 50f, 42f, true)]
+    [InlineData(false, 60f, 66f, false)]
+    [InlineData(false, 42f, 54f, true)]
     public void The_zoom_buttons_step_the_field_of_view(bool zoomIn, float from, float to, bool zoomButtonShown)
     {
         FovNow(from);
