@@ -87,7 +87,8 @@ public sealed class XepHinhControl : Component
         var core = XepHinhSo.Instance;
         var view = core?.CurrentModel;
         var cam = core?.mainCamera;
-        if (view is null || cam is null || !view.Started) return false;
+        // until the cubes are numbered (a moment after the model shows) a touch has nothing to paint
+        if (view is null || cam is null || !view.Started || core!.Loading) return false;
         return view.Raycast(cam.ScreenPointToRay(Pointer), out cube);
     }
 
