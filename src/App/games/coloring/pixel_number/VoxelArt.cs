@@ -14,32 +14,40 @@ public static class VoxelArt
     public static readonly Color SkyBottom = Color.Hex("#F6E9D2");
 
     static VoxelFaceAtlas? s_faces;
+    static Material? s_cubes;
+    static Texture2D? s_sky;
     static Sprite? s_icon;
     static readonly Dictionary<string, (Texture2D colour, Texture2D grey)> s_thumbs = new();
-    static VoxelArt() => FrameHooks.Reset.Add(() => { s_faces = null; s_icon = null; s_thumbs.Clear(); });
+    static VoxelArt() => FrameHooks.Reset.Add(() => { s_faces = null; s_cubes = null; s_sky = null; s_icon = null; s_thumbs.Clear(); });
 
     public static VoxelFaceAtlas Faces() => s_faces ??= new VoxelFaceAtlas(BlockLayout.MaxNumbers, 6, 64, new Color(0.16f, 0.15f, 0.2f, 1f));
 
+    /// <summary>The one material of every model's cubes (made once, kept for later visits).</summary>
     public static Material CubeMaterial(VoxelFaceAtlas atlas)
     {
+        if (s_cubes is not null && s_cubes && s_cubes.mainTexture == atlas.texture) return s_cubes;
         var m = Material.Lit(Color.white, 0.42f);
         m.mainTexture = atlas.texture;
         m.name = "Voxel Cubes";
-        return m;
+        return s_cubes = m;
     }
 
     /// <summary>The sky behind the model: one quad facing the camera, far enough to fill the widest view.</summary>
     public static GameObject Backdrop(Camera cam)
     {
-        var c = new ArtCanvas(8, 256);
-        c.Fill(_ => -1f, p => p.Y > 128 ? Color.Lerp(SkyMid, SkyTop, (p.Y - 128f) / 128f) : Color.Lerp(SkyBottom, SkyMid, p.Y / 128f));
+        if (s_sky is null || !s_sky)
+        {
+            var c = new ArtCanvas(8, 256);
+            c.Fill(_ => -1f, p => p.Y > 128 ? Color.Lerp(SkyMid, SkyTop, (p.Y - 128f) / 128f) : Color.Lerp(SkyBottom, SkyMid, p.Y / 128f));
+            s_sky = c.ToTexture("Voxel Sky");
+        }
         var go = new GameObject("Sky");
         var forward = cam.transform.forward;
         go.transform.position = cam.transform.position + forward * 14f;
         go.transform.rotation = Quaternion.LookRotation(forward);
         go.transform.localScale = new Vector3(22f, 32f, 1f);
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = c.ToTexture("Voxel Sky"), cullMode = CullMode.Off };
+        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = s_sky, cullMode = CullMode.Off };
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;

@@ -52,6 +52,12 @@ public sealed class VoxelModelView : Component
         enabled = false;
     }
 
+    // the mesh was made for this model alone: it goes with it
+    protected override void OnDestroy()
+    {
+        if (Surface is not null) Destroy(Surface.mesh);
+    }
+
     protected override void Update()
     {
         if (Surface is null || !Surface.Tick(Time.deltaTime)) enabled = false;
