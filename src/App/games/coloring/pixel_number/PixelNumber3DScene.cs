@@ -14,9 +14,9 @@ public static class PixelNumber3DScene
 {
     public const string SceneName = "game_pixel_number_3d";
     public const string SaveKey = "PixelNumber3D";
-    /// <summary>Where the model floats: a little above the screen's middle, in the free space between the HUD rows.</summary>
+    /// <summary>Where the model floats.</summary>
     public static readonly Vector3 ModelCentre = new(0f, 0.16f, 0f);
-    public static readonly Vector3 CameraAt = new(0f, 0.55f, 3.05f);
+    public static readonly Vector3 CameraAt = new(0f, 0.55f, 3.3f);
 
     public static GameEntry Entry { get; } = new(SceneName, "Voxel Number", VoxelArt.Icon, Build);
 
@@ -26,7 +26,8 @@ public static class PixelNumber3DScene
     {
         var cam = Vantor.Kit.SceneStage.MainCamera(VoxelArt.SkyBottom, 90f, 30f);
         cam.transform.position = CameraAt;
-        cam.transform.rotation = Quaternion.LookRotation(ModelCentre - CameraAt);
+        // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
+        cam.transform.rotation = Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt);
         var controller3D = cam.gameObject.AddComponent<CameraController3D>();
         // the whole model in the widest view; the narrowest brings its cubes up to a fingertip's size
         controller3D.max = 66f; controller3D.min = 42f; controller3D.delta = 12f;
