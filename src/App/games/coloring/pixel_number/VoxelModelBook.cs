@@ -12,7 +12,7 @@ public static partial class VoxelModelBook
 
     public static IReadOnlyList<VoxelModel> All => s_all ??= new[]
     {
-        Heart(), Mushroom(), Planet(), Duck(), House(), Rocket(), Cake(), CatHead(), Tree(), Car(), Chest(),
+        Heart(), Mushroom(), Planet(), Duck(), House(), Rocket(), Cake(), CatHead(), Tree(), Car(), Chest(), Snowman(), Strawberry(),
     }.Concat(Pictures()).ToArray();
 
     // the pixel pictures small enough to stand as blocks (20 cubes a side at most, borders trimmed)
