@@ -13,6 +13,7 @@ public sealed class VoxelSurface
     public readonly float cubeSize;
     public readonly Mesh mesh;
     readonly int[] _firstVertex, _faceCount;
+    readonly VoxelGrid? _solid;
     readonly Color[] _background, _colour;
     readonly int[] _numeral;
     readonly float[] _reveal;
@@ -26,8 +27,13 @@ public sealed class VoxelSurface
     /// <summary>Vertex runs written since the counter was last cleared (how much a change cost).</summary>
     public int writes;
 
-    public VoxelSurface(VoxelGrid grid, float cubeSize, VoxelFaceAtlas atlas)
+    /// <param name="solid">
+    /// The model before hidden cubes were taken out of <paramref name="grid"/>: a face towards a cell of it that is
+    /// sealed on all six sides is never seen, so it is not made either.
+    /// </param>
+    public VoxelSurface(VoxelGrid grid, float cubeSize, VoxelFaceAtlas atlas, VoxelGrid? solid = null)
     {
+        _solid = solid;
         this.grid = grid;
         this.atlas = atlas;
         this.cubeSize = cubeSize;
@@ -65,7 +71,7 @@ public sealed class VoxelSurface
             _firstVertex[i] = pos.Count;
             foreach (var dir in VoxelGrid.Directions)
             {
-                if (grid.Filled(cell + dir)) continue;
+                if (grid.Filled(cell + dir) || SealedInSolid(cell + dir)) continue;
                 var n = new Vector3(dir.x, dir.y, dir.z);
                 // numerals stand upright on the sides and read the right way up once a hint swings the top or the bottom round
                 var up = MathF.Abs(n.Y) > 0.5f ? new Vector3(0, 0, n.Y > 0 ? -1 : 1) : Vector3.UnitY;
@@ -90,6 +96,13 @@ public sealed class VoxelSurface
         m.triangles = tris.ToArray();
         m.MarkDynamic();
         return m;
+    }
+
+    bool SealedInSolid(VoxelCell c)
+    {
+        if (_solid is null || !_solid.Filled(c)) return false;
+        foreach (var d in VoxelGrid.Directions) if (!_solid.Filled(c + d)) return false;
+        return true;
     }
 
     public void SetBackground(int cube, Color c) { _background[cube] = c; Write(cube); }

@@ -75,4 +75,15 @@ public sealed class VoxelSurfaceTests
         Assert.Equal(Atlas.BlankCell, s.ShownCell(0));
         Assert.Equal(new Color(0.2f, 0.6f, 0.3f), s.ShownColour(0));
     }
+
+    [Fact]
+    public void Faces_towards_a_sealed_hidden_cube_are_left_out_but_not_towards_an_open_hollow()
+    {
+        var full = new VoxelGrid(3, 3, 3);
+        for (int z = 0; z < 3; z++) for (int y = 0; y < 3; y++) for (int x = 0; x < 3; x++) full.Set(x, y, z, Color.white);
+        var shell = full.Keep(i => full.Cells[i] != new VoxelCell(1, 1, 1));
+        Assert.Equal(6 * 9 * 4, new VoxelSurface(shell, 0.1f, Atlas, full).mesh.vertexCount);
+        // without the solid the six faces round the gap are made too
+        Assert.Equal((6 * 9 + 6) * 4, new VoxelSurface(shell, 0.1f, Atlas).mesh.vertexCount);
+    }
 }

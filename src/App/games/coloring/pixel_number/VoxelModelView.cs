@@ -31,7 +31,7 @@ public sealed class VoxelModelView : Component
         for (int i = 0; i < full.Count; i++) sides[i] = VoxelRay.FirstOpenSide(full, full.Cells[i]);
         _kept = full.Keep(i => sides[i] >= 0);
         DroppedCubes = full.Count - _kept.Count;
-        Surface = new VoxelSurface(_kept, cubeSize, atlas);
+        Surface = new VoxelSurface(_kept, cubeSize, atlas, full);
         int k = 0;
         for (int i = 0; i < full.Count; i++)
         {

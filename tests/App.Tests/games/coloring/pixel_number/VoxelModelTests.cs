@@ -25,6 +25,16 @@ public sealed class VoxelModelTests : IDisposable
     }
 
     [Fact]
+    public void The_whole_model_is_one_mesh_of_its_open_faces_drawn_once()
+    {
+        var renderers = Game.contentModel3D!.GetComponentsInChildren<MeshRenderer>();
+        Assert.Single(renderers);
+        Assert.Same(Model.Surface!.mesh, renderers[0].GetComponent<MeshFilter>()!.sharedMesh);
+        // an 8-cube block shows 6 x 8 x 8 faces: none is made towards its sealed inside
+        Assert.Equal(6 * 8 * 8 * 4, Model.Surface.mesh.vertexCount);
+    }
+
+    [Fact]
     public void Colours_within_the_tolerance_share_a_number_given_in_cube_order()
     {
         Game.LoadData(Reds.id);
