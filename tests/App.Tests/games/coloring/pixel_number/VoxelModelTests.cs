@@ -151,7 +151,10 @@ public sealed class VoxelModelTests : IDisposable
         Assert.Equal(XepHinhSo.pieceCubeDic[0].Count, _events.Count);
         Game.HightLightPiecesColor(1);
         var first = XepHinhSo.pieceCubeDic[1].First(c => !c.isUnlock);
+        AudioLog.Clear();
         _t.Click(BoosterButton("Hint"));
+        // the swing is heard: a soft whoosh
+        Assert.True(AudioLog.Played("Whoosh"));
         _t.Seconds(1.2f);
         Assert.False(Rotator.HintTurning);
         Assert.Equal(Cam.min, Cam.Fov, 2);
