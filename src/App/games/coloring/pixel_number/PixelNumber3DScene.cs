@@ -24,17 +24,16 @@ public static class PixelNumber3DScene
 
     public static void Build(IReadOnlyList<VoxelModel> models)
     {
-        var cam = Vantor.Kit.SceneStage.MainCamera(VoxelArt.SkyBottom, 90f, 30f);
-        cam.transform.position = CameraAt;
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
-        cam.transform.rotation = Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt);
+        var stage = Vantor.Kit.Stage.Perspective(VoxelArt.SkyBottom, 66f, far: 30f)
+            .At(CameraAt, Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt))
+            .Ambient(new Color(0.5f, 0.52f, 0.58f))
+            .Sun(new Color(1f, 0.97f, 0.92f), 0.8f, new Vector3(50f, 150f, 0f), shadows: LightShadows.None);
+        var cam = stage.Camera;
         var controller3D = cam.gameObject.AddComponent<CameraController3D>();
         // the whole model in the widest view; the narrowest brings its cubes up to a fingertip's size
         controller3D.max = 66f; controller3D.min = 42f; controller3D.delta = 12f;
         cam.fieldOfView = controller3D.max;
-        var sun = Vantor.Kit.SceneStage.Sun(new Color(0.5f, 0.52f, 0.58f), new Color(1f, 0.97f, 0.92f), new Vector3(50f, 150f, 0f));
-        sun.shadows = LightShadows.None;
-        sun.intensity = 0.8f;
         VoxelArt.Backdrop(cam);
 
         var coreGo = new GameObject("Pixel Number 3D");
