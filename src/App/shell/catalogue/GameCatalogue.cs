@@ -103,6 +103,7 @@ public static class GameCatalogue
         PingPongScene.Entry,
         SketchScene.Entry,
         PixelNumberScene.Entry,
+        PixelNumber3DScene.Entry,
         MarbleRunScene.Entry,
         LawnMowingScene.Entry,
         LieDetectorScene.Entry,
