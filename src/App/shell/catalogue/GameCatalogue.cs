@@ -8,18 +8,14 @@ using Vantor.CutGrass2;
 using Vantor.FidgetCube;
 using Vantor.FindTheDifferences;
 using Vantor.Game9;
-using Vantor.Games.Abacus;
 using Vantor.Games.BalloonPump;
-using Vantor.Games.Balloons;
-using Vantor.Games.Billiards;
 using Vantor.Games.Breakable;
 using Vantor.Games.BubbleBall;
-using Vantor.Games.BubbleWrap;
 using Vantor.Games.ColorPush;
 using Vantor.Games.Cradle;
-using Vantor.Games.Crusher;
 using Vantor.Games.CutGrass;
 using Vantor.Games.Darts;
+using Vantor.Games.Dice;
 using Vantor.Games.Fireworks;
 using Vantor.Games.FishTank;
 using Vantor.Games.HammerNails;
@@ -42,7 +38,7 @@ using Vantor.Games.Xylophone;
 using Vantor.PingPong;
 using Vantor.Pottery;
 using Vantor.PullThePin;
-using Vantor.Spinner;
+using Vantor.Games.Spinner;
 
 namespace Vantor;
 

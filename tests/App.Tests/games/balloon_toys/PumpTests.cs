@@ -1,6 +1,5 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Balloons;
 using Vantor.Games.BalloonPump;
 
 namespace App.Tests.Games.BalloonToys;

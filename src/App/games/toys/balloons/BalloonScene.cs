@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Balloons;
+namespace Vantor;
 
 /// <summary>Builds the balloon screen: twelve floating balloons in a soft sky, the skin picker below them.</summary>
 public static class BalloonScene

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// Builds the pool table toy: a table seen from above on a soft pastel floor, fifteen numbered balls and

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>Builds the bubble wrap: five sheets of cells lying on a cardboard box, the sheet picker and the offer panel.</summary>
 public static class BubbleWrapScene

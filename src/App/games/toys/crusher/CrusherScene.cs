@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>Builds the crusher: two toothed rollers spinning towards each other under a hopper; a tap drops a candy in.</summary>
 public static class CrusherScene
@@ -104,7 +104,7 @@ public static class CrusherScene
                 tooth.AddComponent<MeshFilter>().sharedMesh = toothMesh;
                 tooth.AddComponent<MeshRenderer>().sharedMaterial = toothMat;
             }
-        var crusher = root.AddComponent<global::Vantor.Crusher>();
+        var crusher = root.AddComponent<Crusher>();
         crusher._anglePerSecond = speed;
         crusher._soundCrusher = motor;
         crusher._soundShatter = crunch;

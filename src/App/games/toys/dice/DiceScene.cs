@@ -1,4 +1,4 @@
-using Vantor;
+namespace Vantor.Games.Dice;
 
 /// <summary>
 /// Builds the dice roller: a felt table under a soft light, framed by a wooden rim, two dice on it, the

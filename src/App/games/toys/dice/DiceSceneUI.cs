@@ -1,6 +1,7 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor;
+
+namespace Vantor.Games.Dice;
 
 /// <summary>The dice roller's screen: roll area, score badges, tutorial, pop-up sum and the bottom controls.</summary>
 public static class DiceSceneUI

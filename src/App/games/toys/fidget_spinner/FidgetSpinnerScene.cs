@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// Builds the fidget spinner: a lit three-armed spinner with chrome bearings over a soft backdrop, seen by a

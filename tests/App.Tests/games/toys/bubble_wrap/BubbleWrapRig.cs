@@ -2,9 +2,8 @@ using App.Tests.services.ads;
 using App.Tests.Support;
 using Engine.UI;
 using Vantor;
-using Vantor.Games.BubbleWrap;
 
-namespace App.Tests.Games.Toys.BubbleWrap;
+namespace App.Tests.Games.BubbleWrap;
 
 /// <summary>The bubble wrap opened headless with real (quick) adverts, driven with taps and drags.</summary>
 public sealed class BubbleWrapRig : IDisposable

@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.FishTank;
 
-namespace App.Tests.Games.Toys.FishTank;
+namespace App.Tests.Games.FishTank;
 
 /// <summary>The fish tank opened headless with real (quick) adverts.</summary>
 public sealed class FishTankRig : IDisposable

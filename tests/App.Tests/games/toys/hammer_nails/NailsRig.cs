@@ -3,7 +3,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.HammerNails;
 
-namespace App.Tests.Games.Toys.HammerNails;
+namespace App.Tests.Games.HammerNails;
 
 /// <summary>The nail toy opened headless with the advert services, tapped where the player would tap.</summary>
 public sealed class NailsRig : IDisposable

@@ -1,7 +1,6 @@
 using App.Tests.services.ads;
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Billiards;
 
 namespace App.Tests.Games.Billiards;
 
