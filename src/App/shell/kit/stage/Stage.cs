@@ -77,6 +77,15 @@ public sealed class Stage
         return this;
     }
 
+    /// <summary>The room light from above and below only, for a scene seen from straight above.</summary>
+    public Stage Trilight(Color sky, Color ground)
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = sky;
+        RenderSettings.ambientGroundColor = ground;
+        return this;
+    }
+
     /// <summary>One ambient colour from every side.</summary>
     public Stage Ambient(Color ambient)
     {
@@ -128,9 +137,25 @@ public sealed class Stage
     /// </summary>
     public Stage WithScreen(string? hint = null, Color? hintColour = null, string name = "Canvas", int sortingOrder = 10)
     {
+        WithCanvas(name, sortingOrder);
+        if (!string.IsNullOrEmpty(hint)) HintLine.Add(CanvasRoot, hint, hintColour ?? Palette.InkSoft);
+        return WithBack();
+    }
+
+    /// <summary>
+    /// The screen canvas without the back button, for a screen whose full-size layers (a background, a sheet, a
+    /// scrim) must lie under the button and the settings bar: build them, then call <see cref="WithBack"/>.
+    /// </summary>
+    public Stage WithCanvas(string name = "Canvas", int sortingOrder = 10)
+    {
         Screen = GameChrome.CreateCanvas(name, sortingOrder);
-        if (!string.IsNullOrEmpty(hint)) HintLine.Add(Screen.transform, hint, hintColour ?? Palette.InkSoft);
-        Back = GameChrome.Add(Screen.transform);
+        return this;
+    }
+
+    /// <summary>The back button and settings bar, drawn above everything the screen holds so far.</summary>
+    public Stage WithBack()
+    {
+        Back = GameChrome.Add(CanvasRoot);
         return this;
     }
 
@@ -143,9 +168,15 @@ public sealed class Stage
 
     public static void EnsureSoundPlayers()
     {
-        if (!(SimpleAudioManager.Instance is { } simple && simple))
-            new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+        SoundPlayer();
         if (!(SoundManager.Instance is { } sound && sound))
             new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
+    }
+
+    /// <summary>The app's one-shot sound player, or the scene's own when it was opened without the app's.</summary>
+    public static SimpleAudioManager SoundPlayer()
+    {
+        if (SimpleAudioManager.Instance is { } known && known) return known;
+        return new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager)).GetComponent<SimpleAudioManager>()!;
     }
 }
