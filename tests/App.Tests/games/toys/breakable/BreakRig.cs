@@ -8,45 +8,21 @@ namespace App.Tests.Games.Breakable;
 /// <summary>One of the breaking toys opened headless with the advert services and a seeded random source.</summary>
 public sealed class BreakRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
-    public HeadlessApp App => Ads.app;
+    public readonly GameRig Game;
+    public AdsRig Ads => Game.Ads;
+    public HeadlessApp App => Game.App;
 
-    readonly string _scene;
-
-    public BreakRig(string scene, int seed = 5)
-    {
-        _scene = scene;
-        Random.InitState(seed);
-        Open();
-    }
-
-    void Open()
-    {
-        GameCatalogue.RegisterScenes();
-        new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
-        SceneManager.LoadScene(_scene);
-        App.Step(3);
-        AudioLog.Clear();
-    }
+    public BreakRig(string scene, int seed = 5) => Game = new GameRig(scene, seed: seed, soundPlayer: true);
 
     /// <summary>Closes the app and opens the toy again in the same data folder.</summary>
-    public void Restart()
-    {
-        App.Restart();
-        Ads.Start();
-        Open();
-    }
+    public void Restart() => Game.Restart();
 
     public ShardPool Pool => EngineObject.FindObjectOfType<ShardPool>()!;
     public int LiveShards => Pool.LiveCount;
     public static int Breaks(BreakMaterial m) => AudioLog.CountOf(BreakSounds.NameOf(m));
     public static int AllBreaks => Breaks(BreakMaterial.Glass) + Breaks(BreakMaterial.Porcelain) + Breaks(BreakMaterial.Terracotta);
 
-    public static Vector2 OnScreen(Vector3 world)
-    {
-        var p = Camera.main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public static Vector2 OnScreen(Vector3 world) => GameRig.ScreenOf(world);
 
-    public void Dispose() => Ads.Dispose();
+    public void Dispose() => Game.Dispose();
 }
