@@ -13,8 +13,8 @@ public static class BilliardsScene
 
     public static void Build()
     {
-        var stage = Stage.Perspective(Color.Hex("#F4E6FF"), 34f, near: 0.2f, far: 40f)
-            .At(new Vector3(0f, 8.6f, BilliardsTable.MidZ - 1.05f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
+        var stage = Stage.Perspective(Color.Hex("#2E1F2C"), 34f, near: 0.2f, far: 40f)
+            .At(new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
             .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)
             .Sun(Color.Hex("#FFF6EC"), 0.9f, new Vector3(62f, 150f, 0f), shadowStrength: 0.45f);
         var cam = stage.Camera;

@@ -18,7 +18,7 @@ public static class BowlingScene
     {
         LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
         var stage = Stage.Perspective(Color.Hex("#2E3B78"), 56f, near: 0.1f, far: 40f)
-            .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 2.3f))
+            .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 1.75f))
             .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)
             .Sun(Color.Hex("#FFF4E6"), 0.95f, new Vector3(55f, -30f, 0f), shadowStrength: 0.45f);
         var cam = stage.Camera;

@@ -3,12 +3,15 @@ namespace Vantor.Games.Breakable;
 /// <summary>The rooms of the breaking toys: a back wall in a soft gradient, a floor, lights and the camera.</summary>
 public static class BreakableRoom
 {
-    /// <summary>The camera and the warm daylight both rooms share.</summary>
+    /// <summary>
+    /// The camera and the warm daylight both rooms share. The sun casts no shadow map: its hard-edged copies of the
+    /// pieces slid across the floor and wall; the rooms lay soft pools of shade under things instead.
+    /// </summary>
     public static Stage Open(Vector3 at, Vector3 lookAt, Color background) =>
         Stage.Perspective(background, 50f, near: 0.2f, far: 80f)
             .At(at, lookAt)
             .Trilight(Color.Hex("#EDE6FF") * 0.7f, Color.Hex("#FFE9F0") * 0.55f, Color.Hex("#FFE6D2") * 0.45f)
-            .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(48f, 24f, 0f), shadowStrength: 0.45f);
+            .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(48f, 24f, 0f), shadows: LightShadows.None);
 
     /// <summary>A flat panel whose colour runs from bottom to top; its normal faces the camera (-z) or up.</summary>
     public static GameObject Panel(string name, Vector3 centre, Vector2 size, Color bottom, Color top, bool floor, string tag = "Untagged", float depth = 0.4f)
