@@ -2,8 +2,6 @@ using App.Tests.Support;
 using Engine.UI;
 using Platform.Ads;
 using Vantor;
-using Vantor.Games.BalloonPump;
-using Vantor.Games.Xylophone;
 
 namespace App.Tests.Games.BalloonToys;
 

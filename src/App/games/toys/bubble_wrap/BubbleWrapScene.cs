@@ -38,7 +38,7 @@ public static class BubbleWrapScene
 
         var menu = new GameObject("Bubble Menu").AddComponent<BubbleMenu>();
         var row = PickerBar.Build(root, styles.Select(BubbleArt.Thumb).ToArray(), menu.OnButtonSwitchPopIt);
-        stage.WithBack();
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, styles.Length);
 
         menu.bubbleManagers = managers;

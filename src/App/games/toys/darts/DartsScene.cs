@@ -22,7 +22,7 @@ public static class DartsScene
         var root = stage.WithCanvas().CanvasRoot;
         var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
         var cheer = Cheer(root);
-        stage.WithBack();
+        stage.AddBackButton();
 
         var spawnGo = new GameObject("Dart Spawner");
         var spawner = spawnGo.AddComponent<DartSpawner>();

@@ -23,7 +23,7 @@ public static class DiceSceneUI
         area.GetComponent<Image>()!.color = Color.clear;
         ui.ClickDetector = area.GetComponent<GameDice_DetectClick>();
 
-        stage.WithBack();
+        stage.AddBackButton();
         ui._txtWinCount = WinBadge(root);
         ui._txtPointOnUI = SumBadge(root);
         ui.GOTutorial = Tutorial(root);

@@ -72,6 +72,6 @@ public static class FidgetCubeScene
         picker._skinMats = mats;
         picker._cubeMeshRender = cube;
         picker._switchSound = Synth.SoftPop(1.2f);
-        stage.WithBack();
+        stage.AddBackButton();
     }
 }

@@ -121,6 +121,6 @@ public static class FidgetSpinnerScene
             buttons[i] = b;
         }
         manager.skinButton = buttons;
-        stage.WithBack();
+        stage.AddBackButton();
     }
 }

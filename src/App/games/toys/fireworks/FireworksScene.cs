@@ -42,7 +42,7 @@ public static class FireworksScene
         var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Firework VFX Manager").AddComponent<FireworkVFXManager>();
         picker.vfxButton = BuildButtons(root, manager, picker);
-        stage.WithBack();
+        stage.AddBackButton();
         // the toy tells its own interface from the sky by the layer, so everything on the canvas sits on it
         SetLayer(root, LayerMask.NameToLayer("UI"));
     }

@@ -48,7 +48,7 @@ public static class FishTankScene
         var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Special Fish Manager").AddComponent<SpecialFishManager>();
         picker.fishButton = BuildButtons(root, manager, picker);
-        stage.WithBack();
+        stage.AddBackButton();
     }
 
     static SpecialFishButton[] BuildButtons(Transform root, FishManager manager, SpecialFishManager picker)

@@ -77,7 +77,7 @@ public sealed class Stage
         return this;
     }
 
-    /// <summary>The room light from above and below only, for a scene seen from straight above.</summary>
+    /// <summary>The room light from the sky above and the floor below, the walls' colour left as it is.</summary>
     public Stage Trilight(Color sky, Color ground)
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
@@ -124,12 +124,38 @@ public sealed class Stage
         return this;
     }
 
-    /// <summary>A gradient wall of the given size, standing at <paramref name="at"/> and facing the camera.</summary>
-    public Stage Wall(Vector3 at, Vector2 size, Color top, Color bottom, bool receiveShadows = false)
+    /// <summary>
+    /// A gradient wall of the given size, standing at <paramref name="at"/> and facing the camera; an unlit one keeps
+    /// its colours whatever the room's light.
+    /// </summary>
+    public Stage Wall(Vector3 at, Vector2 size, Color top, Color bottom, bool receiveShadows = false, bool unlit = false)
     {
-        Backdrop.GradientWall(at, size, top, bottom, receiveShadows);
+        Backdrop.GradientWall(at, size, top, bottom, receiveShadows, unlit);
         return this;
     }
+
+    /// <summary>
+    /// A gradient wall at depth <paramref name="z"/> straight behind the camera's aim, a little larger than the view
+    /// there, so no edge of it shows on a tall or a wide window. Call it once the camera is placed.
+    /// </summary>
+    public Stage ViewWall(float z, Color top, Color bottom, bool receiveShadows = false)
+    {
+        var eye = Camera.transform.position;
+        float height = 2f * (z - eye.Z) * MathF.Tan(Camera.fieldOfView * 0.5f * MathF.PI / 180f) * 1.3f;
+        return Wall(new Vector3(eye.X, eye.Y, z), new Vector2(height * 0.7f, height), top, bottom, receiveShadows);
+    }
+
+    /// <summary>
+    /// The room of a small toy standing before its own wall: a perspective camera in the wall's lower colour, an
+    /// ambient taken from the wall's colours, a warm key light from the upper left, the wall filling the view and the
+    /// app's sound players. The screen comes later, once the toy is built.
+    /// </summary>
+    public static Stage FacingWall(Vector3 eye, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f, bool wallShadows = false)
+        => Perspective(bottom, fieldOfView, near: 0.3f, far: 60f).At(eye, lookAt)
+            .Trilight(Color.Lerp(top, Color.white, 0.5f) * 0.62f, Color.Lerp(bottom, Color.white, 0.5f) * 0.5f, Color.Hex("#FFE9DA") * 0.42f)
+            .Light("Key Light", Color.Hex("#FFF6EC"), 0.95f, new Vector3(30f, 24f, 0f), shadowStrength: 0.35f)
+            .ViewWall(wallZ, top, bottom, wallShadows)
+            .WithSoundPlayers();
 
     /// <summary>
     /// The screen canvas (1080x1920, above the world) with the back button and settings bar; with a hint, a line of
@@ -138,13 +164,14 @@ public sealed class Stage
     public Stage WithScreen(string? hint = null, Color? hintColour = null, string name = "Canvas", int sortingOrder = 10)
     {
         WithCanvas(name, sortingOrder);
-        if (!string.IsNullOrEmpty(hint)) HintLine.Add(CanvasRoot, hint, hintColour ?? Palette.InkSoft);
-        return WithBack();
+        if (!string.IsNullOrEmpty(hint)) HintLine.Add(Screen!.transform, hint, hintColour ?? Palette.InkSoft);
+        AddBackButton();
+        return this;
     }
 
     /// <summary>
-    /// The screen canvas without the back button, for a screen whose full-size layers (a background, a sheet, a
-    /// scrim) must lie under the button and the settings bar: build them, then call <see cref="WithBack"/>.
+    /// The screen canvas alone, for screens drawn edge to edge: the scene fills it and then calls
+    /// <see cref="AddBackButton"/>, so the button lies over all it drew.
     /// </summary>
     public Stage WithCanvas(string name = "Canvas", int sortingOrder = 10)
     {
@@ -152,12 +179,8 @@ public sealed class Stage
         return this;
     }
 
-    /// <summary>The back button and settings bar, drawn above everything the screen holds so far.</summary>
-    public Stage WithBack()
-    {
-        Back = GameChrome.Add(CanvasRoot);
-        return this;
-    }
+    /// <summary>The back button and settings bar, over everything already on the screen.</summary>
+    public BackToMainMenuUI AddBackButton() => Back = GameChrome.Add(CanvasRoot);
 
     /// <summary>The app's shared sound players; a scene opened on its own (tools, tests) brings its own.</summary>
     public Stage WithSoundPlayers()
@@ -169,14 +192,20 @@ public sealed class Stage
     public static void EnsureSoundPlayers()
     {
         SoundPlayer();
+        EnsureSoundManager();
+    }
+
+    /// <summary>The app's shared sound manager, made here when the scene was opened on its own.</summary>
+    public static void EnsureSoundManager()
+    {
         if (!(SoundManager.Instance is { } sound && sound))
             new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
     }
 
-    /// <summary>The app's one-shot sound player, or the scene's own when it was opened without the app's.</summary>
+    /// <summary>The app's one-shot sound player, made here when the scene was opened on its own.</summary>
     public static SimpleAudioManager SoundPlayer()
     {
         if (SimpleAudioManager.Instance is { } known && known) return known;
-        return new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager)).GetComponent<SimpleAudioManager>()!;
+        return new GameObject("Sound Player", typeof(AudioSource)).AddComponent<SimpleAudioManager>();
     }
 }
