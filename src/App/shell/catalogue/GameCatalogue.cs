@@ -1,6 +1,7 @@
 using Game12;
 using Game21;
 using GameBowling;
+using Game_Caro;
 using Match2;
 using Match3D;
 using PopIt4;

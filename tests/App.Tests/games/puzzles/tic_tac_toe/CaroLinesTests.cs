@@ -1,4 +1,5 @@
-using CaroType = CaroItemData.CaroType;
+using Game_Caro;
+using CaroType = Game_Caro.CaroItemData.CaroType;
 
 namespace App.Tests.Games.TicTacToe;
 

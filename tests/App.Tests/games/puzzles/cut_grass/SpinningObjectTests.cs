@@ -1,6 +1,6 @@
 using Vantor.Games.CutGrass;
 
-namespace App.Tests.Games.Grid;
+namespace App.Tests.Games.CutGrass;
 
 public sealed class SpinningObjectTests : AppTest
 {

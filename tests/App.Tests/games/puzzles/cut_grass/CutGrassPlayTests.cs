@@ -1,7 +1,8 @@
+using App.Tests.Games.Grid;
 using Vantor.Games.CutGrass;
 using Vantor.Games.Grid;
 
-namespace App.Tests.Games.Grid;
+namespace App.Tests.Games.CutGrass;
 
 /// <summary>Playing the mower: swipes, cutting, the end of a level and the saved level counter.</summary>
 public sealed class CutGrassPlayTests

@@ -1,8 +1,9 @@
+using App.Tests.Games.Grid;
 using App.Tests.Support;
 using Vantor.Games.CutGrass;
 using Vantor.Games.Grid;
 
-namespace App.Tests.Games.Grid;
+namespace App.Tests.Games.CutGrass;
 
 /// <summary>Opens the mower scene headless and drives it with swipes.</summary>
 public sealed class CutGrassPlay : GridPlay<CutGrassPlay, MapGenerator, GrassCutterLevelManager>

@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using CaroType = CaroItemData.CaroType;
+using Game_Caro;
+using CaroType = Game_Caro.CaroItemData.CaroType;
 
 namespace App.Tests.Games.TicTacToe;
 

@@ -42,6 +42,12 @@ public abstract class GridPlay<TSelf, TGen, TLevels> : IDisposable
     {
         Vantor.GameCatalogue.RegisterScenes();
         StartLoading();
+        return Ready();
+    }
+
+    /// <summary>For a scene already loading: waits for its board and lets the piece come to rest.</summary>
+    public TSelf Ready()
+    {
         App.StepUntil(() => EngineObject.FindObjectOfType<TGen>() is { } g && IsBuilt(g), 60);
         Settle();
         return (TSelf)this;

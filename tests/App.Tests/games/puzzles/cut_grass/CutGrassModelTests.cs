@@ -1,7 +1,7 @@
 using Platform.Ads;
 using Vantor.Games.CutGrass;
 
-namespace App.Tests.Games.Grid;
+namespace App.Tests.Games.CutGrass;
 
 /// <summary>The mower's models: choosing, unlocking with adverts, what is saved and what each visit starts with.</summary>
 public sealed class CutGrassModelTests : IDisposable

@@ -1,6 +1,7 @@
+using App.Tests.Games.Grid;
 using Vantor.Games.CutGrass;
 
-namespace App.Tests.Games.Grid;
+namespace App.Tests.Games.CutGrass;
 
 /// <summary>The authored mower levels: enough of them, well formed, growing and every one solvable.</summary>
 public sealed class GrassLevelsTests

@@ -1,4 +1,5 @@
 using App.Tests.Support;
+using Game_Caro;
 
 namespace App.Tests.Games.TicTacToe;
 

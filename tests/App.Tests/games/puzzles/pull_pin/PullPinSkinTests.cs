@@ -1,4 +1,5 @@
 using App.Tests.services.ads;
+using App.Tests.Support;
 using Engine.UI;
 using Platform.Ads;
 using Vantor;
@@ -9,23 +10,14 @@ namespace App.Tests.Games.PullPin;
 /// <summary>The marble looks: the free plain look, unlocking others with adverts, and what a restart keeps.</summary>
 public sealed class PullPinSkinTests : IDisposable
 {
-    readonly AdsRig _ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
+    // the marbles settle on their pins before a test begins
+    readonly GameRig _rig = new(PullPinScene.SceneName, settle: 62);
     readonly PullPinPlay _p;
+    AdsRig _ads => _rig.Ads;
 
-    public PullPinSkinTests()
-    {
-        KeepServices();
-        _p = new PullPinPlay(_ads.app).Open();
-    }
+    public PullPinSkinTests() => _p = new PullPinPlay(_rig.App);
 
-    public void Dispose() => _ads.Dispose();
-
-    void KeepServices()
-    {
-        EngineObject.DontDestroyOnLoad(_ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(_ads.trigger.gameObject);
-    }
+    public void Dispose() => _rig.Dispose();
 
     MarbleSkinManager Skins => _p.Manager.marbleSkinManager!;
     string? Stored => PlayerPrefs.HasKey(MarbleSkinManager.UnlockKey) ? PlayerPrefs.GetString(MarbleSkinManager.UnlockKey) : null;
@@ -79,10 +71,7 @@ public sealed class PullPinSkinTests : IDisposable
         Assert.False(Skins.marbleButtons[0].activeBG!.activeSelf);
         AssertLook(MarbleType.Gem);
 
-        _p.App.Restart();
-        _ads.Start();
-        KeepServices();
-        _p.Open();
+        _rig.Restart();
         Assert.True(Skins.isUnlocked[3]);
         Assert.False(Skins.marbleButtons[3].iconAd!.activeSelf);
         Assert.Equal(MarbleType.Color, Skins.marbleType);
