@@ -1,3 +1,5 @@
+using Vantor.Games.Dice;
+
 namespace App.Tests.Games.Dice;
 
 /// <summary>Many seeded rolls: no die keeps the face it showed, the faces come up evenly, and the sum shown is what lies up.</summary>

@@ -1,12 +1,12 @@
+using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Abacus;
 
-namespace App.Tests.Games.DragToys;
+namespace App.Tests.Games.Abacus;
 
 /// <summary>The abacus: a pressed bead follows the finger along its rod, knocks its neighbours and clicks.</summary>
 public sealed class AbacusTests : IDisposable
 {
-    readonly DragToyRig _r = new(AbacusScene.SceneName);
+    readonly AbacusRig _r = new();
     public void Dispose() => _r.Dispose();
 
     static NutObject[] Row(int rod) => EngineObject.FindObjectsOfType<NutObject>()
@@ -34,12 +34,12 @@ public sealed class AbacusTests : IDisposable
         var bead = row[^1];
         var start = bead.transform.position;
         var to = start + new Vector3(1.2f, 0f, 0f);
-        _r.PressAndSlide(DragToyRig.OnScreen(start), DragToyRig.OnScreen(to), 20);
+        _r.PressAndSlide(GameRig.ScreenOf(start), GameRig.ScreenOf(to), 20);
         _r.Seconds(1.5f);
         Assert.InRange(bead.transform.position.X, to.X - 0.1f, to.X + 0.02f);
         Assert.Equal(start.Y, bead.transform.position.Y, 3);
         Assert.Equal(start.Z, bead.transform.position.Z, 3);
-        _r.Release(DragToyRig.OnScreen(to));
+        _r.Release(GameRig.ScreenOf(to));
         // once let go it is no longer pulled: the others never moved
         foreach (var other in row[..^1]) Assert.True(other.transform.position.X < start.X);
     }
@@ -51,9 +51,9 @@ public sealed class AbacusTests : IDisposable
         var last = row[^1];
         // first send the last bead to the far end
         var far = last.transform.position + new Vector3(1.2f, 0f, 0f);
-        _r.PressAndSlide(DragToyRig.OnScreen(last.transform.position), DragToyRig.OnScreen(far), 15);
+        _r.PressAndSlide(GameRig.ScreenOf(last.transform.position), GameRig.ScreenOf(far), 15);
         _r.Seconds(0.8f);
-        _r.Release(DragToyRig.OnScreen(far), settle: 30);
+        _r.Release(GameRig.ScreenOf(far), settle: 30);
         int before = Clicks;
         float lastX = last.transform.position.X;
 
@@ -61,9 +61,9 @@ public sealed class AbacusTests : IDisposable
         var pusher = row[^2];
         var from = pusher.transform.position;
         var into = from + new Vector3(2.2f, 0f, 0f);
-        _r.PressAndSlide(DragToyRig.OnScreen(from), DragToyRig.OnScreen(into), 10);
+        _r.PressAndSlide(GameRig.ScreenOf(from), GameRig.ScreenOf(into), 10);
         _r.Seconds(1f);
-        _r.Release(DragToyRig.OnScreen(into), settle: 30);
+        _r.Release(GameRig.ScreenOf(into), settle: 30);
 
         Assert.True(Clicks > before, $"{from.X} {pusher.transform.position.X} {lastX} {last.transform.position.X}");
         int knocks = row.Sum(b => b.clicks);
@@ -85,7 +85,7 @@ public sealed class AbacusTests : IDisposable
         var bead = Row(0)[^1];
         var start = bead.transform.position;
         _r.HoldContinueScreen();
-        _r.PressAndSlide(DragToyRig.OnScreen(start), DragToyRig.OnScreen(start + new Vector3(1f, 0f, 0f)), 10);
+        _r.PressAndSlide(GameRig.ScreenOf(start), GameRig.ScreenOf(start + new Vector3(1f, 0f, 0f)), 10);
         _r.Seconds(0.5f);
         Assert.Equal(start.X, bead.transform.position.X, 3);
         Assert.Null(bead._nutHolding);
@@ -97,7 +97,7 @@ public sealed class AbacusTests : IDisposable
         var bead = Row(4)[^1];
         var start = bead.transform.position;
         _r.IntervalPassed();
-        _r.PressAndSlide(DragToyRig.OnScreen(start), DragToyRig.OnScreen(start + new Vector3(1f, 0f, 0f)), 10);
+        _r.PressAndSlide(GameRig.ScreenOf(start), GameRig.ScreenOf(start + new Vector3(1f, 0f, 0f)), 10);
         _r.Seconds(0.5f);
         Assert.True(_r.Ads.trigger.waitingForInput);
         Assert.Equal(start.X, bead.transform.position.X, 3);

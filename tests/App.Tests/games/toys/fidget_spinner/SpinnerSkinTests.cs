@@ -1,5 +1,5 @@
 using Platform.Ads;
-using Vantor.Spinner;
+using Vantor.Games.Spinner;
 
 namespace App.Tests.Games.FidgetSpinner;
 

@@ -1,3 +1,5 @@
+using Vantor.Games.Dice;
+
 namespace App.Tests.Games.Dice;
 
 /// <summary>A die is read only once it rests, and read again when it is knocked before the sum is shown.</summary>

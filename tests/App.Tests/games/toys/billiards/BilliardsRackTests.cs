@@ -1,5 +1,5 @@
 using Vantor;
-using T = Vantor.Games.Billiards.BilliardsTable;
+using T = Vantor.BilliardsTable;
 
 namespace App.Tests.Games.Billiards;
 
@@ -84,7 +84,7 @@ public sealed class BilliardsRackTests : IDisposable
         Assert.True(_t.WaitForRest(5f));
         Assert.Equal(15, _t.OnTable);
         Assert.True(Vector3.Distance(_t.Game.balls[0].transform.localPosition, Vector3.Zero) < 0.01f);
-        Assert.True(AudioLog.Played(Vantor.Games.Billiards.BilliardsSounds.HoleName));
+        Assert.True(AudioLog.Played(BilliardsSounds.HoleName));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using Vantor.Spinner;
+using Vantor.Games.Spinner;
+using SpinnerToy = Vantor.Games.Spinner.FidgetSpinner;
 
 namespace App.Tests.Games.FidgetSpinner;
 
@@ -162,17 +163,17 @@ public class SpinnerSpinTests : IDisposable
     {
         var p = new Vector2(500f, 900f);
         var a = p + new Vector2(0f, 200f);
-        float got = global::FidgetSpinner.Direction(a, a + new Vector2(mx, my), p);
+        float got = SpinnerToy.Direction(a, a + new Vector2(mx, my), p);
         Assert.Equal(sign, got);
     }
 
     [Fact]
     public void Lines_that_meet_give_their_crossing_and_parallel_ones_do_not()
     {
-        var x = global::FidgetSpinner.GetIntersectionPoint(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(4f, 0f), new Vector2(0f, 1f));
+        var x = SpinnerToy.GetIntersectionPoint(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(4f, 0f), new Vector2(0f, 1f));
         Assert.Equal(4f, x.X, 3);
         Assert.Equal(4f, x.Y, 3);
-        var none = global::FidgetSpinner.GetIntersectionPoint(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(4f, 0f), new Vector2(1f, 1f));
+        var none = SpinnerToy.GetIntersectionPoint(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(4f, 0f), new Vector2(1f, 1f));
         Assert.False(float.IsFinite(none.X) && float.IsFinite(none.Y));
     }
 }

@@ -1,3 +1,5 @@
+using Vantor.Games.Dice;
+
 namespace App.Tests.Games.Dice;
 
 /// <summary>The gates of the toy's per-die sounds, on a small fixture of two dice stand-ins.</summary>

@@ -1,4 +1,4 @@
-using T = Vantor.Games.Billiards.BilliardsTable;
+using T = Vantor.BilliardsTable;
 
 namespace App.Tests.Games.Billiards;
 

@@ -1,45 +1,21 @@
 using App.Tests.services.ads;
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Billiards;
 
 namespace App.Tests.Games.Billiards;
 
 /// <summary>The pool table opened headless with quick adverts, played with drags from the cue ball.</summary>
 public sealed class BilliardsRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
-    public HeadlessApp App => Ads.app;
+    public readonly GameRig Rig;
+    public AdsRig Ads => Rig.Ads;
+    public HeadlessApp App => Rig.App;
 
-    public BilliardsRig(int seed = 7)
-    {
-        Random.InitState(seed);
-        KeepServices();
-        Open();
-    }
+    public BilliardsRig(int seed = 7) => Rig = new GameRig(BilliardsScene.SceneName, seed: seed, settle: 4);
 
-    void KeepServices()
-    {
-        EngineObject.DontDestroyOnLoad(Ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(Ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(Ads.trigger.gameObject);
-    }
+    public void Open() => Rig.Open();
 
-    public void Open()
-    {
-        GameCatalogue.RegisterScenes();
-        SceneManager.LoadScene(BilliardsScene.SceneName);
-        App.Step(4);
-        AudioLog.Clear();
-    }
-
-    public void Restart()
-    {
-        App.Restart();
-        Ads.Start();
-        KeepServices();
-        Open();
-    }
+    public void Restart() => Rig.Restart();
 
     public BillardGame Game => BillardGame.Instance!;
     public Rigidbody Cue => Game.cueBall!;
@@ -102,7 +78,7 @@ public sealed class BilliardsRig : IDisposable
             if (!keep.Contains(i)) Game.balls[i].gameObject.SetActive(false);
     }
 
-    public void Seconds(float s) => App.Step((int)MathF.Ceiling(s * 60f));
+    public void Seconds(float s) => Rig.Seconds(s);
 
-    public void Dispose() => Ads.Dispose();
+    public void Dispose() => Rig.Dispose();
 }

@@ -1,3 +1,5 @@
+using Vantor.Games.Dice;
+
 namespace App.Tests.Games.Dice;
 
 public class DiceSkinTests : IDisposable

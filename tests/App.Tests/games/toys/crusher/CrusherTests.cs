@@ -1,8 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Crusher;
 
-namespace App.Tests.Games.BalloonToys;
+namespace App.Tests.Games.Crusher;
 
 /// <summary>The crusher: it hums and spins; a dropped candy breaks on the rollers and its pieces crunch.</summary>
 public sealed class CrusherTests : IDisposable

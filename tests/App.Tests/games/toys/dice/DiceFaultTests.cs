@@ -1,3 +1,5 @@
+using Vantor.Games.Dice;
+
 namespace App.Tests.Games.Dice;
 
 /// <summary>Rolls that used to leave the toy waiting for good.</summary>

@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Spinner;
+using Vantor.Games.Spinner;
+using SpinnerToy = Vantor.Games.Spinner.FidgetSpinner;
 
 namespace App.Tests.Games.FidgetSpinner;
 
@@ -15,7 +16,7 @@ public sealed class SpinnerPlay : AdditiveSceneRig
         return this;
     }
 
-    public static global::FidgetSpinner Spinner => EngineObject.FindObjectOfType<global::FidgetSpinner>()!;
+    public static SpinnerToy Spinner => EngineObject.FindObjectOfType<SpinnerToy>()!;
     public static SpinnerSkinManager Skins => EngineObject.FindObjectOfType<SpinnerSkinManager>()!;
     public static Rigidbody2D Body => Spinner.rb!;
     public static Vector2 Centre => new(Spinner.transform.position.X, Spinner.transform.position.Y);

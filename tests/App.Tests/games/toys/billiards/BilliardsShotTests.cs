@@ -1,6 +1,5 @@
 using Vantor;
-using Vantor.Games.Billiards;
-using T = Vantor.Games.Billiards.BilliardsTable;
+using T = Vantor.BilliardsTable;
 
 namespace App.Tests.Games.Billiards;
 

@@ -1,3 +1,4 @@
+using Vantor.Games.Dice;
 using App.Tests.Support;
 using Vantor;
 

@@ -8,19 +8,11 @@ namespace App.Tests.Games.Bowling;
 /// <summary>The bowling lane opened headless with quick adverts and the shared sound player, played with drags.</summary>
 public sealed class BowlingRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
-    public HeadlessApp App => Ads.app;
+    public readonly GameRig Game;
+    public AdsRig Ads => Game.Ads;
+    public HeadlessApp App => Game.App;
 
-    public BowlingRig(int seed = 11)
-    {
-        Random.InitState(seed);
-        foreach (var go in new[] { Ads.tracking.gameObject, Ads.ads.gameObject, Ads.trigger.gameObject }) EngineObject.DontDestroyOnLoad(go);
-        EngineObject.DontDestroyOnLoad(new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager)));
-        GameCatalogue.RegisterScenes();
-        SceneManager.LoadScene(BowlingScene.SceneName);
-        App.Step(5);
-        AudioLog.Clear();
-    }
+    public BowlingRig(int seed = 11) => Game = new GameRig(BowlingScene.SceneName, seed: seed, soundPlayer: true, settle: 5);
 
     public BowlingBall Ball => BowlingBall.Instance!;
     public BowlingPin[] Pins => Ball.pins;
@@ -61,7 +53,7 @@ public sealed class BowlingRig : IDisposable
         rb.velocity = Vector3.Zero;
     }
 
-    public void Seconds(float s) => App.Step((int)MathF.Ceiling(s * 60f));
+    public void Seconds(float s) => Game.Seconds(s);
 
-    public void Dispose() => Ads.Dispose();
+    public void Dispose() => Game.Dispose();
 }

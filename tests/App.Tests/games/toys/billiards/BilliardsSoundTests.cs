@@ -1,5 +1,4 @@
 using Vantor;
-using Vantor.Games.Billiards;
 
 namespace App.Tests.Games.Billiards;
 

@@ -1,8 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Balloons;
 
-namespace App.Tests.Games.BalloonToys;
+namespace App.Tests.Games.Balloons;
 
 /// <summary>The balloon screen: popping, the refill round, the continue screen and skins on intact balloons.</summary>
 public sealed class BalloonPopTests : IDisposable
