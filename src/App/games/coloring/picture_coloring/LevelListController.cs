@@ -17,7 +17,8 @@ public sealed class LevelListController : Component
     public float hiddenDrop = 420f;
     readonly List<LevelListItem> items = new();
     bool built, isZoomingIn;
-    float shownY;
+    /// <summary>The strip's height when shown.</summary>
+    public float shownY;
 
     public IReadOnlyList<LevelListItem> Items => items;
     public bool Hidden => isZoomingIn;
@@ -25,7 +26,6 @@ public sealed class LevelListController : Component
     protected override void Awake()
     {
         if (pictureScrollArea is not null) pictureScrollArea.OnZoom += OnPictureZoom;
-        if (strip is not null) shownY = strip.anchoredPosition.Y;
     }
 
     protected override void Start()
