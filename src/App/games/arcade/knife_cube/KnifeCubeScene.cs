@@ -9,6 +9,7 @@ namespace Game12;
 public static class KnifeCubeScene
 {
     public const string SceneName = "game_cube_cut";
+    public static GameEntry Entry { get; } = new(SceneName, "Knife Cube", KnifeCubeArt.Icon, Build);
     public const int Rows = 9, Columns = 7;
     public const float CubeSize = 0.5f, Gap = 0.1f;
     public const float KnifeTop = 5.6f, KnifeBottom = 0.05f;

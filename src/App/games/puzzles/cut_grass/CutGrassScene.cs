@@ -9,6 +9,7 @@ namespace Vantor.Games.CutGrass;
 public static class CutGrassScene
 {
     public const string SceneName = "game_cut_grass";
+    public static GameEntry Entry { get; } = new(SceneName, "Cut Grass", CutGrassIcon.Icon, Build);
 
     public static void Build()
     {

@@ -8,6 +8,7 @@ namespace Vantor.Game9;
 public static class PaintMazeScene
 {
     public const string SceneName = "game_paint_maze";
+    public static GameEntry Entry { get; } = new(SceneName, "Paint Maze", PaintMazeIcon.Icon, Build);
 
     public static void Build()
     {

@@ -6,6 +6,7 @@ namespace Vantor.Games.Balloons;
 public static class BalloonScene
 {
     public const string SceneName = "game_pop_balloon";
+    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pop", BalloonIcon.Icon, Build);
     public static readonly Vector2 BalloonSize = new(250, 316);
     const int Columns = 3, Rows = 4;
 

@@ -10,6 +10,7 @@ namespace Vantor.Games.Breakable;
 public static class BreakableDropScene
 {
     public const string SceneName = "game_breakable";
+    public static GameEntry Entry { get; } = new(SceneName, "Drop & Break", Icon, Build);
     public const int DragLayer = 9;
     public const float FloorY = -1.2f;
     public static readonly Vector3 TableTop = new(-1.05f, 0.05f, 0f);

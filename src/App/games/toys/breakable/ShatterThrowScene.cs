@@ -9,6 +9,7 @@ namespace Vantor.Games.Breakable;
 public static class ShatterThrowScene
 {
     public const string SceneName = "game_smash_it";
+    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build);
     public const int ThrowLayer = 10;
     public const float WallZ = 8f;
     public const float FloorY = -3f;

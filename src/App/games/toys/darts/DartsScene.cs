@@ -9,6 +9,7 @@ namespace Vantor.Games.Darts;
 public static class DartsScene
 {
     public const string SceneName = "game_darts";
+    public static GameEntry Entry { get; } = new(SceneName, "Darts", Icon, Build);
     public static readonly Vector3 SpawnPoint = new(0f, 0.84f, -1.2f);
 
     public static Sprite Icon() => DartboardArt.Icon();

@@ -11,6 +11,7 @@ namespace Vantor.FidgetCube;
 public static class FidgetCubeScene
 {
     public const string SceneName = "game_fidget_cube";
+    public static GameEntry Entry { get; } = new(SceneName, "Fidget Cube", FidgetCubeArt.Icon, Build);
     /// <summary>How the cube is turned to the viewer: its right side and its top show.</summary>
     public static readonly Quaternion CubeTurn = Quaternion.Euler(-24f, 0f, 0f) * Quaternion.Euler(0f, 34f, 0f);
 

@@ -12,6 +12,7 @@ namespace Vantor.Spinner;
 public static class FidgetSpinnerScene
 {
     public const string SceneName = "game_fidget_spinner";
+    public static GameEntry Entry { get; } = new(SceneName, "Fidget Spinner", SpinnerArt.Icon, Build);
     public static readonly Vector2 Home = new(540f, 1010f);
     /// <summary>Half the spinner's width on the screen, in pixels.</summary>
     public const float Size = 330f;

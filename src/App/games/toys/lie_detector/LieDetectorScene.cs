@@ -10,6 +10,7 @@ namespace Vantor.Games.LieDetector;
 public static class LieDetectorScene
 {
     public const string SceneName = "game_lie_detector";
+    public static GameEntry Entry { get; } = new(SceneName, "Lie Detector", Icon, Build);
     public static readonly Color Ink = Color.Hex("#DFFFF2");
     public static readonly Color InkSoft = Color.Hex("#8FC9B8");
 

@@ -6,6 +6,7 @@ namespace Vantor.Games.Woods;
 public static class WoodsScene
 {
     public const string SceneName = "game_woods";
+    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build);
     public const float HalfHeight = 9.6f;
     static readonly (float x, float y, float size, float angle)[] Blocks =
     {

@@ -7,6 +7,7 @@ namespace Vantor.Games.Xylophone;
 public static class XylophoneScene
 {
     public const string SceneName = "game_xylophone";
+    public static GameEntry Entry { get; } = new(SceneName, "Xylophone", XylophoneArt.Icon, Build);
     public static readonly string[] Notes = { "C5", "D5", "E5", "F5", "G5", "A5", "B5", "C6" };
     const float BarHeight = 118f, Step = 142f, Lowest = 480f, Widest = 940f, Narrowest = 580f;
 

@@ -4,19 +4,27 @@ using Vantor;
 
 namespace App.Tests.Support;
 
-/// <summary>One of the small toys opened headless with the real advert services (quick adverts), driven with touches.</summary>
-public sealed class ToyRig : IDisposable
+/// <summary>
+/// One game opened headless with the real advert services (quick adverts), driven with touches. A game's own rig
+/// holds one of these and only adds accessors and gestures in the game's terms.
+/// </summary>
+public sealed class GameRig : IDisposable
 {
     public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
     public readonly string Scene;
     readonly bool _soundPlayer;
+    readonly int _settle;
     public HeadlessApp App => Ads.app;
 
+    /// <param name="seed">Seeds the engine's random source before the scene is built, so a run replays.</param>
     /// <param name="soundPlayer">Also start the app's shared sound player, so sounds played through it are heard (and logged).</param>
-    public ToyRig(string scene, bool soundPlayer = false)
+    /// <param name="settle">Frames stepped after the scene loads, before the test begins.</param>
+    public GameRig(string scene, int? seed = null, bool soundPlayer = false, int settle = 3)
     {
         Scene = scene;
         _soundPlayer = soundPlayer;
+        _settle = settle;
+        if (seed is { } s) Random.InitState(s);
         KeepServices();
         Open();
     }
@@ -33,7 +41,7 @@ public sealed class ToyRig : IDisposable
         GameCatalogue.RegisterScenes();
         if (_soundPlayer) new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
         SceneManager.LoadScene(Scene);
-        App.Step(3);
+        App.Step(_settle);
         AudioLog.Clear();
     }
 
@@ -67,6 +75,16 @@ public sealed class ToyRig : IDisposable
         ((RectTransform)c.transform).GetWorldCorners(corners);
         return (RectTransformUtility.WorldToScreenPoint(null, corners[0]) + RectTransformUtility.WorldToScreenPoint(null, corners[2])) / 2f;
     }
+
+    /// <summary>Where a world point shows on the screen, through the given camera or the main one.</summary>
+    public static Vector2 ScreenOf(Vector3 world, Camera? camera = null)
+    {
+        var s = (camera ?? Camera.main!).WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Steps frames until the condition holds, at most <paramref name="frames"/>; true when it did.</summary>
+    public bool Until(Func<bool> condition, int frames) => App.StepUntil(condition, frames);
 
     public void Tap(Vector2 at, int settle = 2)
     {
