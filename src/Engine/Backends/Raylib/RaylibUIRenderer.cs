@@ -33,7 +33,11 @@ internal sealed class RaylibUIRenderer : IUIRenderer
             }
             var tex = RaylibUITextures.Get(b.texture);
             RenderStats.CountDraw(b.count);
-            bool shaded = b.material is UIRegionMaterial rm && RaylibUIMaterials.Begin(rm);
+            if (b.material is UIRegionMaterial rm && RaylibUIMaterials.Draw(rm, verts, b.start, b.count, tex.Id))
+            {
+                if (b.clipped) RL.EndScissorMode();
+                continue;
+            }
             for (int start = b.start, end = b.start + b.count; start < end; start += Chunk)
             {
                 int n = Math.Min(Chunk, end - start);
@@ -46,15 +50,12 @@ internal sealed class RaylibUIRenderer : IUIRenderer
                 {
                     ref var v = ref verts[i];
                     Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                    // the batch has no second texture coordinate; the material's shader reads it from the normal
-                    if (shaded) Rlgl.Normal3f(v.uv1.X, v.uv1.Y, 0f);
                     Rlgl.TexCoord2f(v.uv0.X, v.uv0.Y);
                     Rlgl.Vertex2f(v.position.X * s + off.X, (Screen.height - v.position.Y) * s + off.Y);
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
             }
-            if (shaded) RaylibUIMaterials.End();
             if (b.clipped) RL.EndScissorMode();
         }
         RL.EndBlendMode();

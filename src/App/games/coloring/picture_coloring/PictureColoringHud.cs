@@ -7,7 +7,7 @@ namespace GamePictureColoring;
 /// <summary>Builds the palette tray with its swatches, the hint button, the title and the completion panel.</summary>
 public static class PictureColoringHud
 {
-    public const float PaletteY = 452f, SwatchSize = 132f;
+    public const float PaletteY = 490f, SwatchSize = 132f;
 
     public static ColorList BuildPalette(Transform parent)
     {
@@ -93,9 +93,9 @@ public static class PictureColoringHud
 
     public static PictureTitle BuildTitle(Transform parent, IReadOnlyList<PictureDefinition> pictures)
     {
-        var holder = UIKit.Node("Title", parent).Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 110f));
+        var holder = UIKit.Node("Title", parent).Place(new Vector2(0.5f, 1f), new Vector2(60f, -120f), new Vector2(520f, 110f));
         var title = holder.gameObject.AddComponent<PictureTitle>();
-        title.label = UIKit.Label(holder, "", 64, PictureColoringArt.Ink);
+        title.label = UIKit.Label(holder, "", 58, PictureColoringArt.Ink);
         foreach (var p in pictures) title.names[p.id] = p.name;
         return title;
     }

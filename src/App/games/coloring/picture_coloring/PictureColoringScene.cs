@@ -12,7 +12,7 @@ namespace GamePictureColoring;
 public static class PictureColoringScene
 {
     public const string SceneName = "game_picture_coloring";
-    public const float ViewSide = 1000f, ViewY = 145f;
+    public const float ViewSide = 1000f, ViewY = 175f;
 
     public static GameEntry Entry { get; } = new(SceneName, "Picture Coloring", PictureColoringArt.Icon, Build);
 
@@ -91,7 +91,7 @@ public static class PictureColoringScene
         pictureArea.maxScale = 3f;
         pictureArea.regionMaterial = new UIRegionMaterial { name = "Picture Regions", highlight = Color.Hex("#B9C3D6"), bands = 16f, speed = 0.7f, strength = 0.6f };
         pictureArea.numberTextColor = Color.Hex("#8E8A99");
-        pictureArea.maxNumberSize = 64f;
+        pictureArea.maxNumberSize = 40f;
         pictureArea.minNumberSize = 9f;
         pictureArea.numberPadding = 30f;
         pictureArea.digitSpacing = 4f;

@@ -7,7 +7,7 @@ namespace GamePictureColoring;
 /// <summary>Builds the strip of picture thumbnails and the continue-or-restart popup.</summary>
 public static class PictureColoringStrip
 {
-    public const float StripY = 182f, ThumbSize = 200f;
+    public const float StripY = 262f, ThumbSize = 200f;
 
     public static LevelListController BuildStrip(Transform parent, PictureScrollArea area)
     {

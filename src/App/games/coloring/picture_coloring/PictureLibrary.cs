@@ -150,7 +150,7 @@ public static class PictureLibrary
             var image = new ImageData { AssetFolder = e.id, isLocked = e.locked, MinZoom = e.minZoom, LevelFileData = e.level };
             foreach (var (path, w, h, px) in e.atlases)
             {
-                var tex = new Texture2D(w, h, px) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+                var tex = new Texture2D(w, h, px) { name = Path.GetFileName(path), filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
                 image.Atlases.Add(new AtlasData { AssetPath = path, Sprite = Sprite.Create(tex) });
             }
             set.SubImages.Add(image);
