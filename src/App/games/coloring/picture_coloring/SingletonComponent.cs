@@ -9,6 +9,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     static T? instance;
     bool initialized;
 
+    // a new run of the engine (a restart of the app) starts with no instance, whatever the old run left
+    static SingletonComponent() => FrameHooks.Reset.Add(() => instance = null);
+
     public static T? Instance
     {
         get
