@@ -16,6 +16,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public bool enableEncryption;
     List<ISaveable>? saveables;
     DateTime nextSaveTime;
+    /// <summary>The clock timed saves follow (UTC); replaceable so the timer can be checked without waiting.</summary>
+    public Func<DateTime> clock = () => DateTime.UtcNow;
 
     List<ISaveable> Saveables => saveables ??= new List<ISaveable>();
 
@@ -27,12 +29,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     void Arm()
     {
-        if (saveInterval > 0f) nextSaveTime = DateTime.UtcNow.AddSeconds(saveInterval);
+        if (saveInterval > 0f) nextSaveTime = clock().AddSeconds(saveInterval);
     }
 
     protected override void Update()
     {
-        if (saveInterval > 0f && DateTime.UtcNow >= nextSaveTime) Save();
+        if (saveInterval > 0f && clock() >= nextSaveTime) Save();
     }
 
     protected override void OnApplicationPause(bool paused)
