@@ -124,7 +124,9 @@ public sealed partial class PictureScrollArea : Component, IPointerDownHandler, 
             {
                 float before = ScaleLength();
                 PinchStep();
-                OnZoom?.Invoke(new Vector2(content!.localScale.X, content.localScale.Y), ScaleLength() > before);
+                // a step held at a limit changes nothing; telling it as "not zoomed in" would bring the strip back
+                // while the fingers still pull outward
+                if (ScaleLength() != before) OnZoom?.Invoke(new Vector2(content!.localScale.X, content.localScale.Y), ScaleLength() > before);
                 break;
             }
             case State.Drag:

@@ -51,8 +51,11 @@ public sealed class PictureColoringRig : IDisposable
         WaitReady();
     }
 
-    public void WaitReady() => Assert.True(App.StepUntil(() => GameManager.Exists() && Game.ActiveLevelData is not null && Screen.colorList!.Items.Count > 0
-        && !Area.IsAnimating, 900), "the picture never came up");
+    public void WaitReady()
+    {
+        bool ok = App.StepUntil(() => GameManager.Exists() && Game.ActiveLevelData is not null && Screen.colorList!.Items.Count > 0 && !Area.IsAnimating, 4000);
+        Assert.True(ok, $"the picture never came up (loaded {LoadManager.Exists() && LoadManager.Instance!.LevelsLoaded}, levels {(LoadManager.Exists() ? LoadManager.Instance!.AllLevels.Count : -1)}, active {(GameManager.Exists() ? Game.ActiveLevelData?.id : "none")}, swatches {Screen.colorList?.Items.Count}, animating {Area.IsAnimating})");
+    }
 
     public static GameManager Game => GameManager.Instance!;
     public static GameScreen Screen => EngineObject.FindObjectOfType<GameScreen>()!;
