@@ -16,6 +16,7 @@ public sealed class ColorList : Component
     public int SelectedColorIndex { get; private set; }
     public event Action<int>? OnColorSelected;
     bool building;
+    readonly List<ColorListItem> finishedWhileBuilding = new();
 
     public IReadOnlyList<ColorListItem> Items => colorListItems;
 
@@ -55,6 +56,9 @@ public sealed class ColorList : Component
             CheckCompleted(i, false);
         }
         building = false;
+        // finished swatches leave only once every swatch is made, so none is handed out again for a later colour
+        foreach (var item in finishedWhileBuilding) colorListItemPool!.ReturnObjectToPool(item.gameObject);
+        finishedWhileBuilding.Clear();
         SelectedColorIndex = selected;
     }
 
@@ -72,7 +76,11 @@ public sealed class ColorList : Component
         bool wasInProgress = item.InProgress;
         item.SetProgress(level.GetColorProgress(colorIndex));
         if (!level.IsColorComplete(colorIndex)) return;
-        if (!wasInProgress) colorListItemPool!.ReturnObjectToPool(item.gameObject);
+        if (!wasInProgress)
+        {
+            if (building) finishedWhileBuilding.Add(item);
+            else colorListItemPool!.ReturnObjectToPool(item.gameObject);
+        }
         else item.SetCompleted(playSfx, () => { if (item) colorListItemPool!.ReturnObjectToPool(item.gameObject); });
         if (building) return;
         for (int i = SelectedColorIndex + 1; i < colorListItems.Count; i++)

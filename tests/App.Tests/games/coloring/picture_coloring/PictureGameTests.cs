@@ -97,4 +97,30 @@ public sealed class PictureGameTests
         Assert.True(PictureColoringRig.Record.isUnlocked);
         Assert.Single(PictureColoringRig.Record.coloredRegions);
     }
+
+    [Fact]
+    public void The_first_picture_can_be_coloured_region_by_region_to_the_celebration()
+    {
+        using var rig = new PictureColoringRig(PictureBook.All.Take(2).ToList());
+        var file = PictureColoringRig.File;
+        Assert.Equal("flower_bouquet", PictureColoringRig.Game.ActiveLevelData!.id);
+        var palette = PictureColoringRig.Screen.colorList!;
+        foreach (var group in file.regions.Where(r => r.colorIndex >= 0).GroupBy(r => r.colorIndex).OrderBy(g => g.Key))
+        {
+            if (palette.SelectedColorIndex != group.Key) rig.Select(group.Key);
+            Assert.Equal(group.Key, palette.SelectedColorIndex);
+            foreach (var r in group)
+            {
+                rig.TapPixel(r.numberX, r.numberY);
+                Assert.Contains(r.id, PictureColoringRig.Record.coloredRegions);
+            }
+            Assert.True(PictureColoringRig.Game.ActiveLevelData!.IsColorComplete(group.Key));
+        }
+        Assert.True(PictureColoringRig.Record.isCompleted);
+        rig.Rig.Seconds(1f);
+        Assert.True(PictureColoringRig.Screen.levelCompleteUI!.alpha > 0.9f);
+        Assert.True(PictureColoringRig.Game.completeLevelParticle!.Playing);
+        Assert.Equal(0, PictureColoringRig.Screen.pictureArea!.Numbers!.NumbersShown);
+        Assert.True(PictureColoringRig.Strip.Items[0].completedIndicator!.activeSelf);
+    }
 }
