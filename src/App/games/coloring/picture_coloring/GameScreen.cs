@@ -61,6 +61,24 @@ public sealed class GameScreen : Component
         pictureArea.Setup(selected);
         PlayerPrefs.SetInt(KeyColorSelected, selected);
         ResetUI();
+        // a picture finished on an earlier visit opens as it was left: whole, with the way on to the next one
+        var level = Game?.ActiveLevelData;
+        if (level is not null && level.LevelFileData is not null && level.AllRegionsColored()) ShowFinished(0f);
+    }
+
+    void ShowFinished(float fade)
+    {
+        pictureArea!.NotifyLevelCompleted();
+        if (gameplayUI is not null)
+        {
+            gameplayUI.interactable = false; gameplayUI.blocksRaycasts = false;
+            if (fade > 0f) gameplayUI.DOFade(0f, fade).SetEase(Ease.OutCubic).SetTarget(gameplayUI); else gameplayUI.alpha = 0f;
+        }
+        if (levelCompleteUI is not null)
+        {
+            levelCompleteUI.interactable = true; levelCompleteUI.blocksRaycasts = true;
+            if (fade > 0f) levelCompleteUI.DOFade(1f, fade).SetEase(Ease.OutCubic).SetTarget(levelCompleteUI); else levelCompleteUI.alpha = 1f;
+        }
     }
 
     void ResetUI()
@@ -93,17 +111,7 @@ public sealed class GameScreen : Component
     void LevelCompleted()
     {
         if (Game?.ActiveLevelData is null) return;
-        pictureArea!.NotifyLevelCompleted();
-        if (gameplayUI is not null)
-        {
-            gameplayUI.DOFade(0f, CompleteFade).SetEase(Ease.OutCubic).SetTarget(gameplayUI);
-            gameplayUI.interactable = false; gameplayUI.blocksRaycasts = false;
-        }
-        if (levelCompleteUI is not null)
-        {
-            levelCompleteUI.DOFade(1f, CompleteFade).SetEase(Ease.OutCubic).SetTarget(levelCompleteUI);
-            levelCompleteUI.interactable = true; levelCompleteUI.blocksRaycasts = true;
-        }
+        ShowFinished(CompleteFade);
         OnLevelFinished?.Invoke();
     }
 
