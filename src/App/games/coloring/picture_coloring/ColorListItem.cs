@@ -6,34 +6,19 @@ namespace GamePictureColoring;
 /// A round swatch of the palette: its number, a ring that fills with the colour's progress, a lift when selected,
 /// and a burst with a tick when the colour is finished, after which it leaves the palette.
 /// </summary>
-public sealed class ColorListItem : Component
+public sealed class ColorListItem : ClickableListItem
 {
     public Image? colorImage;
     public Text? numberText;
     public GameObject? completedObj;
     public ProgressRing? progressImage;
     public RectTransform? body;
-    public Button? button;
     bool inProgress, selected;
     Action? onAnimationDestroyCompleted;
-    public int Index;
-    public Action<int, object?>? OnListItemClicked;
 
     public bool InProgress => inProgress;
     public bool Selected => selected;
     public bool Completing { get; private set; }
-
-    protected override void Start()
-    {
-        if (button is null) { Debug.LogError($"[ClickableListItem] {name} has no button component; it cannot be tapped."); return; }
-        button.onClick.AddListener(OnButtonClicked);
-    }
-
-    void OnButtonClicked()
-    {
-        if (OnListItemClicked is null) { Debug.LogWarning("[ClickableListItem] OnListItemClicked has not been set on object " + name); return; }
-        OnListItemClicked(Index, null);
-    }
 
     public void Setup(Color color, int number)
     {

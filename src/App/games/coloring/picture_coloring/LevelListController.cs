@@ -15,12 +15,15 @@ public sealed class LevelListController : Component
     /// <summary>The strip's own rectangle, slid down out of sight while zoomed in.</summary>
     public RectTransform? strip;
     public float hiddenDrop = 420f;
-    readonly List<LevelListItem> items = new();
-    bool built, isZoomingIn;
+    public Vector2 itemSize = new(200f, 200f);
+    RecyclableListHandler<LevelData>? levelListHandler;
+    bool isZoomingIn;
     /// <summary>The strip's height when shown.</summary>
     public float shownY;
 
-    public IReadOnlyList<LevelListItem> Items => items;
+    /// <summary>The thumbnails that hold a picture now, in strip order.</summary>
+    public IReadOnlyList<LevelListItem> Items => levelListHandler is null ? Array.Empty<LevelListItem>()
+        : levelListHandler.Placeholders.Where(p => p.gameObject.activeSelf && p.childCount == 1).Select(p => p.GetChild(0).GetComponent<LevelListItem>()!).ToList();
     public bool Hidden => isZoomingIn;
 
     protected override void Awake()
@@ -54,26 +57,18 @@ public sealed class LevelListController : Component
     {
         if (!this) return;
         var levels = LoadManager.Instance!.AllLevels;
-        var game = GameManager.Instance!;
-        foreach (var item in items) if (item) item.gameObject.SetActive(false);
-        for (int i = 0; i < levels.Count; i++)
+        if (levelListHandler is not null)
         {
-            if (i >= items.Count)
-            {
-                var item = levelListItemTemplate!(levelListContainer!);
-                item.OnListItemClicked = game.LevelSelected;
-                items.Add(item);
-            }
-            items[i].gameObject.SetActive(true);
-            items[i].Setup(levels[i]);
+            levelListHandler.UpdateDataObjects(levels);
+            OnShowing();
+            return;
         }
-        if (!built)
-        {
-            built = true;
-            var start = StartLevel(levels);
-            if (start is not null) game.StartLevel(start);
-            if (levelListScrollRect is not null) levelListScrollRect.normalizedPosition = Vector2.Zero;
-        }
+        levelListHandler = new RecyclableListHandler<LevelData>(levels, p => levelListItemTemplate!(p), itemSize, levelListContainer!, levelListScrollRect!);
+        levelListHandler.OnListItemClicked = GameManager.Instance!.LevelSelected;
+        levelListHandler.Setup();
+        var start = StartLevel(levels);
+        if (start is not null) GameManager.Instance!.StartLevel(start);
+        if (levelListScrollRect is not null) levelListScrollRect.normalizedPosition = Vector2.Zero;
         OnShowing();
     }
 
@@ -98,11 +93,7 @@ public sealed class LevelListController : Component
         return levels.FirstOrDefault(l => !l.locked) ?? levels[0];
     }
 
-    public void OnShowing()
-    {
-        var levels = LoadManager.Exists() ? LoadManager.Instance!.AllLevels : new List<LevelData>();
-        for (int i = 0; i < items.Count && i < levels.Count; i++) items[i].Refresh(levels[i]);
-    }
+    public void OnShowing() => levelListHandler?.Refresh();
 
     public void OnPictureZoom(Vector2 scale, bool zoomedIn)
     {

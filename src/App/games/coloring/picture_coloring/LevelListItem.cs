@@ -3,14 +3,11 @@ using Engine.UI;
 namespace GamePictureColoring;
 
 /// <summary>A thumbnail of the strip: the picture as coloured so far, a lock, a tick and a marker on the one being played.</summary>
-public sealed class LevelListItem : Component
+public sealed class LevelListItem : RecyclableListItem<LevelData>
 {
     public PictureCreator? pictureCreator;
     public GameObject? completedIndicator, lockedIndicator, playingIndicator;
-    public Button? button;
     string levelId = "";
-    public LevelData? Data;
-    public Action<LevelData>? OnListItemClicked;
 
     public string LevelId => levelId;
 
@@ -18,13 +15,7 @@ public sealed class LevelListItem : Component
 
     protected override void Start()
     {
-        if (button is null) Debug.LogError($"[ClickableListItem] {name} has no button component; it cannot be tapped.");
-        else button.onClick.AddListener(() =>
-        {
-            if (Data is null) return;
-            if (OnListItemClicked is null) { Debug.LogWarning("[ClickableListItem] OnListItemClicked has not been set on object " + name); return; }
-            OnListItemClicked(Data);
-        });
+        base.Start();
         if (!GameEventManager.Exists()) return;
         var bus = GameEventManager.Instance!;
         bus.RegisterEventHandler(GameEventManager.LevelUnlockedEvent, OnLevelUpdated);
@@ -43,10 +34,9 @@ public sealed class LevelListItem : Component
 
     static GameManager? Game => GameManager.Exists() ? GameManager.Instance : null;
 
-    public void Setup(LevelData level)
+    public override void Setup(LevelData level)
     {
         Removed();
-        Data = level;
         UpdateBadges(level);
         levelId = level.id;
         var file = level.LevelFileData;
@@ -66,7 +56,7 @@ public sealed class LevelListItem : Component
         lockedIndicator?.SetActive(locked);
     }
 
-    public void Refresh(LevelData level)
+    public override void Refresh(LevelData level)
     {
         SetPlaying();
         if (level.id != levelId) { Setup(level); return; }
@@ -76,7 +66,7 @@ public sealed class LevelListItem : Component
 
     void SetPlaying() => playingIndicator?.SetActive(Game?.ActiveLevelData?.id is { } id && id == levelId);
 
-    public void Removed() => levelId = "";
+    public override void Removed() => levelId = "";
 
     void OnLevelUpdated(string eventId, object[] data)
     {

@@ -36,11 +36,16 @@ public sealed class LoadManager : SingletonComponent<LoadManager>
         // every handler is registered before any load can finish, so the all-loaded test sees them all
         foreach (var image in order)
             levelLoadHandlers[image.AssetFolder] = new LevelLoadHandler(image.AssetFolder);
-        foreach (var image in order)
+        // the loads wait on the main loop's context whoever called, so every step after a wait is on the main thread
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
+        try
         {
-            _ = Load(levelLoadHandlers[image.AssetFolder]);
-            AllLevels.Add(new LevelData(image.AssetFolder, image.isLocked, image.MinZoom));
+            // the list is whole before any load starts: a load that fails at once must find its entry to drop
+            foreach (var image in order) AllLevels.Add(new LevelData(image.AssetFolder, image.isLocked, image.MinZoom));
+            foreach (var image in order) _ = Load(levelLoadHandlers[image.AssetFolder]);
         }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
         if (order.Count == 0) CheckAllLoaded();
     }
 

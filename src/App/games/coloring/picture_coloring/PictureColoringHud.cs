@@ -41,7 +41,6 @@ public static class PictureColoringHud
         root.sizeDelta = new Vector2(SwatchSize, SwatchSize + 20f);
         root.GetComponent<Image>()!.color = Color.clear;
         var item = root.gameObject.AddComponent<ColorListItem>();
-        item.button = root.GetComponent<Button>();
         var body = UIKit.Node("Body", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SwatchSize, SwatchSize));
         item.body = body;
         UIKit.SoftShadow(body, (int)(SwatchSize / 2), 14, 7f, PictureColoringArt.Shadow);

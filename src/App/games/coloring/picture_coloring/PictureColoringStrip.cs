@@ -51,7 +51,6 @@ public static class PictureColoringStrip
         var pic = UIKit.Node("Picture", holder).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         var item = root.gameObject.AddComponent<LevelListItem>();
         item.pictureCreator = pic.gameObject.AddComponent<PictureCreator>();
-        item.button = root.GetComponent<Button>();
         item.playingIndicator = playing.gameObject;
         playing.gameObject.SetActive(false);
         var locked = UIKit.Node("Locked", root).Stretch();

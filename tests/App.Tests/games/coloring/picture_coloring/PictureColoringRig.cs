@@ -82,7 +82,7 @@ public sealed class PictureColoringRig : IDisposable
 
     public void Select(int colour)
     {
-        Screen.colorList!.Items[colour].button!.onClick.Invoke();
+        Screen.colorList!.Items[colour].UIButton!.onClick.Invoke();
         App.Step();
     }
 
