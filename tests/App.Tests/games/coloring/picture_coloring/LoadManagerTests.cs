@@ -75,4 +75,33 @@ public sealed class LoadManagerTests
         Assert.Null(loader.GetRegionSprite("a", -1));
         Assert.Null(loader.GetLevelFileData("missing"));
     }
+
+    sealed class ThreadWorker : Worker
+    {
+        public int thread;
+        protected override void Begin() { }
+        protected override void DoWork() { thread = Environment.CurrentManagedThreadId; Stop(); }
+    }
+
+    sealed class FailingWorker : Worker
+    {
+        protected override void Begin() { }
+        protected override void DoWork() => throw new InvalidDataException("bad bytes");
+    }
+
+    [Fact]
+    public void Work_runs_once_on_a_thread_of_its_own_and_a_failure_is_kept_as_text()
+    {
+        var w = new ThreadWorker();
+        w.StartWorker();
+        Assert.True(SpinWait.SpinUntil(() => w.Stopped, 5000));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, w.thread);
+        var f = new FailingWorker();
+        bool told = false;
+        f.OnStopped = () => told = true;
+        f.StartWorker();
+        Assert.True(SpinWait.SpinUntil(() => f.Stopped, 5000));
+        Assert.StartsWith("bad bytes\n", f.error);
+        Assert.True(SpinWait.SpinUntil(() => told, 1000));
+    }
 }
