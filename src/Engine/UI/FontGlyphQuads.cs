@@ -3,8 +3,8 @@ namespace Engine.UI;
 /// <summary>
 /// The font's glyph quads for a line of text, six vertices a character in the character order (top-left,
 /// top-right, bottom-right, bottom-right, bottom-left, top-left), for meshes that place glyphs themselves
-/// (numbers stamped at many points of a picture, say). A character with no picture (a space) still gets its
-/// six vertices, all on one point, so vertex 6k always belongs to character k.
+/// (numbers stamped at many points of a picture, say). Every character gets its six vertices, a space too, so
+/// vertex 6k always belongs to character k.
 /// </summary>
 public static class FontGlyphQuads
 {
