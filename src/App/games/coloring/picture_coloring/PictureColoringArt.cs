@@ -48,14 +48,18 @@ public static class PictureColoringArt
         return s_icon = Make(c, "Picture Coloring Icon");
     }
 
-    public static Sprite Bulb()
+    /// <summary>The hint's icon: a magic wand with a star and two sparks.</summary>
+    public static Sprite Wand()
     {
         if (s_bulb is not null) return s_bulb;
         var c = new ArtCanvas(128, 128);
-        c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(64, 76), 32), Sdf.RoundBox(p, new Vector2(64, 44), new Vector2(16, 14), 6)), Color.white);
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 24), new Vector2(14, 8), 5), Color.Hex("#FFE2C4"));
-        c.Fill(p => Sdf.Circle(p, new Vector2(52, 86), 9), Color.Hex("#FFF4C8"));
-        return s_bulb = Make(c, "Picture Hint Bulb");
+        c.Fill(p => Sdf.Segment(p, new Vector2(28, 24), new Vector2(74, 70), 12), Color.white);
+        c.Fill(p => Sdf.Segment(p, new Vector2(28, 24), new Vector2(40, 36), 12), Ink);
+        var star = Sdf.StarPoints(new Vector2(82, 80), 30, 13, 5, 90);
+        c.Fill(p => Sdf.Polygon(p, star), Color.white);
+        c.Fill(p => Sdf.Circle(p, new Vector2(36, 94), 6), Color.Hex("#FFF4C8"));
+        c.Fill(p => Sdf.Circle(p, new Vector2(108, 40), 5), Color.Hex("#FFF4C8"));
+        return s_bulb = Make(c, "Picture Hint Wand");
     }
 
     public static Sprite Tick()

@@ -71,7 +71,7 @@ public static class PictureColoringHud
         var rt = (RectTransform)b.transform;
         rt.Place(new Vector2(1f, 1f), new Vector2(-110f, -120f), new Vector2(136f, 136f));
         var icon = b.transform.Find("Face")!.GetChild(0).GetComponent<Image>()!;
-        icon.sprite = PictureColoringArt.Bulb(); icon.color = Color.white;
+        icon.sprite = PictureColoringArt.Wand(); icon.color = Color.white;
         ((RectTransform)icon.transform).sizeDelta = new Vector2(92f, 92f);
         var badge = UIKit.Node("Ad Badge", b.transform, typeof(Image)).Place(new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(70f, 46f));
         var bi = badge.GetComponent<Image>()!;
