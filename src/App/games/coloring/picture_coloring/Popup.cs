@@ -16,6 +16,8 @@ public class Popup : Component
     public float animDuration = 0.25f;
     public AnimType animType = AnimType.Zoom;
     public RectTransform? animContainer;
+    /// <summary>Easing of the zoom: a little overshoot, so the card lands with a bounce.</summary>
+    public AnimationCurve animCurve = new(new Keyframe(0f, 0f, 0f, 3.2f), new Keyframe(0.7f, 1.06f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
     public State state { get; private set; } = State.Hidden;
     PopupClosed? callback;
 
@@ -40,16 +42,19 @@ public class Popup : Component
         gameObject.SetActive(true);
         var cg = CG;
         cg.interactable = true; cg.blocksRaycasts = true;
-        DOTween.Kill(cg);
-        cg.alpha = 0f;
+        var fade = UIAnimation.Alpha(gameObject, 0f, 1f, animDuration);
+        fade.startOnFirstFrame = true;
         if (animType == AnimType.Zoom && animContainer is not null)
         {
-            DOTween.Kill(animContainer);
-            animContainer.localScale = new Vector3(0.6f, 0.6f, 1f);
-            animContainer.DOScale(1f, animDuration).SetEase(Ease.OutBack).SetTarget(animContainer);
-            cg.DOFade(1f, animDuration).SetEase(Ease.OutCubic).SetTarget(cg).OnComplete(() => state = State.Shown);
+            fade.style = UIAnimation.Style.EaseOut;
+            var x = UIAnimation.ScaleX(animContainer.gameObject, 0f, 1f, animDuration);
+            var y = UIAnimation.ScaleY(animContainer.gameObject, 0f, 1f, animDuration);
+            foreach (var a in new[] { x, y }) { a.style = UIAnimation.Style.Custom; a.animationCurve = animCurve; a.startOnFirstFrame = true; }
+            y.OnAnimationFinished = _ => state = State.Shown;
+            x.Play(); y.Play();
         }
-        else cg.DOFade(1f, animDuration).SetEase(Ease.Linear).SetTarget(cg).OnComplete(() => state = State.Shown);
+        else fade.OnAnimationFinished = _ => state = State.Shown;
+        fade.Play();
         OnShowing(data);
         return true;
     }
@@ -62,20 +67,19 @@ public class Popup : Component
         var cg = CG;
         if (state == State.Showing)
         {
-            DOTween.Kill(cg);
-            if (animContainer is not null) { DOTween.Kill(animContainer); animContainer.localScale = Vector3.One; }
-            cg.alpha = 1f;
+            UIAnimation.DestroyAllAnimations(gameObject);
+            if (animContainer is not null) { UIAnimation.DestroyAllAnimations(animContainer.gameObject); animContainer.localScale = Vector3.One; }
         }
         state = State.Hiding;
         cg.interactable = false; cg.blocksRaycasts = false;
         var cb = callback;
         callback = null;
         cb?.Invoke(cancelled, data);
-        cg.DOFade(0f, animDuration).SetEase(Ease.OutCubic).SetTarget(cg).OnComplete(() =>
-        {
-            gameObject.SetActive(false);
-            state = State.Hidden;
-        });
+        var fade = UIAnimation.Alpha(gameObject, 1f, 0f, animDuration);
+        fade.style = UIAnimation.Style.EaseOut;
+        fade.startOnFirstFrame = true;
+        fade.OnAnimationFinished = _ => { gameObject.SetActive(false); state = State.Hidden; };
+        fade.Play();
         OnHiding(cancelled);
     }
 
