@@ -23,8 +23,8 @@ public static class BilliardsScene
         cam.fieldOfView = 34f;
         cam.nearClipPlane = 0.2f;
         cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#F4E6FF");
-        camGo.transform.position = new Vector3(0f, 8.6f, BilliardsTable.MidZ - 1.05f);
+        cam.backgroundColor = Color.Hex("#2E1F2C");
+        camGo.transform.position = new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f);
         camGo.transform.LookAt(new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f));
         camGo.AddComponent<AudioListener>();
 

@@ -57,7 +57,7 @@ public static class CrusherScene
         dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
 
         var canvas = GameChrome.CreateCanvas();
-        SkinToyStage.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#8A6FD1"));
+        ToyScreenArt.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#8A6FD1"));
         GameChrome.Add(canvas.transform);
     }
 

@@ -21,7 +21,7 @@ public static class DartsScene
 
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
         var cheer = Cheer(root);
         GameChrome.Add(root);
 

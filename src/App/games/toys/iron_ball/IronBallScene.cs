@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 using Vantor.Kit;
 
 namespace Vantor.Games.Iron;

@@ -33,7 +33,7 @@ public static class LieDetectorScene
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
         screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);
         BuildMenu(menuScreen, screen);
-        screen.menu = BalloonMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
+        screen.menu = VariantMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
 
         var gameScreen = UIKit.Node("Game Screen", root).Stretch();
         screen.imgGameplay = Backdrop(gameScreen, screen.sprBackgroundGameplay[0]);

@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 
 namespace Vantor.Games.Cradle;
 
