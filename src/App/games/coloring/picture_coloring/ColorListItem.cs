@@ -50,6 +50,16 @@ public sealed class ColorListItem : ClickableListItem
         body.DOAnchorPosY(on ? 22f : 0f, 0.18f).SetEase(Ease.OutCubic).SetTarget(body);
     }
 
+    /// <summary>A short sideways shake: the tap was on a region of another colour.</summary>
+    public void Nudge()
+    {
+        if (body is null || Completing) return;
+        DOTween.Kill(body);
+        body.localScale = new Vector3(selected ? 1.16f : 1f, selected ? 1.16f : 1f, 1f);
+        body.anchoredPosition = new Vector2(0f, selected ? 22f : 0f);
+        body.DOPunchPosition(new Vector3(14f, 0f, 0f), 0.35f, 8, 0.6f).SetTarget(body);
+    }
+
     public void SetProgress(float p)
     {
         progressImage?.SetProgress(p);

@@ -16,6 +16,7 @@ public sealed class GameScreen : Component
     public ColorList? colorList;
     public GameObject? levelLoadingIndicator;
     public CanvasGroup? gameplayUI, levelCompleteUI;
+    public TapRipple? ripple;
     public bool FirstLoaded { get; private set; }
     public event Action? OnLevelFinished;
 
@@ -97,7 +98,18 @@ public sealed class GameScreen : Component
     {
         var game = Game;
         if (game?.ActiveLevelData is null || colorList is null) return;
-        if (!game.TryColorRegion(x, y, colorList.SelectedColorIndex, out bool completed)) return;
+        if (!game.TryColorRegion(x, y, colorList.SelectedColorIndex, out bool completed))
+        {
+            // an uncoloured region of another colour: the chosen swatch shakes its head, nothing else changes
+            var other = game.GetRegionAt(x, y);
+            if (other is { colorIndex: >= 0 } && !game.GetLevelSaveData(game.ActiveLevelData.id).coloredRegions.Contains(other.id)
+                && colorList.SelectedColorIndex >= 0 && colorList.SelectedColorIndex < colorList.Items.Count)
+                colorList.Items[colorList.SelectedColorIndex].Nudge();
+            return;
+        }
+        var file = game.ActiveLevelData.LevelFileData;
+        if (ripple is not null && file is not null && pictureArea!.PixelToScreen(x, y) is { } at)
+            ripple.Play(at, file.colors[colorList.SelectedColorIndex]);
         colorList.CheckCompleted(colorList.SelectedColorIndex, true);
         pictureArea!.NotifyRegionColored();
         if (completed)

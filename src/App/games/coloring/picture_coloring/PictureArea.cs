@@ -108,6 +108,15 @@ public sealed class PictureArea : Component
         return true;
     }
 
+    /// <summary>The screen point of a picture pixel's centre as the picture is shown now.</summary>
+    public Vector2? PixelToScreen(int x, int y)
+    {
+        if (pictureContainer is null) return null;
+        var size = pictureContainer.rect.size;
+        var world = Vector3.Transform(new Vector3(x + 0.5f - size.X / 2f, y + 0.5f - size.Y / 2f, 0f), pictureContainer.localToWorldMatrix);
+        return RectTransformUtility.WorldToScreenPoint(canvasCamera, world);
+    }
+
     void OnPictureAreaClicked(Vector2 screen)
     {
         if (ScreenToPixel(screen, out int x, out int y)) OnPixelClicked?.Invoke(x, y);

@@ -64,6 +64,9 @@ public static class PictureColoringScene
         var loading = UIKit.Label(UIKit.Node("Loading", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, ViewY), new Vector2(700, 120)), "Preparing pictures…", 54, PictureColoringArt.Ink);
         screen.levelLoadingIndicator = loading.transform.parent!.gameObject;
         var title = PictureColoringHud.BuildTitle(root, pictures);
+        var ripples = UIKit.Node("Ripples", root).Stretch();
+        screen.ripple = ripples.gameObject.AddComponent<TapRipple>();
+        screen.ripple.ring = PictureColoringArt.HintRing();
 
         var back = GameChrome.Add(root);
         PictureColoringStrip.BuildStrip(stripCanvas.transform, area);

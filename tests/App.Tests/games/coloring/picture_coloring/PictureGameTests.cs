@@ -29,6 +29,10 @@ public sealed class PictureGameTests
         rig.Select(RegionAt(30, 60).colorIndex);
         rig.TapPixel(30, 20);
         Assert.DoesNotContain(blue.id, PictureColoringRig.Record.coloredRegions);
+        // the chosen swatch shakes its head at a region of another colour
+        var swatch = PictureColoringRig.Screen.colorList!.Items[PictureColoringRig.Screen.colorList.SelectedColorIndex];
+        rig.App.Step(2);
+        Assert.NotEqual(0f, swatch.body!.anchoredPosition.X);
         // the ink slit at x = 60 is inside the red band's bounds but belongs to no region
         Assert.Null(PictureColoringRig.Game.GetRegionAt(60, 60));
         Assert.False(PictureColoringRig.Game.TryColorRegion(60, 60, RegionAt(30, 60).colorIndex, out _));
