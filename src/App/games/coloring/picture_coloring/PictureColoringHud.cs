@@ -104,8 +104,7 @@ public static class PictureColoringHud
         var holder = UIKit.Node("Level Complete", parent, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0f), new Vector2(0f, PaletteY), new Vector2(1000f, 230f));
         var panel = UIKit.Panel("Card", holder, PictureColoringArt.Tray, 60, true);
         ((RectTransform)panel.parent!).Stretch();
-        var text = UIKit.Label(UIKit.Node("Well Done", holder).Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 140f)), "Beautiful!", 72, PictureColoringArt.Ink);
-        _ = text;
+        UIKit.Label(UIKit.Node("Well Done", holder).Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 140f)), "Beautiful!", 72, PictureColoringArt.Ink);
         var next = UIKit.PillButton(holder, "Next", UIIcon.Play, PictureColoringArt.Mint, new Vector2(360f, 130f), 58);
         ((RectTransform)next.transform).Place(new Vector2(1f, 0.5f), new Vector2(-220f, 0f), new Vector2(360f, 130f));
         next.gameObject.AddComponent<AnimatedUIButton>();

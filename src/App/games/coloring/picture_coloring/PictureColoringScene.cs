@@ -58,23 +58,22 @@ public static class PictureColoringScene
         var gameplay = UIKit.Node("Gameplay UI", root, typeof(CanvasGroup)).Stretch();
         screen.gameplayUI = gameplay.GetComponent<CanvasGroup>();
         screen.colorList = PictureColoringHud.BuildPalette(gameplay);
-        var hint = PictureColoringHud.BuildHint(gameplay, root, screen);
+        PictureColoringHud.BuildHint(gameplay, root, screen);
         var done = PictureColoringHud.BuildCompletePanel(root, game);
         screen.levelCompleteUI = done;
         var loading = UIKit.Label(UIKit.Node("Loading", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, ViewY), new Vector2(700, 120)), "Preparing pictures…", 54, PictureColoringArt.Ink);
         screen.levelLoadingIndicator = loading.transform.parent!.gameObject;
-        var title = PictureColoringHud.BuildTitle(root, pictures);
+        PictureColoringHud.BuildTitle(root, pictures);
         var ripples = UIKit.Node("Ripples", root).Stretch();
         screen.ripple = ripples.gameObject.AddComponent<TapRipple>();
         screen.ripple.ring = PictureColoringArt.HintRing();
 
-        var back = GameChrome.Add(root);
+        GameChrome.Add(root);
         PictureColoringStrip.BuildStrip(stripCanvas.transform, area);
         PictureColoringStrip.BuildPopup(popupCanvas.transform);
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
         game.completeLevelParticle.gameObject.SetActive(false);
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
-        _ = back; _ = hint; _ = title;
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)

@@ -92,7 +92,6 @@ public sealed class LevelFileFormatTests
     public void A_damaged_file_is_refused_with_an_error(string why, byte[] bytes)
     {
         var e = Assert.Throws<InvalidDataException>(() => PictureColoringUtils.ParseLevelFileContents(bytes));
-        Assert.Contains("damaged", e.Message);
-        _ = why;
+        Assert.True(e.Message.Contains("damaged"), why + ": " + e.Message);
     }
 }

@@ -7,11 +7,11 @@ public sealed class PanZoomTests
 {
     static readonly Vector2 Mid = new(540f, 960f + PictureColoringScene.ViewY);
 
-    static (int taps, Func<int> count) Taps(PictureScrollArea area)
+    static Func<int> Taps(PictureScrollArea area)
     {
         int n = 0;
         area.OnClick += _ => n++;
-        return (0, () => n);
+        return () => n;
     }
 
     [Fact]
@@ -19,7 +19,7 @@ public sealed class PanZoomTests
     {
         using var rig = new PictureColoringRig(PictureBook.All.Take(1).ToList());
         var area = PictureColoringRig.Area;
-        var (_, taps) = Taps(area);
+        var taps = Taps(area);
         rig.Rig.Tap(Mid);
         Assert.Equal(1, taps());
         rig.Rig.Down(Mid);
