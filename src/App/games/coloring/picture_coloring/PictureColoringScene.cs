@@ -21,12 +21,9 @@ public static class PictureColoringScene
     /// <summary>The scene with another set of pictures.</summary>
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = PictureColoringArt.BackBottom;
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
+        // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
+        var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
+        Stage.EnsureSoundManager();
 
         var managers = new GameObject("Picture Coloring");
         managers.AddComponent<GameEventManager>();
@@ -44,7 +41,7 @@ public static class PictureColoringScene
         loader.pictures = pictures;
         loader.background = PictureColoringArt.BackTop;
 
-        var canvas = GameChrome.CreateCanvas("Play Canvas", 10);
+        var canvas = stage.Screen!;
         var stripCanvas = GameChrome.CreateCanvas("Strip Canvas", 11);
         var popupCanvas = GameChrome.CreateCanvas("Popup Canvas", 13);
         var partyCanvas = GameChrome.CreateCanvas("Confetti Canvas", 14);
@@ -68,7 +65,7 @@ public static class PictureColoringScene
         screen.ripple = ripples.gameObject.AddComponent<TapRipple>();
         screen.ripple.ring = PictureColoringArt.HintRing();
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
         PictureColoringStrip.BuildStrip(stripCanvas.transform, area);
         PictureColoringStrip.BuildPopup(popupCanvas.transform);
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
