@@ -1,4 +1,5 @@
 using Game12;
+using GamePictureColoring;
 using Game21;
 using GameBowling;
 using Game_Caro;
@@ -99,6 +100,7 @@ public static class GameCatalogue
         PingPongScene.Entry,
         SketchScene.Entry,
         PixelNumberScene.Entry,
+        PictureColoringScene.Entry,
         PixelNumber3DScene.Entry,
         MarbleRunScene.Entry,
         LawnMowingScene.Entry,
