@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         AppOptions opts;
         try { opts = AppOptions.Parse(args); }
         catch (ArgumentException e)

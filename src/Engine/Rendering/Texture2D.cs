@@ -30,6 +30,30 @@ public class Texture2D : Texture
         contentVersion++;
     }
 
+    Texture2D(Color32[] pixels, int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        _pixels = pixels;
+        contentVersion++;
+    }
+
+    /// <summary>
+    /// Every pixel is white and only its alpha counts (a font's glyphs): the window keeps one byte a pixel for it.
+    /// Pixels written later must keep to that.
+    /// </summary>
+    internal bool coverageOnly;
+
+    /// <summary>The window's mipmap chain of a coverage-only texture, made ahead on a worker; for this content version only.</summary>
+    internal (byte[] Chain, int Levels, int Version)? preparedCoverageChain;
+
+    /// <summary>A texture over pixels made for it (width x height, rows bottom-up), taken over without a copy.</summary>
+    internal static Texture2D Adopt(int width, int height, Color32[] pixels)
+    {
+        if (width < 1 || height < 1 || pixels.Length != width * height) return new Texture2D(width, height, pixels);
+        return new Texture2D(pixels, width, height);
+    }
+
     /// <summary>Direct access to the pixel buffer (row 0 at the bottom); call <see cref="Apply"/> after writing.</summary>
     public Color32[] RawPixels => _pixels;
 
