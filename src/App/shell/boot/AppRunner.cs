@@ -10,6 +10,9 @@ public static class AppRunner
         _ = Synth.Prewarm();
         // and the font's atlas is rasterised beside them
         Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
+        _ = PlayerPrefs.Preload();
+        // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
+        _ = Task.Run(() => Parallel.For(0, 2, _ => { }));
         InputScript? script = null;
         if (opts.InputFile is not null)
         {
