@@ -97,6 +97,8 @@ public static class HubIconLoader
             {
                 name = d.Job.Scene + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp,
             };
+            // only ever drawn: the window keeps its copy and the decoded pixels go once uploaded
+            tex.Apply(false, makeNoLongerReadable: true);
             d.Job.Target.SwapTexture(tex);
         }
     }

@@ -103,6 +103,7 @@ internal static class RaylibUITextures
             _ => TextureWrap.Clamp,
         });
         e.version = tex.contentVersion;
+        tex.ReleaseCpuCopy();
     }
 
     /// <summary>Frees the copies of destroyed or collected textures.</summary>
