@@ -3,6 +3,20 @@ namespace Vantor;
 /// <summary>Runs the app: window or headless, the hub, an optional game at start, scripts, screenshots and benchmarks.</summary>
 public static class AppRunner
 {
+    static void WarmLibraries()
+    {
+        try
+        {
+            _ = System.Text.Json.JsonSerializer.Deserialize<List<string?>>("[]");
+            var presses = new System.Reactive.Subjects.Subject<System.Reactive.Unit>();
+            using var stream = System.Reactive.Linq.Observable.Where(
+                System.Reactive.Linq.Observable.Buffer(presses, () => System.Reactive.Linq.Observable.Never<System.Reactive.Unit>()), g => g.Count > 1)
+                .Subscribe(_ => { });
+            presses.OnNext(System.Reactive.Unit.Default);
+        }
+        catch (Exception e) { Debug.LogWarning("Start-up warm-up skipped: " + e.Message); }
+    }
+
     public static int Run(AppOptions opts)
     {
         var startClock = System.Diagnostics.Stopwatch.StartNew();
@@ -13,6 +27,8 @@ public static class AppRunner
         _ = PlayerPrefs.Preload();
         // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
         _ = Task.Run(() => Parallel.For(0, 2, _ => { }));
+        // so do the JSON type tables and the reactive schedulers and timers the services start with
+        _ = Task.Run(WarmLibraries);
         InputScript? script = null;
         if (opts.InputFile is not null)
         {
@@ -72,12 +88,11 @@ public static class AppRunner
 
         if (opts.Screenshot is not null && !backend.CaptureScreenshot(opts.Screenshot))
             Debug.LogWarning($"Screenshot {opts.Screenshot} was not saved");
-        if (bench is not null)
-        {
-            Console.Error.WriteLine(StartupTimeline.Text());
-            Console.WriteLine(bench.Summary(opts.Scene ?? GameCatalogue.HubScene));
-        }
+        if (bench is not null) Console.WriteLine(bench.Summary(opts.Scene ?? GameCatalogue.HubScene));
+        StartupTimeline.Mark("quitting");
         host.Shutdown();
+        StartupTimeline.Mark("closed");
+        if (bench is not null) Console.Error.WriteLine(StartupTimeline.Text());
         if (exceptions > 0) Console.Error.WriteLine($"{exceptions} exception(s) were logged; see {Path.Combine(Application.persistentDataPath, "logs")}");
         return 0;
     }
