@@ -8,11 +8,12 @@ namespace Vantor.Game9;
 public static class PaintMazeScene
 {
     public const string SceneName = "game_paint_maze";
+    public static GameEntry Entry { get; } = new(SceneName, "Paint Maze", PaintMazeIcon.Icon, Build);
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(PaintMazeArt.Backdrop, 50f, 200f);
-        SceneStage.Sun(Color.Hex("#CFE6E3"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
+        var cam = Stage.Perspective(PaintMazeArt.Backdrop, 50f, far: 200f)
+            .Ambient(Color.Hex("#CFE6E3")).Sun(Color.Hex("#FFF4EC"), 1.05f, new Vector3(58, -28, 0)).Camera;
 
         var ball = BuildBall();
 
@@ -67,7 +68,7 @@ public static class PaintMazeScene
     static void BuildScreen(LevelManager lm)
     {
         var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
-        GridScreen.Hint(root, "Swipe to paint every tile");
+        HintLine.AtBottom(root, "Swipe to paint every tile");
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.42f, 0.2f, 0.4f, 0.28f), Color.Hex("#FFEFF6"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);
     }

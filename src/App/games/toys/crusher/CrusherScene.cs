@@ -6,6 +6,7 @@ namespace Vantor.Games.Crusher;
 public static class CrusherScene
 {
     public const string SceneName = "game_crusher";
+    public static GameEntry Entry { get; } = new(SceneName, "Crusher", CrusherIcon.Icon, Build);
     public const float RollerX = 1.08f, RollerY = -1.2f, RollerRadius = 1f;
     static readonly Color[] CandyColours = { Color.Hex("#FF8FB1"), Color.Hex("#8FD3FF"), Color.Hex("#FFD86E"), Color.Hex("#8FE3C0"), Color.Hex("#C6A8FF") };
 
@@ -14,11 +15,8 @@ public static class CrusherScene
         RenderSettings.ambientMode = AmbientMode.Trilight;
         RenderSettings.ambientSkyColor = Color.Hex("#E6F7EF") * 0.65f;
         RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
-        var cam = SkinToyStage.Camera(Color.Hex("#DDF5EA"), orthographic: false);
-        cam.fieldOfView = 40f;
         // a little from above, so the drums show their length and their rows of teeth
-        cam.transform.position = new Vector3(0f, 5.2f, -16.2f);
-        cam.transform.LookAt(new Vector3(0f, 0.1f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#DDF5EA"), 40f, near: 0.3f, far: 1000f).At(new Vector3(0f, 5.2f, -16.2f), new Vector3(0f, 0.1f, 0f)).Camera;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = Color.Hex("#FFF5EA");
@@ -56,7 +54,7 @@ public static class CrusherScene
         dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
 
         var canvas = GameChrome.CreateCanvas();
-        SkinToyStage.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#8A6FD1"));
+        ToyScreenArt.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#8A6FD1"));
         GameChrome.Add(canvas.transform);
     }
 

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>
 /// Builds the prank lie detector: a menu with the background picker, a one-time tutorial and the scanner screen
@@ -10,6 +10,7 @@ namespace Vantor.Games.LieDetector;
 public static class LieDetectorScene
 {
     public const string SceneName = "game_lie_detector";
+    public static GameEntry Entry { get; } = new(SceneName, "Lie Detector", Icon, Build);
     public static readonly Color Ink = Color.Hex("#DFFFF2");
     public static readonly Color InkSoft = Color.Hex("#8FC9B8");
 
@@ -17,10 +18,9 @@ public static class LieDetectorScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(LieDetectorLook.All[0].Top);
-        var sound = SkinToyStage.SoundPlayer();
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
+        var sound = Stage.SoundPlayer();
+        var root = stage.WithCanvas().CanvasRoot;
         int looks = LieDetectorLook.All.Length;
 
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
@@ -35,7 +35,7 @@ public static class LieDetectorScene
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
         screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);
         BuildMenu(menuScreen, screen);
-        screen.menu = BalloonMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
+        screen.menu = VariantMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
 
         var gameScreen = UIKit.Node("Game Screen", root).Stretch();
         screen.imgGameplay = Backdrop(gameScreen, screen.sprBackgroundGameplay[0]);
@@ -50,7 +50,7 @@ public static class LieDetectorScene
         screen.menuScreen = menuScreen.gameObject;
         screen.gameScreen = gameScreen.gameObject;
         screen.tutorialScreen = tutorial.gameObject;
-        screen.backMenuUI = GameChrome.Add(root);
+        screen.backMenuUI = stage.AddBackButton();
         gameScreen.gameObject.SetActive(false);
         tutorial.gameObject.SetActive(false);
     }

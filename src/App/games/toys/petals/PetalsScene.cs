@@ -1,11 +1,11 @@
-using Vantor.Games.DragToys;
 
-namespace Vantor.Games.Petals;
+namespace Vantor;
 
 /// <summary>Builds the petal toy: one big daisy on a stem, every petal a tap away from falling.</summary>
 public static class PetalsScene
 {
     public const string SceneName = "game_flower";
+    public static GameEntry Entry { get; } = new(SceneName, "Petals", Icon, Build);
     public const int PetalCount = 12;
     public static readonly Vector3 FlowerCentre = new(0f, 1.0f, 0f);
 
@@ -13,7 +13,7 @@ public static class PetalsScene
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 0f, -15f), Vector3.Zero, 40f, Color.Hex("#E3F1FF"), Color.Hex("#FFEAF3"));
+        var stage = Stage.FacingWall(new Vector3(0f, 0f, -15f), Vector3.Zero, 40f, Color.Hex("#E3F1FF"), Color.Hex("#FFEAF3"));
         var stem = new GameObject("Stem").AddComponent<SpriteRenderer>();
         stem.sprite = PetalArt.StemSprite();
         stem.sortingOrder = -2;
@@ -57,6 +57,6 @@ public static class PetalsScene
 
         var manager = flower.AddComponent<PetalManager>();
         manager.regrowSound = PetalSounds.Regrow();
-        DragToyStage.Screen("Tap the petals to pluck them");
+        stage.WithScreen("Tap the petals to pluck them", name: "Drag Toy Canvas");
     }
 }

@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace PopIt4;
 
 /// <summary>
 /// What every pop-it dome shares: it hears the scene's 3D touch detector from its first frame until it is
@@ -10,6 +10,8 @@ public abstract class TouchedDome : Component
     public TouchDetector3D? touchDetector3D;
     public bool isPopped;
     public Action? OnPop;
+    /// <summary>Darkens the dome into a hollow and puffs when it pops; gives its colour back when it stands again.</summary>
+    public DomeShade? shade;
 
     [NonSerialized] TouchDetector3D? _listening;
 

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>Whether a press belongs to one of the toy's own screen buttons rather than the clay.</summary>
 public static class PotteryInput
@@ -10,7 +10,7 @@ public static class PotteryInput
     public static bool OverOwnUI(Component owner)
     {
         var scene = owner.gameObject.scene;
-        foreach (var r in global::Utility.GetEventSystemRaycastResults())
+        foreach (var r in global::Vantor.Common.Tools.Utility.GetEventSystemRaycastResults())
             if (r.gameObject is { } go && go.scene == scene) return true;
         return false;
     }

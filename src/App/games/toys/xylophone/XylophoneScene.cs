@@ -1,12 +1,13 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>Builds the xylophone: eight bars from C5 up to C6 on two rails, one xylophone per variant, the picker below.</summary>
 public static class XylophoneScene
 {
     public const string SceneName = "game_xylophone";
+    public static GameEntry Entry { get; } = new(SceneName, "Xylophone", XylophoneArt.Icon, Build);
     public static readonly string[] Notes = { "C5", "D5", "E5", "F5", "G5", "A5", "B5", "C6" };
     const float BarHeight = 118f, Step = 142f, Lowest = 480f, Widest = 940f, Narrowest = 580f;
 
@@ -16,10 +17,9 @@ public static class XylophoneScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(XylophoneStyle.All[0].Top);
-        SkinToyStage.SoundPlayer();
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(XylophoneStyle.All[0].Top);
+        Stage.SoundPlayer();
+        var root = stage.WithCanvas().CanvasRoot;
         var styles = XylophoneStyle.All;
         var xylophones = new GameObject[styles.Length];
         for (int v = 0; v < styles.Length; v++)
@@ -27,17 +27,17 @@ public static class XylophoneScene
             xylophones[v] = BuildXylophone(root, styles[v]).gameObject;
             xylophones[v].SetActive(v == 0);
         }
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, styles.Length).Select(XylophoneArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, styles.Length).Select(XylophoneArt.Thumb).ToArray());
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;
         manager.xylophones = xylophones;
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static RectTransform BuildXylophone(Transform root, XylophoneStyle style)
     {
         var holder = UIKit.Node(style.Name + " Xylophone", root).Stretch();
-        SkinToyStage.Backdrop(holder, style.Bottom, style.Top);
+        ToyScreenArt.Backdrop(holder, style.Bottom, style.Top);
         for (int side = -1; side <= 1; side += 2)
         {
             var a = new Vector2(540f + side * 0.3f * Widest, Lowest - 70f);
