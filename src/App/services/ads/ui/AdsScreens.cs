@@ -19,7 +19,7 @@ public static class AdsScreens
     }
 
     /// <summary>The continue screen and the no-advert notice, under the debug panel, wired to the trigger.</summary>
-    public static void BuildScreens(global::AdsTriggerManager trigger, Transform canvas)
+    public static void BuildScreens(global::Vantor.Services.Ads.AdsTriggerManager trigger, Transform canvas)
     {
         var screen = UIKit.Node("ContinueScreen", canvas, typeof(Image)).Stretch();
         screen.SetSiblingIndex(0);
