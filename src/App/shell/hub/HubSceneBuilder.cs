@@ -39,7 +39,7 @@ public static class HubSceneBuilder
 
         menu.loadingPanel = HubOverlays.BuildLoadingPanel();
         var force = canvas.gameObject.AddComponent<CheckForceUpdate>();
-        force.forceUpdateScreen = HubOverlays.BuildForceUpdateScreen(force);
+        force.buildScreen = HubOverlays.BuildForceUpdateScreen;
         RatingPopupBuilder.Build();
 
         var music = new GameObject("Hub Music", typeof(AudioSource));
