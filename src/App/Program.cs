@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         AppOptions opts;
         try { opts = AppOptions.Parse(args); }
         catch (ArgumentException e)
@@ -15,6 +16,7 @@ public static class Program
         if (opts.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
 
         GameCatalogue.RegisterScenes();
+        StartupTimeline.Mark("catalogue");
         if (opts.ListScenes)
         {
             foreach (var g in GameCatalogue.Games) Console.WriteLine(g.SceneName);
@@ -24,6 +26,7 @@ public static class Program
         Application.SetDataPath(opts.DataDir);
         if (opts.RemoteConfig is not null) Platform.RemoteConfig.RemoteConfigService.OverrideFile = Path.GetFullPath(opts.RemoteConfig);
         Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
+        StartupTimeline.Mark("log");
         try { return AppRunner.Run(opts); }
         finally { Debug.CloseLogFile(); }
     }

@@ -30,11 +30,36 @@ public class Texture2D : Texture
         contentVersion++;
     }
 
+    Texture2D(Color32[] pixels, int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        _pixels = pixels;
+        contentVersion++;
+    }
+
+    /// <summary>
+    /// Every pixel is white and only its alpha counts (a font's glyphs): the window keeps one byte a pixel for it.
+    /// Pixels written later must keep to that.
+    /// </summary>
+    internal bool coverageOnly;
+
+    /// <summary>The window's mipmap chain of a coverage-only texture, made ahead on a worker; for this content version only.</summary>
+    internal (byte[] Chain, int Levels, int Version)? preparedCoverageChain;
+
+    /// <summary>A texture over pixels made for it (width x height, rows bottom-up), taken over without a copy.</summary>
+    internal static Texture2D Adopt(int width, int height, Color32[] pixels)
+    {
+        if (width < 1 || height < 1 || pixels.Length != width * height) return new Texture2D(width, height, pixels);
+        return new Texture2D(pixels, width, height);
+    }
+
     /// <summary>Direct access to the pixel buffer (row 0 at the bottom); call <see cref="Apply"/> after writing.</summary>
     public Color32[] RawPixels => _pixels;
 
     public Color GetPixel(int x, int y)
     {
+        if (_pixels.Length == 0) return default;
         x = wrapMode == TextureWrapMode.Repeat ? Mod(x, width) : Math.Clamp(x, 0, width - 1);
         y = wrapMode == TextureWrapMode.Repeat ? Mod(y, height) : Math.Clamp(y, 0, height - 1);
         return _pixels[y * width + x];
@@ -53,7 +78,7 @@ public class Texture2D : Texture
 
     public void SetPixel(int x, int y, Color c)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height || _pixels.Length == 0) return;
         _pixels[y * width + x] = c;
     }
 
@@ -79,8 +104,25 @@ public class Texture2D : Texture
 
     public void Fill(Color c) => Array.Fill(_pixels, (Color32)c);
 
-    /// <summary>Marks the pixels changed so the window shows them.</summary>
-    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false) => contentVersion++;
+    /// <summary>
+    /// Marks the pixels changed so the window shows them. With <paramref name="makeNoLongerReadable"/> the window
+    /// lets go of the CPU copy once it has uploaded it (pictures only ever drawn, such as hub icons, then cost their
+    /// memory once); the texture then reads as clear and takes no writes.
+    /// </summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    {
+        contentVersion++;
+        if (makeNoLongerReadable) isReadable = false;
+    }
+
+    /// <summary>False once <see cref="Apply"/> was told the CPU copy may go.</summary>
+    public bool isReadable { get; private set; } = true;
+
+    /// <summary>Called by the window after uploading a texture that is no longer readable.</summary>
+    internal void ReleaseCpuCopy()
+    {
+        if (!isReadable) _pixels = Array.Empty<Color32>();
+    }
 
     public bool Reinitialize(int w, int h)
     {
@@ -93,7 +135,11 @@ public class Texture2D : Texture
     public bool Resize(int w, int h) => Reinitialize(w, h);
 
     /// <summary>PNG bytes of the texture.</summary>
-    public byte[] EncodeToPNG() => PngCodec.Encode(width, height, _pixels);
+    public byte[] EncodeToPNG()
+    {
+        if (_pixels.Length == 0) { Debug.LogError($"Texture {name} is no longer readable; it cannot be encoded."); return Array.Empty<byte>(); }
+        return PngCodec.Encode(width, height, _pixels);
+    }
 
     /// <summary>
     /// Replaces the texture with a decoded PNG or JPEG; false (texture unchanged) when the bytes cannot be read or

@@ -25,17 +25,57 @@ public sealed class EngineHost
     /// <summary>Called after every frame (for input scripts, benchmarks and tests).</summary>
     public event Action? FrameEnded;
 
-    public EngineHost(IBackend backend, float? fixedFrameTime = null)
+    /// <param name="open">False leaves the backend closed for <see cref="Open(Action)"/>.</param>
+    public EngineHost(IBackend backend, float? fixedFrameTime = null, bool open = true)
     {
         _backend = backend;
         FixedFrameTime = fixedFrameTime;
         Current = this;
         MainThreadContext.Instance.mainThreadId = Environment.CurrentManagedThreadId;
         Application.isPlaying = true;
-        backend.Open();
+        if (open) backend.Open();
+    }
+
+    /// <summary>
+    /// Opens the backend and runs <paramref name="boot"/> (the app's start-up work) while it opens. A window's slow
+    /// native part (a tenth of a second or more on a software GL) then overlaps the boot: the boot runs on a worker
+    /// that is the engine's main thread meanwhile, while this thread waits in the native call, which touches no engine
+    /// state; the window's renderer and sound are set up after the boot, on this thread, which is then the main
+    /// thread again. A fault in the boot is thrown here. Headless, the boot simply runs after the opening.
+    /// </summary>
+    public void Open(Action boot)
+    {
+        if (_backend is not IOpensInTwoSteps steps)
+        {
+            _backend.Open();
+            boot();
+            return;
+        }
+        var context = MainThreadContext.Instance;
+        int mainThread = Environment.CurrentManagedThreadId;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? failure = null;
+        var worker = new Thread(() =>
+        {
+            context.mainThreadId = Environment.CurrentManagedThreadId;
+            SynchronizationContext.SetSynchronizationContext(context);
+            try { boot(); }
+            catch (Exception e) { failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        }, 16 * 1024 * 1024) { Name = "Start-up", IsBackground = true };
+        worker.Start();
+        try { steps.OpenNative(); }
+        finally
+        {
+            worker.Join();
+            context.mainThreadId = mainThread;
+        }
+        steps.FinishOpen();
+        failure?.Throw();
     }
 
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Builds the scenes asked for so far now, not at the next frame's start (start-up builds the hub early).</summary>
+    public void LoadRequestedScenesNow() => SceneManager.ProcessOperations(thisFrameToo: true);
 
     /// <summary>
     /// Runs one frame. The main loop's synchronisation context is current while it runs, so work awaited by

@@ -173,13 +173,16 @@ public static class SceneManager
         return op;
     }
 
-    /// <summary>Completes the loads and unloads asked for on earlier frames; called by the main loop at frame start.</summary>
-    internal static void ProcessOperations()
+    /// <summary>
+    /// Completes the loads and unloads asked for on earlier frames (with <paramref name="thisFrameToo"/>, those asked
+    /// for in this frame as well); called by the main loop at frame start.
+    /// </summary>
+    internal static void ProcessOperations(bool thisFrameToo = false)
     {
         if (s_pending.Count == 0) { SceneTeardown.CollectIfDue(false); return; }
         foreach (var p in s_pending.ToArray())
         {
-            if (p.requestedFrame >= Time.frameCount) continue;
+            if (p.requestedFrame >= Time.frameCount && !thisFrameToo) continue;
             if (p.load is not null)
             {
                 if (!p.op.allowSceneActivation) { p.op.progress = 0.9f; continue; }

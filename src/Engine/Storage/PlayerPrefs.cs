@@ -19,6 +19,16 @@ public static class PlayerPrefs
         ShutdownHooks.Add(SaveOnQuit);
     }
 
+    /// <summary>
+    /// Reads the file and readies the writer on a worker, so that the first read and the first save at start-up cost
+    /// the main thread little (a use before it is done waits for it).
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        lock (s_lock) Entries();
+        PrefsFile.WarmUpWriter();
+    });
+
     /// <summary>The loaded entries for the current data folder; a new folder is read afresh.</summary>
     static Dictionary<string, PrefEntry> Entries()
     {

@@ -134,6 +134,15 @@ internal static class PrefsFile
         }
     }
 
+    /// <summary>Runs the writer once into memory: its encoder tables and code are then ready for the first real save.</summary>
+    public static void WarmUpWriter()
+    {
+        var sample = new Dictionary<string, PrefEntry> { ["i"] = PrefEntry.Int(1), ["f"] = PrefEntry.Float(0.5f), ["s"] = PrefEntry.String("é") };
+        using var stream = new MemoryStream();
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        Write(w, sample);
+    }
+
     static void Write(Utf8JsonWriter w, IReadOnlyDictionary<string, PrefEntry> entries)
     {
         w.WriteStartObject();

@@ -30,8 +30,10 @@ public sealed class Font : EngineAsset
 
     Font(string name) { this.name = name; }
 
+    public const string DefaultName = "Quicksand-Bold";
+
     /// <summary>The app's font (Quicksand Bold).</summary>
-    public static Font Default => s_default ??= Get("Quicksand-Bold");
+    public static Font Default => s_default ??= Get(DefaultName);
 
     /// <summary>A font from assets/fonts by file name without extension; cached.</summary>
     public static Font Get(string name)
@@ -40,6 +42,39 @@ public sealed class Font : EngineAsset
         using (EngineAsset.BeginShared()) f = Load(name);
         s_cache[name] = f;
         return f;
+    }
+
+    static readonly Dictionary<string, Task<FontPicture?>> s_preloading = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Starts rasterising a font on a worker, so the first text needs only its texture made: the app calls it before
+    /// the window opens. A font that cannot be read this way is read again (and its fault logged) when first used.
+    /// </summary>
+    /// <param name="forWindow">Also make the atlas's mipmap chain as the window uploads it.</param>
+    public static void Preload(string name, bool forWindow = false)
+    {
+        if (s_cache.ContainsKey(name) || s_preloading.ContainsKey(name)) return;
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var path = FindFontFile(name);
+        if (path is null) return;
+        s_preloading[name] = Task.Run(() =>
+        {
+            try
+            {
+                var pic = Rasterise(File.ReadAllBytes(path));
+                if (!forWindow) return pic;
+                var chain = MipChain.BuildCoverage(pic.Pixels, pic.Width, pic.Height, out int levels);
+                return pic with { CoverageChain = (chain, levels) };
+            }
+            catch (Exception) { return (FontPicture?)null; }
+        });
+    }
+
+    static FontPicture? TakePreloaded(string name)
+    {
+        if (!s_preloading.Remove(name, out var task)) return null;
+        try { return task.GetAwaiter().GetResult(); }
+        catch (Exception) { return null; }
     }
 
     public bool HasCharacter(int codepoint) => _glyphs.ContainsKey(codepoint);
@@ -51,13 +86,16 @@ public sealed class Font : EngineAsset
 
     static Font Load(string name)
     {
+        var preloaded = TakePreloaded(name);
+        if (preloaded is not null) return FromPicture(name, preloaded);
         var path = FindFontFile(name);
         if (path is null)
         {
             Debug.LogError($"Font file {name}.ttf was not found under assets/fonts; text uses the plain fallback font.");
             return BuildFallback(name);
         }
-        try { return Rasterise(name, File.ReadAllBytes(path)); }
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        try { return FromPicture(name, Rasterise(File.ReadAllBytes(path))); }
         catch (Exception e)
         {
             Debug.LogError($"Font {path} could not be read ({e.Message}); text uses the plain fallback font.");
@@ -79,13 +117,27 @@ public sealed class Font : EngineAsset
         return null;
     }
 
-    static unsafe Font Rasterise(string name, byte[] ttf)
+    static Font FromPicture(string name, FontPicture pic)
     {
-        var font = new Font(name);
-        font.ReadVerticalMetrics(ttf);
+        var font = new Font(name) { ascent = pic.Ascent, lineHeight = pic.LineHeight, atlasEm = pic.AtlasEm };
+        var atlas = Texture2D.Adopt(pic.Width, pic.Height, pic.Pixels);
+        atlas.name = name + " atlas";
+        atlas.filterMode = FilterMode.Trilinear;
+        atlas.coverageOnly = true;
+        if (pic.CoverageChain is { } made) atlas.preparedCoverageChain = (made.Chain, made.Levels, atlas.contentVersion);
+        font.atlas = atlas;
+        foreach (var (cp, g) in pic.Glyphs) font._glyphs[cp] = g;
+        // em size in atlas pixels: the rasteriser scales ascender-to-descender to the pixel height
+        font._fallback = font._glyphs.TryGetValue('?', out var q) ? q : default;
+        return font;
+    }
+
+    /// <summary>Rasterises the atlas on the CPU alone (no window, no engine objects), so it may run on any thread.</summary>
+    static unsafe FontPicture Rasterise(byte[] ttf)
+    {
+        var (ascent, lineHeight, atlasEm) = ReadVerticalMetrics(ttf);
         var codepoints = FontCharset.Build();
         int size = AtlasPixelHeight;
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         fixed (byte* data = ttf)
         fixed (int* cps = codepoints)
         {
@@ -95,7 +147,9 @@ public sealed class Font : EngineAsset
             var img = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 1);
             try
             {
-                var tex = font.atlas = ImageToTexture(img, name + " atlas");
+                int w = img.Width, h = img.Height;
+                var pixels = ImagePixels(img);
+                var table = new List<(int, FontGlyph)>(codepoints.Length);
                 for (int i = 0; i < codepoints.Length; i++)
                 {
                     var gi = glyphs[i];
@@ -104,9 +158,10 @@ public sealed class Font : EngineAsset
                     if (missing && codepoints[i] != ' ') continue;
                     float adv = gi.AdvanceX != 0 ? gi.AdvanceX : r.Width;
                     // the atlas texture is stored bottom-up, so v runs from the rectangle's bottom edge
-                    var uv = new Vector4(r.X / tex.width, 1f - (r.Y + r.Height) / tex.height, (r.X + r.Width) / tex.width, 1f - r.Y / tex.height);
-                    font._glyphs[codepoints[i]] = new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv);
+                    var uv = new Vector4(r.X / w, 1f - (r.Y + r.Height) / h, (r.X + r.Width) / w, 1f - r.Y / h);
+                    table.Add((codepoints[i], new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv)));
                 }
+                return new FontPicture(w, h, pixels, table, ascent, lineHeight, atlasEm);
             }
             finally
             {
@@ -115,13 +170,11 @@ public sealed class Font : EngineAsset
                 if (recs != null) RL.MemFree(recs);
             }
         }
-        // em size in atlas pixels: the rasteriser scales ascender-to-descender to the pixel height
-        font._fallback = font._glyphs.TryGetValue('?', out var q) ? q : default;
-        return font;
     }
 
-    void ReadVerticalMetrics(byte[] ttf)
+    static (float Ascent, float LineHeight, float AtlasEm) ReadVerticalMetrics(byte[] ttf)
     {
+        var none = (0.8f, 1.2f, (float)AtlasPixelHeight);
         try
         {
             var s = ttf.AsSpan();
@@ -135,24 +188,34 @@ public sealed class Font : EngineAsset
                 if (tag == "head") head = off;
                 else if (tag == "hhea") hhea = off;
             }
-            if (head < 0 || hhea < 0) return;
+            if (head < 0 || hhea < 0) return none;
             float upem = BinaryPrimitives.ReadUInt16BigEndian(s[(head + 18)..]);
             float asc = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 4)..]);
             float desc = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 6)..]);
             float gap = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 8)..]);
-            if (upem <= 0 || asc - desc <= 0) return;
-            ascent = asc / upem;
-            lineHeight = (asc - desc + gap) / upem;
-            atlasEm = AtlasPixelHeight * upem / (asc - desc);
+            if (upem <= 0 || asc - desc <= 0) return none;
+            return (asc / upem, (asc - desc + gap) / upem, AtlasPixelHeight * upem / (asc - desc));
         }
-        catch (ArgumentOutOfRangeException) { Debug.LogWarning($"Font {name}: unreadable header; using default metrics."); }
+        catch (ArgumentOutOfRangeException)
+        {
+            Debug.LogWarning("Font: unreadable header; using default metrics.");
+            return none;
+        }
     }
 
-    internal static unsafe Texture2D ImageToTexture(Raylib_cs.Image img, string name)
+    internal static Texture2D ImageToTexture(Raylib_cs.Image img, string name)
+    {
+        var tex = Texture2D.Adopt(img.Width, img.Height, ImagePixels(img));
+        tex.name = name;
+        tex.filterMode = FilterMode.Trilinear;
+        return tex;
+    }
+
+    /// <summary>An image's coverage as white pixels with that alpha, rows bottom-up.</summary>
+    static unsafe Color32[] ImagePixels(Raylib_cs.Image img)
     {
         int w = img.Width, h = img.Height;
-        var tex = new Texture2D(w, h) { name = name, filterMode = FilterMode.Trilinear };
-        var px = tex.RawPixels;
+        var px = new Color32[w * h];
         byte* d = (byte*)img.Data;
         int bpp = img.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : img.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 1;
         for (int y = 0; y < h; y++)
@@ -165,8 +228,7 @@ public sealed class Font : EngineAsset
                 px[dst + x] = new Color32(255, 255, 255, a);
             }
         }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>

@@ -41,4 +41,14 @@ public class BenchRecorderTests : IDisposable
     [Fact]
     public void A_run_of_no_frames_says_so()
         => Assert.Equal("bench: scene=game_x frames=0 median_ms=0 p99_ms=0 max_ms=0 alloc_kb_per_frame=0", new BenchRecorder().Summary("game_x"));
+
+    [Fact]
+    public void A_launch_not_yet_shown_reports_its_load_alone()
+    {
+        Vantor.LaunchClock.Started();
+        Vantor.LaunchClock.Loaded();
+        Assert.Matches(@"^ launch_loaded_ms=\d+$", Vantor.LaunchClock.BenchText());
+        Vantor.LaunchClock.Shown();
+        Assert.Matches(@"^ launch_loaded_ms=\d+ launch_shown_ms=\d+$", Vantor.LaunchClock.BenchText());
+    }
 }

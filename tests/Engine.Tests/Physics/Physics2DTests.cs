@@ -185,6 +185,55 @@ public class Physics2DTests : PhysicsTestBase
     }
 
     [Fact]
+    public void Overlap_queries_in_a_row_each_answer_for_their_own_probe()
+    {
+        var left = Circle(new Vector2(-3f, 0f), 0.5f, "Left");
+        var right = Circle(new Vector2(3f, 0f), 0.5f, "Right");
+        left.gravityScale = right.gravityScale = 0f;
+        var hits = new Collider2D[4];
+        Assert.Equal(1, Physics2D.OverlapCircleNonAlloc(new Vector2(-3f, 0f), 0.2f, hits));
+        Assert.Equal("Left", hits[0].name);
+        Assert.Equal(2, Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 4f, hits));
+        Assert.Equal(0, Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 1f, hits));
+        Assert.Equal(1, Physics2D.OverlapBoxNonAlloc(new Vector2(3f, 0f), new Vector2(0.5f, 0.5f), 0f, hits));
+        Assert.Equal("Right", hits[0].name);
+        Assert.Equal(2, Physics2D.OverlapBoxNonAlloc(Vector2.Zero, new Vector2(8f, 1f), 0f, hits));
+        Assert.Equal(1, Physics2D.OverlapBoxNonAlloc(Vector2.Zero, new Vector2(8f, 1f), 0f, new Collider2D[1]));
+        Assert.Equal(2, Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(8f, 1f), 0f).Length);
+        Assert.Null(Physics2D.OverlapBox(Vector2.Zero, new Vector2(0.5f, 0.5f), 0f));
+    }
+
+    sealed class StayWatcher : Component
+    {
+        public readonly List<Collision2D> seen = new();
+        public readonly List<Vector2> points = new();
+        protected override void OnCollisionStay2D(Collision2D c)
+        {
+            seen.Add(c);
+            points.Add(c.GetContact(0).point);
+        }
+    }
+
+    [Fact]
+    public void A_staying_contact_hands_over_collisions_that_are_refilled_not_made_anew()
+    {
+        Ground2D();
+        var ball = Circle(new Vector2(0f, 1.2f));
+        var watch = ball.gameObject.AddComponent<StayWatcher>();
+        Run(1f);
+        Assert.True(watch.seen.Count > 10);
+        // the pair's record goes back and forth between two pooled pairs: two objects in all, however long it rests
+        Assert.InRange(watch.seen.Distinct().Count(), 1, 2);
+        Assert.Equal("Ground", watch.seen[^1].gameObject!.name);
+        Assert.All(watch.points, p => Assert.InRange(p.Y, 0.3f, 0.7f));
+        var enter = ball.gameObject.AddComponent<ContactRecorder2D>();
+        ball.transform.position = new Vector3(0f, 4f, 0f);
+        Run(2.5f);
+        Assert.NotEmpty(enter.collisions);
+        Assert.DoesNotContain(enter.collisions[0], watch.seen);
+    }
+
+    [Fact]
     public void A_target_joint_drags_its_body_to_the_target()
     {
         var ball = Circle(new Vector2(0f, 0f));

@@ -24,4 +24,15 @@ public class MipChainTests
         Assert.Equal(new Color32(0, 0, 0, 0), chain[9]);
         Assert.Equal(new Color32(128, 128, 128, 128), chain[10]);
     }
+
+    [Fact]
+    public void The_coverage_chain_matches_the_alpha_of_the_full_chain()
+    {
+        var px = new Color32[6 * 5];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32(255, 255, 255, (byte)(i * 37 % 256));
+        var full = MipChain.Build(px, 6, 5, out int levels);
+        var coverage = MipChain.BuildCoverage(px, 6, 5, out int coverageLevels);
+        Assert.Equal(levels, coverageLevels);
+        Assert.Equal(full.Select(c => c.a), coverage);
+    }
 }

@@ -48,4 +48,26 @@ public class TextureTests
         Assert.Equal(Screen.width, shot.width);
         Assert.Equal(Screen.height, shot.height);
     }
+
+    [Fact]
+    public void A_texture_no_longer_readable_lets_its_pixels_go_after_the_upload_and_then_reads_as_clear()
+    {
+        EngineHost.ResetEngineState();
+        var tex = new Texture2D(4, 4);
+        tex.Fill(Color.red);
+        tex.Apply(false, makeNoLongerReadable: true);
+        Assert.False(tex.isReadable);
+        Assert.Equal(Color.red, tex.GetPixel(1, 1));
+        tex.ReleaseCpuCopy();
+        Assert.Empty(tex.RawPixels);
+        Assert.Equal(default, tex.GetPixel(1, 1));
+        tex.SetPixel(1, 1, Color.blue);
+        Assert.Empty(tex.EncodeToPNG());
+        Assert.Equal(4, tex.width);
+
+        var kept = new Texture2D(2, 2);
+        kept.Apply();
+        kept.ReleaseCpuCopy();
+        Assert.Equal(4, kept.RawPixels.Length);
+    }
 }

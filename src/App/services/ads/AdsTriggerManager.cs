@@ -20,9 +20,16 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
     public RemoteConfigManager? fb;
     public TrackingManager? tracking;
     [Inject] public GameFlow? gameFlow;
-    public GameObject? pauseScreen;
-    public CanvasGroup? noAdsScreen;
-    public Button? continueButton;
+    /// <summary>Where the continue screen and the no-advert notice are built, the first time either is needed.</summary>
+    public Transform? screensCanvas;
+    GameObject? _pauseScreen;
+    CanvasGroup? _noAdsScreen;
+    Button? _continueButton;
+    bool _screensBuilt;
+
+    public GameObject? pauseScreen { get { EnsureScreens(); return _pauseScreen; } set => _pauseScreen = value; }
+    public CanvasGroup? noAdsScreen { get { EnsureScreens(); return _noAdsScreen; } set => _noAdsScreen = value; }
+    public Button? continueButton { get { EnsureScreens(); return _continueButton; } set => _continueButton = value; }
 
     /// <summary>Raised when a rewarded advert or a level-end interstitial has ended.</summary>
     public readonly GameSignal OnHintButtonShouldReset = new();
@@ -63,11 +70,17 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
 
     bool InterstitialDue => ads is not null && ads.ingameAdsCounter >= Interval;
 
-    protected override void Awake()
+    /// <summary>
+    /// Builds the continue screen and the notice now unless they exist. They are not built at start-up, where they
+    /// would hold up the first hub frame: the hub builds them once it is idle, or the first call that needs one does.
+    /// </summary>
+    public void EnsureScreens()
     {
-        base.Awake();
-        // the template's binding: a clone starts with no listeners of its own
-        continueButton?.onClick.AddListener(ShowInterstitialAdsFromContinueButton);
+        if (_screensBuilt || screensCanvas is null || Prefab.IsTemplate(gameObject)) return;
+        _screensBuilt = true;
+        // app-lifetime pictures, even when a game's code is what first asks for a screen
+        using (EngineAsset.BeginShared()) AdsScreens.BuildScreens(this, screensCanvas);
+        _continueButton?.onClick.AddListener(ShowInterstitialAdsFromContinueButton);
     }
 
     protected override void Start()
@@ -76,8 +89,9 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
         fb ??= FindObjectOfType<RemoteConfigManager>();
         tracking ??= FindObjectOfType<TrackingManager>();
         waitingForInput = false;
-        pauseScreen?.SetActive(false);
-        if (noAdsScreen is not null) noAdsScreen.alpha = 0f;
+        _pauseScreen?.SetActive(false);
+        if (_noAdsScreen is not null) _noAdsScreen.alpha = 0f;
+        IdleWork.Add(() => { if (this) EnsureScreens(); });
     }
 
     public void TriggerContinueScreen()
@@ -102,12 +116,12 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
         if (ads is null) return;
         if (DeveloperSettings.NoAds)
         {
-            pauseScreen?.SetActive(false);
+            _pauseScreen?.SetActive(false);
             waitingForInput = false;
             ZeroCounters();
             return;
         }
-        pauseScreen?.SetActive(false);
+        _pauseScreen?.SetActive(false);
         waitingForInput = false;
         if (!ads.IsInterstitialAdsReady()) ads.ingameAdsCounter = 0;
         var scene = sceneName;
@@ -119,7 +133,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
         if (ads is null) return;
         if (DeveloperSettings.NoAds)
         {
-            pauseScreen?.SetActive(false);
+            _pauseScreen?.SetActive(false);
             ZeroCounters();
             return;
         }
@@ -152,7 +166,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
         LastRewardedClosedEarly = false;
         if (isHideContinueButton)
         {
-            pauseScreen?.SetActive(false);
+            _pauseScreen?.SetActive(false);
             waitingForInput = false;
         }
         if (DeveloperSettings.NoAds)
@@ -176,7 +190,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
     public void HidePauseScreen()
     {
         if (ads is not null) ads.ingameAdsCounter = 0;
-        pauseScreen?.SetActive(false);
+        _pauseScreen?.SetActive(false);
         waitingForInput = false;
     }
 

@@ -22,6 +22,31 @@ public sealed class BackgroundMusicManager : Component
         else Destroy(gameObject);
     }
 
+    Task<AudioClip>? _coming;
+
+    /// <summary>Takes the track being made; it is added to the tracks, and played, once it is ready.</summary>
+    public void PlayWhenReady(Task<AudioClip> track)
+    {
+        if (track.IsCompletedSuccessfully) { bgTracks = new[] { track.Result }; return; }
+        _coming = track;
+    }
+
+    protected override void Update()
+    {
+        if (_coming is not { IsCompleted: true } done) return;
+        _coming = null;
+        if (!done.IsCompletedSuccessfully) return;
+        bgTracks = new[] { done.Result };
+        if (Instance != this || audioSource is null || audioSource.clip is not null) return;
+        if (!Vantor.GameFlow.isCounterPlayingTime) { Start(); return; }
+        // a game opened before the tune was ready: it waits, faded out, for the hub
+        lastTrackIndex = 0;
+        DOTween.Kill(audioSource);
+        audioSource.clip = bgTracks[0];
+        audioSource.volume = 0f;
+        audioSource.Play();
+    }
+
     protected override void Start()
     {
         if (Instance != this || bgTracks.Length == 0) return;

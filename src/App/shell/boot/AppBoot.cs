@@ -11,7 +11,9 @@ public static class AppBoot
     public static void Start(EngineHost host, string? startScene)
     {
         InstallServices();
-        PhysicsWarmUp.Run();
+        StartupTimeline.Mark("services");
+        // the physics code is compiled by a throw-away contact once the hub is up, not before its first frame
+        IdleWork.Add(PhysicsWarmUp.Run);
         SceneManager.LoadScene(0);
         if (startScene is null || startScene == GameCatalogue.HubScene) return;
         int waited = 0;

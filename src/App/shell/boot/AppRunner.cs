@@ -3,11 +3,32 @@ namespace Vantor;
 /// <summary>Runs the app: window or headless, the hub, an optional game at start, scripts, screenshots and benchmarks.</summary>
 public static class AppRunner
 {
+    static void WarmLibraries()
+    {
+        try
+        {
+            _ = System.Text.Json.JsonSerializer.Deserialize<List<string?>>("[]");
+            var presses = new System.Reactive.Subjects.Subject<System.Reactive.Unit>();
+            using var stream = System.Reactive.Linq.Observable.Where(
+                System.Reactive.Linq.Observable.Buffer(presses, () => System.Reactive.Linq.Observable.Never<System.Reactive.Unit>()), g => g.Count > 1)
+                .Subscribe(_ => { });
+            presses.OnNext(System.Reactive.Unit.Default);
+        }
+        catch (Exception e) { Debug.LogWarning("Start-up warm-up skipped: " + e.Message); }
+    }
+
     public static int Run(AppOptions opts)
     {
         var startClock = System.Diagnostics.Stopwatch.StartNew();
         // the hub tune and the common sounds are synthesised on a worker while the window opens and the services start
         _ = Synth.Prewarm();
+        // and the font's atlas is rasterised beside them
+        Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
+        _ = PlayerPrefs.Preload();
+        // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
+        _ = Task.Run(() => Parallel.For(0, 2, _ => { }));
+        // so do the JSON type tables and the reactive schedulers and timers the services start with
+        _ = Task.Run(WarmLibraries);
         InputScript? script = null;
         if (opts.InputFile is not null)
         {
@@ -29,7 +50,10 @@ public static class AppRunner
 
         IBackend backend = opts.Headless ? new HeadlessBackend() : new RaylibBackend(Application.productName);
         if (opts.Bench && backend is RaylibBackend rb) rb.Uncapped = true;
-        var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null);
+        // a picture may be asked of the very first frame
+        if (opts.Screenshot is not null || script is not null) RaylibRender.keepFirstFrame = true;
+        StartupTimeline.Mark("runner");
+        var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null, open: false);
         // the app's thread belongs to the main loop: work awaited at start-up resumes there too
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         // a game opened at start times its script from the moment the game is loaded, however long the hub took
@@ -39,7 +63,14 @@ public static class AppRunner
         _ = script is null ? null : new InputScriptPlayer(script, host, started);
         var bench = opts.Bench ? new BenchRecorder() : null;
 
-        AppBoot.Start(host, opts.Scene);
+        // the services and the hub are made while the window opens
+        host.Open(() =>
+        {
+            AppBoot.Start(host, opts.Scene);
+            host.LoadRequestedScenesNow();
+            StartupTimeline.Mark("boot");
+        });
+        StartupTimeline.Mark("window");
         _ = opts.Tour > 0 ? new TourReport(host, opts.Tour) : null;
 
         int frames = 0;
@@ -49,15 +80,19 @@ public static class AppRunner
             host.Step();
             bench?.EndFrame();
             frames++;
-            // the hub is built in the frame after start-up asks for it
-            if (frames == 2 && bench is not null)
+            if (frames <= 2) StartupTimeline.Mark(frames == 1 ? "frame1" : "frame2");
+            // the hub is built while the window opens, so the first frame shows it
+            if (frames == 1 && bench is not null)
                 Console.Error.WriteLine(FormattableString.Invariant($"bench: start-up to the first hub frame {startClock.Elapsed.TotalMilliseconds:F0} ms"));
         }
 
         if (opts.Screenshot is not null && !backend.CaptureScreenshot(opts.Screenshot))
             Debug.LogWarning($"Screenshot {opts.Screenshot} was not saved");
         if (bench is not null) Console.WriteLine(bench.Summary(opts.Scene ?? GameCatalogue.HubScene));
+        StartupTimeline.Mark("quitting");
         host.Shutdown();
+        StartupTimeline.Mark("closed");
+        if (bench is not null) Console.Error.WriteLine(StartupTimeline.Text());
         if (exceptions > 0) Console.Error.WriteLine($"{exceptions} exception(s) were logged; see {Path.Combine(Application.persistentDataPath, "logs")}");
         return 0;
     }

@@ -43,6 +43,11 @@ public sealed class BenchRecorder
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         double max = sorted[^1];
         double kb = _bytes.Average() / 1024.0;
-        return FormattableString.Invariant($"bench: scene={scene} frames={_ms.Count} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_kb_per_frame={kb:F2} {_counters.Text()}");
+        // the mean counts the frames where something happens (a level loads, a burst of effects); the median is a
+        // steady frame's
+        var bytes = _bytes.ToArray();
+        Array.Sort(bytes);
+        double steadyKb = bytes[bytes.Length / 2] / 1024.0;
+        return FormattableString.Invariant($"bench: scene={scene} frames={_ms.Count} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_kb_per_frame={kb:F2} alloc_kb_steady={steadyKb:F2} {_counters.Text()}");
     }
 }

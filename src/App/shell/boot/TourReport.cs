@@ -25,10 +25,15 @@ public sealed class TourReport
         host.FrameEnded += OnFrame;
     }
 
+    // the highest resident memory while the game just left was open (and on the way there and back)
+    long _gamePeak;
+
     void OnFrame()
     {
         _tour.OnFrame();
-        _roundPeak = Math.Max(_roundPeak, Rss());
+        long rss = Rss();
+        _roundPeak = Math.Max(_roundPeak, rss);
+        _gamePeak = Math.Max(_gamePeak, rss);
         if (_tour.Done) { _host.FrameEnded -= OnFrame; Summary(); _host.RequestQuit(); }
     }
 
@@ -41,7 +46,8 @@ public sealed class TourReport
     void OnReturned(GameEntry game, int round)
     {
         Console.WriteLine(FormattableString.Invariant(
-            $"tour: round={round} game={game.SceneName} rss_mb={Rss() / 1048576.0:F1} managed_mb={GC.GetTotalMemory(false) / 1048576.0:F1} {EngineCensus.Counts()}"));
+            $"tour: round={round} game={game.SceneName} rss_mb={Rss() / 1048576.0:F1} managed_mb={GC.GetTotalMemory(false) / 1048576.0:F1} game_peak_rss_mb={_gamePeak / 1048576.0:F1} {EngineCensus.Counts()}"));
+        _gamePeak = 0;
     }
 
     void OnRoundEnded(int round)

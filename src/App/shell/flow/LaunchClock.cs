@@ -25,7 +25,11 @@ public static class LaunchClock
 
     static double Since() => System.Diagnostics.Stopwatch.GetElapsedTime(s_start).TotalMilliseconds;
 
-    /// <summary>"launch_loaded_ms=A launch_shown_ms=B", or "" when no game was launched.</summary>
+    /// <summary>
+    /// "launch_loaded_ms=A launch_shown_ms=B", or "" when no game was launched; a run that ended before the game was
+    /// fully shown gives the load alone (no made-up -1 for the other).
+    /// </summary>
     public static string BenchText()
-        => loadedMs < 0 ? "" : FormattableString.Invariant($" launch_loaded_ms={loadedMs:F0} launch_shown_ms={shownMs:F0}");
+        => loadedMs < 0 ? "" : shownMs < 0 ? FormattableString.Invariant($" launch_loaded_ms={loadedMs:F0}")
+            : FormattableString.Invariant($" launch_loaded_ms={loadedMs:F0} launch_shown_ms={shownMs:F0}");
 }

@@ -5,9 +5,12 @@ public sealed class CheckForceUpdate : Component
 {
     public GameObject? forceUpdateScreen;
 
+    /// <summary>Builds the screen the first time it has to show (almost never), so the hub's first frame waits for nothing.</summary>
+    public Func<CheckForceUpdate, GameObject>? buildScreen;
+
     protected override void Start()
     {
-        if (forceUpdateScreen is not null) StartCoroutine(WaitForRemote());
+        if (forceUpdateScreen is not null || buildScreen is not null) StartCoroutine(WaitForRemote());
     }
 
     IEnumerator WaitForRemote()
@@ -22,7 +25,11 @@ public sealed class CheckForceUpdate : Component
     }
 
     public void ShowForceUpdateScreen()
-        => forceUpdateScreen?.SetActive(RemoteConfigManager.Instance?.CanForceUpdate() ?? false);
+    {
+        bool show = RemoteConfigManager.Instance?.CanForceUpdate() ?? false;
+        if (show && forceUpdateScreen is null && buildScreen is not null) forceUpdateScreen = buildScreen(this);
+        forceUpdateScreen?.SetActive(show);
+    }
 
     public void OnUpdateButtonClicked() => Application.OpenURL(RemoteConfigManager.Instance?.GetStoreLink() ?? "");
 }

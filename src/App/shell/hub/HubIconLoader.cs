@@ -43,20 +43,42 @@ public static class HubIconLoader
         if (cached is { } found)
         {
             Interlocked.Increment(ref s_decoding);
-            Task.Run(() =>
-            {
-                try
-                {
-                    var bytes = HubIconCache.ReadBytes(found.file);
-                    s_decoded.Enqueue(bytes is not null && PngCodec.TryDecode(bytes, out int dw, out int dh, out var px, (long)HubIconCache.MaxSide * HubIconCache.MaxSide)
-                        ? new Decoded(job, dw, dh, px) : new Decoded(job, 0, 0, null));
-                }
-                catch (Exception) { s_decoded.Enqueue(new Decoded(job, 0, 0, null)); }
-                finally { Interlocked.Decrement(ref s_decoding); }
-            });
+            s_toDecode.Enqueue((job, found.file));
+            // a couple of decoders, not one task an icon: the hub is being built meanwhile and its own parallel
+            // painting needs the thread pool
+            if (Interlocked.Increment(ref s_decoders) <= Decoders) Task.Run(DecodeQueued);
+            else Interlocked.Decrement(ref s_decoders);
         }
         else s_toPaint.Enqueue(job);
         return sprite;
+    }
+
+    const int Decoders = 2;
+    static readonly ConcurrentQueue<(Pending Job, string File)> s_toDecode = new();
+    static int s_decoders;
+
+    static void DecodeQueued()
+    {
+        while (true)
+        {
+            while (s_toDecode.TryDequeue(out var next)) Decode(next.Job, next.File);
+            Interlocked.Decrement(ref s_decoders);
+            // an icon queued just as this decoder was stopping is not left behind
+            if (s_toDecode.IsEmpty) return;
+            if (Interlocked.Increment(ref s_decoders) > Decoders) { Interlocked.Decrement(ref s_decoders); return; }
+        }
+    }
+
+    static void Decode(Pending job, string file)
+    {
+        try
+        {
+            var bytes = HubIconCache.ReadBytes(file);
+            s_decoded.Enqueue(bytes is not null && PngCodec.TryDecode(bytes, out int dw, out int dh, out var px, (long)HubIconCache.MaxSide * HubIconCache.MaxSide)
+                ? new Decoded(job, dw, dh, px) : new Decoded(job, 0, 0, null));
+        }
+        catch (Exception) { s_decoded.Enqueue(new Decoded(job, 0, 0, null)); }
+        finally { Interlocked.Decrement(ref s_decoding); }
     }
 
     /// <summary>Icons still waiting for their picture.</summary>
@@ -97,6 +119,8 @@ public static class HubIconLoader
             {
                 name = d.Job.Scene + " Icon", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp,
             };
+            // only ever drawn: the window keeps its copy and the decoded pixels go once uploaded
+            tex.Apply(false, makeNoLongerReadable: true);
             d.Job.Target.SwapTexture(tex);
         }
     }
@@ -147,6 +171,7 @@ public static class HubIconLoader
     static void Forget()
     {
         s_toPaint.Clear();
+        s_toDecode.Clear();
         s_decoded.Clear();
         s_firstFrame = -1;
     }

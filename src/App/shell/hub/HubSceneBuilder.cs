@@ -39,7 +39,7 @@ public static class HubSceneBuilder
 
         menu.loadingPanel = HubOverlays.BuildLoadingPanel();
         var force = canvas.gameObject.AddComponent<CheckForceUpdate>();
-        force.forceUpdateScreen = HubOverlays.BuildForceUpdateScreen(force);
+        force.buildScreen = HubOverlays.BuildForceUpdateScreen;
         RatingPopupBuilder.Build();
 
         var music = new GameObject("Hub Music", typeof(AudioSource));
@@ -48,7 +48,8 @@ public static class HubSceneBuilder
         src.playOnAwake = false;
         var bgm = music.AddComponent<BackgroundMusicManager>();
         bgm.audioSource = src;
-        bgm.bgTracks = new[] { Synth.HubTune() };
+        // the tune is still being made when the hub is first built: it starts playing when it is ready
+        bgm.PlayWhenReady(Synth.HubTuneAsync());
         _ = scroll;
     }
 }

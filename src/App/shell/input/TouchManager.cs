@@ -36,7 +36,8 @@ public sealed class TouchManager : Component
 
     public static Touch GetTouch(int index) => Input.GetTouch(index);
 
-    protected override void Start()
+    // on waking (at start-up, while the window opens), not on the first frame: making the stream takes a while
+    protected override void Awake()
     {
         // real time, so a slowed or paused game still hears double taps at the usual pace
         disposables.Add(_presses

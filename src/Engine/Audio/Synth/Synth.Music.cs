@@ -7,7 +7,14 @@ public static partial class Synth
     /// back home on the last bar) with marimba arpeggios, a music-box melody, a soft bass and a quiet pad.
     /// It is stereo and loops without a seam; set <see cref="AudioSource.loop"/> and play it.
     /// </summary>
-    public static AudioClip HubTune() => Cached("HubTune", () =>
+    public static AudioClip HubTune() => Cached(HubTuneKey, HubTuneBuild);
+
+    /// <summary>The hub tune, made on a worker (about a third of a second of work), for a player that can wait for it.</summary>
+    public static Task<AudioClip> HubTuneAsync() => Task.Run(HubTune);
+
+    const string HubTuneKey = "HubTune";
+
+    static AudioClip HubTuneBuild()
     {
         var marimbaL = Instrument.Marimba.With(0.55f, -0.3f);
         var bell = Instrument.Bell.With(0.42f, 0.25f);
@@ -28,7 +35,7 @@ public static partial class Synth
             .Pattern(pad, "C4+E4+G4 - - - | B3+D4+G4 - - - | A3+C4+E4 - - - | A3+C4+F4 - - - | " +
                           "C4+E4+G4 - - - | B3+D4+G4 - - - | A3+C4+F4 - - - | B3+D4+G4 - - -", stepBeats: 1f, velocity: 0.7f);
         for (int beat = 0; beat < 32; beat++) seq.Note(shaker, beat + 0.5f, 1000f, 0.25f, beat % 2 == 0 ? 0.7f : 1f);
-        var clip = seq.Echo(0.75f, 0.3f, 0.22f).Peak(-5f).Render("HubTune");
+        var clip = seq.Echo(0.75f, 0.3f, 0.22f).Peak(-5f).Render(HubTuneKey);
         return clip;
-    });
+    }
 }

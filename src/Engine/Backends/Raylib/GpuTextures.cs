@@ -50,6 +50,8 @@ public static unsafe class GpuTextures
     static Entry Upload(Engine.Texture2D t, Entry? e)
     {
         var px = t.RawPixels;
+        // a picture whose CPU copy is gone (it was uploaded for the UI) has nothing to send: it shows clear here
+        if (px.Length < t.width * t.height) px = new Color32[t.width * t.height];
         RenderStats.CountTextureUpload();
         fixed (Color32* p = px)
         {

@@ -48,4 +48,39 @@ internal static class MipChain
             }
         });
     }
+
+    /// <summary>
+    /// The chain of a picture whose colour is all white, one coverage byte a pixel (a quarter of the full chain to
+    /// make and upload), laid out like <see cref="Build"/>.
+    /// </summary>
+    public static byte[] BuildCoverage(Color32[] pixels, int w, int h, out int levels)
+    {
+        levels = Levels(w, h);
+        int total = 0;
+        for (int l = 0, lw = w, lh = h; l < levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2)) total += lw * lh;
+        var chain = new byte[total];
+        int n = Math.Min(pixels.Length, w * h);
+        for (int i = 0; i < n; i++) chain[i] = pixels[i].a;
+        int src = 0, sw = w, sh = h, dst = w * h;
+        for (int l = 1; l < levels; l++)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            HalveCoverage(chain, src, sw, sh, dst, dw, dh);
+            src = dst; dst += dw * dh; sw = dw; sh = dh;
+        }
+        return chain;
+    }
+
+    static void HalveCoverage(byte[] c, int src, int sw, int sh, int dst, int dw, int dh)
+    {
+        for (int y = 0; y < dh; y++)
+        {
+            int y0 = Math.Min(sh - 1, y * 2), y1 = Math.Min(sh - 1, y * 2 + 1);
+            for (int x = 0; x < dw; x++)
+            {
+                int x0 = Math.Min(sw - 1, x * 2), x1 = Math.Min(sw - 1, x * 2 + 1);
+                c[dst + y * dw + x] = (byte)((c[src + y0 * sw + x0] + c[src + y0 * sw + x1] + c[src + y1 * sw + x0] + c[src + y1 * sw + x1] + 2) >> 2);
+            }
+        }
+    }
 }

@@ -21,14 +21,8 @@ internal static class RaylibAudio
             RaylibBackend.WindowOpened += Open;
             RaylibBackend.WindowClosing += Close;
         }
-        // the window may already be open when sound is first used
-        if (EngineHost.Current?.Backend is RaylibBackend && WindowReady()) Open();
-    }
-
-    static bool WindowReady()
-    {
-        try { return RL.IsWindowReady(); }
-        catch (Exception) { return false; }
+        // the window may already be open when sound is first used (while it is still opening, its opening does it)
+        if (EngineHost.Current?.Backend is RaylibBackend { IsOpen: true }) Open();
     }
 
     static void Open()

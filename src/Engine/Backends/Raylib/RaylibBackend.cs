@@ -8,7 +8,7 @@ namespace Engine;
 /// window centre (for pinches); the arrow keys tilt the accelerometer, Tab shakes it; Escape is the
 /// phone's back key. Drawing is done by the render hooks inside the window's frame.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
     readonly string _title;
@@ -40,12 +40,30 @@ public sealed class RaylibBackend : IBackend
     public static event Action? WindowOpened;
     public static event Action? WindowClosing;
 
+    /// <summary>True once the window is open and the renderer and sound are set up on it.</summary>
+    public bool IsOpen => _open;
+
     public void Open()
+    {
+        OpenNative();
+        FinishOpen();
+    }
+
+    /// <summary>The native window and its GL context only: raylib's own state, none of the engine's.</summary>
+    void IOpensInTwoSteps.OpenNative() => OpenNative();
+
+    void OpenNative()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(RenderQuality.WantMultisampleWindow() ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(_width, _height, _title);
         RL.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>The renderer, the frame rate, the sizes and the sound device, on the window just opened.</summary>
+    public void FinishOpen()
+    {
+        if (_open) return;
         RL.SetTargetFPS(Application.targetFrameRate > 0 ? Application.targetFrameRate : 0);
         _open = true;
         UpdateWindowSize();

@@ -10,7 +10,8 @@ internal static class RaylibFontFallback
         atlas = null; glyphs = new(); em = 10f;
         try
         {
-            if (!RL.IsWindowReady()) return false;
+            // never from the start-up worker while the window is still opening
+            if (EngineHost.Current?.Backend is not RaylibBackend { IsOpen: true } || !RL.IsWindowReady()) return false;
             var f = RL.GetFontDefault();
             if (f.Texture.Id == 0 || f.GlyphCount <= 0) return false;
             var img = RL.LoadImageFromTexture(f.Texture);

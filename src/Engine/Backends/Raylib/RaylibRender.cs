@@ -22,6 +22,15 @@ public static class RaylibRender
     /// <summary>Keep a copy of each shown frame for screenshots taken after the frame (on by default).</summary>
     public static bool keepLastFrame { get; set; } = true;
 
+    /// <summary>
+    /// Keep a copy of the window's first frame too. Off by default: making the copy's target costs the first frame
+    /// tens of milliseconds on a software rasteriser, and nothing can ask for a picture of it but a run told so
+    /// up front (a screenshot after one frame), which turns this on.
+    /// </summary>
+    public static bool keepFirstFrame { get; set; }
+
+    static int s_framesDrawn;
+
     /// <summary>What the renderer found about the window's GL, for logs.</summary>
     public static string diagnostics { get; private set; } = "";
 
@@ -36,6 +45,7 @@ public static class RaylibRender
     {
         if (s_installed) return;
         s_installed = true;
+        s_framesDrawn = 0;
         GpuGl.Load();
         int windowSamples = GpuGl.available ? GpuGl.GetInteger(GpuGl.SAMPLES) : 0;
         string renderer = GpuGl.available ? GpuGl.RendererName() : "";
@@ -238,7 +248,7 @@ public static class RaylibRender
     {
         Rlgl.DrawRenderBatchActive();
         RenderStats.EndFrame();
-        if (keepLastFrame && GpuGl.available)
+        if (keepLastFrame && GpuGl.available && (s_framesDrawn++ > 0 || keepFirstFrame))
         {
             var (fw, fh) = Framebuffer;
             GpuTargets.KeepFrame(fw, fh);

@@ -35,12 +35,38 @@ internal static class RaylibUITextures
         return e.gpu;
     }
 
+    const uint SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45, GlOne = 1, GlRed = 0x1903;
+
+    /// <summary>One byte a pixel, read as white with that alpha: a quarter of the upload of a font atlas.</summary>
+    static unsafe void UploadCoverage(Engine.Texture2D tex, Entry e)
+    {
+        byte[] chain;
+        int levels;
+        if (tex.preparedCoverageChain is { } ready && ready.Version == tex.contentVersion) (chain, levels) = (ready.Chain, ready.Levels);
+        else chain = MipChain.BuildCoverage(tex.RawPixels, tex.width, tex.height, out levels);
+        tex.preparedCoverageChain = null;
+        if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
+        fixed (byte* px = chain)
+        {
+            uint id = Rlgl.LoadTexture(px, tex.width, tex.height, PixelFormat.UncompressedGrayscale, levels);
+            e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
+        }
+        Rlgl.EnableTexture(e.gpu.Id);
+        GpuGl.TexParameter(SwizzleR, (int)GlOne);
+        GpuGl.TexParameter(SwizzleG, (int)GlOne);
+        GpuGl.TexParameter(SwizzleB, (int)GlOne);
+        GpuGl.TexParameter(SwizzleA, (int)GlRed);
+        Rlgl.DisableTexture();
+    }
+
     static unsafe void Upload(Engine.Texture2D tex, Entry e)
     {
         RenderStats.CountTextureUpload();
         bool sizeChanged = e.gpu.Id == 0 || e.gpu.Width != tex.width || e.gpu.Height != tex.height;
         bool mips = tex.filterMode == FilterMode.Trilinear;
-        if (mips)
+        // the coverage form needs the channel swizzle, set through the GL entry points the renderer loaded
+        if (mips && tex.coverageOnly && GpuGl.available) UploadCoverage(tex, e);
+        else if (mips)
         {
             // the chain is made here and sent in one go (a software GL would make it with its rasteriser, slowly)
             var chain = MipChain.Build(tex.RawPixels, tex.width, tex.height, out int levels);
@@ -77,6 +103,7 @@ internal static class RaylibUITextures
             _ => TextureWrap.Clamp,
         });
         e.version = tex.contentVersion;
+        tex.ReleaseCpuCopy();
     }
 
     /// <summary>Frees the copies of destroyed or collected textures.</summary>

@@ -7,7 +7,8 @@ namespace Engine;
 /// </summary>
 internal static class PhysicsDispatch
 {
-    [ThreadStatic] static List<Component>? t_buffer;
+    // the listeners of one delivery; a callback that causes another delivery takes another list
+    [ThreadStatic] static Stack<List<Component>>? t_free;
 
     /// <summary>Bumped once per physics step: cached listener masks older than this are taken again.</summary>
     internal static int stamp;
@@ -40,18 +41,25 @@ internal static class PhysicsDispatch
     public static void Send<TArg>(GameObject? go, PhysicsMessage message, TArg arg, Action<Component, TArg> call)
     {
         if (go is null || go.destroyed || !go.activeInHierarchy) return;
-        var list = t_buffer ??= new List<Component>();
-        list.Clear();
-        foreach (var c in go.components)
-            if (!c.destroyed && c.awoken && c is not Transform && (PhysicsTraits.Of(c.GetType()) & message) != 0) list.Add(c);
-        if (list.Count == 0) return;
-        var snapshot = list.ToArray();
-        foreach (var c in snapshot)
+        var free = t_free ??= new Stack<List<Component>>();
+        var list = free.Count > 0 ? free.Pop() : new List<Component>(4);
+        try
         {
-            if (c.destroyed || !go.activeInHierarchy) continue;
-            var outer = SceneContext.Enter(c);
-            try { call(c, arg); } catch (Exception e) { Debug.LogException(e, c); }
-            finally { SceneContext.Exit(outer); }
+            foreach (var c in go.components)
+                if (!c.destroyed && c.awoken && c is not Transform && (PhysicsTraits.Of(c.GetType()) & message) != 0) list.Add(c);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.destroyed || !go.activeInHierarchy) continue;
+                var outer = SceneContext.Enter(c);
+                try { call(c, arg); } catch (Exception e) { Debug.LogException(e, c); }
+                finally { SceneContext.Exit(outer); }
+            }
+        }
+        finally
+        {
+            list.Clear();
+            free.Push(list);
         }
     }
 }

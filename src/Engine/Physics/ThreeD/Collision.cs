@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A contact between two colliders as seen from one of them: the other collider, body and object, the contact
 /// points (normals pointing away from the other collider), the speed of the impact and the impulse that resolved it.
-/// The data is copied out of the physics step, so it stays valid after the callback.
+/// The data is copied out of the physics step. An enter or exit copy stays valid after the callback; the one a staying
+/// contact hands its listeners is refilled on the next step (read what you need in the callback).
 /// </summary>
 public sealed class Collision
 {

@@ -12,6 +12,8 @@ internal sealed class ContactPair3D
     public Vector3 normal;
     /// <summary>The impulse the step applied to b (a received the opposite).</summary>
     public Vector3 impulse;
+    // what each side is told while the contact stays: made once and refilled on every step
+    public Collision? stayA, stayB;
 
     public void Clear()
     {

@@ -17,6 +17,7 @@ internal static partial class Contacts3D
     static readonly Dictionary<long, ContactPair3D> s_touched = new();
     static readonly Stack<ContactPair3D> s_pool = new();
     static readonly List<(ContactPair3D pair, PhysicsMessage kind)> s_events = new();
+    static readonly List<(ContactPair3D pair, PhysicsMessage kind)> s_sending = new();
     static readonly List<IDynamicTreeProxy> s_candidates = new();
 
     static long Key(Collider a, Collider b)
@@ -178,8 +179,11 @@ internal static partial class Contacts3D
         var ended = s_prev;
         s_prev = s_next;
         s_next = ended;
-        var events = s_events.ToArray();
-        foreach (var (pair, kind) in events) Send(pair, kind);
+        // sent from a copy: a listener's own physics calls may start the list again
+        s_sending.Clear();
+        s_sending.AddRange(s_events);
+        for (int i = 0; i < s_sending.Count; i++) Send(s_sending[i].pair, s_sending[i].kind);
+        s_sending.Clear();
         foreach (var pair in ended.Values) s_pool.Push(pair);
         ended.Clear();
     }

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A 2D contact as seen from one collider: the other collider, body and object, the contact points, and the
-/// speed at which they met. Copied out of the step, so it stays valid after the callback.
+/// speed at which they met. Copied out of the step. An enter or exit copy stays valid after the callback; the one a
+/// staying contact hands its listeners is refilled on the next step (read what you need in the callback).
 /// </summary>
 public sealed class Collision2D
 {

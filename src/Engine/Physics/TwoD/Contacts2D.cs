@@ -12,12 +12,15 @@ internal static class Contacts2D
         public readonly List<Vector2> points = new(2);
         public Vector2 normal;
         public float impulse;
+        // what each side is told while the contact stays: made once and refilled on every step
+        public Collision2D? stayA, stayB;
     }
 
     static Dictionary<long, Pair> s_prev = new(), s_next = new();
     static readonly Stack<Pair> s_pool = new();
     static readonly Dictionary<Contact, float> s_impulses = new(ReferenceEqualityComparer.Instance);
     static readonly List<(Pair pair, PhysicsMessage kind)> s_events = new();
+    static readonly List<(Pair pair, PhysicsMessage kind)> s_sending = new();
 
     static long Key(Collider2D a, Collider2D b)
     {
@@ -83,7 +86,11 @@ internal static class Contacts2D
         var ended = s_prev;
         s_prev = s_next;
         s_next = ended;
-        foreach (var (pair, kind) in s_events.ToArray()) Send(pair, kind);
+        // sent from a copy: a listener's own physics calls may start the list again
+        s_sending.Clear();
+        s_sending.AddRange(s_events);
+        for (int i = 0; i < s_sending.Count; i++) Send(s_sending[i].pair, s_sending[i].kind);
+        s_sending.Clear();
         foreach (var p in ended.Values) s_pool.Push(p);
         ended.Clear();
     }
@@ -102,51 +109,71 @@ internal static class Contacts2D
         SendCollision(pair, pair.b, pair.a, kind, enter, true);
     }
 
-    static IEnumerable<GameObject> Targets(Collider2D c)
+    /// <summary>The collider's object, and its body's object when that is another one (null when none).</summary>
+    static (GameObject? first, GameObject? second) Targets(Collider2D c)
     {
-        if (c.destroyed) yield break;
+        if (c.destroyed) return (null, null);
         var go = c.gameObject;
-        yield return go;
         var rb = c.rt.link?.rb;
-        if (rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go)) yield return rb.gameObject;
+        return (go, rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go) ? rb.gameObject : null);
     }
 
     static void SendTrigger(Collider2D self, Collider2D other, PhysicsMessage kind)
     {
-        foreach (var go in Targets(self))
-            PhysicsDispatch.Send(go, kind, other, kind switch
-            {
-                PhysicsMessage.TriggerEnter2D => static (c, o) => c.CallOnTriggerEnter2D(o),
-                PhysicsMessage.TriggerStay2D => static (c, o) => c.CallOnTriggerStay2D(o),
-                _ => static (c, o) => c.CallOnTriggerExit2D(o),
-            });
+        var (first, second) = Targets(self);
+        if (first is not null) SendTrigger(first, other, kind);
+        if (second is not null) SendTrigger(second, other, kind);
     }
+
+    static void SendTrigger(GameObject go, Collider2D other, PhysicsMessage kind)
+        => PhysicsDispatch.Send(go, kind, other, kind switch
+        {
+            PhysicsMessage.TriggerEnter2D => static (c, o) => c.CallOnTriggerEnter2D(o),
+            PhysicsMessage.TriggerStay2D => static (c, o) => c.CallOnTriggerStay2D(o),
+            _ => static (c, o) => c.CallOnTriggerExit2D(o),
+        });
 
     static void SendCollision(Pair pair, Collider2D self, Collider2D other, PhysicsMessage kind, bool enter, bool isB)
     {
         Collision2D? data = null;
-        foreach (var go in Targets(self))
-        {
-            if (!PhysicsDispatch.Listens(go, kind)) continue;
-            data ??= Build(pair, self, other, enter, isB);
-            PhysicsDispatch.Send(go, kind, data, kind switch
-            {
-                PhysicsMessage.CollisionEnter2D => static (c, d) => c.CallOnCollisionEnter2D(d),
-                PhysicsMessage.CollisionStay2D => static (c, d) => c.CallOnCollisionStay2D(d),
-                _ => static (c, d) => c.CallOnCollisionExit2D(d),
-            });
-        }
+        var (first, second) = Targets(self);
+        if (first is not null) SendCollision(first, ref data, pair, self, other, kind, enter, isB);
+        if (second is not null) SendCollision(second, ref data, pair, self, other, kind, enter, isB);
     }
 
-    static Collision2D Build(Pair pair, Collider2D self, Collider2D other, bool enter, bool isB)
+    static void SendCollision(GameObject go, ref Collision2D? data, Pair pair, Collider2D self, Collider2D other, PhysicsMessage kind, bool enter, bool isB)
+    {
+        if (!PhysicsDispatch.Listens(go, kind)) return;
+        data ??= Build(pair, self, other, enter, isB, kind == PhysicsMessage.CollisionStay2D);
+        PhysicsDispatch.Send(go, kind, data, kind switch
+        {
+            PhysicsMessage.CollisionEnter2D => static (c, d) => c.CallOnCollisionEnter2D(d),
+            PhysicsMessage.CollisionStay2D => static (c, d) => c.CallOnCollisionStay2D(d),
+            _ => static (c, d) => c.CallOnCollisionExit2D(d),
+        });
+    }
+
+    /// <summary>
+    /// The contact as one side sees it. Enter and exit get a copy of their own; a staying contact's is refilled on
+    /// every step, so dozens of resting bodies cost no garbage.
+    /// </summary>
+    static Collision2D Build(Pair pair, Collider2D self, Collider2D other, bool enter, bool isB, bool stay)
     {
         var n = isB ? pair.normal : -pair.normal;
         var rel = VelocityOf(other, enter) - VelocityOf(self, enter);
-        var points = new ContactPoint2D[pair.points.Count];
+        Collision2D data;
+        if (!stay) data = new Collision2D();
+        else if (isB) data = pair.stayB ??= new Collision2D();
+        else data = pair.stayA ??= new Collision2D();
+        var points = data.contactsInternal.Length == pair.points.Count ? data.contactsInternal : new ContactPoint2D[pair.points.Count];
         float share = points.Length > 0 ? pair.impulse / points.Length : 0f;
         for (int i = 0; i < points.Length; i++)
             points[i] = new ContactPoint2D { point = pair.points[i], normal = n, normalImpulse = share, relativeVelocity = rel, colliderInternal = other, otherColliderInternal = self };
-        return new Collision2D { colliderInternal = other, otherColliderInternal = self, contactsInternal = points, relativeVelocity = rel };
+        data.colliderInternal = other;
+        data.otherColliderInternal = self;
+        data.contactsInternal = points;
+        data.relativeVelocity = rel;
+        return data;
     }
 
     static Vector2 VelocityOf(Collider2D c, bool beforeStep)

@@ -87,6 +87,15 @@ public static partial class Physics2D
     public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers)
         => PhysicsWorld2D.OverlapBox(point, size, angle, layerMask).ToArray();
 
+    /// <summary>The colliders overlapping a box, into <paramref name="results"/> (as many as fit); how many there are.</summary>
+    public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = AllLayers)
+    {
+        var all = PhysicsWorld2D.OverlapBox(point, size, angle, layerMask);
+        int n = Math.Min(all.Count, results?.Length ?? 0);
+        for (int i = 0; i < n; i++) results![i] = all[i];
+        return n;
+    }
+
     public static Collider2D? OverlapArea(Vector2 pointA, Vector2 pointB, int layerMask = AllLayers)
         => OverlapBox((pointA + pointB) * 0.5f, Vector2.Abs(pointB - pointA), 0f, layerMask);
 }

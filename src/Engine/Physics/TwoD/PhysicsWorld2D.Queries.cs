@@ -99,31 +99,55 @@ internal static partial class PhysicsWorld2D
         return found;
     }
 
+    // Overlap queries run every physics step in some games: the probe shapes, the result list and the callback are
+    // kept and reused, so a query makes no garbage. The list handed back is valid until the next overlap query.
+    static readonly List<Collider2D> s_found = new();
+    static readonly CircleShape s_circle = new(1f, 0f);
+    static readonly Dictionary<(float, float), PolygonShape> s_boxes = new();
+    static Shape? s_probe;
+    static ATransform s_probeAt;
+    static int s_probeMask;
+    static readonly QueryReportFixtureDelegate s_overlapOne = OverlapOne;
+
     public static List<Collider2D> OverlapCircle(Vector2 point, float radius, int layerMask)
-        => OverlapShape(new CircleShape(MathF.Max(radius, 1e-4f), 0f), new ATransform(point.A(), 0f), layerMask);
+    {
+        s_circle.Radius = MathF.Max(radius, 1e-4f);
+        return OverlapShape(s_circle, new ATransform(point.A(), 0f), layerMask);
+    }
 
     public static List<Collider2D> OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask)
     {
         var h = Vector2.Max(Vector2.Abs(size) * 0.5f, new Vector2(1e-4f));
-        var shape = new PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y), 0f);
+        if (!s_boxes.TryGetValue((h.X, h.Y), out var shape))
+        {
+            // a game asks for a handful of box sizes; past that the kept ones start over
+            if (s_boxes.Count >= 32) s_boxes.Clear();
+            s_boxes[(h.X, h.Y)] = shape = new PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y), 0f);
+        }
         return OverlapShape(shape, new ATransform(point.A(), angle * Mathf.Deg2Rad), layerMask);
     }
 
     static List<Collider2D> OverlapShape(Shape probe, ATransform xf, int layerMask)
     {
-        var found = new List<Collider2D>();
+        s_found.Clear();
         Flush();
-        if (s_world is null) return found;
+        if (s_world is null) return s_found;
         probe.ComputeAABB(out var box, ref xf, 0);
-        s_world.QueryAABB(f =>
-        {
-            if (!Visible(f, layerMask, out var c) || found.Contains(c)) return true;
-            f.Body.GetTransform(out var bxf);
-            for (int i = 0; i < f.Shape.ChildCount; i++)
-                if (ACollision.TestOverlap(probe, 0, f.Shape, i, ref xf, ref bxf)) { found.Add(c); break; }
-            return true;
-        }, ref box);
-        return found;
+        s_probe = probe;
+        s_probeAt = xf;
+        s_probeMask = layerMask;
+        try { s_world.QueryAABB(s_overlapOne, ref box); }
+        finally { s_probe = null; }
+        return s_found;
+    }
+
+    static bool OverlapOne(Fixture f)
+    {
+        if (!Visible(f, s_probeMask, out var c) || s_found.Contains(c)) return true;
+        f.Body.GetTransform(out var bxf);
+        for (int i = 0; i < f.Shape.ChildCount; i++)
+            if (ACollision.TestOverlap(s_probe!, 0, f.Shape, i, ref s_probeAt, ref bxf)) { s_found.Add(c); break; }
+        return true;
     }
 
     /// <summary>Makes existing contacts pass the layer and pair filters again.</summary>

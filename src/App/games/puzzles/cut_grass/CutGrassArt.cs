@@ -14,10 +14,15 @@ public static class CutGrassArt
     public static readonly Color Sky = Color.Hex("#CDEBFF");
 
     static Mesh? s_tile, s_tuft, s_blades, s_hedge;
-    static Mesh Tile => s_tile ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.2f, 0.96f), 0.08f);
-    static Mesh Tuft => s_tuft ??= RoundedBoxMesh.Create(new Vector3(0.94f, 0.12f, 0.94f), 0.06f);
+    static Mesh? s_bud;
+    // every cell draws a tile and a tuft: their small rounded edges take two steps, which looks the same at the
+    // lawn's size and leaves the window a third of the triangles to fill
+    static Mesh Tile => s_tile ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.2f, 0.96f), 0.08f, segments: 2);
+    static Mesh Tuft => s_tuft ??= RoundedBoxMesh.Create(new Vector3(0.94f, 0.12f, 0.94f), 0.06f, segments: 2);
     static Mesh Blades => s_blades ??= GrassTuftMesh.Create(7);
-    static Mesh HedgeMesh => s_hedge ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.7f, 0.96f), 0.22f);
+    static Mesh HedgeMesh => s_hedge ??= RoundedBoxMesh.Create(new Vector3(0.96f, 0.7f, 0.96f), 0.22f, segments: 3);
+    /// <summary>A coarser ball for the small parts (leaves, petals), each a few pixels across.</summary>
+    internal static Mesh Bud => s_bud ??= PrimitiveMeshes.Sphere(0.5f, 16, 10);
 
     public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
         => MeshPart.Create(name, mesh, color, parent, pos, scale, gloss);
@@ -43,7 +48,7 @@ public static class CutGrassArt
     {
         var go = Part("Stone", HedgeMesh, Hedge, null, Vector3.Zero, Vector3.one);
         go.transform.position += new Vector3(0, 0.25f, 0);
-        var leaf = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+        var leaf = Bud;
         Part("Leaf", leaf, Color.Hex("#E8C4A6"), go.transform, new Vector3(0.1f, 0.36f, 0.05f), new Vector3(0.55f, 0.3f, 0.55f));
         return go;
     }
@@ -51,7 +56,7 @@ public static class CutGrassArt
     public static GameObject Flower(Color petal)
     {
         var go = new GameObject("Flower");
-        var sphere = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+        var sphere = Bud;
         Part("Stem", PrimitiveMeshes.Get(PrimitiveType.Cylinder), Color.Hex("#3DBE5A"), go.transform, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.15f, 0.05f));
         for (int i = 0; i < 5; i++)
         {

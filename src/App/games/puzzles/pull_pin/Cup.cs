@@ -16,11 +16,21 @@ public sealed class Cup : Component
     /// <summary>All marbles in the box.</summary>
     public int GetCurrentObjectInCup() => Count(onlyColoured: false);
 
+    // asked every physics step: the hits go into a kept buffer, grown when the box holds more
+    Collider2D[] _hits = new Collider2D[64];
+
     int Count(bool onlyColoured)
     {
-        int n = 0;
-        foreach (var c in Physics2D.OverlapBoxAll(BoxCentre, size, 0f))
+        int found = Physics2D.OverlapBoxNonAlloc(BoxCentre, size, 0f, _hits);
+        while (found == _hits.Length)
         {
+            _hits = new Collider2D[_hits.Length * 2];
+            found = Physics2D.OverlapBoxNonAlloc(BoxCentre, size, 0f, _hits);
+        }
+        int n = 0;
+        for (int i = 0; i < found; i++)
+        {
+            var c = _hits[i];
             if (c is null || !c.gameObject.CompareTag(Marble.Tag)) continue;
             var m = c.GetComponent<Marble>();
             if (m is null) continue;

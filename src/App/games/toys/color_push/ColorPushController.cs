@@ -37,6 +37,7 @@ public sealed class ColorPushController : Component
     protected override void Start()
     {
         if (backgroundRenderer is not null && materials.Length > 0) backgroundRenderer.sharedMaterial = materials[0];
+        if (materials.Length > 0) materials[0].mainTexture ??= ColorPushArt.Wall(0);
         _picker!.Load();
         ShowHighlight(0);
     }
@@ -65,6 +66,7 @@ public sealed class ColorPushController : Component
     {
         if (i < 0 || i >= materials.Length) return;
         ShowHighlight(i);
+        materials[i].mainTexture ??= ColorPushArt.Wall(i);
         if (backgroundRenderer is not null) backgroundRenderer.sharedMaterial = materials[i];
     }
 

@@ -39,7 +39,8 @@ public static class ColorPushScene
         wall.transform.rotation = Quaternion.LookRotation(view);
         wall.transform.localScale = new Vector3(14f, 25f, 1f);
         var materials = Enumerable.Range(0, ColorPushArt.Backdrops.Length)
-            .Select(i => new Material(Shader.Find("Unlit/Texture")) { name = ColorPushArt.Backdrops[i].Name, mainTexture = ColorPushArt.Wall(i) }).ToArray();
+            // only the first wall is painted now; the others when first chosen (the controller asks), so opening is quick
+            .Select(i => new Material(Shader.Find("Unlit/Texture")) { name = ColorPushArt.Backdrops[i].Name, mainTexture = i == 0 ? ColorPushArt.Wall(i) : null }).ToArray();
 
         BuildBoard();
 

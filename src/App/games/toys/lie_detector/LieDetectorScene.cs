@@ -26,8 +26,11 @@ public static class LieDetectorScene
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
         screen.audioManager = sound;
         screen.audioButton = LieDetectorSounds.Button();
-        screen.sprBackgroundHome = Enumerable.Range(0, looks).Select(i => LieDetectorBackdrops.Background(i, true)).ToArray();
-        screen.sprBackgroundGameplay = Enumerable.Range(0, looks).Select(i => LieDetectorBackdrops.Background(i, false)).ToArray();
+        // the first look is painted now, the others when first chosen (the screen asks), so the toy opens quickly
+        screen.sprBackgroundHome = new Sprite[looks];
+        screen.sprBackgroundGameplay = new Sprite[looks];
+        screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
+        screen.sprBackgroundGameplay[0] = LieDetectorBackdrops.Background(0, false);
 
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
         screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);

@@ -62,6 +62,10 @@ public sealed class LieDetectorScreen : Component
 
     public void SwitchBackground(int index)
     {
+        if (index >= 0 && index < sprBackgroundHome.Length && sprBackgroundHome[index] is null)
+            sprBackgroundHome[index] = LieDetectorBackdrops.Background(index, true);
+        if (index >= 0 && index < sprBackgroundGameplay.Length && sprBackgroundGameplay[index] is null)
+            sprBackgroundGameplay[index] = LieDetectorBackdrops.Background(index, false);
         if (imgHome is not null && index >= 0 && index < sprBackgroundHome.Length) imgHome.sprite = sprBackgroundHome[index];
         if (imgGameplay is not null && index >= 0 && index < sprBackgroundGameplay.Length) imgGameplay.sprite = sprBackgroundGameplay[index];
     }

@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Vantor;
 
-/// <summary>The advert trigger's template: the continue screen, the no-advert notice and the debug panel.</summary>
+/// <summary>
+/// The advert trigger's template (its canvas and the debug panel), and the continue screen and no-advert notice the
+/// trigger builds when first needed.
+/// </summary>
 public static class AdsScreens
 {
     public static void Build(GameObject root)
@@ -11,8 +14,15 @@ public static class AdsScreens
         var trigger = root.AddComponent<global::Vantor.Services.Ads.AdsTriggerManager>();
         var canvas = GameChrome.CreateCanvas("AdsCanvas", 20000);
         canvas.transform.SetParent(root.transform, false);
+        trigger.screensCanvas = canvas.transform;
+        DebugPanel(canvas.transform);
+    }
 
-        var screen = UIKit.Node("ContinueScreen", canvas.transform, typeof(Image)).Stretch();
+    /// <summary>The continue screen and the no-advert notice, under the debug panel, wired to the trigger.</summary>
+    public static void BuildScreens(global::Vantor.Services.Ads.AdsTriggerManager trigger, Transform canvas)
+    {
+        var screen = UIKit.Node("ContinueScreen", canvas, typeof(Image)).Stretch();
+        screen.SetSiblingIndex(0);
         var dim = screen.GetComponent<Image>()!;
         dim.color = new Color(0.22f, 0.12f, 0.3f, 0.62f);
         var card = UIKit.Panel("Card", screen, Palette.Cream, 64, true, Palette.PinkLight);
@@ -25,7 +35,8 @@ public static class AdsScreens
         ((RectTransform)button.transform).Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 190));
         screen.gameObject.SetActive(false);
 
-        var notice = UIKit.Node("NoAdsNotice", canvas.transform, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(900, 150));
+        var notice = UIKit.Node("NoAdsNotice", canvas, typeof(CanvasGroup)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(900, 150));
+        notice.SetSiblingIndex(1);
         var group = notice.GetComponent<CanvasGroup>()!;
         group.alpha = 0f; group.blocksRaycasts = false; group.interactable = false;
         var toast = UIKit.Panel("Toast", notice, Palette.Ink.WithAlpha(0.9f), 75, true);
@@ -35,7 +46,6 @@ public static class AdsScreens
         trigger.pauseScreen = screen.gameObject;
         trigger.continueButton = button;
         trigger.noAdsScreen = group;
-        DebugPanel(canvas.transform);
     }
 
     static void DebugPanel(Transform canvas)
