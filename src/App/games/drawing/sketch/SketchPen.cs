@@ -1,3 +1,4 @@
+using Vantor.Kit;
 namespace Vantor;
 
 /// <summary>Draws outlines in a unit box (0..1, y up) laid over a pixel buffer.</summary>

@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// Paints round-capped, soft-edged segments into a pixel buffer. Only the segment's bounding box is touched,
@@ -8,8 +8,8 @@ public static class StrokeRaster
 {
     public enum Mode { Ink, Erase }
 
-    /// <summary>Paints a segment of the given radius (texels); returns the touched box (x0, y0, x1, y1) inclusive, or none.</summary>
-    public static (int x0, int y0, int x1, int y1)? Segment(Color32[] px, int w, int h, Vector2 a, Vector2 b, float radius, Color32 colour, Mode mode = Mode.Ink)
+    /// <summary>Paints a segment of the given radius (texels), only on the <paramref name="allowed"/> texels when given; returns the touched box (x0, y0, x1, y1) inclusive, or none.</summary>
+    public static (int x0, int y0, int x1, int y1)? Segment(Color32[] px, int w, int h, Vector2 a, Vector2 b, float radius, Color32 colour, Mode mode = Mode.Ink, bool[]? allowed = null)
     {
         if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y)) return null;
         radius = Math.Clamp(float.IsFinite(radius) ? radius : 1f, 0.5f, 200f);
@@ -27,6 +27,7 @@ public static class StrokeRaster
             int row = y * w;
             for (int x = x0; x <= x1; x++)
             {
+                if (allowed is not null && !allowed[row + x]) continue;
                 var p = new Vector2(x + 0.5f, y + 0.5f) - a;
                 float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p, ab) / len2, 0f, 1f) : 0f;
                 float d = (p - ab * t).Length();
