@@ -63,6 +63,7 @@ public static class GameCatalogue
         new(global::Vantor.PingPong.PingPongScene.SceneName, "Ping Pong", global::Vantor.PingPong.PingPongArt.Icon, global::Vantor.PingPong.PingPongScene.Build),
         new(global::Vantor.SketchScene.SceneName, "Sketch", global::Vantor.SketchScene.Icon, global::Vantor.SketchScene.Build),
         new(global::Vantor.Games.PixelNumber.PixelNumberScene.SceneName, "Pixel Number", global::Vantor.Games.PixelNumber.PixelNumberScene.Icon, global::Vantor.Games.PixelNumber.PixelNumberScene.Build),
+        global::Vantor.Games.ColorPages.ColorPagesScene.Entry,
         new(global::Vantor.Games.MarbleRun.MarbleRunScene.SceneName, "Marble Run", global::Vantor.Games.MarbleRun.MarbleRunScene.Icon, global::Vantor.Games.MarbleRun.MarbleRunScene.Build),
         new(global::Vantor.CutGrass2.LawnMowingScene.SceneName, "Lawn Mower", global::Vantor.CutGrass2.LawnIcon.Icon, global::Vantor.CutGrass2.LawnMowingScene.Build),
         new(global::Vantor.Games.LieDetector.LieDetectorScene.SceneName, "Lie Detector", global::Vantor.Games.LieDetector.LieDetectorScene.Icon, global::Vantor.Games.LieDetector.LieDetectorScene.Build),

@@ -10,9 +10,12 @@ public sealed class AreaMask
     public readonly int width, height;
     readonly byte[] _ids;
 
-    public AreaMask(int width, int height, IReadOnlyList<AreaDef> areas)
+    readonly float _scale;
+
+    public AreaMask(int width, int height, IReadOnlyList<AreaDef> areas, float texelsPerUnit = PageSpace.TexelsPerUnit)
     {
         this.width = width; this.height = height;
+        _scale = texelsPerUnit;
         _ids = new byte[width * height];
         var xs = new List<float>();
         for (int a = 0; a < areas.Count && a < 255; a++)
@@ -35,7 +38,7 @@ public sealed class AreaMask
     // even-odd scanline fill at texel centres
     void Rasterise(Vector2[] poly, byte id, List<float> xs)
     {
-        var t = Array.ConvertAll(poly, PageSpace.ToTexelF);
+        var t = Array.ConvertAll(poly, p => new Vector2((p.X - PageSpace.Left) * _scale, (p.Y - PageSpace.Bottom) * _scale));
         float yMin = t.Min(p => p.Y), yMax = t.Max(p => p.Y);
         int r0 = Math.Max(0, (int)MathF.Floor(yMin)), r1 = Math.Min(height - 1, (int)MathF.Ceiling(yMax));
         for (int row = r0; row <= r1; row++)
