@@ -114,14 +114,24 @@ public sealed class ColorPageItem : Component
         view.fills?.Fill(owner!.StepMask(currentPage), PageView.Clear);
     }
 
-    /// <summary>Keeps the brush inside the current step's first area: the moved point, clamped to the area's bounds.</summary>
+    /// <summary>
+    /// Keeps the brush over the current step: the moved point, clamped to the bounds of the step's areas together
+    /// (the first area's bounds alone would leave the step's other areas out of the brush's reach).
+    /// </summary>
     public Vector3? CheckPenInArea(Vector3 penPoint, Vector3 move)
     {
         if (IsFinish) return null;
-        var b = Page.areas[Page.steps[currentPage][0]].bounds;
+        var b = StepBounds(currentPage);
         var q = penPoint + move;
         if (b.Contains(new Vector2(q.X, q.Y))) return q;
         return new Vector3(Math.Clamp(q.X, b.xMin, b.xMax), Math.Clamp(q.Y, b.yMin, b.yMax), q.Z);
+    }
+
+    public Rect StepBounds(int step)
+    {
+        var areas = Page.steps[step].Select(a => Page.areas[a].bounds).ToList();
+        float x0 = areas.Min(r => r.xMin), y0 = areas.Min(r => r.yMin), x1 = areas.Max(r => r.xMax), y1 = areas.Max(r => r.yMax);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>A random brush start point of the current step's first area.</summary>
