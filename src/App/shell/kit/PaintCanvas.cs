@@ -87,15 +87,20 @@ public sealed class PaintCanvas : Component
         if (box is { } b) Touched(b.x0, b.y0, b.x1, b.y1, mode != StrokeRaster.Mode.Erase);
     }
 
-    /// <summary>Sets every texel where <paramref name="where"/> is true (a whole area at once).</summary>
-    public void Fill(bool[] where, Color32 colour)
+    /// <summary>
+    /// Sets every texel where <paramref name="where"/> is true (a whole area at once); <paramref name="within"/>, when
+    /// given, is a texel box (inclusive) known to hold all of them, so the rest of the layer is not scanned.
+    /// </summary>
+    public void Fill(bool[] where, Color32 colour, (int x0, int y0, int x1, int y1)? within = null)
     {
         if (where.Length != _pixels.Length) return;
+        var (bx0, by0, bx1, by1) = within ?? (0, 0, _w - 1, _h - 1);
+        bx0 = Math.Max(0, bx0); by0 = Math.Max(0, by0); bx1 = Math.Min(_w - 1, bx1); by1 = Math.Min(_h - 1, by1);
         int x0 = _w, y0 = _h, x1 = -1, y1 = -1;
-        for (int y = 0; y < _h; y++)
+        for (int y = by0; y <= by1; y++)
         {
             int row = y * _w;
-            for (int x = 0; x < _w; x++)
+            for (int x = bx0; x <= bx1; x++)
             {
                 if (!where[row + x]) continue;
                 _pixels[row + x] = colour;

@@ -22,6 +22,8 @@ public static class StrokeRaster
         var ab = b - a;
         float len2 = ab.LengthSquared();
         byte cr = colour.r, cg = colour.g, cb = colour.b, ca = colour.a;
+        float outer2 = (radius + 0.5f) * (radius + 0.5f);
+        float inner2 = radius > 0.5f ? (radius - 0.5f) * (radius - 0.5f) : 0f;
         for (int y = y0; y <= y1; y++)
         {
             int row = y * w;
@@ -30,8 +32,10 @@ public static class StrokeRaster
                 if (allowed is not null && !allowed[row + x]) continue;
                 var p = new Vector2(x + 0.5f, y + 0.5f) - a;
                 float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p, ab) / len2, 0f, 1f) : 0f;
-                float d = (p - ab * t).Length();
-                float cover = Math.Clamp(radius + 0.5f - d, 0f, 1f);
+                float d2 = (p - ab * t).LengthSquared();
+                if (d2 >= outer2) continue;
+                // only the thin rim needs the true distance; inside it the cover is whole
+                float cover = d2 <= inner2 ? 1f : Math.Clamp(radius + 0.5f - MathF.Sqrt(d2), 0f, 1f);
                 if (cover <= 0f) continue;
                 ref var dst = ref px[row + x];
                 if (mode == Mode.Erase)

@@ -29,21 +29,24 @@ public sealed partial class ColorDraw
         if (curLine >= 0 && curLine < uiSplines.Count)
         {
             var s = uiSplines[curLine];
+            // only a stroke that shows something (one reopened by undo) has ink to take off
+            bool inked = s.shown > 0 || s.spriteWhole;
             s.spriteWhole = false;
             s.splineShown = true;
             s.shown = 0;
             s.lineEnabled = true;
             s.duration = s.lineLength / MathF.Max(0.01f, speed);
             penTime = s.duration;
-            RedrawLines();
+            if (inked) RedrawLines();
         }
     }
 
     /// <summary>Hides and clears every stroke.</summary>
     public void Reset()
     {
+        bool inked = uiSplines.Any(s => s.shown > 0 || s.spriteWhole);
         foreach (var s in uiSplines) { s.splineShown = false; s.spriteWhole = false; s.shown = 0; s.lineEnabled = false; }
-        RedrawLines();
+        if (inked) RedrawLines();
     }
 
     /// <summary>Advances the current stroke by one frame's time.</summary>

@@ -54,14 +54,27 @@ public sealed partial class ColorDraw : Component
         return m;
     }
 
+    /// <summary>A texel box around a step's areas (with a texel to spare), so fills scan only that.</summary>
+    public (int x0, int y0, int x1, int y1) StepBox(int step)
+    {
+        var areas = page!.steps[step].Select(a => page.areas[a].bounds).ToList();
+        var (c0, r0) = PageSpace.ToTexel(new Vector2(areas.Min(b => b.xMin), areas.Min(b => b.yMin)));
+        var (c1, r1) = PageSpace.ToTexel(new Vector2(areas.Max(b => b.xMax), areas.Max(b => b.yMax)));
+        return (c0 - 2, r0 - 2, c1 + 2, r1 + 2);
+    }
+
     protected override void OnEnable()
     {
         curLine = 0;
         if (BrushColorController.Instance is { } c && objectGenerate is not null) c.GenerateColorPages(objectGenerate);
     }
 
-    // the step masks are large; a page that is left gives them back and builds them again on its next visit
-    protected override void OnDisable() => _stepMasks.Clear();
+    protected override void OnDisable()
+    {
+        // the step masks are large; a page that is left gives them back and builds them again on its next visit
+        _stepMasks.Clear();
+        view?.lines?.Clear();
+    }
 
     public bool ColorPlaneActive
     {

@@ -49,9 +49,10 @@ public sealed class ColorPageItem : Component
     {
         if (IsFinish || view is null) return;
         var mask = owner!.StepMask(currentPage);
-        view.fills?.Fill(mask, PageView.Clear);
+        var box = owner.StepBox(currentPage);
+        view.fills?.Fill(mask, PageView.Clear, box);
         view.glow?.Clear();
-        view.glow?.Fill(mask, (Color32)glowColor);
+        view.glow?.Fill(mask, (Color32)glowColor, box);
         foreach (int a in Page.steps[currentPage])
             CPCameraController.Instance?.MoveToPosition(new Vector3(Page.areas[a].bounds.center, 0f), true);
     }
@@ -101,9 +102,8 @@ public sealed class ColorPageItem : Component
     public void ActiveSpriteColor(Color color)
     {
         if (IsFinish || view is null) return;
-        var mask = owner!.StepMask(currentPage);
         view.glow?.Clear();
-        view.fills?.Fill(mask, (Color32)new Color(color.r, color.g, color.b, 1f));
+        view.fills?.Fill(owner!.StepMask(currentPage), (Color32)new Color(color.r, color.g, color.b, 1f), owner.StepBox(currentPage));
     }
 
     /// <summary>Hides the current step's areas.</summary>
@@ -111,7 +111,7 @@ public sealed class ColorPageItem : Component
     {
         if (IsFinish || view is null) return;
         view.glow?.Clear();
-        view.fills?.Fill(owner!.StepMask(currentPage), PageView.Clear);
+        view.fills?.Fill(owner!.StepMask(currentPage), PageView.Clear, owner.StepBox(currentPage));
     }
 
     /// <summary>

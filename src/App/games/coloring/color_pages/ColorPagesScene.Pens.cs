@@ -52,8 +52,8 @@ public static partial class ColorPagesScene
         var art = UIKit.Node("Art", model);
         art.sizeDelta = Vector2.One;
         art.localEulerAngles = new Vector3(0f, 0f, -28f);
-        var bristles = PenPicture(art, "Bristles", ColorPagesArt.Bristles(), Vector2.Zero, 0.52f, 0f);
-        PenPicture(art, "Handle", ColorPagesArt.BrushHandle(), Vector2.Zero, 0.52f, 0f);
+        var bristles = PenPicture(art, "Bristles", ColorPagesArt.Bristles(), Vector2.Zero, 0.8f, 0f);
+        PenPicture(art, "Handle", ColorPagesArt.BrushHandle(), Vector2.Zero, 0.8f, 0f);
         model.gameObject.SetActive(false);
         var bc = brushGo.gameObject.AddComponent<PenColorController>();
         bc.model = model; bc.penContent = layer; bc.tint = bristles; bc.animator = banim;

@@ -83,13 +83,13 @@ public static partial class ColorPagesScene
         var card = UIKit.Panel("Ribbon", panel, Color.white, 56, true, Color.Hex("#FFF1D6"));
         ((RectTransform)card.parent!).Stretch(0, 20, 0, 60);
         ui.panelLevel = UIKit.Label(card, "LEVEL 1", 84, Coral);
-        ((RectTransform)ui.panelLevel.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(800f, 120f));
+        ((RectTransform)ui.panelLevel.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(800f, 120f));
         var well = UIKit.Label(card, "Beautiful colouring!", 58, ColorPagesArt.Desk);
-        ((RectTransform)well.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(800f, 90f));
+        ((RectTransform)well.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(800f, 90f));
         for (int i = 0; i < 3; i++)
         {
             var star = UIKit.Node("Star", card, typeof(Image));
-            star.Place(new Vector2(0.5f, 0f), new Vector2(-120f + 120f * i, i == 1 ? 10f : -6f), new Vector2(i == 1 ? 120f : 96f, i == 1 ? 120f : 96f));
+            star.Place(new Vector2(0.5f, 0f), new Vector2(-120f + 120f * i, i == 1 ? 84f : 70f), new Vector2(i == 1 ? 110f : 88f, i == 1 ? 110f : 88f));
             var si = star.GetComponent<Image>()!;
             si.sprite = UIArt.Star(128); si.color = Color.Hex("#FFC233"); si.raycastTarget = false;
         }

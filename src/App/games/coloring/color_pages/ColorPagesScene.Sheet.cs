@@ -26,18 +26,22 @@ public static partial class ColorPagesScene
         var view = frame.gameObject.AddComponent<PageView>();
         view.sheet = frame;
         view.glow = Layer("Glow", frame);
+        var pulse = view.glow.gameObject.AddComponent<GlowPulse>();
+        pulse.group = view.glow.gameObject.AddComponent<CanvasGroup>();
+        pulse.group.blocksRaycasts = false;
         view.fills = Layer("Colours", frame);
-        view.paint = Layer("Wet Paint", frame);
+        // the wet paint is sent every frame of brushing: small tiles keep each frame's upload small
+        view.paint = Layer("Wet Paint", frame, TileSize / 2);
         view.dotLayer = UIKit.Node("Guide Dots", frame).Stretch();
         view.lines = Layer("Outline", frame);
         return (view, frame, halo);
     }
 
-    static PaintCanvas Layer(string name, RectTransform frame)
+    static PaintCanvas Layer(string name, RectTransform frame, int tileSize = TileSize)
     {
         var node = UIKit.Node(name, frame).Stretch();
         var layer = node.gameObject.AddComponent<PaintCanvas>();
-        layer.tileSize = TileSize;
+        layer.tileSize = tileSize;
         layer.texelScale = Sheet.width / PageSpace.TexelWidth;
         layer.pageRect = new Rect(0f, 0f, Sheet.width, Sheet.height);
         layer.Build(node);

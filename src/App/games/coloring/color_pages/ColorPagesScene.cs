@@ -11,7 +11,7 @@ public static partial class ColorPagesScene
     public static GameEntry Entry { get; } = new(SceneName, "Coloring Pages", Icon, Build);
 
     /// <summary>The sheet on the 1080×1920 screen: 972 pixels for the page's 10 units.</summary>
-    public static readonly Rect Sheet = new(54f, 440f, 972f, 972f * PageSpace.Height / PageSpace.Width);
+    public static readonly Rect Sheet = new(54f, 540f, 972f, 972f * PageSpace.Height / PageSpace.Width);
     public const int TileSize = 128;
 
     public static Sprite Icon() => ColorPagesIcon.Icon();
@@ -47,6 +47,8 @@ public static partial class ColorPagesScene
 
         var camera = new GameObject("Page Camera").AddComponent<CPCameraController>();
         camera.sheet = frame;
+        // a gentle lean: the whole sheet stays on the desk
+        camera.max = 0.3f;
         camera.sheetHome = frame.anchoredPosition;
 
         var pages = ColorPageBook.Load();

@@ -72,6 +72,10 @@ public sealed class ColorPagesFlowTests
         r.Ui.ButtonNextOnClicked();
         r.T.App.Step(2);
         Assert.Equal("LEVEL 2", r.Ui.textLevel!.text);
+        // the new page starts on clean paper
+        Assert.True(r.View.lines!.IsEmpty());
+        Assert.True(r.View.fills!.IsEmpty());
+        Assert.True(r.View.paint!.IsEmpty());
         Assert.Equal(0, PlayerPrefs.GetInt(ColorPagesRig.Key, 99));
         Assert.True(ColorPagesRig.Shown(r.Ui.buttonUndo));
     }
