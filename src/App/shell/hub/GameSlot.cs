@@ -1,5 +1,8 @@
+using Engine.Art;
 using Engine.UI;
 using Vantor;
+
+namespace Vantor;
 
 /// <summary>One game slot of the hub: icon, name, "new" badge and optional shine effect; a tap starts its game.</summary>
 public sealed class GameSlot : Component
@@ -38,8 +41,14 @@ public sealed class GameSlot : Component
         if (sceneNameText is not null) sceneNameText.text = slotDataDictionary?.GetDisplayName(sceneName) ?? "";
         if (gameIcon is not null)
         {
-            gameIcon.sprite = slotDataDictionary?.GetGameIcon(sceneName);
-            gameIcon.SetNativeSize();
+            // a game without an icon keeps the slot's own rounded tile: a bare image would draw a square one
+            var sprite = slotDataDictionary?.GetGameIcon(sceneName);
+            if (sprite is not null && sprite)
+            {
+                gameIcon.sprite = sprite;
+                gameIcon.SetNativeSize();
+            }
+            else gameIcon.sprite = UIArt.RoundedRect(60);
         }
         if (entry.newTag.HasValue)
         {
@@ -50,7 +59,8 @@ public sealed class GameSlot : Component
         var effect = slotDataDictionary?.GetGameSlotEffects(sceneName);
         if (effect is not null && hasEffect)
         {
-            if (gameIcon is not null) gameIcon.material = UIShineMat;
+            // the shine draws over the icon through its own material; without one the icon keeps its own
+            if (gameIcon is not null && UIShineMat is Material shine && shine) gameIcon.material = shine;
             // a slot given an effect again replaces its earlier one instead of stacking a second
             if (currentEffects) Destroy(currentEffects);
             currentEffects = Instantiate(effect);

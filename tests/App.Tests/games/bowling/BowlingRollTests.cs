@@ -33,7 +33,8 @@ public sealed class BowlingRollTests : IDisposable
     public void Dragging_at_the_foul_line_slides_the_ball_towards_the_finger()
     {
         var from = _t.ScreenOf(_t.Ball.transform.position + new Vector3(0f, -0.1f, 0f));
-        var side = _t.ScreenOf(new Vector3(-0.3f, 0f, 0f));
+        // a hair behind the foul line: a lift exactly on it would roll or not by rounding alone
+        var side = _t.ScreenOf(new Vector3(-0.3f, 0f, -0.01f));
         InputInjection.TouchDown(from);
         _t.App.Step();
         InputInjection.TouchMove(side);

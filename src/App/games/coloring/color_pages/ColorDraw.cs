@@ -1,5 +1,4 @@
 using Engine.UI;
-using Vantor.Kit;
 
 namespace Vantor.Games.ColorPages;
 

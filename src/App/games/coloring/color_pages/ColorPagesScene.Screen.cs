@@ -1,6 +1,5 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor.Kit;
 
 namespace Vantor.Games.ColorPages;
 

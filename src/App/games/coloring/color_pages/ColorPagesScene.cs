@@ -1,6 +1,5 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor.Kit;
 
 namespace Vantor.Games.ColorPages;
 
@@ -18,17 +17,11 @@ public static partial class ColorPagesScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 10f;
-        cam.backgroundColor = ColorPagesArt.Desk;
-        cam.transform.position = new Vector3(0f, 0f, -10f);
-        camGo.AddComponent<AudioListener>();
-
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
+        var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();
+        // the desk goes under the back button the stage already placed
+        bg.SetAsFirstSibling();
         var bgi = bg.GetComponent<Image>()!;
         bgi.sprite = UIArt.VerticalGradient(ColorPagesArt.Desk, ColorPagesArt.DeskTop);
         bgi.raycastTarget = false;
@@ -58,7 +51,9 @@ public static partial class ColorPagesScene
         BuildPens(root, marker);
         BuildScreen(root);
         if (pages.Count == 0) UIKit.Label(frame, "No pages to colour", 60, ColorPagesArt.Ink);
-        GameChrome.Add(root);
+        // the back button and its settings bar stay above the sheet and the pens
+        stage.Back?.transform.SetAsLastSibling();
+        root.Find("Settings Bar")?.SetAsLastSibling();
     }
 
     static AudioSource Loop(GameObject go, AudioClip clip)

@@ -1,4 +1,3 @@
-using Vantor.Kit;
 
 namespace Vantor.Games.ColorPages;
 

@@ -1,4 +1,3 @@
-using Vantor.Kit;
 namespace Vantor;
 
 /// <summary>One drawn line: the points the finger left, painted onto the page as they are added.</summary>

@@ -1,4 +1,3 @@
-using Vantor.Kit;
 using Engine.UI;
 
 namespace Vantor;

@@ -1,4 +1,3 @@
-using Vantor.Kit;
 namespace Vantor;
 
 /// <summary>Draws outlines in a unit box (0..1, y up) laid over a pixel buffer.</summary>

@@ -7,6 +7,7 @@ namespace Vantor.Games.Billiards;
 public static class BilliardsScene
 {
     public const string SceneName = "game_snooker";
+    public static GameEntry Entry { get; } = new(SceneName, "Billiards", BilliardsArt.Icon, Build);
     /// <summary>Push of a full-strength shot: about seven table units a second on a ball of one kilogram.</summary>
     public const float ShotForce = 400f;
 
@@ -22,8 +23,8 @@ public static class BilliardsScene
         cam.fieldOfView = 34f;
         cam.nearClipPlane = 0.2f;
         cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#F4E6FF");
-        camGo.transform.position = new Vector3(0f, 8.6f, BilliardsTable.MidZ - 1.05f);
+        cam.backgroundColor = Color.Hex("#2E1F2C");
+        camGo.transform.position = new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f);
         camGo.transform.LookAt(new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f));
         camGo.AddComponent<AudioListener>();
 

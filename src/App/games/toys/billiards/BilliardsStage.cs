@@ -14,7 +14,8 @@ public static class BilliardsStage
         c.Fill(_ => -1f, p =>
         {
             float d = Vector2.Distance(p, new Vector2(S * 0.5f, S * 0.56f)) / (S * 0.62f);
-            return Color.Lerp(Color.Hex("#FFF1F6"), Color.Hex("#D8CCFF"), Mathf.SmoothStep(0f, 1f, d));
+            // a pool hall's wine carpet, lit in a pool of warm light round the table
+            return Color.Lerp(Color.Hex("#8A5560"), Color.Hex("#2E1F2C"), Mathf.SmoothStep(0f, 1f, d));
         });
         var floor = GameObject.CreatePrimitive(PrimitiveType.Plane);
         floor.name = "Floor";
@@ -27,7 +28,7 @@ public static class BilliardsStage
         if (col is not null) EngineObject.Destroy(col);
 
         var sc = new ArtCanvas(64, 96);
-        sc.Shadow(p => Sdf.RoundBox(p, new Vector2(32, 48), new Vector2(18, 34), 6), 12, Vector2.Zero, new Color(0.3f, 0.15f, 0.4f, 0.35f));
+        sc.Shadow(p => Sdf.RoundBox(p, new Vector2(32, 48), new Vector2(18, 34), 6), 12, Vector2.Zero, new Color(0.08f, 0.03f, 0.06f, 0.55f));
         var shadow = GameObject.CreatePrimitive(PrimitiveType.Plane);
         shadow.name = "Table Shadow";
         shadow.transform.position = new Vector3(0.12f, -0.89f, BilliardsTable.MidZ - 0.1f);

@@ -16,8 +16,11 @@ public static class BilliardsTable
     public const float CornerMouth = 0.115f, SideMouth = 0.075f;
     /// <summary>Width of the drop behind the cushions' line, where a pocketed ball falls.</summary>
     public const float Drop = 0.13f;
-    public const float CushionWidth = 0.05f, RailWidth = 0.2f;
+    public const float CushionWidth = 0.05f, RailWidth = 0.15f;
     public const float CushionTop = 0.025f, RailTop = 0.045f;
+
+    /// <summary>The drawn pocket hole: 1.9 ball widths across.</summary>
+    public const float PocketRadius = 1.9f * BallRadius;
 
     public const int SlotCloth = 0, SlotCushion = 1, SlotWood = 2, SlotTrim = 3, SlotHole = 4;
 
@@ -65,10 +68,11 @@ public static class BilliardsTable
         m.Box(new Vector3(0f, ClothY - 0.22f, midZ), new Vector3(outerW + 0.06f, 0.3f, outerL + 0.06f), 0.08f, SlotWood, new Vector2(2f, 4f));
         var disc = PrimitiveMeshes.Cylinder(1f, 1f, 28);
         var ring = PrimitiveMeshes.Torus(1f, 0.16f, 28, 8);
+        // a pocket is about two balls across, as on a real table
         foreach (var p in Pockets)
         {
-            m.Add(disc, Matrix4x4.CreateScale(0.083f, 0.006f, 0.083f) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.004f, p.Z), SlotHole);
-            m.Add(ring, Matrix4x4.CreateScale(0.095f, 0.06f, 0.095f) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.006f, p.Z), SlotTrim);
+            m.Add(disc, Matrix4x4.CreateScale(PocketRadius, 0.006f, PocketRadius) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.004f, p.Z), SlotHole);
+            m.Add(ring, Matrix4x4.CreateScale(PocketRadius + 0.009f, 0.05f, PocketRadius + 0.009f) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.006f, p.Z), SlotTrim);
         }
         // sights along the rails, three between pockets
         float railMid = HalfWidth + off;

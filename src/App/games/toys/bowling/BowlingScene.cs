@@ -11,6 +11,7 @@ namespace GameBowling;
 public static class BowlingScene
 {
     public const string SceneName = "game_bowling";
+    public static GameEntry Entry { get; } = new(SceneName, "Bowling", BowlingArt.Icon, Build);
     public const string Game = "game_bowling";
 
     public static void Build()
@@ -28,7 +29,7 @@ public static class BowlingScene
         cam.farClipPlane = 40f;
         cam.backgroundColor = Color.Hex("#2E3B78");
         camGo.transform.position = new Vector3(0f, 1.75f, -2.1f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, 2.3f));
+        camGo.transform.LookAt(new Vector3(0f, 0f, 1.75f));
         camGo.AddComponent<AudioListener>();
 
         var sun = new GameObject("Sun").AddComponent<Light>();

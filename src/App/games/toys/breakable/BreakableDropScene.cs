@@ -10,9 +10,12 @@ namespace Vantor.Games.Breakable;
 public static class BreakableDropScene
 {
     public const string SceneName = "game_breakable";
+    public static GameEntry Entry { get; } = new(SceneName, "Drop & Break", Icon, Build);
     public const int DragLayer = 9;
     public const float FloorY = -1.2f;
     public static readonly Vector3 TableTop = new(-1.05f, 0.05f, 0f);
+    /// <summary>Half the table top's size on the ground.</summary>
+    static readonly Vector2 TableHalf = new(0.75f, 0.65f);
 
     public static Sprite Icon() => BreakableArt.DropIcon();
 
@@ -38,9 +41,9 @@ public static class BreakableDropScene
         foreach (var dx in new[] { -0.6f, 0.6f })
             BreakableRoom.Block("Table Leg", new Vector3(TableTop.X + dx, (FloorY + TableTop.Y - 0.18f) / 2f, 0.35f), new Vector3(0.12f, TableTop.Y - 0.18f - FloorY, 0.12f), Color.Hex("#5C6F7D"), 0.05f, ObjectBreakable.BreakZoneTag)
                 .GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
-        var pool = new GameObject("Table Shadow");
-        pool.transform.position = new Vector3(TableTop.X, FloorY + 0.01f, 0.1f);
-        var blob = pool.AddComponent<BlobShadow>();
+        var under = new GameObject("Table Shadow");
+        under.transform.position = new Vector3(TableTop.X, FloorY + 0.01f, 0.1f);
+        var blob = under.AddComponent<BlobShadow>();
         blob.size = 2.1f;
         blob.aspect = new Vector2(1f, 0.85f);
         blob.opacity = 0.4f;
@@ -51,7 +54,10 @@ public static class BreakableDropScene
         var spawn = new GameObject("Spawn Point").transform;
         spawn.position = ObjectBreakable.StartPoint;
 
-        new GameObject("Shard Pool").AddComponent<ShardPool>();
+        var pool = new GameObject("Shard Pool").AddComponent<ShardPool>();
+        pool.floorY = FloorY;
+        pool.tableTop = TableTop;
+        pool.tableHalf = TableHalf;
         var sounds = new GameObject("Box Sound Player");
         var player = sounds.AddComponent<BoxSoundPlayer>();
         player._soundGlassBroken = new[] { Source(sounds), Source(sounds), Source(sounds) };
@@ -64,7 +70,7 @@ public static class BreakableDropScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        GridScreen.Hint(canvas.transform, "Drag it up high and let go!");
+        HintLine.AtBottom(canvas.transform, "Drag it up high and let go!");
     }
 
     static AudioSource Source(GameObject on)
@@ -80,5 +86,6 @@ public static class BreakableDropScene
         var b = go.AddComponent<ObjectBreakable>();
         b._raycastMask = 1 << DragLayer;
         b._material = model.kind;
+        ContactShadow.Add(go, model.radius * 2.2f, FloorY).Over(TableTop, TableHalf);
     });
 }

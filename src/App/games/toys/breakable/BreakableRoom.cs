@@ -23,8 +23,9 @@ public static class BreakableRoom
         sun.type = LightType.Directional;
         sun.color = Color.Hex("#FFF6EC");
         sun.intensity = 0.95f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.45f;
+        // no shadow map: its hard-edged copies of the pieces slid across the floor and wall; the rooms lay soft
+        // pools of shade under things instead
+        sun.shadows = LightShadows.None;
         sun.transform.rotation = Quaternion.Euler(48f, 24f, 0f);
         return cam;
     }

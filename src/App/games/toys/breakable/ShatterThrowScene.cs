@@ -9,6 +9,7 @@ namespace Vantor.Games.Breakable;
 public static class ShatterThrowScene
 {
     public const string SceneName = "game_smash_it";
+    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build);
     public const int ThrowLayer = 10;
     public const float WallZ = 8f;
     public const float FloorY = -3f;
@@ -35,6 +36,8 @@ public static class ShatterThrowScene
             var shelf = BreakableRoom.Block("Shelf", new Vector3(x, y, WallZ - 0.35f), new Vector3(2.2f, 0.16f, 0.7f), KitchenArt.Shelf, 0.06f);
             shelf.layer = IgnoreRaycast;
             KitchenArt.ShelfThings(shelf.transform, x < 0f);
+            // the shelf's soft shade on the tiles under it, a little to the right of the light
+            Kit.WallShadow.Add("Shelf Shadow", null, new Vector3(x + 0.12f, y - 0.22f, WallZ - 0.03f), new Vector2(3.1f, 0.95f), 0.3f);
         }
         var wallLeft = BreakableRoom.Block("Wall Left", new Vector3(-5.5f, 2f, 2f), new Vector3(0.4f, 14f, 16f), Color.white);
         wallLeft.layer = IgnoreRaycast;
@@ -60,7 +63,7 @@ public static class ShatterThrowScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        GridScreen.Hint(canvas.transform, "Tap to throw!");
+        HintLine.AtBottom(canvas.transform, "Tap to throw!");
     }
 
     static void Target(Vector3 at)

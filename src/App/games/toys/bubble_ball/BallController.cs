@@ -218,11 +218,21 @@ public sealed class BallController : Component
     {
         ShowHighlight(index);
         defaultColor = colour;
-        upColor = Random.ColorHSV(0f, 1f, 0f, 1f, 0f, 1f);
-        upColor.a = 1f;
+        upColor = RaisedTint();
         TintCore();
         if (currentMeshSelected.Length == 0)
             foreach (var m in materials) m.SetColor(BaseColor, defaultColor);
+    }
+
+    /// <summary>
+    /// A fresh candy tint for the raised bubbles: any hue, but always bright and clearly coloured. A dark or grey
+    /// pick (any value and saturation) turned the raised half of the ball near-black under the finger.
+    /// </summary>
+    public static Color RaisedTint()
+    {
+        var c = Random.ColorHSV(0f, 1f, 0.45f, 0.8f, 0.85f, 1f);
+        c.a = 1f;
+        return c;
     }
 
     void ShowHighlight(int i)

@@ -61,15 +61,16 @@ public static class PopItBoards
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
         SheetObject(board.transform, look, true);
-        var front = Side(board.transform, "Front", look, detector, pops, -1f);
-        var rear = Side(board.transform, "Rear", look, detector, pops, 1f);
+        var puff = DomeShade.Puff(board.transform, look.domeScale);
+        var front = Side(board.transform, "Front", look, detector, pops, -1f, puff);
+        var rear = Side(board.transform, "Rear", look, detector, pops, 1f, puff);
         var manager = board.AddComponent<NutManager1>();
         manager.frontNuts = front;
         manager.rearNuts = rear;
         return manager;
     }
 
-    static GameObject Side(Transform board, string name, Look look, TouchDetector3D detector, AudioClip[] pops, float side)
+    static GameObject Side(Transform board, string name, Look look, TouchDetector3D detector, AudioClip[] pops, float side, ParticleSystem puff)
     {
         var root = new GameObject(name);
         root.transform.SetParent(board, false);
@@ -86,7 +87,7 @@ public static class PopItBoards
             var smr = go.AddComponent<SkinnedMeshRenderer>();
             smr.sharedMesh = PopItDomes.Shaped();
             // coloured like the sheet right behind it, which on the back is the mirror of the front
-            smr.sharedMaterial = PopItDomes.Silicone(look.tint(at));
+            smr.material = PopItDomes.Silicone(look.tint(at));
             var box = go.AddComponent<BoxCollider>();
             box.center = new Vector3(0, 0.16f, 0);
             box.size = new Vector3(0.92f, 0.36f, 0.92f);
@@ -94,8 +95,20 @@ public static class PopItBoards
             nut.touchDetector3D = detector;
             nut.mesh = smr;
             nut.audioPop = pops;
+            nut.shade = Shade(go, smr, puff);
         }
         return root;
+    }
+
+    /// <summary>Each dome owns its material (it darkens on its own), so a pop never has to copy one.</summary>
+    static DomeShade Shade(GameObject dome, Renderer renderer, ParticleSystem puff)
+    {
+        var shade = dome.AddComponent<DomeShade>();
+        shade.target = renderer;
+        shade.puff = puff;
+        // it only works while a dome darkens
+        shade.enabled = false;
+        return shade;
     }
 
     /// <summary>A single-sided board; its colours come from the <see cref="PopIt4.MultiColor"/> on it.</summary>
@@ -107,6 +120,7 @@ public static class PopItBoards
         var front = new GameObject("Front");
         front.transform.SetParent(board.transform, false);
         var mesh = PopItDomes.Mirrored();
+        var puff = DomeShade.Puff(board.transform, look.domeScale);
         for (int i = 0; i < look.slots.Count; i++)
         {
             var s = look.slots[i];
@@ -115,12 +129,14 @@ public static class PopItBoards
             go.transform.localPosition = new Vector3(s.X, s.Y, -Thickness * 0.5f);
             go.transform.localScale = Vector3.one * look.domeScale;
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
-            go.AddComponent<MeshRenderer>().sharedMaterial = PopItDomes.Silicone(look.tint(s), twoSided: true);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.material = PopItDomes.Silicone(look.tint(s), twoSided: true);
             var box = go.AddComponent<BoxCollider>();
             box.size = new Vector3(0.92f, 0.92f, 0.7f);
             var nut = go.AddComponent<PopIt4.PopItNut>();
             nut.touchDetector3D = detector;
             nut.audioPop = pops;
+            nut.shade = Shade(go, renderer, puff);
         }
         var manager = board.AddComponent<PopIt4.NutManager>();
         manager.frontNuts = front;
@@ -134,6 +150,7 @@ public static class PopItBoards
         board.transform.SetParent(parent, false);
         SheetObject(board.transform, look, false);
         var mesh = PopItDomes.Standing();
+        var puff = DomeShade.Puff(board.transform, look.domeScale);
         for (int i = 0; i < look.slots.Count; i++)
         {
             var s = look.slots[i];
@@ -144,7 +161,7 @@ public static class PopItBoards
             go.transform.localScale = Vector3.one * look.domeScale;
             var smr = go.AddComponent<SkinnedMeshRenderer>();
             smr.sharedMesh = mesh;
-            smr.sharedMaterial = PopItDomes.Silicone(look.tint(s));
+            smr.material = PopItDomes.Silicone(look.tint(s));
             smr.SetBlendShapeWeight(0, 100f);
             var box = go.AddComponent<BoxCollider>();
             box.center = new Vector3(0, 0.16f, 0);
@@ -152,6 +169,7 @@ public static class PopItBoards
             var nut = go.AddComponent<PopItNut2>();
             nut.touchDetector3D = detector;
             nut.meshRenderer = smr;
+            nut.shade = Shade(go, smr, puff);
         }
         return board;
     }

@@ -39,6 +39,7 @@ public sealed class PopItNut : TouchedDome
         }
         if (audioPop.Length > 0) (audioManager ?? SimpleAudioManager.Instance)?.PlayerAudio(audioPop.GetRandomElement());
         GameDice_VibrationManager.VibrateOnce();
+        shade?.Popped();
         OnPop?.Invoke();
     }
 
@@ -49,6 +50,7 @@ public sealed class PopItNut : TouchedDome
         transform.DOKill(complete: true);
         transform.localScale = Vector3.Abs(transform.localScale);
         isPopped = false;
+        shade?.Restored();
     }
 
     public void DoVibration() => GameDice_VibrationManager.VibrateOnce();

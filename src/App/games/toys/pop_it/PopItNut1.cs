@@ -36,6 +36,7 @@ public sealed class PopItNut1 : TouchedDome
         var source = (audioManager ?? SimpleAudioManager.Instance)?.audioSouce;
         if (audioPop.Length > 0 && source is not null && source) source.PlayOneShot(audioPop.GetRandomElement());
         GameDice_VibrationManager.VibrateOnce();
+        shade?.Popped();
         OnPop?.Invoke();
     }
 
@@ -56,6 +57,7 @@ public sealed class PopItNut1 : TouchedDome
             mesh.SetBlendShapeWeight(1, 0f);
         }
         isPopped = false;
+        shade?.Restored();
         t = 0f;
     }
 

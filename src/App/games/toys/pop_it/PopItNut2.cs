@@ -26,6 +26,7 @@ public sealed class PopItNut2 : TouchedDome
         if (!TakesTouch(c)) return;
         isPopped = true;
         count = duration;
+        shade?.Popped();
         OnPop?.Invoke();
     }
 
@@ -43,5 +44,6 @@ public sealed class PopItNut2 : TouchedDome
         if (!_started) meshRenderer ??= GetComponentInChildren<SkinnedMeshRenderer>();
         if (meshRenderer is not null && meshRenderer) meshRenderer.SetBlendShapeWeight(0, 100f);
         isPopped = false;
+        shade?.Restored();
     }
 }

@@ -10,6 +10,8 @@ public abstract class TouchedDome : Component
     public TouchDetector3D? touchDetector3D;
     public bool isPopped;
     public Action? OnPop;
+    /// <summary>Darkens the dome into a hollow and puffs when it pops; gives its colour back when it stands again.</summary>
+    public Vantor.Games.PopIt.DomeShade? shade;
 
     [NonSerialized] TouchDetector3D? _listening;
 

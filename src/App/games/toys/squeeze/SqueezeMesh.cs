@@ -2,13 +2,14 @@ namespace Vantor.Games.SqueezeToy;
 
 /// <summary>
 /// The squishy: a round, slightly flattened blob built from a subdivided icosahedron, so every vertex is shared
-/// by its faces (no seams to split open when it dents), with a sleepy face painted into its vertex colours.
+/// by its faces (no seams to split open when it dents). The body's shading is in its vertex colours; the sleepy
+/// face is a picture laid on from the front (see <see cref="SqueezeFace"/>), so its lines stay smooth however
+/// coarse the mesh, and it dents and springs back with the surface.
 /// </summary>
 public static class SqueezeMesh
 {
     public const float Flatten = 0.84f;
     public static readonly Color Body = Color.Hex("#FFC6DD"), BodyTop = Color.Hex("#FFE6F0"), BodyBottom = Color.Hex("#F79CC0");
-    static readonly Color Eye = Color.Hex("#4A3B5C"), Cheek = Color.Hex("#FF8FB1");
 
     public static Mesh Create(int subdivisions, bool face = true)
     {
@@ -18,40 +19,28 @@ public static class SqueezeMesh
         for (int s = 0; s < subdivisions; s++) Subdivide(verts, tris);
 
         var colors = new Color[verts.Count];
+        var uv = new Vector2[verts.Count];
         for (int i = 0; i < verts.Count; i++)
         {
             var n = Vector3.Normalize(verts[i]);
             colors[i] = face ? Paint(n) : Body;
+            uv[i] = SqueezeFace.UvOf(n);
             verts[i] = new Vector3(n.X, n.Y * Flatten, n.Z);
         }
         var mesh = new Mesh { name = "Squishy" };
         mesh.vertices = verts.ToArray();
         mesh.triangles = tris.ToArray();
         mesh.colors = colors;
+        mesh.uv = uv;
         mesh.RecalculateNormals();
         return mesh;
     }
 
-    // the face looks at the camera (towards -z); the eyes are closed happy arcs
+    /// <summary>The body's own colour: lighter on top, deeper underneath.</summary>
     static Color Paint(Vector3 n)
     {
         var c = Color.Lerp(BodyBottom, BodyTop, Mathf.Clamp01(n.Y * 0.5f + 0.55f));
-        c = Color.Lerp(c, Body, 0.35f);
-        if (n.Z > 0f) return c;
-        var f = new Vector2(n.X, n.Y);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float cheek = Vector2.Distance(f, new Vector2(0.44f * side, -0.1f));
-            c = Color.Lerp(c, Cheek, Mathf.Clamp01((0.16f - cheek) / 0.08f) * 0.55f);
-            // an upturned arc: points near a circle's upper half, with round ends
-            var eye = f - new Vector2(0.27f * side, 0.04f);
-            float ring = eye.Y > 0f ? MathF.Abs(eye.Length() - 0.1f) : Vector2.Distance(new Vector2(MathF.Abs(eye.X), eye.Y), new Vector2(0.1f, 0f));
-            c = Color.Lerp(c, Eye, Mathf.Clamp01((0.04f - ring) / 0.025f));
-        }
-        var mouth = f - new Vector2(0f, -0.02f);
-        float arc = mouth.Y < 0f ? MathF.Abs(mouth.Length() - 0.08f) : Vector2.Distance(new Vector2(MathF.Abs(mouth.X), mouth.Y), new Vector2(0.08f, 0f));
-        c = Color.Lerp(c, Eye, Mathf.Clamp01((0.035f - arc) / 0.022f));
-        return c;
+        return Color.Lerp(c, Body, 0.35f);
     }
 
     static void Icosahedron(List<Vector3> v, List<int> t)

@@ -6,6 +6,7 @@ namespace Vantor.Games.SqueezeToy;
 public static class SqueezeScene
 {
     public const string SceneName = "game_squeeze";
+    public static GameEntry Entry { get; } = new(SceneName, "Squeeze", SqueezeArt.Icon, Build);
     public const float Size = 1.85f;
 
     public static void Build()
@@ -45,8 +46,10 @@ public static class SqueezeScene
 
         var blob = new GameObject("Squishy");
         blob.transform.localScale = new Vector3(Size, Size, Size);
-        blob.AddComponent<MeshFilter>().sharedMesh = SqueezeMesh.Create(5);
-        blob.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(Color.white, 0.55f);
+        blob.AddComponent<MeshFilter>().sharedMesh = SqueezeMesh.Create(4);
+        var skin = Material.Lit(Color.white, 0.55f);
+        skin.mainTexture = SqueezeFace.Texture();
+        blob.AddComponent<MeshRenderer>().sharedMaterial = skin;
         // the hull of a coarser copy of the blob is all the touches need to find its surface
         blob.AddComponent<MeshCollider>().SetPoints(SqueezeMesh.Create(3, face: false).vertices);
         blob.AddComponent<MeshDeformer>();

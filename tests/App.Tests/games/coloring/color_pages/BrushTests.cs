@@ -1,5 +1,4 @@
 using Vantor.Games.ColorPages;
-using Vantor.Kit;
 
 namespace App.Tests.Games.Coloring.ColorPages;
 
@@ -94,11 +93,22 @@ public sealed class BrushTests : IDisposable
         _r.TraceAll();
         _r.PickPot(0);
         _r.T.App.Step(2);
-        int before = _r.View.paint!.uploads;
+        var paint = _r.View.paint!;
+        int tiles = (paint.width + paint.tileSize - 1) / paint.tileSize * ((paint.height + paint.tileSize - 1) / paint.tileSize);
+        int most = 0, total = 0;
         _r.T.Down(ColorPagesRig.OnSheet);
-        for (int i = 0; i < 20; i++) _r.T.Move(ColorPagesRig.OnSheet + new Vector2(3f * i, 0f));
-        _r.T.Up(ColorPagesRig.OnSheet);
-        int sent = _r.View.paint.uploads - before;
-        Assert.InRange(sent, 1, 21 * 4);
+        for (int i = 0; i <= 20; i++)
+        {
+            int before = paint.uploads;
+            if (i == 20) _r.T.Up(ColorPagesRig.OnSheet + new Vector2(3f * i, 0f));
+            else _r.T.Move(ColorPagesRig.OnSheet + new Vector2(3f * i, 0f));
+            int sent = paint.uploads - before;
+            most = Math.Max(most, sent);
+            total += sent;
+        }
+        Assert.True(total > 0);
+        // a dab of the brush spans at most three tiles each way, out of a layer of hundreds
+        Assert.InRange(most, 1, 9);
+        Assert.True(tiles > 200);
     }
 }

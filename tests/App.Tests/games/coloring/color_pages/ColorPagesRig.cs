@@ -7,14 +7,14 @@ namespace App.Tests.Games.Coloring.ColorPages;
 /// <summary>The coloring pages opened headless, with a player's hand: hold the pen for a stroke, pick a pot, brush over the check points.</summary>
 public sealed class ColorPagesRig : IDisposable
 {
-    public readonly ToyRig T;
+    public readonly GameRig T;
     /// <summary>A point on the sheet, clear of every button.</summary>
     public static readonly Vector2 OnSheet = new(540f, 1000f);
     public const string Key = "color_page_level";
 
     public ColorPagesRig(int? storedPage = null)
     {
-        T = new ToyRig(ColorPagesScene.SceneName, soundPlayer: true);
+        T = new GameRig(ColorPagesScene.SceneName, soundPlayer: true);
         if (storedPage is { } p)
         {
             PlayerPrefs.SetInt(Key, p);

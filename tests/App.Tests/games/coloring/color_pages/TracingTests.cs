@@ -111,7 +111,7 @@ public sealed class TracingTests : IDisposable
         _r.T.Down(ColorPagesRig.OnSheet);
         _r.T.App.Step(20);
         Assert.True(_r.Pen.isPenDown);
-        var undo = App.Tests.Support.ToyRig.ScreenCentre(_r.Ui.buttonUndo!);
+        var undo = App.Tests.Support.GameRig.ScreenCentre(_r.Ui.buttonUndo!);
         _r.T.Move(undo);
         _r.T.Up(undo);
         _r.T.App.Step(12);

@@ -7,13 +7,13 @@ namespace App.Tests.Games.Toys.BubbleBall;
 /// <summary>The bubble ball: bubbles rising round a finger, turning the ball, and its colours.</summary>
 public sealed class BubbleBallTests : IDisposable
 {
-    readonly ToyRig _toy;
+    readonly GameRig _toy;
     App.Tests.services.ads.AdsRig _ads => _toy.Ads;
 
     public BubbleBallTests()
     {
         Random.InitState(4);
-        _toy = new ToyRig(BubbleBallScene.SceneName, soundPlayer: true);
+        _toy = new GameRig(BubbleBallScene.SceneName, soundPlayer: true);
     }
 
     public void Dispose() => _toy.Dispose();
@@ -151,5 +151,26 @@ public sealed class BubbleBallTests : IDisposable
         Assert.Equal(BubbleBallScene.Colours[9], Ball.defaultColor);
         ui.OnButtonColorClicked(40);
         Assert.Equal(BubbleBallScene.Colours[9], Ball.defaultColor);
+    }
+
+    [Fact]
+    public void Raised_bubbles_always_take_a_bright_clear_colour_never_a_dark_or_grey_one()
+    {
+        for (int seed = 0; seed < 200; seed++)
+        {
+            Random.InitState(seed);
+            var c = BallController.RaisedTint();
+            float max = MathF.Max(c.r, MathF.Max(c.g, c.b)), min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+            Assert.True(max >= 0.84f, $"seed {seed}: {c} is dark");
+            Assert.True((max - min) / max >= 0.44f, $"seed {seed}: {c} is grey");
+            Assert.Equal(1f, c.a);
+        }
+        // and a press shows it: the ball's raised half is not dark
+        Ball.SetColor(0, BubbleBallScene.Colours[0]);
+        InputInjection.TouchDown(OnScreen(Front()[0]));
+        Seconds(0.7f);
+        var raised = Ball.materials[Ball.meshes.IndexOf(Front()[^1])].color;
+        Assert.True(MathF.Max(raised.r, MathF.Max(raised.g, raised.b)) >= 0.84f, $"raised bubbles are {raised}");
+        InputInjection.TouchUp(OnScreen(Front()[0]));
     }
 }

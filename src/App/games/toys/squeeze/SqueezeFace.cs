@@ -1,0 +1,58 @@
+namespace Vantor.Games.SqueezeToy;
+
+/// <summary>
+/// The squishy's sleepy face as a picture: closed happy eyes, a small smile and rosy cheeks, drawn with smooth
+/// edges on white (the picture multiplies the body's colour). It is projected onto the blob straight from the
+/// front; the back of the blob, which the camera never sees, takes the mirror of it.
+/// </summary>
+public static class SqueezeFace
+{
+    /// <summary>How far out from the middle of the front (in units of the blob's radius) the picture reaches.</summary>
+    public const float Reach = 0.72f;
+    const int Size = 512;
+    public static readonly Color Eye = Color.Hex("#4A3B5C"), Cheek = Color.Hex("#FF8FB1");
+    static Texture2D? s_texture;
+
+    /// <summary>Where a point of the unit blob, by its direction from the centre, reads the picture.</summary>
+    public static Vector2 UvOf(Vector3 n) => new(0.5f + n.X * 0.5f / Reach, 0.5f + n.Y * 0.5f / Reach);
+
+    public static Texture2D Texture()
+    {
+        if (s_texture is not null && s_texture) return s_texture;
+        var tex = new Texture2D(Size, Size) { name = "Squishy Face", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+        var px = tex.RawPixels;
+        float unit = 2f * Reach / Size;
+        // a multiplier on the pink body: white leaves it, the ink and blush tint it
+        var body = SqueezeMesh.Body;
+        var ink = new Color(Eye.r / body.r, Eye.g / body.g, Eye.b / body.b);
+        var blush = new Color(1f, Mathf.Clamp01(Cheek.g / body.g), Mathf.Clamp01(Cheek.b / body.b));
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                var f = new Vector2((x + 0.5f) * unit - Reach, (y + 0.5f) * unit - Reach);
+                var c = Color.white;
+                float line = float.MaxValue;
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    float cheek = Vector2.Distance(f, new Vector2(0.44f * side, -0.1f)) / 0.17f;
+                    c = Color.Lerp(c, blush, MathF.Pow(Mathf.Clamp01(1f - cheek), 1.2f) * 0.95f);
+                    // a closed eye: the upper half of a ring, with round ends
+                    line = MathF.Min(line, Arc(f - new Vector2(0.27f * side, 0.04f), 0.1f, up: true));
+                }
+                line = MathF.Min(line, Arc(f - new Vector2(0f, -0.02f), 0.08f, up: false));
+                const float HalfWidth = 0.024f;
+                float cover = Mathf.Clamp01(0.5f - (line - HalfWidth) / unit);
+                c = Color.Lerp(c, ink, cover);
+                px[y * Size + x] = (Color32)c;
+            }
+        tex.Apply();
+        return s_texture = tex;
+    }
+
+    /// <summary>Distance to half a circle of radius r (the upper or lower half), its ends rounded.</summary>
+    static float Arc(Vector2 q, float r, bool up)
+    {
+        bool onArc = up ? q.Y > 0f : q.Y < 0f;
+        return onArc ? MathF.Abs(q.Length() - r) : Vector2.Distance(new Vector2(MathF.Abs(q.X), q.Y), new Vector2(r, 0f));
+    }
+}
