@@ -56,7 +56,12 @@ public sealed partial class BrushColorController
 
     protected override void Update()
     {
-        if (!isDrawing || view is null) return;
+        if (!isDrawing)
+        {
+            if (Input.GetMouseButtonDown(0) && UIColorPage.Instance is { PotsShown: true } ui && !PointerOverUI.Now) ui.NudgePots();
+            return;
+        }
+        if (view is null) return;
         var pointer = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         if (Input.GetMouseButtonDown(0) && !PointerOverUI.Now)
         {

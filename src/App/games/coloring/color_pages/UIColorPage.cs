@@ -49,6 +49,22 @@ public sealed partial class UIColorPage : Component
 
     public void ShowCheckButton() => buttonCheck?.gameObject.SetActive(true);
 
+    public bool PotsShown => buttonColor1 is not null && buttonColor1.gameObject.activeSelf;
+
+    /// <summary>A touch on the page before a colour is picked makes the pots hop, so the player sees where to go.</summary>
+    public void NudgePots()
+    {
+        if (!PotsShown) return;
+        int i = 0;
+        foreach (var b in new[] { buttonColor1, buttonColor2, buttonColor3 })
+        {
+            if (b is null) continue;
+            b.transform.DOKill(true);
+            b.transform.localScale = Vector3.One;
+            b.transform.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.45f, 6, 0.6f).SetDelay(0.06f * i++);
+        }
+    }
+
     /// <summary>The buttons as a fresh page has them: no pots, no check, the panel away.</summary>
     public void ResetButtons()
     {

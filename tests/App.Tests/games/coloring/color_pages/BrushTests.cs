@@ -88,6 +88,20 @@ public sealed class BrushTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_on_the_page_before_a_colour_is_picked_makes_the_pots_hop()
+    {
+        _r.TraceAll();
+        _r.T.Down(ColorPagesRig.OnSheet);
+        float most = 0f;
+        for (int i = 0; i < 20; i++) { _r.T.App.Step(); most = MathF.Max(most, MathF.Abs(_r.Ui.buttonColor1!.transform.localScale.X - 1f)); }
+        Assert.True(most > 0.05f, $"the pots did not move ({most})");
+        _r.T.Up(ColorPagesRig.OnSheet);
+        _r.T.App.Step(60);
+        Assert.Equal(1f, _r.Ui.buttonColor1!.transform.localScale.X, 2);
+        Assert.Equal(0, _r.PaintAt(_r.Inside(0)).a);
+    }
+
+    [Fact]
     public void Brushing_sends_only_the_touched_tiles_to_the_screen()
     {
         _r.TraceAll();
