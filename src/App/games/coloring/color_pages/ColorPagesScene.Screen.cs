@@ -50,6 +50,12 @@ public static partial class ColorPagesScene
         ((RectTransform)ui.buttonCheck.transform).anchoredPosition = new Vector2(425f, 0f);
         ui.buttonCheck.onClick.AddListener(ui.ButtonCheckOnClicked);
 
+        ui.hint = UIKit.Label(root, UIColorPage.TraceHint, 50, Color.white);
+        ui.hint.name = "Hint";
+        ((RectTransform)ui.hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 445f), new Vector2(960f, 80f));
+        ui.hint.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0f, -4f);
+        ui.hint.GetComponent<Shadow>()!.effectColor = new Color(0.02f, 0.25f, 0.25f, 0.45f);
+        ui.hint.raycastTarget = false;
         BuildPanel(root, ui);
         ui.ResetButtons();
         ui.particle = ConfettiBurst.Create(root);

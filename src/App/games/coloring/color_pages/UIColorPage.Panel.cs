@@ -14,6 +14,7 @@ public sealed partial class UIColorPage
         completePanel.DOKill();
         if (isActive)
         {
+            SetHint("");
             particle?.Play();
             nextGroup.gameObject.SetActive(true);
             nextGroup.DOFade(1f, 0.7f);
@@ -58,6 +59,7 @@ public sealed partial class UIColorPage
                 page.ColorPlaneActive = false;
                 pen.UndoLayerLine();
                 ColorsEnable(false);
+                SetHint(TraceHint);
             }
             buttonCheck?.gameObject.SetActive(false);
             PenColorController.Instance?.HidePenColor();

@@ -18,6 +18,10 @@ public sealed partial class UIColorPage : Component
     public AudioClip? colorPick, colorCheck, colorFinish, colorNext;
     public Text? textLevel, panelLevel;
     public List<Color> colors = new();
+    /// <summary>A line under the sheet telling what to do next.</summary>
+    public Text? hint;
+    public const string TraceHint = "Hold the pen down to trace", PickHint = "Pick a colour", BrushHint = "Brush over the glowing part",
+        CheckHint = "All covered: tap the tick!";
 
     protected override void Awake() => Instance = this;
     protected override void OnDestroy() { if (Instance == this) Instance = null; }
@@ -33,9 +37,12 @@ public sealed partial class UIColorPage : Component
         if (panelLevel is not null) panelLevel.text = "LEVEL " + level;
     }
 
+    public void SetHint(string text) { if (hint is not null) hint.text = text; }
+
     public void ShowColors(List<Color> list)
     {
         colors = list;
+        SetHint(PickHint);
         ColorsEnable(true);
         for (int i = 0; i < 3; i++)
             if (potPaint[i] is { } img && i < list.Count) img.color = list[i];
@@ -47,7 +54,11 @@ public sealed partial class UIColorPage : Component
             if (b is not null) b.gameObject.SetActive(isActive);
     }
 
-    public void ShowCheckButton() => buttonCheck?.gameObject.SetActive(true);
+    public void ShowCheckButton()
+    {
+        buttonCheck?.gameObject.SetActive(true);
+        SetHint(CheckHint);
+    }
 
     public bool PotsShown => buttonColor1 is not null && buttonColor1.gameObject.activeSelf;
 
@@ -68,6 +79,7 @@ public sealed partial class UIColorPage : Component
     /// <summary>The buttons as a fresh page has them: no pots, no check, the panel away.</summary>
     public void ResetButtons()
     {
+        SetHint(TraceHint);
         ColorsEnable(false);
         buttonCheck?.gameObject.SetActive(false);
     }
@@ -81,6 +93,7 @@ public sealed partial class UIColorPage : Component
         if (n >= colors.Count) return;
         SoundManager.Instance?.PlayerSound(colorPick);
         ColorsEnable(false);
+        SetHint(BrushHint);
         BrushColorController.Instance?.SetBrushColorParticle(colors[n]);
     }
 

@@ -54,8 +54,10 @@ public sealed class ColorPagesFlowTests
     public void A_page_traced_stroke_by_stroke_and_brushed_step_by_step_ends_on_the_complete_panel()
     {
         using var r = new ColorPagesRig();
+        Assert.Equal(UIColorPage.TraceHint, r.Ui.hint!.text);
         r.TraceAll();
         Assert.True(ColorPagesRig.Shown(r.Ui.buttonColor1));
+        Assert.Equal(UIColorPage.PickHint, r.Ui.hint.text);
         int steps = r.Page.page!.steps.Length;
         for (int s = 0; s < steps; s++)
         {
