@@ -28,7 +28,7 @@ public static partial class ColorPagesScene
 
         var bar = UIKit.Node("Bottom Bar", root);
         bar.anchorMin = bar.anchorMax = new Vector2(0.5f, 0f);
-        bar.anchoredPosition = new Vector2(0f, 250f);
+        bar.anchoredPosition = new Vector2(0f, 290f);
         var pots = new Button[3];
         for (int i = 0; i < 3; i++)
         {
@@ -52,7 +52,7 @@ public static partial class ColorPagesScene
 
         ui.hint = UIKit.Label(root, UIColorPage.TraceHint, 50, Color.white);
         ui.hint.name = "Hint";
-        ((RectTransform)ui.hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 445f), new Vector2(960f, 80f));
+        ((RectTransform)ui.hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(960f, 80f));
         ui.hint.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0f, -4f);
         ui.hint.GetComponent<Shadow>()!.effectColor = new Color(0.02f, 0.25f, 0.25f, 0.45f);
         ui.hint.raycastTarget = false;
@@ -102,7 +102,7 @@ public static partial class ColorPagesScene
 
         var group = UIKit.Node("Next Group", root, typeof(CanvasGroup));
         group.anchorMin = group.anchorMax = new Vector2(0.5f, 0f);
-        group.anchoredPosition = new Vector2(0f, 250f);
+        group.anchoredPosition = new Vector2(0f, 290f);
         var cg = group.GetComponent<CanvasGroup>()!;
         cg.alpha = 0f; cg.blocksRaycasts = false; cg.interactable = false;
         var next = UIKit.PillButton(group, "Next", UIIcon.Play, Coral, new Vector2(420f, 160f), 64);

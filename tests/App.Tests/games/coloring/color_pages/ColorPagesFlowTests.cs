@@ -81,4 +81,22 @@ public sealed class ColorPagesFlowTests
         Assert.Equal(0, PlayerPrefs.GetInt(ColorPagesRig.Key, 99));
         Assert.True(ColorPagesRig.Shown(r.Ui.buttonUndo));
     }
+
+    [Fact]
+    public void Every_shipped_page_can_be_traced_and_coloured_to_its_end()
+    {
+        using var r = new ColorPagesRig();
+        int pages = r.C.colorDrawList.Length;
+        Assert.Equal(10, pages);
+        for (int i = 0; i < pages; i++)
+        {
+            Assert.Equal(i, r.C.curPaint);
+            r.TraceAll();
+            for (int s = 0; s < r.Page.page!.steps.Length; s++) r.ColourStep(s % 3);
+            Assert.True(r.T.App.StepUntil(() => r.Ui.PanelShown, 120), $"page {r.Page.page.name} did not finish");
+            r.Ui.ButtonNextOnClicked();
+            r.T.App.Step(2);
+        }
+        Assert.Equal(0, r.C.curPaint);
+    }
 }
