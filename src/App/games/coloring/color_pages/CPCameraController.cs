@@ -23,12 +23,19 @@ public sealed class CPCameraController : Component
     protected override void Awake() => Instance = this;
     protected override void OnDestroy() { if (Instance == this) Instance = null; }
 
-    /// <summary>Starts a move toward a page point; a limited move leans by at most <see cref="max"/> per axis.</summary>
+    /// <summary>Where the camera rests: the page's centre.</summary>
+    public Vector2 home = PageSpace.Centre;
+
+    /// <summary>
+    /// Starts a move toward a page point. A limited move leans by at most <see cref="max"/> per axis from the page's
+    /// centre: measured from wherever the camera happens to be, leans toward strokes on one side would add up and
+    /// carry the sheet off the screen.
+    /// </summary>
     public void MoveToPosition(Vector3 pos, bool isLimit)
     {
         var target = new Vector2(pos.X, pos.Y);
         if (isLimit)
-            target = new Vector2(Math.Clamp(target.X, position.X - max, position.X + max), Math.Clamp(target.Y, position.Y - max, position.Y + max));
+            target = new Vector2(Math.Clamp(target.X, home.X - max, home.X + max), Math.Clamp(target.Y, home.Y - max, home.Y + max));
         _from = position;
         _to = target;
         _t = 0f;
