@@ -14,18 +14,3 @@ public sealed class ColorPage
     public required Color[] iconFills;
 }
 
-public sealed class StrokeDef
-{
-    public required Vector2[] points;
-    public PenSide side;
-    public int trimStart, trimEnd;
-    public float length;
-}
-
-public sealed class AreaDef
-{
-    public required string name;
-    public required Vector2[] polygon;
-    public required Vector2[] pens;
-    public Rect bounds;
-}

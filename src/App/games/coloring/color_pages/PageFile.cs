@@ -26,23 +26,3 @@ public sealed class PageFile
     [JsonPropertyName("icon")] public List<string>? Icon { get; set; }
 }
 
-public sealed class StrokeFile
-{
-    /// <summary>"right" or "left": the way the pen leans while it draws this stroke.</summary>
-    [JsonPropertyName("side")] public string? Side { get; set; }
-    [JsonPropertyName("points")] public List<float[]>? Points { get; set; }
-}
-
-public sealed class DotFile
-{
-    [JsonPropertyName("trimStart")] public int TrimStart { get; set; }
-    [JsonPropertyName("trimEnd")] public int TrimEnd { get; set; }
-}
-
-public sealed class AreaFile
-{
-    [JsonPropertyName("name")] public string? Name { get; set; }
-    [JsonPropertyName("polygon")] public List<float[]>? Polygon { get; set; }
-    /// <summary>Points inside the area: where the brush may start, and where the paint is checked.</summary>
-    [JsonPropertyName("pens")] public List<float[]>? Pens { get; set; }
-}
