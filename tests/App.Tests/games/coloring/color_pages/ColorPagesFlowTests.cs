@@ -99,4 +99,30 @@ public sealed class ColorPagesFlowTests
         }
         Assert.Equal(0, r.C.curPaint);
     }
+
+    [Fact]
+    public void Replay_starts_the_same_page_again_on_clean_paper_at_its_first_stroke()
+    {
+        using var r = new ColorPagesRig();
+        r.HoldStroke(holdOn: 0.5f);
+        r.TraceAll();
+        r.ColourStep(0);
+        r.T.App.Step(30);
+        Assert.False(r.View.fills!.IsEmpty());
+        r.Ui.ButtonReplayOnClicked();
+        r.T.App.Step(2);
+        Assert.Equal(0, r.C.curPaint);
+        Assert.Equal("LEVEL 1", r.Ui.textLevel!.text);
+        Assert.Equal(0, r.Page.curLine);
+        Assert.Equal(0, r.Step0);
+        Assert.True(r.View.lines!.IsEmpty());
+        Assert.True(r.View.fills.IsEmpty());
+        Assert.True(r.View.glow!.IsEmpty());
+        Assert.All(r.C.lineMores, l => Assert.Equal(0, l.shown));
+        Assert.False(ColorPagesRig.Shown(r.Ui.buttonColor1));
+        Assert.True(r.Pen.gameObject.activeSelf);
+        Assert.Equal(-1, PlayerPrefs.GetInt(ColorPagesRig.Key, 99));
+        r.HoldStroke();
+        Assert.Equal(1, r.Page.curLine);
+    }
 }
