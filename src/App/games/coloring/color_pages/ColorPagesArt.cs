@@ -11,6 +11,8 @@ public static class ColorPagesArt
     public static readonly Color PenBody = Color.Hex("#FF6B4A");
     public static readonly Color Tick = Color.Hex("#3CC46B");
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // an engine reset is a new run of the app
+    static ColorPagesArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     static Sprite Cached(string key, Func<Sprite> make)
     {

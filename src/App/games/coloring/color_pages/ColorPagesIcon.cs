@@ -6,6 +6,7 @@ namespace Vantor.Games.ColorPages;
 public static class ColorPagesIcon
 {
     static Sprite? s_icon;
+    static ColorPagesIcon() => FrameHooks.Reset.Add(() => s_icon = null);
 
     public static Sprite Icon()
     {
