@@ -1,15 +1,16 @@
 using Game12;
 using Game21;
 using GameBowling;
+using Game_Caro;
 using Match2;
 using Match3D;
+using PopIt4;
 using Vantor.CubeCut;
 using Vantor.CutGrass2;
 using Vantor.FidgetCube;
 using Vantor.FindTheDifferences;
 using Vantor.Game9;
 using Vantor.Games.Abacus;
-using Vantor.Games.BalloonPump;
 using Vantor.Games.Balloons;
 using Vantor.Games.Billiards;
 using Vantor.Games.Breakable;
@@ -24,24 +25,17 @@ using Vantor.Games.Fireworks;
 using Vantor.Games.FishTank;
 using Vantor.Games.HammerNails;
 using Vantor.Games.HypnosisToy;
-using Vantor.Games.Iron;
-using Vantor.Games.LieDetector;
 using Vantor.Games.LightSwitchToy;
 using Vantor.Games.MarbleRun;
 using Vantor.Games.PaintBall;
-using Vantor.Games.Peas;
 using Vantor.Games.PenToy;
 using Vantor.Games.PendulumToy;
-using Vantor.Games.Petals;
 using Vantor.Games.ColorPages;
 using Vantor.Games.PixelNumber;
-using Vantor.Games.PopIt;
+using Vantor.Games.Pottery;
 using Vantor.Games.SqueezeToy;
 using Vantor.Games.WaterSort;
-using Vantor.Games.Woods;
-using Vantor.Games.Xylophone;
 using Vantor.PingPong;
-using Vantor.Pottery;
 using Vantor.PullThePin;
 using Vantor.Spinner;
 
@@ -110,6 +104,7 @@ public static class GameCatalogue
         PingPongScene.Entry,
         SketchScene.Entry,
         PixelNumberScene.Entry,
+        PixelNumber3DScene.Entry,
         ColorPagesScene.Entry,
         MarbleRunScene.Entry,
         LawnMowingScene.Entry,
