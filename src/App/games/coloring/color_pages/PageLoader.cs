@@ -12,6 +12,7 @@ public static class PageLoader
 {
     public static readonly string[] DefaultPraise = { "Great!", "Perfect!", "Super!", "Wow!" };
     const float DefaultSpeed = 2f;
+    public const int MaxAreas = 255;
 
     static readonly JsonSerializerOptions Options = new()
     {
@@ -95,6 +96,8 @@ public static class PageLoader
             areas.Add(new AreaDef { name = a.Name, polygon = poly, pens = pens, bounds = Bounds(poly) });
         }
 
+        // the area map keeps one byte a texel
+        if (areas.Count > MaxAreas) { error = Fail($"{areas.Count} areas, at most {MaxAreas} fit a page"); return null; }
         if (f.Steps is not { Count: > 0 }) { error = Fail("no colouring step"); return null; }
         var steps = new int[f.Steps.Count][];
         for (int i = 0; i < steps.Length; i++)

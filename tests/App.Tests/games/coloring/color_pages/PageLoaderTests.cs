@@ -48,6 +48,8 @@ public sealed class PageLoaderTests
         { "a bad colour", "\"#0000FF\"", "\"blue\"", "not a colour" },
         { "a bad point", "[[0,4],[1,5]]", "[[0,4],[1]]", "not an [x, y] pair" },
         { "not JSON", "\"steps\"", "steps", "not a page" },
+        { "no step", "\"steps\": [ [\"box\"], [\"box\", \"dot\"] ]", "\"steps\": []", "no colouring step" },
+        { "too many areas", "\"areas\": [", "\"areas\": [" + string.Concat(Enumerable.Range(0, 255).Select(i => $"{{ \"name\": \"a{i}\", \"polygon\": [[0,0],[1,0],[1,1]], \"pens\": [] }},")), "at most 255" },
     };
 
     [Theory]
