@@ -148,7 +148,7 @@ public static class ColorPagesArt
         Cached("heart", () =>
         {
             var c = new ArtCanvas(96, 96);
-            var pts = Sdf.HeartPoints(new Vector2(48, 50), 80);
+            var pts = Sdf.HeartPoints(new Vector2(48, 46), 40);
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FF4F7B"));
             return Done(c, "Heart");
         }),
