@@ -27,6 +27,7 @@ using Vantor.Games.MarbleRun;
 using Vantor.Games.PaintBall;
 using Vantor.Games.PenToy;
 using Vantor.Games.PendulumToy;
+using Vantor.Games.ColorPages;
 using Vantor.Games.PixelNumber;
 using Vantor.Games.Pottery;
 using Vantor.Games.SqueezeToy;
@@ -102,6 +103,7 @@ public static class GameCatalogue
         PixelNumberScene.Entry,
         PictureColoringScene.Entry,
         PixelNumber3DScene.Entry,
+        ColorPagesScene.Entry,
         MarbleRunScene.Entry,
         LawnMowingScene.Entry,
         LieDetectorScene.Entry,

@@ -13,7 +13,7 @@ public sealed class SketchDrawingTests : IDisposable
     public void Dispose() => _t.Dispose();
 
     static LineGenerator Gen => EngineObject.FindObjectOfType<LineGenerator>()!;
-    static SketchCanvas Ink => EngineObject.FindObjectOfType<SketchCanvas>()!;
+    static PaintCanvas Ink => EngineObject.FindObjectOfType<PaintCanvas>()!;
     static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
 
     void Drag(Vector2 from, Vector2 to, int steps = 12)

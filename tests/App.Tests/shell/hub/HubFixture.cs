@@ -41,5 +41,20 @@ public sealed class HubFixture : IDisposable
         app.Step(2);
     }
 
+    /// <summary>Taps the game's slot and waits until its scene is the active one.</summary>
+    public void OpenSlot(string scene)
+    {
+        Hub.slots.First(s => s.sceneName == scene).OnClicked();
+        Assert.True(app.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && SceneManager.GetActiveScene().name == scene, 120));
+    }
+
+    /// <summary>Presses the back key and waits until the game's scene is gone and the hub has settled.</summary>
+    public void BackHome(string scene)
+    {
+        InputInjection.KeyPress(KeyCode.Escape);
+        Assert.True(app.StepUntil(() => !SceneManager.GetSceneByName(scene).isLoaded, 60));
+        app.Step(30);
+    }
+
     public void Dispose() => app.Dispose();
 }

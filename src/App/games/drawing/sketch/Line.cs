@@ -6,7 +6,7 @@ public sealed class Line : Component
     /// <summary>Points closer than this (squared, world units) to the last one are not added.</summary>
     public const float MinStepSqr = 0.1f;
 
-    public SketchCanvas? canvas;
+    public PaintCanvas? canvas;
     public Camera? cameraMain;
 
     [NonSerialized] List<Vector2>? _points;

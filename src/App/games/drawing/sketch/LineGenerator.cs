@@ -12,7 +12,7 @@ public sealed class LineGenerator : Component
     /// <summary>The ink point sits this far (world units) left of and below the finger.</summary>
     public const float Offset = 1.5f;
 
-    public SketchCanvas? canvas;
+    public PaintCanvas? canvas;
     public Camera? _cameraMain;
     public GameObject? _brushImage;
     public GameObject? _eraser;

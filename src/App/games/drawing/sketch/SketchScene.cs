@@ -98,7 +98,7 @@ public static class SketchScene
         si.sprite = changer._sketchList[0];
 
         var inkRoot = UIKit.Node("Ink", holder).Stretch();
-        var ink = inkRoot.gameObject.AddComponent<SketchCanvas>();
+        var ink = inkRoot.gameObject.AddComponent<PaintCanvas>();
         ink.pageRect = Page;
         ink.Build(inkRoot);
         generator.canvas = ink;

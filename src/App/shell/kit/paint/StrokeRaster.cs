@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace Vantor.Kit;
 
 /// <summary>
 /// Paints round-capped, soft-edged segments into a pixel buffer. Only the segment's bounding box is touched,
@@ -8,8 +8,8 @@ public static class StrokeRaster
 {
     public enum Mode { Ink, Erase }
 
-    /// <summary>Paints a segment of the given radius (texels); returns the touched box (x0, y0, x1, y1) inclusive, or none.</summary>
-    public static (int x0, int y0, int x1, int y1)? Segment(Color32[] px, int w, int h, Vector2 a, Vector2 b, float radius, Color32 colour, Mode mode = Mode.Ink)
+    /// <summary>Paints a segment of the given radius (texels), only on the <paramref name="allowed"/> texels when given; returns the touched box (x0, y0, x1, y1) inclusive, or none.</summary>
+    public static (int x0, int y0, int x1, int y1)? Segment(Color32[] px, int w, int h, Vector2 a, Vector2 b, float radius, Color32 colour, Mode mode = Mode.Ink, bool[]? allowed = null)
     {
         if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y)) return null;
         radius = Math.Clamp(float.IsFinite(radius) ? radius : 1f, 0.5f, 200f);
@@ -22,15 +22,20 @@ public static class StrokeRaster
         var ab = b - a;
         float len2 = ab.LengthSquared();
         byte cr = colour.r, cg = colour.g, cb = colour.b, ca = colour.a;
+        float outer2 = (radius + 0.5f) * (radius + 0.5f);
+        float inner2 = radius > 0.5f ? (radius - 0.5f) * (radius - 0.5f) : 0f;
         for (int y = y0; y <= y1; y++)
         {
             int row = y * w;
             for (int x = x0; x <= x1; x++)
             {
+                if (allowed is not null && !allowed[row + x]) continue;
                 var p = new Vector2(x + 0.5f, y + 0.5f) - a;
                 float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p, ab) / len2, 0f, 1f) : 0f;
-                float d = (p - ab * t).Length();
-                float cover = Math.Clamp(radius + 0.5f - d, 0f, 1f);
+                float d2 = (p - ab * t).LengthSquared();
+                if (d2 >= outer2) continue;
+                // only the thin rim needs the true distance; inside it the cover is whole
+                float cover = d2 <= inner2 ? 1f : Math.Clamp(radius + 0.5f - MathF.Sqrt(d2), 0f, 1f);
                 if (cover <= 0f) continue;
                 ref var dst = ref px[row + x];
                 if (mode == Mode.Erase)

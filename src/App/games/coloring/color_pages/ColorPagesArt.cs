@@ -1,0 +1,170 @@
+using Engine.Art;
+
+namespace Vantor.Games.ColorPages;
+
+/// <summary>The coloring pages' pictures, painted in code: the felt pen, the paint brush, the paint pots, the stroke markers, the praise faces and the page icons.</summary>
+public static class ColorPagesArt
+{
+    public static readonly Color Ink = Color.Hex("#2E2A3A");
+    public static readonly Color Desk = Color.Hex("#2FA5A0");
+    public static readonly Color DeskTop = Color.Hex("#8FDCCB");
+    public static readonly Color PenBody = Color.Hex("#FF6B4A");
+    public static readonly Color Tick = Color.Hex("#3CC46B");
+    static readonly Dictionary<string, Sprite> s_cache = new();
+    // an engine reset is a new run of the app
+    static ColorPagesArt() => FrameHooks.Reset.Add(s_cache.Clear);
+
+    static Sprite Cached(string key, Func<Sprite> make)
+    {
+        if (!s_cache.TryGetValue(key, out var s) || s.texture is null) s_cache[key] = s = make();
+        return s;
+    }
+
+    static Sprite Done(ArtCanvas c, string name) => Sprite.Create(c.ToTexture(name));
+
+    /// <summary>The chunky felt pen, upright, its tip at the bottom centre.</summary>
+    public static Sprite FeltPen() => Cached("pen", () =>
+    {
+        var c = new ArtCanvas(140, 520);
+        var body = Color.Hex("#FF6B4A"); var cap = Color.Hex("#FFD166");
+        // conical felt tip and its plastic collar
+        c.Fill(p => Sdf.Polygon(p, new[] { new Vector2(70, 4), new Vector2(46, 78), new Vector2(94, 78) }) - 3f, Ink);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 96), new Vector2(36, 22), 8), Color.Hex("#F4F1EA"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 300), new Vector2(56, 190), 40), body);
+        // soft shading down one side and a shine down the other, so the barrel reads round
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(104, 300), new Vector2(14, 170), 14), UIKit.Darker(body, 0.82f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(40, 320), new Vector2(8, 140), 8), new Color(1f, 1f, 1f, 0.45f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 178), new Vector2(58, 16), 8), cap);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 474), new Vector2(52, 30), 24), cap);
+        return Done(c, "Felt Pen");
+    });
+
+    /// <summary>The pen's shadow on the paper: the same outline, soft and dark.</summary>
+    public static Sprite PenShadow() => Cached("pen shadow", () =>
+    {
+        var c = new ArtCanvas(140, 520);
+        c.Shadow(p => Sdf.RoundBox(p, new Vector2(70, 280), new Vector2(44, 200), 40), 16f, Vector2.Zero, new Color(0.1f, 0.15f, 0.2f, 0.28f));
+        return Done(c, "Felt Pen Shadow");
+    });
+
+    /// <summary>The paint brush's wooden handle and metal ferrule, bristle end at the bottom.</summary>
+    public static Sprite BrushHandle() => Cached("brush", () =>
+    {
+        var c = new ArtCanvas(120, 560);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(60, 150), new Vector2(26, 40), 8), Color.Hex("#C9CED6"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(50, 150), new Vector2(6, 34), 4), new Color(1f, 1f, 1f, 0.7f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(60, 360), new Vector2(22, 175), 20), Color.Hex("#D08A4E"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 360), new Vector2(6, 160), 6), Color.Hex("#B06F38"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(52, 380), new Vector2(5, 140), 5), new Color(1f, 0.95f, 0.85f, 0.5f));
+        return Done(c, "Brush Handle");
+    });
+
+    /// <summary>The bristles, white so the brush colour tints them.</summary>
+    public static Sprite Bristles() => Cached("bristles", () =>
+    {
+        var c = new ArtCanvas(120, 560);
+        c.Fill(p => Sdf.Polygon(p, new[] { new Vector2(60, 6), new Vector2(30, 70), new Vector2(32, 116), new Vector2(88, 116), new Vector2(90, 70) }) - 6f, Color.white);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(48, 70), new Vector2(4, 34), 4), new Color(1f, 1f, 1f, 0.55f));
+        return Done(c, "Bristles");
+    });
+
+    /// <summary>A glass paint pot; the paint inside is a separate white picture the pot's colour tints.</summary>
+    public static Sprite PotGlass() => Cached("pot", () =>
+    {
+        var c = new ArtCanvas(200, 220);
+        c.Shadow(p => Sdf.RoundBox(p, new Vector2(100, 88), new Vector2(74, 72), 34), 12f, new Vector2(0, -8), new Color(0.05f, 0.2f, 0.2f, 0.35f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(100, 92), new Vector2(74, 76), 34), new Color(0.93f, 0.98f, 1f, 0.95f));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(100, 186), new Vector2(66, 18), 10), Color.Hex("#F4F1EA"));
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(100, 180), new Vector2(66, 6), 3), Color.Hex("#D9D3C7"));
+        return Done(c, "Paint Pot");
+    });
+
+    public static Sprite PotPaint() => Cached("pot paint", () =>
+    {
+        var c = new ArtCanvas(200, 220);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(100, 82), new Vector2(64, 58), 28), Color.white);
+        return Done(c, "Pot Paint");
+    });
+
+    public static Sprite PotGloss() => Cached("pot gloss", () =>
+    {
+        var c = new ArtCanvas(200, 220);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(56, 100), new Vector2(9, 44), 9), new Color(1f, 1f, 1f, 0.6f));
+        c.Fill(p => Sdf.Circle(p, new Vector2(56, 40), 7), new Color(1f, 1f, 1f, 0.5f));
+        return Done(c, "Pot Gloss");
+    });
+
+    /// <summary>The start cross: a white disc with a coral cross.</summary>
+    public static Sprite StartCross() => Cached("cross", () =>
+    {
+        var c = new ArtCanvas(96, 96);
+        c.Shadow(p => Sdf.Circle(p, new Vector2(48, 46), 34), 8f, Vector2.Zero, new Color(0, 0, 0, 0.25f));
+        c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 34), Color.white);
+        c.Fill(p => Math.Min(Sdf.Segment(p, new Vector2(34, 34), new Vector2(62, 62), 10), Sdf.Segment(p, new Vector2(34, 62), new Vector2(62, 34), 10)), Color.Hex("#FF5A5F"));
+        return Done(c, "Start Cross");
+    });
+
+    /// <summary>The end ring: a bold green ring with a light centre.</summary>
+    public static Sprite EndRing() => Cached("ring", () =>
+    {
+        var c = new ArtCanvas(96, 96);
+        c.Shadow(p => Sdf.Circle(p, new Vector2(48, 46), 36), 8f, Vector2.Zero, new Color(0, 0, 0, 0.22f));
+        c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 30), new Color(1f, 1f, 1f, 0.8f));
+        c.Fill(p => Sdf.Ring(p, new Vector2(48, 48), 30, 11), Tick);
+        return Done(c, "End Ring");
+    });
+
+    /// <summary>The soft round dot of the stroke guides.</summary>
+    public static Sprite Dot() => Cached("dot", () =>
+    {
+        var c = new ArtCanvas(32, 32);
+        c.Fill(p => Sdf.Circle(p, new Vector2(16, 16), 11), Color.white);
+        return Done(c, "Guide Dot");
+    });
+
+    /// <summary>The soft round brush tip shown where the paint goes.</summary>
+    public static Sprite BrushTip() => Cached("tip", () =>
+    {
+        var c = new ArtCanvas(128, 128);
+        c.Fill(p => Sdf.Ring(p, new Vector2(64, 64), 58, 5), new Color(1f, 1f, 1f, 0.9f));
+        c.Fill(p => Sdf.Ring(p, new Vector2(64, 64), 54, 3), new Color(0.18f, 0.16f, 0.23f, 0.35f));
+        return Done(c, "Brush Tip");
+    });
+
+    /// <summary>The little pictures of the praise burst: a smiling face, a heart, a star and a sparkle.</summary>
+    public static Sprite[] Emojis() => new[]
+    {
+        Cached("smile", () =>
+        {
+            var c = new ArtCanvas(96, 96);
+            c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 42), Color.Hex("#FFCC33"));
+            c.Fill(p => Sdf.Circle(p, new Vector2(34, 56), 6), Ink);
+            c.Fill(p => Sdf.Circle(p, new Vector2(62, 56), 6), Ink);
+            c.Fill(p => Sdf.Arc(p, new Vector2(48, 46), 20, 200, 340, 7), Ink);
+            c.Fill(p => Sdf.Circle(p, new Vector2(26, 42), 7), new Color(1f, 0.5f, 0.5f, 0.6f));
+            c.Fill(p => Sdf.Circle(p, new Vector2(70, 42), 7), new Color(1f, 0.5f, 0.5f, 0.6f));
+            return Done(c, "Smile");
+        }),
+        Cached("heart", () =>
+        {
+            var c = new ArtCanvas(96, 96);
+            var pts = Sdf.HeartPoints(new Vector2(48, 46), 40);
+            c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FF4F7B"));
+            return Done(c, "Heart");
+        }),
+        Cached("star", () =>
+        {
+            var c = new ArtCanvas(96, 96);
+            var pts = Sdf.StarPoints(new Vector2(48, 48), 44, 20);
+            c.Fill(p => Sdf.Polygon(p, pts) - 2f, Color.Hex("#FFB627"));
+            return Done(c, "Star");
+        }),
+        Cached("sparkle", () =>
+        {
+            var c = new ArtCanvas(96, 96);
+            var pts = Sdf.StarPoints(new Vector2(48, 48), 44, 10, 4);
+            c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#4CC9F0"));
+            return Done(c, "Sparkle");
+        }),
+    };
+}
