@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor;
+
 /// <summary>A tool button (pencil or eraser): the chosen tool shows opaque, the other faded.</summary>
 public sealed class BrushButtonHandler : Component
 {

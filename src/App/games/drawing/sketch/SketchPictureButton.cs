@@ -1,5 +1,7 @@
 using Vantor;
 
+namespace Vantor;
+
 /// <summary>One picture of the strip: its chosen and normal backgrounds and its advert badge.</summary>
 public sealed class SketchPictureButton : Component
 {

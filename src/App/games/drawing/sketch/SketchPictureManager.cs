@@ -1,5 +1,7 @@
 using Vantor;
 
+namespace Vantor;
+
 /// <summary>
 /// The strip of sketch pictures: the first is free, every other one is unlocked for good by one rewarded advert.
 /// The unlocked pictures are saved; the chosen one is not, so every visit starts on the first picture.

@@ -1,4 +1,4 @@
-namespace Vantor.Games.LineMesh;
+namespace Vantor.Kit;
 
 public sealed partial class MyLine
 {

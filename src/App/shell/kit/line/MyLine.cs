@@ -1,4 +1,4 @@
-namespace Vantor.Games.LineMesh;
+namespace Vantor.Kit;
 
 /// <summary>
 /// A flat ribbon of constant width along a polyline: a quad per segment, the inner side of each bend mitred to where

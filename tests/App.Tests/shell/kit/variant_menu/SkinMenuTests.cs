@@ -3,7 +3,7 @@ using Engine.UI;
 using Platform.Ads;
 using Vantor;
 
-namespace App.Tests.Games.BalloonToys;
+namespace App.Tests.shell.kit;
 
 /// <summary>The shared skin menu: picks, advert unlocks and what is kept between visits, in every toy that uses it.</summary>
 public sealed class SkinMenuTests : IDisposable

@@ -1,7 +1,6 @@
-using Vantor.Games.LineMesh;
 using Engine.Splines;
 
-namespace App.Tests.Games.Coloring.ColorPages;
+namespace App.Tests.shell.kit;
 
 /// <summary>The ribbon mesh of a polyline: quads, mitred inner bends, round outer fans, and a single edge collider.</summary>
 public sealed class MyLineTests : App.Tests.AppTest

@@ -1,6 +1,6 @@
 using Engine.Splines;
 
-namespace Vantor.Games.LineMesh;
+namespace Vantor.Kit;
 
 /// <summary>Feeds a <see cref="MyLine"/> from a spline: whenever the spline changes, its samples become the line's points.</summary>
 public sealed class SplineMyLine : Component
