@@ -13,7 +13,7 @@ public static class PullPinScene
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#FBEFF6");
+        cam.backgroundColor = Color.Hex("#B5D3E6");
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 100f;
         camGo.transform.position = new Vector3(0, 0, -20f);

@@ -14,7 +14,7 @@ public static class WaterSortScene
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#F3E6F7");
+        cam.backgroundColor = Color.Hex("#8CCFD4");
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 100f;
         camGo.transform.position = new Vector3(0, 0, -20f);
