@@ -17,8 +17,8 @@ public static class PingPongScene
     public static void Build()
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#F1ECFF") * 0.6f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFEAF2") * 0.5f;
+        RenderSettings.ambientSkyColor = Color.Hex("#EEF6F0") * 0.6f;
+        RenderSettings.ambientEquatorColor = Color.Hex("#F2F0E6") * 0.5f;
         RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.4f;
 
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -26,7 +26,7 @@ public static class PingPongScene
         cam.fieldOfView = 55f;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#E9DDFF");
+        cam.backgroundColor = Color.Hex("#CFEBD5");
         camGo.transform.position = new Vector3(0f, 1.9f, -3.2f);
         camGo.transform.LookAt(new Vector3(0f, 0f, 0.1f));
         camGo.AddComponent<AudioListener>();
