@@ -78,4 +78,14 @@ public static class BreakableArt
             c.Fill(p => Sdf.Polygon(p, pts), shade);
         }
     }
+
+    /// <summary>A hint that lies over the wooden floor: cream with a dark soft edge, so it reads on the planks.</summary>
+    public static Engine.UI.Text OnFloor(Engine.UI.Text hint)
+    {
+        hint.color = Color.Hex("#FFF8EC");
+        var edge = hint.gameObject.AddComponent<Engine.UI.Shadow>();
+        edge.effectColor = new Color(0.22f, 0.12f, 0.06f, 0.75f);
+        edge.effectDistance = new Vector2(2f, -3f);
+        return hint;
+    }
 }

@@ -69,7 +69,7 @@ public static class BreakableDropScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        GridScreen.Hint(canvas.transform, "Drag it up high and let go!");
+        BreakableArt.OnFloor(GridScreen.Hint(canvas.transform, "Drag it up high and let go!"));
     }
 
     static AudioSource Source(GameObject on)

@@ -62,7 +62,7 @@ public static class ShatterThrowScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        GridScreen.Hint(canvas.transform, "Tap to throw!");
+        BreakableArt.OnFloor(GridScreen.Hint(canvas.transform, "Tap to throw!"));
     }
 
     static void Target(Vector3 at)

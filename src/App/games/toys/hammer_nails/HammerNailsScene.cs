@@ -19,7 +19,7 @@ public static class HammerNailsScene
         cam.nearClipPlane = 1f;
         cam.transform.position = new Vector3(0f, 15.5f, -8.2f);
         cam.transform.LookAt(new Vector3(0f, 0f, 0.4f));
-        SceneStage.Sun(Color.Hex("#FFF1E8") * 0.55f, Color.Hex("#FFF6EA"), new Vector3(55f, 150f, 0f));
+        SceneStage.Sun(Color.Hex("#FFF1E8") * 0.55f, Color.Hex("#FFF6EA"), new Vector3(70f, 160f, 0f));
 
         NailArt.Board(BoardSize);
         var effect = NailArt.HitEffect();
