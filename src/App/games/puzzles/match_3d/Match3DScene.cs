@@ -32,7 +32,7 @@ public static class Match3DScene
         cam.orthographicSize = 9.4f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#F6DDEB");
+        cam.backgroundColor = Color.Hex("#FFCB8A");
         camGo.transform.position = new Vector3(0f, 12f, -0.9f);
         camGo.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
         camGo.AddComponent<AudioListener>();
