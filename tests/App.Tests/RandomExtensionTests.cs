@@ -37,7 +37,7 @@ public sealed class RandomExtensionTests
         Assert.NotEqual(Enumerable.Range(0, 50), list); // 1 in 50! to fail by chance
 
         var source = Enumerable.Range(0, 50).ToArray();
-        var shuffled = source.Shuffle().ToList();
+        var shuffled = LINQEnumerableExtensions.Shuffle(source).ToList();
         Assert.Equal(Enumerable.Range(0, 50), source);
         Assert.Equal(source, shuffled.OrderBy(x => x));
         Assert.NotEqual(source, shuffled);

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>
 /// Base of scene objects other code needs to reach: the last instance to wake is the one stored; with none
 /// stored (or the stored one gone with its scene) <see cref="Instance"/> looks for one in the loaded scenes.

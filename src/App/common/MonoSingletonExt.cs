@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>
 /// Base of the long-lived managers: one reachable instance per manager type. The first instance to wake
 /// registers itself and initialises; later ones destroy their own object. <see cref="Instance"/> finds one in
@@ -49,7 +51,7 @@ public class MonoSingletonExt<T> : Component where T : MonoSingletonExt<T>
             m_Instance = FindObjectOfType<T>();
             if (m_Instance is null)
             {
-                var typeName = typeof(T).ToString();
+                var typeName = BareNameAttribute.Of(typeof(T));
                 Debug.LogWarning(string.Format(STR_NoInstanceOfATemporaryOneIsCreated, typeName));
                 try
                 {

@@ -12,15 +12,15 @@ public class UtilityTests
     [InlineData(0, 100, 0.5f, 50)]
     public void LerpTo_never_takes_a_zero_step(int current, int target, float t, int expected)
     {
-        Assert.Equal(expected, global::Utility.LerpTo(current, target, t));
-        Assert.Equal((long)expected, global::Utility.LerpTo((long)current, target, t));
+        Assert.Equal(expected, global::Vantor.Common.Tools.Utility.LerpTo(current, target, t));
+        Assert.Equal((long)expected, global::Vantor.Common.Tools.Utility.LerpTo((long)current, target, t));
     }
 
     [Fact]
     public void ShuffleArray_is_repeatable_by_seed()
     {
-        var a = global::Utility.ShuffleArray(Enumerable.Range(0, 20).ToArray(), 7);
-        var b = global::Utility.ShuffleArray(Enumerable.Range(0, 20).ToArray(), 7);
+        var a = global::Vantor.Common.Tools.Utility.ShuffleArray(Enumerable.Range(0, 20).ToArray(), 7);
+        var b = global::Vantor.Common.Tools.Utility.ShuffleArray(Enumerable.Range(0, 20).ToArray(), 7);
         Assert.Equal(a, b);
         Assert.Equal(Enumerable.Range(0, 20), a.OrderBy(x => x));
     }

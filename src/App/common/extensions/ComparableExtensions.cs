@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class ComparableExtensions
 {
     /// <summary>lower &lt;= value &lt;= upper.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Vantor;
+
 public static class ConversionExtensions
 {
     /// <summary>The value converted to <typeparamref name="T"/> (numbers, enums, strings, nullable types), culture-independent.</summary>

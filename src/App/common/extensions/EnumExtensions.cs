@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class EnumExtensions
 {
     /// <summary>True when the two values share a flag bit (both taken as 32-bit integers).</summary>

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class FileExtensions
 {
     /// <summary>Creates the folder a file path points into, when there is one and it does not exist yet.</summary>

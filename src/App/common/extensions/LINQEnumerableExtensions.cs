@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class LINQEnumerableExtensions
 {
     /// <summary>A random element (the engine's random source).</summary>

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class ListExtensions
 {
     /// <summary>True for a missing list or array, or one with no elements.</summary>

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class NumberExtensions
 {
     /// <summary>Rounded to <paramref name="digits"/> decimals, halves away from zero (2.345 -> 2.35).</summary>

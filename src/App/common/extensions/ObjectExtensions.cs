@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class ObjectExtensions
 {
     public static bool HasValue(this object? o) => o is not null;

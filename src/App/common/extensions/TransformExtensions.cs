@@ -1,3 +1,5 @@
+namespace Vantor;
+
 public static class TransformExtensions
 {
     public static void SetPositionX(this Transform t, float x) { var p = t.position; p.X = x; t.position = p; }

@@ -2,6 +2,8 @@ using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 
+namespace Vantor;
+
 /// <summary>
 /// Objects to and from UTF-16 XML text, bytes and files, with the standard XML object serialiser
 /// (public types with a parameterless constructor; public fields and properties). Errors from the

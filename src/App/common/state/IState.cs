@@ -1,3 +1,5 @@
+namespace Vantor.Common.State;
+
 /// <summary>A state of a <see cref="StateManchine"/>.</summary>
 public interface IState
 {

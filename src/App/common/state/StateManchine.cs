@@ -1,3 +1,5 @@
+namespace Vantor.Common.State;
+
 /// <summary>
 /// A scored state machine: each cycle, candidates are offered with a score; the highest strictly positive one
 /// becomes the current state (on a tie the earlier stays), and the current state is updated.

@@ -1,5 +1,7 @@
 using Platform.Ads;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>One step of an advert: opened, or completed with its placement, reward and real-time duration.</summary>
 public class AdsEvent
 {

@@ -1,5 +1,7 @@
 using Platform.Ads;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>An advert event as the mediation layer reports it.</summary>
 public sealed class AdsEventMediation : AdsEvent
 {

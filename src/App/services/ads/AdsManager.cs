@@ -1,5 +1,7 @@
 using Platform.Injection;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>
 /// The ad layer's base: the advert counters (seconds since the last interstitial in a game, and the enter-game
 /// counters), where adverts are shown, and the slots a concrete network fills.

@@ -1,3 +1,5 @@
+namespace Vantor.Services.Ads;
+
 public sealed partial class AdsTriggerManager
 {
     public void ShowNoAdsScreen()

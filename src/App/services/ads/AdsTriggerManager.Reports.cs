@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Platform.Ads;
 
+namespace Vantor.Services.Ads;
+
 public sealed partial class AdsTriggerManager
 {
     /// <summary>

@@ -1,12 +1,16 @@
 using Engine.UI;
 using Platform.Injection;
 using Vantor;
+using Vantor.Dev;
+
+namespace Vantor.Services.Ads;
 
 /// <summary>
 /// The one entry through which games reach adverts: the continue screen when an interstitial is due, level-end
 /// interstitials, rewarded adverts with success and failure callbacks, the no-advert notice, and the
 /// waiting-for-input state that games test to ignore input while the continue screen is up.
 /// </summary>
+[BareName]
 public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManager>
 {
     /// <summary>Interstitials shorter than this many real seconds are not reported as watched.</summary>
@@ -78,7 +82,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
 
     public void TriggerContinueScreen()
     {
-        if (Test.isNoAds || !InterstitialDue || waitingForInput) return;
+        if (DeveloperSettings.NoAds || !InterstitialDue || waitingForInput) return;
         tracking?.LogContinueButtonShow?.Invoke(sceneName);
         waitingForInput = true;
         if (!string.IsNullOrEmpty(ads!.gamePlacement)) pauseScreen?.SetActive(true);
@@ -86,7 +90,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
 
     public void TriggerContinueScreen(Action? onTriggerContinueScreenEvent)
     {
-        if (Test.isNoAds || !InterstitialDue || waitingForInput) return;
+        if (DeveloperSettings.NoAds || !InterstitialDue || waitingForInput) return;
         onTriggerContinueScreenEvent?.Invoke();
         tracking?.LogContinueButtonShow?.Invoke(sceneName);
         waitingForInput = true;
@@ -96,7 +100,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
     public void ShowInterstitialAdsFromContinueButton()
     {
         if (ads is null) return;
-        if (Test.isNoAds)
+        if (DeveloperSettings.NoAds)
         {
             pauseScreen?.SetActive(false);
             waitingForInput = false;
@@ -113,7 +117,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
     public void ShowInterstitialAds(string gameId, string placement)
     {
         if (ads is null) return;
-        if (Test.isNoAds)
+        if (DeveloperSettings.NoAds)
         {
             pauseScreen?.SetActive(false);
             ZeroCounters();
@@ -129,7 +133,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
         if (ads is null || !InterstitialDue || waitingForInput) return;
         waitingForInput = false;
         if (!ads.IsInterstitialAdsReady()) ads.ingameAdsCounter = 0;
-        if (Test.isNoAds) return;
+        if (DeveloperSettings.NoAds) return;
         Subscribe(ads.ShowInterstitialAds(sceneName, "Continue"),
             new InterstitialReport(this, sceneName, null, false, true) { completePlacementFromEvent = true });
     }
@@ -151,7 +155,7 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
             pauseScreen?.SetActive(false);
             waitingForInput = false;
         }
-        if (Test.isNoAds)
+        if (DeveloperSettings.NoAds)
         {
             onAdsCompletedEvent?.Invoke();
             return;

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>Counts the app starts of each calendar day and, from a remotely set session on, loads an app-open advert.</summary>
 public sealed class AppOpenAdsGate
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Services.Ads;
+
 /// <summary>What the app asks of an ad layer.</summary>
 public interface IAds
 {

@@ -1,6 +1,8 @@
 using Platform.Ads;
 using Platform.Settings;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>
 /// The app's layer over the ad-mediation network: starts it, keeps an interstitial and a rewarded video loaded,
 /// runs the banner and turns every advert request into a stream of advert events.

@@ -1,6 +1,8 @@
 using System.Reactive.Disposables;
 using Platform.Ads;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>The bottom banner as a stream: every load reports opened, and completed after 8 s of real time.</summary>
 public sealed class MediationBanner : IObservable<AdsEvent>
 {

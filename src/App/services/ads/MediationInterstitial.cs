@@ -1,6 +1,8 @@
 using System.Reactive.Disposables;
 using Platform.Ads;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>One interstitial showing as a stream: opened at once, completed with its duration when closed.</summary>
 public sealed class MediationInterstitial : IObservable<AdsEvent>
 {

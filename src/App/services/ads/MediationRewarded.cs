@@ -1,6 +1,8 @@
 using System.Reactive.Disposables;
 using Platform.Ads;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>
 /// One rewarded showing as a stream: opened at once, completed when the reward is granted. Networks may report
 /// the reward just after the close, so a close without a reward waits a short grace time before it ends the

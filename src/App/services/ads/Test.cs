@@ -1,12 +1,15 @@
 using Engine.UI;
+using Vantor.Dev;
+
+namespace Vantor.Services.Ads;
 
 /// <summary>
 /// The developer panel with the switch that turns adverts off for the rest of the run. F9 shows or hides it.
 /// </summary>
 public sealed class Test : Component
 {
-    /// <summary>Adverts are switched off; the only thing in the app that does so.</summary>
-    public static bool isNoAds;
+    /// <summary>The no-advert developer setting, under the name the debug panel has always given it.</summary>
+    public static bool isNoAds { get => DeveloperSettings.NoAds; set => DeveloperSettings.NoAds = value; }
 
     public Toggle? noAdsToggle;
     public GameObject? panel;
@@ -15,8 +18,6 @@ public sealed class Test : Component
     public Sprite? GrayTex;
     public int blocks;
     public Vector2 textureSize = new(512, 512);
-
-    static Test() => FrameHooks.Reset.Add(() => isNoAds = false);
 
     protected override void Awake()
     {

@@ -3,6 +3,8 @@ using Platform.Attribution;
 using Platform.Injection;
 using Platform.Settings;
 
+namespace Vantor.Services.Analytics;
+
 /// <summary>
 /// The install-attribution sink: starts the attribution service and sends the "af_" form of the app's events.
 /// The developer key, app id and host are platform settings ("attribution_dev_key", "attribution_app_id",

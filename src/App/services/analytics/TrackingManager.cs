@@ -1,5 +1,7 @@
 using Platform.Ads;
 
+namespace Vantor.Services.Analytics;
+
 /// <summary>
 /// The app's analytics hub: every event goes out through these delegates, and the two sinks (the analytics
 /// sink in <see cref="RemoteConfigManager"/> and <see cref="AttributionManager"/>) subscribe to them.

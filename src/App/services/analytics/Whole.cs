@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Vantor.Services.Analytics;
+
 /// <summary>Number formats the analytics sinks share.</summary>
 internal static class Whole
 {

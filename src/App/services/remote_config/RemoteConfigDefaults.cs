@@ -1,3 +1,5 @@
+namespace Vantor.Services.RemoteConfig;
+
 /// <summary>The compiled-in defaults of every remote key, in the order they are installed.</summary>
 public static class RemoteConfigDefaults
 {

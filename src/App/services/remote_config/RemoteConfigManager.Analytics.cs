@@ -1,6 +1,8 @@
 using Platform.Ads;
 using Platform.Analytics;
 
+namespace Vantor.Services.RemoteConfig;
+
 /// <summary>The analytics sink: the "fb_" form of the app's events, with typed parameters.</summary>
 public sealed partial class RemoteConfigManager
 {

@@ -3,6 +3,8 @@ using Platform.Injection;
 using Platform.RemoteConfig;
 using Platform.Settings;
 
+namespace Vantor.Services.RemoteConfig;
+
 /// <summary>
 /// Starts the remote-configuration service: dependency check, compiled-in defaults, a fetch with zero cache age,
 /// activation, then the config-fetched flag. Its getters answer with fixed fallbacks until the service is up.

@@ -1,5 +1,7 @@
 using Platform.Injection;
 
+namespace Vantor.Services.Timing;
+
 /// <summary>Times one level of a game in real seconds and reports each level end to analytics.</summary>
 public sealed class TimeCounter : Component
 {

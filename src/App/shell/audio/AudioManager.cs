@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>
 /// A game scene's sound front: two cross-fading music sources, two ambience sources, and effect, looping-effect and
 /// collision-effect sources, all routed to one mixer group. Effects are named groups of its <see cref="SoundLibrary"/>.

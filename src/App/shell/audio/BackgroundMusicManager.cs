@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>The hub music: one track chosen at random for the run, faded out while a game is open.</summary>
 public sealed class BackgroundMusicManager : Component
 {

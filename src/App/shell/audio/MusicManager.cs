@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>A game scene's playlist: plays its tracks in random order through <see cref="AudioManager"/>.</summary>
 public sealed class MusicManager : Component
 {

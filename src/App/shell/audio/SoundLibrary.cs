@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>Named groups of sound clips for <see cref="AudioManager"/>; a random clip of a group is played.</summary>
 public sealed class SoundLibrary : Component
 {

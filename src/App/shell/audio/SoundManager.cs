@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>The app-wide one-shot sound player (the first one wins and lives for the whole run).</summary>
 public sealed class SoundManager : Component
 {

@@ -15,7 +15,7 @@ public static class ServiceTemplates
         {
             var s = go.AddComponent<AudioSource>();
             s.playOnAwake = false;
-            go.AddComponent<global::SoundManager>();
+            go.AddComponent<global::Vantor.SoundManager>();
         });
         Prefab.Register(SimpleAudioManager, go =>
         {

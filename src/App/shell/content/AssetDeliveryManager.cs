@@ -1,9 +1,12 @@
 using Platform.AssetDelivery;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>
 /// Front of the delivery service for downloadable items: waits for remote configuration, starts the service
 /// once, then makes instances and loads assets by address with progress reports, and releases them.
 /// </summary>
+[BareName]
 public sealed class AssetDeliveryManager : MonoSingletonExt<AssetDeliveryManager>
 {
     public const string StatusLoading = "Loading";

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>Loads one delivered item by address and shows a loading screen, then an error panel when it fails.</summary>
 public sealed class AssetDeliverySceneController : Component
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>An item button: shows the item, runs its unlock path on a tap and raises the selection when ready.</summary>
 public abstract class ContentButton : Component
 {

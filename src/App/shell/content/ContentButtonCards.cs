@@ -2,6 +2,8 @@ using Engine.Art;
 using Engine.UI;
 using static Vantor.UIKit;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>
 /// The item-button templates: a rounded card with the item's picture, a selection ring, an "AD" badge with
 /// the advert count, a lock, a download arrow, a progress bar and a check when the item is on the device.

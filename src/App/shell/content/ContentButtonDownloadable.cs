@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>Button of a downloadable item: advert counter, lock, download arrow, progress bar and owned states.</summary>
 public sealed class ContentButtonDownloadable : ContentButton
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>Makes one button per item, moves the selection marker and raises the selection to the game.</summary>
 public sealed class ContentButtonGenerator : Component
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>Button of a packaged item: counts rewarded adverts down on its badge, then unlocks and selects.</summary>
 public sealed class ContentButtonNormal : ContentButton
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Shell.Content;
+
 /// <summary>One pickable item of a game (a ball, a skin, a board style), authored with the game.</summary>
 public sealed class ContentData : EngineAsset
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Shell.Content;
+
 using State = ContentButtonDownloadable.DownloadState;
 
 public sealed partial class ContentManager

@@ -1,3 +1,5 @@
+namespace Vantor.Shell.Content;
+
 public sealed partial class ContentManager
 {
     [NonSerialized] readonly Dictionary<GameObject, string> _instantiatedGOKeys = new();

@@ -1,10 +1,13 @@
 using System.Text.Json;
 
+namespace Vantor.Shell.Content;
+
 /// <summary>
 /// Keeps which items the player owns and which downloads completed (in the preferences store), makes scene
 /// objects for items from packaged or delivered templates, pools them per item key, and destroys every pooled
 /// object when the player returns to the hub.
 /// </summary>
+[BareName]
 public sealed partial class ContentManager : MonoSingletonExt<ContentManager>
 {
     public const string ContentsOwnedKey = "ContentsOwnedKey";

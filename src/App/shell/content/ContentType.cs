@@ -1,3 +1,5 @@
+namespace Vantor.Shell.Content;
+
 /// <summary>Where an item's asset comes from.</summary>
 public enum ContentType
 {

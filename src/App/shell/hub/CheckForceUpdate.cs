@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>Shows the blocking update screen when remote configuration asks for a forced update.</summary>
 public sealed class CheckForceUpdate : Component
 {

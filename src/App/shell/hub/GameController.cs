@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>
 /// The older score-based hub controller: an init state while remote configuration is pending, a menu state,
 /// and a play state for scene index 1 that is taken only while a game id is set (nothing sets one).

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>One shelf row of the hub with its two slots; it disappears when both are hidden.</summary>
 public sealed class GameShelf : Component
 {

@@ -2,6 +2,8 @@ using Engine.Art;
 using Engine.UI;
 using Vantor;
 
+namespace Vantor;
+
 /// <summary>One game slot of the hub: icon, name, "new" badge and optional shine effect; a tap starts its game.</summary>
 public sealed class GameSlot : Component
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Shell.Rating;
+
 /// <summary>The star row of the rating popup and its two looping animations.</summary>
 public sealed partial class RatingManager
 {

@@ -1,10 +1,13 @@
 using Engine.UI;
 using Vantor;
 
+namespace Vantor.Shell.Rating;
+
 /// <summary>
 /// Asks once for a rating: after enough running time or games started, the ask panel opens at the next return
 /// to the hub. Four or five stars lead to the store page, fewer to a thank-you panel.
 /// </summary>
+[BareName]
 public sealed partial class RatingManager : MonoSingletonExt<RatingManager>
 {
     public enum PANEL { NONE = 0, ASK = 1, FEEDBACK = 2, FIVE_STARS = 3, THANK_YOU = 4, Total = 5 }

@@ -2,7 +2,7 @@ using Engine.Art;
 using Engine.UI;
 using static Vantor.UIKit;
 
-namespace Vantor;
+namespace Vantor.Shell.Rating;
 
 /// <summary>The rating popup's canvas and panels; the manager keeps them across scene loads.</summary>
 public static class RatingPopupBuilder

@@ -1,6 +1,8 @@
 using Engine.UI;
 using Vantor;
 
+namespace Vantor;
+
 public enum CustomTransitionType { None = 0, Color = 1, SpriteSwap = 2 }
 
 /// <summary>

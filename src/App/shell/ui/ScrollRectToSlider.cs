@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor;
+
 /// <summary>Links a scroll view to a slider that stands in for its scrollbar and hides itself when idle.</summary>
 public sealed class ScrollRectToSlider : Component
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor;
+
 /// <summary>The drop-out settings bar beside the back button: sound and vibration toggles; it closes by itself.</summary>
 public sealed class SettingsBar : Component
 {

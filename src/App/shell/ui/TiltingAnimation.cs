@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>An endless rocking tilt: to 35 degrees and back, linear, for ever.</summary>
 public sealed class TiltingAnimation : Component
 {

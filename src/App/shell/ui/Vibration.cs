@@ -1,5 +1,7 @@
 using System.Reactive.Linq;
 
+namespace Vantor;
+
 /// <summary>
 /// Haptics over the phone's vibrator. A timed vibration drops requests that arrive while it runs;
 /// the settings bar switches vibration off for the run.

@@ -7,7 +7,7 @@ namespace App.Tests.Games.BalloonToys;
 /// <summary>The balloon screen: popping, the refill round, the continue screen and skins on intact balloons.</summary>
 public sealed class BalloonPopTests : IDisposable
 {
-    readonly ToyRig _rig = new(BalloonScene.SceneName);
+    readonly GameRig _rig = new(BalloonScene.SceneName);
     public void Dispose() => _rig.Dispose();
 
     static BalloonManager Manager => EngineObject.FindObjectOfType<BalloonManager>()!;
@@ -15,7 +15,7 @@ public sealed class BalloonPopTests : IDisposable
     static Balloon[] Balloons => Manager.balloons;
     static int Pops => AudioLog.CountOf(BalloonSounds.PopName);
 
-    void Tap(Balloon b) => _rig.Tap(ToyRig.ScreenCentre(b));
+    void Tap(Balloon b) => _rig.Tap(GameRig.ScreenCentre(b));
 
     void PopAll(Balloon? keep = null)
     {
@@ -42,7 +42,7 @@ public sealed class BalloonPopTests : IDisposable
     [Fact]
     public void A_finger_resting_on_a_balloon_pops_it_once()
     {
-        var at = ToyRig.ScreenCentre(Balloons[0]);
+        var at = GameRig.ScreenCentre(Balloons[0]);
         _rig.Down(at);
         _rig.App.Step(20);
         _rig.Up(at);
@@ -112,7 +112,7 @@ public sealed class BalloonPopTests : IDisposable
         _rig.Open();
         Tap(Balloons[0]);
         Tap(Balloons[1]);
-        _rig.Tap(ToyRig.ScreenCentre(Menu.btnBalloons[3]));
+        _rig.Tap(GameRig.ScreenCentre(Menu.btnBalloons[3]));
         Assert.False(Balloons[0].currentSkin!.activeSelf);
         Assert.False(Balloons[1].currentSkin!.activeSelf);
         Assert.True(Balloons[2].currentSkin!.activeSelf);
@@ -122,7 +122,7 @@ public sealed class BalloonPopTests : IDisposable
         Assert.All(Balloons, b => Assert.True(b.currentSkin!.activeSelf));
 
         // the plain variant takes every skin off again
-        _rig.Tap(ToyRig.ScreenCentre(Menu.btnBalloons[0]));
+        _rig.Tap(GameRig.ScreenCentre(Menu.btnBalloons[0]));
         Assert.All(Balloons, b => Assert.Null(b.currentSkin));
         Assert.All(Balloons, b => Assert.All(b.skins, s => Assert.True(s is null || !s.activeSelf)));
     }

@@ -7,7 +7,7 @@ namespace App.Tests.Games.BalloonToys;
 /// <summary>The crusher: it hums and spins; a dropped candy breaks on the rollers and its pieces crunch.</summary>
 public sealed class CrusherTests : IDisposable
 {
-    readonly ToyRig _rig = new(CrusherScene.SceneName);
+    readonly GameRig _rig = new(CrusherScene.SceneName);
     public void Dispose() => _rig.Dispose();
 
     static CrusherDropper Dropper => EngineObject.FindObjectOfType<CrusherDropper>()!;

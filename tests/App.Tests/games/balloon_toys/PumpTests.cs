@@ -9,7 +9,7 @@ namespace App.Tests.Games.BalloonToys;
 public sealed class PumpTests : IDisposable
 {
     static readonly Vector2 Sky = new(700, 1350);
-    readonly ToyRig _rig = new(PumpScene.SceneName);
+    readonly GameRig _rig = new(PumpScene.SceneName);
     public void Dispose() => _rig.Dispose();
 
     static Pump Pump => EngineObject.FindObjectOfType<Pump>()!;
@@ -74,7 +74,7 @@ public sealed class PumpTests : IDisposable
     [Fact]
     public void A_finger_held_on_a_button_never_pumps()
     {
-        var at = ToyRig.ScreenCentre(Menu.btnBalloons[0]);
+        var at = GameRig.ScreenCentre(Menu.btnBalloons[0]);
         _rig.Down(at);
         _rig.Seconds(2f);
         _rig.Up(at);
@@ -113,7 +113,7 @@ public sealed class PumpTests : IDisposable
         _rig.Up(Sky);
         _rig.Seconds(1.2f);
         Assert.False(Pump.BalloonShown);
-        _rig.Tap(ToyRig.ScreenCentre(Menu.btnBalloons[4]));
+        _rig.Tap(GameRig.ScreenCentre(Menu.btnBalloons[4]));
         Assert.Same(Pump.skins[4], Pump.currentSkin);
         Assert.True(Pump.currentSkin!.activeSelf);
         _rig.Seconds(3f);

@@ -11,14 +11,14 @@ namespace App.Tests.Games.BalloonToys;
 /// <summary>The shared skin menu: picks, advert unlocks and what is kept between visits, in every toy that uses it.</summary>
 public sealed class SkinMenuTests : IDisposable
 {
-    ToyRig? _rig;
-    ToyRig Rig => _rig!;
+    GameRig? _rig;
+    GameRig Rig => _rig!;
     public void Dispose() => _rig?.Dispose();
 
-    ToyRig Open(string scene) => _rig = new ToyRig(scene);
+    GameRig Open(string scene) => _rig = new GameRig(scene);
 
     static BalloonMenu Menu => EngineObject.FindObjectOfType<BalloonMenu>()!;
-    void Pick(int i) => Rig.Tap(ToyRig.ScreenCentre(Menu.btnBalloons[i]));
+    void Pick(int i) => Rig.Tap(GameRig.ScreenCentre(Menu.btnBalloons[i]));
     static string? Stored(string scene) => PlayerPrefs.HasKey(scene + "_unlocked") ? PlayerPrefs.GetString(scene + "_unlocked") : null;
 
     public static TheoryData<string> Scenes => new() { BalloonScene.SceneName, PumpScene.SceneName, XylophoneScene.SceneName };

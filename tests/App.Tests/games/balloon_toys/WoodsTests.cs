@@ -7,7 +7,7 @@ namespace App.Tests.Games.BalloonToys;
 /// <summary>The wooden blocks: a press hangs a block from the finger, dragging pulls it along, letting go drops it with a knock.</summary>
 public sealed class WoodsTests : IDisposable
 {
-    readonly ToyRig _rig = new(WoodsScene.SceneName);
+    readonly GameRig _rig = new(WoodsScene.SceneName);
     public void Dispose() => _rig.Dispose();
 
     static WoodenCube[] Blocks => EngineObject.FindObjectsOfType<WoodenCube>().OrderBy(b => b.name).ToArray();
@@ -84,7 +84,7 @@ public sealed class WoodsTests : IDisposable
     {
         PlayerPrefs.SetString(WoodsScene.SceneName + "_unlocked", "True, True, True, True, True, True");
         _rig.Open();
-        _rig.Tap(ToyRig.ScreenCentre(Menu.btnBalloons[3]));
+        _rig.Tap(GameRig.ScreenCentre(Menu.btnBalloons[3]));
         Assert.Equal(3, Manager.CurrentIndex);
         Assert.All(Manager.woods, w => Assert.Same(WoodArt.Block(3), w.sprite));
     }

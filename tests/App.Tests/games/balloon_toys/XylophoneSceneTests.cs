@@ -7,7 +7,7 @@ namespace App.Tests.Games.BalloonToys;
 /// <summary>The xylophone screen: every bar rings its own note, and the picker swaps the whole xylophone.</summary>
 public sealed class XylophoneSceneTests : IDisposable
 {
-    readonly ToyRig _rig = new(XylophoneScene.SceneName);
+    readonly GameRig _rig = new(XylophoneScene.SceneName);
     public void Dispose() => _rig.Dispose();
 
     static XylophoneManager Manager => EngineObject.FindObjectOfType<XylophoneManager>()!;
@@ -49,7 +49,7 @@ public sealed class XylophoneSceneTests : IDisposable
         PlayerPrefs.SetString(XylophoneScene.SceneName + "_unlocked", "True, True, True, True");
         _rig.Open();
         Assert.Equal(new[] { true, false, false, false }, Manager.xylophones.Select(x => x.activeSelf));
-        _rig.Tap(ToyRig.ScreenCentre(Menu.btnBalloons[2]));
+        _rig.Tap(GameRig.ScreenCentre(Menu.btnBalloons[2]));
         Assert.Equal(2, Manager.CurrentIndex);
         Assert.Equal(new[] { false, false, true, false }, Manager.xylophones.Select(x => x.activeSelf));
         Strike(3);

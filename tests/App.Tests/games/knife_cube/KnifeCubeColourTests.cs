@@ -60,7 +60,7 @@ public sealed class KnifeCubeColourTests : IDisposable
     public void Tapping_a_colour_button_on_screen_picks_it()
     {
         var button = Manager._iconAds[1]!.transform.parent!.GetComponent<Engine.UI.Button>()!;
-        _rig.Toy.Tap(Support.ToyRig.ScreenCentre(button));
+        _rig.Toy.Tap(Support.GameRig.ScreenCentre(button));
         Assert.Equal(KnifeCubeScene.Colours[1], Wall.CubeColor);
     }
 

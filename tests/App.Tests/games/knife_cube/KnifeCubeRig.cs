@@ -8,13 +8,13 @@ namespace App.Tests.Games.KnifeCube;
 /// <summary>The knife cube game opened headless with the advert services, and a finger to drag the knife.</summary>
 public sealed class KnifeCubeRig : IDisposable
 {
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     Vector2 _finger;
 
     public KnifeCubeRig()
     {
         Random.InitState(12);
-        Toy = new ToyRig(KnifeCubeScene.SceneName, soundPlayer: true);
+        Toy = new GameRig(KnifeCubeScene.SceneName, soundPlayer: true);
         VibratorDevice.ClearRequests();
         Vibration.Reset();
     }

@@ -8,7 +8,7 @@ namespace App.Tests.Games.OneClassToys;
 public sealed class HypnosisTests : IDisposable
 {
     static readonly Vector2 Middle = new(540, 900);
-    readonly ToyRig _t = new(HypnosisScene.SceneName);
+    readonly GameRig _t = new(HypnosisScene.SceneName);
     public void Dispose() => _t.Dispose();
 
     Hypnosis Toy => EngineObject.FindObjectOfType<Hypnosis>()!;

@@ -9,7 +9,7 @@ namespace App.Tests.Games.OneClassToys;
 public sealed class LightSwitchTests : IDisposable
 {
     static readonly Vector2 OnTheSwitch = new(540, 630);
-    readonly ToyRig _t = new(LightSwitchScene.SceneName);
+    readonly GameRig _t = new(LightSwitchScene.SceneName);
     public void Dispose() => _t.Dispose();
 
     LightSwitch Toy => EngineObject.FindObjectOfType<LightSwitch>()!;
@@ -56,7 +56,7 @@ public sealed class LightSwitchTests : IDisposable
     {
         var back = EngineObject.FindObjectOfType<BackToMainMenuUI>()!;
         Assert.NotNull(back);
-        _t.Tap(ToyRig.ScreenCentre(back), 1);
+        _t.Tap(GameRig.ScreenCentre(back), 1);
         Assert.Equal(0, Clicks);
     }
 

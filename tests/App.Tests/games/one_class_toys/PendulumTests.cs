@@ -7,7 +7,7 @@ namespace App.Tests.Games.OneClassToys;
 /// <summary>The pendulum cradle: balls follow the finger, swing and knock with a sound, and come to rest.</summary>
 public sealed class PendulumTests : IDisposable
 {
-    readonly ToyRig _t = new(PendulumScene.SceneName);
+    readonly GameRig _t = new(PendulumScene.SceneName);
     public void Dispose() => _t.Dispose();
 
     PendulumManager Manager => EngineObject.FindObjectOfType<PendulumManager>()!;

@@ -9,11 +9,11 @@ namespace App.Tests.Games.OneClassToys;
 public sealed class SqueezeTests : IDisposable
 {
     static readonly Vector2 OnTheSquishy = new(540, 1000);
-    readonly ToyRig _t;
+    readonly GameRig _t;
 
     public SqueezeTests()
     {
-        _t = new ToyRig(SqueezeScene.SceneName);
+        _t = new GameRig(SqueezeScene.SceneName);
         Vibration.Reset();
         VibratorDevice.ClearRequests();
     }
@@ -96,7 +96,7 @@ public sealed class SqueezeTests : IDisposable
     public void A_touch_on_the_screen_buttons_does_nothing()
     {
         var back = EngineObject.FindObjectOfType<BackToMainMenuUI>()!;
-        _t.Down(ToyRig.ScreenCentre(back));
+        _t.Down(GameRig.ScreenCentre(back));
         Assert.Equal(0, Ticks);
         Assert.Equal(0, Squishes);
         Assert.False(Squishy.IsDeformed);

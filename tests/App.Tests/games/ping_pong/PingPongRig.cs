@@ -6,13 +6,13 @@ namespace App.Tests.Games.PingPong;
 /// <summary>The ping pong table opened headless with quick adverts; the finger is driven in table coordinates.</summary>
 public sealed class PingPongRig : IDisposable
 {
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
 
     public PingPongRig(int seed = 5)
     {
         Random.InitState(seed);
-        Toy = new ToyRig(PingPongScene.SceneName);
+        Toy = new GameRig(PingPongScene.SceneName);
     }
 
     public PingPongGameManager Game => EngineObject.FindObjectOfType<PingPongGameManager>()!;

@@ -10,7 +10,7 @@ public sealed class PingPongSkinTests
     {
         var item = rig.Game.skins.First(s => s.id == id);
         var button = rig.Game.skinButtons!.ButtonOf(item)!;
-        rig.Toy.Tap(ToyRig.ScreenCentre(button));
+        rig.Toy.Tap(GameRig.ScreenCentre(button));
     }
 
     static void Wears(PingPongRig rig, string id)

@@ -8,13 +8,13 @@ namespace App.Tests.Games.SandCut;
 /// <summary>The cube-cutting game opened headless; the finger pushes the knife down in the knife's own heights.</summary>
 public sealed class SandCutRig : IDisposable
 {
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
 
     public SandCutRig(int seed = 4)
     {
         Random.InitState(seed);
-        Toy = new ToyRig(SandCutScene.SceneName, soundPlayer: true);
+        Toy = new GameRig(SandCutScene.SceneName, soundPlayer: true);
         VibratorDevice.ClearRequests();
         Vibration.Reset();
         Assert.True(Until(() => !Knife.IsMoving, 240), "the knife travels to the first slice");

@@ -9,7 +9,7 @@ public sealed class SketchDrawingTests : IDisposable
 {
     // the ink sits 1.5 world units below and left of the finger: 60 screen pixels with this camera
     static readonly Vector2 Gap = new(60f, 60f);
-    readonly ToyRig _t = new(SketchScene.SceneName);
+    readonly GameRig _t = new(SketchScene.SceneName);
     public void Dispose() => _t.Dispose();
 
     static LineGenerator Gen => EngineObject.FindObjectOfType<LineGenerator>()!;

@@ -7,7 +7,7 @@ namespace App.Tests.Games.Sketch;
 /// <summary>The picture strip and the arrows: free and locked pictures, adverts, the saved unlock list.</summary>
 public sealed class SketchPictureTests : IDisposable
 {
-    readonly ToyRig _t = new(SketchScene.SceneName);
+    readonly GameRig _t = new(SketchScene.SceneName);
     public void Dispose() => _t.Dispose();
 
     static SketchPictureManager Manager => EngineObject.FindObjectOfType<SketchPictureManager>()!;

@@ -18,7 +18,7 @@ public sealed class TradeItOfferTests
         Assert.True(offered.adsRequired > 0);
         Assert.Same(offered.icon, panel.avata!.sprite);
 
-        rig.Toy.Tap(Support.ToyRig.ScreenCentre(panel.buttonClaim!));
+        rig.Toy.Tap(Support.GameRig.ScreenCentre(panel.buttonClaim!));
         Assert.False(UITryAds.IsActive);
         Assert.Contains(offered.AddressableId, ContentManager.Instance!.contentsOwned);
         Assert.True(rig.Settle());

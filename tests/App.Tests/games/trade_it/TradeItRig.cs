@@ -6,13 +6,13 @@ namespace App.Tests.Games.TradeIt;
 /// <summary>The trade-it table opened headless with quick adverts; picks go through the toy buttons.</summary>
 public sealed class TradeItRig : IDisposable
 {
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
 
     public TradeItRig(int seed = 3)
     {
         Random.InitState(seed);
-        Toy = new ToyRig(TradeItScene.SceneName, soundPlayer: true);
+        Toy = new GameRig(TradeItScene.SceneName, soundPlayer: true);
     }
 
     public static TradeItGameManager Game => EngineObject.FindObjectOfType<TradeItGameManager>()!;

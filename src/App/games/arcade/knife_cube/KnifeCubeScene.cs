@@ -9,6 +9,7 @@ namespace Game12;
 public static class KnifeCubeScene
 {
     public const string SceneName = "game_cube_cut";
+    public static GameEntry Entry { get; } = new(SceneName, "Knife Cube", KnifeCubeArt.Icon, Build);
     public const int Rows = 9, Columns = 7;
     public const float CubeSize = 0.5f, Gap = 0.1f;
     public const float KnifeTop = 5.6f, KnifeBottom = 0.05f;
@@ -126,27 +127,9 @@ public static class KnifeCubeScene
     }
 
     /// <summary>A few bright crumbs where the blade meets a cube; the system is built once and re-aimed per cut.</summary>
-    static ParticleSystem Sparks()
-    {
-        var go = new GameObject("Slice Sparks");
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.25f, 0.45f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3.5f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.13f);
-        main.startColor = Color.Hex("#FFF6FB");
-        main.gravityModifier = 0.8f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 120;
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Sphere;
-        shape.radius = 0.15f;
-        return ps;
-    }
+    static ParticleSystem Sparks() =>
+        Particles.Burst("Slice Sparks").Life(0.25f, 0.45f).Speed(1.5f, 3.5f).Size(0.06f, 0.13f).Colour(Color.Hex("#FFF6FB"))
+            .Gravity(0.8f).Max(120).Sphere(0.15f);
 
     static Transform Marker(string name, float y)
     {

@@ -9,6 +9,7 @@ namespace Vantor.CutGrass2;
 public static class LawnMowingScene
 {
     public const string SceneName = "game_cut_grass_2";
+    public static GameEntry Entry { get; } = new(SceneName, "Lawn Mower", LawnIcon.Icon, Build);
     public const int GroundLayer = 8;
     public const float MowerRadius = 0.45f;
 

@@ -1,3 +1,5 @@
+using Vantor.Kit;
+
 namespace Vantor.Games.MarbleRun;
 
 /// <summary>The sparkles of a merge: the burst where three marbles meet, the glitter behind a flying marble and its halo.</summary>
@@ -5,35 +7,11 @@ public static class MarbleEffects
 {
     static ParticleSystem Sparkles(string name, Transform parent, Color tint, int burst, float rate, float life, float speed, float size, bool loop)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = loop;
-        main.playOnAwake = loop;
-        main.duration = loop ? 1f : 0.6f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(life * 0.5f, life);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(speed * 0.4f, speed);
-        main.startSize = new ParticleSystem.MinMaxCurve(size * 0.5f, size);
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = Math.Max(24, burst * 2);
-        var grad = new Gradient();
-        grad.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(tint, 0.5f), new GradientColorKey(Color.Hex("#FFE27A"), 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
-        main.startColor = new ParticleSystem.MinMaxGradient(grad) { mode = ParticleSystemGradientMode.RandomColor };
-        var em = ps.emission;
-        em.rateOverTime = rate;
-        if (burst > 0) em.SetBursts(new[] { new ParticleSystem.Burst(0f, (short)burst) });
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Sphere;
-        shape.radius = 0.15f;
-        var col = ps.colorOverLifetime;
-        col.enabled = true;
-        var fade = new Gradient();
-        fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.9f, 0.5f), new GradientAlphaKey(0f, 1f) });
-        col.color = fade;
-        return ps;
+        var p = (loop ? Particles.Stream(name, parent, rate) : Particles.Burst(name, parent).Rate(rate)).PlayOnAwake(loop)
+            .Duration(loop ? 1f : 0.6f).Life(life * 0.5f, life).Speed(speed * 0.4f, speed).Size(size * 0.5f, size)
+            .Max(Math.Max(24, burst * 2)).RandomColours(Color.white, tint, Color.Hex("#FFE27A"));
+        if (burst > 0) p.Bursts(burst);
+        return p.Sphere(0.15f).FadeOut(0.9f, 0.5f);
     }
 
     public static ParticleSystem MergeBurst(Transform at)

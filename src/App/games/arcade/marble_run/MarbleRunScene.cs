@@ -9,6 +9,7 @@ namespace Vantor.Games.MarbleRun;
 public static class MarbleRunScene
 {
     public const string SceneName = "game_marble_run";
+    public static GameEntry Entry { get; } = new(SceneName, "Marble Run", Icon, Build);
     public const float CameraPitch = 64f;
     public static readonly Vector3 MergePoint = new(-0.6f, 4.2f, -0.4f);
 

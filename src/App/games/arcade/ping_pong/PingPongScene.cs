@@ -10,6 +10,7 @@ namespace Vantor.PingPong;
 public static class PingPongScene
 {
     public const string SceneName = "game_ping_pong";
+    public static GameEntry Entry { get; } = new(SceneName, "Ping Pong", PingPongArt.Icon, Build);
     public const float TableHalfWidth = 0.7625f, TableHalfLength = 1.37f, BallRadius = 0.035f, BatHeight = 0.2f;
     public static readonly Vector3 BallStart = new(0f, BatHeight, -1.42f);
     public static readonly Vector3 PlayerBatStart = new(0f, BatHeight, -1.66f);

@@ -12,6 +12,7 @@ namespace Game21;
 public static class TradeItScene
 {
     public const string SceneName = "game_trade_it";
+    public static GameEntry Entry { get; } = new(SceneName, "Trade It", TradeItArt.Icon, Build);
     public const float MaxTotalVolume = 2.6f, MaxAcceptDifference = 0.5f, MaxDifferenceUI = 1.2f;
 
     public static void Build()

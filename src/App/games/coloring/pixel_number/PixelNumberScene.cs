@@ -11,6 +11,7 @@ namespace Vantor.Games.PixelNumber;
 public static class PixelNumberScene
 {
     public const string SceneName = "game_pixel_number";
+    public static GameEntry Entry { get; } = new(SceneName, "Pixel Number", Icon, Build);
     public const float CameraHeight = 10f;
     /// <summary>Share of the screen's width and height the full view gives a picture.</summary>
     public const float FitWidth = 0.8f, FitHeight = 0.4f;
@@ -49,7 +50,7 @@ public static class PixelNumberScene
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
         foreach (var picture in pictures)
         {
-            var data = Entry(picture, blockMaterial, numberMaterial);
+            var data = PictureEntry(picture, blockMaterial, numberMaterial);
             if (data is null) continue;
             data.object2D!.transform.SetParent(coreGo.transform, false);
             core.paramDic.Add((picture.id, data));
@@ -70,7 +71,7 @@ public static class PixelNumberScene
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
-    public static PixelArtTextureData? Entry(PixelPicture picture, Material blockMaterial, Material numberMaterial)
+    public static PixelArtTextureData? PictureEntry(PixelPicture picture, Material blockMaterial, Material numberMaterial)
     {
         var colour = picture.ColourTexture();
         if (!PictureCheck.Accepts(colour, 0.05f, out var why))

@@ -11,6 +11,7 @@ namespace Vantor.CubeCut;
 public static class SandCutScene
 {
     public const string SceneName = "game_sand_cut";
+    public static GameEntry Entry { get; } = new(SceneName, "Sand Cut", SandCutArt.Icon, Build);
     public const float BlockFront = -0.9f;
 
     public static void Build()

@@ -7,6 +7,7 @@ namespace Vantor;
 public static class SketchScene
 {
     public const string SceneName = "game_sketch";
+    public static GameEntry Entry { get; } = new(SceneName, "Sketch", Icon, Build);
     public static readonly Rect Page = new(60f, 630f, 960f, 1040f);
     public const float MinWidth = 0.15f, MaxWidth = 1.2f, StartWidth = 0.4f;
 

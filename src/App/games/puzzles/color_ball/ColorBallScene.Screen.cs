@@ -11,7 +11,7 @@ public static partial class ColorBallScene
         var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out var retry);
         retry.gameObject.AddComponent<ColorBall_UIIgnoreInputTouch>();
         // above the skin row, which takes the bottom of the screen
-        var hint = GridScreen.Hint(root, "Swipe to paint every tile");
+        var hint = HintLine.AtBottom(root, "Swipe to paint every tile");
         ((RectTransform)hint.transform.parent!).anchoredPosition = new Vector2(0, 470);
 
         var offers = OfferPanel.Add(root, SceneName, skins.Count);

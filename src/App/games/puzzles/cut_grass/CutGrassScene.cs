@@ -9,6 +9,7 @@ namespace Vantor.Games.CutGrass;
 public static class CutGrassScene
 {
     public const string SceneName = "game_cut_grass";
+    public static GameEntry Entry { get; } = new(SceneName, "Cut Grass", CutGrassIcon.Icon, Build);
 
     public static void Build()
     {
@@ -64,7 +65,7 @@ public static class CutGrassScene
     {
         var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
         // the hint sits above the row of model buttons
-        ((RectTransform)GridScreen.Hint(root, "Swipe to mow the lawn").transform.parent!).anchoredPosition = new Vector2(0, 490);
+        ((RectTransform)HintLine.AtBottom(root, "Swipe to mow the lawn").transform.parent!).anchoredPosition = new Vector2(0, 490);
         var modelRow = UIKit.Node("Model Row", root).Stretch();
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);

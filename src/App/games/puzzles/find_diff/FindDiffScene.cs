@@ -7,6 +7,7 @@ namespace Vantor.FindTheDifferences;
 public static class FindDiffScene
 {
     public const string SceneName = "game_find_differences";
+    public static GameEntry Entry { get; } = new(SceneName, "Find the Differences", FindDiffIcon.Icon, Build);
 
     public static readonly Color Backdrop = Color.Hex("#FFF4CF"), BackdropTop = Color.Hex("#FFD46E");
 

@@ -40,15 +40,6 @@ public static class GridScreen
         return retry;
     }
 
-    /// <summary>A soft hint line near the bottom that never takes a touch.</summary>
-    public static Text Hint(Transform root, string text)
-    {
-        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(980, 120));
-        var label = UIKit.Label(hint, text, 54, Palette.InkSoft);
-        label.raycastTarget = false;
-        return label;
-    }
-
     /// <summary>
     /// The level-complete card over a tinted veil: a star, the title and the Next and Replay buttons.
     /// Built hidden; the level flow shows it.

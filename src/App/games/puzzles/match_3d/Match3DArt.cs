@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Match3D;
@@ -48,43 +49,10 @@ public static class Match3DArt
     }
 
     /// <summary>Candy confetti that bursts where a pair pops.</summary>
-    public static ParticleSystem MatchBurst(Transform parent)
-    {
-        var go = new GameObject("Match VFX");
-        go.transform.SetParent(parent, false);
-        go.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.duration = 0.6f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.5f, 0.9f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(5f, 9f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.22f, 0.4f);
-        main.startRotation = new ParticleSystem.MinMaxCurve(0f, 6.28f);
-        main.gravityModifier = 0.2f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 120;
-        var grad = new Gradient();
-        grad.SetKeys(new[] { new GradientColorKey(Candy[0], 0f), new GradientColorKey(Candy[1], 0.25f), new GradientColorKey(Candy[2], 0.5f), new GradientColorKey(Candy[3], 0.75f), new GradientColorKey(Candy[4], 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
-        main.startColor = new ParticleSystem.MinMaxGradient(grad) { mode = ParticleSystemGradientMode.RandomColor };
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        em.SetBursts(new[] { new ParticleSystem.Burst(0f, (short)40) });
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Cone;
-        shape.angle = 70f;
-        shape.radius = 0.3f;
-        var col = ps.colorOverLifetime;
-        col.enabled = true;
-        var fade = new Gradient();
-        fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.6f), new GradientAlphaKey(0f, 1f) });
-        col.color = fade;
-        ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-        return ps;
-    }
+    public static ParticleSystem MatchBurst(Transform parent) =>
+        Particles.Burst("Match VFX", parent).Turned(new Vector3(-90f, 0f, 0f)).Duration(0.6f).Life(0.5f, 0.9f).Speed(5f, 9f)
+            .Size(0.22f, 0.4f).Spun().Gravity(0.2f).Max(120).RandomColours(Candy[0], Candy[1], Candy[2], Candy[3], Candy[4])
+            .Bursts(40).Cone(70f, 0.3f).FadeOut(1f, 0.6f).Cleared();
 
     static void Apple(ArtCanvas c, Vector2 at, float r)
     {

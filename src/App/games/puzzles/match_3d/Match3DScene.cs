@@ -9,6 +9,7 @@ namespace Match3D;
 public static class Match3DScene
 {
     public const string SceneName = "game_match_3d";
+    public static GameEntry Entry { get; } = new(SceneName, "Match 3D", Match3DArt.Icon, Build);
 
     /// <summary>Where the zone sits on the floor; the heap's tray lies above it on screen.</summary>
     public static readonly Vector3 ZonePosition = new(0f, 0f, -4.95f);

@@ -1,3 +1,5 @@
+using Vantor;
+
 namespace Match2;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Match2;
 public static class Match2Scene
 {
     public const string SceneName = "game_match_two";
+    public static GameEntry Entry { get; } = new(SceneName, "Match Two", Match2Icon.Icon, Build);
 
     public static void Build()
     {

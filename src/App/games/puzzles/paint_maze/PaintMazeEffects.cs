@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Vantor.Games.Grid;
 
 namespace Vantor.Game9;
@@ -17,35 +18,9 @@ public static class PaintMazeEffects
         return ps;
     }
 
-    public static ParticleSystem WinConfetti(Transform cam)
-    {
-        var go = new GameObject("Win Confetti");
-        go.transform.SetParent(cam, false);
-        go.transform.localPosition = new Vector3(0, -2.5f, 8f);
-        go.transform.localRotation = Quaternion.Euler(-70f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.duration = 1f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(1.4f, 2.2f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(7f, 12f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.18f, 0.32f);
-        main.startRotation = new ParticleSystem.MinMaxCurve(0f, 6.28f);
-        main.gravityModifier = 0.7f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        var grad = new Gradient();
-        grad.SetKeys(new[] { new GradientColorKey(Color.Hex("#FF8FB8"), 0f), new GradientColorKey(Color.Hex("#FFD45C"), 0.33f), new GradientColorKey(Color.Hex("#7FDDC4"), 0.66f), new GradientColorKey(Color.Hex("#B9A8FF"), 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
-        main.startColor = new ParticleSystem.MinMaxGradient(grad) { mode = ParticleSystemGradientMode.RandomColor };
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        em.SetBursts(new[] { new ParticleSystem.Burst(0f, (short)90) });
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Cone;
-        shape.angle = 50f;
-        shape.radius = 0.8f;
-        ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-        return ps;
-    }
+    public static ParticleSystem WinConfetti(Transform cam) =>
+        Particles.Burst("Win Confetti", cam).Placed(new Vector3(0, -2.5f, 8f), new Vector3(-70f, 0f, 0f)).Duration(1f)
+            .Life(1.4f, 2.2f).Speed(7f, 12f).Size(0.18f, 0.32f).Spun().Gravity(0.7f)
+            .RandomColours(Color.Hex("#FF8FB8"), Color.Hex("#FFD45C"), Color.Hex("#7FDDC4"), Color.Hex("#B9A8FF"))
+            .Bursts(90).Cone(50f, 0.8f).Cleared();
 }

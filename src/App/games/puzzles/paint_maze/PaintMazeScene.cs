@@ -8,6 +8,7 @@ namespace Vantor.Game9;
 public static class PaintMazeScene
 {
     public const string SceneName = "game_paint_maze";
+    public static GameEntry Entry { get; } = new(SceneName, "Paint Maze", PaintMazeIcon.Icon, Build);
 
     public static void Build()
     {
@@ -67,7 +68,7 @@ public static class PaintMazeScene
     static void BuildScreen(LevelManager lm)
     {
         var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
-        GridScreen.Hint(root, "Swipe to paint every tile");
+        HintLine.AtBottom(root, "Swipe to paint every tile");
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.42f, 0.2f, 0.4f, 0.28f), Color.Hex("#FFEFF6"), lm.NextLevel, lm.ResetLevel);
         GameChrome.Add(root);
     }

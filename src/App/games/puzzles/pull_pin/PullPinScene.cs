@@ -6,6 +6,7 @@ namespace Vantor.PullThePin;
 public static class PullPinScene
 {
     public const string SceneName = "game_pull_pin";
+    public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build);
 
     public static void Build()
     {

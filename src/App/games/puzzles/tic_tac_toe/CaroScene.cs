@@ -7,6 +7,7 @@ using static Vantor.UIKit;
 public static class CaroScene
 {
     public const string SceneName = "game_caro";
+    public static GameEntry Entry { get; } = new(SceneName, "Tic Tac Toe", CaroIcon.Icon, Build);
     public const float CellSize = 230f;
     public const float MarkSize = 200f;
     public static readonly Vector2 BoardOffset = new(0, 10);

@@ -7,6 +7,7 @@ namespace Vantor.Games.WaterSort;
 public static class WaterSortScene
 {
     public const string SceneName = "game_water_sort";
+    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build);
 
     public static void Build()
     {

@@ -1,5 +1,4 @@
 using Engine.Art;
-using Vantor.Games.DragToys;
 using Vantor.Kit;
 
 namespace Vantor.Games.Abacus;

@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 using Vantor.Kit;
 
 namespace Vantor.Games.Abacus;
@@ -7,6 +6,7 @@ namespace Vantor.Games.Abacus;
 public static class AbacusScene
 {
     public const string SceneName = "game_abacus";
+    public static GameEntry Entry { get; } = new(SceneName, "Abacus", Icon, Build);
     public const int Rods = 5, BeadsPerRod = 8;
     public const float RodLength = 5f, RodSpacing = 1.25f, BeadWidth = 0.44f, BeadHeight = 0.72f;
 

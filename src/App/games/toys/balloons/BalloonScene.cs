@@ -6,6 +6,7 @@ namespace Vantor.Games.Balloons;
 public static class BalloonScene
 {
     public const string SceneName = "game_pop_balloon";
+    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pop", BalloonIcon.Icon, Build);
     public static readonly Vector2 BalloonSize = new(250, 316);
     const int Columns = 3, Rows = 4;
 
@@ -24,10 +25,10 @@ public static class BalloonScene
         var sound = SkinToyStage.SoundPlayer();
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        SkinToyStage.Backdrop(root, Color.Hex("#FFE6F1"), Color.Hex("#C9E9FF"));
-        SkinToyStage.Cloud(root, new Vector2(0f, 1f), new Vector2(200, -330), 220);
-        SkinToyStage.Cloud(root, new Vector2(1f, 1f), new Vector2(-170, -560), 170, 0.6f);
-        SkinToyStage.Cloud(root, new Vector2(0f, 0f), new Vector2(260, 640), 180, 0.5f);
+        ToyScreenArt.Backdrop(root, Color.Hex("#FFE6F1"), Color.Hex("#C9E9FF"));
+        ToyScreenArt.Cloud(root, new Vector2(0f, 1f), new Vector2(200, -330), 220);
+        ToyScreenArt.Cloud(root, new Vector2(1f, 1f), new Vector2(-170, -560), 170, 0.6f);
+        ToyScreenArt.Cloud(root, new Vector2(0f, 0f), new Vector2(260, 640), 180, 0.5f);
 
         var field = UIKit.Node("Balloons", root).Stretch();
         var sprites = BalloonArt.Colours.Select(BalloonArt.Balloon).ToArray();
@@ -36,7 +37,7 @@ public static class BalloonScene
         for (int k = 0; k < balloons.Length; k++)
             balloons[k] = BuildBalloon(field, k, sprites[0], stringSprite, sound);
 
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
         var manager = new GameObject("Balloon Manager").AddComponent<BalloonManager>();
         manager.balloons = balloons;
         manager.sprBalloons = sprites;

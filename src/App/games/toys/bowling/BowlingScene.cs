@@ -11,6 +11,7 @@ namespace GameBowling;
 public static class BowlingScene
 {
     public const string SceneName = "game_bowling";
+    public static GameEntry Entry { get; } = new(SceneName, "Bowling", BowlingArt.Icon, Build);
     public const string Game = "game_bowling";
 
     public static void Build()

@@ -10,6 +10,7 @@ namespace Vantor.Games.Breakable;
 public static class BreakableDropScene
 {
     public const string SceneName = "game_breakable";
+    public static GameEntry Entry { get; } = new(SceneName, "Drop & Break", Icon, Build);
     public const int DragLayer = 9;
     public const float FloorY = -1.2f;
     public static readonly Vector3 TableTop = new(-1.05f, 0.05f, 0f);
@@ -69,7 +70,7 @@ public static class BreakableDropScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        BreakableArt.OnFloor(GridScreen.Hint(canvas.transform, "Drag it up high and let go!"));
+        BreakableArt.OnFloor(HintLine.AtBottom(canvas.transform, "Drag it up high and let go!"));
     }
 
     static AudioSource Source(GameObject on)

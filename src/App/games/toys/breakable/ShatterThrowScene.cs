@@ -9,6 +9,7 @@ namespace Vantor.Games.Breakable;
 public static class ShatterThrowScene
 {
     public const string SceneName = "game_smash_it";
+    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build);
     public const int ThrowLayer = 10;
     public const float WallZ = 8f;
     public const float FloorY = -3f;
@@ -62,7 +63,7 @@ public static class ShatterThrowScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        BreakableArt.OnFloor(GridScreen.Hint(canvas.transform, "Tap to throw!"));
+        BreakableArt.OnFloor(HintLine.AtBottom(canvas.transform, "Tap to throw!"));
     }
 
     static void Target(Vector3 at)

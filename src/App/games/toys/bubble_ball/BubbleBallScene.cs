@@ -8,6 +8,7 @@ namespace Vantor.Games.BubbleBall;
 public static class BubbleBallScene
 {
     public const string SceneName = "game_bubble_ball";
+    public static GameEntry Entry { get; } = new(SceneName, "Bubble Ball", Icon, Build);
     public const int BubbleCount = 96;
     public const float Radius = 2.3f;
     public const string BubbleSoundName = "BallBubble";

@@ -7,6 +7,7 @@ namespace Vantor.Games.BubbleWrap;
 public static class BubbleWrapScene
 {
     public const string SceneName = "game_bubble_wrap";
+    public static GameEntry Entry { get; } = new(SceneName, "Bubble Wrap", BubbleWrapIcon.Icon, Build);
     /// <summary>Where the sheets sit on the 1080 × 1920 screen (centre offset and size).</summary>
     public static readonly Vector2 SheetOffset = new(0, 90), SheetSize = new(980, 1230);
     const float SheetPadding = 36f;

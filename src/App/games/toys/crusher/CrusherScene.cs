@@ -6,6 +6,7 @@ namespace Vantor.Games.Crusher;
 public static class CrusherScene
 {
     public const string SceneName = "game_crusher";
+    public static GameEntry Entry { get; } = new(SceneName, "Crusher", CrusherIcon.Icon, Build);
     public const float RollerX = 1.08f, RollerY = -1.2f, RollerRadius = 1f;
     static readonly Color[] CandyColours = { Color.Hex("#FF8FB1"), Color.Hex("#8FD3FF"), Color.Hex("#FFD86E"), Color.Hex("#8FE3C0"), Color.Hex("#C6A8FF") };
 
@@ -71,7 +72,7 @@ public static class CrusherScene
         dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
 
         var canvas = GameChrome.CreateCanvas();
-        SkinToyStage.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#2F6E58"));
+        ToyScreenArt.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#2F6E58"));
         GameChrome.Add(canvas.transform);
     }
 

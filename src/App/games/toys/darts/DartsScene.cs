@@ -9,6 +9,7 @@ namespace Vantor.Games.Darts;
 public static class DartsScene
 {
     public const string SceneName = "game_darts";
+    public static GameEntry Entry { get; } = new(SceneName, "Darts", Icon, Build);
     public static readonly Vector3 SpawnPoint = new(0f, 0.84f, -1.2f);
 
     public static Sprite Icon() => DartboardArt.Icon();
@@ -20,7 +21,7 @@ public static class DartsScene
 
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
         var cheer = Cheer(root);
         GameChrome.Add(root);
 

@@ -1,3 +1,5 @@
+using Vantor;
+
 /// <summary>
 /// Builds the dice roller: a felt table under a soft light, framed by a wooden rim, two dice on it, the
 /// controller with its sounds and the screen. The table's walls are fitted to the screen when the scene starts.
@@ -5,6 +7,7 @@
 public static class DiceScene
 {
     public const string SceneName = "game_dice";
+    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build);
     public const int WallLayer = 8;
     public const float DieSize = 1f;
     /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>

@@ -164,14 +164,7 @@ public static class FidgetCubeParts
         return rb;
     }
 
-    public static Transform Piece(string name, Transform parent, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go.transform;
-    }
+    public static Transform Piece(string name, Transform parent, Mesh mesh, Material material) => MeshPart.Piece(name, parent, mesh, material);
 
     public static Material Lit(Color c, float gloss) => Material.Lit(c, gloss);
 

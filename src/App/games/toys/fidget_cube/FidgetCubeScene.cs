@@ -11,6 +11,7 @@ namespace Vantor.FidgetCube;
 public static class FidgetCubeScene
 {
     public const string SceneName = "game_fidget_cube";
+    public static GameEntry Entry { get; } = new(SceneName, "Fidget Cube", FidgetCubeArt.Icon, Build);
     /// <summary>How the cube is turned to the viewer: its right side and its top show.</summary>
     public static readonly Quaternion CubeTurn = Quaternion.Euler(-24f, 0f, 0f) * Quaternion.Euler(0f, 34f, 0f);
 
@@ -39,7 +40,7 @@ public static class FidgetCubeScene
         sun.transform.rotation = Quaternion.Euler(34f, 28f, 0f);
 
         // a denim-blue desk wall; the cube's soft shadow on it replaces the shadow map's hard outline
-        FidgetCubeArt.Backdrop(new Vector3(0f, 0f, 3f), new Vector3(7f, 11f, 1f), Color.Hex("#7FA6DE"), Color.Hex("#DCE8F8"));
+        Backdrop.GradientWall(new Vector3(0f, 0f, 3f), new Vector2(7f, 11f), Color.Hex("#7FA6DE"), Color.Hex("#DCE8F8"));
         WallShadow.Add("Cube Shadow", null, new Vector3(0.3f, -0.25f, 2.9f), new Vector2(3.6f, 3.6f), 0.36f, Color.Hex("#1D2F5A"));
         EnsureSoundPlayer();
 

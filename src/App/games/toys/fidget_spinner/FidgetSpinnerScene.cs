@@ -1,6 +1,5 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor.FidgetCube;
 
 namespace Vantor.Spinner;
 
@@ -12,6 +11,7 @@ namespace Vantor.Spinner;
 public static class FidgetSpinnerScene
 {
     public const string SceneName = "game_fidget_spinner";
+    public static GameEntry Entry { get; } = new(SceneName, "Fidget Spinner", SpinnerArt.Icon, Build);
     public static readonly Vector2 Home = new(540f, 1010f);
     /// <summary>Half the spinner's width on the screen, in pixels.</summary>
     public const float Size = 330f;
@@ -41,7 +41,7 @@ public static class FidgetSpinnerScene
         sun.shadowStrength = 0.3f;
         sun.transform.rotation = Quaternion.Euler(24f, 18f, 0f);
 
-        FidgetCubeArt.Backdrop(new Vector3(540f, 960f, 160f), new Vector3(1300f, 2200f, 1f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
+        Backdrop.GradientWall(new Vector3(540f, 960f, 160f), new Vector2(1300f, 2200f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
         if (SimpleAudioManager.Instance is not { } known || !known)
             new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
 
@@ -65,7 +65,7 @@ public static class FidgetSpinnerScene
         var model = new GameObject("Model").transform;
         model.SetParent(go.transform, false);
         model.localScale = new Vector3(Size / SpinnerShape.Reach);
-        var body = FidgetCubeParts.Piece("Body", model, SpinnerShape.Body(), looks.bodies[0]);
+        var body = MeshPart.Piece("Body", model, SpinnerShape.Body(), looks.bodies[0]);
         looks.body = body.GetComponent<MeshRenderer>();
         // polished steel rings round darker races: the bearings catch the key light as the spinner turns
         var chrome = Material.Metal(Color.Hex("#8A95A6"), 1.4f, 0.5f);
@@ -76,7 +76,7 @@ public static class FidgetSpinnerScene
         for (int i = 0; i < 3; i++)
             Bearing(model, "Bearing " + (i + 1), SpinnerShape.Lobe(i), ring, inner, chrome, steel);
         Bearing(model, "Hub Bearing", Vector2.Zero, ring, inner, chrome, steel);
-        var cap = FidgetCubeParts.Piece("Hub Cap", model, FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f), looks.caps[0]);
+        var cap = MeshPart.Piece("Hub Cap", model, FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f), looks.caps[0]);
         cap.localPosition = new Vector3(0f, 0f, -0.2f);
         looks.capRenderers.Add(cap.GetComponent<MeshRenderer>()!);
 
@@ -98,9 +98,9 @@ public static class FidgetSpinnerScene
         var holder = new GameObject(name).transform;
         holder.SetParent(model, false);
         holder.localPosition = new Vector3(at, -0.07f);
-        var r = FidgetCubeParts.Piece("Ring", holder, ring, chrome);
+        var r = MeshPart.Piece("Ring", holder, ring, chrome);
         r.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        var d = FidgetCubeParts.Piece("Race", holder, inner, steel);
+        var d = MeshPart.Piece("Race", holder, inner, steel);
         d.localPosition = new Vector3(0f, 0f, -0.04f);
         d.localScale = new Vector3(1f, 1f, 0.4f);
     }

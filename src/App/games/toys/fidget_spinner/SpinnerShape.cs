@@ -1,4 +1,3 @@
-using Vantor.FidgetCube;
 
 namespace Vantor.Spinner;
 

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 using Engine.UI;
 
@@ -7,6 +8,7 @@ namespace Vantor.Games.FishTank;
 public static class FishTankScene
 {
     public const string SceneName = "game_fish";
+    public static GameEntry Entry { get; } = new(SceneName, "Fish Tank", Icon, Build);
     public const int PoolSize = 12;
     public const float ButtonRowY = 280f, ButtonSize = 170f;
     public const string SplashName = "FishSplash";
@@ -84,33 +86,10 @@ public static class FishTankScene
     /// <summary>A puff of bubbles that bursts from a startled fish and wobbles up towards the surface.</summary>
     static ParticleSystem TapBubbles()
     {
-        var go = new GameObject("Tap Bubbles");
-        go.transform.position = new Vector3(0f, 0f, -1f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.playOnAwake = false;
-        main.loop = false;
-        main.duration = 0.1f;
-        main.maxParticles = 60;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.6f, 1.1f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.2f, 3f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.14f, 0.36f);
-        main.gravityModifier = -0.25f;
-        main.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 1f, 1f, 0.85f), new Color(0.8f, 0.95f, 1f, 0.7f));
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        em.SetBursts(new[] { new ParticleSystem.Burst(0f, 12, 18) });
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Circle;
-        shape.radius = 0.3f;
-        var col = ps.colorOverLifetime;
-        col.enabled = true;
-        var fade = new Gradient();
-        fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.8f, 0.7f), new GradientAlphaKey(0f, 1f) });
-        col.color = fade;
-        go.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Material.Unlit(Color.white, MaterialRenderMode.Transparent)) { mainTexture = ParticleTextures.softDot };
+        ParticleSystem ps = Particles.Burst("Tap Bubbles").Placed(new Vector3(0f, 0f, -1f), Vector3.Zero).Duration(0.1f).Max(60)
+            .Life(0.6f, 1.1f).Speed(1.2f, 3f).Size(0.14f, 0.36f).Gravity(-0.25f)
+            .Colours(new Color(1f, 1f, 1f, 0.85f), new Color(0.8f, 0.95f, 1f, 0.7f)).Bursts(12, 18).Circle(0.3f).FadeOut(0.8f, 0.7f);
+        ps.gameObject.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Material.Unlit(Color.white, MaterialRenderMode.Transparent)) { mainTexture = ParticleTextures.softDot };
         return ps;
     }
 }

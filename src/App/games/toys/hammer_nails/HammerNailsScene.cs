@@ -7,6 +7,7 @@ namespace Vantor.Games.HammerNails;
 public static class HammerNailsScene
 {
     public const string SceneName = "game_nail";
+    public static GameEntry Entry { get; } = new(SceneName, "Hammer Nails", Icon, Build);
     public const int NailCount = 6;
     /// <summary>The board's size on the ground (x by z).</summary>
     public static readonly Vector2 BoardSize = new(8.6f, 12.4f);

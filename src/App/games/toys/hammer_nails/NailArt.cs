@@ -85,35 +85,14 @@ public static class NailArt
     /// <summary>Wood chips and a little dust thrown up around a blow; the effect takes itself away when it is over.</summary>
     public static GameObject HitEffect() => Prefab.Create("Nail Hit", go =>
     {
-        var ps = go.AddComponent<ParticleSystem>();
+        ParticleSystem ps = Particles.On(go).PlayOnAwake().Duration(0.2f).Life(0.35f, 0.7f).Speed(1.5f, 3.5f).Size(0.07f, 0.16f).Spun()
+            .Colours(Wood, Color.Hex("#FFF1D6")).Gravity(0.9f).Bursts(14, 22).Circle(0.15f).FadeOut(1f, 0.6f);
         var main = ps.main;
-        main.loop = false;
-        main.duration = 0.2f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.7f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3.5f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.07f, 0.16f);
-        main.startRotation = new ParticleSystem.MinMaxCurve(0f, 6.28f);
-        main.startColor = new ParticleSystem.MinMaxGradient(Wood, Color.Hex("#FFF1D6"));
-        main.gravityModifier = 0.9f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
         main.stopAction = ParticleSystemStopAction.Destroy;
-        var em = ps.emission;
-        em.rateOverTime = 0f;
-        em.SetBursts(new[] { new ParticleSystem.Burst(0f, 14, 22) });
-        // the effect lies on its back (turned a quarter about x), so its circle is the board's plane
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Circle;
-        shape.radius = 0.15f;
         var vel = ps.velocityOverLifetime;
         vel.enabled = true;
         vel.space = ParticleSystemSimulationSpace.World;
         vel.y = new ParticleSystem.MinMaxCurve(2.5f, 4.5f);
-        var col = ps.colorOverLifetime;
-        col.enabled = true;
-        var fade = new Gradient();
-        fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-                     new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.6f), new GradientAlphaKey(0f, 1f) });
-        col.color = fade;
     });
 
     /// <summary>The hub icon: a wooden board with nails and a pink-handled hammer over it.</summary>

@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 using Vantor.Kit;
 
 namespace Vantor.Games.Iron;
@@ -7,6 +6,7 @@ namespace Vantor.Games.Iron;
 public static class IronBallScene
 {
     public const string SceneName = "game_iron_ball";
+    public static GameEntry Entry { get; } = new(SceneName, "Iron Ball", Icon, Build);
     public static readonly Vector3 Inner = new(5.0f, 7.4f, 1.5f);
     public const float BallRadius = 0.62f;
 

@@ -10,6 +10,7 @@ namespace Vantor.Games.LieDetector;
 public static class LieDetectorScene
 {
     public const string SceneName = "game_lie_detector";
+    public static GameEntry Entry { get; } = new(SceneName, "Lie Detector", Icon, Build);
     public static readonly Color Ink = Color.Hex("#DFFFF2");
     public static readonly Color InkSoft = Color.Hex("#8FC9B8");
 
@@ -32,7 +33,7 @@ public static class LieDetectorScene
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
         screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);
         BuildMenu(menuScreen, screen);
-        screen.menu = BalloonMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
+        screen.menu = VariantMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
 
         var gameScreen = UIKit.Node("Game Screen", root).Stretch();
         screen.imgGameplay = Backdrop(gameScreen, screen.sprBackgroundGameplay[0]);

@@ -7,6 +7,7 @@ namespace Vantor.Games.LightSwitchToy;
 public static class LightSwitchScene
 {
     public const string SceneName = "game_switch";
+    public static GameEntry Entry { get; } = new(SceneName, "Light Switch", LightSwitchArt.Icon, Build);
 
     public static void Build()
     {

@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 
 namespace Vantor.Games.Cradle;
 
@@ -6,6 +5,7 @@ namespace Vantor.Games.Cradle;
 public static class CradleScene
 {
     public const string SceneName = "game_metal_balls";
+    public static GameEntry Entry { get; } = new(SceneName, "Newton Cradle", Icon, Build);
     public const int BallCount = 5;
     public const float BallRadius = 0.5f, StringLength = 2.2f, HangY = 1.9f;
 

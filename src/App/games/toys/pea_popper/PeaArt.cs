@@ -1,5 +1,4 @@
 using Engine.Art;
-using Vantor.Games.DragToys;
 
 namespace Vantor.Games.Peas;
 

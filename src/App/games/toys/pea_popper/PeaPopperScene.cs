@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 using Vantor.Kit;
 
 namespace Vantor.Games.Peas;
@@ -7,6 +6,7 @@ namespace Vantor.Games.Peas;
 public static class PeaPopperScene
 {
     public const string SceneName = "game_pea";
+    public static GameEntry Entry { get; } = new(SceneName, "Pea Popper", Icon, Build);
     public const int Pods = 3, PeasPerPod = 5;
     public const float PodSpacing = 2.35f, PeaRadius = 0.36f, TopPodY = 2.1f;
 

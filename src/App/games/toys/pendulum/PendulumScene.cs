@@ -6,6 +6,7 @@ namespace Vantor.Games.PendulumToy;
 public static class PendulumScene
 {
     public const string SceneName = "game_pendulum";
+    public static GameEntry Entry { get; } = new(SceneName, "Pendulum", PendulumArt.Icon, Build);
     public const int BallCount = 5;
     public const float BallRadius = 0.7f;
     public const float ThreadLength = 4.4f;

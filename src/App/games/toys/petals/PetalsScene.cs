@@ -1,4 +1,3 @@
-using Vantor.Games.DragToys;
 
 namespace Vantor.Games.Petals;
 
@@ -6,6 +5,7 @@ namespace Vantor.Games.Petals;
 public static class PetalsScene
 {
     public const string SceneName = "game_flower";
+    public static GameEntry Entry { get; } = new(SceneName, "Petals", Icon, Build);
     public const int PetalCount = 12;
     public static readonly Vector3 FlowerCentre = new(0f, 1.0f, 0f);
 

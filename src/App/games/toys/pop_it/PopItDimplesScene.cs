@@ -7,6 +7,7 @@ namespace Vantor.Games.PopIt;
 public static class PopItDimplesScene
 {
     public const string SceneName = "game_pop_it_4";
+    public static GameEntry Entry { get; } = new(SceneName, "Dimple Pop", Icon, Build);
 
     public static void Build()
     {

@@ -4,6 +4,7 @@ namespace Vantor.Games.PopIt;
 public static class PopItFlowerScene
 {
     public const string SceneName = "game_pop_it_3";
+    public static GameEntry Entry { get; } = new(SceneName, "Flower Pop It", Icon, Build);
 
     public static void Build()
     {

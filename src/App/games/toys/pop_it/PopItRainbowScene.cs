@@ -4,6 +4,7 @@ namespace Vantor.Games.PopIt;
 public static class PopItRainbowScene
 {
     public const string SceneName = "game_pop_it_2";
+    public static GameEntry Entry { get; } = new(SceneName, "Rainbow Pop It", Icon, Build);
 
     public static void Build()
     {

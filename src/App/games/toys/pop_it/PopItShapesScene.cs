@@ -9,6 +9,7 @@ namespace Vantor.Games.PopIt;
 public static class PopItShapesScene
 {
     public const string SceneName = "game_pop_it_1";
+    public static GameEntry Entry { get; } = new(SceneName, "Pop It Shapes", Icon, Build);
     public static readonly Color Top = Color.Hex("#FFC94D"), Bottom = Color.Hex("#FFF3CF");
 
     public static PopItBoards.Look[] Looks() => new[] { PopItLooks.Square(), PopItLooks.Circle(), PopItLooks.Heart(), PopItLooks.Star() };

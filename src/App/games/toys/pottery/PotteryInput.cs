@@ -10,7 +10,7 @@ public static class PotteryInput
     public static bool OverOwnUI(Component owner)
     {
         var scene = owner.gameObject.scene;
-        foreach (var r in global::Utility.GetEventSystemRaycastResults())
+        foreach (var r in global::Vantor.Common.Tools.Utility.GetEventSystemRaycastResults())
             if (r.gameObject is { } go && go.scene == scene) return true;
         return false;
     }

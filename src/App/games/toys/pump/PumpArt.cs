@@ -63,7 +63,7 @@ public static class PumpArt
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(110, 300), new Vector2(8, 40), 4), Color.Hex("#C9C3D8"));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(110, 340), new Vector2(70, 18), 18), Handle);
         var tex = cv.ToTexture("Pump Icon");
-        Balloons.BalloonIcon.Stamp(tex, Balloons.BalloonArt.Thumb(2).texture, new Vector2(292, 250), 0.7f);
+        IconStamp.Stamp(tex, BalloonArt.Thumb(2).texture, new Vector2(292, 250), 0.7f);
         tex.Apply();
         s_icon = ToSprite(tex, new Vector2(0.5f, 0.5f));
         return s_icon;

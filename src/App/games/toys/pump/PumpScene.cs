@@ -1,6 +1,5 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor.Games.Balloons;
 
 namespace Vantor.Games.BalloonPump;
 
@@ -8,6 +7,7 @@ namespace Vantor.Games.BalloonPump;
 public static class PumpScene
 {
     public const string SceneName = "game_bubble_pump";
+    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pump", PumpArt.Icon, Build);
     public const float PumpX = 250f, NozzleX = 740f;
     public static readonly Vector2 BalloonSize = new(190, 240);
     const float HandleY = 1100f, TopY = 1330f;
@@ -19,10 +19,10 @@ public static class PumpScene
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
         // a summer garden party: a clear blue sky over a green lawn
-        SkinToyStage.Backdrop(root, Color.Hex("#E4F5FF"), Color.Hex("#72BDF5"));
-        SkinToyStage.Cloud(root, new Vector2(1f, 1f), new Vector2(-230, -330), 200);
-        SkinToyStage.Cloud(root, new Vector2(0f, 1f), new Vector2(190, -620), 150, 0.55f);
-        SkinToyStage.Title(root, "Hold to pump!", Color.Hex("#1E4F91"));
+        ToyScreenArt.Backdrop(root, Color.Hex("#E4F5FF"), Color.Hex("#72BDF5"));
+        ToyScreenArt.Cloud(root, new Vector2(1f, 1f), new Vector2(-230, -330), 200);
+        ToyScreenArt.Cloud(root, new Vector2(0f, 1f), new Vector2(190, -620), 150, 0.55f);
+        ToyScreenArt.Title(root, "Hold to pump!", Color.Hex("#1E4F91"));
 
         var floor = UIKit.Node("Floor", root, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1080, 500));
         var fi = floor.GetComponent<Image>()!;
@@ -41,7 +41,7 @@ public static class PumpScene
         var smoke = PopPuff.Create(UIKit.Node("Burst", root).Place(Vector2.Zero, new Vector2(NozzleX, 1080f), new Vector2(10, 10)), 420f);
         smoke.distance = 300f;
 
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
         var pump = new GameObject("Pump").AddComponent<Pump>();
         pump.smoke = smoke;
         pump.balloon = balloon.gameObject;

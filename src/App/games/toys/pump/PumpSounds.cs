@@ -1,4 +1,3 @@
-using Vantor.Games.Balloons;
 
 namespace Vantor.Games.BalloonPump;
 

@@ -6,6 +6,7 @@ namespace Vantor.Games.SqueezeToy;
 public static class SqueezeScene
 {
     public const string SceneName = "game_squeeze";
+    public static GameEntry Entry { get; } = new(SceneName, "Squeeze", SqueezeArt.Icon, Build);
     public const float Size = 1.85f;
 
     public static void Build()

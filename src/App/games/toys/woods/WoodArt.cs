@@ -103,9 +103,9 @@ public static class WoodArt
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#D2E6D3"), Color.Hex("#EEF6EC"), p.Y / S));
         var tex = cv.ToTexture("Woods Icon");
-        Balloons.BalloonIcon.Stamp(tex, Block(0).texture, new Vector2(130, 120), 0.95f);
-        Balloons.BalloonIcon.Stamp(tex, Block(2).texture, new Vector2(300, 120), 0.9f);
-        Balloons.BalloonIcon.Stamp(tex, Block(4).texture, new Vector2(215, 290), 0.95f);
+        IconStamp.Stamp(tex, Block(0).texture, new Vector2(130, 120), 0.95f);
+        IconStamp.Stamp(tex, Block(2).texture, new Vector2(300, 120), 0.9f);
+        IconStamp.Stamp(tex, Block(4).texture, new Vector2(215, 290), 0.95f);
         tex.Apply();
         s_icon = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         return s_icon;

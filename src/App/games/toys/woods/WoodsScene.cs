@@ -1,4 +1,3 @@
-using Vantor.Games.Balloons;
 
 namespace Vantor.Games.Woods;
 
@@ -6,6 +5,7 @@ namespace Vantor.Games.Woods;
 public static class WoodsScene
 {
     public const string SceneName = "game_woods";
+    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build);
     public const float HalfHeight = 9.6f;
     static readonly (float x, float y, float size, float angle)[] Blocks =
     {
@@ -41,7 +41,7 @@ public static class WoodsScene
 
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, WoodArt.Woods.Length).Select(WoodArt.Block).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, WoodArt.Woods.Length).Select(WoodArt.Block).ToArray());
         var manager = new GameObject("Woods Manager").AddComponent<WoodsManager>();
         manager.menu = menu;
         manager.imgWoods = menu.btnBalloons.Select(b => b.transform.Find("Thumb")!.GetComponent<Engine.UI.Image>()!).ToArray();

@@ -7,6 +7,7 @@ namespace Vantor.Games.Xylophone;
 public static class XylophoneScene
 {
     public const string SceneName = "game_xylophone";
+    public static GameEntry Entry { get; } = new(SceneName, "Xylophone", XylophoneArt.Icon, Build);
     public static readonly string[] Notes = { "C5", "D5", "E5", "F5", "G5", "A5", "B5", "C6" };
     const float BarHeight = 118f, Step = 142f, Lowest = 480f, Widest = 940f, Narrowest = 580f;
 
@@ -27,7 +28,7 @@ public static class XylophoneScene
             xylophones[v] = BuildXylophone(root, styles[v]).gameObject;
             xylophones[v].SetActive(v == 0);
         }
-        var menu = BalloonMenuBar.Add(root, Enumerable.Range(0, styles.Length).Select(XylophoneArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, styles.Length).Select(XylophoneArt.Thumb).ToArray());
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;
         manager.xylophones = xylophones;
@@ -37,7 +38,7 @@ public static class XylophoneScene
     static RectTransform BuildXylophone(Transform root, XylophoneStyle style)
     {
         var holder = UIKit.Node(style.Name + " Xylophone", root).Stretch();
-        SkinToyStage.Backdrop(holder, style.Bottom, style.Top);
+        ToyScreenArt.Backdrop(holder, style.Bottom, style.Top);
         for (int side = -1; side <= 1; side += 2)
         {
             var a = new Vector2(540f + side * 0.3f * Widest, Lowest - 70f);

@@ -1,3 +1,5 @@
+namespace Vantor.Services.Ads;
+
 /// <summary>The try-with-ads offer setting of each game.</summary>
 public sealed class TryAdsConfig : EngineAsset
 {

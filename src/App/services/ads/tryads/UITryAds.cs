@@ -2,6 +2,8 @@ using Engine.UI;
 using Platform.Injection;
 using Vantor;
 
+namespace Vantor.Services.Ads;
+
 /// <summary>
 /// The offer panel of a game's locked items: it decides when an offer is due (by counted play time or by
 /// counted game events), opens it with the item's picture, and takes free claims before claims paid with a

@@ -8,7 +8,7 @@ public static class AdsScreens
 {
     public static void Build(GameObject root)
     {
-        var trigger = root.AddComponent<global::AdsTriggerManager>();
+        var trigger = root.AddComponent<global::Vantor.Services.Ads.AdsTriggerManager>();
         var canvas = GameChrome.CreateCanvas("AdsCanvas", 20000);
         canvas.transform.SetParent(root.transform, false);
 

@@ -157,7 +157,7 @@ public sealed class MarbleManagerTests
     public void Pin_clicks_are_throttled_and_a_purchase_and_a_tap_are_heard()
     {
         using var rig = new MarbleRig();
-        new GameObject("SoundManager", typeof(AudioSource), typeof(global::SoundManager));
+        new GameObject("SoundManager", typeof(AudioSource), typeof(global::Vantor.SoundManager));
         rig.App.Step(2);
         AudioLog.Clear();
         var pin = rig.Level.barrierControllers[0];

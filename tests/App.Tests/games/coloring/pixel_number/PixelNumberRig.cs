@@ -30,7 +30,7 @@ public sealed class PixelNumberRig : IDisposable
 
     static readonly Dictionary<string, string> s_scenes = new();
 
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
 
     /// <param name="pictures">The book; null for the game's own.</param>
@@ -48,7 +48,7 @@ public sealed class PixelNumberRig : IDisposable
                 s_scenes[key] = scene;
             }
         }
-        Toy = new ToyRig(scene, soundPlayer: true);
+        Toy = new GameRig(scene, soundPlayer: true);
         WaitReady();
     }
 

@@ -7,13 +7,13 @@ namespace App.Tests.Games.Toys.BubbleBall;
 /// <summary>The bubble ball: bubbles rising round a finger, turning the ball, and its colours.</summary>
 public sealed class BubbleBallTests : IDisposable
 {
-    readonly ToyRig _toy;
+    readonly GameRig _toy;
     App.Tests.services.ads.AdsRig _ads => _toy.Ads;
 
     public BubbleBallTests()
     {
         Random.InitState(4);
-        _toy = new ToyRig(BubbleBallScene.SceneName, soundPlayer: true);
+        _toy = new GameRig(BubbleBallScene.SceneName, soundPlayer: true);
     }
 
     public void Dispose() => _toy.Dispose();

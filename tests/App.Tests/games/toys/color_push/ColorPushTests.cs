@@ -7,7 +7,7 @@ namespace App.Tests.Games.Toys.ColorPush;
 /// <summary>The color push toy: its backgrounds, their unlocks and the continue screen on a press.</summary>
 public sealed class ColorPushTests : IDisposable
 {
-    readonly ToyRig _toy = new(ColorPushScene.SceneName, soundPlayer: true);
+    readonly GameRig _toy = new(ColorPushScene.SceneName, soundPlayer: true);
     App.Tests.services.ads.AdsRig _ads => _toy.Ads;
 
     public void Dispose() => _toy.Dispose();

@@ -77,7 +77,7 @@ public sealed class DartFlickTests : IDisposable
     public void A_touch_that_begins_on_the_picker_throws_nothing()
     {
         var dart = DartsPlay.Waiting;
-        var button = App.Tests.Support.ToyRig.ScreenCentre(DartsPlay.Menu.btnBalloons[0]);
+        var button = App.Tests.Support.GameRig.ScreenCentre(DartsPlay.Menu.btnBalloons[0]);
         _play.Rig.Tap(button);
         _play.Flick(button, button + new Vector2(0, 700));
         _play.Rig.App.Step(5);

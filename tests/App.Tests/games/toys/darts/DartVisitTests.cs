@@ -19,7 +19,7 @@ public sealed class DartVisitTests : IDisposable
         Assert.True(DartsPlay.Menu.btnBalloons.Length >= 6);
         var waiting = DartsPlay.Waiting;
         Assert.Equal(0, ShownSkin(waiting));
-        _play.Rig.Tap(App.Tests.Support.ToyRig.ScreenCentre(DartsPlay.Menu.btnBalloons[3]));
+        _play.Rig.Tap(App.Tests.Support.GameRig.ScreenCentre(DartsPlay.Menu.btnBalloons[3]));
         Assert.Equal(3, ShownSkin(waiting));
         Assert.False(waiting.hasThrown);
         _play.FlickAtBull();
@@ -59,7 +59,7 @@ public sealed class DartVisitTests : IDisposable
     public void Unlocked_looks_are_kept_across_a_restart()
     {
         _play.Rig.Ads.Load();
-        _play.Rig.Tap(App.Tests.Support.ToyRig.ScreenCentre(DartsPlay.Menu.btnBalloons[2]));
+        _play.Rig.Tap(App.Tests.Support.GameRig.ScreenCentre(DartsPlay.Menu.btnBalloons[2]));
         _play.Rig.Seconds(1f);
         Assert.True(DartsPlay.Menu.isUnlocked[2]);
         _play.Rig.Restart();

@@ -7,7 +7,7 @@ namespace App.Tests.Games.Toys.Darts;
 /// <summary>The dart toy opened headless, thrown with flicks of one finger.</summary>
 public sealed class DartsPlay : IDisposable
 {
-    public readonly ToyRig Rig = new(DartsScene.SceneName);
+    public readonly GameRig Rig = new(DartsScene.SceneName);
     public void Dispose() => Rig.Dispose();
 
     public static DartSpawner Spawner => DartSpawner.instance!;

@@ -7,7 +7,7 @@ namespace App.Tests.Games.Toys.Fireworks;
 /// <summary>The fireworks toy opened headless with real (quick) adverts, driven finger by finger.</summary>
 public sealed class FireworksRig : IDisposable
 {
-    public readonly ToyRig Toy = new(FireworksScene.SceneName, soundPlayer: true);
+    public readonly GameRig Toy = new(FireworksScene.SceneName, soundPlayer: true);
     public HeadlessApp App => Toy.App;
     public services.ads.AdsRig Ads => Toy.Ads;
 

@@ -7,14 +7,14 @@ namespace App.Tests.Games.Toys.FishTank;
 /// <summary>The fish tank opened headless with real (quick) adverts.</summary>
 public sealed class FishTankRig : IDisposable
 {
-    public readonly ToyRig Toy;
+    public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
     public services.ads.AdsRig Ads => Toy.Ads;
 
     public FishTankRig(int seed = 5)
     {
         Random.InitState(seed);
-        Toy = new ToyRig(FishTankScene.SceneName, soundPlayer: true);
+        Toy = new GameRig(FishTankScene.SceneName, soundPlayer: true);
     }
 
     public void Restart() => Toy.Restart();

@@ -8,14 +8,14 @@ namespace App.Tests.Games.Toys.HammerNails;
 /// <summary>The nail toy opened headless with the advert services, tapped where the player would tap.</summary>
 public sealed class NailsRig : IDisposable
 {
-    readonly ToyRig _toy;
+    readonly GameRig _toy;
     public AdsRig Ads => _toy.Ads;
     public HeadlessApp App => _toy.App;
 
     public NailsRig(int seed = 3)
     {
         Random.InitState(seed);
-        _toy = new ToyRig(HammerNailsScene.SceneName, soundPlayer: true);
+        _toy = new GameRig(HammerNailsScene.SceneName, soundPlayer: true);
     }
 
     public NailManager Manager => EngineObject.FindObjectOfType<NailManager>()!;

@@ -9,11 +9,11 @@ namespace App.Tests.Games.Toys.LieDetector;
 /// <summary>The lie detector opened headless with the app's swipe reader, played with a finger on the pad.</summary>
 public sealed class LieDetectorPlay : IDisposable
 {
-    public readonly ToyRig Rig;
+    public readonly GameRig Rig;
 
     public LieDetectorPlay(bool played = true)
     {
-        Rig = new ToyRig(LieDetectorScene.SceneName);
+        Rig = new GameRig(LieDetectorScene.SceneName);
         EngineObject.DontDestroyOnLoad(new GameObject("Swipe Detector", typeof(SwipeDetector)));
         // the rig's own opening was a first visit; the visit under test starts afresh with the swipe reader running
         if (!played) PlayerPrefs.DeleteKey(LieDetectorScreen.PlayedKey);
@@ -23,7 +23,7 @@ public sealed class LieDetectorPlay : IDisposable
     public static LieDetectorScreen Screen => EngineObject.FindObjectOfType<LieDetectorScreen>()!;
     public static FingerScanner Scanner => Screen.gameScreen!.GetComponentInChildren<FingerScanner>(true)!;
     public static LieBoard Board => Screen.gameScreen!.GetComponentInChildren<LieBoard>(true)!;
-    public static Vector2 Pad => ToyRig.ScreenCentre(Scanner);
+    public static Vector2 Pad => GameRig.ScreenCentre(Scanner);
 
     /// <summary>From the menu to the scanner, as the START button does.</summary>
     public void StartGame()

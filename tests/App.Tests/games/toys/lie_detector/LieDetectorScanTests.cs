@@ -9,7 +9,7 @@ namespace App.Tests.Games.Toys.LieDetector;
 public sealed class LieDetectorScanTests : IDisposable
 {
     readonly LieDetectorPlay _play = new();
-    ToyRig Rig => _play.Rig;
+    GameRig Rig => _play.Rig;
     public void Dispose() => _play.Dispose();
 
     [Theory]

@@ -8,7 +8,7 @@ namespace App.Tests.Games.Toys.LieDetector;
 public sealed class LieDetectorScreenTests : IDisposable
 {
     readonly LieDetectorPlay _play = new(played: false);
-    ToyRig Rig => _play.Rig;
+    GameRig Rig => _play.Rig;
     public void Dispose() => _play.Dispose();
 
     static bool Shown(GameObject? go) => go is not null && go.activeSelf;
@@ -24,7 +24,7 @@ public sealed class LieDetectorScreenTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt(LieDetectorScreen.PlayedKey, 0));
 
         var got = s.tutorialScreen!.GetComponentsInChildren<Engine.UI.Button>().Single();
-        Rig.Tap(ToyRig.ScreenCentre(got));
+        Rig.Tap(GameRig.ScreenCentre(got));
         Assert.False(Shown(s.tutorialScreen));
         Assert.True(Shown(s.gameScreen));
 
@@ -67,7 +67,7 @@ public sealed class LieDetectorScreenTests : IDisposable
         Rig.Open();
         var s = LieDetectorPlay.Screen;
         Assert.True(s.menu!.btnBalloons.Length >= 6);
-        Rig.Tap(ToyRig.ScreenCentre(s.menu.btnBalloons[4]));
+        Rig.Tap(GameRig.ScreenCentre(s.menu.btnBalloons[4]));
         Assert.Same(s.sprBackgroundHome[4], s.imgHome!.sprite);
         Assert.Same(s.sprBackgroundGameplay[4], s.imgGameplay!.sprite);
     }

@@ -1,0 +1,169 @@
+using Engine.Art;
+
+namespace Vantor.Kit;
+
+/// <summary>
+/// Balloon pictures shared by the balloon toys: glossy candy balloons, the skin patterns laid over them (all the
+/// same size as the balloon, so a skin is stretched over its balloon) and the picker thumbnails. Built once.
+/// </summary>
+public static class BalloonArt
+{
+    public const int W = 300, H = 380;
+    static readonly Vector2 Centre = new(150, 218);
+    const float Rx = 134, RyTop = 158, RyBottom = 150;
+
+    /// <summary>The balloon colours, in the order the toys list them.</summary>
+    public static readonly Color[] Colours =
+    {
+        Color.Hex("#FF8FB1"), Color.Hex("#8FD3FF"), Color.Hex("#8FE3C0"), Color.Hex("#FFD86E"),
+        Color.Hex("#C6A8FF"), Color.Hex("#FFB38A"), Color.Hex("#FF7A8A"),
+    };
+
+    /// <summary>The variants: a plain balloon first, then the skins.</summary>
+    public static readonly string[] SkinNames = { "Plain", "Stripes", "Dots", "Stars", "Hearts", "Smile" };
+
+    static readonly Dictionary<string, Sprite> s_cache = new();
+
+    static Sprite Cached(string key, Func<Texture2D> draw)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var tex = draw();
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>Signed distance to the balloon's body (slightly fuller at the top, like a real balloon).</summary>
+    public static float Body(Vector2 p)
+    {
+        float ry = p.Y > Centre.Y ? RyTop : RyBottom;
+        var q = new Vector2((p.X - Centre.X) / Rx, (p.Y - Centre.Y) / ry);
+        return (q.Length() - 1f) * MathF.Min(Rx, ry);
+    }
+
+    static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
+
+    public static Sprite Balloon(Color colour) => Cached("Balloon " + colour, () =>
+    {
+        var cv = new ArtCanvas(W, H);
+        var dark = UIKit.Darker(colour, 0.82f);
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(150, 40), new Vector2(20, 9), 7), dark);
+        cv.Fill(p => Sdf.Polygon(p, Knot), dark);
+        cv.Fill(Body, p =>
+        {
+            // lit from the upper left: lighter there, deeper towards the lower right
+            var d = new Vector2((p.X - Centre.X) / Rx, (p.Y - Centre.Y) / RyTop);
+            float t = Math.Clamp(Vector2.Distance(d, new Vector2(-0.35f, 0.38f)) / 1.45f, 0f, 1f);
+            var light = Color.Lerp(colour, Color.white, 0.38f);
+            return Color.Lerp(light, dark, t * t);
+        });
+        cv.Fill(p => Ellipse(Sdf.Rotate(p, new Vector2(96, 300), -35f), new Vector2(96, 300), 22, 44), new Color(1, 1, 1, 0.62f));
+        cv.Fill(p => Sdf.Circle(p, new Vector2(128, 336), 9), new Color(1, 1, 1, 0.55f));
+        return cv.ToTexture("Balloon");
+    });
+
+    /// <summary>The skin of a variant, or none for the plain balloon.</summary>
+    public static Sprite? Skin(int variant) => variant <= 0 || variant >= SkinNames.Length ? null : Cached("Balloon Skin " + variant, () =>
+    {
+        var cv = new ArtCanvas(W, H);
+        DrawSkin(cv, variant);
+        return cv.ToTexture("Balloon Skin");
+    });
+
+    static void DrawSkin(ArtCanvas cv, int variant)
+    {
+        var white = new Color(1, 1, 1, 0.78f);
+        Func<Vector2, float> inside = p => Body(p) + 4f;
+        switch (variant)
+        {
+            case 1:
+                cv.Fill(p => Sdf.Intersect(inside(p), MathF.Abs(Repeat(p.X + p.Y * 0.7f, 64f) - 32f) - 11f), white);
+                break;
+            case 2:
+                cv.Fill(p => Sdf.Intersect(inside(p), Dots(p)), white);
+                break;
+            case 3:
+                foreach (var c in Spots)
+                {
+                    var pts = Sdf.StarPoints(c, 30, 13);
+                    cv.Fill(p => Sdf.Intersect(inside(p), Sdf.Polygon(p, pts)), new Color(1f, 0.97f, 0.75f, 0.9f));
+                }
+                break;
+            case 4:
+                foreach (var c in Spots)
+                {
+                    var pts = Sdf.HeartPoints(c, 46);
+                    cv.Fill(p => Sdf.Intersect(inside(p), Sdf.Polygon(p, pts)), new Color(1f, 0.93f, 0.96f, 0.9f));
+                }
+                break;
+            case 5:
+                var ink = new Color(0.35f, 0.2f, 0.32f, 0.85f);
+                cv.Fill(p => Ellipse(p, new Vector2(112, 250), 14, 22), ink);
+                cv.Fill(p => Ellipse(p, new Vector2(188, 250), 14, 22), ink);
+                cv.Fill(p => Sdf.Arc(p, new Vector2(150, 214), 56, 200f, 340f, 12f), ink);
+                cv.Fill(p => Sdf.Circle(p, new Vector2(92, 200), 18), new Color(1f, 0.55f, 0.65f, 0.45f));
+                cv.Fill(p => Sdf.Circle(p, new Vector2(208, 200), 18), new Color(1f, 0.55f, 0.65f, 0.45f));
+                break;
+        }
+    }
+
+    static readonly Vector2[] Spots = { new(150, 300), new(86, 222), new(214, 222), new(150, 142), new(100, 124), new(208, 318), new(226, 140) };
+
+    static float Dots(Vector2 p)
+    {
+        const float step = 56f;
+        float row = MathF.Floor(p.Y / step);
+        float x = p.X + (row % 2 == 0 ? 0f : step / 2f);
+        var q = new Vector2(Repeat(x, step) - step / 2f, Repeat(p.Y, step) - step / 2f);
+        return q.Length() - 13f;
+    }
+
+    static float Repeat(float v, float step) => v - MathF.Floor(v / step) * step;
+
+    static float Ellipse(Vector2 p, Vector2 c, float rx, float ry)
+    {
+        var q = new Vector2((p.X - c.X) / rx, (p.Y - c.Y) / ry);
+        return (q.Length() - 1f) * MathF.Min(rx, ry);
+    }
+
+    /// <summary>The picker picture of a variant: a pink balloon wearing it.</summary>
+    public static Sprite Thumb(int variant) => Cached("Balloon Thumb " + variant, () =>
+    {
+        var tex = CopyOf(Balloon(Colours[variant % Colours.Length]).texture);
+        var skin = Skin(variant);
+        if (skin is not null) Over(tex, skin.texture);
+        tex.Apply();
+        return tex;
+    });
+
+    /// <summary>A thin wavy string hanging from a balloon's knot.</summary>
+    public static Sprite String() => Cached("Balloon String", () =>
+    {
+        var cv = new ArtCanvas(40, 260);
+        cv.Fill(p => MathF.Abs(p.X - (20f + 7f * MathF.Sin(p.Y / 26f))) - 1.8f, new Color(0.55f, 0.5f, 0.62f, 0.85f));
+        return cv.ToTexture("Balloon String");
+    });
+
+    public static Texture2D CopyOf(Texture2D src)
+    {
+        var t = new Texture2D(src.width, src.height) { name = src.name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        t.SetPixels(src.GetPixels());
+        return t;
+    }
+
+    /// <summary>Lays one picture over another of the same size.</summary>
+    public static void Over(Texture2D dst, Texture2D src)
+    {
+        var d = dst.GetPixels();
+        var s = src.GetPixels();
+        for (int i = 0; i < d.Length && i < s.Length; i++)
+        {
+            float a = s[i].a;
+            if (a <= 0f) continue;
+            float oa = a + d[i].a * (1f - a);
+            float k = d[i].a * (1f - a);
+            d[i] = new Color((s[i].r * a + d[i].r * k) / oa, (s[i].g * a + d[i].g * k) / oa, (s[i].b * a + d[i].b * k) / oa, oa);
+        }
+        dst.SetPixels(d);
+    }
+}
