@@ -63,7 +63,7 @@ public static class ShatterThrowScene
 
         var canvas = GameChrome.CreateCanvas();
         GameChrome.Add(canvas.transform);
-        BreakableArt.OnFloor(HintLine.AtBottom(canvas.transform, "Tap to throw!"));
+        BreakableArt.OnFloor(HintLine.AtBottom(canvas.transform, "Tap to throw!"), lightFloor: true);
     }
 
     static void Target(Vector3 at)
