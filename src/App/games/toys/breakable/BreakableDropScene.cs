@@ -56,8 +56,6 @@ public static class BreakableDropScene
 
         var pool = new GameObject("Shard Pool").AddComponent<ShardPool>();
         pool.floorY = FloorY;
-        pool.tableTop = TableTop;
-        pool.tableHalf = TableHalf;
         var sounds = new GameObject("Box Sound Player");
         var player = sounds.AddComponent<BoxSoundPlayer>();
         player._soundGlassBroken = new[] { Source(sounds), Source(sounds), Source(sounds) };
