@@ -132,7 +132,7 @@ public sealed class BalloonPopTests : IDisposable
     {
         PopAll();
         var balloons = Balloons;
-        SceneManager.LoadScene(Vantor.Games.Xylophone.XylophoneScene.SceneName);
+        SceneManager.LoadScene(Vantor.XylophoneScene.SceneName);
         _rig.Seconds(2f);
         Assert.All(balloons, b => Assert.True(b is null || !b || !b.IsActive));
     }

@@ -3,8 +3,6 @@ using Engine.UI;
 using Platform.Ads;
 using Vantor;
 using Vantor.Games.Balloons;
-using Vantor.Games.BalloonPump;
-using Vantor.Games.Xylophone;
 
 namespace App.Tests.Games.BalloonToys;
 

@@ -23,11 +23,9 @@ public static class KnifeCubeScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(Color.Hex("#FFF3DD"), 40f, 60f);
         // back far enough that the knife's handle stays on the screen beside the wall
-        cam.transform.position = new Vector3(0.3f, 4.7f, -17.5f);
-        cam.transform.LookAt(new Vector3(0f, 2.2f, 0f));
-        SceneStage.Sun(Color.Hex("#F2ECFF") * 0.8f, Color.Hex("#FFF6EC"), new Vector3(38f, 28f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#FFF3DD"), 40f, far: 60f).At(new Vector3(0.3f, 4.7f, -17.5f), new Vector3(0f, 2.2f, 0f))
+            .Ambient(Color.Hex("#F2ECFF") * 0.8f).Sun(Color.Hex("#FFF6EC"), 1.05f, new Vector3(38f, 28f, 0f)).Camera;
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);

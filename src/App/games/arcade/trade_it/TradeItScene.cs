@@ -17,10 +17,8 @@ public static class TradeItScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(Color.Hex("#123B52"), 50f, 80f);
-        cam.transform.position = new Vector3(0f, 13.5f, -11.2f);
-        cam.transform.LookAt(new Vector3(0f, 0f, -1.1f));
-        SceneStage.Sun(Color.Hex("#CFE8F0") * 0.55f, Color.Hex("#FFF0DC"), new Vector3(58f, -20f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
+            .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f)).Camera;
         Backdrop();
 
         var sounds = new GameObject("Audio Manager");

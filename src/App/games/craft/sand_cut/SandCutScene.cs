@@ -16,10 +16,8 @@ public static class SandCutScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(Color.Hex("#F4C9A0"), 40f, 60f);
-        cam.transform.position = new Vector3(3.9f, 5.2f, -7.6f);
-        cam.transform.LookAt(new Vector3(0.2f, 0.75f, 0.2f));
-        SceneStage.Sun(Color.Hex("#FFE8D0") * 0.6f, Color.Hex("#FFF1DF"), new Vector3(50f, -35f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#F4C9A0"), 40f, far: 60f).At(new Vector3(3.9f, 5.2f, -7.6f), new Vector3(0.2f, 0.75f, 0.2f))
+            .Ambient(Color.Hex("#FFE8D0") * 0.6f).Sun(Color.Hex("#FFF1DF"), 1.05f, new Vector3(50f, -35f, 0f)).Camera;
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
         backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))

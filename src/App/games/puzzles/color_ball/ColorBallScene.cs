@@ -11,9 +11,9 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(ColorBallArt.Sky, 40f, 120f);
+        var cam = Stage.Perspective(ColorBallArt.Sky, 40f, far: 120f)
+            .Ambient(Color.Hex("#D9D0EE")).Sun(Color.Hex("#FFF3E6"), 1.05f, new Vector3(58, -28, 0)).Camera;
         cam.transform.position = new Vector3(0, 16f, -7f);
-        SceneStage.Sun(Color.Hex("#D9D0EE"), Color.Hex("#FFF3E6"), new Vector3(58, -28, 0));
         ColorBallArt.Ground();
 
         var skins = ColorBallSkins.Create();

@@ -13,10 +13,8 @@ public static class CutGrassScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(CutGrassArt.Sky, 60f, 100f);
-        cam.transform.position = new Vector3(0, 9.2f, -5.6f);
-        cam.transform.LookAt(new Vector3(0, 0, -0.5f));
-        SceneStage.Sun(Color.Hex("#C9D6E8"), Color.Hex("#FFF4E0"), new Vector3(55, -30, 0));
+        var cam = Stage.Perspective(CutGrassArt.Sky, 60f, far: 100f).At(new Vector3(0, 9.2f, -5.6f), new Vector3(0, 0, -0.5f))
+            .Ambient(Color.Hex("#C9D6E8")).Sun(Color.Hex("#FFF4E0"), 1.05f, new Vector3(55, -30, 0)).Camera;
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
         var models = CutGrassModels.Build(mowerGo.transform);

@@ -12,8 +12,8 @@ public static class PaintMazeScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(PaintMazeArt.Backdrop, 50f, 200f);
-        SceneStage.Sun(Color.Hex("#CFE6E3"), Color.Hex("#FFF4EC"), new Vector3(58, -28, 0));
+        var cam = Stage.Perspective(PaintMazeArt.Backdrop, 50f, far: 200f)
+            .Ambient(Color.Hex("#CFE6E3")).Sun(Color.Hex("#FFF4EC"), 1.05f, new Vector3(58, -28, 0)).Camera;
 
         var ball = BuildBall();
 

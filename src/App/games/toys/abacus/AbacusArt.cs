@@ -67,9 +67,9 @@ public static class AbacusArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(WallTop, WallBottom);
+        var c = IconTile.Gradient(WallTop, WallBottom);
         var frame = new Vector2(210f, 210f);
-        c.Shadow(p => Sdf.RoundBox(p, frame, new Vector2(165f, 150f), 28f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
+        c.Shadow(p => Sdf.RoundBox(p, frame, new Vector2(165f, 150f), 28f), 12f, new Vector2(5f, -9f), IconTile.Shadow);
         c.Fill(p => Sdf.Subtract(Sdf.RoundBox(p, frame, new Vector2(165f, 150f), 28f), Sdf.RoundBox(p, frame, new Vector2(135f, 120f), 12f)), Wood);
         for (int r = 0; r < 4; r++)
         {

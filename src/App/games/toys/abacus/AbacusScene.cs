@@ -15,7 +15,7 @@ public static class AbacusScene
     public static void Build()
     {
         // back far enough that the frame keeps a margin from the screen's edges
-        DragToyStage.Camera(new Vector3(0f, 0.6f, -17.6f), new Vector3(0f, 0f, 0f), 40f, AbacusArt.WallTop, AbacusArt.WallBottom);
+        var stage = Stage.FacingWall(new Vector3(0f, 0.6f, -17.6f), new Vector3(0f, 0f, 0f), 40f, AbacusArt.WallTop, AbacusArt.WallBottom);
         var root = new GameObject("Abacus").transform;
         root.position = new Vector3(0f, -0.6f, 0f);
         AbacusArt.Frame(root, RodLength, Rods, RodSpacing);
@@ -32,7 +32,7 @@ public static class AbacusScene
                 Bead(root, $"Bead {r + 1}-{b + 1}", mesh, colour, new Vector3(x, y, 0f), click);
             }
         }
-        DragToyStage.Screen("Slide the beads along the rods");
+        stage.WithScreen("Slide the beads along the rods", name: "Drag Toy Canvas");
     }
 
     static void Bead(Transform root, string name, Mesh mesh, Color colour, Vector3 at, AudioClip click)

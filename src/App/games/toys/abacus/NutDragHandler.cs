@@ -45,7 +45,7 @@ public abstract class NutDragHandler : Component
     {
         if (_nutHolding is null || !_nutHolding || _nutHoldingRigidbody is null || _cameraMain is null || !_cameraMain) return;
         _nutHoldingPosition = _nutHoldingRigidbody.position;
-        _touchPosition = DragToyStage.FingerOnPlane(_cameraMain, new Vector2(Input.mousePosition.X, Input.mousePosition.Y), _nutHoldingPosition.Z);
+        _touchPosition = ScreenRay.OnPlane(_cameraMain, new Vector2(Input.mousePosition.X, Input.mousePosition.Y), _nutHoldingPosition.Z);
         _nutHoldingRigidbody.velocity = DragVelocity(_touchPosition, _nutHoldingPosition, _dragForce, _maxVelocity);
     }
 

@@ -21,8 +21,8 @@ public static class BalloonScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(Color.Hex("#DDF1FF"));
-        var sound = SkinToyStage.SoundPlayer();
+        Stage.Orthographic(Color.Hex("#DDF1FF"));
+        var sound = Stage.SoundPlayer();
         var canvas = GameChrome.CreateCanvas();
         var root = canvas.transform;
         ToyScreenArt.Backdrop(root, Color.Hex("#FFE6F1"), Color.Hex("#C9E9FF"));

@@ -31,11 +31,9 @@ public static class BubbleBallScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(Color.Hex("#E4F2FF"), 40f, 50f);
-        cam.transform.position = new Vector3(0f, 1.2f, -15.5f);
-        cam.transform.LookAt(new Vector3(0f, 0.4f, 0f));
         // a key light from the upper left in front of the ball, so every dome carries its own highlight and shade
-        SceneStage.Sun(Color.Hex("#F3EEFF") * 0.5f, Color.Hex("#FFF8EE"), new Vector3(38f, 28f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#E4F2FF"), 40f, far: 50f).At(new Vector3(0f, 1.2f, -15.5f), new Vector3(0f, 0.4f, 0f))
+            .Ambient(Color.Hex("#F3EEFF") * 0.5f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(38f, 28f, 0f)).Camera;
 
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);

@@ -24,11 +24,9 @@ public static class ColorPushScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(Color.Hex("#FFD6E8"), 40f, 60f);
         // the board sits in the upper part of the screen, clear of the two button rows
-        cam.transform.position = new Vector3(0f, 16.5f, -11.2f);
-        cam.transform.LookAt(new Vector3(0f, 0f, -2.6f));
-        SceneStage.Sun(Color.Hex("#FFF1F6") * 0.6f, Color.Hex("#FFF8EE"), new Vector3(50f, 160f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#FFD6E8"), 40f, far: 60f).At(new Vector3(0f, 16.5f, -11.2f), new Vector3(0f, 0f, -2.6f))
+            .Ambient(Color.Hex("#FFF1F6") * 0.6f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(50f, 160f, 0f)).Camera;
 
         // the wall stands behind the board, filling the view
         var wall = new GameObject("Background");

@@ -15,11 +15,8 @@ public static class CrusherScene
         RenderSettings.ambientMode = AmbientMode.Trilight;
         RenderSettings.ambientSkyColor = Color.Hex("#E6F7EF") * 0.65f;
         RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
-        var cam = SkinToyStage.Camera(Color.Hex("#DDF5EA"), orthographic: false);
-        cam.fieldOfView = 40f;
         // a little from above, so the drums show their length and their rows of teeth
-        cam.transform.position = new Vector3(0f, 5.0f, -18.2f);
-        cam.transform.LookAt(new Vector3(0f, 0.1f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#DDF5EA"), 40f, near: 0.3f, far: 1000f).At(new Vector3(0f, 5.0f, -18.2f), new Vector3(0f, 0.1f, 0f)).Camera;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = Color.Hex("#FFF5EA");

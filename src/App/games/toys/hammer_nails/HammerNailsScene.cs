@@ -16,11 +16,8 @@ public static class HammerNailsScene
 
     public static void Build()
     {
-        var cam = SceneStage.MainCamera(Color.Hex("#CFEAFF"), 46f, 80f);
-        cam.nearClipPlane = 1f;
-        cam.transform.position = new Vector3(0f, 15.5f, -8.2f);
-        cam.transform.LookAt(new Vector3(0f, 0f, 0.4f));
-        SceneStage.Sun(Color.Hex("#FFF1E8") * 0.55f, Color.Hex("#FFF6EA"), new Vector3(70f, 160f, 0f));
+        var cam = Stage.Perspective(Color.Hex("#CFEAFF"), 46f, near: 1f, far: 80f).At(new Vector3(0f, 15.5f, -8.2f), new Vector3(0f, 0f, 0.4f))
+            .Ambient(Color.Hex("#FFF1E8") * 0.55f).Sun(Color.Hex("#FFF6EA"), 1.05f, new Vector3(70f, 160f, 0f)).Camera;
 
         NailArt.Board(BoardSize);
         var effect = NailArt.HitEffect();

@@ -1,5 +1,6 @@
 using Engine.UI;
-using Vantor;
+
+namespace Vantor.Games.HypnosisToy;
 
 /// <summary>
 /// The hypnosis pendant: it swings at rest speed, speeds up while a finger is down and eases back when it

@@ -13,15 +13,8 @@ public static class HypnosisScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = Color.Hex("#1E1450");
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
-
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(Color.Hex("#1E1450")).WithCanvas();
+        var root = stage.CanvasRoot;
         var bg = UIKit.Node("Background", root, typeof(Image), typeof(AudioSource), typeof(Hypnosis)).Stretch();
         bg.GetComponent<Image>()!.sprite = UIArt.VerticalGradient(Color.Hex("#2B1C6E"), Color.Hex("#120C36"));
 
@@ -60,7 +53,7 @@ public static class HypnosisScene
         hypnosis.anim = anim;
         spiral.GetComponent<HypnosisSpiral>()!.swing = hypnosis;
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     /// <summary>One looping swing, left and right of straight down; its speed is the "SwingSpeed" parameter.</summary>

@@ -47,7 +47,7 @@ public sealed class IronBall : Component
         }
         if (touched && joint is not null && joint && cam is not null && cam)
         {
-            var p = DragToyStage.FingerOnPlane(cam, new Vector2(Input.mousePosition.X, Input.mousePosition.Y), 0f);
+            var p = ScreenRay.OnPlane(cam, new Vector2(Input.mousePosition.X, Input.mousePosition.Y), 0f);
             joint.connectedAnchor = new Vector3(p.X, p.Y, 0f);
         }
         var a = Input.acceleration;

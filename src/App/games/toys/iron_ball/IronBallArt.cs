@@ -1,7 +1,7 @@
 using Engine.Art;
 using Vantor.Kit;
 
-namespace Vantor.Games.Iron;
+namespace Vantor;
 
 /// <summary>The iron ball's box and the hub icon.</summary>
 public static class IronBallArt
@@ -41,13 +41,13 @@ public static class IronBallArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(Color.Hex("#E6E0FF"), Color.Hex("#DDF5F0"));
+        var c = IconTile.Gradient(Color.Hex("#E6E0FF"), Color.Hex("#DDF5F0"));
         var mid = new Vector2(210f, 210f);
-        c.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(140f, 165f), 30f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
+        c.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(140f, 165f), 30f), 12f, new Vector2(5f, -9f), IconTile.Shadow);
         c.Fill(p => Sdf.RoundBox(p, mid, new Vector2(140f, 165f), 30f), Rim);
         c.Fill(p => Sdf.RoundBox(p, mid, new Vector2(112f, 137f), 14f), Back);
         var ball = new Vector2(250f, 128f);
-        c.Shadow(p => Sdf.Circle(p, ball, 55f), 10f, new Vector2(6f, -8f), DragToyStage.IconShadow);
+        c.Shadow(p => Sdf.Circle(p, ball, 55f), 10f, new Vector2(6f, -8f), IconTile.Shadow);
         c.Fill(p => Sdf.Circle(p, ball, 55f), p => Color.Lerp(Color.Hex("#4F5769"), Color.white,
             Mathf.Clamp01(0.85f - Vector2.Distance(p, ball + new Vector2(-18f, 20f)) / 60f)));
         s_icon = Sprite.Create(c.ToTexture("Iron Ball Icon"), 100f);

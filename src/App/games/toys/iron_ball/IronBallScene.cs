@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.Iron;
+namespace Vantor;
 
 /// <summary>Builds the iron-ball toy: a shallow candy box standing upright, a heavy steel ball inside it.</summary>
 public static class IronBallScene
@@ -14,7 +14,7 @@ public static class IronBallScene
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 0.5f, -19f), new Vector3(0f, 0.5f, 0f), 40f, Color.Hex("#A9BED6"), Color.Hex("#E7EEF5"));
+        var stage = Stage.FacingWall(new Vector3(0f, 0.5f, -19f), new Vector3(0f, 0.5f, 0f), 40f, Color.Hex("#A9BED6"), Color.Hex("#E7EEF5"));
         var box = new GameObject("Box").transform;
         IronBallArt.Box(box, Inner);
 
@@ -28,6 +28,6 @@ public static class IronBallScene
         body.angularDrag = 0.4f;
         var iron = ball.AddComponent<global::Vantor.IronBall>();
         iron.audioIronBall = IronBallSounds.Clank();
-        DragToyStage.Screen("Hold the ball, or tilt to roll it");
+        stage.WithScreen("Hold the ball, or tilt to roll it", name: "Drag Toy Canvas");
     }
 }

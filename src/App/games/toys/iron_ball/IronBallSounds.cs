@@ -1,4 +1,4 @@
-namespace Vantor.Games.Iron;
+namespace Vantor;
 
 /// <summary>A heavy steel ball knocking a wooden box: a low thud with a short metal ring over it.</summary>
 public static class IronBallSounds

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>
 /// The result board: a pulse trace while the finger is read, the analysis typed line after line, and the lamp

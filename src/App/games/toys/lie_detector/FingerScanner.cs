@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>
 /// The fingerprint pad. A held finger starts a bar sweeping up and down; after <see cref="scanTime"/> the board

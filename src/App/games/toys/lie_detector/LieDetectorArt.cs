@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>The scanner's pictures, drawn once a run: dark glass with a fingerprint, the sweeping bar, the lamps and the pulse trace.</summary>
 public static class LieDetectorArt

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>The lie detector's backgrounds (one for the menu and one for the scanner per look), picker thumbnails and hub icon.</summary>
 public static class LieDetectorBackdrops

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>Builds the result board: a graphite monitor with its pulse trace, the analysis lines, the verdict and two lamps.</summary>
 public static class LieDetectorBoard

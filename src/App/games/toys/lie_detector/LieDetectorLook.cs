@@ -1,4 +1,4 @@
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>One background of the lie detector: the night-lab colours behind its menu and its scanner.</summary>
 public sealed class LieDetectorLook

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>
 /// Builds the prank lie detector: a menu with the background picker, a one-time tutorial and the scanner screen
@@ -18,10 +18,9 @@ public static class LieDetectorScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(LieDetectorLook.All[0].Top);
-        var sound = SkinToyStage.SoundPlayer();
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
+        var sound = Stage.SoundPlayer();
+        var root = stage.WithCanvas().CanvasRoot;
         int looks = LieDetectorLook.All.Length;
 
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
@@ -48,7 +47,7 @@ public static class LieDetectorScene
         screen.menuScreen = menuScreen.gameObject;
         screen.gameScreen = gameScreen.gameObject;
         screen.tutorialScreen = tutorial.gameObject;
-        screen.backMenuUI = GameChrome.Add(root);
+        screen.backMenuUI = stage.AddBackButton();
         gameScreen.gameObject.SetActive(false);
         tutorial.gameObject.SetActive(false);
     }

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>
 /// The lie detector's three screens (menu, one-time tutorial, scanner) and the secret behind the prank: a swipe

@@ -1,4 +1,4 @@
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>The lie detector's electronics: the sweep hum with its end beeps, the cancel buzz, the line blip, the truth chime and the lie buzzer.</summary>
 public static class LieDetectorSounds

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>Builds the one-time tutorial card: how the scan works, and the operator's secret swipe.</summary>
 public static class LieDetectorTutorial

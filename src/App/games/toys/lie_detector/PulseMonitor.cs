@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>The board's heart line: the trace is written across the screen beat after beat while it is shown.</summary>
 public sealed class PulseMonitor : Component

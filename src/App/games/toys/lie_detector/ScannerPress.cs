@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>Hands the pad's press and release to its scanner. The release reaches the pad even when an advert covered it meanwhile.</summary>
 public sealed class ScannerPress : Component, IPointerDownHandler, IPointerUpHandler

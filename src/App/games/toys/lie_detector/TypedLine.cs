@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.LieDetector;
+namespace Vantor;
 
 /// <summary>An analysis line that types itself out, letter by letter, each time it is shown.</summary>
 public sealed class TypedLine : Component

@@ -1,5 +1,6 @@
 using Engine.UI;
-using Vantor;
+
+namespace Vantor.Games.LightSwitchToy;
 
 /// <summary>
 /// A wall switch: the button on show is the current state ("on" lit, "off" dark) and a tap flips it with a click.

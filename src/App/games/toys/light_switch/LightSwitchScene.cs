@@ -11,15 +11,8 @@ public static class LightSwitchScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = LightSwitchArt.RoomOnTop;
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
-
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
+        var root = stage.CanvasRoot;
         var on = Room(root, "On", true);
         var off = Room(root, "Off", false);
         off.gameObject.SetActive(false);
@@ -33,7 +26,7 @@ public static class LightSwitchScene
         sw.off = off;
         sw.audioSource = source;
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     // the whole room is the button, so a tap anywhere flips the switch

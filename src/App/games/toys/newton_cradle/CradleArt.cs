@@ -83,9 +83,9 @@ public static class CradleArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(WallTop, WallBottom);
+        var c = IconTile.Gradient(WallTop, WallBottom);
         const float top = 320f, baseY = 80f, r = 24f, rest = 170f;
-        c.Shadow(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), 12f, new Vector2(5f, -9f), DragToyStage.IconShadow);
+        c.Shadow(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), 12f, new Vector2(5f, -9f), IconTile.Shadow);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(210f, baseY), new Vector2(165f, 22f), 16f), Base);
         c.Fill(p => Sdf.Segment(p, new Vector2(65f, baseY), new Vector2(65f, top), 12f), FrameColour);
         c.Fill(p => Sdf.Segment(p, new Vector2(355f, baseY), new Vector2(355f, top), 12f), FrameColour);
@@ -102,7 +102,7 @@ public static class CradleArt
             }
             var ball = at;
             c.Fill(p => Sdf.Segment(p, hang, ball, 3f), StringColour);
-            c.Shadow(p => Sdf.Circle(p, ball, r), 8f, new Vector2(4f, -6f), DragToyStage.IconShadow);
+            c.Shadow(p => Sdf.Circle(p, ball, r), 8f, new Vector2(4f, -6f), IconTile.Shadow);
             c.Fill(p => Sdf.Circle(p, ball, r), p => Color.Lerp(Color.Hex("#9AA3B8"), Color.white, Mathf.Clamp01(1f - Vector2.Distance(p, ball + new Vector2(-10f, 10f)) / (r * 1.6f))));
         }
         s_icon = Sprite.Create(c.ToTexture("Newton Cradle Icon"), 100f);

@@ -14,7 +14,7 @@ public static class CradleScene
     public static void Build()
     {
         // far enough back that the frame, and a ball at the top of its swing, keep clear of the screen's edges
-        DragToyStage.Camera(new Vector3(0f, 3.6f, -31f), new Vector3(0f, 0.2f, 0f), 40f, CradleArt.WallTop, CradleArt.WallBottom, wallZ: 1.8f);
+        var stage = Stage.FacingWall(new Vector3(0f, 3.6f, -31f), new Vector3(0f, 0.2f, 0f), 40f, CradleArt.WallTop, CradleArt.WallBottom, wallZ: 1.8f);
         var root = new GameObject("Newton Cradle");
         CradleArt.Frame(root.transform, HangY, StringLength);
         // the first end ball sits on the side an upward turn about z swings outwards
@@ -27,6 +27,6 @@ public static class CradleScene
         }
         var cradle = root.AddComponent<NewtonCradle>();
         cradle.clackClip = CradleSounds.Clack();
-        DragToyStage.Screen("Tap to set the balls swinging", Color.Hex("#F2FBFA"));
+        stage.WithScreen("Tap to set the balls swinging", Color.Hex("#F2FBFA"), name: "Drag Toy Canvas");
     }
 }

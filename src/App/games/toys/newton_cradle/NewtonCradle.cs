@@ -1,4 +1,5 @@
-using Vantor;
+
+namespace Vantor.Games.Cradle;
 
 /// <summary>
 /// A five-ball cradle: a press lifts an end ball, it swings down and knocks the far end ball out, and the two

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Peas;
+namespace Vantor;
 
 /// <summary>The pea popper's colours and hub icon.</summary>
 public static class PeaArt
@@ -17,12 +17,12 @@ public static class PeaArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(WallTop, WallBottom);
+        var c = IconTile.Gradient(WallTop, WallBottom);
         // the hull: the lower part of a lens, two big circles meeting at the tips
         var lower = new Vector2(210f, 330f);
         Func<Vector2, float> hull = p => Sdf.Intersect(Sdf.Circle(p, lower, 200f), Sdf.Circle(p, new Vector2(210f, 40f), 200f) - 0f);
         Func<Vector2, float> bowl = p => Sdf.Intersect(hull(p), p.Y - 190f);
-        c.Shadow(bowl, 14f, new Vector2(6f, -10f), DragToyStage.IconShadow);
+        c.Shadow(bowl, 14f, new Vector2(6f, -10f), IconTile.Shadow);
         c.Fill(p => Sdf.Segment(p, new Vector2(345f, 196f), new Vector2(380f, 236f), 7f), Stem);
         var peas = new Vector2[5];
         for (int i = 0; i < 5; i++) peas[i] = new Vector2(130f + i * 40f, 196f);

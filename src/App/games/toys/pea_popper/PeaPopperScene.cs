@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.Peas;
+namespace Vantor;
 
 /// <summary>Builds the pea popper: three split pods lying one above the other on a kitchen-garden wall, each with its row of peas.</summary>
 public static class PeaPopperScene
@@ -14,14 +14,14 @@ public static class PeaPopperScene
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 3.6f, -16.5f), new Vector3(0f, -0.2f, 0f), 40f, PeaArt.WallTop, PeaArt.WallBottom, wallZ: 1.6f, wallShadows: true);
+        var stage = Stage.FacingWall(new Vector3(0f, 3.6f, -16.5f), new Vector3(0f, -0.2f, 0f), 40f, PeaArt.WallTop, PeaArt.WallBottom, wallZ: 1.6f, wallShadows: true);
         var pods = PodMesh.Create();
         var pea = PrimitiveMeshes.Sphere(PeaRadius, 24, 16);
         var pops = PeaSounds.Pops();
         var curve = AnimationCurve.SmoothKeys((0f, 0f), (0.6f, 0.45f), (1f, 1f));
         for (int i = 0; i < Pods; i++)
             Pod(i, new Vector3(0f, TopPodY - i * PodSpacing, 0f), pods, pea, pops, curve);
-        DragToyStage.Screen("Squeeze a pod to pop its peas", PeaArt.Ink);
+        stage.WithScreen("Squeeze a pod to pop its peas", PeaArt.Ink, name: "Drag Toy Canvas");
     }
 
     static void Pod(int i, Vector3 at, Mesh mesh, Mesh peaMesh, AudioClip[] pops, AnimationCurve curve)

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Peas;
+namespace Vantor;
 
 /// <summary>The pea popping out of its pod: a short soft burst with a falling tone, in three pitches.</summary>
 public static class PeaSounds

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Peas;
+namespace Vantor;
 
 /// <summary>
 /// A pea pod lying on its side and split open along the top: a curved hull with a thick rim whose two valves

@@ -1,4 +1,5 @@
-using Vantor;
+
+namespace Vantor.Games.PenToy;
 
 /// <summary>A clicky pen: a press on it clicks the point out, the next clicks it back in, with a little squash each time.</summary>
 public sealed class Pen : Component

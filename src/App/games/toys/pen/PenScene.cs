@@ -12,15 +12,8 @@ public static class PenScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = PenArt.Paper;
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
-
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(PenArt.Paper).WithCanvas();
+        var root = stage.CanvasRoot;
         var page = UIKit.Node("Page", root, typeof(Image)).Stretch();
         page.GetComponent<Image>()!.sprite = PenArt.Page();
         page.GetComponent<Image>()!.raycastTarget = false;
@@ -40,7 +33,7 @@ public static class PenScene
 
         var hint = UIKit.Label(root, "Click, click!", 54, new Color(0.42f, 0.3f, 0.55f, 0.8f));
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 90));
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     // a wide clear hit area around the pen, so a tap near it counts

@@ -1,4 +1,5 @@
-using Vantor;
+
+namespace Vantor.Games.PendulumToy;
 
 /// <summary>One hanging ball: it knocks with a sound when it touches anything, and a press on it hands it to the finger.</summary>
 public sealed class Pendulum : Component

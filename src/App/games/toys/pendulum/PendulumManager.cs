@@ -1,4 +1,5 @@
-using Vantor;
+
+namespace Vantor.Games.PendulumToy;
 
 /// <summary>Holds at most one ball at a time and pulls it after the finger every physics step.</summary>
 public sealed class PendulumManager : Component

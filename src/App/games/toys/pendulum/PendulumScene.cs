@@ -18,19 +18,9 @@ public static class PendulumScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EAF6EC") * 0.62f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFEBD8") * 0.42f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.6f;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 100f;
-        cam.backgroundColor = PendulumArt.SkyTop;
-        camGo.transform.position = new Vector3(0, 0, -20f);
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Orthographic(PendulumArt.SkyTop, 9.6f, near: 0.1f, far: 100f)
+            .At(new Vector3(0, 0, -20f), Quaternion.Identity)
+            .Trilight(Color.Hex("#EAF6EC") * 0.62f, Color.Hex("#FFEBD8") * 0.42f);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         bg.sprite = PendulumArt.Backdrop();
@@ -38,16 +28,8 @@ public static class PendulumScene
         bg.transform.position = new Vector3(0, 0, 10f);
         bg.transform.localScale = new Vector3(20f, 8f, 1f);
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF7EE");
-        sun.intensity = 0.95f;
-        sun.transform.rotation = Quaternion.Euler(35f, 25f, 0f);
-
-        if (SoundManager.Instance is null || !SoundManager.Instance)
-        {
-            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
-        }
+        stage.Sun(Color.Hex("#FFF7EE"), 0.95f, new Vector3(35f, 25f, 0f), shadows: LightShadows.None);
+        Stage.EnsureSoundManager();
 
         // a brisk desk-toy swing at this size needs a stronger pull; the setting goes back when the scene closes
         var physics = new GameObject("Physics Settings").AddComponent<global::Core.Utility.OverridePhysicsSettings>();
@@ -56,7 +38,7 @@ public static class PendulumScene
 
         BuildFrame();
         var manager = new GameObject("Pendulum Manager").AddComponent<PendulumManager>();
-        manager._raycastCamera = cam;
+        manager._raycastCamera = stage.Camera;
         manager.SpeedFactor = 4f;
         manager.MaxVelocity = 5f;
 
@@ -104,10 +86,9 @@ public static class PendulumScene
             p._audioClip = PendulumSounds.Knock(0.92f + 0.04f * i);
         }
 
-        var canvas = GameChrome.CreateCanvas();
-        var hint = UIKit.Label(canvas.transform, "Grab a ball, pull it and let go", 50, new Color(0.42f, 0.3f, 0.55f, 0.8f));
+        var hint = UIKit.Label(stage.WithCanvas().CanvasRoot, "Grab a ball, pull it and let go", 50, new Color(0.42f, 0.3f, 0.55f, 0.8f));
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1000, 90));
-        GameChrome.Add(canvas.transform);
+        stage.AddBackButton();
     }
 
     // a walnut bar and base on polished brass posts, as a desk toy on a study wall

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Petals;
+namespace Vantor;
 
 /// <summary>The flower's petal, centre, stem and leaf sprites and the hub icon, drawn once and kept.</summary>
 public static class PetalArt
@@ -95,7 +95,7 @@ public static class PetalArt
     public static Sprite Icon()
     {
         if (s_icon.IsAlive()) return s_icon!;
-        var c = DragToyStage.IconTile(Color.Hex("#E8F4FF"), Color.Hex("#FFEAF3"));
+        var c = IconTile.Gradient(Color.Hex("#E8F4FF"), Color.Hex("#FFEAF3"));
         var mid = new Vector2(200f, 235f);
         c.Fill(p => Sdf.Segment(p, mid, new Vector2(200f, 20f), 9f), Stem);
         for (int i = 0; i < 9; i++)

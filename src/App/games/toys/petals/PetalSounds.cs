@@ -1,4 +1,4 @@
-namespace Vantor.Games.Petals;
+namespace Vantor;
 
 /// <summary>A petal plucked (a soft, airy tick with a rising tone) and the flower growing back (a gentle sparkle).</summary>
 public static class PetalSounds

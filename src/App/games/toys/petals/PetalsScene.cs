@@ -1,5 +1,5 @@
 
-namespace Vantor.Games.Petals;
+namespace Vantor;
 
 /// <summary>Builds the petal toy: one big daisy on a stem, every petal a tap away from falling.</summary>
 public static class PetalsScene
@@ -13,7 +13,7 @@ public static class PetalsScene
 
     public static void Build()
     {
-        DragToyStage.Camera(new Vector3(0f, 0f, -15f), Vector3.Zero, 40f, Color.Hex("#86C9F2"), Color.Hex("#C4E8A4"));
+        var stage = Stage.FacingWall(new Vector3(0f, 0f, -15f), Vector3.Zero, 40f, Color.Hex("#86C9F2"), Color.Hex("#C4E8A4"));
         var stem = new GameObject("Stem").AddComponent<SpriteRenderer>();
         stem.sprite = PetalArt.StemSprite();
         stem.sortingOrder = -2;
@@ -57,6 +57,6 @@ public static class PetalsScene
 
         var manager = flower.AddComponent<PetalManager>();
         manager.regrowSound = PetalSounds.Regrow();
-        DragToyStage.Screen("Tap the petals to pluck them");
+        stage.WithScreen("Tap the petals to pluck them", name: "Drag Toy Canvas");
     }
 }

@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The round of the stand-alone domes: each pop is heard and felt here (the domes themselves are silent),

@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// Shows at a glance which domes are popped: the silicone of a dome darkens as it sinks into a hollow, and a small

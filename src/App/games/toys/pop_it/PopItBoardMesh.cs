@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The silicone sheet of a board: a thick plate of the board's outline with a fully rounded edge, facing −z,

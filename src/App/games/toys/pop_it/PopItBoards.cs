@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// Builds boards: the silicone sheet with its domes, wired to the scene's touch detector and pop sounds.
@@ -103,8 +103,8 @@ public static class PopItBoards
     /// <summary>Each dome owns its material (it darkens on its own), so a pop never has to copy one.</summary>
     static DomeShade Shade(Renderer renderer, DomeShade.PuffSource puff) => new(renderer, puff);
 
-    /// <summary>A single-sided board; its colours come from the <see cref="PopIt4.MultiColor"/> on it.</summary>
-    public static PopIt4.NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
+    /// <summary>A single-sided board; its colours come from the <see cref="MultiColor"/> on it.</summary>
+    public static NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
@@ -125,12 +125,12 @@ public static class PopItBoards
             renderer.material = PopItDomes.Silicone(look.tint(s), twoSided: true);
             var box = go.AddComponent<BoxCollider>();
             box.size = new Vector3(0.92f, 0.92f, 0.7f);
-            var nut = go.AddComponent<PopIt4.PopItNut>();
+            var nut = go.AddComponent<PopItNut>();
             nut.touchDetector3D = detector;
             nut.audioPop = pops;
             nut.shade = Shade(renderer, puff);
         }
-        var manager = board.AddComponent<PopIt4.NutManager>();
+        var manager = board.AddComponent<NutManager>();
         manager.frontNuts = front;
         return manager;
     }

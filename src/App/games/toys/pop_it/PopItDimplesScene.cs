@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// Six big stand-alone domes on a keyring board. Every press pops with a sound; once all are through they
@@ -11,10 +11,10 @@ public static class PopItDimplesScene
 
     public static void Build()
     {
-        var stage = PopItStage.Create(Color.Hex("#3FC7D9"), Color.Hex("#D5F6FA"), "");
-        var board = PopItBoards.Dimples("Dimple Board", null, PopItLooks.Dimples(), stage.detector);
-        board.transform.position = PopItStage.BoardMiddle;
-        PopItStage.BoardShadow(PopItStage.BoardMiddle, new Vector2(3.4f, 4.7f));
+        PopItRoom.Open(Color.Hex("#3FC7D9"), Color.Hex("#D5F6FA"), out var detector);
+        var board = PopItBoards.Dimples("Dimple Board", null, PopItLooks.Dimples(), detector);
+        board.transform.position = PopItRoom.BoardMiddle;
+        PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(3.4f, 4.7f));
         KeyRing(board.transform, new Vector3(0f, 2.62f, 0f));
         var round = board.AddComponent<DimpleBoard>();
         round.audioPop = PopItSounds.Pops(0.8f);

@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The dome meshes of the three dome kinds, all from the shared pop-it dome: as it is (two-sided boards,

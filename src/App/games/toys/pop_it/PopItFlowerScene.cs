@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>A lilac flower of domes in one colour; popped out, it fills again.</summary>
 public static class PopItFlowerScene
@@ -8,14 +8,14 @@ public static class PopItFlowerScene
 
     public static void Build()
     {
-        var stage = PopItStage.Create(Color.Hex("#8FD672"), Color.Hex("#EEFBD9"), "");
+        PopItRoom.Open(Color.Hex("#8FD672"), Color.Hex("#EEFBD9"), out var detector);
         var look = PopItLooks.Flower();
-        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, stage.detector, PopItSounds.Pops(0.94f));
-        manager.transform.position = PopItStage.BoardMiddle;
-        PopItStage.BoardShadow(PopItStage.BoardMiddle, new Vector2(4.6f, 4.6f));
+        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, detector, PopItSounds.Pops(0.94f));
+        manager.transform.position = PopItRoom.BoardMiddle;
+        PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.6f, 4.6f));
         manager.refillSound = PopItSounds.Refill();
-        var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
-        scheme._popItColor = PopIt4.PopItColor.Single;
+        var scheme = manager.gameObject.AddComponent<MultiColor>();
+        scheme._popItColor = PopItColor.Single;
         scheme._colors = new List<Color> { PopItLooks.Lilac };
     }
 

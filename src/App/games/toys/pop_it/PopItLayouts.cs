@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>Where the domes of a board sit, in the board's plane, listed row by row from the top left.</summary>
 public static class PopItLayouts

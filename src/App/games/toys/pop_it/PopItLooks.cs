@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>The boards of the pop-it games: outline, dome layout and candy colours.</summary>
 public static class PopItLooks

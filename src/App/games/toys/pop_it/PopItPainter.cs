@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// Paints a board seen from the front into a picture: a soft drop shadow, the sheet with a shaded rim and

@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>The classic rainbow board: six rows of domes, one colour a row; popped out, it fills again.</summary>
 public static class PopItRainbowScene
@@ -8,14 +8,14 @@ public static class PopItRainbowScene
 
     public static void Build()
     {
-        var stage = PopItStage.Create(Color.Hex("#5CB6F5"), Color.Hex("#D8EEFF"), "");
+        PopItRoom.Open(Color.Hex("#5CB6F5"), Color.Hex("#D8EEFF"), out var detector);
         var look = PopItLooks.RainbowSquare();
-        var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, stage.detector, PopItSounds.Pops());
-        manager.transform.position = PopItStage.BoardMiddle;
-        PopItStage.BoardShadow(PopItStage.BoardMiddle, new Vector2(4.4f, 4.4f));
+        var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, detector, PopItSounds.Pops());
+        manager.transform.position = PopItRoom.BoardMiddle;
+        PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.4f, 4.4f));
         manager.refillSound = PopItSounds.Refill();
-        var scheme = manager.gameObject.AddComponent<PopIt4.MultiColor>();
-        scheme._popItColor = PopIt4.PopItColor.Multi;
+        var scheme = manager.gameObject.AddComponent<MultiColor>();
+        scheme._popItColor = PopItColor.Multi;
         scheme._numbers = PopItLayouts.RowCounts(look.slots);
         scheme._colors = PopItLooks.Rainbow.ToList();
     }

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The outline of a board in its own plane: an inside test (negative inside, its zero set the edge) that is

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The two-sided boards: square, circle, heart and star. Each turns over when a side is popped; the row at
@@ -16,17 +16,17 @@ public static class PopItShapesScene
 
     public static void Build()
     {
-        var stage = PopItStage.Create(Top, Bottom, "");
+        var stage = PopItRoom.Open(Top, Bottom, out var detector);
         var pops = PopItSounds.Pops();
         var holder = new GameObject("Boards").transform;
-        holder.position = PopItStage.BoardCentre;
-        PopItStage.BoardShadow(PopItStage.BoardCentre, new Vector2(4.5f, 4.5f));
+        holder.position = PopItRoom.BoardCentre;
+        PopItRoom.BoardShadow(PopItRoom.BoardCentre, new Vector2(4.5f, 4.5f));
         var looks = Looks();
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], stage.detector, pops);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
@@ -34,8 +34,8 @@ public static class PopItShapesScene
 
         var menu = new GameObject("Pop It Menu").AddComponent<PopItMenu1>();
         var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, 5.4f)).ToArray();
-        var row = PickerBar.Build(stage.canvas, thumbs, menu.OnButtonSwitchPopIt);
-        var panel = OfferPanel.Add(stage.canvas, SceneName, looks.Length);
+        var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
+        var panel = OfferPanel.Add(stage.CanvasRoot, SceneName, looks.Length);
         menu.popItObjects = boards;
         menu.iconVideo = row.iconVideo;
         menu.highlight = row.highlight;

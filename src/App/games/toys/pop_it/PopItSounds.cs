@@ -1,4 +1,4 @@
-namespace Vantor.Games.PopIt;
+namespace PopIt4;
 
 /// <summary>
 /// The pop of a silicone dome, made in code: a dry little burst of air over a tone that drops fast, with a

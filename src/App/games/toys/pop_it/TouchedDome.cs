@@ -1,4 +1,4 @@
-namespace Vantor;
+namespace PopIt4;
 
 /// <summary>
 /// What every pop-it dome shares: it hears the scene's 3D touch detector from its first frame until it is
@@ -11,7 +11,7 @@ public abstract class TouchedDome : Component
     public bool isPopped;
     public Action? OnPop;
     /// <summary>Darkens the dome into a hollow and puffs when it pops; gives its colour back when it stands again.</summary>
-    public Vantor.Games.PopIt.DomeShade? shade;
+    public DomeShade? shade;
 
     [NonSerialized] TouchDetector3D? _listening;
 

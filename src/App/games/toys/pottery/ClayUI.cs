@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The profile pot's finger: a press catches the outline nodes near the finger's height (as a share of the

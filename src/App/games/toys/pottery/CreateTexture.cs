@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The profile pot's turntable: builds the outline's evenly spaced nodes on the first frame, spins the pot and

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// A thrown pot as a surface of revolution: the outer wall through the given rings, a rounded rim, the inner

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// One band of the part pot at a height of the outline. Pushing it out or pulling it in moves the outline nodes

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The pot's outline: a vertical curve through control nodes (the children that carry a <see cref="SplineNode"/>),

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// Draws the pot on its object as a lathe mesh and keeps it in step with the outline: read from the spline

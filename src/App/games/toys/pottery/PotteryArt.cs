@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>Pictures of the pottery toys painted in code: hub icons, glaze buttons, the clay's throwing marks, the backdrop.</summary>
 public static class PotteryArt
@@ -102,18 +102,5 @@ public static class PotteryArt
             }
         tex.Apply();
         return s_clay = tex;
-    }
-
-    /// <summary>A soft vertical gradient for the studio wall.</summary>
-    public static Texture2D Gradient(Color top, Color bottom)
-    {
-        var tex = new Texture2D(4, 64) { name = "Pottery Backdrop", wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < 64; y++)
-        {
-            var col = Color.Lerp(bottom, top, Mathf.SmoothStep(0f, 1f, y / 63f));
-            for (int x = 0; x < 4; x++) tex.SetPixel(x, y, col);
-        }
-        tex.Apply();
-        return tex;
     }
 }

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The glaze picker under the pot: raw clay is free, each glaze is unlocked by a rewarded advert. The unlock

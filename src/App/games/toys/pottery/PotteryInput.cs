@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>Whether a press belongs to one of the toy's own screen buttons rather than the clay.</summary>
 public static class PotteryInput

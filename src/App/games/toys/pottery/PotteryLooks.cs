@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>The clay and glazes a pot can wear: raw clay first (free), then glossy glazes.</summary>
 public static class PotteryLooks

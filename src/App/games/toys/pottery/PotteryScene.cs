@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The profile pot: a straight-on camera whose world height 0..1 is the screen's height, so a finger's height
@@ -16,17 +16,8 @@ public static class PotteryScene
 
     public static void Build()
     {
-        PotteryStage.Lighting();
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 0.5f;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 20f;
-        cam.backgroundColor = Color.Hex("#C2CFB0");
-        camGo.transform.position = new Vector3(0f, 0.5f, -5f);
-        camGo.AddComponent<AudioListener>();
-        PotteryStage.Backdrop(new Vector3(0f, 0.5f, 4f), new Vector2(1.4f, 1.2f));
+        var stage = PotteryRoom.Studio(Stage.Orthographic(PotteryRoom.Background, 0.5f, near: 0.1f, far: 20f)
+            .At(new Vector3(0f, 0.5f, -5f), Quaternion.Identity), new Vector3(0f, 0.5f, 4f), new Vector2(1.4f, 1.2f));
 
         var splineGo = new GameObject("Spline", typeof(PotSpline));
         splineGo.transform.position = new Vector3(0f, Foot, 0f);
@@ -46,9 +37,9 @@ public static class PotteryScene
         view.bottomY = Foot;
         view.topY = Rim;
         view.wall = 0.022f;
-        var head = PotteryStage.Wheel(tilt, Vector3.Zero, 0.3f);
+        var head = PotteryWheel.Build(tilt, Vector3.Zero, 0.3f);
 
-        var audio = PotteryStage.Audio(RotateSpeed);
+        var audio = PotteryWheel.Audio(RotateSpeed);
         audio.wheelSpeed = RotateSpeed;
 
         var driver = new GameObject("Turntable");
@@ -63,7 +54,7 @@ public static class PotteryScene
         clay.audio = audio;
 
         var renderer = potGo.GetComponent<MeshRenderer>() ?? potGo.AddComponent<MeshRenderer>();
-        PotteryStage.Canvas(SceneName, "Pottery Wheel", "Drag sideways on the clay to shape it", renderer, () => Reset(turn));
+        PotteryScreen.Build(stage, SceneName, "Pottery Wheel", "Drag sideways on the clay to shape it", renderer, () => Reset(turn));
     }
 
     /// <summary>Every node back to the starting radius: a fresh cylinder of clay.</summary>

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>The wheel's sounds, made in code: its motor hum, the wet squish of clay under the finger, a glaze pick.</summary>
 public static class PotterySounds

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The part pot: a pot of stacked bands on a model that a vertical drag raises or lowers, seen from a little
@@ -15,17 +15,8 @@ public static class PotteryStudioScene
 
     public static void Build()
     {
-        PotteryStage.Lighting();
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 40f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 60f;
-        cam.backgroundColor = Color.Hex("#C2CFB0");
-        camGo.transform.position = new Vector3(0f, 2.4f, -9f);
-        camGo.transform.LookAt(new Vector3(0f, 0.2f, 0f));
-        camGo.AddComponent<AudioListener>();
-        PotteryStage.Backdrop(new Vector3(0f, -1f, 9f), new Vector2(16f, 24f));
+        var stage = PotteryRoom.Studio(Stage.Perspective(PotteryRoom.Background, 40f, near: 0.3f, far: 60f)
+            .At(new Vector3(0f, 2.4f, -9f), new Vector3(0f, 0.2f, 0f)), new Vector3(0f, -1f, 9f), new Vector2(16f, 24f));
 
         var root = new GameObject("Wheel").transform;
         var model = new GameObject("Pot Model").transform;
@@ -48,16 +39,16 @@ public static class PotteryStudioScene
         var view = potGo.AddComponent<PotView>();
         view.spline = spline;
         view.wall = 0.09f;
-        var head = PotteryStage.Wheel(model, Vector3.Zero, 0.55f);
+        var head = PotteryWheel.Build(model, Vector3.Zero, 0.55f);
 
         var controller = model.gameObject.AddComponent<RotateModelController>();
         controller.model = model;
         controller.spline = spline;
         controller.spinner = potGo.transform;
         controller.spinSpeed = SpinSpeed;
-        controller.audio = PotteryStage.Audio(SpinSpeed);
+        controller.audio = PotteryWheel.Audio(SpinSpeed);
         controller.wheelHead = head;
-        controller.view = cam;
+        controller.view = stage.Camera;
 
         for (int i = 0; i < Parts; i++)
         {
@@ -71,7 +62,7 @@ public static class PotteryStudioScene
         }
 
         var renderer = potGo.GetComponent<MeshRenderer>() ?? potGo.AddComponent<MeshRenderer>();
-        PotteryStage.Canvas(SceneName, "Pottery Studio", "Drag on a band to shape it · up or down to move", renderer, () => Reset(controller));
+        PotteryScreen.Build(stage, SceneName, "Pottery Studio", "Drag on a band to shape it · up or down to move", renderer, () => Reset(controller));
     }
 
     /// <summary>The clay back to its starting cylinder and the pot back to its starting height.</summary>

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The part pot's finger. A press picks the band under the finger; while held, the drag from the press point

@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// Makes its object a control node of the parent <see cref="PotSpline"/>, and eases the node's radius (local z)

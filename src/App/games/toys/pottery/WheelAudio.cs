@@ -1,4 +1,4 @@
-namespace Vantor.Pottery;
+namespace Vantor.Games.Pottery;
 
 /// <summary>
 /// The wheel's two loops: the motor hum, whose pitch and loudness follow how fast the wheel turns, and the wet

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.BalloonPump;
+namespace Vantor;
 
 /// <summary>Pictures of the pump toy drawn once: the hose from the pump's foot to the nozzle, the nozzle, and the hub icon.</summary>
 public static class PumpArt

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.BalloonPump;
+namespace Vantor;
 
 /// <summary>Builds the pump: a hand pump on the left, a hose to a balloon on the right, the skin picker below.</summary>
 public static class PumpScene
@@ -14,10 +14,9 @@ public static class PumpScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(Color.Hex("#BFE3FF"));
-        var sound = SkinToyStage.SoundPlayer();
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(Color.Hex("#BFE3FF"));
+        var sound = Stage.SoundPlayer();
+        var root = stage.WithCanvas().CanvasRoot;
         // a summer garden party: a clear blue sky over a green lawn
         ToyScreenArt.Backdrop(root, Color.Hex("#E4F5FF"), Color.Hex("#72BDF5"));
         ToyScreenArt.Cloud(root, new Vector2(1f, 1f), new Vector2(-230, -330), 200);
@@ -55,7 +54,7 @@ public static class PumpScene
         pump.audioManager = sound;
         pump.balloonColour = BalloonArt.Colours[0];
         _ = hose; _ = nozzle;
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static RectTransform Picture(Transform parent, string name, Sprite sprite, Vector2 pos, Vector2 size, Vector2 pivot)

@@ -1,5 +1,5 @@
 
-namespace Vantor.Games.BalloonPump;
+namespace Vantor;
 
 /// <summary>The pump's stroke: a soft creak as the handle rises, then the hiss of air pushed in and the balloon's squeak.</summary>
 public static class PumpSounds

@@ -1,4 +1,5 @@
-using Vantor;
+
+namespace Vantor.Games.SqueezeToy;
 
 /// <summary>
 /// A soft object: every vertex is a little mass on a spring to its rest place. Forces push vertices away from a

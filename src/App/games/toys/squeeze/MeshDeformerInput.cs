@@ -1,4 +1,5 @@
-using Vantor;
+
+namespace Vantor.Games.SqueezeToy;
 
 /// <summary>Every finger on the soft object dents it under the finger, with a squish sound and a haptic tick.</summary>
 public sealed class MeshDeformerInput : Component

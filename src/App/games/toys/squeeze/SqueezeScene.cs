@@ -11,20 +11,10 @@ public static class SqueezeScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        // a teal room: the pink squishy stands out against its complement
-        RenderSettings.ambientSkyColor = Color.Hex("#F4FFFC") * 0.7f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6EE") * 0.5f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 40f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 80f;
-        cam.backgroundColor = SqueezeArt.SkyTop;
-        camGo.transform.position = new Vector3(0f, 1.2f, -12f);
-        camGo.transform.LookAt(new Vector3(0f, -0.2f, 0f));
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Perspective(SqueezeArt.SkyTop, 40f, near: 0.3f, far: 80f)
+            .At(new Vector3(0f, 1.2f, -12f), new Vector3(0f, -0.2f, 0f))
+            // a teal room: the pink squishy stands out against its complement
+            .Trilight(Color.Hex("#F4FFFC") * 0.7f, Color.Hex("#FFE6EE") * 0.5f);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         bg.sprite = SqueezeArt.Backdrop();
@@ -32,10 +22,7 @@ public static class SqueezeScene
         bg.transform.position = new Vector3(0f, 0f, 25f);
         bg.transform.localScale = new Vector3(30f, 14f, 1f);
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF6EE");
-        sun.intensity = 0.9f;
-        sun.transform.rotation = Quaternion.Euler(40f, 30f, 0f);
+        stage.Sun(Color.Hex("#FFF6EE"), 0.9f, new Vector3(40f, 30f, 0f), shadows: LightShadows.None);
 
         var shadow = new GameObject("Shadow").AddComponent<SpriteRenderer>();
         shadow.sprite = SqueezeArt.Shadow();
@@ -62,12 +49,11 @@ public static class SqueezeScene
         input.force = 10f;
         input.forceOffset = 0.1f;
 
-        var canvas = GameChrome.CreateCanvas();
-        var hint = UIKit.Label(canvas.transform, "Squeeze me!", 58, new Color(0.42f, 0.3f, 0.55f, 0.8f));
+        var hint = UIKit.Label(stage.WithCanvas().CanvasRoot, "Squeeze me!", 58, new Color(0.42f, 0.3f, 0.55f, 0.8f));
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 90));
-        GameChrome.Add(canvas.transform);
+        stage.AddBackButton();
         // the screen's buttons count as the UI bar that touches on the toy look out for
         int ui = LayerMask.NameToLayer("UI");
-        foreach (var t in canvas.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = ui;
+        foreach (var t in stage.CanvasRoot.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = ui;
     }
 }

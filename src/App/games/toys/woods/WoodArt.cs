@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Woods;
+namespace Vantor;
 
 /// <summary>The wooden block pictures, one per wood, with grain and a soft bevel; built once.</summary>
 public static class WoodArt

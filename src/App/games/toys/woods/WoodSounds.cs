@@ -1,4 +1,4 @@
-namespace Vantor.Games.Woods;
+namespace Vantor;
 
 /// <summary>Wooden knocks: a short hollow resonance over a dry click, a few pitches and one sharper crack.</summary>
 public static class WoodSounds

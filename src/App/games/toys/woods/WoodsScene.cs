@@ -1,5 +1,5 @@
 
-namespace Vantor.Games.Woods;
+namespace Vantor;
 
 /// <summary>Builds the woods: six wooden blocks on a table inside the screen's four walls, the wood picker below.</summary>
 public static class WoodsScene
@@ -15,9 +15,8 @@ public static class WoodsScene
 
     public static void Build()
     {
-        var cam = SkinToyStage.Camera(Color.Hex("#DCEBDD"));
-        cam.orthographicSize = HalfHeight;
-        var sound = SkinToyStage.SoundPlayer();
+        var stage = Stage.Orthographic(Color.Hex("#DCEBDD"), HalfHeight);
+        var sound = Stage.SoundPlayer();
 
         var back = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         back.sprite = WoodArt.Backdrop();
@@ -39,14 +38,13 @@ public static class WoodsScene
         var renderers = new SpriteRenderer[Blocks.Length];
         for (int i = 0; i < Blocks.Length; i++) renderers[i] = Block(i, knocks, sound);
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var menu = VariantMenuBar.Add(root, Enumerable.Range(0, WoodArt.Woods.Length).Select(WoodArt.Block).ToArray());
         var manager = new GameObject("Woods Manager").AddComponent<WoodsManager>();
         manager.menu = menu;
         manager.imgWoods = menu.btnBalloons.Select(b => b.transform.Find("Thumb")!.GetComponent<Engine.UI.Image>()!).ToArray();
         manager.woods = renderers;
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static void Wall(Bound.Anchor anchor, Vector2 size)

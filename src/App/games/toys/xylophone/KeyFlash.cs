@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>
 /// What the player sees when a key rings: the bar flares, dips and springs back, and a little music note floats up from

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>Pictures of the xylophone toy, drawn once: the floating music note, picker thumbnails and the hub icon.</summary>
 public static class XylophoneArt

@@ -1,5 +1,6 @@
 using Engine.UI;
-using Vantor;
+
+namespace Vantor;
 
 /// <summary>
 /// One key of the xylophone: a finger landing on it, or sliding onto it from a neighbour, rings its note with a

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>Builds the xylophone: eight bars from C5 up to C6 on two rails, one xylophone per variant, the picker below.</summary>
 public static class XylophoneScene
@@ -17,10 +17,9 @@ public static class XylophoneScene
 
     public static void Build()
     {
-        SkinToyStage.Camera(XylophoneStyle.All[0].Top);
-        SkinToyStage.SoundPlayer();
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(XylophoneStyle.All[0].Top);
+        Stage.SoundPlayer();
+        var root = stage.WithCanvas().CanvasRoot;
         var styles = XylophoneStyle.All;
         var xylophones = new GameObject[styles.Length];
         for (int v = 0; v < styles.Length; v++)
@@ -32,7 +31,7 @@ public static class XylophoneScene
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;
         manager.xylophones = xylophones;
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static RectTransform BuildXylophone(Transform root, XylophoneStyle style)

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>Mallet notes for the xylophone keys: a wooden bar's bright strike with its quickly fading overtones.</summary>
 public static class XylophoneSounds

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Xylophone;
+namespace Vantor;
 
 /// <summary>The look of one xylophone: bar colours from the lowest note up, its rails and its backdrop.</summary>
 public sealed class XylophoneStyle

@@ -6,15 +6,21 @@ public static class Backdrop
     /// <summary>
     /// A quad with a smooth vertical gradient, facing -z. It takes the shadow map only when asked: a wall far behind
     /// a toy shows the toy's shadow as a hard second copy of it, so only toys standing close to their wall take one.
+    /// An unlit wall shows its colours as they are, whatever the room's light.
     /// </summary>
-    public static GameObject GradientWall(Vector3 at, Vector2 size, Color top, Color bottom, bool receiveShadows = false)
+    public static GameObject GradientWall(Vector3 at, Vector2 size, Color top, Color bottom, bool receiveShadows = false, bool unlit = false)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Backdrop";
         go.transform.position = at;
         go.transform.localScale = new Vector3(size.X, size.Y, 1f);
-        var m = Material.Lit(Color.white, 0.05f);
-        m.SetFloat("_SpecularStrength", 0f);
+        Material m;
+        if (unlit) m = Material.Unlit(Color.white);
+        else
+        {
+            m = Material.Lit(Color.white, 0.05f);
+            m.SetFloat("_SpecularStrength", 0f);
+        }
         m.mainTexture = Gradient(top, bottom);
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;

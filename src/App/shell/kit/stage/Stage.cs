@@ -77,6 +77,15 @@ public sealed class Stage
         return this;
     }
 
+    /// <summary>The room light from the sky above and the floor below, the walls' colour left as it is.</summary>
+    public Stage Trilight(Color sky, Color ground)
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = sky;
+        RenderSettings.ambientGroundColor = ground;
+        return this;
+    }
+
     /// <summary>One ambient colour from every side.</summary>
     public Stage Ambient(Color ambient)
     {
@@ -115,12 +124,38 @@ public sealed class Stage
         return this;
     }
 
-    /// <summary>A gradient wall of the given size, standing at <paramref name="at"/> and facing the camera.</summary>
-    public Stage Wall(Vector3 at, Vector2 size, Color top, Color bottom, bool receiveShadows = false)
+    /// <summary>
+    /// A gradient wall of the given size, standing at <paramref name="at"/> and facing the camera; an unlit one keeps
+    /// its colours whatever the room's light.
+    /// </summary>
+    public Stage Wall(Vector3 at, Vector2 size, Color top, Color bottom, bool receiveShadows = false, bool unlit = false)
     {
-        Backdrop.GradientWall(at, size, top, bottom, receiveShadows);
+        Backdrop.GradientWall(at, size, top, bottom, receiveShadows, unlit);
         return this;
     }
+
+    /// <summary>
+    /// A gradient wall at depth <paramref name="z"/> straight behind the camera's aim, a little larger than the view
+    /// there, so no edge of it shows on a tall or a wide window. Call it once the camera is placed.
+    /// </summary>
+    public Stage ViewWall(float z, Color top, Color bottom, bool receiveShadows = false)
+    {
+        var eye = Camera.transform.position;
+        float height = 2f * (z - eye.Z) * MathF.Tan(Camera.fieldOfView * 0.5f * MathF.PI / 180f) * 1.3f;
+        return Wall(new Vector3(eye.X, eye.Y, z), new Vector2(height * 0.7f, height), top, bottom, receiveShadows);
+    }
+
+    /// <summary>
+    /// The room of a small toy standing before its own wall: a perspective camera in the wall's lower colour, an
+    /// ambient taken from the wall's colours, a warm key light from the upper left, the wall filling the view and the
+    /// app's sound players. The screen comes later, once the toy is built.
+    /// </summary>
+    public static Stage FacingWall(Vector3 eye, Vector3 lookAt, float fieldOfView, Color top, Color bottom, float wallZ = 4f, bool wallShadows = false)
+        => Perspective(bottom, fieldOfView, near: 0.3f, far: 60f).At(eye, lookAt)
+            .Trilight(Color.Lerp(top, Color.white, 0.5f) * 0.62f, Color.Lerp(bottom, Color.white, 0.5f) * 0.5f, Color.Hex("#FFE9DA") * 0.42f)
+            .Light("Key Light", Color.Hex("#FFF6EC"), 0.95f, new Vector3(30f, 24f, 0f), shadowStrength: 0.35f)
+            .ViewWall(wallZ, top, bottom, wallShadows)
+            .WithSoundPlayers();
 
     /// <summary>
     /// The screen canvas (1080x1920, above the world) with the back button and settings bar; with a hint, a line of
@@ -128,11 +163,24 @@ public sealed class Stage
     /// </summary>
     public Stage WithScreen(string? hint = null, Color? hintColour = null, string name = "Canvas", int sortingOrder = 10)
     {
-        Screen = GameChrome.CreateCanvas(name, sortingOrder);
-        if (!string.IsNullOrEmpty(hint)) HintLine.Add(Screen.transform, hint, hintColour ?? Palette.InkSoft);
-        Back = GameChrome.Add(Screen.transform);
+        WithCanvas(name, sortingOrder);
+        if (!string.IsNullOrEmpty(hint)) HintLine.Add(Screen!.transform, hint, hintColour ?? Palette.InkSoft);
+        AddBackButton();
         return this;
     }
+
+    /// <summary>
+    /// The screen canvas alone, for screens drawn edge to edge: the scene fills it and then calls
+    /// <see cref="AddBackButton"/>, so the button lies over all it drew.
+    /// </summary>
+    public Stage WithCanvas(string name = "Canvas", int sortingOrder = 10)
+    {
+        Screen = GameChrome.CreateCanvas(name, sortingOrder);
+        return this;
+    }
+
+    /// <summary>The back button and settings bar, over everything already on the screen.</summary>
+    public BackToMainMenuUI AddBackButton() => Back = GameChrome.Add(CanvasRoot);
 
     /// <summary>The app's shared sound players; a scene opened on its own (tools, tests) brings its own.</summary>
     public Stage WithSoundPlayers()
@@ -143,9 +191,21 @@ public sealed class Stage
 
     public static void EnsureSoundPlayers()
     {
-        if (!(SimpleAudioManager.Instance is { } simple && simple))
-            new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+        SoundPlayer();
+        EnsureSoundManager();
+    }
+
+    /// <summary>The app's shared sound manager, made here when the scene was opened on its own.</summary>
+    public static void EnsureSoundManager()
+    {
         if (!(SoundManager.Instance is { } sound && sound))
             new GameObject("SoundManager", typeof(AudioSource), typeof(SoundManager));
+    }
+
+    /// <summary>The app's one-shot sound player, made here when the scene was opened on its own.</summary>
+    public static SimpleAudioManager SoundPlayer()
+    {
+        if (SimpleAudioManager.Instance is { } known && known) return known;
+        return new GameObject("Sound Player", typeof(AudioSource)).AddComponent<SimpleAudioManager>();
     }
 }

@@ -1,10 +1,9 @@
-using LieBoard = Vantor.Games.LieDetector.Board;
+using LieBoard = Vantor.Board;
 using App.Tests.Support;
 using Engine.UI;
 using Vantor;
-using Vantor.Games.LieDetector;
 
-namespace App.Tests.Games.Toys.LieDetector;
+namespace App.Tests.Games.LieDetector;
 
 /// <summary>The lie detector opened headless with the app's swipe reader, played with a finger on the pad.</summary>
 public sealed class LieDetectorPlay : IDisposable

@@ -1,9 +1,8 @@
 using System.Reflection;
 using Vantor;
-using Vantor.Games.LieDetector;
-using static Vantor.Games.LieDetector.LieDetectorScreen;
+using static Vantor.LieDetectorScreen;
 
-namespace App.Tests.Games.Toys.LieDetector;
+namespace App.Tests.Games.LieDetector;
 
 /// <summary>The prank: the operator's hidden swipe decides every verdict until the next one; without it the detector tosses a coin.</summary>
 public sealed class LieDetectorResultTests : IDisposable

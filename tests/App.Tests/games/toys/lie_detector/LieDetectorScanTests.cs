@@ -1,9 +1,8 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.LieDetector;
-using static Vantor.Games.LieDetector.LieDetectorScreen;
+using static Vantor.LieDetectorScreen;
 
-namespace App.Tests.Games.Toys.LieDetector;
+namespace App.Tests.Games.LieDetector;
 
 /// <summary>The scan: a held finger sweeps, a finger lifted early cancels, a full hold types the analysis and shows the verdict.</summary>
 public sealed class LieDetectorScanTests : IDisposable

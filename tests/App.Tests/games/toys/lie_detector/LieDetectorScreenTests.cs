@@ -1,8 +1,7 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.LieDetector;
 
-namespace App.Tests.Games.Toys.LieDetector;
+namespace App.Tests.Games.LieDetector;
 
 /// <summary>The three screens: the tutorial on the very first visit only, the menu with its back button later, the background picker.</summary>
 public sealed class LieDetectorScreenTests : IDisposable

@@ -1,8 +1,7 @@
 using PopIt4;
 using Vantor;
-using Vantor.Games.PopIt;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>Popping the domes of every board with a finger, and the round that follows a board popped out.</summary>
 public class PopItBoardTests : IDisposable
@@ -113,7 +112,7 @@ public class PopItBoardTests : IDisposable
         Assert.False(board.frontNuts!.activeSelf);
         Assert.True(board.rearNuts!.activeSelf);
         Assert.True(Quaternion.Angle(board.transform.localRotation, Quaternion.Euler(0, 180, 0)) < 1f);
-        Assert.Equal(PopItStage.BoardCentre.Z, board.transform.position.Z, 3);
+        Assert.Equal(PopItRoom.BoardCentre.Z, board.transform.position.Z, 3);
         Assert.All(board.nutGroup1, n => Assert.False(n.IsPopped));
     }
 

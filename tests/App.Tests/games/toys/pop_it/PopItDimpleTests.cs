@@ -1,7 +1,7 @@
 using Vantor;
-using Vantor.Games.PopIt;
+using PopIt4;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>The stand-alone domes of the dimple board, and the pop every board plays.</summary>
 public class PopItDimpleTests : IDisposable

@@ -1,6 +1,6 @@
 using PopIt4;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>The parts of a single-sided board on their own: the mirror axis of a dome and the colour scheme.</summary>
 public class PopItDomeAndColourTests : IDisposable

@@ -1,8 +1,7 @@
 using PopIt4;
 using Vantor;
-using Vantor.Games.PopIt;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>A popped dome must read as a hollow beside standing ones, and stand in its own colour again once it is back.</summary>
 public class PopItHollowTests : IDisposable

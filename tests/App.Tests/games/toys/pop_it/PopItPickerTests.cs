@@ -1,7 +1,7 @@
 using Vantor;
-using Vantor.Games.PopIt;
+using PopIt4;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>Switching boards in the shapes game: repeats, unlocked boards, and boards bought with an advert.</summary>
 public class PopItPickerTests : IDisposable

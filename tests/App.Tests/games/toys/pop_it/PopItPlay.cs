@@ -1,7 +1,7 @@
 using App.Tests.services.ads;
 using Vantor;
 
-namespace App.Tests.Games.Toys.PopIt;
+namespace App.Tests.Games.PopIt;
 
 /// <summary>
 /// A pop-it scene opened headless the way the hub opens games (added beside the running services), with
@@ -84,7 +84,7 @@ public sealed class PopItPlay : IDisposable
         Step();
     }
 
-    public static int Pops => AudioLog.CountOf(Vantor.Games.PopIt.PopItSounds.ClipName);
+    public static int Pops => AudioLog.CountOf(PopIt4.PopItSounds.ClipName);
 
     public void Dispose() => rig.Dispose();
 }

@@ -1,0 +1,83 @@
+using App.Tests.Support;
+using Engine.UI;
+using Vantor;
+using Vantor.Games.LightSwitchToy;
+
+namespace App.Tests.Games.LightSwitchToy;
+
+/// <summary>The light switch: a tap flips the light with a click; the continue screen locks it until its button.</summary>
+public sealed class LightSwitchTests : IDisposable
+{
+    static readonly Vector2 OnTheSwitch = new(540, 630);
+    readonly GameRig _t = new(LightSwitchScene.SceneName);
+    public void Dispose() => _t.Dispose();
+
+    LightSwitch Toy => EngineObject.FindObjectOfType<LightSwitch>()!;
+    int Clicks => AudioLog.CountOf(LightSwitchSounds.ClickName);
+
+    [Fact]
+    public void Each_tap_flips_the_light_and_clicks()
+    {
+        Assert.True(Toy.IsOn);
+        Assert.False(Toy.off!.gameObject.activeSelf);
+        _t.Tap(OnTheSwitch);
+        Assert.False(Toy.IsOn);
+        Assert.True(Toy.off.gameObject.activeSelf);
+        Assert.Equal(1, Clicks);
+        _t.Tap(OnTheSwitch);
+        Assert.True(Toy.IsOn);
+        Assert.False(Toy.off.gameObject.activeSelf);
+        Assert.Equal(2, Clicks);
+    }
+
+    [Fact]
+    public void While_the_continue_screen_waits_a_tap_only_locks_the_switch_and_the_continue_button_frees_it()
+    {
+        _t.IntervalPassed();
+        _t.Tap(OnTheSwitch);
+        Assert.True(_t.Waiting);
+        Assert.True(Toy.IsOn);
+        Assert.Equal(0, Clicks);
+        Assert.False(Toy.on!.interactable);
+        Assert.False(Toy.off!.interactable);
+        _t.Tap(OnTheSwitch);
+        Assert.True(Toy.IsOn);
+
+        _t.PressContinue();
+        Assert.True(Toy.on.interactable);
+        Assert.True(Toy.off.interactable);
+        _t.Tap(OnTheSwitch);
+        Assert.False(Toy.IsOn);
+        Assert.Equal(1, Clicks);
+    }
+
+    [Fact]
+    public void The_back_button_is_on_top_of_the_room_and_a_tap_on_it_leaves_the_light_alone()
+    {
+        var back = EngineObject.FindObjectOfType<BackToMainMenuUI>()!;
+        Assert.NotNull(back);
+        _t.Tap(GameRig.ScreenCentre(back), 1);
+        Assert.Equal(0, Clicks);
+    }
+
+    [Fact]
+    public void Each_visit_starts_with_the_light_on()
+    {
+        _t.Tap(OnTheSwitch);
+        Assert.False(Toy.IsOn);
+        _t.Restart();
+        Assert.True(Toy.IsOn);
+        Assert.True(Toy.on!.interactable);
+    }
+
+    [Fact]
+    public void Closing_the_toy_takes_its_listener_off_the_continue_button()
+    {
+        SceneManager.LoadScene(GameCatalogue.HubScene);
+        _t.App.Step(3);
+        _t.Ads.trigger.TriggerContinueScreenDebug();
+        _t.PressContinue();
+        Assert.DoesNotContain(_t.Ads.errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Button>(), b => b.name is "On" or "Off");
+    }
+}
