@@ -77,7 +77,7 @@ internal static class CanvasBuilder
         int n = mesh.currentIndexCount;
         if (n == 0) return;
         var tex = g.mainTexture ?? Texture2D.whiteTexture;
-        list.Use(tex, clipped, clip);
+        list.Use(tex, clipped, clip, g.material as UIMaterial);
         list.Ensure(n);
         int mark = list.vertCount;
         var m = g.transform.localToWorldMatrix;
@@ -96,7 +96,7 @@ internal static class CanvasBuilder
             if (s.Y < minY) minY = s.Y; if (s.Y > maxY) maxY = s.Y;
             var c = v.color;
             dst[k++] = new UIVertex(new Vector3(s, 0f),
-                new Color32(Mul(c.r, tr), Mul(c.g, tg), Mul(c.b, tb), Mul(c.a, ta)), v.uv0);
+                new Color32(Mul(c.r, tr), Mul(c.g, tg), Mul(c.b, tb), Mul(c.a, ta)), v.uv0, v.uv1);
         }
         list.vertCount = k;
         if (clipped && (maxX <= clip.xMin || minX >= clip.xMax || maxY <= clip.yMin || minY >= clip.yMax)) list.Rewind(mark);

@@ -36,15 +36,15 @@ public sealed class CanvasDrawList : ICloneOnInstantiate
     }
 
     /// <summary>Starts or extends the batch for this texture and clip.</summary>
-    internal void Use(Texture2D tex, bool clipped, Rect clip)
+    internal void Use(Texture2D tex, bool clipped, Rect clip, UIMaterial? material = null)
     {
         if (batches.Count > 0)
         {
             var last = batches[^1];
-            if (ReferenceEquals(last.texture, tex) && last.clipped == clipped && (!clipped || last.clip == clip)) return;
+            if (ReferenceEquals(last.texture, tex) && ReferenceEquals(last.material, material) && last.clipped == clipped && (!clipped || last.clip == clip)) return;
             if (last.count == 0) { batches.RemoveAt(batches.Count - 1); }
         }
-        batches.Add(new DrawBatch { texture = tex, start = vertCount, count = 0, clipped = clipped, clip = clip });
+        batches.Add(new DrawBatch { texture = tex, start = vertCount, count = 0, clipped = clipped, clip = clip, material = material });
     }
 
     internal void Close()

@@ -7,4 +7,6 @@ public struct DrawBatch
     public int start, count;
     public bool clipped;
     public Rect clip;
+    /// <summary>The look the batch is drawn with; none for plain textured, vertex-coloured triangles.</summary>
+    public UIMaterial? material;
 }

@@ -27,7 +27,7 @@ public abstract class Graphic : Component, IRectChangeListener
     /// <summary>Extra space around the rectangle that still counts as a hit (left, bottom, right, top).</summary>
     public Vector4 raycastPadding { get; set; }
 
-    /// <summary>Material slot for custom looks; the default draw ignores it.</summary>
+    /// <summary>Material slot for custom looks: a <see cref="UIMaterial"/> changes how the window draws the graphic; anything else is ignored.</summary>
     public EngineAsset? material { get; set; }
 
     public RectTransform rectTransform => transform as RectTransform

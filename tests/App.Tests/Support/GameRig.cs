@@ -10,7 +10,10 @@ namespace App.Tests.Support;
 /// </summary>
 public sealed class GameRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
+    /// <summary>Adverts that load at once and pay after a fifth of a second.</summary>
+    public const string QuickAdverts = "{\"load_delay\":0,\"rewarded_seconds\":0.2}";
+
+    public readonly AdsRig Ads;
     public readonly string Scene;
     readonly bool _soundPlayer;
     readonly int _settle;
@@ -19,12 +22,17 @@ public sealed class GameRig : IDisposable
     /// <param name="seed">Seeds the engine's random source before the scene is built, so a run replays.</param>
     /// <param name="soundPlayer">Also start the app's shared sound player, so sounds played through it are heard (and logged).</param>
     /// <param name="settle">Frames stepped after the scene loads, before the test begins.</param>
-    public GameRig(string scene, int? seed = null, bool soundPlayer = false, int settle = 3)
+    /// <param name="adverts">The advert network's settings (JSON), for a test of adverts that fail or come late.</param>
+    /// <param name="beforeOpen">Runs once on the fresh app before the scene first opens, to lay down saved data.</param>
+    public GameRig(string scene, int? seed = null, bool soundPlayer = false, int settle = 3, string adverts = QuickAdverts,
+        Action<HeadlessApp>? beforeOpen = null)
     {
+        Ads = new AdsRig(adverts);
         Scene = scene;
         _soundPlayer = soundPlayer;
         _settle = settle;
         if (seed is { } s) Random.InitState(s);
+        beforeOpen?.Invoke(App);
         KeepServices();
         Open();
     }

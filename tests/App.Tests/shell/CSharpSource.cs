@@ -110,6 +110,13 @@ public static class CSharpSource
             if (!Keywords.Contains(m.Groups[1].Value) && depth[m.Index] == outerDepth(m.Index)) yield return m.Groups[1].Value;
     }
 
+    /// <summary>Every type the file declares, nested ones too: inside its own folder a nested type's bare name is that type.</summary>
+    public static IEnumerable<string> AllDeclaredTypes(string code)
+    {
+        foreach (Match m in TypeDeclaration.Matches(code))
+            if (!Keywords.Contains(m.Groups[1].Value)) yield return m.Groups[1].Value;
+    }
+
     static int[] BraceDepths(string code)
     {
         var depth = new int[code.Length + 1];

@@ -70,9 +70,9 @@ public class LayoutTests
             {
                 if (!declared.TryGetValue(t, out var set)) declared[t] = set = new();
                 set.Add((f.owner, f.ns ?? ""));
-                if (!localTypes.TryGetValue(f.owner, out var mine)) localTypes[f.owner] = mine = new();
-                mine.Add(t);
             }
+            if (!localTypes.TryGetValue(f.owner, out var mine)) localTypes[f.owner] = mine = new();
+            mine.UnionWith(CSharpSource.AllDeclaredTypes(f.code));
         }
         // a qualifier may be a whole namespace or its tail written from inside an enclosing one (Balloons. inside Vantor.Games)
         var namespaces = files.Select(f => f.ns ?? "").SelectMany(NamespaceTails).ToHashSet();

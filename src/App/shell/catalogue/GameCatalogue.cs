@@ -1,6 +1,8 @@
 using Game12;
+using GamePictureColoring;
 using Game21;
 using GameBowling;
+using Game_Caro;
 using Match2;
 using Match3D;
 using PopIt4;
@@ -9,17 +11,13 @@ using Vantor.CutGrass2;
 using Vantor.FidgetCube;
 using Vantor.FindTheDifferences;
 using Vantor.Game9;
-using Vantor.Games.Abacus;
-using Vantor.Games.Balloons;
-using Vantor.Games.Billiards;
 using Vantor.Games.Breakable;
 using Vantor.Games.BubbleBall;
-using Vantor.Games.BubbleWrap;
 using Vantor.Games.ColorPush;
 using Vantor.Games.Cradle;
-using Vantor.Games.Crusher;
 using Vantor.Games.CutGrass;
 using Vantor.Games.Darts;
+using Vantor.Games.Dice;
 using Vantor.Games.Fireworks;
 using Vantor.Games.FishTank;
 using Vantor.Games.HammerNails;
@@ -35,7 +33,7 @@ using Vantor.Games.SqueezeToy;
 using Vantor.Games.WaterSort;
 using Vantor.PingPong;
 using Vantor.PullThePin;
-using Vantor.Spinner;
+using Vantor.Games.Spinner;
 
 namespace Vantor;
 
@@ -102,6 +100,8 @@ public static class GameCatalogue
         PingPongScene.Entry,
         SketchScene.Entry,
         PixelNumberScene.Entry,
+        PictureColoringScene.Entry,
+        PixelNumber3DScene.Entry,
         MarbleRunScene.Entry,
         LawnMowingScene.Entry,
         LieDetectorScene.Entry,

@@ -33,6 +33,11 @@ internal sealed class RaylibUIRenderer : IUIRenderer
             }
             var tex = RaylibUITextures.Get(b.texture);
             RenderStats.CountDraw(b.count);
+            if (b.material is UIRegionMaterial rm && RaylibUIMaterials.Draw(rm, verts, b.start, b.count, tex.Id))
+            {
+                if (b.clipped) RL.EndScissorMode();
+                continue;
+            }
             for (int start = b.start, end = b.start + b.count; start < end; start += Chunk)
             {
                 int n = Math.Min(Chunk, end - start);

@@ -2,7 +2,6 @@ using App.Tests.Support;
 using Engine.UI;
 using Platform.Ads;
 using Vantor;
-using Vantor.Games.Balloons;
 
 namespace App.Tests.Games.BalloonToys;
 

@@ -7,7 +7,7 @@ namespace App.Tests.shell.catalogue;
 /// <summary>
 /// Every game of the catalogue opened from the hub in one process, played a little and closed: nothing it made
 /// may stay (objects, renderers, lights, cameras, bodies, joints, sounds, tweens, tasks), only what was made to
-/// outlive scenes; live objects and managed memory come back to where they were after the first game; and a
+/// outlive scenes; live objects come back to where they were after the first game and managed memory stays flat over a second round; and a
 /// second visit of every game works as the first did.
 /// </summary>
 public sealed class CatalogueTourTests
@@ -41,14 +41,18 @@ public sealed class CatalogueTourTests
 
             // the first round plays every game for a few seconds; the second only opens and closes each again
             Tour(hub, new GameTour(GameCatalogue.Games, 1, playFrames: 150), Opening, Returned);
+            long managedAfterRound = GC.GetTotalMemory(true);
             Tour(hub, new GameTour(GameCatalogue.Games, 1, playFrames: 20) { SettleFrames = 12 }, Opening, Returned);
 
             Assert.True(leftovers.Count == 0, "left behind:\n" + string.Join("\n", leftovers.Take(40)));
             Assert.True(exceptions.Count == 0, "exceptions:\n" + string.Join("\n\n", exceptions.Take(5)));
             Assert.Equal(1, SceneManager.sceneCount);
             Assert.InRange(EngineCensus.LiveObjects, 0, objectsAfterFirst + 20);
-            // a game that kept its art would add megabytes each; the shared caches of the hub and services stay small
-            Assert.InRange(GC.GetTotalMemory(true), 0, managedAfterFirst + 20L * 1024 * 1024);
+            // art a game makes once per run (meshes, atlases, thumbnails) is kept for its next visit, so the first
+            // round may grow; a second round that grows again is a game keeping what each visit made
+            long managedEnd = GC.GetTotalMemory(true);
+            Assert.InRange(managedEnd, 0, managedAfterRound + 8L * 1024 * 1024);
+            Assert.InRange(managedEnd, 0, managedAfterFirst + 48L * 1024 * 1024);
         }
         finally { Debug.logMessageReceived -= OnLog; }
     }

@@ -24,15 +24,9 @@ public static class KnifeCubeScene
     public static void Build()
     {
         // back far enough that the knife's handle stays on the screen beside the wall
-        var cam = Stage.Perspective(Color.Hex("#FFF3DD"), 40f, far: 60f).At(new Vector3(0.3f, 4.7f, -17.5f), new Vector3(0f, 2.2f, 0f))
-            .Ambient(Color.Hex("#F2ECFF") * 0.8f).Sun(Color.Hex("#FFF6EC"), 1.05f, new Vector3(38f, 28f, 0f)).Camera;
-
-        var backdrop = new GameObject("Backdrop");
-        backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
-        { mainTexture = UIArt.VerticalGradient(Color.Hex("#FFE2B8"), Color.Hex("#FFF7E6")).texture };
-        backdrop.transform.position = new Vector3(0f, 2f, 24f);
-        backdrop.transform.localScale = new Vector3(34f, 56f, 1f);
+        var stage = Stage.Perspective(Color.Hex("#FFF3DD"), 40f, far: 60f).At(new Vector3(0.3f, 4.7f, -17.5f), new Vector3(0f, 2.2f, 0f))
+            .Ambient(Color.Hex("#F2ECFF") * 0.8f).Sun(Color.Hex("#FFF6EC"), 1.05f, new Vector3(38f, 28f, 0f));
+        Backdrop.UnlitGradient(new Vector3(0f, 2f, 24f), Quaternion.identity, new Vector3(34f, 56f, 1f), Color.Hex("#FFE2B8"), Color.Hex("#FFF7E6"));
 
         float pitch = CubeSize + Gap;
         var ground = MeshPart.Create("Ground", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.08f), Color.Hex("#FFFFFF"), null,
@@ -76,14 +70,13 @@ public static class KnifeCubeScene
         knife._maxKnifeHeight = top;
         knife._minKnifeHeight = bottom;
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var manager = new GameObject("Game Manager").AddComponent<GameManager>();
         var row = PickerBar.Build(root, KnifeCubeArt.Swatches(Colours), manager.NewGame, 230f);
         var hint = UIKit.Label(root, "Drag up and down to slice!", 54, Palette.Ink);
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(900f, 90f));
         hintObject = hint.gameObject;
-        GameChrome.Add(root);
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, Colours.Length);
 
         manager._generator = cubes;

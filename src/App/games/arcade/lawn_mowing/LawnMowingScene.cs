@@ -16,7 +16,10 @@ public static class LawnMowingScene
     public static void Build()
     {
         LayerMask.SetLayerName(GroundLayer, "Ground");
-        var cam = Stage();
+        var stage = Stage.Perspective(LawnArt.Sky, 52f, 0.3f, 80f).At(new Vector3(0f, 12.2f, -15.2f), new Vector3(0f, 0f, -3.4f))
+            .Trilight(Color.Hex("#EAF6FF") * 0.5f, Color.Hex("#FFF3DA") * 0.42f, Color.Hex("#CFE8B0") * 0.34f)
+            .Sun(Color.Hex("#FFF4DE"), 1.05f, new Vector3(55f, -35f, 0f), shadowStrength: 0.45f);
+        var cam = stage.Camera;
         Surroundings();
 
         var sounds = new GameObject("Audio Manager");
@@ -37,7 +40,7 @@ public static class LawnMowingScene
         maps.mapTemplates = LawnMapBuilder.Templates();
         maps.steering = steering;
 
-        var (ui, _, next) = LawnUI.Build();
+        var (ui, _, next) = LawnUI.Build(stage);
         var flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
         flow.player = mower;
         flow.grassHighlight = LawnEffects.Sparkle();
@@ -45,33 +48,6 @@ public static class LawnMowingScene
         flow.highlightThreshold = GameFlowManager.HighlightPoolSize;
         next.onClick.AddListener(() => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow).StartNewRound());
         _ = ui;
-    }
-
-    static Camera Stage()
-    {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EAF6FF") * 0.5f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF3DA") * 0.42f;
-        RenderSettings.ambientGroundColor = Color.Hex("#CFE8B0") * 0.34f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 52f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 80f;
-        cam.backgroundColor = LawnArt.Sky;
-        camGo.transform.position = new Vector3(0f, 12.2f, -15.2f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, -3.4f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF4DE");
-        sun.intensity = 1.05f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.45f;
-        sun.transform.rotation = Quaternion.Euler(55f, -35f, 0f);
-        return cam;
     }
 
     /// <summary>The meadow around the garden, the gravel path to the gate, and the ground the finger points at.</summary>

@@ -9,12 +9,11 @@ public static class LawnUI
     public static readonly Color Leaf = Color.Hex("#43B54A");
     public static readonly Color Sun = Color.Hex("#FFC93C");
 
-    public static (UIManager ui, LawnHud hud, Button next) Build()
+    public static (UIManager ui, LawnHud hud, Button next) Build(Stage stage)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
 
-        var hud = canvas.gameObject.AddComponent<LawnHud>();
+        var hud = root.gameObject.AddComponent<LawnHud>();
         var pillNode = UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(380, 110));
         var pill = UIKit.Panel("Level Pill", pillNode, Color.white, 55);
         ((RectTransform)pill.parent!).Stretch();
@@ -42,9 +41,9 @@ public static class LawnUI
         hud.hint = hintNode.gameObject;
 
         var (panel, next, stars) = CompletePanel(root);
-        GameChrome.Add(root);
+        stage.AddBackButton();
 
-        var ui = canvas.gameObject.AddComponent<UIManager>();
+        var ui = root.gameObject.AddComponent<UIManager>();
         ui.completeScreen = panel;
         ui.onShown = () => PlayStars(stars);
         return (ui, hud, next);

@@ -10,10 +10,9 @@ public static class MarbleHud
 
     public readonly record struct Parts(UIMarbleInGame hud, MarbleFloatingText floatingText, Transform floatingLayer);
 
-    public static Parts Build()
+    public static Parts Build(Stage stage)
     {
-        var canvas = GameChrome.CreateCanvas("Marble Screen");
-        var root = canvas.transform;
+        var root = stage.WithCanvas("Marble Screen").CanvasRoot;
         var tap = UIKit.Node("Play Area", root, typeof(Image), typeof(MarbleOnClickListener)).Stretch();
         tap.GetComponent<Image>()!.color = Color.clear;
         var listener = tap.GetComponent<MarbleOnClickListener>()!;
@@ -28,7 +27,7 @@ public static class MarbleHud
         var floating = UIKit.Node("Payouts", root).Stretch();
         var text = FloatingTemplate(floating);
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
         var hudGo = UIKit.Node("Marble HUD", root, typeof(UIMarbleInGame)).Stretch();
         hudGo.gameObject.SetActive(false);
         var hud = hudGo.GetComponent<UIMarbleInGame>()!;

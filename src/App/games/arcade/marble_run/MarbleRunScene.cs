@@ -18,16 +18,11 @@ public static class MarbleRunScene
     public static void Build()
     {
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#FFFFFF") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF4E6") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#E6F0FF") * 0.4f;
-
-        var cam = BuildCamera();
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF8EE");
-        sun.intensity = 1.0f;
-        sun.transform.rotation = Quaternion.Euler(62f, -30f, 0f);
+        // the map's camera pose places the camera; the track's marbles carry their own soft shadows
+        var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
+            .Trilight(Color.Hex("#FFFFFF") * 0.62f, Color.Hex("#FFF4E6") * 0.5f, Color.Hex("#E6F0FF") * 0.4f)
+            .Sun(Color.Hex("#FFF8EE"), 1.0f, new Vector3(62f, -30f, 0f), shadows: LightShadows.None);
+        Fit(stage.Camera);
 
         var managerGo = new GameObject("Marble Game");
         var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
@@ -48,7 +43,7 @@ public static class MarbleRunScene
         int maps = MarbleTracks.Levels.Max(l => l.Maps);
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
-        var hud = MarbleHud.Build();
+        var hud = MarbleHud.Build(stage);
         pool.floatingTextTemplate = hud.floatingText;
         pool.floatingTextParent = hud.floatingLayer;
         for (int tier = 0; tier < 4; tier++)
@@ -62,25 +57,15 @@ public static class MarbleRunScene
                 default: pool.ballTemplateLevel4 = template; break;
             }
         }
-        _ = cam;
     }
 
-    static Camera BuildCamera()
+    static void Fit(Camera cam)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = go.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 13f;
-        cam.nearClipPlane = 0.5f;
-        cam.farClipPlane = 80f;
-        cam.backgroundColor = MarbleTracks.Levels[0].Sky;
-        go.AddComponent<AudioListener>();
-        var fit = go.AddComponent<CameraFit>();
+        var fit = cam.gameObject.AddComponent<CameraFit>();
         fit._adjustMode = CameraFit.Mode.FixedWidth;
         fit._horizontalSize = 7.4f;
         fit._mainAreaWidth = 9f;
         fit._mainAreaHeight = 16f;
-        return cam;
     }
 
     /// <summary>

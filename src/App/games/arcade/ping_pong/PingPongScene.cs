@@ -17,27 +17,9 @@ public static class PingPongScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EEF6F0") * 0.6f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#F2F0E6") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.4f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 55f;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#CFEBD5");
-        camGo.transform.position = new Vector3(0f, 1.9f, -3.2f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, 0.1f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF6EC");
-        sun.intensity = 0.95f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.4f;
-        sun.transform.rotation = Quaternion.Euler(60f, -25f, 0f);
+        var stage = Stage.Perspective(Color.Hex("#CFEBD5"), 55f, 0.1f, 40f).At(new Vector3(0f, 1.9f, -3.2f), new Vector3(0f, 0f, 0.1f))
+            .Trilight(Color.Hex("#EEF6F0") * 0.6f, Color.Hex("#F2F0E6") * 0.5f, Color.Hex("#FFE6D8") * 0.4f)
+            .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(60f, -25f, 0f), shadowStrength: 0.4f);
 
         var zones = PingPongTable.Build();
         var sounds = new GameObject("Audio Manager");
@@ -49,12 +31,12 @@ public static class PingPongScene
         var player = BuildPlayer(ball);
         var enemy = BuildEnemy();
         enemy.ball = ball;
-        var ui = PingPongSceneUI.Build();
+        var ui = PingPongSceneUI.Build(stage);
 
         var manager = new GameObject("Ping Pong Game").AddComponent<PingPongGameManager>();
         manager.skins = PingPongLooks.Items();
         manager.skinButtons = ui.skinButtons;
-        manager.hdrProbeAnchor = camGo.transform;
+        manager.hdrProbeAnchor = stage.Camera.transform;
         manager.tablePosition = table.transform;
         manager.ball = ball;
         manager.player = player;

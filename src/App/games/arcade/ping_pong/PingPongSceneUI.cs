@@ -8,11 +8,9 @@ public static class PingPongSceneUI
 {
     public readonly record struct Parts(Text playerScore, Text enemyScore, ContentButtonGenerator skinButtons);
 
-    public static Parts Build()
+    public static Parts Build(Stage stage)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        GameChrome.Add(root);
+        var root = stage.WithScreen().CanvasRoot;
         var body = UIKit.Panel("Score Card", root, new Color(1f, 1f, 1f, 0.92f), 60);
         // clear of the gear on its left, with a margin
         ((RectTransform)body.parent!).Place(new Vector2(0.5f, 1f), new Vector2(90f, -130f), new Vector2(460f, 150f));

@@ -17,9 +17,9 @@ public static class TradeItScene
 
     public static void Build()
     {
-        var cam = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
-            .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f)).Camera;
-        Backdrop();
+        var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
+            .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
+        Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
 
         var sounds = new GameObject("Audio Manager");
         sounds.AddComponent<SoundLibrary>().soundGroups = TradeItSounds.Groups();
@@ -32,7 +32,7 @@ public static class TradeItScene
         var opponent = Side("Opponent", new Vector3(0f, 0f, TradeItTable.HalfLength), 180f,
             new TradeItHands.Look(Color.Hex("#B9785A"), Color.Hex("#E05A47")), false, click);
 
-        var ui = TradeItSceneUI.Build();
+        var ui = TradeItSceneUI.Build(stage);
         var models = new ItemModels();
         var contents = TradeItems.All.Select(t => models.Content(t, SceneName)).ToArray();
         var offers = OfferPanel.Add(ui.root, SceneName, contents.Length);
@@ -120,17 +120,6 @@ public static class TradeItScene
             list.Add(b);
         }
         return list;
-    }
-
-    static void Backdrop()
-    {
-        var backdrop = new GameObject("Backdrop");
-        backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
-        { mainTexture = UIArt.VerticalGradient(Color.Hex("#0E2C40"), Color.Hex("#2A8C8C")).texture };
-        backdrop.transform.position = new Vector3(0f, -8f, 14f);
-        backdrop.transform.rotation = Quaternion.Euler(55f, 0f, 0f);
-        backdrop.transform.localScale = new Vector3(70f, 60f, 1f);
     }
 
     static GameObject Fireworks()

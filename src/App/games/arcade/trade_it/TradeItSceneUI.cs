@@ -23,10 +23,9 @@ public static class TradeItSceneUI
         public List<Button> confirm = new();
     }
 
-    public static Parts Build()
+    public static Parts Build(Stage stage)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var p = new Parts { root = canvas.transform };
+        var p = new Parts { root = stage.WithCanvas().CanvasRoot };
         var root = p.root;
         var levelCard = UIKit.Panel("Level Card", root, new Color(0.07f, 0.17f, 0.24f, 0.82f), 50, true);
         ((RectTransform)levelCard.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(360f, 110f));
@@ -41,7 +40,7 @@ public static class TradeItSceneUI
         p.bad = Result(root, "Bad deal", "Not worth it this time.", Color.Hex("#F2545B"), p.confirm);
         p.fair = Result(root, "Fair deal", "Even trade. Level up!", Color.Hex("#FFB627"), p.confirm);
         p.good = Result(root, "Great deal!", "You out-traded the trader!", Color.Hex("#3CCB7F"), p.confirm);
-        GameChrome.Add(root);
+        stage.AddBackButton();
         return p;
     }
 

@@ -92,9 +92,11 @@ public sealed class CameraController2D : Component
         if (mainCamera is not null) mainCamera.orthographicSize = max;
     }
 
+    static bool Tutorial => TutorialController.isTutorial;
+
     public void LeftMouseDrag()
     {
-        if (mainCamera is null) return;
+        if (mainCamera is null || Tutorial) return;
         var wc = mainCamera.ScreenToWorldPoint(new Vector3(current_position.X, current_position.Y, camera_position.Y));
         var wh = mainCamera.ScreenToWorldPoint(new Vector3(hit_position.X, hit_position.Y, camera_position.Y));
         var p = camera_position - (wc - wh);
@@ -104,15 +106,15 @@ public sealed class CameraController2D : Component
     public void ZoomInCamera(bool isAndroid, float space)
     {
         if (mainCamera is null) return;
-        ShowZoomButton(true);
+        if (!Tutorial) ShowZoomButton(true);
         if (!isAndroid) space = delta;
-        float target = Size - space <= min ? min : Size - space;
+        float target = Tutorial || Size - space <= min ? min : Size - space;
         SizeTo(target, 0.25f).OnComplete(OnZoomComplete);
     }
 
     public void ZoomOutCamera(bool isAndroid, float deltaDistance)
     {
-        if (mainCamera is null) return;
+        if (mainCamera is null || Tutorial) return;
         if (!isAndroid) deltaDistance = delta;
         if (Size + deltaDistance >= max)
         {
@@ -136,6 +138,7 @@ public sealed class CameraController2D : Component
 
     public void OnZoomComplete()
     {
+        if (TutorialController.Present) TutorialController.Intances!.CameraZoom();
         if (Size >= scaleDefault && hasMainModel) StartSwitch(false);
         else if (Size < scaleDefault && !hasMainModel) StartSwitch(true);
     }

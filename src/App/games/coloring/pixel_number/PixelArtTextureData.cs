@@ -6,6 +6,8 @@ public sealed class PixelArtTextureData
     public Sprite? spriteModel;
     public Sprite? spriteModelGray;
     public GameObject? object2D;
+    /// <summary>The voxel model; its presence makes the picture a 3D one.</summary>
+    public VoxelModel? template3D;
     public float colorAlpha = 0.05f;
     public int center;
     public float zoomScale;
@@ -13,4 +15,6 @@ public sealed class PixelArtTextureData
     public float viewShift;
     /// <summary>The picture the sprites were painted from (its title names it in the list).</summary>
     public PixelPicture? source;
+    /// <summary>The name shown over the picture and in its praise.</summary>
+    public string title = "";
 }

@@ -48,26 +48,17 @@ public static class PixelNumberScene
         var blockMaterial = Material.Unlit(Color.white);
         blockMaterial.cullMode = CullMode.Off;
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
+        var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var picture in pictures)
         {
             var data = PictureEntry(picture, blockMaterial, numberMaterial);
             if (data is null) continue;
             data.object2D!.transform.SetParent(coreGo.transform, false);
-            core.paramDic.Add((picture.id, data));
+            table.Add((picture.id, data));
         }
-        new GameObject("Painting Input").AddComponent<XepHinhControl>();
-
-        // the palette, the strip, the panels and the confetti each have a canvas of their own, so what moves
-        // in one (a filling ring, a fade, a scroll, flying paper) never rebuilds the others
-        var hudCanvas = GameChrome.CreateCanvas("HUD Canvas", 10);
-        var stripCanvas = GameChrome.CreateCanvas("Strip Canvas", 11);
-        var panelCanvas = GameChrome.CreateCanvas("Panel Canvas", 12);
-        var partyCanvas = GameChrome.CreateCanvas("Confetti Canvas", 13);
-        var paletteCanvas = GameChrome.CreateCanvas("Palette Canvas", 10);
-        var back = GameChrome.Add(hudCanvas.transform);
-        PixelNumberStrip.Build(stripCanvas.transform, panelCanvas.transform);
-        PixelNumberHud.Build(hudCanvas.transform, (RectTransform)back.transform, partyCanvas.transform, paletteCanvas.transform);
-        foreach (var c in new[] { hudCanvas, stripCanvas, panelCanvas, partyCanvas, paletteCanvas }) Vantor.Kit.UILayers.Mark(c.transform);
+        PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
+        core.paramDic.AddRange(table);
+        PixelNumberScreens.Build(false);
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
@@ -95,6 +86,7 @@ public static class PixelNumberScene
             zoomScale = FullViewSize(picture.width, picture.height),
             viewShift = FullViewSize(picture.width, picture.height) * 2f * ViewLift / 1920f,
             source = picture,
+            title = picture.title,
         };
         xhs.data = data;
         return data;

@@ -17,6 +17,9 @@ public static class PixelNumberSounds
             .Mix(Synth.Noise(0.12f, Wave.WhiteNoise, Envelope.Exp(0.001f, 0.06f), 4).BandPass(3000f, 1f), 0f, 0.2f)
             .SoftClip(1.4f).Normalize(-3f).ToClip("PixelNumberBoom"));
 
+    /// <summary>The soft air of the model swinging round to show a hinted cube.</summary>
+    public static AudioClip Whoosh() => Synth.Whoosh(0.8f);
+
     public static AudioClip Win() => Synth.Cached("PixelNumberWin", () =>
     {
         var b = new SoundBuffer(0);

@@ -34,8 +34,7 @@ public sealed class UIColorItem : Component
     {
         number = n;
         if (textNumber is not null) textNumber.text = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var pic = XepHinhSo.Instance?.currentXepHinhSo2D;
-        totalCount = pic is not null && pic.piecePlaneDic.TryGetValue(n, out var list) ? list.Count : 0;
+        totalCount = XepHinhSo.Instance?.Progress(n).total ?? 0;
     }
 
     public void SetCountNumber(int count, bool isNext)

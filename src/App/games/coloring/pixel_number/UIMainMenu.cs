@@ -73,7 +73,7 @@ public sealed class UIMainMenu : Component
             pixelArtItemSelected.Selected(true);
             OnLoadPixelColorScene(pixelArtItemSelected.id);
         }
-        group?.gameObject.SetActive(!XepHinhSo.TutorialRunning);
+        group?.gameObject.SetActive(!Core.TutorialPending);
         yield return new WaitForSeconds(0.1f);
         if (scrollRect is null || uIPixelArtItems.Count == 0) yield break;
         scrollRect.horizontalNormalizedPosition = Math.Clamp((float)selected / uIPixelArtItems.Count, 0f, 1f);
@@ -83,6 +83,7 @@ public sealed class UIMainMenu : Component
     {
         var entry = Core.Entry(item.id);
         if (completed && entry?.spriteModel is not null) item.SetImage(entry.spriteModel.texture, false);
+        else if (entry?.template3D is not null && entry.spriteModelGray is not null) item.SetImage(entry.spriteModelGray.texture, false);
         else item.SetImage(Core.GetTexture(item.id), true);
     }
 
@@ -90,6 +91,7 @@ public sealed class UIMainMenu : Component
     {
         var entry = Core.Entry(pictureId);
         if (isModel) return entry?.spriteModel;
+        if (entry?.template3D is not null) return entry.spriteModelGray;
         var t = Core.GetTexture(pictureId);
         return Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0f, 1f));
     }

@@ -87,6 +87,7 @@ public sealed partial class UIPixelColor
         if (Waiting) return;
         Core?.PlayClickSound();
         if (CameraController2D.Instance is { } cam && cam.gameObject.activeInHierarchy) cam.ZoomInCamera(false, 0f);
+        if (CameraController3D.Instance is { } cam3 && cam3.gameObject.activeInHierarchy) cam3.ZoomInCamera(false, 0f);
     }
 
     public void ZoomOutCamera()
@@ -94,6 +95,7 @@ public sealed partial class UIPixelColor
         if (Waiting) return;
         Core?.PlayClickSound();
         if (CameraController2D.Instance is { } cam && cam.gameObject.activeInHierarchy) cam.ZoomOutCamera(false, 0f);
+        if (CameraController3D.Instance is { } cam3 && cam3.gameObject.activeInHierarchy) cam3.ZoomOutCamera(false, 0f);
     }
 
     public void OnBackButtonClicked()
@@ -101,6 +103,7 @@ public sealed partial class UIPixelColor
         if (Waiting) return;
         Core?.PlayClickSound();
         if (CameraController2D.Instance is { } cam && cam.gameObject.activeInHierarchy) cam.BackToRootPoint();
+        if (CameraController3D.Instance is { } cam3 && cam3.gameObject.activeInHierarchy) cam3.BackToRootPoint();
     }
 
     /// <summary>Home goes back through the hub's own back operation, so the hub comes back as it was left.</summary>
@@ -142,10 +145,23 @@ public sealed partial class UIPixelColor
         contentColorList.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
     }
 
+    // the emptied palette tray folds away so the praise banner stands alone where it was
+    void PlayOutro()
+    {
+        if (contentColorList is null) return;
+        var tray = contentColorList;
+        tray.DOKill();
+        tray.DOScale(new Vector3(1f, 0.2f, 1f), 0.25f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            tray.gameObject.SetActive(false);
+            tray.localScale = Vector3.One;
+        });
+    }
+
     void ShowWinBanner()
     {
         if (winBanner is null) return;
-        if (winTitle is not null) winTitle.text = (Core?.Entry(Core.CurrentId)?.source?.title ?? "Picture") + " done!";
+        if (winTitle is not null) winTitle.text = (Core?.Entry(Core.CurrentId)?.title ?? "Picture") + " done!";
         winBanner.SetActive(true);
         winBanner.transform.DOKill();
         winBanner.transform.localScale = Vector3.One * 0.4f;

@@ -62,7 +62,7 @@ public sealed partial class UIPixelColor : Component
         if (content is not null) content.anchoredPosition = new Vector2(0f, content.anchoredPosition.Y);
         partical?.Stop();
         winBanner?.SetActive(false);
-        if (pictureTitle is not null) pictureTitle.text = Core?.Entry(Core.CurrentId)?.source?.title ?? "";
+        if (pictureTitle is not null) pictureTitle.text = Core?.Entry(Core.CurrentId)?.title ?? "";
         foreach (var item in colorItemDic.Values) if (item) Destroy(item.gameObject);
         colorItemDic.Clear();
         colorItemSelected = null;
@@ -80,13 +80,12 @@ public sealed partial class UIPixelColor : Component
             var rt = (RectTransform)go.transform;
             rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
         }
-        var pic = Core?.currentXepHinhSo2D;
-        if (pic is not null)
+        if (Core is { } core)
         {
-            foreach (var (number, pieces) in pic.piecePlaneDic)
+            foreach (int number in core.Numbers)
             {
                 if (!colorItemDic.TryGetValue(number, out var item)) continue;
-                item.SetCountNumber(pieces.Count(p => p.isUnlock), false);
+                item.SetCountNumber(core.Progress(number).painted, false);
                 if (item.isPainted) item.gameObject.SetActive(false);
             }
         }
@@ -96,7 +95,11 @@ public sealed partial class UIPixelColor : Component
         {
             colorItemSelected = first;
             first.Selected(true);
-            if (Core is not null) Core.numberSelected = first.number;
+            if (Core is not null)
+            {
+                Core.numberSelected = first.number;
+                if (XepHinhSo.hasModel3D) Core.HightLightPiecesColor(first.number);
+            }
             introCount++;
             PlayIntro();
         }
@@ -105,10 +108,16 @@ public sealed partial class UIPixelColor : Component
 
     public void OnUnlockPiece(int number, string pieceId)
     {
-        var pic = Core?.currentXepHinhSo2D;
-        if (pic is null || !pic.piecePlaneDic.TryGetValue(number, out var list)) return;
-        if (colorItemDic.TryGetValue(number, out var item)) item.SetCountNumber(list.Count(p => p.isUnlock), true);
+        var core = Core;
+        if (core is null || !core.HasNumber(number)) return;
+        if (colorItemDic.TryGetValue(number, out var item)) item.SetCountNumber(core.Progress(number).painted, true);
         CheckAllColorPainted();
+        if (TutorialController.Present)
+        {
+            // the piece that ends the tap step must not count for the hold-and-drag step
+            TutorialController.Intances!.LongTabNumber();
+            TutorialController.Intances!.TabNumber();
+        }
     }
 
     public void UpdateUI()
@@ -118,11 +127,10 @@ public sealed partial class UIPixelColor : Component
         SetCount(textPaintCount, d.paintCount);
         SetCount(textHintCount, d.hintCount);
         SetCount(textBombCount, d.bombCount);
-        // the guided first picture is still to come: the tutorial counts as done and its flags stay untouched
-        bool pending = XepHinhSo.TutorialRunning;
+        bool pending = Core?.TutorialPending ?? false;
         contentColorList?.gameObject.SetActive(!pending);
         contentGroupButton?.gameObject.SetActive(!pending);
-        buttonHome?.gameObject.SetActive(!pending);
+        buttonHome?.gameObject.SetActive(!pending || TutorialController.StartedBefore(Core!.keySaveData));
         tutorialGroup?.gameObject.SetActive(pending);
     }
 
@@ -173,6 +181,11 @@ public sealed partial class UIPixelColor : Component
     {
         if (Waiting) return;
         if (isHandClick) Core?.PlayClickSound();
+        if (TutorialController.Present && TutorialController.isTutorial)
+        {
+            if (item.number != TutorialController.Intances!.numberSelected) return;
+            TutorialController.Intances.ChooseNumber();
+        }
         colorItemSelected?.Selected(false);
         item.Selected(true);
         colorItemSelected = item;
@@ -185,11 +198,17 @@ public sealed partial class UIPixelColor : Component
         TimeCounter.Instace?.EndCountTime("Complete");
         Core?.SavePixelArtData();
         if (CameraController2D.Instance is { } cam && cam.gameObject.activeInHierarchy) cam.BackToRootPoint();
+        if (CameraController3D.Instance is { } cam3 && cam3.gameObject.activeInHierarchy)
+        {
+            cam3.BackToRootPoint();
+            Core?.model3DRotaion?.Celebrate();
+        }
         partical?.gameObject.SetActive(true);
         partical?.Play();
         ShowWinBanner();
         UIMainMenu.Instance?.LoadData();
         outroCount++;
+        PlayOutro();
         Core?.PlayWinSound();
     }
 }

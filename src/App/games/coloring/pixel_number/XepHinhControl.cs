@@ -79,11 +79,47 @@ public sealed class XepHinhControl : Component
         return picture.PieceAt(point, out block, out triangle);
     }
 
-    public bool IsUnLockPiece() =>
-        PieceUnderPointer(out var block, out int tri, out _) && block!.CheckPixelCorrectWithNumber(tri, true) is not null;
+    public const float BombSphere = 0.15f, BombSweep = 0.1f;
+
+    static bool CubeUnderPointer(out XepHinhPixel? cube)
+    {
+        cube = null;
+        var core = XepHinhSo.Instance;
+        var view = core?.CurrentModel;
+        var cam = core?.mainCamera;
+        // until the cubes are numbered (a moment after the model shows) a touch has nothing to paint
+        if (view is null || cam is null || !view.Started || core!.Loading) return false;
+        return view.Raycast(cam.ScreenPointToRay(Pointer), out cube);
+    }
+
+    public bool IsUnLockPiece()
+    {
+        if (XepHinhSo.hasModel3D) return CubeUnderPointer(out var cube) && cube!.number == XepHinhSo.Instance!.numberSelected;
+        return PieceUnderPointer(out var block, out int tri, out _) && block!.CheckPixelCorrectWithNumber(tri, true) is not null;
+    }
+
+    void PaintCube()
+    {
+        if (!CubeUnderPointer(out var cube)) return;
+        var hud = UIPixelColor.Instance;
+        var core = XepHinhSo.Instance!;
+        if (hud is not null && hud.hasBomb)
+        {
+            bombRadius = BombSphere;
+            foreach (var c in cube!.view.Blast(cube, BombSphere, BombSweep)) c.UnlockPiece(true);
+            core.PlayBombSound();
+            hud.OnBombActionFinished();
+            return;
+        }
+        if (cube!.isUnlock) return;
+        if (cube.number != core.numberSelected) { hud?.NudgeSelected(); return; }
+        cube.UnlockPiece(true);
+        core.PlayPop();
+    }
 
     public void PaintedPixelNumber()
     {
+        if (XepHinhSo.hasModel3D) { PaintCube(); return; }
         if (!PieceUnderPointer(out var block, out int tri, out _)) return;
         var hud = UIPixelColor.Instance;
         var core = XepHinhSo.Instance!;

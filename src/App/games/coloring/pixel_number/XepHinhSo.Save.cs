@@ -44,8 +44,11 @@ public sealed partial class XepHinhSo
     public string GetSelectedId() => PlayerPrefs.GetString(SelectedKey, "");
 
     string ImagePath(string pictureId) => saveTexturePath + keySaveData + "_" + pictureId + ".png";
+    string CubeListPath(string pictureId) => saveTexturePath + keySaveData + "_" + pictureId + ".txt";
+    /// <summary>The progress file of a picture of the kind now shown.</summary>
+    string ProgressPath(string pictureId) => hasModel3D ? CubeListPath(pictureId) : ImagePath(pictureId);
 
-    public bool HasSaveData(string pictureId) => File.Exists(ImagePath(pictureId));
+    public bool HasSaveData(string pictureId) => File.Exists(ProgressPath(pictureId));
 
     /// <summary>
     /// The progress image of a picture: the saved one, or a copy of its grey picture when there is none or the
@@ -93,7 +96,7 @@ public sealed partial class XepHinhSo
 
     public void RemoveSaveTexture(string pictureId)
     {
-        var path = ImagePath(pictureId);
+        var path = ProgressPath(pictureId);
         try { if (File.Exists(path)) File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogError($"[XepHinhSo] {e.Message}"); }
         RaiseTextureSaved(pictureId);

@@ -15,7 +15,7 @@ public sealed partial class XepHinhSo : Component
         // an engine reset is a new run of the app
         FrameHooks.Reset.Add(() =>
         {
-            Instance = null; id = ""; hasModel3D = false;
+            Instance = null; id = ""; hasModel3D = false; pieceCubeDic.Clear();
             onUnlockPiece = null; onTextureSaved = null; onLoadUIColorItem = null;
         });
     }
@@ -24,11 +24,17 @@ public sealed partial class XepHinhSo : Component
     /// <summary>The picture opened last; kept when the scene closes, so the next visit knows it.</summary>
     public static string id = "";
     public static bool hasModel3D;
+    /// <summary>Number to cubes of the voxel model shown (empty while a 2D picture is shown).</summary>
+    public static readonly Dictionary<int, List<XepHinhPixel>> pieceCubeDic = new();
     public static event Action<int, string>? onUnlockPiece;
     public static event Action<string>? onTextureSaved;
     public static event Action<List<Color>>? onLoadUIColorItem;
 
     public string keySaveData = PixelSaveRules.Key2D;
+    /// <summary>This is the scene of voxel models (its tutorial flag is the 3D one).</summary>
+    public bool scene3D;
+    /// <summary>This scene's tutorial is still to be played through.</summary>
+    public bool TutorialPending => scene3D ? userDatas.hasTutorial3D : userDatas.hasTutorial2D;
     public readonly List<(string id, PixelArtTextureData data)> paramDic = new();
     public string saveTexturePath = "";
     public Texture2D? textureModel, textureModelGray, textureSaved;
@@ -49,8 +55,8 @@ public sealed partial class XepHinhSo : Component
 
     Coroutine? _loading;
 
-    /// <summary>The guided first picture is not part of this scene yet: it always counts as done.</summary>
-    public static bool TutorialRunning => false;
+    /// <summary>The first-visit tutorial is running: nothing is saved and the cameras and palette are held.</summary>
+    public static bool TutorialRunning => TutorialController.isTutorial;
 
     public string CurrentId => id;
     public bool Loading => _loading is not null;
@@ -66,6 +72,8 @@ public sealed partial class XepHinhSo : Component
     protected override void Awake()
     {
         Instance = this;
+        rootAngle1 = transform.localEulerAngles;
+        rootAngle2 = contentModel3D?.localEulerAngles ?? Vector3.Zero;
         saveTexturePath = Application.persistentDataPath + "/PixelNumber/SaveImages/";
         onUnlockPiece += OnUnlockPiece3D;
     }
@@ -83,6 +91,7 @@ public sealed partial class XepHinhSo : Component
     void OnUnlockPiece3D(int number, string pieceId)
     {
         if (HintButton.Instance is { } hint) hint.ResetHintFocus();
+        if (pieceId != "") pixel3DSaveData.Add(pieceId);
     }
 
     /// <summary>
@@ -100,18 +109,32 @@ public sealed partial class XepHinhSo : Component
             textureSaved = null;
             Entry(id)?.object2D?.SetActive(false);
         }
+        if (pixel3DSaveData.Count > 0)
+        {
+            Save3DData();
+            pixel3DSaveData.Clear();
+        }
         canSaveTexture = false;
         id = idNew;
-        hasModel3D = false;
+        hasModel3D = Entry(idNew)?.template3D is not null;
         PlayerPrefs.SetString(keySaveData + "_Selected", idNew);
+        DropModel();
         _loading = StartCoroutine(Show(idNew));
     }
 
     IEnumerator Show(string idNew)
     {
         yield return new WaitForSeconds(0.1f);
-        _loading = null;
+        camera2D?.gameObject.SetActive(false);
+        camera3D?.gameObject.SetActive(false);
         var entry = Entry(idNew);
+        if (entry?.template3D is not null)
+        {
+            yield return Show3D(entry);
+            _loading = null;
+            yield break;
+        }
+        _loading = null;
         if (entry?.spriteModel is null || entry.spriteModelGray is null || entry.object2D is null)
         {
             Debug.LogError($"[XepHinhSo] picture \"{idNew}\" is not in the table");
@@ -131,6 +154,7 @@ public sealed partial class XepHinhSo : Component
 
     public void HightLightPiecesColor(int number)
     {
+        if (hasModel3D) { HighlightCubes(number); return; }
         currentXepHinhSo2D?.HightLightPiecesColor(number);
         numberSelected = number;
     }
@@ -141,15 +165,22 @@ public sealed partial class XepHinhSo : Component
 
     public void PaintPieces()
     {
+        if (hasModel3D) { PaintCubes(); return; }
         if (currentXepHinhSo2D is null) return;
         currentXepHinhSo2D.PaintPieces();
         PlayPop();
         RaiseUnlockPiece(numberSelected, "");
     }
 
-    public void Hint() => currentXepHinhSo2D?.Hint();
+    public void Hint()
+    {
+        if (hasModel3D) HintCube();
+        else currentXepHinhSo2D?.Hint();
+    }
 
-    public bool CheckColorAvaible(Color c) => currentXepHinhSo2D?.CheckColorAvaible(c) ?? false;
+    public bool CheckColorAvaible(Color c) => hasModel3D
+        ? colors.Any(p => ColorExtensionMethod.CompareTwoColor(p, c, Entry(id)?.colorAlpha ?? 0.05f))
+        : currentXepHinhSo2D?.CheckColorAvaible(c) ?? false;
 
     public void PlayClickSound() => SoundManager.Instance?.PlayerSound(clickSound);
     public void PlayWinSound() => SoundManager.Instance?.PlayerSound(winSound);
@@ -170,14 +201,16 @@ public sealed partial class XepHinhSo : Component
     protected override void OnDestroy()
     {
         onUnlockPiece -= OnUnlockPiece3D;
-        hasModel3D = false;
         SaveCurrent();
+        pieceCubeDic.Clear();
+        hasModel3D = false;
         if (Instance == this) Instance = null;
     }
 
     void SaveCurrent()
     {
         if (id != "" && textureSaved is not null) SaveTexture(textureSaved, id);
+        if (id != "" && pixel3DSaveData.Count > 0) Save3DData();
         canSaveTexture = false;
     }
 }

@@ -16,15 +16,9 @@ public static class SandCutScene
 
     public static void Build()
     {
-        var cam = Stage.Perspective(Color.Hex("#F4C9A0"), 40f, far: 60f).At(new Vector3(3.9f, 5.2f, -7.6f), new Vector3(0.2f, 0.75f, 0.2f))
-            .Ambient(Color.Hex("#FFE8D0") * 0.6f).Sun(Color.Hex("#FFF1DF"), 1.05f, new Vector3(50f, -35f, 0f)).Camera;
-        var backdrop = new GameObject("Backdrop");
-        backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
-        { mainTexture = UIArt.VerticalGradient(Color.Hex("#E8956A"), Color.Hex("#FCE3C4")).texture };
-        backdrop.transform.position = new Vector3(-6f, 4f, 14f);
-        backdrop.transform.rotation = Quaternion.Euler(0f, -20f, 0f);
-        backdrop.transform.localScale = new Vector3(50f, 40f, 1f);
+        var stage = Stage.Perspective(Color.Hex("#F4C9A0"), 40f, far: 60f).At(new Vector3(3.9f, 5.2f, -7.6f), new Vector3(0.2f, 0.75f, 0.2f))
+            .Ambient(Color.Hex("#FFE8D0") * 0.6f).Sun(Color.Hex("#FFF1DF"), 1.05f, new Vector3(50f, -35f, 0f));
+        Backdrop.UnlitGradient(new Vector3(-6f, 4f, 14f), Quaternion.Euler(0f, -20f, 0f), new Vector3(50f, 40f, 1f), Color.Hex("#E8956A"), Color.Hex("#FCE3C4"));
 
         var sounds = new GameObject("Audio Manager");
         sounds.AddComponent<SoundLibrary>().soundGroups = SandCutSounds.Groups();
@@ -43,15 +37,14 @@ public static class SandCutScene
         var blocks = SandCutBlocks.All.Select(b => models.Content(b, SceneName)).ToArray();
         var knife = SandCutKnife.Build(new Vector3(0f, 0f, BlockFront));
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var row = UIKit.Node("Blocks", root, typeof(ContentButtonGenerator)).Place(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 200f));
         var gen = row.GetComponent<ContentButtonGenerator>()!;
         gen.normalContentButtonPrefab = ContentButtonCards.Normal();
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         var hint = UIKit.Label(root, "Push the knife down!", 58, Color.Hex("#5A3420"));
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(900f, 100f));
-        GameChrome.Add(root);
+        stage.AddBackButton();
 
         var managerGo = new GameObject("Cube Cut Game");
         managerGo.transform.position = new Vector3(0f, SandCutBlocks.Height / 2f, BlockFront - 0.13f);

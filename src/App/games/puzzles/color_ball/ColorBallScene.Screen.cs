@@ -6,9 +6,9 @@ namespace Vantor.Games.PaintBall;
 
 public static partial class ColorBallScene
 {
-    static void BuildScreen(ColorBallLevelManager lm, List<ColorBall_SkinData> skins)
+    static void BuildScreen(Stage stage, ColorBallLevelManager lm, List<ColorBall_SkinData> skins)
     {
-        var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out var retry);
+        var root = GridScreen.Open(stage, lm.ResetLevel, out lm.levelText, out lm.levelBadge, out var retry);
         retry.gameObject.AddComponent<ColorBall_UIIgnoreInputTouch>();
         // above the skin row, which takes the bottom of the screen
         var hint = HintLine.AtBottom(root, "Swipe to paint every tile");
@@ -21,7 +21,7 @@ public static partial class ColorBallScene
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.36f, 0.2f, 0.4f, 0.3f), Color.Hex("#FFF0F8"), lm.NextLevel, lm.ResetLevel);
         // the offer card and the level card stay above the skin row
         offers.transform.SetAsLastSibling();
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static void BuildSkinRow(Transform root, List<ColorBall_SkinData> skins, UITryAds offers)

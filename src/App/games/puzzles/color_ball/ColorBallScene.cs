@@ -1,5 +1,4 @@
 using Vantor.Games.Grid;
-using Vantor.Kit;
 
 namespace Vantor.Games.PaintBall;
 
@@ -11,9 +10,10 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
-        var cam = Stage.Perspective(ColorBallArt.Sky, 40f, far: 120f)
-            .Ambient(Color.Hex("#D9D0EE")).Sun(Color.Hex("#FFF3E6"), 1.05f, new Vector3(58, -28, 0)).Camera;
-        cam.transform.position = new Vector3(0, 16f, -7f);
+        // the camera fit turns the camera onto the level
+        var stage = Stage.Perspective(ColorBallArt.Sky, 40f, far: 120f).At(new Vector3(0, 16f, -7f), Quaternion.identity)
+            .Ambient(Color.Hex("#D9D0EE")).Sun(Color.Hex("#FFF3E6"), 1.05f, new Vector3(58, -28, 0));
+        var cam = stage.Camera;
         ColorBallArt.Ground();
 
         var skins = ColorBallSkins.Create();
@@ -57,6 +57,6 @@ public static partial class ColorBallScene
         probe.intensity = probe.referenceIntensity = ctrl._fallbackReflectionIntensity;
         ctrl._reflectionProbe = probe;
 
-        BuildScreen(lm, skins);
+        BuildScreen(stage, lm, skins);
     }
 }

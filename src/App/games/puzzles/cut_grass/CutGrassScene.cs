@@ -1,7 +1,6 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor.Games.Grid;
-using Vantor.Kit;
 
 namespace Vantor.Games.CutGrass;
 
@@ -13,8 +12,9 @@ public static class CutGrassScene
 
     public static void Build()
     {
-        var cam = Stage.Perspective(CutGrassArt.Sky, 60f, far: 100f).At(new Vector3(0, 9.2f, -5.6f), new Vector3(0, 0, -0.5f))
-            .Ambient(Color.Hex("#C9D6E8")).Sun(Color.Hex("#FFF4E0"), 1.05f, new Vector3(55, -30, 0)).Camera;
+        var stage = Stage.Perspective(CutGrassArt.Sky, 60f, far: 100f).At(new Vector3(0, 9.2f, -5.6f), new Vector3(0, 0, -0.5f))
+            .Ambient(Color.Hex("#C9D6E8")).Sun(Color.Hex("#FFF4E0"), 1.05f, new Vector3(55, -30, 0));
+        var cam = stage.Camera;
 
         var mowerGo = new GameObject("Grass Cutter") { tag = "GrassCutter" };
         var models = CutGrassModels.Build(mowerGo.transform);
@@ -56,17 +56,17 @@ public static class CutGrassScene
         lm.grassCutSFX = Synth.SoftPop(1.4f);
 
         CutGrassScenery.Build();
-        BuildScreen(lm, cutter);
+        BuildScreen(stage, lm, cutter);
     }
 
-    static void BuildScreen(GrassCutterLevelManager lm, GrassCutter cutter)
+    static void BuildScreen(Stage stage, GrassCutterLevelManager lm, GrassCutter cutter)
     {
-        var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
+        var root = GridScreen.Open(stage, lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
         // the hint sits above the row of model buttons
         ((RectTransform)HintLine.AtBottom(root, "Swipe to mow the lawn").transform.parent!).anchoredPosition = new Vector2(0, 490);
         var modelRow = UIKit.Node("Model Row", root).Stretch();
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "Lawn done!", Palette.Green, new Color(0.16f, 0.36f, 0.22f, 0.3f), Color.Hex("#EFFFF0"), lm.NextLevel, lm.ResetLevel);
-        GameChrome.Add(root);
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, CutGrassModels.Names.Length);
         lm.uITryAds = offers;
         CutGrassModelBar.Build(modelRow, cutter, offers);

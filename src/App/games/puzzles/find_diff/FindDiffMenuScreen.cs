@@ -16,12 +16,11 @@ public static class FindDiffMenuScreen
         FrameHooks.Reset.Add(s_thumbs.Clear);
     }
 
-    public static CanvasMainMenu Build(CanvasGameplay play)
+    public static CanvasMainMenu Build(Stage stage, CanvasGameplay play)
     {
-        var canvas = GameChrome.CreateCanvas("Canvas Main Menu");
-        var root = (RectTransform)canvas.transform;
+        var root = (RectTransform)stage.WithCanvas("Canvas Main Menu").CanvasRoot;
         FindDiffScene.Background(root);
-        var menu = canvas.gameObject.AddComponent<CanvasMainMenu>();
+        var menu = root.gameObject.AddComponent<CanvasMainMenu>();
         menu._canvasGamePlay = play;
         menu._clickClip = FindDiffSounds.Click;
 
@@ -37,7 +36,7 @@ public static class FindDiffMenuScreen
             var at = new Vector2((col - 1) * PitchX, -560 - row * PitchY);
             Card(root, menu, i + 1, at);
         }
-        menu._home = GameChrome.Add(root);
+        menu._home = stage.AddBackButton();
         return menu;
     }
 

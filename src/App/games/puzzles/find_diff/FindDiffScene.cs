@@ -13,17 +13,9 @@ public static class FindDiffScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = Backdrop;
-        camGo.AddComponent<AudioListener>();
-
-        if (SoundManager.Instance is null || !SoundManager.Instance)
-        {
-            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
-        }
+        // the game is all canvas: the camera only clears the screen
+        var stage = Stage.Orthographic(Backdrop).At(Vector3.Zero, Quaternion.identity);
+        Stage.EnsureSoundManager();
         StageFactory.SelectClip = FindDiffSounds.Found;
         StageFactory.MissClip = FindDiffSounds.Miss;
 
@@ -32,7 +24,7 @@ public static class FindDiffScene
         if (!EventManager.HasInstance) new GameObject("EventManager").AddComponent<EventManager>();
 
         var play = FindDiffPlayScreen.Build(gm);
-        var menu = FindDiffMenuScreen.Build(play);
+        var menu = FindDiffMenuScreen.Build(stage, play);
         play._canvasMainMenu = menu;
         play.gameObject.SetActive(false);
     }

@@ -8,11 +8,12 @@ public static class GridScreen
 {
     /// <summary>
     /// The game's canvas with the top row every grid puzzle shows: the level pill and the replay button.
-    /// Returns the canvas root; the back button goes on last, once the game's own pieces are on it.
+    /// Returns the canvas root; the back button goes on last (<see cref="Stage.AddBackButton"/>), once the game's
+    /// own pieces are on it.
     /// </summary>
-    public static Transform Open(Action onRetry, out Text levelText, out GameObject levelBadge, out Button retry)
+    public static Transform Open(Stage stage, Action onRetry, out Text levelText, out GameObject levelBadge, out Button retry)
     {
-        var root = GameChrome.CreateCanvas().transform;
+        var root = stage.WithCanvas().CanvasRoot;
         levelText = LevelPill(root, out levelBadge);
         retry = RetryButton(root, onRetry);
         return root;

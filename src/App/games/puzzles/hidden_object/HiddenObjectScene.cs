@@ -28,13 +28,7 @@ public static class HiddenObjectScene
     public static void Build()
     {
         EnsureServices();
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#C9F2DC");
-        camGo.transform.position = new Vector3(0, 0, -10f);
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Orthographic(Color.Hex("#C9F2DC"), 9.6f);
 
         var garden = new GameObject("Garden") { tag = HiddenObject.BackgroundTag };
         garden.AddComponent<SpriteRenderer>().sprite = HiddenObjectArt.Garden();
@@ -59,7 +53,7 @@ public static class HiddenObjectScene
         level.arrHiddenObjects = things.ToArray();
         level.listShuffleHiddenObjs = new List<HiddenObject>(things);
 
-        var screen = BuildScreen();
+        var screen = BuildScreen(stage);
         level.mainCanvas = screen;
         Connect(screen, level, things, background);
     }
@@ -89,11 +83,10 @@ public static class HiddenObjectScene
         if (SoundManager.Instance) SoundManager.Instance!.PlayerSound(clip);
     }
 
-    static MainCanvas BuildScreen()
+    static MainCanvas BuildScreen(Stage stage)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        var screen = canvas.gameObject.AddComponent<MainCanvas>();
+        var root = stage.WithCanvas().CanvasRoot;
+        var screen = root.gameObject.AddComponent<MainCanvas>();
 
         var cover = Node("Cover", root, typeof(Image)).Stretch();
         var ci = cover.GetComponent<Image>()!;
@@ -135,17 +128,13 @@ public static class HiddenObjectScene
         screen.gameEndHolder = endHolder.gameObject;
         endHolder.gameObject.SetActive(false);
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
         return screen;
     }
 
     static void EnsureServices()
     {
-        if (SoundManager.Instance is null || !SoundManager.Instance)
-        {
-            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
-        }
+        Stage.EnsureSoundManager();
         if (EngineObject.FindObjectOfType<EventSystem>() is null) new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
     }
 }

@@ -22,31 +22,12 @@ public static class Match3DScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#F4EEFF") * 0.42f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFE9F1") * 0.34f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.28f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.4f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#FFCB8A");
-        camGo.transform.position = new Vector3(0f, 12f, -0.9f);
-        camGo.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        camGo.AddComponent<AudioListener>();
-        var freeze = camGo.AddComponent<FreezeEffect>();
+        var stage = Stage.Orthographic(Color.Hex("#FFCB8A"), 9.4f, 0.3f, 40f).At(new Vector3(0f, 12f, -0.9f), Quaternion.Euler(90f, 0f, 0f))
+            .Trilight(Color.Hex("#F4EEFF") * 0.42f, Color.Hex("#FFE9F1") * 0.34f, Color.Hex("#FFE6D8") * 0.28f)
+            // steep, so that a lifted object's shadow stays close below it
+            .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
+        var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF6EE");
-        sun.intensity = 0.72f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.42f;
-        // steep, so that a lifted object's shadow stays close below it
-        sun.transform.rotation = Quaternion.Euler(74f, -30f, 0f);
 
         Match3DTray.Build();
         var sounds = BuildSounds();
@@ -66,7 +47,7 @@ public static class Match3DScene
         clock.spawner = spawner;
         spawner.onCompleteEvent += game.OnComplete;
 
-        freeze.overlay = Match3DSceneUI.Build(game, spawner, timer, clock, sounds);
+        freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
     }
 
     static AudioManager BuildSounds()

@@ -10,10 +10,9 @@ public static class Match3DSceneUI
     public const float BoosterY = 290f;
     public static readonly float[] BoosterX = { 300f, 540f, 780f };
 
-    public static Image Build(Match3DGameManager game, Spawner spawner, Timer timer, Match3DLevelClock clock, AudioManager sounds)
+    public static Image Build(Stage stage, Match3DGameManager game, Spawner spawner, Timer timer, Match3DLevelClock clock, AudioManager sounds)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         void Click() => sounds.PlaySFX(Match3DSounds.Click, 1f);
 
         var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 116)), Color.white, 58);
@@ -62,7 +61,7 @@ public static class Match3DSceneUI
         frost.sprite = Match3DArt.Frost();
         frost.color = new Color(1f, 1f, 1f, 0f);
         frost.raycastTarget = false;
-        GameChrome.Add(root);
+        stage.AddBackButton();
         return frost;
     }
 

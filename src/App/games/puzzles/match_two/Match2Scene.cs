@@ -13,30 +13,12 @@ public static class Match2Scene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
-        RenderSettings.ambientSkyColor = Color.Hex("#FFF4E6") * 0.62f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0E0") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.42f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 40f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 80f;
-        cam.backgroundColor = Match2Art.Sky;
-        camGo.transform.position = new Vector3(0f, 18.5f, -6.4f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, 0.6f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF6EE");
-        sun.intensity = 0.9f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.3f;
-        // from over the camera's shoulder: a lifted half throws its shadow up the board, behind itself as seen, not as a
-        // dark copy further down
-        sun.transform.rotation = Quaternion.Euler(58f, 20f, 0f);
+        var stage = Stage.Perspective(Match2Art.Sky, 40f, 0.3f, 80f).At(new Vector3(0f, 18.5f, -6.4f), new Vector3(0f, 0f, 0.6f))
+            // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
+            .Trilight(Color.Hex("#FFF4E6") * 0.62f, Color.Hex("#FFF0E0") * 0.5f, Color.Hex("#FFE6D8") * 0.42f)
+            // from over the camera's shoulder: a lifted half throws its shadow up the board, behind itself as seen, not
+            // as a dark copy further down
+            .Sun(Color.Hex("#FFF6EE"), 0.9f, new Vector3(58f, 20f, 0f), shadowStrength: 0.3f);
 
         BuildBoard();
 
@@ -57,9 +39,9 @@ public static class Match2Scene
         taps.selectRightClip = Synth.BubblePop(0.75f);
         taps.selectWrongClip = Synth.Thud(1.3f);
 
-        EnsureSoundPlayer();
+        Stage.EnsureSoundManager();
 
-        var screen = Match2SceneUI.Build();
+        var screen = Match2SceneUI.Build(stage);
 
         var levelGo = new GameObject("Level Controller");
         var level = levelGo.AddComponent<Match2LevelController>();
@@ -68,13 +50,6 @@ public static class Match2Scene
         level.contentSkins = Match2Skins.Content();
         level.contentMatch2SkinButton = screen.buttonTemplate;
         level.buttonsContainer = screen.buttonsContainer;
-    }
-
-    static void EnsureSoundPlayer()
-    {
-        if (SoundManager.Instance is not null && SoundManager.Instance) return;
-        var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-        sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
     }
 
     /// <summary>A wide soft ground and a rounded cream board on it; the board also catches the loose pieces.</summary>

@@ -11,11 +11,10 @@ public static class Match2SceneUI
 
     public const int MarkCount = 3;
 
-    public static Parts Build()
+    public static Parts Build(Stage stage)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        var ui = canvas.gameObject.AddComponent<Match2UIGameController>();
+        var root = stage.WithCanvas().CanvasRoot;
+        var ui = root.gameObject.AddComponent<Match2UIGameController>();
         ui.winClip = Synth.Success();
         ui.loseClip = Synth.Fail();
         ui.clickClip = Synth.Click();
@@ -32,7 +31,7 @@ public static class Match2SceneUI
         var (template, container) = BuildSkinRow(root);
         ui.panelNextLevel = BuildPanel(root, "Next Level Panel", "Awesome!", "Every shape is matched", "Next", UIIcon.Play, Palette.Green, out ui.buttonNextLevel, out ui.imageEmojiWin);
         ui.panelFailed = BuildPanel(root, "Failed Panel", "Oops!", "Too many wrong pairs", "Try again", UIIcon.Refresh, Palette.Orange, out ui.buttonFailed, out ui.imageEmojiLose);
-        GameChrome.Add(root);
+        stage.AddBackButton();
         return new Parts(ui, template, container);
     }
 

@@ -1,6 +1,5 @@
 using Engine.Art;
 using Vantor.Games.Grid;
-using Vantor.Kit;
 
 namespace Vantor.Game9;
 
@@ -12,8 +11,10 @@ public static class PaintMazeScene
 
     public static void Build()
     {
-        var cam = Stage.Perspective(PaintMazeArt.Backdrop, 50f, far: 200f)
-            .Ambient(Color.Hex("#CFE6E3")).Sun(Color.Hex("#FFF4EC"), 1.05f, new Vector3(58, -28, 0)).Camera;
+        // the maze camera places the camera over each level
+        var stage = Stage.Perspective(PaintMazeArt.Backdrop, 50f, far: 200f)
+            .Ambient(Color.Hex("#CFE6E3")).Sun(Color.Hex("#FFF4EC"), 1.05f, new Vector3(58, -28, 0));
+        var cam = stage.Camera;
 
         var ball = BuildBall();
 
@@ -37,7 +38,7 @@ public static class PaintMazeScene
         lm.completeSFX = PaintMazeArt.LevelComplete;
         lm.completeBurst = PaintMazeEffects.WinConfetti(cam.transform);
 
-        BuildScreen(lm);
+        BuildScreen(stage, lm);
     }
 
     static PlayerBall BuildBall()
@@ -65,11 +66,11 @@ public static class PaintMazeScene
         return ballComp;
     }
 
-    static void BuildScreen(LevelManager lm)
+    static void BuildScreen(Stage stage, LevelManager lm)
     {
-        var root = GridScreen.Open(lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
+        var root = GridScreen.Open(stage, lm.ResetLevel, out lm.levelText, out lm.levelBadge, out _);
         HintLine.AtBottom(root, "Swipe to paint every tile");
         lm.levelCompletedCanvas = GridScreen.WinPanel(root, "All painted!", Palette.Pink, new Color(0.42f, 0.2f, 0.4f, 0.28f), Color.Hex("#FFEFF6"), lm.NextLevel, lm.ResetLevel);
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 }

@@ -6,10 +6,9 @@ namespace Vantor.PullThePin;
 /// <summary>The screen over the levels: level pill and progress, retry and skip, the look picker and the back button.</summary>
 public static class PinScreen
 {
-    public static void Build(PullThePinManager manager, MarbleSkinManager skins, TransitionManager transition)
+    public static void Build(Stage stage, PullThePinManager manager, MarbleSkinManager skins, TransitionManager transition)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
 
         var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 110)), Color.white, 55);
         ((RectTransform)pill.parent!).Stretch();
@@ -33,7 +32,7 @@ public static class PinScreen
         skip.gameObject.AddComponent<AnimatedUIButton>().transition = CustomTransitionType.None;
 
         BuildPicker(root, manager, skins);
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static (Image fill, Text text, GameObject check) BuildProgress(Transform root)

@@ -10,15 +10,7 @@ public static class PullPinScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#B5D3E6");
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 100f;
-        camGo.transform.position = new Vector3(0, 0, -20f);
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Orthographic(Color.Hex("#B5D3E6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         bg.sprite = PinArt.Backdrop;
@@ -26,11 +18,7 @@ public static class PullPinScene
         bg.transform.position = new Vector3(0, 0, 10f);
         bg.transform.localScale = new Vector3(1.05f, 1.05f, 1f);
 
-        if (SoundManager.Instance is null || !SoundManager.Instance)
-        {
-            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
-        }
+        Stage.EnsureSoundManager();
 
         var sounds = PinSounds.Make();
         var managerGo = new GameObject("PullThePinManager");
@@ -54,7 +42,7 @@ public static class PullPinScene
         manager.level = levels.ToArray();
         foreach (var l in levels) l.manager = manager;
 
-        PinScreen.Build(manager, skins, transition);
+        PinScreen.Build(stage, manager, skins, transition);
     }
 
     static TransitionManager BuildTransition(PullThePinManager manager)

@@ -1,5 +1,7 @@
 using Engine.Art;
 
+namespace Game_Caro;
+
 /// <summary>
 /// The painted pictures of the board: marks with a soft drop shadow, a hand-drawn O whose tail shows its
 /// turn, the winning-line strokes, the card with its grid and the page backgrounds. Each is painted once per run.

@@ -1,6 +1,8 @@
 using Engine.UI;
 using Vantor;
 
+namespace Game_Caro;
+
 /// <summary>Lays the item buttons out in one centred row once the board has made them.</summary>
 public sealed class CaroButtonRow : Component
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
-using CaroType = CaroItemData.CaroType;
+using CaroType = Game_Caro.CaroItemData.CaroType;
+
+namespace Game_Caro;
 
 public sealed partial class CaroController
 {

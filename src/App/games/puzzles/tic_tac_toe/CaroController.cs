@@ -1,6 +1,7 @@
 using Engine.UI;
-using Game_Caro;
-using CaroType = CaroItemData.CaroType;
+using CaroType = Game_Caro.CaroItemData.CaroType;
+
+namespace Game_Caro;
 
 /// <summary>
 /// The tic-tac-toe board against a bot: the player plays X, the bot answers with O a second later, a finished

@@ -1,5 +1,7 @@
 using Engine.Art;
 
+namespace Game_Caro;
+
 /// <summary>The hub icon: a white board card with a pink X line winning over blue O's, on a candy tile.</summary>
 public static class CaroIcon
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Game_Caro;
+
 /// <summary>One board cell: takes the player's tap and draws its X or O with a little hand-drawn variety.</summary>
 public sealed class CaroItem : Component, IPointerClickHandler
 {

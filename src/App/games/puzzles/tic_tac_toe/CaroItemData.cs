@@ -1,3 +1,5 @@
+namespace Game_Caro;
+
 /// <summary>What one board cell holds.</summary>
 public sealed class CaroItemData
 {

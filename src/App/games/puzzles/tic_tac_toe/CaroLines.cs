@@ -1,4 +1,6 @@
-using CaroType = CaroItemData.CaroType;
+using CaroType = Game_Caro.CaroItemData.CaroType;
+
+namespace Game_Caro;
 
 /// <summary>
 /// The line scan over a square board kept as one array, row by row. From each mark of a type it walks

@@ -1,3 +1,5 @@
+namespace Game_Caro;
+
 /// <summary>The colours one board style is painted in.</summary>
 public sealed record CaroLook(
     string Id,

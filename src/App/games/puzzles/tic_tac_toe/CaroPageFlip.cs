@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Game_Caro;
+
 /// <summary>
 /// The turning page over the board: it carries the mirror board, so when a finished board is wiped
 /// underneath, the old game stays on the page and turns away to the left, showing the fresh board.

@@ -3,6 +3,8 @@ using Engine.UI;
 using Vantor;
 using static Vantor.UIKit;
 
+namespace Game_Caro;
+
 /// <summary>Builds the tic-tac-toe screen: the board card with its cells and lines, the turning page, the style buttons.</summary>
 public static class CaroScene
 {
@@ -15,15 +17,8 @@ public static class CaroScene
     public static void Build()
     {
         EnsureServices();
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = Color.Hex("#F4E6FA");
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
-
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var stage = Stage.Orthographic(Color.Hex("#F4E6FA")).WithCanvas();
+        var root = stage.CanvasRoot;
         var baseBg = Node("Base Background", root, typeof(Image)).Stretch();
         baseBg.GetComponent<Image>()!.sprite = UIArt.VerticalGradient(Color.Hex("#DDF5EC"), Color.Hex("#FFF4DC"));
         baseBg.GetComponent<Image>()!.raycastTarget = false;
@@ -69,7 +64,7 @@ public static class CaroScene
         controller.contentButtonGenerator = gen;
         controller.allSkins = CaroSkins.Build();
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     /// <summary>The centre of cell i on the board, row by row from the top.</summary>
@@ -145,11 +140,7 @@ public static class CaroScene
 
     static void EnsureServices()
     {
-        if (SoundManager.Instance is null || !SoundManager.Instance)
-        {
-            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
-        }
+        Stage.EnsureSoundManager();
         _ = ContentManager.Instance;
         _ = AdsTriggerManager.Instance;
         if (EngineObject.FindObjectOfType<EventSystem>() is null) new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));

@@ -1,5 +1,6 @@
 using Engine.Art;
-using Game_Caro;
+
+namespace Game_Caro;
 
 /// <summary>The board styles offered on the item buttons: the first is free, the others cost rewarded adverts.</summary>
 public static class CaroSkins

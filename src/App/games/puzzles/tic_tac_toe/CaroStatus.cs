@@ -1,6 +1,8 @@
 using Engine.Art;
 using Engine.UI;
-using CaroType = CaroItemData.CaroType;
+using CaroType = Game_Caro.CaroItemData.CaroType;
+
+namespace Game_Caro;
 
 /// <summary>The pill under the title that says whose turn it is and how the last game ended.</summary>
 public sealed class CaroStatus : Component

@@ -11,15 +11,8 @@ public static class WaterSortScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#8CCFD4");
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 100f;
-        camGo.transform.position = new Vector3(0, 0, -20f);
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Orthographic(Color.Hex("#8CCFD4"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
+        var cam = stage.Camera;
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         bg.sprite = WaterSortArt.Backdrop;
@@ -47,14 +40,10 @@ public static class WaterSortScene
         sound._audioClipWater = Synth.Glug();
         for (int i = 0; i < 3; i++) sound._listAudioSources.Add(sound.gameObject.AddComponent<AudioSource>());
 
-        if (SoundManager.Instance is null || !SoundManager.Instance)
-        {
-            var sm = new GameObject("SoundManager").AddComponent<SoundManager>();
-            sm.audioSource = sm.gameObject.AddComponent<AudioSource>();
-        }
+        Stage.EnsureSoundManager();
 
         control._goTutorialHand = BuildHand();
-        BuildScreen(control);
+        BuildScreen(stage, control);
     }
 
     static GameObject BuildHand()
@@ -70,11 +59,10 @@ public static class WaterSortScene
         return go;
     }
 
-    static void BuildScreen(WaterControl control)
+    static void BuildScreen(Stage stage, WaterControl control)
     {
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
-        var ui = canvas.gameObject.AddComponent<WaterSort_UIManager>();
+        var root = stage.WithCanvas().CanvasRoot;
+        var ui = root.gameObject.AddComponent<WaterSort_UIManager>();
         ui.waterControl = control;
 
         // narrow enough to keep clear of the gear on its left and the undo button on its right
@@ -103,7 +91,7 @@ public static class WaterSortScene
         ui.TxtStoryTeller = UIKit.Label(caption, "", 58, Palette.Ink);
 
         ui.GOWinPanel = BuildWinPanel(root, ui);
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static void Corner(Button b, Vector2 offset)

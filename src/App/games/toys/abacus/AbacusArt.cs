@@ -1,7 +1,7 @@
 using Engine.Art;
 using Vantor.Kit;
 
-namespace Vantor.Games.Abacus;
+namespace Vantor;
 
 /// <summary>The abacus frame, its rods, the round bead mesh and the hub icon.</summary>
 public static class AbacusArt

@@ -1,6 +1,6 @@
 using Vantor.Kit;
 
-namespace Vantor.Games.Abacus;
+namespace Vantor;
 
 /// <summary>Builds the abacus: a candy frame with five rods of round beads that slide under the finger.</summary>
 public static class AbacusScene

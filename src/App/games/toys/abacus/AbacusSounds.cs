@@ -1,4 +1,4 @@
-namespace Vantor.Games.Abacus;
+namespace Vantor;
 
 /// <summary>The click of two lacquered wooden beads: a dry, bright knock with almost no ring.</summary>
 public static class AbacusSounds

@@ -1,5 +1,4 @@
 using Engine.UI;
-using Vantor.Games.Balloons;
 
 namespace Vantor;
 

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Balloons;
+namespace Vantor;
 
 /// <summary>Lets a balloon drift gently up and down and sway, each with its own phase, so the screen feels alive.</summary>
 public sealed class BalloonBob : Component

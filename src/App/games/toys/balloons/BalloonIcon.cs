@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Balloons;
+namespace Vantor;
 
 /// <summary>The hub icon: three glossy balloons on a sky-blue tile.</summary>
 public static class BalloonIcon

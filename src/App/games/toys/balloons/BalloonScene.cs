@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Balloons;
+namespace Vantor;
 
 /// <summary>Builds the balloon screen: twelve floating balloons in a soft sky, the skin picker below them.</summary>
 public static class BalloonScene
@@ -21,10 +21,9 @@ public static class BalloonScene
 
     public static void Build()
     {
-        Stage.Orthographic(Color.Hex("#DDF1FF"));
+        var stage = Stage.Orthographic(Color.Hex("#DDF1FF"));
         var sound = Stage.SoundPlayer();
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         ToyScreenArt.Backdrop(root, Color.Hex("#FFE6F1"), Color.Hex("#C9E9FF"));
         ToyScreenArt.Cloud(root, new Vector2(0f, 1f), new Vector2(200, -330), 220);
         ToyScreenArt.Cloud(root, new Vector2(1f, 1f), new Vector2(-170, -560), 170, 0.6f);
@@ -43,7 +42,7 @@ public static class BalloonScene
         manager.sprBalloons = sprites;
         manager.colours = BalloonArt.Colours;
         manager.balloonMenu = menu;
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static Balloon BuildBalloon(Transform parent, int k, Sprite sprite, Sprite stringSprite, SimpleAudioManager sound)

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// Ball against ball, worked out on the table's plane before each physics step. Resin balls bounce almost

@@ -99,7 +99,7 @@ public sealed partial class BillardGame
         if (pull.sqrMagnitude < 1e-8f) { if (cue.gameObject.activeSelf) cue.gameObject.SetActive(false); return; }
         var dir = pull.normalized;
         cue.DOKill();
-        cue.position = ball - dir * (Games.Billiards.BilliardsTable.BallRadius * 1.4f + 0.32f * pull.magnitude);
+        cue.position = ball - dir * (BilliardsTable.BallRadius * 1.4f + 0.32f * pull.magnitude);
         cue.rotation = Quaternion.LookRotation(dir, Vector3.up) * Quaternion.Euler(-4f, 0f, 0f);
         if (!cue.gameObject.activeSelf) cue.gameObject.SetActive(true);
     }
@@ -110,7 +110,7 @@ public sealed partial class BillardGame
         if (cue is null || !cue || !cue.gameObject.activeSelf) return;
         var dir = Vector3.Normalize(ball - cue.position);
         var c = cue;
-        c.DOMove(ball - dir * Games.Billiards.BilliardsTable.BallRadius, 0.06f).SetEase(Ease.InQuad)
+        c.DOMove(ball - dir * BilliardsTable.BallRadius, 0.06f).SetEase(Ease.InQuad)
             .OnComplete(() => { if (c) c.DOMove(c.position - dir * 0.08f, 0.25f).OnComplete(() => { if (c) c.gameObject.SetActive(false); }); });
     }
 

@@ -1,10 +1,10 @@
-using T = Vantor.Games.Billiards.BilliardsTable;
+using T = Vantor.BilliardsTable;
 
 namespace Vantor;
 
 public sealed partial class BillardGame
 {
-    /// <summary>Balls bounce off each other in <see cref="Vantor.Games.Billiards.BallContacts"/>; the physics world leaves them to it.</summary>
+    /// <summary>Balls bounce off each other in <see cref="BallContacts"/>; the physics world leaves them to it.</summary>
     public const int BallLayer = 12;
     /// <summary>Quieter knocks than this are not played at all.</summary>
     public const float QuietestKnock = 0.02f;
@@ -16,8 +16,8 @@ public sealed partial class BillardGame
     protected override void FixedUpdate()
     {
         float dt = Time.fixedDeltaTime;
-        Vantor.Games.Billiards.BallContacts.Solve(balls, T.BallRadius, dt, (_, v) => Sound(soundCol, v));
-        Vantor.Games.Billiards.CushionBounces.Solve(balls, dt, (_, v) => Sound(soundBank, v));
+        BallContacts.Solve(balls, T.BallRadius, dt, (_, v) => Sound(soundCol, v));
+        CushionBounces.Solve(balls, dt, (_, v) => Sound(soundBank, v));
     }
 
     void Sound(AudioClip? clip, Vector3 velocity)

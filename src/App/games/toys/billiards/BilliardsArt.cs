@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// Pictures of the pool table, painted in code once per run: the numbered balls (solids and stripes), the

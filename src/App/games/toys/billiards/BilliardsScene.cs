@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// Builds the pool table toy: a table seen from above on a soft pastel floor, fifteen numbered balls and
@@ -13,27 +13,11 @@ public static class BilliardsScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EDE6FF") * 0.6f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.4f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 34f;
-        cam.nearClipPlane = 0.2f;
-        cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#2E1F2C");
-        camGo.transform.position = new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF6EC");
-        sun.intensity = 0.9f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.45f;
-        sun.transform.rotation = Quaternion.Euler(62f, 150f, 0f);
+        var stage = Stage.Perspective(Color.Hex("#2E1F2C"), 34f, near: 0.2f, far: 40f)
+            .At(new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
+            .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)
+            .Sun(Color.Hex("#FFF6EC"), 0.9f, new Vector3(62f, 150f, 0f), shadowStrength: 0.45f);
+        var cam = stage.Camera;
 
         LayerMask.SetLayerName(BillardGame.BallLayer, "PoolBall");
         Physics.IgnoreLayerCollision(BillardGame.BallLayer, BillardGame.BallLayer);
@@ -71,8 +55,6 @@ public static class BilliardsScene
         game.line = BilliardsStage.AimLine(tableGo.transform);
         game.cue = BilliardsStage.Cue(tableGo.transform);
 
-        var canvas = GameChrome.CreateCanvas();
-        GameChrome.Add(canvas.transform);
-        BilliardsStage.Picker(canvas.transform, poolTable, looks);
+        BilliardsStage.Picker(stage.WithScreen().CanvasRoot, poolTable, looks);
     }
 }

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>The table's sounds, made in code: the cue's tip, ball on ball, ball on cushion and the pocket.</summary>
 public static class BilliardsSounds

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>The pieces of the pool scene around the table: floor, balls, aiming marks, look materials and picker.</summary>
 public static class BilliardsStage

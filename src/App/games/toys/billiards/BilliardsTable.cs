@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// The table's shape in table space: the cloth's top is just under the balls' centres, the cushions stop at

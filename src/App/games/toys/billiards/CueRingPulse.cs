@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>Breathes the cue ball's ring in and out, so the ball to touch stands out.</summary>
 public sealed class CueRingPulse : Component

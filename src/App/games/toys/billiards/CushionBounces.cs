@@ -1,6 +1,6 @@
-using T = Vantor.Games.Billiards.BilliardsTable;
+using T = Vantor.BilliardsTable;
 
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// Ball against cushion, worked out before each physics step like the knocks between balls: a ball that

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>
 /// Prints a short text (a ball's number) into a picture by sampling the app font's atlas, so numbers on

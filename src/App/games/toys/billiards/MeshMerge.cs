@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>Gathers placed copies of simple meshes into one mesh, one sub-mesh per material slot.</summary>
 public sealed class MeshMerge

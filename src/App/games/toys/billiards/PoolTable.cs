@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>The table's model: switches its cloth, wood and trim to one of the looks.</summary>
 public sealed class PoolTable : Component
 {

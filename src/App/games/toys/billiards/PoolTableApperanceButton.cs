@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>The button of one table look: its chosen frame and its advert badge.</summary>
 public sealed class PoolTableApperanceButton : Component
 {

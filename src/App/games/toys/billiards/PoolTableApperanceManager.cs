@@ -1,4 +1,4 @@
-using Vantor;
+namespace Vantor;
 
 /// <summary>
 /// The table looks picker: the first look is free, the others unlock with a rewarded advert and stay

@@ -1,3 +1,5 @@
+namespace Vantor;
+
 /// <summary>The materials of one part of the table, one entry per look.</summary>
 public sealed class PoolTableMaterials
 {

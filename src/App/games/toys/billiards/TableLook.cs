@@ -1,4 +1,4 @@
-namespace Vantor.Games.Billiards;
+namespace Vantor;
 
 /// <summary>One look of the pool table: the cloth, the wood of the rails and the trim round the pockets.</summary>
 public readonly record struct TableLook(string Name, Color Felt, Color Wood, Color Trim, float WoodGloss = 0.55f)

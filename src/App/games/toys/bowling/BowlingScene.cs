@@ -17,27 +17,11 @@ public static class BowlingScene
     public static void Build()
     {
         LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EDE6FF") * 0.6f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFF0F4") * 0.5f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE9DA") * 0.4f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 56f;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#2E3B78");
-        camGo.transform.position = new Vector3(0f, 1.75f, -2.1f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, 1.75f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF4E6");
-        sun.intensity = 0.95f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.45f;
-        sun.transform.rotation = Quaternion.Euler(55f, -30f, 0f);
+        var stage = Stage.Perspective(Color.Hex("#2E3B78"), 56f, near: 0.1f, far: 40f)
+            .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 1.75f))
+            .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)
+            .Sun(Color.Hex("#FFF4E6"), 0.95f, new Vector3(55f, -30f, 0f), shadowStrength: 0.45f);
+        var cam = stage.Camera;
 
         var maple = Material.Lit(Color.white, 0.75f);
         maple.mainTexture = BowlingArt.Lane();
@@ -73,16 +57,14 @@ public static class BowlingScene
         listener.mainCamera = cam;
         listener.lane = lane;
 
-        var canvas = GameChrome.CreateCanvas();
-        GameChrome.Add(canvas.transform);
-        var row = UIKit.Node("Ball Looks", canvas.transform, typeof(ContentButtonGenerator)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1000, 220));
+        var row = UIKit.Node("Ball Looks", stage.WithScreen().CanvasRoot, typeof(ContentButtonGenerator)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1000, 220));
         var gen = row.GetComponent<ContentButtonGenerator>()!;
         gen.normalContentButtonPrefab = ContentButtonCards.Normal();
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         var manager = new GameObject("Bowling Game").AddComponent<BowlingGameManager>();
         manager.buttonGenerator = gen;
         manager.ballParent = model.transform;
-        manager.probeHDRAnchor = camGo.transform;
+        manager.probeHDRAnchor = cam.transform;
         manager.contents = Looks();
     }
 

@@ -22,7 +22,7 @@ public static class BreakableDropScene
     public static void Build()
     {
         LayerMask.SetLayerName(DragLayer, "Drag");
-        BreakableRoom.Camera(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#CFE2EC"));
+        var stage = BreakableRoom.Open(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#CFE2EC"));
 
         // a powder-blue hall over a warm plank floor; the wall takes no shadow map, whose copy of a lifted object
         // far up the wall read as a second object
@@ -66,9 +66,7 @@ public static class BreakableDropScene
         manager._spawnPosition = spawn;
         foreach (var model in BreakableModels.All()) manager.prefabObjects.Add(Template(model));
 
-        var canvas = GameChrome.CreateCanvas();
-        GameChrome.Add(canvas.transform);
-        BreakableArt.OnFloor(HintLine.AtBottom(canvas.transform, "Drag it up high and let go!"));
+        BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Drag it up high and let go!"));
     }
 
     static AudioSource Source(GameObject on)

@@ -3,32 +3,15 @@ namespace Vantor.Games.Breakable;
 /// <summary>The rooms of the breaking toys: a back wall in a soft gradient, a floor, lights and the camera.</summary>
 public static class BreakableRoom
 {
-    public static Camera Camera(Vector3 at, Vector3 lookAt, Color background)
-    {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.nearClipPlane = 0.2f;
-        cam.farClipPlane = 80f;
-        cam.backgroundColor = background;
-        camGo.transform.position = at;
-        camGo.transform.LookAt(lookAt);
-        camGo.AddComponent<AudioListener>();
-
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#EDE6FF") * 0.7f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#FFE9F0") * 0.55f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D2") * 0.45f;
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF6EC");
-        sun.intensity = 0.95f;
-        // no shadow map: its hard-edged copies of the pieces slid across the floor and wall; the rooms lay soft
-        // pools of shade under things instead
-        sun.shadows = LightShadows.None;
-        sun.transform.rotation = Quaternion.Euler(48f, 24f, 0f);
-        return cam;
-    }
+    /// <summary>
+    /// The camera and the warm daylight both rooms share. The sun casts no shadow map: its hard-edged copies of the
+    /// pieces slid across the floor and wall; the rooms lay soft pools of shade under things instead.
+    /// </summary>
+    public static Stage Open(Vector3 at, Vector3 lookAt, Color background) =>
+        Stage.Perspective(background, 50f, near: 0.2f, far: 80f)
+            .At(at, lookAt)
+            .Trilight(Color.Hex("#EDE6FF") * 0.7f, Color.Hex("#FFE9F0") * 0.55f, Color.Hex("#FFE6D2") * 0.45f)
+            .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(48f, 24f, 0f), shadows: LightShadows.None);
 
     /// <summary>A flat panel whose colour runs from bottom to top; its normal faces the camera (-z) or up.</summary>
     public static GameObject Panel(string name, Vector3 centre, Vector2 size, Color bottom, Color top, bool floor, string tag = "Untagged", float depth = 0.4f)

@@ -21,7 +21,8 @@ public static class ShatterThrowScene
     public static void Build()
     {
         LayerMask.SetLayerName(ThrowLayer, "Throw");
-        var cam = BreakableRoom.Camera(new Vector3(0f, 2f, -8f), new Vector3(0f, 1.6f, 0f), Color.Hex("#CFEFE4"));
+        var stage = BreakableRoom.Open(new Vector3(0f, 2f, -8f), new Vector3(0f, 1.6f, 0f), Color.Hex("#CFEFE4"));
+        var cam = stage.Camera;
 
         var wall = BreakableRoom.Panel("Back Wall", new Vector3(0f, 4f, WallZ), new Vector2(20f, 18f), Color.white, Color.Hex("#F4FFFB"), false, "Untagged", 1f);
         KitchenArt.Cover(wall, KitchenArt.Tiles(), new Vector2(10f, 18f));
@@ -61,9 +62,7 @@ public static class ShatterThrowScene
         controller.breakClips = BreakSounds.Set(BreakMaterial.Glass).Concat(BreakSounds.Set(BreakMaterial.Porcelain)).Concat(BreakSounds.Set(BreakMaterial.Terracotta)).ToArray();
         foreach (var model in BreakableModels.All()) controller.prefabObjects.Add(Template(model));
 
-        var canvas = GameChrome.CreateCanvas();
-        GameChrome.Add(canvas.transform);
-        BreakableArt.OnFloor(HintLine.AtBottom(canvas.transform, "Tap to throw!"), lightFloor: true);
+        BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Tap to throw!"), lightFloor: true);
     }
 
     static void Target(Vector3 at)

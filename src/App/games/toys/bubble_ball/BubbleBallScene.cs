@@ -32,14 +32,10 @@ public static class BubbleBallScene
     public static void Build()
     {
         // a key light from the upper left in front of the ball, so every dome carries its own highlight and shade
-        var cam = Stage.Perspective(Color.Hex("#E4F2FF"), 40f, far: 50f).At(new Vector3(0f, 1.2f, -15.5f), new Vector3(0f, 0.4f, 0f))
-            .Ambient(Color.Hex("#F3EEFF") * 0.5f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(38f, 28f, 0f)).Camera;
+        var stage = Stage.Perspective(Color.Hex("#E4F2FF"), 40f, far: 50f).At(new Vector3(0f, 1.2f, -15.5f), new Vector3(0f, 0.4f, 0f))
+            .Ambient(Color.Hex("#F3EEFF") * 0.5f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(38f, 28f, 0f));
 
-        var backdrop = new GameObject("Backdrop");
-        backdrop.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        backdrop.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = UIArt.VerticalGradient(Color.Hex("#BFE3FF"), Color.Hex("#EEF8FF")).texture };
-        backdrop.transform.position = new Vector3(0f, 1f, 20f);
-        backdrop.transform.localScale = new Vector3(26f, 44f, 1f);
+        Backdrop.UnlitGradient(new Vector3(0f, 1f, 20f), Quaternion.identity, new Vector3(26f, 44f, 1f), Color.Hex("#BFE3FF"), Color.Hex("#EEF8FF"));
 
         // the controller turns about x; the model under it turns about its own y
         var ballRoot = new GameObject("Bubble Ball");
@@ -72,8 +68,7 @@ public static class BubbleBallScene
         controller.core = core.GetComponent<MeshRenderer>();
         controller.dragBubbleClip = BubbleSound();
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var ui = new GameObject("UI Ball").AddComponent<UIBall>();
         var swatches = BuildSwatches(root, ui, out var icons, out var rings);
         ui.spritesColor = swatches;
@@ -82,7 +77,7 @@ public static class BubbleBallScene
         ((RectTransform)rotate.transform).Place(new Vector2(1f, 1f), new Vector2(-110f, -120f), new Vector2(150f, 150f));
         rotate.name = "Rotate Button";
         ui.buttonRotate = rotate;
-        GameChrome.Add(root);
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, Colours.Length);
 
         controller.iconVideo = icons;

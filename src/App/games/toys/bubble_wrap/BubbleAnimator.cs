@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>
 /// The cell animator of one sheet: "PopType" 0 shows the whole dome (which puffs up when it comes back),

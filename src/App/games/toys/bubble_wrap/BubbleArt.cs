@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>
 /// The bubble wrap's pictures, painted from distance functions: glossy see-through domes, three flattened and

@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>
 /// Paints pictures that are not needed this very frame (the cells of the sheets not on show) on a worker, and

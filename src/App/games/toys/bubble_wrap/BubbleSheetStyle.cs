@@ -1,4 +1,4 @@
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>How one sheet of bubble wrap looks: its plastic colour, cell size and how the rows are laid.</summary>
 public sealed record BubbleSheetStyle(string Name, Color Tint, Color Back, float Cell, bool Offset, bool Rainbow = false)

@@ -1,4 +1,4 @@
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>The wrap's sounds: crisp little pops (a noise snap over a quickly falling tone) and a round of claps.</summary>
 public static class BubbleSounds

@@ -1,4 +1,4 @@
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>
 /// Pictures with many cells in them (the icon, the sheet previews) paint one cell once and stamp copies of it,

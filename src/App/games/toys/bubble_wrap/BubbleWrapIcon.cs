@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>The hub icon: a square of candy bubble wrap with one cell already popped.</summary>
 public static class BubbleWrapIcon

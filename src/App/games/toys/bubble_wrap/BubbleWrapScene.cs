@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Games.BubbleWrap;
+namespace Vantor;
 
 /// <summary>Builds the bubble wrap: five sheets of cells lying on a cardboard box, the sheet picker and the offer panel.</summary>
 public static class BubbleWrapScene
@@ -14,16 +14,10 @@ public static class BubbleWrapScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.backgroundColor = Color.Hex("#D2A46C");
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
-        var sound = EnsureSoundPlayer();
+        var stage = Stage.Orthographic(Color.Hex("#D2A46C"));
+        var sound = Stage.SoundPlayer();
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var bg = UIKit.Node("Background", root, typeof(Image)).Stretch();
         var bgi = bg.GetComponent<Image>()!;
         // the wrap lies on a kraft cardboard box: the brown shows through the clear plastic, most where a bubble is popped flat
@@ -44,7 +38,7 @@ public static class BubbleWrapScene
 
         var menu = new GameObject("Bubble Menu").AddComponent<BubbleMenu>();
         var row = PickerBar.Build(root, styles.Select(BubbleArt.Thumb).ToArray(), menu.OnButtonSwitchPopIt);
-        GameChrome.Add(root);
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, styles.Length);
 
         menu.bubbleManagers = managers;
@@ -53,14 +47,6 @@ public static class BubbleWrapScene
         menu.uITryAds = offers;
         menu.adsSprites = row.thumbs.Select(t => (Image?)t).ToList();
         foreach (var m in managers) m.uITryAds = offers;
-    }
-
-    // the app keeps one sound player for every game; a scene opened on its own (tools, tests) brings its own
-    static SimpleAudioManager EnsureSoundPlayer()
-    {
-        if (SimpleAudioManager.Instance is { } known && known) return known;
-        var go = new GameObject("Sound Player", typeof(AudioSource));
-        return go.AddComponent<SimpleAudioManager>();
     }
 
     static BubbleManager BuildSheet(Transform parent, BubbleSheetStyle style, AudioClip[] pops, AudioClip clap, SimpleAudioManager sound, bool paintNow)

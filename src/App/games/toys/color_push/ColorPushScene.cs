@@ -25,8 +25,9 @@ public static class ColorPushScene
     public static void Build()
     {
         // the board sits in the upper part of the screen, clear of the two button rows
-        var cam = Stage.Perspective(Color.Hex("#FFD6E8"), 40f, far: 60f).At(new Vector3(0f, 16.5f, -11.2f), new Vector3(0f, 0f, -2.6f))
-            .Ambient(Color.Hex("#FFF1F6") * 0.6f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(50f, 160f, 0f)).Camera;
+        var stage = Stage.Perspective(Color.Hex("#FFD6E8"), 40f, far: 60f).At(new Vector3(0f, 16.5f, -11.2f), new Vector3(0f, 0f, -2.6f))
+            .Ambient(Color.Hex("#FFF1F6") * 0.6f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(50f, 160f, 0f));
+        var cam = stage.Camera;
 
         // the wall stands behind the board, filling the view
         var wall = new GameObject("Background");
@@ -42,8 +43,7 @@ public static class ColorPushScene
 
         BuildBoard();
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var controllerGo = new GameObject("Color Push Controller", typeof(AudioSource));
         var click = controllerGo.GetComponent<AudioSource>()!;
         click.clip = Synth.Click(1.1f);
@@ -52,7 +52,7 @@ public static class ColorPushScene
         int n = materials.Length, half = (n + 1) / 2;
         var upper = PickerBar.Build(root, Enumerable.Range(0, half).Select(ColorPushArt.Thumb).ToArray(), i => controller.ChangeBackground(i), UpperRowY);
         var lower = PickerBar.Build(root, Enumerable.Range(half, n - half).Select(ColorPushArt.Thumb).ToArray(), i => controller.ChangeBackground(half + i), LowerRowY);
-        GameChrome.Add(root);
+        stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, n);
 
         controller.backgroundRenderer = wallRenderer;

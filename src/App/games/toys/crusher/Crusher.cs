@@ -1,5 +1,3 @@
-using Vantor.Games.Crusher;
-
 namespace Vantor;
 
 /// <summary>

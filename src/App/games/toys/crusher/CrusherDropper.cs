@@ -1,4 +1,4 @@
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>A tap above the crusher drops the next candy in from the top, at the tap's width.</summary>
 public sealed class CrusherDropper : Component

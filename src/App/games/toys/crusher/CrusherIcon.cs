@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>The hub icon: two toothed rollers with a candy breaking between them.</summary>
 public static class CrusherIcon

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>Builds the crusher: two toothed rollers spinning towards each other under a hopper; a tap drops a candy in.</summary>
 public static class CrusherScene
@@ -12,18 +12,13 @@ public static class CrusherScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#E6F7EF") * 0.65f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
         // a little from above, so the drums show their length and their rows of teeth
-        var cam = Stage.Perspective(Color.Hex("#DDF5EA"), 40f, near: 0.3f, far: 1000f).At(new Vector3(0f, 5.0f, -18.2f), new Vector3(0f, 0.1f, 0f)).Camera;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF5EA");
-        sun.intensity = 0.9f;
         // no shadow map: the housings' hard slabs on the floor read as a second machine; soft pools lie there instead
-        sun.shadows = LightShadows.None;
-        sun.transform.rotation = Quaternion.Euler(40f, 25f, 0f);
+        var stage = Stage.Perspective(Color.Hex("#DDF5EA"), 40f, near: 0.3f, far: 1000f)
+            .At(new Vector3(0f, 5.0f, -18.2f), new Vector3(0f, 0.1f, 0f))
+            .Trilight(Color.Hex("#E6F7EF") * 0.65f, Color.Hex("#FFE6D8") * 0.45f)
+            .Sun(Color.Hex("#FFF5EA"), 0.9f, new Vector3(40f, 25f, 0f), shadows: LightShadows.None);
+        var cam = stage.Camera;
 
         // the wall takes no shadows: a hard copy of the machine on it would read as a second machine
         Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#D2F0E4"), collide: false).GetComponent<MeshRenderer>()!.receiveShadows = false;
@@ -68,9 +63,9 @@ public static class CrusherScene
         dropper.cam = cam;
         dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
 
-        var canvas = GameChrome.CreateCanvas();
-        ToyScreenArt.Title(canvas.transform, "Tap to drop a candy!", Color.Hex("#2F6E58"));
-        GameChrome.Add(canvas.transform);
+        var screen = stage.WithCanvas().CanvasRoot;
+        ToyScreenArt.Title(screen, "Tap to drop a candy!", Color.Hex("#2F6E58"));
+        stage.AddBackButton();
     }
 
     static GameObject Box(string name, Vector3 pos, Vector3 size, Color colour, bool collide)
@@ -125,7 +120,7 @@ public static class CrusherScene
                 tooth.AddComponent<MeshFilter>().sharedMesh = toothMesh;
                 tooth.AddComponent<MeshRenderer>().sharedMaterial = toothMat;
             }
-        var crusher = root.AddComponent<global::Vantor.Crusher>();
+        var crusher = root.AddComponent<Crusher>();
         crusher._anglePerSecond = speed;
         crusher._soundCrusher = motor;
         crusher._soundShatter = crunch;

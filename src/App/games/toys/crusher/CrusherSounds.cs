@@ -1,4 +1,4 @@
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>The crusher's running hum (a loop) and the crunch of pieces ground between its rollers.</summary>
 public static class CrusherSounds

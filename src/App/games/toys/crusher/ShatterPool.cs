@@ -1,4 +1,4 @@
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>The broken pieces, made once at scene build and handed out in turn; a burst reuses the oldest ones.</summary>
 public sealed class ShatterPool : Component

@@ -1,4 +1,4 @@
-namespace Vantor.Games.Crusher;
+namespace Vantor;
 
 /// <summary>
 /// Something that breaks: sent "Shatter" with a world point, it bursts into pieces there (taken from the pool, one

@@ -32,8 +32,3 @@ public static class BoardLayout
         return dark ? c.Black : c.Cream;
     }
 }
-
-public readonly record struct BoardColours(Color Black, Color Cream, Color Red, Color Green)
-{
-    public static BoardColours Pub => new(Color.Hex("#1C1A19"), Color.Hex("#F1DFBA"), Color.Hex("#D4302F"), Color.Hex("#178A4A"));
-}

@@ -9,36 +9,13 @@ public static class DartsRoom
     public const float SurroundZ = 3.0f, WallZ = 3.05f;
     public static float Unit => RimRadius / BoardLayout.Rim;
 
-    public static Camera Camera()
-    {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#FFE2C2") * 0.55f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#C98A5E") * 0.45f;
-        RenderSettings.ambientGroundColor = Color.Hex("#3A2418") * 0.4f;
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 52f;
-        cam.nearClipPlane = 0.05f;
-        cam.farClipPlane = 30f;
-        cam.backgroundColor = Color.Hex("#2A160D");
-        camGo.transform.position = new Vector3(0f, 1.1f, -3.3f);
-        camGo.transform.LookAt(new Vector3(0f, 1.5f, 3f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Lamp Light").AddComponent<Light>();
-        sun.color = Color.Hex("#FFE6C4");
-        sun.intensity = 1.05f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.6f;
-        sun.transform.rotation = Quaternion.Euler(38f, 24f, 0f);
-        var glow = new GameObject("Board Lamp").AddComponent<Light>();
-        glow.type = LightType.Point;
-        glow.color = Color.Hex("#FFC98A");
-        glow.intensity = 0.9f;
-        glow.range = 4.5f;
-        glow.transform.position = BoardCentre + new Vector3(0f, 1.9f, -1.4f);
-        return cam;
-    }
+    /// <summary>The camera at the throwing line, the room's warm light and the lamp over the board.</summary>
+    public static Stage Open() =>
+        Stage.Perspective(Color.Hex("#2A160D"), 52f, near: 0.05f, far: 30f)
+            .At(new Vector3(0f, 1.1f, -3.3f), new Vector3(0f, 1.5f, 3f))
+            .Trilight(Color.Hex("#FFE2C2") * 0.55f, Color.Hex("#C98A5E") * 0.45f, Color.Hex("#3A2418") * 0.4f)
+            .Light("Lamp Light", Color.Hex("#FFE6C4"), 1.05f, new Vector3(38f, 24f, 0f), shadowStrength: 0.6f)
+            .Lamp("Board Lamp", Color.Hex("#FFC98A"), 0.9f, 4.5f, BoardCentre + new Vector3(0f, 1.9f, -1.4f));
 
     public static void Build()
     {

@@ -16,14 +16,13 @@ public static class DartsScene
 
     public static void Build()
     {
-        DartsRoom.Camera();
+        var stage = DartsRoom.Open();
         DartsRoom.Build();
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
         var cheer = Cheer(root);
-        GameChrome.Add(root);
+        stage.AddBackButton();
 
         var spawnGo = new GameObject("Dart Spawner");
         var spawner = spawnGo.AddComponent<DartSpawner>();

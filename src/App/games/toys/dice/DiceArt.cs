@@ -1,5 +1,7 @@
 using Engine.Art;
 
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// Pictures of the dice roller, painted in code: dice faces with recessed pips for each skin, the felt, the
 /// wooden rim, the skin buttons' pictures and the hub icon.

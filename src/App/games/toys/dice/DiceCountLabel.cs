@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Dice;
+
 /// <summary>Shows how many dice lie on the table.</summary>
 public sealed class DiceCountLabel : Component
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>How one dice skin is painted: body colours, grain, pips and finish.</summary>
 public sealed record DiceLook(
     string Name,

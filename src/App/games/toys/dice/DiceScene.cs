@@ -1,4 +1,4 @@
-using Vantor;
+namespace Vantor.Games.Dice;
 
 /// <summary>
 /// Builds the dice roller: a felt table under a soft light, framed by a wooden rim, two dice on it, the
@@ -18,27 +18,11 @@ public static class DiceScene
     public static void Build()
     {
         LayerMask.SetLayerName(WallLayer, "Wall");
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#E8E2FF") * 0.6f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFE6D8") * 0.45f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 42f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 60f;
-        cam.backgroundColor = Color.Hex("#45AE98");
-        camGo.transform.position = new Vector3(0f, 13.5f, -2.6f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, -0.35f));
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.Hex("#FFF5EA");
-        sun.intensity = 0.85f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.5f;
         // light from the top left, so shadows fall towards the bottom right as on the hub
-        sun.transform.rotation = Quaternion.Euler(58f, 155f, 0f);
+        var stage = Stage.Perspective(Color.Hex("#45AE98"), 42f, near: 0.3f, far: 60f)
+            .At(new Vector3(0f, 13.5f, -2.6f), new Vector3(0f, 0f, -0.35f))
+            .Trilight(Color.Hex("#E8E2FF") * 0.6f, Color.Hex("#FFE6D8") * 0.45f)
+            .Sun(Color.Hex("#FFF5EA"), 0.85f, new Vector3(58f, 155f, 0f), shadowStrength: 0.5f);
 
         BuildTable();
         var walls = BuildWalls();
@@ -75,7 +59,7 @@ public static class DiceScene
         env._topInsetOnScreen = 215f;
         env.OnWallsPlaced += DiceTableRim.Dress;
 
-        var ui = DiceSceneUI.Build(controller, skins, out var wallMarker);
+        var ui = DiceSceneUI.Build(stage, controller, skins, out var wallMarker);
         controller._uiManager = ui;
         env._rtWallBottomPosOnScreen = wallMarker;
     }

@@ -1,6 +1,7 @@
 using Engine.Art;
 using Engine.UI;
-using Vantor;
+
+namespace Vantor.Games.Dice;
 
 /// <summary>The dice roller's screen: roll area, score badges, tutorial, pop-up sum and the bottom controls.</summary>
 public static class DiceSceneUI
@@ -10,20 +11,19 @@ public static class DiceSceneUI
     const float BarCentre = 345f;
     const float BarHeight = 310f;
 
-    /// <summary>Builds the canvas; <paramref name="wallMarker"/> marks the screen line the bottom wall follows.</summary>
-    public static GameDice_UIManager Build(GameDice_Controller controller, List<GameDice_Controller.SkinData> skins, out RectTransform wallMarker)
+    /// <summary>Builds the stage's screen; <paramref name="wallMarker"/> marks the screen line the bottom wall follows.</summary>
+    public static GameDice_UIManager Build(Stage stage, GameDice_Controller controller, List<GameDice_Controller.SkinData> skins, out RectTransform wallMarker)
     {
         var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
-        var canvas = GameChrome.CreateCanvas("Dice Canvas");
-        var root = canvas.transform;
-        var ui = canvas.gameObject.AddComponent<GameDice_UIManager>();
+        var root = stage.WithCanvas("Dice Canvas").CanvasRoot;
+        var ui = root.gameObject.AddComponent<GameDice_UIManager>();
         ui._myEventSystem = events.GetComponent<EventSystem>();
 
         var area = UIKit.Node("Roll Area", root, typeof(Image), typeof(GameDice_DetectClick)).Stretch();
         area.GetComponent<Image>()!.color = Color.clear;
         ui.ClickDetector = area.GetComponent<GameDice_DetectClick>();
 
-        GameChrome.Add(root);
+        stage.AddBackButton();
         ui._txtWinCount = WinBadge(root);
         ui._txtPointOnUI = SumBadge(root);
         ui.GOTutorial = Tutorial(root);

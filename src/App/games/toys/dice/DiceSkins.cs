@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>The dice skins on offer, in button order (the first is free), with their looks and voices.</summary>
 public static class DiceSkins
 {

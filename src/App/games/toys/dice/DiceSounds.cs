@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// The dice roller's sounds, made in code: each skin has its own knock (plastic, acrylic, wood, metal, glow),
 /// a few pitches of it for the pile to sound lively, a duller knock for the wooden rim and a rattle for the throw.

@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>Dresses the table once its walls stand: a rounded wooden rim along each wall's inner face.</summary>
 public static class DiceTableRim
 {

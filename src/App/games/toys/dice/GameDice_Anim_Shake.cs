@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>Keeps its object trembling in place while enabled (the tutorial's hint hand, for one).</summary>
 public sealed class GameDice_Anim_Shake : Component
 {

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Dice;
+
 /// <summary>One skin button: the skin's picture, a highlight when it is on, an advert badge while locked.</summary>
 public sealed class GameDice_BtnChangeSkin : Component
 {

@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 public sealed partial class GameDice_Controller
 {
     /// <summary>One dice skin: its button, the dice's look and the dice's sounds.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace Vantor.Games.Dice;
+
 public sealed partial class GameDice_Controller
 {
     public const char CHAR_DATA_SPLITTER = ',';

@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// Runs the dice roller: waits for a tap or a shake, keeps throwing the dice while the roll area is held or
 /// the phone shakes, waits for every die to come to rest and shows their sum (a sum of 7 is a win).

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// The roll area. A press opens a one-second window in which the dice keep being thrown; the window is
 /// measured from the last press, so lifting the finger does not close it.

@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 public sealed partial class GameDice_Dice
 {
     /// <summary>Squared spin (radians per second) below which a die counts as still.</summary>

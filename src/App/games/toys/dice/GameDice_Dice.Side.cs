@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 public sealed partial class GameDice_Dice
 {
     /// <summary>A marker fixed on one face and the number printed on the face opposite it.</summary>

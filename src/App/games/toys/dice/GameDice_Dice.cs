@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// One die on the table: thrown with a random push and spin, and read once it has lain still and flat in the
 /// resting zone for a moment (the marker facing down names the value facing up). A die that comes to rest off

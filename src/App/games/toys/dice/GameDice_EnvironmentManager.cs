@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// Fits the table to the phone's screen: each invisible wall goes where a ray from the camera through the
 /// screen's edge meets the table, the bottom one just above the bottom controls.

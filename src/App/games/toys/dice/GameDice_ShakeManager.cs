@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// Tells a shake of the phone from its steady tilt: the acceleration is smoothed by a low-pass filter and a
 /// sharp difference from the smoothed value is a shake. Shaking counts as going on until 0.2 s pass without one.

@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 public sealed partial class GameDice_SoundManager
 {
     /// <summary>One sound of the toy with its clips, its gaps and the dice that own its voices.</summary>

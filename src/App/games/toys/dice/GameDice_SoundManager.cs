@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// The dice roller's sounds. Single sounds (throw, result, click) are kept a short gap apart; collision sounds
 /// belong to a few dice at a time (voices), each die keeps its own gap and all dice together keep a shorter one,

@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Dice;
+
 public sealed partial class GameDice_UIManager
 {
     public RectTransform? RTSkinContent;

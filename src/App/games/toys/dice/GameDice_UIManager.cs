@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Dice;
+
 /// <summary>
 /// The dice roller's screen: the win counter, the last sum, the pop-up number, the tutorial and the controls
 /// that fade away while the dice roll.

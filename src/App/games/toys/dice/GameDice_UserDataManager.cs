@@ -1,3 +1,5 @@
+namespace Vantor.Games.Dice;
+
 /// <summary>The dice roller's saved choices: which skin is on and which skins are owned.</summary>
 public sealed class GameDice_UserDataManager : Component
 {

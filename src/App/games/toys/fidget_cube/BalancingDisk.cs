@@ -1,5 +1,4 @@
-using Vantor;
-using Vantor.FidgetCube;
+namespace Vantor.FidgetCube;
 
 /// <summary>
 /// The cube's balancing disc: it leans toward the finger pressing on it (how far, for each direction, is set by

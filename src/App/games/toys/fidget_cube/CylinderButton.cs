@@ -1,5 +1,4 @@
-using Vantor;
-using Vantor.FidgetCube;
+namespace Vantor.FidgetCube;
 
 /// <summary>A push button of the cube: pressed in while the finger holds it, springing back when it lifts.</summary>
 public sealed class CylinderButton : Component

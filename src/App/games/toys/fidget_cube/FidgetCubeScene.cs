@@ -17,32 +17,14 @@ public static class FidgetCubeScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#E2EEFF") * 0.6f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#F2F6FF") * 0.48f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFEBDC") * 0.4f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 30f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 40f;
-        cam.backgroundColor = Color.Hex("#9DBDE8");
-        camGo.transform.position = new Vector3(0f, 0f, -6f);
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Key Light").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF6EC");
-        sun.intensity = 0.95f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.35f;
-        sun.transform.rotation = Quaternion.Euler(34f, 28f, 0f);
-
         // a denim-blue desk wall; the cube's soft shadow on it replaces the shadow map's hard outline
-        Backdrop.GradientWall(new Vector3(0f, 0f, 3f), new Vector2(7f, 11f), Color.Hex("#7FA6DE"), Color.Hex("#DCE8F8"));
+        var stage = Stage.Perspective(Color.Hex("#9DBDE8"), 30f, near: 0.3f, far: 40f)
+            .At(new Vector3(0f, 0f, -6f), Quaternion.identity)
+            .Trilight(Color.Hex("#E2EEFF") * 0.6f, Color.Hex("#F2F6FF") * 0.48f, Color.Hex("#FFEBDC") * 0.4f)
+            .Light("Key Light", Color.Hex("#FFF6EC"), 0.95f, new Vector3(34f, 28f, 0f), shadowStrength: 0.35f)
+            .Wall(new Vector3(0f, 0f, 3f), new Vector2(7f, 11f), Color.Hex("#7FA6DE"), Color.Hex("#DCE8F8"));
         WallShadow.Add("Cube Shadow", null, new Vector3(0.3f, -0.25f, 2.9f), new Vector2(3.6f, 3.6f), 0.36f, Color.Hex("#1D2F5A"));
-        EnsureSoundPlayer();
+        Stage.SoundPlayer();
 
         var root = new GameObject("Fidget Cube Root").transform;
         root.position = new Vector3(0f, 0.18f, 0f);
@@ -65,17 +47,15 @@ public static class FidgetCubeScene
         FidgetCubeParts.Disc(top, new Vector2(-0.17f, 0.14f));
         FidgetCubeParts.Gear(top, new Vector2(0.19f, -0.17f));
 
-        BuildCanvas(body.GetComponent<MeshRenderer>()!, mats);
+        BuildCanvas(stage, body.GetComponent<MeshRenderer>()!, mats);
     }
 
-    static void BuildCanvas(MeshRenderer cube, Material[] mats)
+    static void BuildCanvas(Stage stage, MeshRenderer cube, Material[] mats)
     {
-        var canvas = GameChrome.CreateCanvas("Fidget Cube Canvas");
-        var root = canvas.transform;
-        var hint = UIKit.Node("Hint", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 100f));
-        UIKit.Label(hint, "Click, flip, spin and roll!", 54, Palette.InkSoft).raycastTarget = false;
+        var root = stage.WithCanvas("Fidget Cube Canvas").CanvasRoot;
+        HintLine.Add(root, "Click, flip, spin and roll!", Palette.InkSoft);
 
-        var picker = canvas.gameObject.AddComponent<CanvasFidgetCube>();
+        var picker = root.gameObject.AddComponent<CanvasFidgetCube>();
         var thumbs = Enumerable.Range(0, mats.Length).Select(FidgetCubeArt.Thumb).ToArray();
         var row = PickerBar.Build(root, thumbs, picker.OnBtnSwitchSkin);
         var buttons = new BtnFidgetSkin[mats.Length];
@@ -92,13 +72,6 @@ public static class FidgetCubeScene
         picker._skinMats = mats;
         picker._cubeMeshRender = cube;
         picker._switchSound = Synth.SoftPop(1.2f);
-        GameChrome.Add(root);
-    }
-
-    // the app keeps one sound player for every game; a scene opened on its own (tools, tests) brings its own
-    static void EnsureSoundPlayer()
-    {
-        if (SimpleAudioManager.Instance is { } known && known) return;
-        new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+        stage.AddBackButton();
     }
 }

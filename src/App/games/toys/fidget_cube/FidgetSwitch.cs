@@ -1,5 +1,4 @@
-using Vantor;
-using Vantor.FidgetCube;
+namespace Vantor.FidgetCube;
 
 /// <summary>The cube's two-way toggle: a tap on its "On" side throws the lever over, a tap on "Off" throws it back.</summary>
 public sealed class FidgetSwitch : Component

@@ -1,5 +1,4 @@
-using Vantor;
-using Vantor.FidgetCube;
+namespace Vantor.FidgetCube;
 
 /// <summary>The cube's dial: grabbed, it turns with the finger around its centre on the screen, ratcheting when turned clockwise.</summary>
 public sealed class RotatingDisc : Component

@@ -1,5 +1,4 @@
-using Vantor;
-using Vantor.FidgetCube;
+namespace Vantor.FidgetCube;
 
 /// <summary>
 /// A gear of the cube that the finger spins: a drag that began on it pushes its rim the way the finger moves,

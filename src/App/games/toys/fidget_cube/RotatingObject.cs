@@ -1,5 +1,4 @@
-using Vantor;
-using Vantor.FidgetCube;
+namespace Vantor.FidgetCube;
 
 /// <summary>The cube's rolling ball: a drag that began on it spins it, sideways drags about one axis, upward drags about another.</summary>
 public sealed class RotatingObject : Component

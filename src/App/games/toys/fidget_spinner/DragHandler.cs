@@ -1,5 +1,6 @@
 using Engine.UI;
-using Vantor;
+
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// The handle in the middle of the spinner: dragging it carries the spinner to another place on the screen.

@@ -1,6 +1,6 @@
 using Engine.UI;
-using Vantor;
-using Vantor.Spinner;
+
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// The fidget spinner: a body that turns about its centre. A swipe across the screen pushes it one way or the

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// Builds the fidget spinner: a lit three-armed spinner with chrome bearings over a soft backdrop, seen by a
@@ -18,37 +18,17 @@ public static class FidgetSpinnerScene
 
     public static void Build()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = Color.Hex("#E6FFF6") * 0.6f;
-        RenderSettings.ambientEquatorColor = Color.Hex("#EFFFF9") * 0.48f;
-        RenderSettings.ambientGroundColor = Color.Hex("#FFF1E2") * 0.4f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 960f;
-        cam.nearClipPlane = 1f;
-        cam.farClipPlane = 3000f;
-        cam.backgroundColor = Color.Hex("#C9F4E7");
-        camGo.transform.position = new Vector3(540f, 960f, -1000f);
-        camGo.AddComponent<AudioListener>();
-
-        var sun = new GameObject("Key Light").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = Color.Hex("#FFF6EC");
-        sun.intensity = 1f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.3f;
-        sun.transform.rotation = Quaternion.Euler(24f, 18f, 0f);
-
-        Backdrop.GradientWall(new Vector3(540f, 960f, 160f), new Vector2(1300f, 2200f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
-        if (SimpleAudioManager.Instance is not { } known || !known)
-            new GameObject("Sound Player", typeof(AudioSource), typeof(SimpleAudioManager));
+        var stage = Stage.Orthographic(Color.Hex("#C9F4E7"), 960f, near: 1f, far: 3000f)
+            .At(new Vector3(540f, 960f, -1000f), Quaternion.identity)
+            .Trilight(Color.Hex("#E6FFF6") * 0.6f, Color.Hex("#EFFFF9") * 0.48f, Color.Hex("#FFF1E2") * 0.4f)
+            .Light("Key Light", Color.Hex("#FFF6EC"), 1f, new Vector3(24f, 18f, 0f), shadowStrength: 0.3f)
+            .Wall(new Vector3(540f, 960f, 160f), new Vector2(1300f, 2200f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
+        Stage.SoundPlayer();
 
         var looks = new SpinnerLooks();
         var spinner = BuildSpinner(looks);
         SpinnerShadow.Create(spinner.transform, Size, 150f);
-        BuildCanvas(spinner, looks);
+        BuildCanvas(stage, spinner, looks);
     }
 
     static FidgetSpinner BuildSpinner(SpinnerLooks looks)
@@ -105,9 +85,9 @@ public static class FidgetSpinnerScene
         d.localScale = new Vector3(1f, 1f, 0.4f);
     }
 
-    static void BuildCanvas(FidgetSpinner spinner, SpinnerLooks looks)
+    static void BuildCanvas(Stage stage, FidgetSpinner spinner, SpinnerLooks looks)
     {
-        var canvas = GameChrome.CreateCanvas("Fidget Spinner Canvas");
+        var canvas = stage.WithCanvas("Fidget Spinner Canvas").Screen!;
         var root = canvas.transform;
 
         var badge = UIKit.Panel("Speed", root, new Color(1f, 1f, 1f, 0.92f), 60, true, Color.Hex("#F3ECFF"));
@@ -141,6 +121,6 @@ public static class FidgetSpinnerScene
             buttons[i] = b;
         }
         manager.skinButton = buttons;
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 }

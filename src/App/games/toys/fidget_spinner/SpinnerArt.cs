@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>Pictures of the spinner painted in code: the skin buttons and the hub icon.</summary>
 public static class SpinnerArt

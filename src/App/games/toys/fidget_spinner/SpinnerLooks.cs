@@ -1,4 +1,4 @@
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// The spinner's skins: the colour of its body and of its bearing caps, the picture on each skin button, and

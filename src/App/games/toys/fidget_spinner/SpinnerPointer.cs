@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>The primary pointer as the spinner reads it.</summary>
 public static class SpinnerPointer

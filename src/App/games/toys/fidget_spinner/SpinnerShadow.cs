@@ -1,6 +1,6 @@
 using Engine.Art;
 
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// The spinner's soft shadow on the wall behind it: a blurred silhouette that turns with the spinner and keeps

@@ -1,5 +1,4 @@
-
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// The spinner's outline in units of its reach: three rounded arms 120° apart around a hub, a bearing in the

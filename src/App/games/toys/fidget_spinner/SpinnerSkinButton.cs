@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace Vantor.Games.Spinner;
+
 /// <summary>One skin button of the spinner: its picture, its advert badge and the mark of the skin worn.</summary>
 public sealed class SpinnerSkinButton : Component
 {

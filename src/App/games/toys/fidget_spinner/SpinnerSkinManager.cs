@@ -1,4 +1,4 @@
-using Vantor;
+namespace Vantor.Games.Spinner;
 
 /// <summary>
 /// The spinner's skin picker: seven skins, the first free, the others unlocked by a rewarded advert. The unlock

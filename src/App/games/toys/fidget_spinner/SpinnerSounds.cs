@@ -1,4 +1,4 @@
-namespace Vantor.Spinner;
+namespace Vantor.Games.Spinner;
 
 /// <summary>The spinner's whirr, made in code: an airy hum over the fine rattle of its bearings, built to loop.</summary>
 public static class SpinnerSounds

@@ -15,13 +15,7 @@ public static class FireworksScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#1B1446");
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Orthographic(Color.Hex("#1B1446"), 9.6f);
 
         var sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
         sky.sprite = FireworkArt.Sky();
@@ -45,11 +39,10 @@ public static class FireworksScene
         manager.explosionSource = bangSource;
         manager.explodeSFX = FireworkSounds.Bang();
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Firework VFX Manager").AddComponent<FireworkVFXManager>();
         picker.vfxButton = BuildButtons(root, manager, picker);
-        GameChrome.Add(root);
+        stage.AddBackButton();
         // the toy tells its own interface from the sky by the layer, so everything on the canvas sits on it
         SetLayer(root, LayerMask.NameToLayer("UI"));
     }

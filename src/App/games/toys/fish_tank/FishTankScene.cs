@@ -23,13 +23,7 @@ public static class FishTankScene
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 9.6f;
-        cam.backgroundColor = Color.Hex("#2F7FD6");
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<AudioListener>();
+        var stage = Stage.Orthographic(Color.Hex("#2F7FD6"), 9.6f);
 
         var water = new GameObject("Water").AddComponent<SpriteRenderer>();
         water.sprite = FishArt.Water();
@@ -51,11 +45,10 @@ public static class FishTankScene
             return fish;
         }).ToArray();
 
-        var canvas = GameChrome.CreateCanvas();
-        var root = canvas.transform;
+        var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Special Fish Manager").AddComponent<SpecialFishManager>();
         picker.fishButton = BuildButtons(root, manager, picker);
-        GameChrome.Add(root);
+        stage.AddBackButton();
     }
 
     static SpecialFishButton[] BuildButtons(Transform root, FishManager manager, SpecialFishManager picker)

@@ -43,4 +43,20 @@ public static class Backdrop
         tex.Apply();
         return tex;
     }
+
+    /// <summary>
+    /// A plain quad in an even vertical gradient that no light touches, standing far behind a scene as its sky; it
+    /// keeps its colours however the room is lit.
+    /// </summary>
+    public static GameObject UnlitGradient(Vector3 at, Quaternion rotation, Vector3 scale, Color bottom, Color top)
+    {
+        var go = new GameObject("Backdrop");
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/Texture"))
+        { mainTexture = Engine.Art.UIArt.VerticalGradient(bottom, top).texture };
+        go.transform.position = at;
+        go.transform.rotation = rotation;
+        go.transform.localScale = scale;
+        return go;
+    }
 }

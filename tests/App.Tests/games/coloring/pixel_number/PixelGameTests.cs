@@ -6,7 +6,8 @@ namespace App.Tests.Games.Coloring.PixelNumber;
 /// <summary>The game with its own book of pictures: first start, unlocks, restarts, closing and a whole picture played.</summary>
 public sealed class PixelGameTests : IDisposable
 {
-    readonly PixelNumberRig _t = new();
+    // a first start is looked at as it is: the tutorial shows and is left to the player
+    readonly PixelNumberRig _t = new(tutorialDone: false);
     public void Dispose() => _t.Dispose();
 
     [Fact]
@@ -80,6 +81,7 @@ public sealed class PixelGameTests : IDisposable
     [Fact]
     public void Closing_the_app_keeps_the_painting_since_the_last_picture_change()
     {
+        _t.FinishTutorial();
         Game.HightLightPiecesColor(1);
         Hud.OnPaintButtonClicked();
         int painted = Picture.PaintedCount(1);

@@ -33,21 +33,15 @@ public sealed class PixelNumberRig : IDisposable
     public readonly GameRig Toy;
     public HeadlessApp App => Toy.App;
 
+    readonly bool _tutorialDone;
+
     /// <param name="pictures">The book; null for the game's own.</param>
-    public PixelNumberRig(IReadOnlyList<PixelPicture>? pictures = null)
+    /// <param name="tutorialDone">Play the first-visit tutorial through as soon as it shows, as a returning player has.</param>
+    public PixelNumberRig(IReadOnlyList<PixelPicture>? pictures = null, bool tutorialDone = true)
     {
-        string scene = PixelNumberScene.SceneName;
-        if (pictures is not null)
-        {
-            var key = string.Join(",", pictures.Select(p => p.id));
-            if (!s_scenes.TryGetValue(key, out scene!))
-            {
-                scene = "test_pixel_" + Guid.NewGuid().ToString("N")[..6];
-                var book = pictures;
-                SceneManager.Register(scene, () => PixelNumberScene.Build(book));
-                s_scenes[key] = scene;
-            }
-        }
+        _tutorialDone = tutorialDone;
+        string scene = pictures is null ? PixelNumberScene.SceneName
+            : TutorialWalk.SceneFor(s_scenes, string.Join(",", pictures.Select(p => p.id)), "test_pixel_", () => PixelNumberScene.Build(pictures));
         Toy = new GameRig(scene, soundPlayer: true);
         WaitReady();
     }
@@ -61,7 +55,15 @@ public sealed class PixelNumberRig : IDisposable
     public static string Stored => PlayerPrefs.GetString(PixelSaveRules.Key2D, "");
 
     /// <summary>Steps until the shown picture is built and its palette is up.</summary>
-    public void WaitReady() => Assert.True(App.StepUntil(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true } && !Game.Loading && Hud.colorItemDic.Count > 0, 300), "the picture never became ready");
+    public void WaitReady()
+    {
+        Assert.True(App.StepUntil(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true } && !Game.Loading && Hud.colorItemDic.Count > 0, 300), "the picture never became ready");
+        App.Step();
+        if (_tutorialDone) FinishTutorial();
+    }
+
+    /// <summary>Walks the tutorial's steps (zoom, choose, one tap, four more) without touching the picture.</summary>
+    public void FinishTutorial() => TutorialWalk.Finish(App, () => { DOTween.Kill(Cam); Cam.BackToRootPoint(); });
 
     public void Seconds(float s) => Toy.Seconds(s);
 

@@ -73,4 +73,17 @@ public sealed class PixelSaveRulesTests
         Assert.True(r.unlocked[0]);
         Assert.All(r.unlocked.Skip(1), Assert.False);
     }
+
+    [Fact]
+    public void A_3D_book_longer_than_its_twelve_default_flags_gets_a_flag_for_every_model_and_unlocks_the_last()
+    {
+        var ids = Table(15);
+        var r = PixelSaveRules.Read(PixelNumber3DScene.SaveKey, ids, null, PixelSaveRules.DefaultFlags);
+        Assert.Equal(15, r.unlocked.Length);
+        Assert.True(r.storeFlags);
+        r.unlocked[14] = true;
+        var again = PixelSaveRules.Read(PixelNumber3DScene.SaveKey, ids, null, PixelSaveRules.WriteFlags(r.unlocked));
+        Assert.True(again.unlocked[14]);
+        Assert.False(again.unlocked[13]);
+    }
 }

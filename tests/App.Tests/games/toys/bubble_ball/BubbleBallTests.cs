@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.BubbleBall;
 
-namespace App.Tests.Games.Toys.BubbleBall;
+namespace App.Tests.Games.BubbleBall;
 
 /// <summary>The bubble ball: bubbles rising round a finger, turning the ball, and its colours.</summary>
 public sealed class BubbleBallTests : IDisposable

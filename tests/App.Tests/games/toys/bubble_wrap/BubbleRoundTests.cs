@@ -1,7 +1,6 @@
 using Vantor;
-using Vantor.Games.BubbleWrap;
 
-namespace App.Tests.Games.Toys.BubbleWrap;
+namespace App.Tests.Games.BubbleWrap;
 
 /// <summary>The round of a sheet: the clap when it is all popped, the refill a second later, and what stops it.</summary>
 public sealed class BubbleRoundTests : IDisposable

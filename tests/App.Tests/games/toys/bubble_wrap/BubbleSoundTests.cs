@@ -1,6 +1,4 @@
-using Vantor.Games.BubbleWrap;
-
-namespace App.Tests.Games.Toys.BubbleWrap;
+namespace App.Tests.Games.BubbleWrap;
 
 public sealed class BubbleSoundTests : AppTest
 {

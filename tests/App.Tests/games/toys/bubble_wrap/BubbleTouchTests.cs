@@ -1,6 +1,6 @@
 using Vantor;
 
-namespace App.Tests.Games.Toys.BubbleWrap;
+namespace App.Tests.Games.BubbleWrap;
 
 /// <summary>What a finger does to the cells: taps, slides, holds and taps on cells already popped.</summary>
 public sealed class BubbleTouchTests : IDisposable
@@ -67,7 +67,7 @@ public sealed class BubbleTouchTests : IDisposable
     [Fact]
     public void While_the_continue_screen_waits_the_cells_ignore_taps()
     {
-        _w.Ads.ads.gamePlacement = Vantor.Games.BubbleWrap.BubbleWrapScene.SceneName;
+        _w.Ads.ads.gamePlacement = BubbleWrapScene.SceneName;
         _w.Seconds(31f);
         _w.Ads.trigger.TriggerContinueScreen();
         Assert.True(_w.Ads.trigger.waitingForInput);

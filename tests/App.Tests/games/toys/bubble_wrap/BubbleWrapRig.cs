@@ -1,46 +1,20 @@
 using App.Tests.services.ads;
 using App.Tests.Support;
-using Engine.UI;
 using Vantor;
-using Vantor.Games.BubbleWrap;
 
-namespace App.Tests.Games.Toys.BubbleWrap;
+namespace App.Tests.Games.BubbleWrap;
 
 /// <summary>The bubble wrap opened headless with real (quick) adverts, driven with taps and drags.</summary>
 public sealed class BubbleWrapRig : IDisposable
 {
-    public readonly AdsRig Ads = new("{\"load_delay\":0,\"rewarded_seconds\":0.2}");
-    public HeadlessApp App => Ads.app;
+    public readonly GameRig Game = new(BubbleWrapScene.SceneName);
+    public AdsRig Ads => Game.Ads;
+    public HeadlessApp App => Game.App;
 
-    public BubbleWrapRig()
-    {
-        KeepServices();
-        Open();
-    }
-
-    void KeepServices()
-    {
-        EngineObject.DontDestroyOnLoad(Ads.tracking.gameObject);
-        EngineObject.DontDestroyOnLoad(Ads.ads.gameObject);
-        EngineObject.DontDestroyOnLoad(Ads.trigger.gameObject);
-    }
-
-    public void Open()
-    {
-        GameCatalogue.RegisterScenes();
-        SceneManager.LoadScene(BubbleWrapScene.SceneName);
-        App.Step(3);
-        AudioLog.Clear();
-    }
+    public void Open() => Game.Open();
 
     /// <summary>Closes the app and opens it again on the same data folder, then opens the wrap.</summary>
-    public void Restart()
-    {
-        App.Restart();
-        Ads.Start();
-        KeepServices();
-        Open();
-    }
+    public void Restart() => Game.Restart();
 
     public BubbleMenu Menu => EngineObject.FindObjectOfType<BubbleMenu>()!;
     public BubbleManager Sheet => Menu.bubbleManagers.First(m => m.gameObject.activeInHierarchy);
@@ -49,18 +23,9 @@ public sealed class BubbleWrapRig : IDisposable
     public int Pops => AudioLog.CountOf(BubbleSounds.PopName);
     public int Claps => AudioLog.CountOf(BubbleSounds.ClapName);
 
-    public static Vector2 ScreenCentre(Component c)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)c.transform).GetWorldCorners(corners);
-        return (RectTransformUtility.WorldToScreenPoint(null, corners[0]) + RectTransformUtility.WorldToScreenPoint(null, corners[2])) / 2f;
-    }
+    public static Vector2 ScreenCentre(Component c) => GameRig.ScreenCentre(c);
 
-    public void Tap(Component c, int settle = 2)
-    {
-        InputInjection.Tap(ScreenCentre(c));
-        App.Step(settle);
-    }
+    public void Tap(Component c, int settle = 2) => Game.Tap(ScreenCentre(c), settle);
 
     /// <summary>A finger put down at one point and slid to another over some frames, then lifted.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 20)
@@ -83,7 +48,7 @@ public sealed class BubbleWrapRig : IDisposable
             if (c != keep && c.IsActive) Tap(c);
     }
 
-    public void Seconds(float s) => App.Step((int)MathF.Ceiling(s * 60f));
+    public void Seconds(float s) => Game.Seconds(s);
 
-    public void Dispose() => Ads.Dispose();
+    public void Dispose() => Game.Dispose();
 }

@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.ColorPush;
 
-namespace App.Tests.Games.Toys.ColorPush;
+namespace App.Tests.Games.ColorPush;
 
 /// <summary>The color push toy: its backgrounds, their unlocks and the continue screen on a press.</summary>
 public sealed class ColorPushTests : IDisposable

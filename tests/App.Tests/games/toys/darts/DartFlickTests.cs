@@ -1,6 +1,6 @@
 using Vantor.Games.Darts;
 
-namespace App.Tests.Games.Toys.Darts;
+namespace App.Tests.Games.Darts;
 
 /// <summary>Reading a flick: which ones throw, and how hard and how far sideways the throw pushes the dart.</summary>
 public sealed class DartFlickTests : IDisposable

@@ -2,7 +2,7 @@ using Platform.Vibrator;
 using Vantor;
 using Vantor.Games.Darts;
 
-namespace App.Tests.Games.Toys.Darts;
+namespace App.Tests.Games.Darts;
 
 /// <summary>What a throw leads to: the dart sticking with a thud and a buzz, the applause of a bull, the next dart and the continue screen.</summary>
 public sealed class DartHitTests : IDisposable

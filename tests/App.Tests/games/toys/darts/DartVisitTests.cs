@@ -1,7 +1,7 @@
 using Vantor;
 using Vantor.Games.Darts;
 
-namespace App.Tests.Games.Toys.Darts;
+namespace App.Tests.Games.Darts;
 
 /// <summary>Dart looks through the picker, and what a later visit finds.</summary>
 public sealed class DartVisitTests : IDisposable

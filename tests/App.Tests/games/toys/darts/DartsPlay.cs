@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.Darts;
 
-namespace App.Tests.Games.Toys.Darts;
+namespace App.Tests.Games.Darts;
 
 /// <summary>The dart toy opened headless, thrown with flicks of one finger.</summary>
 public sealed class DartsPlay : IDisposable

@@ -1,6 +1,6 @@
 using Vantor.Games.Fireworks;
 
-namespace App.Tests.Games.Toys.Fireworks;
+namespace App.Tests.Games.Fireworks;
 
 /// <summary>The style buttons: what the first visit offers, advert unlocks that are kept, and the trails a style leaves.</summary>
 public sealed class FireworkStyleTests : IDisposable

@@ -1,6 +1,6 @@
 using Vantor.Games.Fireworks;
 
-namespace App.Tests.Games.Toys.Fireworks;
+namespace App.Tests.Games.Fireworks;
 
 /// <summary>Trails follow fingers, a lift bursts the firework there, and the interface is left alone.</summary>
 public sealed class FireworkTouchTests : IDisposable

@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.Fireworks;
 
-namespace App.Tests.Games.Toys.Fireworks;
+namespace App.Tests.Games.Fireworks;
 
 /// <summary>The fireworks toy opened headless with real (quick) adverts, driven finger by finger.</summary>
 public sealed class FireworksRig : IDisposable

@@ -1,6 +1,6 @@
 using Vantor.Games.FishTank;
 
-namespace App.Tests.Games.Toys.FishTank;
+namespace App.Tests.Games.FishTank;
 
 /// <summary>Fish arriving from the pool, swimming across, fleeing a tap and going back to the pool.</summary>
 public sealed class FishSwimTests : IDisposable

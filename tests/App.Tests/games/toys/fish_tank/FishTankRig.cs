@@ -2,7 +2,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.FishTank;
 
-namespace App.Tests.Games.Toys.FishTank;
+namespace App.Tests.Games.FishTank;
 
 /// <summary>The fish tank opened headless with real (quick) adverts.</summary>
 public sealed class FishTankRig : IDisposable
@@ -11,11 +11,7 @@ public sealed class FishTankRig : IDisposable
     public HeadlessApp App => Toy.App;
     public services.ads.AdsRig Ads => Toy.Ads;
 
-    public FishTankRig(int seed = 5)
-    {
-        Random.InitState(seed);
-        Toy = new GameRig(FishTankScene.SceneName, soundPlayer: true);
-    }
+    public FishTankRig(int seed = 5) => Toy = new GameRig(FishTankScene.SceneName, seed: seed, soundPlayer: true);
 
     public void Restart() => Toy.Restart();
 

@@ -1,6 +1,6 @@
 using Vantor.Games.FishTank;
 
-namespace App.Tests.Games.Toys.FishTank;
+namespace App.Tests.Games.FishTank;
 
 /// <summary>The special-fish buttons: how often the chosen fish shows up, its advert unlock and what a new visit keeps.</summary>
 public sealed class SpecialFishTests : IDisposable

@@ -1,6 +1,6 @@
 using Vantor.Games.HammerNails;
 
-namespace App.Tests.Games.Toys.HammerNails;
+namespace App.Tests.Games.HammerNails;
 
 /// <summary>Blows of the hammer: where it lands, what it drives in, the sound and the chips, and when it may swing.</summary>
 public sealed class NailBlowTests : IDisposable

@@ -1,6 +1,6 @@
 using Vantor.Games.HammerNails;
 
-namespace App.Tests.Games.Toys.HammerNails;
+namespace App.Tests.Games.HammerNails;
 
 /// <summary>Setting the nails up apart, and what follows once the last one is driven in.</summary>
 public sealed class NailRoundTests

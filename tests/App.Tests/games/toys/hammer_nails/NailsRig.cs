@@ -3,7 +3,7 @@ using App.Tests.Support;
 using Vantor;
 using Vantor.Games.HammerNails;
 
-namespace App.Tests.Games.Toys.HammerNails;
+namespace App.Tests.Games.HammerNails;
 
 /// <summary>The nail toy opened headless with the advert services, tapped where the player would tap.</summary>
 public sealed class NailsRig : IDisposable
@@ -12,11 +12,7 @@ public sealed class NailsRig : IDisposable
     public AdsRig Ads => _toy.Ads;
     public HeadlessApp App => _toy.App;
 
-    public NailsRig(int seed = 3)
-    {
-        Random.InitState(seed);
-        _toy = new GameRig(HammerNailsScene.SceneName, soundPlayer: true);
-    }
+    public NailsRig(int seed = 3) => _toy = new GameRig(HammerNailsScene.SceneName, seed: seed, soundPlayer: true);
 
     public NailManager Manager => EngineObject.FindObjectOfType<NailManager>()!;
     public Hammer Hammer => Manager._hammer!;

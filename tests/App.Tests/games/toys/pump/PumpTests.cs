@@ -1,6 +1,5 @@
 using App.Tests.Support;
 using Vantor;
-using Vantor.Games.Balloons;
 
 namespace App.Tests.Games.BalloonPump;
 

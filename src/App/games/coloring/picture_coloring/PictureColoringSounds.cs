@@ -1,0 +1,36 @@
+namespace GamePictureColoring;
+
+/// <summary>The game's sounds, made once: a paper tick, a hint chime, a soft pop per fill, a chord per colour and a fanfare.</summary>
+public static class PictureColoringSounds
+{
+    public static AudioClip Click() => Synth.Click(1.2f);
+
+    public static AudioClip Hint() => Synth.Chime(1.1f);
+
+    public static AudioClip Fill() => Synth.Cached("PictureColoringFill", () =>
+        Synth.Chirp(Wave.Sine, 880f, 420f, 0.09f, Envelope.Exp(0.002f, 0.07f))
+            .Mix(Synth.Noise(0.035f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.025f), 3).BandPass(3200f, 1.2f), 0f, 0.18f)
+            .Normalize(-8f).ToClip("PictureColoringFill"));
+
+    public static AudioClip ColourDone() => Synth.Cached("PictureColoringChord", () =>
+    {
+        var b = new SoundBuffer(0);
+        float[] notes = { 523.25f, 659.26f, 783.99f };
+        for (int i = 0; i < notes.Length; i++) b.Mix(Instrument.Marimba.Play(notes[i], 0.5f, 0.8f), i * 0.045f, 0.7f);
+        return b.Trim(1f).Normalize(-5f).ToClip("PictureColoringChord");
+    });
+
+    public static AudioClip Fanfare() => Synth.Cached("PictureColoringFanfare", () =>
+    {
+        var b = new SoundBuffer(0);
+        float[] notes = { 392f, 523.25f, 659.26f, 783.99f, 659.26f, 1046.5f };
+        float[] at = { 0f, 0.12f, 0.24f, 0.36f, 0.5f, 0.62f };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float hold = i == notes.Length - 1 ? 0.8f : 0.13f;
+            b.Mix(Instrument.Marimba.Play(notes[i], hold, 0.9f), at[i], 0.8f);
+            b.Mix(Instrument.Bell.Play(notes[i] * 2f, hold, 0.5f).Trim(hold + 0.5f), at[i] + 0.004f, 0.28f);
+        }
+        return b.Trim(2f).Echo(0.15f, 0.25f, 0.2f).Normalize(-3f).ToClip("PictureColoringFanfare");
+    });
+}

@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace GamePictureColoring;
+
+/// <summary>
+/// The picture files in the data folder: the first start of a build draws every picture, writes its level file
+/// and atlas images and a manifest listing them; later starts only read them. Each build keeps its own folder
+/// (pictures change with the code that draws them) and older ones are removed. Everything here runs off the
+/// main thread; the caller turns the read pixels into textures.
+/// </summary>
+public static class PictureLibrary
+{
+    public const string ManifestName = "pictures.json";
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+    static readonly string Build = typeof(PictureLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+    // pictures drawn once per run of the process: a second scene start in the same run skips the drawing
+    static readonly Dictionary<string, (byte[] level, List<byte[]> pngs)> s_drawn = new(StringComparer.Ordinal);
+    static readonly object s_lock = new();
+
+    public sealed class Entry
+    {
+        public required string id;
+        public bool locked;
+        public float minZoom = 1f;
+        public required byte[] level;
+        public List<(string path, int width, int height, Color32[] pixels)> atlases = new();
+    }
+
+    public static string Root => Path.Combine(Application.persistentDataPath, "picture_coloring");
+    public static string Folder => Path.Combine(Root, Build);
+
+    /// <summary>Ids are file names and save keys: letters, digits, '_' and '-', and '/' between parts.</summary>
+    public static bool ValidId(string id) =>
+        id.Length is > 0 and <= 64 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_' or '-' or '/') && !id.Contains("//") && id[0] != '/' && id[^1] != '/';
+
+    public static List<Entry> Prepare(IReadOnlyList<PictureDefinition> pictures, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        SweepOldBuilds(folder);
+        var manifest = new JsonArray();
+        var entries = new List<Entry>();
+        foreach (var p in pictures)
+        {
+            if (!ValidId(p.id)) { Debug.LogError($"[PictureLibrary] Picture id \"{p.id}\" is not a valid id; the picture is left out."); continue; }
+            try
+            {
+                var entry = ReadOrDraw(p, folder);
+                entries.Add(entry);
+                var atlases = new JsonArray();
+                foreach (var a in entry.atlases) atlases.Add(Path.GetFileName(a.path));
+                manifest.Add(new JsonObject
+                {
+                    ["id"] = p.id, ["name"] = p.name, ["locked"] = p.locked,
+                    ["min_zoom"] = p.minZoom, ["level"] = FileName(p.id) + ".bytes", ["atlases"] = atlases,
+                });
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+            {
+                Debug.LogError($"[PictureLibrary] Picture {p.id} could not be prepared: {e.Message}");
+            }
+        }
+        try
+        {
+            var path = Path.Combine(folder, ManifestName);
+            File.WriteAllText(path + ".tmp", manifest.ToJsonString());
+            File.Move(path + ".tmp", path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"[PictureLibrary] The manifest could not be written: {e.Message}"); }
+        return entries;
+    }
+
+    static string FileName(string id) => id.Replace('/', '-');
+
+    static Entry ReadOrDraw(PictureDefinition p, string folder)
+    {
+        string levelPath = Path.Combine(folder, FileName(p.id) + ".bytes");
+        var entry = TryRead(p, folder, levelPath) ?? Draw(p, folder, levelPath);
+        return entry;
+    }
+
+    static Entry? TryRead(PictureDefinition p, string folder, string levelPath)
+    {
+        if (!File.Exists(levelPath)) return null;
+        var level = BoundedFile.ReadBytes(levelPath, MaxFileBytes, "picture level file");
+        if (level is null) return null;
+        var entry = new Entry { id = p.id, locked = p.locked, minZoom = p.minZoom, level = level };
+        for (int i = 0; ; i++)
+        {
+            string path = AtlasPath(folder, p.id, i);
+            if (!File.Exists(path)) break;
+            var bytes = BoundedFile.ReadBytes(path, MaxFileBytes, "picture atlas");
+            if (bytes is null || !PngCodec.TryDecode(bytes, out int w, out int h, out var px, 4096L * 4096))
+            {
+                Debug.LogWarning($"[PictureLibrary] {Path.GetFileName(path)} could not be read; drawing {p.id} again.");
+                return null;
+            }
+            entry.atlases.Add((path, w, h, px));
+        }
+        return entry.atlases.Count > 0 ? entry : null;
+    }
+
+    static string AtlasPath(string folder, string id, int i) => Path.Combine(folder, FileName(id) + "_" + i.ToString(CultureInfo.InvariantCulture) + ".png");
+
+    static Entry Draw(PictureDefinition p, string folder, string levelPath)
+    {
+        (byte[] level, List<byte[]> pngs) files;
+        List<AuthoredPicture.AtlasImage>? images = null;
+        lock (s_lock)
+        {
+            if (!s_drawn.TryGetValue(p.id, out files))
+            {
+                var authored = RegionBuilder.Build(p.id, p.draw());
+                images = authored.atlases;
+                files = (PictureColoringUtils.ToBytes(authored.file), images.Select(a => PngCodec.Encode(a.width, a.height, a.pixels)).ToList());
+                s_drawn[p.id] = files;
+            }
+        }
+        File.WriteAllBytes(levelPath + ".tmp", files.level);
+        File.Move(levelPath + ".tmp", levelPath, true);
+        var entry = new Entry { id = p.id, locked = p.locked, minZoom = p.minZoom, level = files.level };
+        for (int i = 0; i < files.pngs.Count; i++)
+        {
+            string path = AtlasPath(folder, p.id, i);
+            File.WriteAllBytes(path, files.pngs[i]);
+            if (images is not null) entry.atlases.Add((path, images[i].width, images[i].height, images[i].pixels));
+            else if (PngCodec.TryDecode(files.pngs[i], out int w, out int h, out var px)) entry.atlases.Add((path, w, h, px));
+        }
+        return entry;
+    }
+
+    static void SweepOldBuilds(string folder)
+    {
+        try
+        {
+            var root = Path.GetDirectoryName(Path.GetFullPath(folder));
+            if (root is null || Path.GetFileName(root) != "picture_coloring") return;
+            foreach (var dir in Directory.GetDirectories(root))
+                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(folder), StringComparison.Ordinal)) Directory.Delete(dir, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"[PictureLibrary] {e.Message}"); }
+    }
+
+    /// <summary>The set for the load manager, with textures made from the read pixels (main thread).</summary>
+    public static ImagesData ToImagesData(List<Entry> entries, Color background)
+    {
+        var set = new ImagesData { BgColor = background };
+        foreach (var e in entries)
+        {
+            var image = new ImageData { AssetFolder = e.id, isLocked = e.locked, MinZoom = e.minZoom, LevelFileData = e.level };
+            foreach (var (path, w, h, px) in e.atlases)
+            {
+                var tex = new Texture2D(w, h, px) { name = Path.GetFileName(path), filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+                image.Atlases.Add(new AtlasData { AssetPath = path, Sprite = Sprite.Create(tex) });
+            }
+            set.SubImages.Add(image);
+        }
+        return set;
+    }
+}

@@ -1,0 +1,91 @@
+using Engine.Art;
+using Engine.Voxels;
+
+namespace Vantor.Games.PixelNumber;
+
+/// <summary>
+/// The voxel scene's own look: a fresh morning sky fading to warm sand behind the model, chunky cube faces
+/// with a bevel shine, the hub icon (a cube half painted over its numbered grey) and the strip's thumbnails.
+/// </summary>
+public static class VoxelArt
+{
+    public static readonly Color SkyTop = Color.Hex("#86C5F2");
+    public static readonly Color SkyMid = Color.Hex("#CFE8F7");
+    public static readonly Color SkyBottom = Color.Hex("#F6E9D2");
+
+    static VoxelFaceAtlas? s_faces;
+    static Material? s_cubes;
+    static Texture2D? s_sky;
+    static Sprite? s_icon;
+    static readonly Dictionary<string, (Texture2D colour, Texture2D grey)> s_thumbs = new();
+    static VoxelArt() => FrameHooks.Reset.Add(() => { s_faces = null; s_cubes = null; s_sky = null; s_icon = null; s_thumbs.Clear(); });
+
+    public static VoxelFaceAtlas Faces() => s_faces ??= new VoxelFaceAtlas(BlockLayout.MaxNumbers, 6, 64, new Color(0.16f, 0.15f, 0.2f, 1f));
+
+    /// <summary>The one material of every model's cubes (made once, kept for later visits).</summary>
+    public static Material CubeMaterial(VoxelFaceAtlas atlas)
+    {
+        if (s_cubes is not null && s_cubes && s_cubes.mainTexture == atlas.texture) return s_cubes;
+        var m = Material.Lit(Color.white, 0.42f);
+        m.mainTexture = atlas.texture;
+        m.name = "Voxel Cubes";
+        return s_cubes = m;
+    }
+
+    /// <summary>The sky behind the model: one quad facing the camera, far enough to fill the widest view.</summary>
+    public static GameObject Backdrop(Camera cam)
+    {
+        if (s_sky is null || !s_sky)
+        {
+            var c = new ArtCanvas(8, 256);
+            c.Fill(_ => -1f, p => p.Y > 128 ? Color.Lerp(SkyMid, SkyTop, (p.Y - 128f) / 128f) : Color.Lerp(SkyBottom, SkyMid, p.Y / 128f));
+            s_sky = c.ToTexture("Voxel Sky");
+        }
+        var go = new GameObject("Sky");
+        var forward = cam.transform.forward;
+        go.transform.position = cam.transform.position + forward * 14f;
+        go.transform.rotation = Quaternion.LookRotation(forward);
+        go.transform.localScale = new Vector3(22f, 32f, 1f);
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
+        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = s_sky, cullMode = CullMode.Off };
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = m;
+        r.shadowCastingMode = ShadowCastingMode.Off;
+        r.receiveShadows = false;
+        return go;
+    }
+
+    /// <summary>The finished and the unpainted look of a model for the strip, painted once per model.</summary>
+    public static (Texture2D colour, Texture2D grey) Thumbnails(VoxelModel m)
+    {
+        if (s_thumbs.TryGetValue(m.id, out var t) && t.colour && t.grey) return t;
+        var g = m.grid;
+        t = (VoxelThumbnail.Paint(g, i => g.Colours[i], 160, name: m.id + " thumb"),
+             VoxelThumbnail.Paint(g, i => PixelPicture.Grey(g.Colours[i]), 160, name: m.id + " grey thumb"));
+        s_thumbs[m.id] = t;
+        return t;
+    }
+
+    public static Sprite Icon()
+    {
+        if (s_icon is not null) return s_icon;
+        var c = new ArtCanvas(256, 256);
+        c.Fill(p => Sdf.RoundBox(p, new Vector2(128, 128), new Vector2(118, 118), 56), p => Color.Lerp(SkyBottom, SkyTop, p.Y / 256f));
+        var heart = VoxelModelBook.All[0];
+        // half painted, as a model being coloured: the cubes on one side have their colour, the rest are still grey
+        var g = heart.grid;
+        var thumb = VoxelThumbnail.Paint(g, i => g.Cells[i].x < g.sizeX / 2 ? PixelPicture.Grey(g.Colours[i]) : g.Colours[i], 180);
+        c.Shadow(p => Sdf.Circle(p, new Vector2(128, 60), 60), 20, Vector2.Zero, new Color(0.15f, 0.2f, 0.4f, 0.25f));
+        var px = thumb.RawPixels;
+        c.Fill(p =>
+        {
+            int x = (int)(p.X - 38), y = (int)(p.Y - 40);
+            return x >= 0 && y >= 0 && x < 180 && y < 180 && px[y * 180 + x].a > 0 ? -1f : 1f;
+        }, p =>
+        {
+            int x = Math.Clamp((int)(p.X - 38), 0, 179), y = Math.Clamp((int)(p.Y - 40), 0, 179);
+            return px[y * 180 + x];
+        });
+        return s_icon = Sprite.Create(c.ToTexture("Voxel Number Icon"));
+    }
+}

@@ -1,0 +1,106 @@
+using Engine.Art;
+
+namespace Engine.Voxels;
+
+/// <summary>
+/// The face picture of a chunky toy cube: a light tile with a groove round its edge and a bevel lit from the
+/// top left, with a dark numeral in the middle. Cell (n, level) shows numeral n with its ink faded by level
+/// out of <see cref="levels"/>; the last cell is the tile alone. Faces are tinted by their vertex colour, so one
+/// picture serves every colour and background.
+/// </summary>
+public sealed class VoxelFaceAtlas
+{
+    public readonly int numbers, levels, columns, rows, cellPixels;
+    public readonly Texture2D texture;
+
+    public int CellCount => numbers * levels + 1;
+    public int BlankCell => numbers * levels;
+
+    public VoxelFaceAtlas(int numbers, int levels = 6, int cellPixels = 64, Color? ink = null, int firstNumber = 1)
+    {
+        this.numbers = Math.Max(1, numbers);
+        this.levels = Math.Max(1, levels);
+        this.cellPixels = cellPixels;
+        columns = (int)MathF.Ceiling(MathF.Sqrt(CellCount));
+        rows = (CellCount + columns - 1) / columns;
+        texture = Paint(ink ?? new Color(0.17f, 0.17f, 0.2f, 1f), firstNumber);
+    }
+
+    /// <summary>
+    /// The cell for a numeral as a cube reveals its colour: the full numeral at 0, fading in steps, the bare tile
+    /// from 1 on (and for a numeral outside the atlas).
+    /// </summary>
+    public int Cell(int numeral, float reveal)
+    {
+        if (numeral < 0 || numeral >= numbers) return BlankCell;
+        int level = (int)MathF.Floor(Math.Clamp(reveal, 0f, 1f) * levels);
+        return level >= levels ? BlankCell : numeral * levels + level;
+    }
+
+    /// <summary>Texture coordinates of a cell: bottom-left corner and size, pulled in by half a texel.</summary>
+    public (Vector2 min, Vector2 max) Rect(int cell)
+    {
+        int cx = cell % columns, cy = cell / columns;
+        float w = 1f / columns, h = 1f / rows;
+        float px = 0.5f / (columns * cellPixels), py = 0.5f / (rows * cellPixels);
+        var min = new Vector2(cx * w + px, 1f - (cy + 1) * h + py);
+        var max = new Vector2((cx + 1) * w - px, 1f - cy * h - py);
+        return (min, max);
+    }
+
+    Texture2D Paint(Color ink, int first)
+    {
+        int w = columns * cellPixels, h = rows * cellPixels;
+        var px = new Color32[w * h];
+        var tile = Tile(cellPixels);
+        int digitColumns = 6, digitRows = (numbers + 5) / 6;
+        var digits = NumeralAtlas.Get(digitColumns, digitRows, cellPixels, first);
+        for (int cell = 0; cell < CellCount; cell++)
+        {
+            int left = (cell % columns) * cellPixels, bottom = h - (cell / columns + 1) * cellPixels;
+            int n = cell < numbers * levels ? cell / levels : -1;
+            float strength = n < 0 ? 0f : 1f - (cell % levels) / (float)levels;
+            int dl = n < 0 ? 0 : (n % digitColumns) * cellPixels, db = n < 0 ? 0 : digits.height - (n / digitColumns + 1) * cellPixels;
+            for (int y = 0; y < cellPixels; y++)
+                for (int x = 0; x < cellPixels; x++)
+                {
+                    var c = tile[y * cellPixels + x];
+                    if (n >= 0)
+                    {
+                        float a = digits.GetPixel(dl + x, db + y).a * strength;
+                        c = Color.Lerp(c, ink, a);
+                    }
+                    px[(bottom + y) * w + left + x] = c;
+                }
+        }
+        var t = new Texture2D(w, h, px) { name = "Voxel Faces", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+        t.Apply();
+        return t;
+    }
+
+    // the tile: groove, bevel lit from the top left, a face with a faint sheen towards its top-left corner
+    static Color[] Tile(int n)
+    {
+        var c = new Color[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float u = (x + 0.5f) / n, v = (y + 0.5f) / n;
+                float left = u, right = 1f - u, bottom = v, top = 1f - v;
+                float e = MathF.Min(MathF.Min(left, right), MathF.Min(top, bottom));
+                float g;
+                if (e < 0.035f) g = 0.66f + 4f * e;
+                else if (e < 0.13f)
+                {
+                    // the bevel: bright where the nearest edge faces the light, shaded where it faces away
+                    bool lit = MathF.Min(left, top) <= MathF.Min(right, bottom);
+                    float k = (e - 0.035f) / 0.095f;
+                    g = lit ? 1.04f - 0.06f * k : 0.8f + 0.1f * k;
+                }
+                else g = 0.93f + 0.06f * MathF.Max(0f, 1f - Vector2.Distance(new Vector2(u, v), new Vector2(0.25f, 0.75f)) * 1.6f);
+                g = MathF.Min(1f, g);
+                c[y * n + x] = new Color(g, g, g, 1f);
+            }
+        return c;
+    }
+}

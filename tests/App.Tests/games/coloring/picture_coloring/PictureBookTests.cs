@@ -1,0 +1,53 @@
+using GamePictureColoring;
+
+namespace Vantor.Tests.Games.PictureColoring;
+
+/// <summary>The twelve drawn pictures: sizes a player can colour, palettes fully used, and files that read back as written.</summary>
+public sealed class PictureBookTests
+{
+    public static IEnumerable<object[]> Pictures => PictureBook.All.Select(p => new object[] { p.id });
+
+    static readonly Dictionary<string, AuthoredPicture> s_built = new();
+
+    internal static AuthoredPicture Built(string id)
+    {
+        lock (s_built)
+        {
+            if (!s_built.TryGetValue(id, out var a))
+                s_built[id] = a = RegionBuilder.Build(id, PictureBook.All.First(p => p.id == id).draw());
+            return a;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Every_picture_has_a_playable_number_of_regions_and_colours(string id)
+    {
+        var file = Built(id).file;
+        int colourable = file.regions.Count(r => r.colorIndex >= 0);
+        Assert.InRange(colourable, 40, 150);
+        Assert.InRange(file.colors.Count, 8, 16);
+        for (int k = 0; k < file.colors.Count; k++)
+            Assert.True(file.regions.Any(r => r.colorIndex == k), $"{id}: colour {k + 1} is in the palette but colours nothing");
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Every_picture_survives_writing_and_reading(string id)
+    {
+        var a = Built(id).file;
+        var b = PictureColoringUtils.ParseLevelFileContents(PictureColoringUtils.ToBytes(a));
+        LevelFileAssert.Same(a, b);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Every_number_point_lies_inside_its_own_region(string id)
+    {
+        foreach (var r in Built(id).file.regions)
+        {
+            Assert.True(r.ContainsPixel(r.numberX, r.numberY), $"{id}: region {r.id} has its number outside itself");
+            Assert.True(r.numberSize >= 1);
+        }
+    }
+}
