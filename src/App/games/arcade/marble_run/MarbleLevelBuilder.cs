@@ -20,7 +20,8 @@ public static class MarbleLevelBuilder
         for (int i = 0; i < MarbleTracks.Slots; i++)
             level.startPoints.Add(MarbleRunScene.Marker("Slot " + (i + 1), MarbleTracks.Entry + new Vector3(0f, MarbleTracks.SlotGap * (i + 1), 0f), go.transform));
         Lift(go.transform, look);
-        var bed = Material.Lit(Color.Lerp(look.Board, Color.white, 0.45f), 0.2f);
+        // the chute a deeper shade of the board, so the route reads as a solid lane between its rails
+        var bed = Material.Lit(Color.Lerp(look.Rim, look.Board, 0.25f), 0.35f);
         var rail = Material.Lit(look.Rail, 0.9f);
         var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
         var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));

@@ -17,8 +17,8 @@ public static class PingPongScene
 
     public static void Build()
     {
-        var stage = Stage.Perspective(Color.Hex("#E9DDFF"), 55f, 0.1f, 40f).At(new Vector3(0f, 1.9f, -3.2f), new Vector3(0f, 0f, 0.1f))
-            .Trilight(Color.Hex("#F1ECFF") * 0.6f, Color.Hex("#FFEAF2") * 0.5f, Color.Hex("#FFE6D8") * 0.4f)
+        var stage = Stage.Perspective(Color.Hex("#CFEBD5"), 55f, 0.1f, 40f).At(new Vector3(0f, 1.9f, -3.2f), new Vector3(0f, 0f, 0.1f))
+            .Trilight(Color.Hex("#EEF6F0") * 0.6f, Color.Hex("#F2F0E6") * 0.5f, Color.Hex("#FFE6D8") * 0.4f)
             .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(60f, -25f, 0f), shadowStrength: 0.4f);
 
         var zones = PingPongTable.Build();

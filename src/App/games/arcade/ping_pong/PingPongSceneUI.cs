@@ -29,10 +29,10 @@ public static class PingPongSceneUI
     static Text Side(Transform body, string name, Color colour, float x)
     {
         var holder = UIKit.Node(name, body).Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(220f, 140f));
-        var label = UIKit.Label(holder, name, 28, Palette.InkSoft);
-        ((RectTransform)label.transform).Stretch(0f, 96f, 0f, 6f);
-        var count = UIKit.Label(holder, "0", 80, colour);
-        ((RectTransform)count.transform).Stretch(0f, 0f, 0f, 36f);
+        var label = UIKit.Label(holder, name, 34, Palette.InkSoft);
+        ((RectTransform)label.transform).Stretch(0f, 94f, 0f, 2f);
+        var count = UIKit.Label(holder, "0", 78, colour);
+        ((RectTransform)count.transform).Stretch(0f, 0f, 0f, 42f);
         return count;
     }
 }

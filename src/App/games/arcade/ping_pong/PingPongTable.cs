@@ -13,7 +13,7 @@ public static class PingPongTable
         var body = Material.Lit(Color.Hex("#2F6FD6"), 0.35f);
         var top = Material.Lit(Color.white, 0.55f);
         top.mainTexture = PingPongArt.TableTop();
-        var legs = Material.Lit(Color.Hex("#B9A8E8"), 0.4f);
+        var legs = Material.Lit(Color.Hex("#4A5568"), 0.4f);
         var net = Material.Unlit(new Color(1f, 1f, 1f, 0.55f), MaterialRenderMode.Transparent);
 
         Part("Board", root, RoundedBoxMesh.Create(new Vector3(Hw * 2f + 0.02f, 0.05f, Hl * 2f + 0.02f), 0.02f), body, new Vector3(0f, -0.026f, 0f));
@@ -23,10 +23,10 @@ public static class PingPongTable
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             Part("Leg", root, legMesh, legs, new Vector3(x * (Hw - 0.12f), FloorY + 0.36f, z * (Hl - 0.25f)));
         Part("Net", root, RoundedBoxMesh.Create(new Vector3(Hw * 2f + 0.14f, 0.15f, 0.012f), 0.005f), net, new Vector3(0f, 0.075f, 0f));
-        Part("Net Band", root, RoundedBoxMesh.Create(new Vector3(Hw * 2f + 0.15f, 0.02f, 0.018f), 0.008f), Material.Lit(Color.Hex("#FF8FB1"), 0.4f), new Vector3(0f, 0.15f, 0f));
+        Part("Net Band", root, RoundedBoxMesh.Create(new Vector3(Hw * 2f + 0.15f, 0.02f, 0.018f), 0.008f), Material.Lit(Color.Hex("#FFFFFF"), 0.4f), new Vector3(0f, 0.15f, 0f));
         foreach (var x in new[] { -1f, 1f })
             Part("Net Post", root, RoundedBoxMesh.Create(new Vector3(0.025f, 0.17f, 0.03f), 0.01f), legs, new Vector3(x * (Hw + 0.075f), 0.075f, 0f));
-        var floor = Part("Floor", root, PrimitiveMeshes.Plane(1f, 1), Material.Lit(Color.Hex("#FFE3EC"), 0.2f), new Vector3(0f, FloorY, 2f));
+        var floor = Part("Floor", root, PrimitiveMeshes.Plane(1f, 1), Material.Lit(Color.Hex("#D9784F"), 0.2f), new Vector3(0f, FloorY, 2f));
         floor.transform.localScale = new Vector3(14f, 1f, 16f);
         Backdrop(root);
 
@@ -55,11 +55,11 @@ public static class PingPongTable
         return box;
     }
 
-    /// <summary>A soft lilac-to-peach wall far behind the far end.</summary>
+    /// <summary>The sports hall's sage wall far behind the far end, darker up high.</summary>
     static void Backdrop(Transform parent)
     {
         var c = new Engine.Art.ArtCanvas(4, 64);
-        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#FFE6EE"), Color.Hex("#CFC4FF"), p.Y / 64f));
+        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#CFEBD5"), Color.Hex("#6FB893"), p.Y / 64f));
         var go = new GameObject("Backdrop");
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(0f, 3f, 9f);

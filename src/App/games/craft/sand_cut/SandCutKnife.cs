@@ -18,17 +18,17 @@ public static class SandCutKnife
         var model = new GameObject("Knife Model").transform;
         model.SetParent(root.transform, false);
         model.localPosition = new Vector3(0f, 0f, 0f);
-        var steel = Material.Lit(Color.Hex("#98A4B3"), 0.96f);
-        steel.SetFloat("_SpecularStrength", 0.8f);
-        var edge = Material.Lit(Color.Hex("#E9EEF4"), 0.98f);
+        var steel = Material.Metal(Color.Hex("#A9B4C2"), 1.2f, 0.45f);
+        var edge = Material.Metal(Color.Hex("#EEF2F7"), 1.4f, 0.5f);
         var box = RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.06f, 2);
         // blade: a tall flat plate over a bright bevelled edge, centred over the block
-        Part(model, "Blade", box, steel, new Vector3(-0.1f, 0.62f, 0f), new Vector3(2.6f, 1.1f, 0.035f));
-        Part(model, "Edge", box, edge, new Vector3(-0.1f, 0.05f, 0f), new Vector3(2.58f, 0.1f, 0.02f));
-        Part(model, "Spine", box, steel, new Vector3(-0.1f, 1.17f, 0f), new Vector3(2.6f, 0.05f, 0.05f));
-        MeshPart.Create("Bolster", box, Color.Hex("#D8DEE6"), model, new Vector3(1.28f, 0.95f, 0f), new Vector3(0.16f, 0.38f, 0.1f), 0.95f);
+        // sized so blade and handle both stay on the screen, the blade still wider than the block
+        Part(model, "Blade", box, steel, new Vector3(-0.12f, 0.62f, 0f), new Vector3(2.1f, 1.1f, 0.035f));
+        Part(model, "Edge", box, edge, new Vector3(-0.12f, 0.05f, 0f), new Vector3(2.08f, 0.1f, 0.02f));
+        Part(model, "Spine", box, steel, new Vector3(-0.12f, 1.17f, 0f), new Vector3(2.1f, 0.05f, 0.05f));
+        MeshPart.Create("Bolster", box, Color.Hex("#D8DEE6"), model, new Vector3(1.01f, 0.95f, 0f), new Vector3(0.16f, 0.38f, 0.1f), 0.95f);
         var handle = MeshPart.Create("Handle", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.2f, 3), Color.Hex("#5B3A26"), model,
-            new Vector3(1.85f, 1.0f, 0f), new Vector3(1.0f, 0.3f, 0.2f), 0.5f);
+            new Vector3(1.5f, 1.0f, 0f), new Vector3(0.85f, 0.3f, 0.2f), 0.5f);
         foreach (float x in new[] { -0.28f, 0.05f, 0.3f })
             MeshPart.Create("Rivet", PrimitiveMeshes.Sphere(0.5f, 10, 8), Color.Hex("#E6EBF2"), handle.transform,
                 new Vector3(x, 0f, -0.5f), new Vector3(0.07f, 0.22f, 0.2f), 0.95f);

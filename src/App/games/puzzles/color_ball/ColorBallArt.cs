@@ -2,11 +2,12 @@ using Vantor.Games.Grid;
 
 namespace Vantor.Games.PaintBall;
 
-/// <summary>The paint puzzle's look: soft pastel tiles that take the paint, rounded candy blocks and a glossy ball.</summary>
+/// <summary>The paint puzzle's look: pale tiles that take the paint, rounded candy blocks and a glossy ball in an apricot room.</summary>
 public static class ColorBallArt
 {
-    public static readonly Color Sky = Color.Hex("#FCEAF4");
-    public static readonly Color GroundTint = Color.Hex("#F4E6FB");
+    // a warm apricot playroom round violet blocks
+    public static readonly Color Sky = Color.Hex("#FFDDB5");
+    public static readonly Color GroundTint = Color.Hex("#F6C99A");
     /// <summary>An unpainted tile: a soft lilac white, so every paint colour shows against it.</summary>
     public static readonly Color TileDefault = Color.Hex("#EFEAF8");
     public const float BallRadius = 0.46f;

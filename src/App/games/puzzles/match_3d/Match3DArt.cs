@@ -11,13 +11,13 @@ public static class Match3DArt
         Color.Hex("#FF6FA5"), Color.Hex("#FFD45C"), Color.Hex("#5CC8FF"), Color.Hex("#5FE0B5"), Color.Hex("#B08CFF"), Color.Hex("#FF9F43"),
     };
 
-    /// <summary>A soft pink-to-lilac wash with faint polka dots, seen around the tray.</summary>
+    /// <summary>A sunny tangerine wash with faint polka dots, seen around the tray.</summary>
     public static Texture2D Backdrop()
     {
         const int w = 180, h = 320;
         var tex = new Texture2D(w, h) { name = "Match 3D Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        var bottom = Color.Hex("#E9D9FF");
-        var top = Color.Hex("#FFE1EC");
+        var bottom = Color.Hex("#FFB566");
+        var top = Color.Hex("#FFE2B3");
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {

@@ -22,7 +22,7 @@ public static class Match3DScene
 
     public static void Build()
     {
-        var stage = Stage.Orthographic(Color.Hex("#F6DDEB"), 9.4f, 0.3f, 40f).At(new Vector3(0f, 12f, -0.9f), Quaternion.Euler(90f, 0f, 0f))
+        var stage = Stage.Orthographic(Color.Hex("#FFCB8A"), 9.4f, 0.3f, 40f).At(new Vector3(0f, 12f, -0.9f), Quaternion.Euler(90f, 0f, 0f))
             .Trilight(Color.Hex("#F4EEFF") * 0.42f, Color.Hex("#FFE9F1") * 0.34f, Color.Hex("#FFE6D8") * 0.28f)
             // steep, so that a lifted object's shadow stays close below it
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);

@@ -66,12 +66,12 @@ public static class Match2Scene
         ground.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
 
         var rim = new GameObject("Board Rim");
-        rim.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(9.2f, 0.5f, 12.4f), 0.5f, 5);
+        rim.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(8.5f, 0.5f, 12.4f), 0.5f, 5);
         rim.AddComponent<MeshRenderer>().sharedMaterial = Lit(Match2Art.BoardRim, 0.35f);
         rim.transform.position = new Vector3(0f, -0.32f, 0.2f);
 
         var board = new GameObject("Board Top");
-        board.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(8.7f, 0.4f, 11.9f), 0.45f, 5);
+        board.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(8.0f, 0.4f, 11.9f), 0.45f, 5);
         board.AddComponent<MeshRenderer>().sharedMaterial = Lit(Match2Art.BoardTop, 0.25f);
         board.transform.position = new Vector3(0f, -0.2f, 0.2f);
         var floor = board.AddComponent<BoxCollider>();

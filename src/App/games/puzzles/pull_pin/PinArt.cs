@@ -87,11 +87,11 @@ public static partial class PinArt
         return Sprite.Create(cv.ToTexture("pin jar"), new Rect(0, 0, w, h), new Vector2(0.5f, 16f / h), 100f);
     });
 
-    /// <summary>The soft backdrop: a pastel gradient with a few blurred light spots.</summary>
+    /// <summary>The backdrop: a clear sky over warm sand, with a few blurred light spots.</summary>
     public static Sprite Backdrop => Cached("backdrop", () =>
     {
         const int w = 216, h = 384;
-        var top = Color.Hex("#CFE8FF"); var bottom = Color.Hex("#FFE1EE");
+        var top = Color.Hex("#5AA8E6"); var bottom = Color.Hex("#FFEBC8");
         var cv = new ArtCanvas(w, h, Color.white);
         cv.Fill(_ => -10f, p => Color.Lerp(bottom, top, p.Y / h));
         cv.Glow(new Vector2(40, 320), 90, new Color(1, 1, 1, 0.55f));

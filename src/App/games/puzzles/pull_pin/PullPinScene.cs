@@ -10,7 +10,7 @@ public static class PullPinScene
 
     public static void Build()
     {
-        var stage = Stage.Orthographic(Color.Hex("#FBEFF6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
+        var stage = Stage.Orthographic(Color.Hex("#B5D3E6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         bg.sprite = PinArt.Backdrop;

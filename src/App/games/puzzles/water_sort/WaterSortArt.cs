@@ -102,11 +102,11 @@ public static class WaterSortArt
         return new Color(1, 1, 1, Cover(d));
     }, new Vector2(0.5f, 0.5f));
 
-    /// <summary>A soft lilac-to-peach backdrop with a faint glow in the middle.</summary>
+    /// <summary>A lagoon backdrop, deep teal above to pale sea-foam below, with a faint glow in the middle.</summary>
     public static Sprite Backdrop => s_bg ??= Make("Backdrop", 54, 96, (x, y) =>
     {
-        var top = Color.Hex("#CFE6FF");
-        var bottom = Color.Hex("#F9D9F0");
+        var top = Color.Hex("#3C9DB5");
+        var bottom = Color.Hex("#D8F4EE");
         var c = Color.Lerp(bottom, top, Mathf.SmoothStep(0f, 1f, y / 96f));
         float g = MathF.Exp(-((x - 27) * (x - 27) + (y - 50) * (y - 50)) / 900f) * 0.18f;
         return new Color(Math.Min(1, c.r + g), Math.Min(1, c.g + g), Math.Min(1, c.b + g), 1f);
@@ -119,6 +119,6 @@ public static class WaterSortArt
     {
         float nx = (x - 48f) / 48f, ny = (y - 16f) / 16f;
         float r = nx * nx + ny * ny;
-        return new Color(0.36f, 0.2f, 0.45f, 0.28f * Mathf.Clamp01(1f - r) * Mathf.Clamp01(1f - r));
+        return new Color(0.08f, 0.25f, 0.3f, 0.32f * Mathf.Clamp01(1f - r) * Mathf.Clamp01(1f - r));
     }, new Vector2(0.5f, 0.5f));
 }

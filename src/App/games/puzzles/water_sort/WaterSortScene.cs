@@ -11,7 +11,7 @@ public static class WaterSortScene
 
     public static void Build()
     {
-        var stage = Stage.Orthographic(Color.Hex("#F3E6F7"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
+        var stage = Stage.Orthographic(Color.Hex("#8CCFD4"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
         var cam = stage.Camera;
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();

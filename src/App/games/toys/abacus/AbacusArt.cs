@@ -12,7 +12,7 @@ public static class AbacusArt
     };
     // a maple schoolroom abacus with brass rods, on a pale sky-blue classroom wall
     public static readonly Color Wood = Color.Hex("#A86B3C"), Rod = Color.Hex("#E9D49C");
-    public static readonly Color WallTop = Color.Hex("#CFE3F5"), WallBottom = Color.Hex("#F4F8FC");
+    public static readonly Color WallTop = Color.Hex("#86B8E2"), WallBottom = Color.Hex("#E0EDF8");
 
     static Sprite? s_icon;
     static Mesh? s_bead;

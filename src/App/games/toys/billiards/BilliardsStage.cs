@@ -63,7 +63,7 @@ public static class BilliardsStage
     /// <summary>The fifteen numbered balls in rack order, then the cue ball.</summary>
     public static Rigidbody[] Balls(Transform table)
     {
-        var mesh = PrimitiveMeshes.Sphere(BilliardsTable.BallRadius, 28, 18);
+        var mesh = PrimitiveMeshes.Sphere(BilliardsTable.BallRadius, 22, 14);
         var mat = new PhysicMaterial("Ball") { bounciness = 0.95f, dynamicFriction = 0.05f, staticFriction = 0.05f, bounceCombine = PhysicMaterialCombine.Maximum };
         var list = new Rigidbody[BillardGame.NumberedBalls + 1];
         // a racked triangle mixes stripes and solids, with the black ball in the middle of the third row

@@ -78,4 +78,17 @@ public static class BreakableArt
             c.Fill(p => Sdf.Polygon(p, pts), shade);
         }
     }
+
+    /// <summary>
+    /// A hint that lies over a wooden floor, in a colour that reads on it: cream with a dark soft edge over dark
+    /// boards, dark walnut with a pale edge over light ones.
+    /// </summary>
+    public static Engine.UI.Text OnFloor(Engine.UI.Text hint, bool lightFloor = false)
+    {
+        hint.color = lightFloor ? Color.Hex("#5E3519") : Color.Hex("#FFF8EC");
+        var edge = hint.gameObject.AddComponent<Engine.UI.Shadow>();
+        edge.effectColor = lightFloor ? new Color(1f, 0.95f, 0.86f, 0.7f) : new Color(0.22f, 0.12f, 0.06f, 0.75f);
+        edge.effectDistance = new Vector2(2f, -3f);
+        return hint;
+    }
 }

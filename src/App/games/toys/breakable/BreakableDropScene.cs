@@ -56,8 +56,6 @@ public static class BreakableDropScene
 
         var pool = new GameObject("Shard Pool").AddComponent<ShardPool>();
         pool.floorY = FloorY;
-        pool.tableTop = TableTop;
-        pool.tableHalf = TableHalf;
         var sounds = new GameObject("Box Sound Player");
         var player = sounds.AddComponent<BoxSoundPlayer>();
         player._soundGlassBroken = new[] { Source(sounds), Source(sounds), Source(sounds) };
@@ -68,7 +66,7 @@ public static class BreakableDropScene
         manager._spawnPosition = spawn;
         foreach (var model in BreakableModels.All()) manager.prefabObjects.Add(Template(model));
 
-        HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Drag it up high and let go!");
+        BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Drag it up high and let go!"));
     }
 
     static AudioSource Source(GameObject on)

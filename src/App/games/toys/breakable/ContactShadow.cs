@@ -24,8 +24,20 @@ public sealed class ContactShadow : Component
         blob.groundHeight = ground + 0.006f;
     }
 
-    /// <summary>Puts a shadow <paramref name="size"/> across under <paramref name="thing"/>.</summary>
+    /// <summary>Puts a shadow <paramref name="size"/> across under <paramref name="thing"/>, following it onto the table.</summary>
     public static ContactShadow Add(GameObject thing, float size, float floorY, float opacity = 0.5f, float fadeHeight = 6f)
+    {
+        var shadow = thing.AddComponent<ContactShadow>();
+        shadow.blob = Blob(thing, size, floorY, opacity, fadeHeight);
+        shadow.floorY = floorY;
+        return shadow;
+    }
+
+    /// <summary>
+    /// Only the soft shadow, always on the floor: enough for the many short-lived shards. One that lands on the table
+    /// top leaves its shade under the table, where the top hides it.
+    /// </summary>
+    public static BlobShadow Blob(GameObject thing, float size, float floorY, float opacity, float fadeHeight)
     {
         var go = new GameObject("Contact Shadow");
         go.transform.SetParent(thing.transform, false);
@@ -34,13 +46,10 @@ public sealed class ContactShadow : Component
         blob.opacity = opacity;
         blob.fadeHeight = fadeHeight;
         blob.color = new Color(0.2f, 0.13f, 0.1f);
-        blob.groundHeight = floorY;
+        blob.groundHeight = floorY + 0.006f;
         // the room's light comes from the upper left, in front: the shade falls a little right and back
         blob.offset = new Vector2(0.06f, 0.08f) * size;
-        var shadow = thing.AddComponent<ContactShadow>();
-        shadow.blob = blob;
-        shadow.floorY = floorY;
-        return shadow;
+        return blob;
     }
 
     public ContactShadow Over(Vector3 topCentre, Vector2 half)

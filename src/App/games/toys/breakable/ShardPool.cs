@@ -17,10 +17,8 @@ public sealed class ShardPool : Component
 
     [NonSerialized] ParticleSystem? _sparkle;
 
-    /// <summary>Where the shards' soft shadows lie (none while it is NaN), and the table top over it, if any.</summary>
+    /// <summary>The floor the shards' soft shadows lie on (none while it is NaN).</summary>
     public float floorY = float.NaN;
-    public Vector3 tableTop;
-    public Vector2 tableHalf;
 
     public int LiveCount => _live.Count;
     public int BuiltCount { get; private set; }
@@ -93,11 +91,7 @@ public sealed class ShardPool : Component
         var tool = go.AddComponent<ShatterTool>();
         tool.generation = 2;
         go.AddComponent<ShardTag>().shard = shard;
-        if (!float.IsNaN(floorY))
-        {
-            var shadow = ContactShadow.Add(go, MathF.Max(shard.boxSize.X, shard.boxSize.Z) * 1.5f, floorY, 0.36f, 2.5f);
-            if (tableHalf != Vector2.Zero) shadow.Over(tableTop, tableHalf);
-        }
+        if (!float.IsNaN(floorY)) ContactShadow.Blob(go, MathF.Max(shard.boxSize.X, shard.boxSize.Z) * 1.5f, floorY, 0.36f, 2.5f);
         return body;
     }
 

@@ -62,7 +62,7 @@ public static class ShatterThrowScene
         controller.breakClips = BreakSounds.Set(BreakMaterial.Glass).Concat(BreakSounds.Set(BreakMaterial.Porcelain)).Concat(BreakSounds.Set(BreakMaterial.Terracotta)).ToArray();
         foreach (var model in BreakableModels.All()) controller.prefabObjects.Add(Template(model));
 
-        HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Tap to throw!");
+        BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Tap to throw!"), lightFloor: true);
     }
 
     static void Target(Vector3 at)

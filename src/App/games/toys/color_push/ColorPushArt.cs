@@ -9,7 +9,7 @@ public static class ColorPushArt
 
     public static readonly Backdrop[] Backdrops =
     {
-        new("Blush", Color.Hex("#FFD6E8"), Color.Hex("#E8DDFF"), Color.Hex("#FFFFFF"), 0),
+        new("Grape", Color.Hex("#5B3FA8"), Color.Hex("#9A7BE0"), Color.Hex("#B9A4F0"), 0),
         new("Mint Stripes", Color.Hex("#C9F5E4"), Color.Hex("#E9FFF6"), Color.Hex("#9BE8CB"), 1),
         new("Sky Dots", Color.Hex("#BFE7FF"), Color.Hex("#E6F6FF"), Color.Hex("#FFFFFF"), 2),
         new("Peach Hearts", Color.Hex("#FFD9C2"), Color.Hex("#FFEFE3"), Color.Hex("#FF9FB6"), 3),

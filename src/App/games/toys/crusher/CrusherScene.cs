@@ -13,20 +13,36 @@ public static class CrusherScene
     public static void Build()
     {
         // a little from above, so the drums show their length and their rows of teeth
+        // no shadow map: the housings' hard slabs on the floor read as a second machine; soft pools lie there instead
         var stage = Stage.Perspective(Color.Hex("#DDF5EA"), 40f, near: 0.3f, far: 1000f)
-            .At(new Vector3(0f, 5.2f, -16.2f), new Vector3(0f, 0.1f, 0f))
+            .At(new Vector3(0f, 5.0f, -18.2f), new Vector3(0f, 0.1f, 0f))
             .Trilight(Color.Hex("#E6F7EF") * 0.65f, Color.Hex("#FFE6D8") * 0.45f)
-            .Sun(Color.Hex("#FFF5EA"), 0.9f, new Vector3(40f, 25f, 0f), shadowStrength: 0.45f);
+            .Sun(Color.Hex("#FFF5EA"), 0.9f, new Vector3(40f, 25f, 0f), shadows: LightShadows.None);
         var cam = stage.Camera;
 
         // the wall takes no shadows: a hard copy of the machine on it would read as a second machine
         Box("Back Wall", new Vector3(0, 0, 2.6f), new Vector3(30, 30, 1), Color.Hex("#D2F0E4"), collide: false).GetComponent<MeshRenderer>()!.receiveShadows = false;
-        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#BFE6D3"), collide: true);
-        var housing = Color.Hex("#FFB3C9");
+        Box("Floor", new Vector3(0, -6.2f, 0), new Vector3(30, 1, 8), Color.Hex("#9FD3BC"), collide: true);
+        // a candy factory's machine: safety-yellow housings, steel-blue hopper, on a mint factory floor
+        var housing = Color.Hex("#FFC94A");
         Box("Housing Left", new Vector3(-2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
         Box("Housing Right", new Vector3(2.7f, -1.6f, 0), new Vector3(0.7f, 5.2f, 2.6f), housing, collide: true);
-        Box("Hopper Left", new Vector3(-2.45f, 2.0f, 0), new Vector3(0.35f, 2.6f, 2.4f), Color.Hex("#8FD3FF"), collide: true).transform.rotation = Quaternion.Euler(0, 0, -22f);
-        Box("Hopper Right", new Vector3(2.45f, 2.0f, 0), new Vector3(0.35f, 2.6f, 2.4f), Color.Hex("#8FD3FF"), collide: true).transform.rotation = Quaternion.Euler(0, 0, 22f);
+        var hopper = Color.Hex("#4F8FD9");
+        Box("Hopper Left", new Vector3(-2.45f, 2.0f, 0), new Vector3(0.35f, 2.6f, 2.4f), hopper, collide: true).transform.rotation = Quaternion.Euler(0, 0, -22f);
+        Box("Hopper Right", new Vector3(2.45f, 2.0f, 0), new Vector3(0.35f, 2.6f, 2.4f), hopper, collide: true).transform.rotation = Quaternion.Euler(0, 0, 22f);
+        foreach (float x in new[] { -2.7f, 2.7f })
+        {
+            // the machine's feet down to the floor, and its soft shade round them
+            Box("Leg", new Vector3(x, -4.95f, 0), new Vector3(0.45f, 1.5f, 1.6f), Color.Hex("#55627A"), collide: false);
+            var shade = new GameObject("Machine Shadow");
+            shade.transform.position = new Vector3(x, -5.6f, 0f);
+            var blob = shade.AddComponent<BlobShadow>();
+            blob.size = 1.9f;
+            blob.aspect = new Vector2(0.8f, 1.3f);
+            blob.opacity = 0.35f;
+            blob.color = new Color(0.1f, 0.25f, 0.2f);
+            blob.groundHeight = -5.69f;
+        }
 
         var motor = new GameObject("Crusher Sound", typeof(AudioSource)).GetComponent<AudioSource>()!;
         motor.clip = CrusherSounds.Motor();
@@ -48,7 +64,7 @@ public static class CrusherScene
         dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
 
         var screen = stage.WithCanvas().CanvasRoot;
-        ToyScreenArt.Title(screen, "Tap to drop a candy!", Color.Hex("#8A6FD1"));
+        ToyScreenArt.Title(screen, "Tap to drop a candy!", Color.Hex("#2F6E58"));
         stage.AddBackButton();
     }
 
@@ -58,6 +74,8 @@ public static class CrusherScene
         go.name = name;
         go.transform.position = pos;
         go.transform.localScale = size;
+        // rounded edges catch the light the way painted sheet metal does
+        go.GetComponent<MeshFilter>()!.sharedMesh = RoundedBoxMesh.Create(Vector3.One, 0.06f);
         go.GetComponent<MeshRenderer>()!.sharedMaterial = Material.Lit(colour, 0.35f);
         if (collide) go.AddComponent<BoxCollider>();
         return go;
@@ -80,7 +98,14 @@ public static class CrusherScene
         drum.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         drum.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RollerRadius * 0.78f, 2.3f, 36);
         drum.AddComponent<MeshRenderer>().sharedMaterial = steel;
-        var toothMat = Material.Lit(Color.Hex("#8C7CF0"), 0.6f);
+        // the axle's dark hub on the drum's face, so the end reads as a turning drum and not a flat disc
+        var hub = new GameObject("Hub");
+        hub.transform.SetParent(root.transform, false);
+        hub.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        hub.transform.localPosition = new Vector3(0f, 0f, -1.16f);
+        hub.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RollerRadius * 0.34f, 0.06f, 24);
+        hub.AddComponent<MeshRenderer>().sharedMaterial = Material.Metal(Color.Hex("#3E4656"), 1.2f, 0.4f);
+        var toothMat = Material.Metal(Color.Hex("#5E6A80"), 1.2f, 0.45f);
         var toothMesh = RoundedBoxMesh.Create(new Vector3(0.3f, 0.34f, 0.5f), 0.07f);
         const int teeth = 8, rings = 3;
         for (int ring = 0; ring < rings; ring++)

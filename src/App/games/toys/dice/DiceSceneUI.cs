@@ -45,10 +45,11 @@ public static class DiceSceneUI
         ((RectTransform)body.parent!).Place(new Vector2(1f, 1f), new Vector2(-200f, -120f), new Vector2(300f, 120f));
         var star = UIKit.Icon(body, UIIcon.Star, 78f, Palette.Yellow);
         ((RectTransform)star.transform).anchoredPosition = new Vector2(-92f, 2f);
-        var label = UIKit.Label(body, "SEVENS", 26, Palette.InkSoft);
-        ((RectTransform)label.transform).Stretch(110f, 8f, 14f, 70f);
-        var count = UIKit.Label(body, "0", 60, Ink);
-        ((RectTransform)count.transform).Stretch(110f, 22f, 14f, 26f);
+        // the count above its caption, each in its own band of the badge so they never overlap
+        var label = UIKit.Label(body, "SEVENS", 30, Palette.InkSoft);
+        ((RectTransform)label.transform).Stretch(100f, 10f, 14f, 76f);
+        var count = UIKit.Label(body, "0", 58, Ink);
+        ((RectTransform)count.transform).Stretch(100f, 40f, 14f, 4f);
         return count;
     }
 
@@ -56,8 +57,8 @@ public static class DiceSceneUI
     {
         var body = UIKit.Panel("Sum Badge", root, Card, 80);
         ((RectTransform)body.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(200f, 160f));
-        var label = UIKit.Label(body, "SUM", 28, Palette.InkSoft);
-        ((RectTransform)label.transform).Stretch(0f, 100f, 0f, 14f);
+        var label = UIKit.Label(body, "SUM", 34, Palette.InkSoft);
+        ((RectTransform)label.transform).Stretch(0f, 104f, 0f, 8f);
         var sum = UIKit.Label(body, "-", 84, Palette.Pink);
         sum.supportRichText = true;
         ((RectTransform)sum.transform).Stretch(0f, 10f, 0f, 40f);

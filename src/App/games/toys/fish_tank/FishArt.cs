@@ -105,6 +105,8 @@ public static class FishArt
     {
         if (s_water.IsAlive()) return s_water!;
         const int W = 540, H = 960;
+        // the sea floor lies just above the row of fish buttons, so the buttons rest on the sand and no seaweed hides behind them
+        const float Bed = 200f;
         var c = new ArtCanvas(W, H);
         c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#2F7FD6"), Color.Hex("#8EE0FF"), MathF.Pow(p.Y / H, 1.2f)));
         for (int i = 0; i < 5; i++)
@@ -120,22 +122,22 @@ public static class FishArt
             for (int k = 0; k < 14; k++)
             {
                 float t0 = k / 14f, t1 = (k + 1) / 14f;
-                var a = new Vector2(x + 14f * MathF.Sin(t0 * 6f + phase), 60f + t0 * hgt);
-                var b = new Vector2(x + 14f * MathF.Sin(t1 * 6f + phase), 60f + t1 * hgt);
+                var a = new Vector2(x + 14f * MathF.Sin(t0 * 6f + phase), Bed - 10f + t0 * hgt);
+                var b = new Vector2(x + 14f * MathF.Sin(t1 * 6f + phase), Bed - 10f + t1 * hgt);
                 c.Fill(p => Sdf.Segment(p, a, b, 14f * (1f - t0 * 0.6f)), green);
             }
         }
-        c.Fill(p => p.Y - (70f + 12f * MathF.Sin(p.X * 0.02f) + 6f * MathF.Sin(p.X * 0.057f + 1f)), p => Color.Lerp(Color.Hex("#F3D9A4"), Color.Hex("#FFEFC9"), p.Y / 90f), 2f);
+        c.Fill(p => p.Y - (Bed + 12f * MathF.Sin(p.X * 0.02f) + 6f * MathF.Sin(p.X * 0.057f + 1f)), p => Color.Lerp(Color.Hex("#E8C98C"), Color.Hex("#FFEFC9"), p.Y / (Bed + 20f)), 2f);
         for (int i = 0; i < 9; i++)
         {
-            var at = new Vector2((float)rng.NextDouble() * W, 25f + (float)rng.NextDouble() * 40f);
+            var at = new Vector2((float)rng.NextDouble() * W, Bed - 45f + (float)rng.NextDouble() * 40f);
             float r = 8f + (float)rng.NextDouble() * 12f;
             var tone = Color.Lerp(Color.Hex("#B8A6D9"), Color.Hex("#F2B8C6"), (float)rng.NextDouble());
             c.Fill(p => Ellipse(p, at, r * 1.4f, r), tone);
         }
         for (int i = 0; i < 26; i++)
         {
-            var at = new Vector2((float)rng.NextDouble() * W, 150f + (float)rng.NextDouble() * (H - 200f));
+            var at = new Vector2((float)rng.NextDouble() * W, Bed + 80f + (float)rng.NextDouble() * (H - Bed - 130f));
             float r = 4f + (float)rng.NextDouble() * 9f;
             c.Fill(p => Sdf.Ring(p, at, r, 2f), new Color(1f, 1f, 1f, 0.45f));
             c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.35f), r * 0.25f), new Color(1f, 1f, 1f, 0.6f));

@@ -17,7 +17,7 @@ public static class HammerNailsScene
     public static void Build()
     {
         var stage = Stage.Perspective(Color.Hex("#CFEAFF"), 46f, near: 1f, far: 80f).At(new Vector3(0f, 15.5f, -8.2f), new Vector3(0f, 0f, 0.4f))
-            .Ambient(Color.Hex("#FFF1E8") * 0.55f).Sun(Color.Hex("#FFF6EA"), 1.05f, new Vector3(55f, 150f, 0f));
+            .Ambient(Color.Hex("#FFF1E8") * 0.55f).Sun(Color.Hex("#FFF6EA"), 1.05f, new Vector3(70f, 160f, 0f));
 
         NailArt.Board(BoardSize);
         var effect = NailArt.HitEffect();

@@ -6,7 +6,7 @@ namespace Vantor;
 /// <summary>The iron ball's box and the hub icon.</summary>
 public static class IronBallArt
 {
-    public static readonly Color Steel = Color.Hex("#7C8698"), Rim = Color.Hex("#7ED9C8"), Back = Color.Hex("#FFF4FA");
+    public static readonly Color Steel = Color.Hex("#7C8698"), Rim = Color.Hex("#7ED9C8"), Back = Color.Hex("#F4F1E8");
 
     static Sprite? s_icon;
     static IronBallArt() => FrameHooks.Reset.Add(() => s_icon = null);

@@ -14,7 +14,7 @@ public static class IronBallScene
 
     public static void Build()
     {
-        var stage = Stage.FacingWall(new Vector3(0f, 0.5f, -19f), new Vector3(0f, 0.5f, 0f), 40f, Color.Hex("#E6E0FF"), Color.Hex("#DDF5F0"));
+        var stage = Stage.FacingWall(new Vector3(0f, 0.5f, -19f), new Vector3(0f, 0.5f, 0f), 40f, Color.Hex("#A9BED6"), Color.Hex("#E7EEF5"));
         var box = new GameObject("Box").transform;
         IronBallArt.Box(box, Inner);
 

@@ -13,7 +13,7 @@ public static class PetalsScene
 
     public static void Build()
     {
-        var stage = Stage.FacingWall(new Vector3(0f, 0f, -15f), Vector3.Zero, 40f, Color.Hex("#E3F1FF"), Color.Hex("#FFEAF3"));
+        var stage = Stage.FacingWall(new Vector3(0f, 0f, -15f), Vector3.Zero, 40f, Color.Hex("#86C9F2"), Color.Hex("#C4E8A4"));
         var stem = new GameObject("Stem").AddComponent<SpriteRenderer>();
         stem.sprite = PetalArt.StemSprite();
         stem.sortingOrder = -2;

@@ -5,70 +5,81 @@ namespace PopIt4;
 /// <summary>
 /// Shows at a glance which domes are popped: the silicone of a dome darkens as it sinks into a hollow, and a small
 /// puff in a pale wash of its colour breathes out of it. Standing again, it takes its own colour straight back.
+/// A plain helper of its dome, not a component: it costs nothing between pops.
 /// </summary>
-public sealed class DomeShade : Component
+public sealed class DomeShade
 {
     /// <summary>How much of its colour a hollow keeps: the inside of a pushed-through dome lies in its own shade.</summary>
     public const float HollowShade = 0.62f;
     public const float FadeSeconds = 0.16f;
     const int PuffCount = 12;
 
-    public Renderer? target;
-    public ParticleSystem? puff;
+    readonly Renderer _target;
+    readonly PuffSource _puff;
+    Color _own;
+    bool _dark;
 
-    [NonSerialized] Color _own;
-    [NonSerialized] bool _dark;
-    [NonSerialized] float _t = -1f;
+    public DomeShade(Renderer target, PuffSource puff)
+    {
+        _target = target;
+        _puff = puff;
+    }
 
     public bool IsDark => _dark;
 
-    /// <summary>The colour the dome stands in (its current one while it is not popped).</summary>
-    public Color OwnColour => _dark || target is null || !target ? _own : target.material.color;
+    /// <summary>The board's puffs, once a dome of it has popped.</summary>
+    public ParticleSystem? Puff => _puff.Made;
 
-    public void Popped()
+    public void Popped(Vector3 at, float scale)
     {
-        if (target is null || !target || _dark) return;
-        _own = target.material.color;
+        if (_target is null || !_target || _dark) return;
+        var m = _target.material;
+        _own = m.color;
         _dark = true;
-        _t = 0f;
-        enabled = true;
-        if (puff is not null && puff)
+        m.DOKill();
+        m.DOColor(Shade(_own), FadeSeconds).SetEase(Ease.InOutQuad);
+        var mist = Color.Lerp(_own, Color.white, 0.55f);
+        // out of the dome's mouth, towards the eye: behind it, the sheet would hide the puff
+        var cam = Camera.main;
+        if (cam is not null && cam) at += Vector3.Normalize(cam.transform.position - at) * 0.35f * scale;
+        _puff.Get().Emit(new ParticleSystem.EmitParams
         {
-            var mist = Color.Lerp(_own, Color.white, 0.55f);
-            // out of the dome's mouth, towards the eye: behind it, the sheet would hide the puff
-            var at = transform.position;
-            var cam = Camera.main;
-            if (cam is not null && cam) at += Vector3.Normalize(cam.transform.position - at) * 0.35f * MathF.Abs(transform.lossyScale.X);
-            puff.Emit(new ParticleSystem.EmitParams
-            {
-                position = at, applyShapeToPosition = true,
-                startColor = new Color(mist.r, mist.g, mist.b, 0.85f),
-            }, PuffCount);
-        }
+            position = at, applyShapeToPosition = true,
+            startColor = new Color(mist.r, mist.g, mist.b, 0.85f),
+        }, PuffCount);
     }
 
     public void Restored()
     {
-        _t = -1f;
-        enabled = false;
-        if (!_dark) return;
+        if (!_dark || _target is null || !_target) return;
         _dark = false;
-        if (target is not null && target) target.material.color = _own;
-    }
-
-    protected override void Update()
-    {
-        if (_t < 0f || target is null || !target) return;
-        _t += Time.deltaTime;
-        float k = Mathf.Clamp01(_t / FadeSeconds);
-        target.material.color = Color.Lerp(_own, Shade(_own), k * k * (3f - 2f * k));
-        if (k >= 1f) { _t = -1f; enabled = false; }
+        var m = _target.material;
+        m.DOKill();
+        m.color = _own;
     }
 
     public static Color Shade(Color c) => new(c.r * HollowShade, c.g * HollowShade, c.b * HollowShade * 1.04f, c.a);
 
-    /// <summary>One board's puffs: soft dots thrown out of a dome's mouth, slowing and fading in a third of a second.</summary>
-    public static ParticleSystem Puff(Transform board, float domeScale)
+    /// <summary>One board's puff system, made when the board's first dome pops.</summary>
+    public sealed class PuffSource
+    {
+        readonly Transform _board;
+        readonly float _domeScale;
+        ParticleSystem? _made;
+
+        public PuffSource(Transform board, float domeScale)
+        {
+            _board = board;
+            _domeScale = domeScale;
+        }
+
+        public ParticleSystem? Made => _made is not null && _made ? _made : null;
+
+        public ParticleSystem Get() => Made ?? (_made = Create(_board, _domeScale));
+    }
+
+    /// <summary>Soft dots thrown out of a dome's mouth, slowing and fading in a third of a second.</summary>
+    static ParticleSystem Create(Transform board, float domeScale)
     {
         var ps = ParticleBursts.Create("Pop Puff", board, Color.white, new Vector2(0.25f, 0.42f), new Vector2(1.2f, 2.2f),
             new Vector2(0.2f, 0.36f) * domeScale, 0f, 80, 0.22f * domeScale);

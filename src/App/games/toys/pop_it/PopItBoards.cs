@@ -61,7 +61,7 @@ public static class PopItBoards
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
         SheetObject(board.transform, look, true);
-        var puff = DomeShade.Puff(board.transform, look.domeScale);
+        var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         var front = Side(board.transform, "Front", look, detector, pops, -1f, puff);
         var rear = Side(board.transform, "Rear", look, detector, pops, 1f, puff);
         var manager = board.AddComponent<NutManager1>();
@@ -70,7 +70,7 @@ public static class PopItBoards
         return manager;
     }
 
-    static GameObject Side(Transform board, string name, Look look, TouchDetector3D detector, AudioClip[] pops, float side, ParticleSystem puff)
+    static GameObject Side(Transform board, string name, Look look, TouchDetector3D detector, AudioClip[] pops, float side, DomeShade.PuffSource puff)
     {
         var root = new GameObject(name);
         root.transform.SetParent(board, false);
@@ -95,21 +95,13 @@ public static class PopItBoards
             nut.touchDetector3D = detector;
             nut.mesh = smr;
             nut.audioPop = pops;
-            nut.shade = Shade(go, smr, puff);
+            nut.shade = Shade(smr, puff);
         }
         return root;
     }
 
     /// <summary>Each dome owns its material (it darkens on its own), so a pop never has to copy one.</summary>
-    static DomeShade Shade(GameObject dome, Renderer renderer, ParticleSystem puff)
-    {
-        var shade = dome.AddComponent<DomeShade>();
-        shade.target = renderer;
-        shade.puff = puff;
-        // it only works while a dome darkens
-        shade.enabled = false;
-        return shade;
-    }
+    static DomeShade Shade(Renderer renderer, DomeShade.PuffSource puff) => new(renderer, puff);
 
     /// <summary>A single-sided board; its colours come from the <see cref="MultiColor"/> on it.</summary>
     public static NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
@@ -120,7 +112,7 @@ public static class PopItBoards
         var front = new GameObject("Front");
         front.transform.SetParent(board.transform, false);
         var mesh = PopItDomes.Mirrored();
-        var puff = DomeShade.Puff(board.transform, look.domeScale);
+        var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         for (int i = 0; i < look.slots.Count; i++)
         {
             var s = look.slots[i];
@@ -136,7 +128,7 @@ public static class PopItBoards
             var nut = go.AddComponent<PopItNut>();
             nut.touchDetector3D = detector;
             nut.audioPop = pops;
-            nut.shade = Shade(go, renderer, puff);
+            nut.shade = Shade(renderer, puff);
         }
         var manager = board.AddComponent<NutManager>();
         manager.frontNuts = front;
@@ -150,7 +142,7 @@ public static class PopItBoards
         board.transform.SetParent(parent, false);
         SheetObject(board.transform, look, false);
         var mesh = PopItDomes.Standing();
-        var puff = DomeShade.Puff(board.transform, look.domeScale);
+        var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         for (int i = 0; i < look.slots.Count; i++)
         {
             var s = look.slots[i];
@@ -169,7 +161,7 @@ public static class PopItBoards
             var nut = go.AddComponent<PopItNut2>();
             nut.touchDetector3D = detector;
             nut.meshRenderer = smr;
-            nut.shade = Shade(go, smr, puff);
+            nut.shade = Shade(smr, puff);
         }
         return board;
     }

@@ -39,7 +39,7 @@ public sealed class PopItNut : TouchedDome
         }
         if (audioPop.Length > 0) (audioManager ?? SimpleAudioManager.Instance)?.PlayerAudio(audioPop.GetRandomElement());
         GameDice_VibrationManager.VibrateOnce();
-        shade?.Popped();
+        ShowPopped();
         OnPop?.Invoke();
     }
 

@@ -30,6 +30,9 @@ public abstract class TouchedDome : Component
         _listening = null;
     }
 
+    /// <summary>The dome's look follows its pop: it darkens into a hollow and puffs.</summary>
+    protected void ShowPopped() => shade?.Popped(transform.position, MathF.Abs(transform.lossyScale.X));
+
     protected bool TakesTouch(Collider? c) => !ToyGates.Waiting && c is not null && c && c.gameObject == gameObject && !isPopped;
 
     public abstract void Pop(Collider? c);

@@ -12,8 +12,9 @@ public static class PotteryScreen
     {
         var root = stage.WithCanvas(title + " Canvas").CanvasRoot;
         var badge = UIKit.Panel("Title", root, new Color(1f, 1f, 1f, 0.92f), 60, true, Color.Hex("#FFEFE6"));
-        ((RectTransform)badge.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(620f, 110f));
-        UIKit.Label(badge, title, 58, Palette.Ink).raycastTarget = false;
+        // in the header row, between the settings and reset buttons, so a tall pot never runs into it
+        ((RectTransform)badge.parent!).Place(new Vector2(0.5f, 1f), new Vector2(70f, -150f), new Vector2(470f, 104f));
+        UIKit.Label(badge, title, 50, Palette.Ink).raycastTarget = false;
         var hintPill = UIKit.Panel("Hint", root, new Color(1f, 1f, 1f, 0.7f), 36, false);
         ((RectTransform)hintPill.parent!).Place(new Vector2(0.5f, 0f), new Vector2(0f, 390f), new Vector2(960f, 84f));
         UIKit.Label(hintPill, hint, 38, Palette.InkSoft).raycastTarget = false;

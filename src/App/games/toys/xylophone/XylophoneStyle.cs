@@ -11,7 +11,7 @@ public sealed class XylophoneStyle
 
     public static readonly XylophoneStyle[] All =
     {
-        new() { Name = "Rainbow", Rail = H("#C98B5E"), Screw = H("#F1E2C8"), Top = H("#FFF4D6"), Bottom = H("#FFD9E6"),
+        new() { Name = "Rainbow", Rail = H("#C98B5E"), Screw = H("#F1E2C8"), Top = H("#9FD4F5"), Bottom = H("#FFF1D2"),
             Bars = new[] { H("#FF7A8A"), H("#FFA46B"), H("#FFD45E"), H("#9BE07A"), H("#5FD6C4"), H("#6FB8FF"), H("#9C8CFF"), H("#E58CFF") } },
         new() { Name = "Pastel", Rail = H("#FFFFFF"), Screw = H("#F4B6CF"), Top = H("#F3E8FF"), Bottom = H("#DDF4FF"),
             Bars = new[] { H("#FFC2D4"), H("#FFD3C2"), H("#FFE9B8"), H("#D7F5C4"), H("#C4F1EA"), H("#C9E3FF"), H("#DCD3FF"), H("#F3D1FF") } },

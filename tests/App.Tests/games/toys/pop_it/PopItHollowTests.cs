@@ -28,13 +28,13 @@ public class PopItHollowTests : IDisposable
         var before = domes.ToDictionary(d => d, Shown);
         var popped = domes[0];
         _play.Tap(popped);
-        Assert.True(popped.shade!.puff!.particleCount > 0, "a pop breathes out a puff");
+        Assert.True(popped.shade!.Puff!.particleCount > 0, "a pop breathes out a puff");
         _play.Seconds(0.4f);
         Assert.True(popped.IsPopped);
         Assert.True(Luma(Shown(popped)) < 0.7f * Luma(before[popped]), "the hollow must be clearly darker than the dome was");
         Assert.All(domes.Skip(1), d => Assert.Equal(before[d], Shown(d)));
         _play.Seconds(0.6f);
-        Assert.Equal(0, popped.shade.puff.particleCount);
+        Assert.Equal(0, popped.shade.Puff!.particleCount);
     }
 
     [Fact]

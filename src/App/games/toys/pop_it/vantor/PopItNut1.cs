@@ -38,7 +38,7 @@ public sealed class PopItNut1 : TouchedDome
         var source = (audioManager ?? SimpleAudioManager.Instance)?.audioSouce;
         if (audioPop.Length > 0 && source is not null && source) source.PlayOneShot(audioPop.GetRandomElement());
         GameDice_VibrationManager.VibrateOnce();
-        shade?.Popped();
+        ShowPopped();
         OnPop?.Invoke();
     }
 

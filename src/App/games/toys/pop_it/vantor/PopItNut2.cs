@@ -28,7 +28,7 @@ public sealed class PopItNut2 : TouchedDome
         if (!TakesTouch(c)) return;
         isPopped = true;
         count = duration;
-        shade?.Popped();
+        ShowPopped();
         OnPop?.Invoke();
     }
 
