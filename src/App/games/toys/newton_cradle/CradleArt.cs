@@ -11,7 +11,7 @@ public static class CradleArt
         BaseTrim = Color.Hex("#A8704A"), StringColour = Color.Hex("#3E4652"),
         WallTop = Color.Hex("#2F6F7E"), WallBottom = Color.Hex("#A9DCD6");
     /// <summary>Half the distance between the posts: wide enough that an end ball lifted to its highest stays inside.</summary>
-    public const float HalfWidth = 4.7f, PostRadius = 0.1f;
+    public const float HalfWidth = 6.25f, PostRadius = 0.1f;
     const float Depth = 0.75f;
 
     static GameObject Metal(string name, Mesh mesh, Color c, Transform parent, Vector3 at, float spec)

@@ -7,15 +7,18 @@ public static class CradleScene
     public const string SceneName = "game_metal_balls";
     public static GameEntry Entry { get; } = new(SceneName, "Newton Cradle", Icon, Build);
     public const int BallCount = 5;
-    public const float BallRadius = 0.5f, StringLength = 2.2f, HangY = 1.9f;
+    public const float BallRadius = 0.62f, StringLength = 3.4f, HangY = 2.6f;
 
     public static Sprite Icon() => CradleArt.Icon();
 
     public static void Build()
     {
-        // far enough back that the frame, and a ball at the top of its swing, keep clear of the screen's edges
-        var stage = Stage.FacingWall(new Vector3(0f, 3.6f, -31f), new Vector3(0f, 0.2f, 0f), 40f, CradleArt.WallTop, CradleArt.WallBottom, wallZ: 1.8f);
+        // a little above the desk, so the long strings and the walnut deck fill the tall screen; far enough back that
+        // the turned base, and a ball at the top of its swing, keep a margin at the screen's sides
+        var stage = Stage.FacingWall(new Vector3(0f, 8f, -48f), new Vector3(0f, 0.6f, 0f), 30f, CradleArt.WallTop, CradleArt.WallBottom, wallZ: 6f);
         var root = new GameObject("Newton Cradle");
+        // turned a little towards the light, as a desk toy is shown: the swing foreshortens and the frame can come closer
+        root.transform.localRotation = Quaternion.Euler(0f, -30f, 0f);
         CradleArt.Frame(root.transform, HangY, StringLength);
         // the first end ball sits on the side an upward turn about z swings outwards
         float outward = MathF.Sign((Quaternion.Euler(0f, 0f, 30f) * new Vector3(0f, -1f, 0f)).X);
