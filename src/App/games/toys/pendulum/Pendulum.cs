@@ -11,6 +11,8 @@ public sealed class Pendulum : Component
     public AudioClip? _audioClip;
     public PendulumManager? _manager;
     public Transform? _pivot;
+    /// <summary>How far (degrees) the ball's hinge lets it swing either way.</summary>
+    public float _swingLimit = 180f;
 
     [NonSerialized] readonly HashSet<Component> _touching = new();
 
@@ -65,6 +67,21 @@ public sealed class Pendulum : Component
     protected override void OnMouseDown() => _manager?.StartHoldHandler(this);
 
     protected override void OnMouseUp() => _manager?.ExitHoldHandler(this);
+
+    /// <summary>
+    /// The finger's point turned about the pivot back inside the swing's limit, at the same distance. A ball led
+    /// beyond its hinge's stop would be pushed through it, off the screen's side.
+    /// </summary>
+    public Vector2 WithinSwing(Vector2 target)
+    {
+        if (_pivot is null) return target;
+        var pivot = new Vector2(_pivot.position.X, _pivot.position.Y);
+        var d = target - pivot;
+        float angle = MathF.Atan2(d.X, -d.Y) * Mathf.Rad2Deg;
+        if (MathF.Abs(angle) <= _swingLimit) return target;
+        float a = MathF.CopySign(_swingLimit, angle) * Mathf.Deg2Rad;
+        return pivot + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * d.Length();
+    }
 
     /// <summary>
     /// Sets the ball's velocity towards a point in the swing's plane. The pull grows with the square of the

@@ -43,6 +43,6 @@ public sealed class PendulumManager : Component
         var held = _holdingPendulum;
         if (held is null || !held || _raycastCamera is null) return;
         var p = _raycastCamera.ScreenToWorldPoint(new Vector3(Input.mousePosition.X, Input.mousePosition.Y, 0f));
-        held.GotoPosition(new Vector2(p.X, p.Y));
+        held.GotoPosition(held.WithinSwing(new Vector2(p.X, p.Y)));
     }
 }

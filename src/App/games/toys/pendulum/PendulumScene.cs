@@ -15,10 +15,25 @@ public static class PendulumScene
     public const float Gap = 0.02f;
     public const float Gravity = 45f;
     public const float MaxSwing = 36f;
+    /// <summary>Half the view's height; wide enough that an end ball has a good swing before the screen's side.</summary>
+    public const float ViewHalfHeight = 11.2f;
+    /// <summary>The clear band kept between a ball and the screen's side.</summary>
+    public const float SideMargin = 0.3f;
+
+    /// <summary>
+    /// How far (degrees) the ball hung at <paramref name="pivotX"/> may swing: its outer edge stays
+    /// <see cref="SideMargin"/> inside a view <paramref name="halfWidth"/> wide on each side of the middle.
+    /// </summary>
+    public static float SwingLimit(float pivotX, float halfWidth)
+    {
+        float room = halfWidth - SideMargin - BallRadius - MathF.Abs(pivotX);
+        if (room <= 0f) return 0f;
+        return MathF.Min(MaxSwing, MathF.Asin(MathF.Min(1f, room / ThreadLength)) * Mathf.Rad2Deg);
+    }
 
     public static void Build()
     {
-        var stage = Stage.Orthographic(PendulumArt.SkyTop, 9.6f, near: 0.1f, far: 100f)
+        var stage = Stage.Orthographic(PendulumArt.SkyTop, ViewHalfHeight, near: 0.1f, far: 100f)
             .At(new Vector3(0, 0, -20f), Quaternion.Identity)
             .Trilight(Color.Hex("#EAF6EC") * 0.62f, Color.Hex("#FFEBD8") * 0.42f);
 
@@ -41,6 +56,7 @@ public static class PendulumScene
         manager._raycastCamera = stage.Camera;
         manager.SpeedFactor = 4f;
         manager.MaxVelocity = 5f;
+        float halfWidth = ViewHalfHeight * stage.Camera.aspect;
 
         var bouncy = new PhysicMaterial("Steel") { bounciness = 0.92f, dynamicFriction = 0f, staticFriction = 0f, bounceCombine = PhysicMaterialCombine.Maximum };
         var threadMat = Material.Lit(PendulumArt.Thread, 0.2f);
@@ -68,9 +84,10 @@ public static class PendulumScene
             var hinge = ball.AddComponent<HingeJoint>();
             hinge.anchor = new Vector3(0f, ThreadLength, 0f);
             hinge.axis = Vector3.UnitZ;
-            // a ball pulled far out stays on the screen
+            // a ball pulled far out, or knocked out by its neighbours, stays wholly on the screen
+            float limit = SwingLimit(x, halfWidth);
             hinge.useLimits = true;
-            hinge.limits = new JointLimits { min = -MaxSwing, max = MaxSwing };
+            hinge.limits = new JointLimits { min = -limit, max = limit };
 
             // the thread is part of the ball's body, so it turns with the swing and always points at the pivot
             var thread = new GameObject("Thread");
@@ -83,6 +100,7 @@ public static class PendulumScene
             p._rigidbody = rb;
             p._manager = manager;
             p._pivot = pivot;
+            p._swingLimit = limit;
             p._audioClip = PendulumSounds.Knock(0.92f + 0.04f * i);
         }
 

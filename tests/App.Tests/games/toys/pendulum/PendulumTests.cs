@@ -60,6 +60,36 @@ public sealed class PendulumTests : IDisposable
         Assert.True(late < peakLast * 0.6f, $"the swing did not slow: {peakLast} then {late}");
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(4, 1f)]
+    public void An_end_ball_dragged_to_the_screens_side_stays_wholly_on_screen(int index, float sideX)
+    {
+        var ball = Balls[index];
+        var cam = Camera.main!;
+        float r = PendulumScene.BallRadius, nearest = 1f;
+        void Watch()
+        {
+            foreach (var b in Balls)
+            {
+                var c = b.transform.position;
+                nearest = MathF.Min(nearest, cam.WorldToViewportPoint(c - new Vector3(r, 0f, 0f)).X);
+                nearest = MathF.Min(nearest, 1f - cam.WorldToViewportPoint(c + new Vector3(r, 0f, 0f)).X);
+            }
+        }
+        var from = OnScreen(ball.transform.position);
+        var edge = new Vector2(sideX * Screen.width, from.Y + Screen.height * 0.1f);
+        _t.Down(from);
+        for (int i = 1; i <= 30; i++) { _t.Move(Vector2.Lerp(from, edge, i / 30f)); Watch(); }
+        for (int i = 0; i < 60; i++) { _t.Move(edge); Watch(); }
+        Assert.Same(ball, Manager._holdingPendulum);
+        float held = MathF.Abs(Swing(ball)), nearestHeld = nearest;
+        _t.Up(edge);
+        for (int i = 0; i < 240; i++) { _t.App.Step(); Watch(); }
+        Assert.True(nearest > 0.01f, $"a ball's edge came {nearest:0.000} (held {nearestHeld:0.000}) of the view from the screen's side");
+        Assert.True(held > 28f, $"the ball hardly followed the finger ({held})");
+    }
+
     [Fact]
     public void The_stronger_pull_of_the_cradle_ends_when_it_closes()
     {
