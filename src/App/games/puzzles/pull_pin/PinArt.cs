@@ -22,7 +22,7 @@ public static partial class PinArt
     };
 
     public static readonly Color Glass = new(1f, 1f, 1f, 0.92f);
-    public static readonly Color GlassRim = Color.Hex("#C9B6E8");
+    public static readonly Color GlassRim = Color.Hex("#7FB6CF");
     public static readonly Color Gold = Color.Hex("#FFC94D");
 
     public const float MarblePpu = 160f;
@@ -40,7 +40,7 @@ public static partial class PinArt
     {
         var cv = new ArtCanvas(64, 32);
         var c = new Vector2(32, 16);
-        cv.Fill(p => Sdf.RoundBox(p, c, new Vector2(31, 15), 15), p => Color.Lerp(Color.Hex("#EDE4FA"), Color.white, p.Y / 32f));
+        cv.Fill(p => Sdf.RoundBox(p, c, new Vector2(31, 15), 15), p => Color.Lerp(Color.Hex("#CBE8F5"), Color.white, p.Y / 32f));
         cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, new Vector2(31, 15), 15) + 2f) - 2f, GlassRim);
         cv.Fill(p => Sdf.RoundBox(p, c + new Vector2(0, 6), new Vector2(22, 2.5f), 2.5f), new Color(1, 1, 1, 0.9f));
         return Sprite.Create(cv.ToTexture("pin glass bar"), 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16));
@@ -74,17 +74,35 @@ public static partial class PinArt
         return Sprite.Create(cv.ToTexture("pin knob"), 100f / 0.62f);
     });
 
-    /// <summary>The glass jar, drawn 4.9 by 2.5 units with its floor at the pivot.</summary>
+    /// <summary>The glass jar, drawn 4.9 by 2.5 units with its floor at the pivot, over its own soft shadow.</summary>
     public static Sprite Jar => Cached("jar", () =>
     {
-        const int w = 490, h = 250;
+        // a band under the glass for the shadow it drops on the sand
+        const int w = 490, glassH = 250, under = 26, h = glassH + under;
         var cv = new ArtCanvas(w, h);
-        Vector2[] outer = { new(8, 8), new(w - 8, 8), new(w - 2, h - 10), new(2, h - 10) };
-        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(w / 2f, 10), new Vector2(w / 2f - 20, 4), 4), 8f, Vector2.Zero, new Color(0.35f, 0.2f, 0.45f, 0.2f));
-        cv.Fill(p => Sdf.Polygon(p, outer) - 6f, p => new Color(1f, 1f, 1f, 0.1f + 0.12f * (1 - p.Y / h)));
-        cv.Fill(p => MathF.Abs(Sdf.Polygon(p, outer) - 6f) - 5f, GlassRim);
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(40, h * 0.55f), new Vector2(7, h * 0.3f), 7), new Color(1, 1, 1, 0.7f));
-        return Sprite.Create(cv.ToTexture("pin jar"), new Rect(0, 0, w, h), new Vector2(0.5f, 16f / h), 100f);
+        var lift = new Vector2(0, under);
+        Vector2[] outer = { new(8, 8), new(w - 8, 8), new(w - 2, glassH - 10), new(2, glassH - 10) };
+        for (int i = 0; i < outer.Length; i++) outer[i] += lift;
+        float Body(Vector2 p) => Sdf.Polygon(p, outer) - 6f;
+        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(w / 2f, under + 2), new Vector2(w / 2f - 14, 7), 7), 14f, new Vector2(6, -8), new Color(0.25f, 0.18f, 0.1f, 0.42f));
+        // thick glass reads clear in the middle and deeper towards its sides, as light crosses more of it there
+        cv.Fill(Body, p =>
+        {
+            float side = MathF.Abs(p.X - w / 2f) / (w / 2f);
+            return Color.Lerp(new Color(0.86f, 0.96f, 1f, 0.2f), new Color(0.62f, 0.84f, 0.95f, 0.42f), side * side);
+        });
+        // the heavy floor and the walls, deeper blue-green at their edges
+        cv.Fill(p => Sdf.Intersect(Body(p), -(Body(p) + 14f)), p => Color.Lerp(Color.Hex("#7FB6CF"), Color.Hex("#CDEFFB"), (p.Y - under) / glassH));
+        cv.Fill(p => Sdf.Intersect(Body(p), p.Y - (under + 30f)), new Color(0.72f, 0.9f, 0.98f, 0.55f));
+        cv.Fill(p => MathF.Abs(Body(p)) - 1.5f, Color.Hex("#5E98B4"));
+        // the rounded lip on each wall and the light caught along the glass
+        cv.Fill(p => Sdf.Circle(p, outer[3] + new Vector2(5, 0), 9f), p => Color.Lerp(Color.Hex("#9CCDE2"), Color.white, Mathf.Clamp01((p.Y - h + 22) / 16f)));
+        cv.Fill(p => Sdf.Circle(p, outer[2] + new Vector2(-5, 0), 9f), p => Color.Lerp(Color.Hex("#9CCDE2"), Color.white, Mathf.Clamp01((p.Y - h + 22) / 16f)));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(34, under + glassH * 0.52f), new Vector2(7, glassH * 0.3f), 7), new Color(1, 1, 1, 0.8f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(54, under + glassH * 0.62f), new Vector2(3, glassH * 0.14f), 3), new Color(1, 1, 1, 0.55f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(w - 30, under + glassH * 0.45f), new Vector2(4, glassH * 0.22f), 4), new Color(1, 1, 1, 0.35f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, under + 19), new Vector2(w / 2f - 40, 2.5f), 2.5f), new Color(1, 1, 1, 0.6f));
+        return Sprite.Create(cv.ToTexture("pin jar"), new Rect(0, 0, w, h), new Vector2(0.5f, (under + 16f) / h), 100f);
     });
 
     /// <summary>The backdrop: a clear sky over warm sand, with a few blurred light spots.</summary>
