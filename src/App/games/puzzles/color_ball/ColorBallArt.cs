@@ -2,14 +2,15 @@ using Vantor.Games.Grid;
 
 namespace Vantor.Games.PaintBall;
 
-/// <summary>The paint puzzle's look: pale tiles that take the paint, rounded candy blocks and a glossy ball in an apricot room.</summary>
+/// <summary>The paint puzzle's look: cream tiles that take the paint, deep navy blocks and a glossy ball in a lagoon-green room.</summary>
 public static class ColorBallArt
 {
-    // a warm apricot playroom round violet blocks
-    public static readonly Color Sky = Color.Hex("#FFDDB5");
-    public static readonly Color GroundTint = Color.Hex("#F6C99A");
-    /// <summary>An unpainted tile: a soft lilac white, so every paint colour shows against it.</summary>
-    public static readonly Color TileDefault = Color.Hex("#EFEAF8");
+    // a toy maze in a lagoon-green room: the walls are deep ink navy, so bright paint and cream tiles both stand
+    // far from them in colour and in lightness
+    public static readonly Color Sky = Color.Hex("#2FA8A0");
+    public static readonly Color GroundTint = Color.Hex("#1F8C86");
+    /// <summary>An unpainted tile: a warm cream, so every paint colour shows against it and it reads apart from the walls.</summary>
+    public static readonly Color TileDefault = Color.Hex("#F7F2E6");
     public const float BallRadius = 0.46f;
 
     static Mesh? s_tile, s_block, s_ball;
@@ -56,7 +57,7 @@ public static class ColorBallArt
         shadow.transform.SetParent(go.transform, false);
         var blob = shadow.AddComponent<BlobShadow>();
         blob.size = 1.05f;
-        blob.opacity = 0.3f;
+        blob.opacity = 0.42f;
         blob.groundHeight = 0.005f;
         ball.colorSplasher = Splash(go.transform);
         return ball;

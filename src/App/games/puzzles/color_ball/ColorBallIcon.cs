@@ -16,13 +16,13 @@ public static class ColorBallIcon
         const int S = 420;
         var t = new Texture2D(S, S) { name = "Color Ball Icon" };
         var paint = ColorBallPalettes.Create()[0].Gradient;
-        var block = Color.Hex("#C3B2FF");
+        var block = Color.Hex("#3A4890");
         // the painted path runs along the bottom row and up the right column; the ball sits at its head
         int[,] order = { { 1, 2, 3, 4 }, { 0, 0, 0, 5 }, { 0, -1, 0, 6 }, { 0, 0, 0, 7 } };
         for (int y = 0; y < S; y++)
             for (int x = 0; x < S; x++)
             {
-                var col = Color.Lerp(Color.Hex("#FFE3F1"), Color.Hex("#E7DEFF"), y / (float)S);
+                var col = Color.Lerp(Color.Hex("#2A9C95"), Color.Hex("#47C2B8"), y / (float)S);
                 float a = Mathf.Clamp01(0.5f - Sdf.RoundBox(new Vector2(x - S / 2f, y - S / 2f), Vector2.Zero, new Vector2(S / 2f - 2, S / 2f - 2), 80));
                 int cx = (x - 30) / 90, cy = (y - 30) / 90;
                 if (x >= 30 && y >= 30 && cx < 4 && cy < 4)

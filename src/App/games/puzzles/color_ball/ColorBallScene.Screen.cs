@@ -13,6 +13,8 @@ public static partial class ColorBallScene
         // above the skin row, which takes the bottom of the screen
         var hint = HintLine.AtBottom(root, "Swipe to paint every tile");
         ((RectTransform)hint.transform.parent!).anchoredPosition = new Vector2(0, 470);
+        // cream on the lagoon floor; the soft ink of the other games is lost on it
+        hint.color = Color.Hex("#F7F2E6");
 
         var offers = OfferPanel.Add(root, SceneName, skins.Count);
         lm.uITryAds = offers;

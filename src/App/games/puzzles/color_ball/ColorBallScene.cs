@@ -10,9 +10,10 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
-        // the camera fit turns the camera onto the level
+        // the camera fit turns the camera onto the level; a moderate light keeps the paint and the navy walls
+        // saturated instead of washing them towards white
         var stage = Stage.Perspective(ColorBallArt.Sky, 40f, far: 120f).At(new Vector3(0, 16f, -7f), Quaternion.identity)
-            .Ambient(Color.Hex("#D9D0EE")).Sun(Color.Hex("#FFF3E6"), 1.05f, new Vector3(58, -28, 0));
+            .Ambient(Color.Hex("#7E8E94")).Sun(Color.Hex("#FFF3E6"), 0.8f, new Vector3(58, -28, 0));
         var cam = stage.Camera;
         ColorBallArt.Ground();
 

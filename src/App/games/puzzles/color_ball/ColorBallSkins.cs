@@ -8,11 +8,11 @@ public static class ColorBallSkins
 
     static readonly Look[] s_looks =
     {
-        new("Paint", ColorBallTextures.Pearl, 0.85f, Color.Hex("#9D7FEF"), null, false, 1f, 9f, () => Synth.Thud(1.2f), () => Synth.Sparkle(), 0.9f, 0.35f),
+        new("Paint", ColorBallTextures.Pearl, 0.85f, Color.Hex("#2F3C7E"), null, false, 1f, 9f, () => Synth.Thud(1.2f), () => Synth.Sparkle(), 0.9f, 0.35f),
         new("Candy", ColorBallTextures.Candy, 0.8f, Color.Hex("#8FE3C8"), Color.white, false, 1.25f, 12f, () => Synth.Clack(1.1f), () => Synth.Chime(1.1f), 0.75f, 0.3f),
         new("Marble", ColorBallTextures.Marble, 0.95f, Color.Hex("#FFE2B8"), null, false, 1.6f, 16f, () => Synth.Clack(1.5f), () => Synth.Ding(1.2f), 1.3f, 0.5f),
         new("Beach", ColorBallTextures.Beach, 0.55f, Color.Hex("#FFC2A6"), Color.Hex("#FFE7A8"), false, 0.8f, 6f, () => Synth.Thud(0.9f), () => Synth.Swoosh(), 0.45f, 0.2f),
-        new("Galaxy", ColorBallTextures.Galaxy, 0.9f, Color.Hex("#9C8CF0"), null, true, 1.1f, 10f, () => Synth.Ding(0.6f), () => Synth.Sparkle(0.8f), 1.1f, 0.6f),
+        new("Galaxy", ColorBallTextures.Galaxy, 0.9f, Color.Hex("#2B2466"), null, true, 1.1f, 10f, () => Synth.Ding(0.6f), () => Synth.Sparkle(0.8f), 1.1f, 0.6f),
     };
 
     public static int Count => s_looks.Length;
