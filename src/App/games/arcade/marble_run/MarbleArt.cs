@@ -74,7 +74,9 @@ public static class MarbleArt
             {
                 float a = k / (float)Ring * MathF.Tau;
                 var dir = n * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
-                b.Vertex(centre + dir * radius, dir, new Vector2(k / (float)Ring, i / (float)path.Count));
+                // the underside sits in the tube's own shade, so a rail reads round even where the light is flat
+                float lit = 0.58f + 0.42f * (0.5f + 0.5f * MathF.Sin(a));
+                b.Vertex(centre + dir * radius, dir, new Vector2(k / (float)Ring, i / (float)path.Count), new Color(lit, lit, lit, 1f));
             }
         }
         int stride = Ring + 1;

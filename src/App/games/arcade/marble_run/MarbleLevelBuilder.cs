@@ -47,9 +47,9 @@ public static class MarbleLevelBuilder
         shade.transform.SetParent(parent, false);
         shade.transform.position = new Vector3(centre.X, -0.62f, centre.Z - 0.3f);
         var blob = shade.AddComponent<BlobShadow>();
-        blob.size = size.X * 1.1f;
+        blob.size = size.X * 1.14f;
         blob.aspect = new Vector2(1f, size.Z / size.X);
-        blob.opacity = 0.28f;
+        blob.opacity = 0.45f;
         blob.groundHeight = -0.62f;
     }
 
@@ -109,7 +109,7 @@ public static class MarbleLevelBuilder
             spline.SetPoints(points, previous[^2], next[1]);
             map.trackSplines.Add(spline);
             var path = MarbleArt.Thin(spline.sampledPositions);
-            MarbleArt.AddSoftShadow(shadows, path, Vector3.Zero, 1.5f, 0.012f, new Vector2(0.14f, -0.16f), new Color(0.12f, 0.1f, 0.25f, 0.3f));
+            MarbleArt.AddSoftShadow(shadows, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f));
             MarbleArt.AddRibbon(beds, path, Vector3.Zero, 0.78f, 0.02f);
             MarbleArt.AddRails(rails, path, Vector3.Zero);
         }

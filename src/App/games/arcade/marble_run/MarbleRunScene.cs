@@ -72,11 +72,14 @@ public static class MarbleRunScene
     /// The pose of a map: looking down at the board with its front edge just above the boosts; the longest
     /// routes are seen from a little further so their far end stays clear of the level row.
     /// </summary>
+    // the board (14 units wide) keeps a clear band at both sides of the screen
+    const float BaseHalfWidth = 7.9f;
+
     static MarbleCameraPosition CameraPose(int map, Transform parent)
     {
-        float halfWidth = map < 2 ? 7.35f : 7.35f + 0.45f * (map - 1);
+        float halfWidth = map < 2 ? BaseHalfWidth : BaseHalfWidth + 0.45f * (map - 1);
         // the front edge sits 2.05 world units (at the narrowest view) below the screen's middle
-        float below = 2.05f * halfWidth / 7.35f / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
+        float below = 2.05f * halfWidth / BaseHalfWidth / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
         var target = new Vector3(-0.6f, 0f, MarbleLevelBuilder.BoardFront + below);
         var rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);

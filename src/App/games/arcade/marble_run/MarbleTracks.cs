@@ -13,13 +13,14 @@ public static class MarbleTracks
 
     public readonly record struct Level(string Name, int Maps, Color Board, Color Rim, Color Rail, Color Paddle, Color Sky);
 
+    // each sky is a deep tone of its board, so the pale board stands out from it as a toy on a table
     public static readonly Level[] Levels =
     {
-        new("Mint Meadow", 3, Color.Hex("#BFF0DA"), Color.Hex("#86D8B4"), Color.Hex("#FF7B5C"), Color.Hex("#FF9F43"), Color.Hex("#E3F8EE")),
-        new("Sky Harbour", 4, Color.Hex("#CBE5FF"), Color.Hex("#93C1F0"), Color.Hex("#FFC23D"), Color.Hex("#FF7B5C"), Color.Hex("#E7F2FF")),
-        new("Peach Dunes", 3, Color.Hex("#FFE2C6"), Color.Hex("#F4B98B"), Color.Hex("#1FB5A4"), Color.Hex("#3D8BFF"), Color.Hex("#FFF2E4")),
-        new("Lemon Grove", 4, Color.Hex("#FFF2AE"), Color.Hex("#E9D26A"), Color.Hex("#5B6CFF"), Color.Hex("#FF5E7E"), Color.Hex("#FFFBE2")),
-        new("Lagoon", 4, Color.Hex("#C2F3F2"), Color.Hex("#85D5D6"), Color.Hex("#FF5E57"), Color.Hex("#FFB020"), Color.Hex("#E9FBFB")),
+        new("Mint Meadow", 3, Color.Hex("#BFF0DA"), Color.Hex("#86D8B4"), Color.Hex("#FF7B5C"), Color.Hex("#FF9F43"), Color.Hex("#5FAF8C")),
+        new("Sky Harbour", 4, Color.Hex("#CBE5FF"), Color.Hex("#93C1F0"), Color.Hex("#FFC23D"), Color.Hex("#FF7B5C"), Color.Hex("#5E92C8")),
+        new("Peach Dunes", 3, Color.Hex("#FFE2C6"), Color.Hex("#F4B98B"), Color.Hex("#1FB5A4"), Color.Hex("#3D8BFF"), Color.Hex("#D98E5E")),
+        new("Lemon Grove", 4, Color.Hex("#FFF2AE"), Color.Hex("#E9D26A"), Color.Hex("#5B6CFF"), Color.Hex("#FF5E7E"), Color.Hex("#C9AE3E")),
+        new("Lagoon", 4, Color.Hex("#C2F3F2"), Color.Hex("#85D5D6"), Color.Hex("#FF5E57"), Color.Hex("#FFB020"), Color.Hex("#4FAEB0")),
     };
 
     public static int Rows(int map) => 2 + map;
