@@ -146,8 +146,27 @@ internal static partial class PhysicsWorld2D
         if (!Visible(f, s_probeMask, out var c) || s_found.Contains(c)) return true;
         f.Body.GetTransform(out var bxf);
         for (int i = 0; i < f.Shape.ChildCount; i++)
-            if (ACollision.TestOverlap(s_probe!, 0, f.Shape, i, ref s_probeAt, ref bxf)) { s_found.Add(c); break; }
+            if (Overlaps(s_probe!, f.Shape, i, ref bxf)) { s_found.Add(c); break; }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the probe touches a child of a fixture. Circles and polygons go through the contact tests, which make
+    /// no garbage (the library's general overlap test builds its distance proxies anew on every call, a few hundred
+    /// bytes per fixture a query); other shapes take the general test.
+    /// </summary>
+    static bool Overlaps(Shape probe, Shape shape, int child, ref ATransform bxf)
+    {
+        var m = default(Manifold);
+        switch (probe, shape)
+        {
+            case (CircleShape a, CircleShape b): ACollision.CollideCircles(ref m, a, ref s_probeAt, b, ref bxf); break;
+            case (CircleShape a, PolygonShape b): ACollision.CollidePolygonAndCircle(ref m, b, ref bxf, a, ref s_probeAt); break;
+            case (PolygonShape a, CircleShape b): ACollision.CollidePolygonAndCircle(ref m, a, ref s_probeAt, b, ref bxf); break;
+            case (PolygonShape a, PolygonShape b): ACollision.CollidePolygons(ref m, a, ref s_probeAt, b, ref bxf); break;
+            default: return ACollision.TestOverlap(probe, 0, shape, child, ref s_probeAt, ref bxf);
+        }
+        return m.PointCount > 0;
     }
 
     /// <summary>Makes existing contacts pass the layer and pair filters again.</summary>
