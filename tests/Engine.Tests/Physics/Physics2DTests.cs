@@ -231,7 +231,7 @@ public class Physics2DTests : PhysicsTestBase
     }
 
     [Fact]
-    public void Overlap_queries_asked_every_step_make_no_garbage()
+    public void Overlap_and_pointer_queries_asked_every_step_make_no_garbage()
     {
         for (int i = 0; i < 6; i++) Circle(new Vector2(i * 0.9f, 0f), 0.5f, "Marble " + i).gravityScale = 0f;
         var wall = new GameObject("Wall");
@@ -241,6 +241,8 @@ public class Physics2DTests : PhysicsTestBase
         {
             Physics2D.OverlapCircleNonAlloc(new Vector2(2f, 0f), 1.2f, found);
             Physics2D.OverlapBoxNonAlloc(new Vector2(2f, 0f), new Vector2(3f, 1f), 0f, found);
+            // what the pointer asks every frame
+            Assert.Equal("Marble 2", Physics2D.GetRayIntersection(new Ray(new Vector3(1.8f, 0.2f, -10f), Vector3.UnitZ)).collider!.name);
         }
         Ask();
         long before = GC.GetAllocatedBytesForCurrentThread();
