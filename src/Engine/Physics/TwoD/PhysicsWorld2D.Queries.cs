@@ -84,6 +84,8 @@ internal static partial class PhysicsWorld2D
                     if (MathF.Abs(MathF.Round(c.transform.position.Z, 3) - z) < 1e-3f)
                         hits.Add((t, new RaycastHit2D { point = p, normal = Vector2.Zero, distance = t, fraction = float.IsFinite(distance) && distance > 0f ? t / distance : 0f, colliderInternal = c, centroid = p }));
             }
+            // the kept list must not hold a closed scene's colliders
+            s_pointFound.Clear();
         }
         // nearest first; equally near hits keep the order they were found in
         for (int i = 1; i < hits.Count; i++)
