@@ -203,6 +203,53 @@ public class Physics2DTests : PhysicsTestBase
         Assert.Null(Physics2D.OverlapBox(Vector2.Zero, new Vector2(0.5f, 0.5f), 0f));
     }
 
+    // a unit circle at (0, 0) and a 2 x 1 box at (4, 0) turned 90 degrees (so 1 wide, 2 tall); probes just in reach and just out
+    [Theory]
+    [InlineData(true, 1.45f, 0f, 0.5f, true)]
+    [InlineData(true, 1.6f, 0f, 0.5f, false)]
+    [InlineData(true, 0.1f, 0.1f, 0.2f, true)]
+    [InlineData(true, 4f, 1.4f, 0.5f, true)]
+    [InlineData(true, 4f, 1.6f, 0.5f, false)]
+    [InlineData(true, 2.9f, 0f, 0.5f, false)]
+    [InlineData(true, 3.1f, 0f, 0.5f, true)]
+    [InlineData(false, 1.45f, 0f, 1f, true)]
+    [InlineData(false, 1.6f, 0f, 1f, false)]
+    [InlineData(false, 3f, 0f, 0.9f, false)]
+    [InlineData(false, 3f, 0f, 1.1f, true)]
+    [InlineData(false, 4f, 0.5f, 0.2f, true)]
+    public void Overlap_probes_touch_circles_and_turned_boxes_exactly_in_reach(bool circle, float x, float y, float size, bool hits)
+    {
+        Circle(Vector2.Zero, 1f, "Round").gravityScale = 0f;
+        var box = new GameObject("Box");
+        box.transform.position = new Vector3(4f, 0f, 0f);
+        box.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+        box.AddComponent<BoxCollider2D>().size = new Vector2(2f, 1f);
+        var found = new Collider2D[4];
+        int n = circle ? Physics2D.OverlapCircleNonAlloc(new Vector2(x, y), size, found)
+            : Physics2D.OverlapBoxNonAlloc(new Vector2(x, y), new Vector2(size, size), 0f, found);
+        Assert.Equal(hits, n > 0);
+    }
+
+    [Fact]
+    public void Overlap_and_pointer_queries_asked_every_step_make_no_garbage()
+    {
+        for (int i = 0; i < 6; i++) Circle(new Vector2(i * 0.9f, 0f), 0.5f, "Marble " + i).gravityScale = 0f;
+        var wall = new GameObject("Wall");
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(8f, 0.3f);
+        var found = new Collider2D[16];
+        void Ask()
+        {
+            Physics2D.OverlapCircleNonAlloc(new Vector2(2f, 0f), 1.2f, found);
+            Physics2D.OverlapBoxNonAlloc(new Vector2(2f, 0f), new Vector2(3f, 1f), 0f, found);
+            // what the pointer asks every frame
+            Assert.Equal("Marble 2", Physics2D.GetRayIntersection(new Ray(new Vector3(1.8f, 0.2f, -10f), Vector3.UnitZ)).collider!.name);
+        }
+        Ask();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Ask();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     sealed class StayWatcher : Component
     {
         public readonly List<Collision2D> seen = new();

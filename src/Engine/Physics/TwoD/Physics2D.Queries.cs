@@ -46,11 +46,17 @@ public static partial class Physics2D
     }
 
     /// <summary>The nearest 2D collider that a 3D ray (a camera's, for example) passes through, each collider at its own z.</summary>
+    static readonly List<RaycastHit2D> s_intersections = new();
+
     public static RaycastHit2D GetRayIntersection(Ray ray, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        var list = new List<RaycastHit2D>();
+        // the pointer asks this every frame: one kept list serves
+        var list = s_intersections;
+        list.Clear();
         PhysicsWorld2D.RayIntersection(ray, distance, layerMask, list);
-        return list.Count > 0 ? list[0] : default;
+        var first = list.Count > 0 ? list[0] : default;
+        list.Clear();
+        return first;
     }
 
     public static RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)

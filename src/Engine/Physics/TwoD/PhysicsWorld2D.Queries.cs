@@ -55,7 +55,8 @@ internal static partial class PhysicsWorld2D
         if (s_world is null) return;
         var d = ray.direction;
         float max = float.IsFinite(distance) ? distance : float.MaxValue;
-        var hits = new List<(float t, RaycastHit2D hit)>();
+        var hits = s_rayHits;
+        hits.Clear();
         if (MathF.Abs(d.Z) < 1e-6f)
         {
             // a ray lying in a plane of constant z sweeps that plane as a 2D ray
@@ -66,8 +67,12 @@ internal static partial class PhysicsWorld2D
         }
         else
         {
-            var depths = new HashSet<float>();
-            foreach (var l in AllLinks)
+            // asked every frame for the pointer: the depth set, the hit list and the point query are kept and reused
+            var depths = s_rayDepths;
+            depths.Clear();
+            foreach (var l in dynamicLinks)
+                foreach (var c in l.colliders) depths.Add(MathF.Round(c.transform.position.Z, 3));
+            foreach (var l in s_static.Values)
                 foreach (var c in l.colliders) depths.Add(MathF.Round(c.transform.position.Z, 3));
             foreach (float z in depths)
             {
@@ -75,12 +80,49 @@ internal static partial class PhysicsWorld2D
                 if (t < 0f || t > max) continue;
                 var p3 = ray.GetPoint(t);
                 var p = new Vector2(p3.X, p3.Y);
-                foreach (var c in OverlapPoint(p, layerMask, false))
+                foreach (var c in PointQuery(p, layerMask))
                     if (MathF.Abs(MathF.Round(c.transform.position.Z, 3) - z) < 1e-3f)
                         hits.Add((t, new RaycastHit2D { point = p, normal = Vector2.Zero, distance = t, fraction = float.IsFinite(distance) && distance > 0f ? t / distance : 0f, colliderInternal = c, centroid = p }));
             }
+            // the kept list must not hold a closed scene's colliders
+            s_pointFound.Clear();
         }
-        into.AddRange(hits.OrderBy(h => h.t).Select(h => h.hit));
+        // nearest first; equally near hits keep the order they were found in
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            for (; j >= 0 && hits[j].t > h.t; j--) hits[j + 1] = hits[j];
+            hits[j + 1] = h;
+        }
+        foreach (var h in hits) into.Add(h.hit);
+        hits.Clear();
+    }
+
+    static readonly List<(float t, RaycastHit2D hit)> s_rayHits = new();
+    static readonly HashSet<float> s_rayDepths = new();
+    static readonly List<Collider2D> s_pointFound = new();
+    static AVec s_point;
+    static int s_pointMask;
+    static readonly QueryReportFixtureDelegate s_pointOne = PointOne;
+
+    /// <summary>The colliders containing a point, into a kept list valid until the next such query.</summary>
+    static List<Collider2D> PointQuery(Vector2 point, int layerMask)
+    {
+        s_pointFound.Clear();
+        if (s_world is null || !AetherMath.IsFinite(point)) return s_pointFound;
+        s_point = point.A();
+        s_pointMask = layerMask;
+        var box = new AABB(new AVec(point.X - 1e-4f, point.Y - 1e-4f), new AVec(point.X + 1e-4f, point.Y + 1e-4f));
+        s_world.QueryAABB(s_pointOne, ref box);
+        return s_pointFound;
+    }
+
+    static bool PointOne(Fixture f)
+    {
+        if (!Visible(f, s_pointMask, out var c) || s_pointFound.Contains(c)) return true;
+        if (f.TestPoint(ref s_point)) s_pointFound.Add(c);
+        return true;
     }
 
     public static List<Collider2D> OverlapPoint(Vector2 point, int layerMask, bool firstOnly)
@@ -146,8 +188,27 @@ internal static partial class PhysicsWorld2D
         if (!Visible(f, s_probeMask, out var c) || s_found.Contains(c)) return true;
         f.Body.GetTransform(out var bxf);
         for (int i = 0; i < f.Shape.ChildCount; i++)
-            if (ACollision.TestOverlap(s_probe!, 0, f.Shape, i, ref s_probeAt, ref bxf)) { s_found.Add(c); break; }
+            if (Overlaps(s_probe!, f.Shape, i, ref bxf)) { s_found.Add(c); break; }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the probe touches a child of a fixture. Circles and polygons go through the contact tests, which make
+    /// no garbage (the library's general overlap test builds its distance proxies anew on every call, a few hundred
+    /// bytes per fixture a query); other shapes take the general test.
+    /// </summary>
+    static bool Overlaps(Shape probe, Shape shape, int child, ref ATransform bxf)
+    {
+        var m = default(Manifold);
+        switch (probe, shape)
+        {
+            case (CircleShape a, CircleShape b): ACollision.CollideCircles(ref m, a, ref s_probeAt, b, ref bxf); break;
+            case (CircleShape a, PolygonShape b): ACollision.CollidePolygonAndCircle(ref m, b, ref bxf, a, ref s_probeAt); break;
+            case (PolygonShape a, CircleShape b): ACollision.CollidePolygonAndCircle(ref m, a, ref s_probeAt, b, ref bxf); break;
+            case (PolygonShape a, PolygonShape b): ACollision.CollidePolygons(ref m, a, ref s_probeAt, b, ref bxf); break;
+            default: return ACollision.TestOverlap(probe, 0, shape, child, ref s_probeAt, ref bxf);
+        }
+        return m.PointCount > 0;
     }
 
     /// <summary>Makes existing contacts pass the layer and pair filters again.</summary>

@@ -65,11 +65,12 @@ public static class LawnArt
     {
         const int s = 128;
         var tex = new Texture2D(s, s) { wrapMode = TextureWrapMode.Repeat, name = "Meadow" };
+        var deep = Color.Hex("#66B040");
         for (int yy = 0; yy < s; yy++)
             for (int xx = 0; xx < s; xx++)
             {
                 float n = Mathf.PerlinNoise(xx / 16f, yy / 16f), f = Mathf.PerlinNoise(xx / 3f + 9f, yy / 3f);
-                tex.SetPixel(xx, yy, Color.Lerp(Meadow, Color.Hex("#66B040"), n * 0.9f) * (0.94f + 0.1f * f));
+                tex.SetPixel(xx, yy, Color.Lerp(Meadow, deep, n * 0.9f) * (0.94f + 0.1f * f));
             }
         tex.Apply();
         return tex;
@@ -80,6 +81,7 @@ public static class LawnArt
     {
         const int s = 128;
         var tex = new Texture2D(s, s) { wrapMode = TextureWrapMode.Repeat, name = "Path" };
+        var joints = Color.Hex("#9C8F80");
         for (int yy = 0; yy < s; yy++)
             for (int xx = 0; xx < s; xx++)
             {
@@ -94,7 +96,7 @@ public static class LawnArt
                         best = MathF.Min(best, MathF.Sqrt((xx - px) * (xx - px) + (yy - py) * (yy - py)) / 16f);
                     }
                 float joint = Math.Clamp((best - 0.8f) / 0.25f, 0f, 1f);
-                var c = Color.Lerp(Stone, Color.Hex("#9C8F80"), joint) * (0.95f + 0.08f * Mathf.PerlinNoise(xx / 5f, yy / 5f));
+                var c = Color.Lerp(Stone, joints, joint) * (0.95f + 0.08f * Mathf.PerlinNoise(xx / 5f, yy / 5f));
                 tex.SetPixel(xx, yy, c);
             }
         tex.Apply();

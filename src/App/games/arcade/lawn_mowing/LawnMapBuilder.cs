@@ -16,18 +16,17 @@ public static class LawnMapBuilder
         return false;
     }
 
-    public static GameObject[] Templates()
+    /// <summary>A slot per garden, each filled by the maker the first time that garden is needed.</summary>
+    public static (GameObject?[] templates, Func<int, GameObject> make) Templates()
     {
         var blade = LawnMeshes.Blade();
         var grass = LawnArt.Grass();
         var stripes = LawnArt.MownStripes(StripeCount);
-        var templates = new GameObject[LawnPlans.All.Length];
-        for (int i = 0; i < templates.Length; i++)
+        return (new GameObject?[LawnPlans.All.Length], i =>
         {
             var (name, draw) = LawnPlans.All[i];
-            templates[i] = Template(name, i, draw, blade, grass, stripes);
-        }
-        return templates;
+            return Template(name, i, draw, blade, grass, stripes);
+        });
     }
 
     public static GameObject Template(string name, int seed, Action<LawnSite> draw, Mesh blade, Material grass, Texture2D stripes)

@@ -37,7 +37,7 @@ public static class LawnMowingScene
         steering.touchMask = 1 << GroundLayer;
 
         var maps = new GameObject("Map Manager").AddComponent<MapManager>();
-        maps.mapTemplates = LawnMapBuilder.Templates();
+        (maps.mapTemplates, maps.makeTemplate) = LawnMapBuilder.Templates();
         maps.steering = steering;
 
         var (ui, _, next) = LawnUI.Build(stage);

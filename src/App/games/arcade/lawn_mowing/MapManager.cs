@@ -11,9 +11,11 @@ public sealed class MapManager : Component
 
     public static MapManager? Instance { get; private set; }
 
-    public GameObject[] mapTemplates = Array.Empty<GameObject>();
+    public GameObject?[] mapTemplates = Array.Empty<GameObject>();
+    /// <summary>Makes the template at an index when <see cref="mapTemplates"/> holds none there yet.</summary>
+    public Func<int, GameObject>? makeTemplate;
     public MoveOnTouch? steering;
-    [NonSerialized] public readonly List<GameObject> maps = new();
+    [NonSerialized] public GardenList maps = null!;
     public int currentMapIndex;
     public Map? currentMap;
 
@@ -33,15 +35,26 @@ public sealed class MapManager : Component
             if (template != null) Destroy(template);
     }
 
-    public void InitializeMaps()
+    public void InitializeMaps() => maps = new GardenList(this, mapTemplates.Length);
+
+    // the gardens not played yet are made one a frame, so Next never waits for one
+    protected override void Update()
     {
-        foreach (var template in mapTemplates)
-        {
-            if (template == null) continue;
-            var map = Instantiate(template, ParkedAt, Quaternion.Identity);
-            map.SetActive(false);
-            maps.Add(map);
-        }
+        if (Time.frameCount > _firstFrame) maps.MakeNext();
+    }
+
+    int _firstFrame = int.MaxValue;
+
+    protected override void Start() => _firstFrame = Time.frameCount;
+
+    /// <summary>The garden of template <paramref name="index"/>, parked aside and switched off.</summary>
+    internal GameObject Park(int index)
+    {
+        var template = mapTemplates[index] ??= makeTemplate!(index);
+        var map = Instantiate(template, ParkedAt, Quaternion.Identity);
+        map.SetActive(false);
+        if (map.scene != gameObject.scene) SceneManager.MoveGameObjectToScene(map, gameObject.scene);
+        return map;
     }
 
     /// <summary>The completed-maps counter; a damaged (negative) value starts again from the first map.</summary>

@@ -17,6 +17,32 @@ public static class ItemIcons
     public static Sprite Icon(TradeItem toy)
     {
         if (s_cache.TryGetValue(toy.Id, out var s) && s.IsAlive()) return s;
+        return Keep(toy, Paint(toy));
+    }
+
+    /// <summary>
+    /// Paints every picture not yet made at once, a toy per worker: one by one they held up the game's opening for
+    /// a fifth of a second. The textures are made on the calling thread.
+    /// </summary>
+    public static void PaintAll(IReadOnlyList<TradeItem> toys)
+    {
+        var missing = new List<TradeItem>();
+        foreach (var toy in toys)
+            if (!(s_cache.TryGetValue(toy.Id, out var s) && s.IsAlive())) missing.Add(toy);
+        var canvases = new ArtCanvas[missing.Count];
+        Parallel.For(0, missing.Count, i => canvases[i] = Paint(missing[i]));
+        for (int i = 0; i < missing.Count; i++) Keep(missing[i], canvases[i]);
+    }
+
+    static Sprite Keep(TradeItem toy, ArtCanvas c)
+    {
+        var sprite = Sprite.Create(c.ToTexture("Trade It " + toy.Id), 100f);
+        s_cache[toy.Id] = sprite;
+        return sprite;
+    }
+
+    static ArtCanvas Paint(TradeItem toy)
+    {
         var c = new ArtCanvas(Size, Size, Color.clear);
         var shapes = toy.Parts.Select(Project).ToList();
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
@@ -48,9 +74,7 @@ public static class ItemIcons
                 c.Glow(Vector2.Lerp(lo, hi, 0.3f) + new Vector2(0f, (hi.Y - lo.Y) * 0.42f), MathF.Min(hi.X - lo.X, hi.Y - lo.Y) * 0.28f,
                     new Color(1f, 1f, 1f, 0.55f * sh.part.Gloss), 2.2f);
         }
-        var sprite = Sprite.Create(c.ToTexture("Trade It " + toy.Id), 100f);
-        s_cache[toy.Id] = sprite;
-        return sprite;
+        return c;
     }
 
     static float Ellipse(Vector2 p, Vector2 c, Vector2 r)

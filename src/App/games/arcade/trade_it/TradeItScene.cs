@@ -33,6 +33,7 @@ public static class TradeItScene
             new TradeItHands.Look(Color.Hex("#B9785A"), Color.Hex("#E05A47")), false, click);
 
         var ui = TradeItSceneUI.Build(stage);
+        ItemIcons.PaintAll(TradeItems.All);
         var models = new ItemModels();
         var contents = TradeItems.All.Select(t => models.Content(t, SceneName)).ToArray();
         var offers = OfferPanel.Add(ui.root, SceneName, contents.Length);

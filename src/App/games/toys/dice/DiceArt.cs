@@ -68,12 +68,27 @@ public static class DiceArt
     static Color Darken(Color c, float k) => new(c.r * k, c.g * k, c.b * k, MathF.Max(c.a, 0.9f));
 
     /// <summary>The six face materials of a skin, in the mesh's face order.</summary>
-    public static Material[] FaceMaterials(DiceLook look)
+    public static Material[] FaceMaterials(DiceLook look) => FaceMaterials(new[] { look })[0];
+
+    /// <summary>
+    /// The face materials of several skins; the faces are painted side by side on workers (one after another, the
+    /// skins' thirty faces held the toy's opening up by a tenth of a second), the textures made on this thread.
+    /// </summary>
+    public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks)
+    {
+        var faces = new ArtCanvas[looks.Count * 6];
+        Parallel.For(0, faces.Length, k => faces[k] = PaintFace(looks[k / 6], FaceValues[k % 6], 160));
+        var all = new Material[looks.Count][];
+        for (int i = 0; i < looks.Count; i++) all[i] = Materials(looks[i], faces.AsSpan(i * 6, 6));
+        return all;
+    }
+
+    static Material[] Materials(DiceLook look, ReadOnlySpan<ArtCanvas> faces)
     {
         var list = new Material[6];
         for (int f = 0; f < 6; f++)
         {
-            var tex = PaintFace(look, FaceValues[f], 160).ToTexture($"Die {look.Name} {FaceValues[f]}");
+            var tex = faces[f].ToTexture($"Die {look.Name} {FaceValues[f]}");
             var m = Material.Lit(Color.white, look.Glossiness);
             m.name = $"Die {look.Name} {FaceValues[f]}";
             m.mainTexture = tex;

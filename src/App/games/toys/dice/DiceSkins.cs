@@ -24,6 +24,7 @@ public static class DiceSkins
     public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
     {
         var skins = new List<GameDice_Controller.SkinData>();
+        var faces = DiceArt.FaceMaterials(Looks);
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
@@ -32,7 +33,7 @@ public static class DiceSkins
             {
                 Name = look.Name,
                 Sprite = DiceArt.SkinIcon(look),
-                Materials = DiceArt.FaceMaterials(look),
+                Materials = faces[i],
                 Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
                 firstRollSFX = DiceSounds.Rattle(voice),
                 listCollideDiceSFX = DiceSounds.Knocks(voice),

@@ -10,6 +10,17 @@ public static class PopItBoardMesh
     const int EdgeSteps = 180, RimSteps = 10;
 
     public static Mesh Create(PopItShape shape, float thickness, IReadOnlyList<Vector2> holes, float holeRadius, bool holesOnBack, float cell = 0.045f)
+        => ToMesh(shape, Build(shape, thickness, holes, holeRadius, holesOnBack, cell));
+
+    public static Mesh ToMesh(PopItShape shape, MeshBuilder built)
+    {
+        var mesh = built.ToMesh(shape.name + " Board");
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>The sheet's geometry alone, made without touching the engine: boards can be shaped on workers.</summary>
+    public static MeshBuilder Build(PopItShape shape, float thickness, IReadOnlyList<Vector2> holes, float holeRadius, bool holesOnBack, float cell = 0.045f)
     {
         var outline = shape.Outline(EdgeSteps);
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
@@ -25,9 +36,7 @@ public static class PopItBoardMesh
         Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv);
         Face(b, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv);
         Rim(b, outline, half, Uv);
-        var mesh = b.ToMesh(shape.name + " Board");
-        mesh.RecalculateBounds();
-        return mesh;
+        return b;
     }
 
     static float HoleDistance(Vector2 p, IReadOnlyList<Vector2> holes, float r)

@@ -20,17 +20,21 @@ public static class PopItBoards
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, MeshBuilder? shaped = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
-        AddSheetRenderer(sheet, look, holesOnBack);
+        AddSheetRenderer(sheet, look, holesOnBack, shaped);
         return sheet;
     }
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack)
+    /// <summary>The geometry of a two-sided board's sheet, for <see cref="TwoSided"/>; safe to make on a worker.</summary>
+    public static MeshBuilder TwoSidedSheet(Look look)
+        => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
+
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, MeshBuilder? shaped = null)
     {
-        var mesh = PopItBoardMesh.Create(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack);
+        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
         Tint(mesh, look.SheetAt);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
@@ -56,11 +60,12 @@ public static class PopItBoards
     }
 
     /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
-    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
+    /// <param name="sheet">The sheet's geometry made beforehand (<see cref="TwoSidedSheet"/>), or null to make it here.</param>
+    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, MeshBuilder? sheet = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        SheetObject(board.transform, look, true);
+        SheetObject(board.transform, look, true, sheet);
         var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         var front = Side(board.transform, "Front", look, detector, pops, -1f, puff);
         var rear = Side(board.transform, "Rear", look, detector, pops, 1f, puff);

@@ -14,7 +14,10 @@ public static class PopItPainter
         var tex = new Texture2D(size, size) { name = look.shape.name + " Picture" };
         float unit = extent / size;
         float domeR = 0.44f * look.domeScale;
-        for (int y = 0; y < size; y++)
+        // a row per worker: the pixels do not depend on one another, and painted one by one the picker's
+        // pictures held up the game's opening
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 var p = new Vector2((x + 0.5f) * unit - extent / 2f, (y + 0.5f) * unit - extent / 2f) - offset;
@@ -46,6 +49,7 @@ public static class PopItPainter
                 }
                 tex.SetPixel(x, y, col);
             }
+        });
         tex.Apply();
         return tex;
     }

@@ -24,9 +24,12 @@ public static class PopItShapesScene
         var looks = Looks();
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
+        // the four sheets are shaped a board per worker: one after another they held up the opening
+        var sheets = new MeshBuilder[looks.Length];
+        Parallel.For(0, looks.Length, i => sheets[i] = PopItBoards.TwoSidedSheet(looks[i]));
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i]);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
