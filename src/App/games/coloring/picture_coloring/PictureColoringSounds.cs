@@ -21,16 +21,7 @@ public static class PictureColoringSounds
     });
 
     public static AudioClip Fanfare() => Synth.Cached("PictureColoringFanfare", () =>
-    {
-        var b = new SoundBuffer(0);
-        float[] notes = { 392f, 523.25f, 659.26f, 783.99f, 659.26f, 1046.5f };
-        float[] at = { 0f, 0.12f, 0.24f, 0.36f, 0.5f, 0.62f };
-        for (int i = 0; i < notes.Length; i++)
-        {
-            float hold = i == notes.Length - 1 ? 0.8f : 0.13f;
-            b.Mix(Instrument.Marimba.Play(notes[i], hold, 0.9f), at[i], 0.8f);
-            b.Mix(Instrument.Bell.Play(notes[i] * 2f, hold, 0.5f).Trim(hold + 0.5f), at[i] + 0.004f, 0.28f);
-        }
-        return b.Trim(2f).Echo(0.15f, 0.25f, 0.2f).Normalize(-3f).ToClip("PictureColoringFanfare");
-    });
+        Jingles.MarimbaRun(new[] { 392f, 523.25f, 659.26f, 783.99f, 659.26f, 1046.5f }, new[] { 0f, 0.12f, 0.24f, 0.36f, 0.5f, 0.62f },
+                0.13f, 0.8f, 0.28f)
+            .Trim(2f).Echo(0.15f, 0.25f, 0.2f).Normalize(-3f).ToClip("PictureColoringFanfare"));
 }

@@ -21,16 +21,7 @@ public static class PixelNumberSounds
     public static AudioClip Whoosh() => Synth.Whoosh(0.8f);
 
     public static AudioClip Win() => Synth.Cached("PixelNumberWin", () =>
-    {
-        var b = new SoundBuffer(0);
-        float[] notes = { 523.25f, 659.26f, 783.99f, 659.26f, 783.99f, 1046.5f };
-        float[] at = { 0f, 0.11f, 0.22f, 0.36f, 0.47f, 0.6f };
-        for (int i = 0; i < notes.Length; i++)
-        {
-            float hold = i == notes.Length - 1 ? 0.7f : 0.12f;
-            b.Mix(Instrument.Marimba.Play(notes[i], hold, 0.9f), at[i], 0.8f);
-            b.Mix(Instrument.Bell.Play(notes[i] * 2f, hold, 0.5f).Trim(hold + 0.5f), at[i] + 0.004f, 0.3f);
-        }
-        return b.Trim(1.8f).Echo(0.14f, 0.25f, 0.2f).Normalize(-3f).ToClip("PixelNumberWin");
-    });
+        Jingles.MarimbaRun(new[] { 523.25f, 659.26f, 783.99f, 659.26f, 783.99f, 1046.5f }, new[] { 0f, 0.11f, 0.22f, 0.36f, 0.47f, 0.6f },
+                0.12f, 0.7f, 0.3f)
+            .Trim(1.8f).Echo(0.14f, 0.25f, 0.2f).Normalize(-3f).ToClip("PixelNumberWin"));
 }
