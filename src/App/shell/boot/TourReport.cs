@@ -46,7 +46,7 @@ public sealed class TourReport
     void OnReturned(GameEntry game, int round)
     {
         Console.WriteLine(FormattableString.Invariant(
-            $"tour: round={round} game={game.SceneName} rss_mb={Rss() / 1048576.0:F1} managed_mb={GC.GetTotalMemory(false) / 1048576.0:F1} game_peak_rss_mb={_gamePeak / 1048576.0:F1} {EngineCensus.Counts()}"));
+            $"tour: round={round} game={game.SceneName} rss_mb={Rss() / 1048576.0:F1} managed_mb={GC.GetTotalMemory(false) / 1048576.0:F1} game_peak_rss_mb={_gamePeak / 1048576.0:F1} launch_loaded_ms={LaunchClock.loadedMs:F0} launch_gc_ms={LaunchClock.loadGcMs:F0} {EngineCensus.Counts()}"));
         _gamePeak = 0;
     }
 

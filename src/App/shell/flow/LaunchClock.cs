@@ -14,13 +14,23 @@ public static class LaunchClock
     /// <summary>Milliseconds from the tap to the game fully shown, or -1 while none has been.</summary>
     public static double shownMs { get; private set; } = -1;
 
+    /// <summary>Milliseconds of that load spent paused for the garbage collector.</summary>
+    public static double loadGcMs { get; private set; }
+
+    static TimeSpan s_gcAtStart;
+
     public static void Started()
     {
         s_start = System.Diagnostics.Stopwatch.GetTimestamp();
+        s_gcAtStart = GC.GetTotalPauseDuration();
         loadedMs = shownMs = -1;
     }
 
-    public static void Loaded() => loadedMs = Since();
+    public static void Loaded()
+    {
+        loadedMs = Since();
+        loadGcMs = (GC.GetTotalPauseDuration() - s_gcAtStart).TotalMilliseconds;
+    }
     public static void Shown() { if (shownMs < 0) shownMs = Since(); }
 
     static double Since() => System.Diagnostics.Stopwatch.GetElapsedTime(s_start).TotalMilliseconds;
