@@ -3,10 +3,10 @@ namespace Vantor.Games.ColorPages;
 /// <summary>The game's sounds, made once: the felt pen's scribble and the brush's soft scrub (looped while they move), a ding at each stroke's end, a pick, a check, a fanfare and a whoosh to the next page.</summary>
 public static class ColorPagesSounds
 {
-    public static AudioClip Marker() => Synth.Cached("PagesMarker", () =>
+    public static AudioClip Marker() => Synth.Kept("PagesMarker", () =>
         Grain(Synth.Noise(1.0f, Wave.WhiteNoise, Envelope.Flat, 21).BandPass(2100f, 1.2f), 17f).Normalize(-11f).ToClip("PagesMarker"));
 
-    public static AudioClip Brush() => Synth.Cached("PagesBrush", () =>
+    public static AudioClip Brush() => Synth.Kept("PagesBrush", () =>
         Grain(Synth.Noise(1.0f, Wave.PinkNoise, Envelope.Flat, 23).BandPass(800f, 0.9f), 6f).Normalize(-12f).ToClip("PagesBrush"));
 
     public static AudioClip Ding() => Synth.Ding(1.25f);

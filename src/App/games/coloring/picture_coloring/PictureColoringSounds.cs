@@ -12,7 +12,7 @@ public static class PictureColoringSounds
             .Mix(Synth.Noise(0.035f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.025f), 3).BandPass(3200f, 1.2f), 0f, 0.18f)
             .Normalize(-8f).ToClip("PictureColoringFill"));
 
-    public static AudioClip ColourDone() => Synth.Cached("PictureColoringChord", () =>
+    public static AudioClip ColourDone() => Synth.Kept("PictureColoringChord", () =>
     {
         var b = new SoundBuffer(0);
         float[] notes = { 523.25f, 659.26f, 783.99f };
@@ -20,7 +20,7 @@ public static class PictureColoringSounds
         return b.Trim(1f).Normalize(-5f).ToClip("PictureColoringChord");
     });
 
-    public static AudioClip Fanfare() => Synth.Cached("PictureColoringFanfare", () =>
+    public static AudioClip Fanfare() => Synth.Kept("PictureColoringFanfare", () =>
         Jingles.MarimbaRun(new[] { 392f, 523.25f, 659.26f, 783.99f, 659.26f, 1046.5f }, new[] { 0f, 0.12f, 0.24f, 0.36f, 0.5f, 0.62f },
                 0.13f, 0.8f, 0.28f)
             .Trim(2f).Echo(0.15f, 0.25f, 0.2f).Normalize(-3f).ToClip("PictureColoringFanfare"));

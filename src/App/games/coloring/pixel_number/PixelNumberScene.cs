@@ -140,6 +140,8 @@ public static class PixelNumberScene
 
     // this visit's board textures, one a size (they go with the scene; the sweep empties the table)
     static readonly Dictionary<string, Texture2D> s_cards = new();
+    // an engine reset is a new run of the app
+    static PixelNumberScene() => FrameHooks.Reset.Add(s_cards.Clear);
 
     /// <summary>This visit's board for pictures of the given size.</summary>
     public static Texture2D CardTexture(int width, int height)

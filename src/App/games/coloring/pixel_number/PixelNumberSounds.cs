@@ -11,7 +11,7 @@ public static class PixelNumberSounds
             .Mix(Synth.Noise(0.03f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.02f), 5).BandPass(2400f, 1.5f), 0f, 0.25f)
             .Normalize(-9f).ToClip("PixelNumberPop"));
 
-    public static AudioClip Boom() => Synth.Cached("PixelNumberBoom", () =>
+    public static AudioClip Boom() => Synth.Kept("PixelNumberBoom", () =>
         Synth.Chirp(Wave.Sine, 150f, 42f, 0.55f, Envelope.Exp(0.004f, 0.4f))
             .Mix(Synth.Noise(0.5f, Wave.PinkNoise, Envelope.Exp(0.003f, 0.3f), 9).LowPass(900f), 0f, 0.7f)
             .Mix(Synth.Noise(0.12f, Wave.WhiteNoise, Envelope.Exp(0.001f, 0.06f), 4).BandPass(3000f, 1f), 0f, 0.2f)
@@ -20,7 +20,7 @@ public static class PixelNumberSounds
     /// <summary>The soft air of the model swinging round to show a hinted cube.</summary>
     public static AudioClip Whoosh() => Synth.Whoosh(0.8f);
 
-    public static AudioClip Win() => Synth.Cached("PixelNumberWin", () =>
+    public static AudioClip Win() => Synth.Kept("PixelNumberWin", () =>
         Jingles.MarimbaRun(new[] { 523.25f, 659.26f, 783.99f, 659.26f, 783.99f, 1046.5f }, new[] { 0f, 0.11f, 0.22f, 0.36f, 0.47f, 0.6f },
                 0.12f, 0.7f, 0.3f)
             .Trim(1.8f).Echo(0.14f, 0.25f, 0.2f).Normalize(-3f).ToClip("PixelNumberWin"));
