@@ -28,13 +28,22 @@ public sealed class PaintCanvas : Component
     int _made;
     [NonSerialized] bool[] _dirty = Array.Empty<bool>();
     [NonSerialized] bool[] _inked = Array.Empty<bool>();
-    [NonSerialized] Color32[] _pixels = Array.Empty<Color32>();
+    // made on the first paint: a layer never painted holds no texels (a page-sized layer is megabytes)
+    [NonSerialized] Color32[]? _pixels;
     int _cols, _rows, _w, _h;
 
     public int width => _w;
     public int height => _h;
     /// <summary>The texels, row by row from the bottom; call <see cref="Touched"/> after writing them.</summary>
-    public Color32[] pixels => _pixels;
+    public Color32[] pixels => Texels();
+
+    Color32[] Texels()
+    {
+        if (_pixels is not null) return _pixels;
+        _pixels = new Color32[_w * _h];
+        Array.Fill(_pixels, Blank);
+        return _pixels;
+    }
     /// <summary>Tiles sent to the screen since the scene opened (how much a frame of drawing costs).</summary>
     public int uploads { get; private set; }
 
@@ -47,8 +56,7 @@ public sealed class PaintCanvas : Component
         _h = Math.Max(1, (int)MathF.Round(pageRect.height / texelScale));
         _cols = (_w + ts - 1) / ts;
         _rows = (_h + ts - 1) / ts;
-        _pixels = new Color32[_w * _h];
-        Array.Fill(_pixels, Blank);
+        _pixels = null;
         _tiles = new Texture2D?[_cols * _rows];
         _nodes = new GameObject?[_tiles.Length];
         _dirty = new bool[_tiles.Length];
@@ -91,8 +99,8 @@ public sealed class PaintCanvas : Component
     /// <summary>Paints a round-capped segment given in texels; where <paramref name="allowed"/> is given, only its true texels take paint.</summary>
     public void PaintTexels(Vector2 from, Vector2 to, float radius, Color colour, StrokeRaster.Mode mode = StrokeRaster.Mode.Ink, bool[]? allowed = null)
     {
-        if (_pixels.Length == 0) return;
-        var box = StrokeRaster.Segment(_pixels, _w, _h, from, to, radius, colour, mode, allowed);
+        if (_tiles.Length == 0) return;
+        var box = StrokeRaster.Segment(Texels(), _w, _h, from, to, radius, colour, mode, allowed);
         if (box is { } b) Touched(b.x0, b.y0, b.x1, b.y1, mode != StrokeRaster.Mode.Erase);
     }
 
@@ -102,7 +110,8 @@ public sealed class PaintCanvas : Component
     /// </summary>
     public void Fill(bool[] where, Color32 colour, (int x0, int y0, int x1, int y1)? within = null)
     {
-        if (where.Length != _pixels.Length) return;
+        if (_tiles.Length == 0 || where.Length != _w * _h) return;
+        var texels = Texels();
         var (bx0, by0, bx1, by1) = within ?? (0, 0, _w - 1, _h - 1);
         bx0 = Math.Max(0, bx0); by0 = Math.Max(0, by0); bx1 = Math.Min(_w - 1, bx1); by1 = Math.Min(_h - 1, by1);
         int x0 = _w, y0 = _h, x1 = -1, y1 = -1;
@@ -112,7 +121,7 @@ public sealed class PaintCanvas : Component
             for (int x = bx0; x <= bx1; x++)
             {
                 if (!where[row + x]) continue;
-                _pixels[row + x] = colour;
+                texels[row + x] = colour;
                 if (x < x0) x0 = x; if (x > x1) x1 = x; if (y < y0) y0 = y; y1 = y;
             }
         }
@@ -133,7 +142,7 @@ public sealed class PaintCanvas : Component
     }
 
     /// <summary>The paint at a texel; transparent outside the layer.</summary>
-    public Color32 TexelAt(int x, int y) => x < 0 || y < 0 || x >= _w || y >= _h ? new Color32(0, 0, 0, 0) : _pixels[y * _w + x];
+    public Color32 TexelAt(int x, int y) => x < 0 || y < 0 || x >= _w || y >= _h ? new Color32(0, 0, 0, 0) : _pixels is null ? Blank : _pixels[y * _w + x];
 
     /// <summary>The ink at a screen point (transparent where nothing is drawn).</summary>
     public Color32 InkAt(Vector2 screen)
@@ -143,7 +152,12 @@ public sealed class PaintCanvas : Component
     }
 
     /// <summary>Any ink left on the page.</summary>
-    public bool IsEmpty() { foreach (var p in _pixels) if (p.a > 0) return false; return true; }
+    public bool IsEmpty()
+    {
+        if (_pixels is null) return true;
+        foreach (var p in _pixels) if (p.a > 0) return false;
+        return true;
+    }
 
     /// <summary>Wipes every inked tile.</summary>
     public void Clear()
@@ -154,7 +168,7 @@ public sealed class PaintCanvas : Component
             if (!_inked[i]) continue;
             int tx = i % _cols, ty = i / _cols;
             for (int y = ty * ts; y < Math.Min(_h, (ty + 1) * ts); y++)
-                Array.Fill(_pixels, Blank, y * _w + tx * ts, Math.Min(ts, _w - tx * ts));
+                Array.Fill(Texels(), Blank, y * _w + tx * ts, Math.Min(ts, _w - tx * ts));
             _inked[i] = false;
             _dirty[i] = true;
         }
@@ -192,7 +206,7 @@ public sealed class PaintCanvas : Component
             int row = y * ts;
             if (sy >= _h) { Array.Fill(dst, Blank, row, ts); continue; }
             int n = Math.Min(ts, _w - tx * ts);
-            Array.Copy(_pixels, sy * _w + tx * ts, dst, row, n);
+            Array.Copy(Texels(), sy * _w + tx * ts, dst, row, n);
             if (n < ts) Array.Fill(dst, Blank, row + n, ts - n);
         }
         tile.Apply();
