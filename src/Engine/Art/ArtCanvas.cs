@@ -129,16 +129,31 @@ public sealed class ArtCanvas
     public Color32[] ToPixels32()
     {
         var px = new Color32[_px.Length];
-        for (int i = 0; i < _px.Length; i++) px[i] = _px[i];
+        CopyTo(px);
         return px;
     }
 
     public Texture2D ToTexture(string name)
     {
         var t = new Texture2D(width, height) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        var raw = t.RawPixels;
-        for (int i = 0; i < _px.Length; i++) raw[i] = _px[i];
+        CopyTo(t.RawPixels);
         t.Apply();
         return t;
+    }
+
+    // to bytes, a band of rows per worker for big pictures (as the painting itself)
+    void CopyTo(Color32[] into)
+    {
+        if (width * height < ParallelPixels)
+        {
+            for (int i = 0; i < _px.Length; i++) into[i] = _px[i];
+            return;
+        }
+        int rows = (height + Tile - 1) / Tile;
+        Parallel.For(0, rows, band =>
+        {
+            int from = band * Tile * width, to = Math.Min(height, (band + 1) * Tile) * width;
+            for (int i = from; i < to; i++) into[i] = _px[i];
+        });
     }
 }
