@@ -98,6 +98,7 @@ internal static partial class PhysicsWorld2D
         var s3 = t.lossyScale;
         link.builtScale = new Vector2(s3.X, s3.Y);
         link.built = true;
+        if (rb is not null) ContinuousGate2D.Measure(link);
         Joints2D.OnLinkRebuilt(link);
     }
 
