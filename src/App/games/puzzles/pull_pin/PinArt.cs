@@ -9,6 +9,8 @@ namespace Vantor.PullThePin;
 public static partial class PinArt
 {
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // an engine reset (between test runs) leaves scenes undestroyed: their sprites must not be handed to the next run
+    static PinArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     public static readonly Color[] MarbleColors =
     {

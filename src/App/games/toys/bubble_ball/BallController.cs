@@ -176,17 +176,22 @@ public sealed class BallController : Component
         TintCore();
     }
 
+    // a held finger off the bubbles sinks them all every frame: only a bubble that still has to move makes a tween
+    // (the tween's lambdas live in their own method, so a bubble at rest costs no captured locals)
     static void Sink(SkinnedMeshRenderer m)
     {
         float w = m.GetBlendShapeWeight(0);
-        if (w > 0f) DOTween.To(() => w, v => { w = v; if (m) m.SetBlendShapeWeight(0, v); }, 0f, 0.5f);
+        if (w > 0f) MoveTo(m, w, 0f);
     }
 
     static void Raise(SkinnedMeshRenderer m)
     {
         float w = m.GetBlendShapeWeight(0);
-        if (w < 100f) DOTween.To(() => w, v => { w = v; if (m) m.SetBlendShapeWeight(0, v); }, 100f, 0.5f);
+        if (w < 100f) MoveTo(m, w, 100f);
     }
+
+    static void MoveTo(SkinnedMeshRenderer m, float w, float target) =>
+        DOTween.To(() => w, v => { w = v; if (m) m.SetBlendShapeWeight(0, v); }, target, 0.5f);
 
     public void ResetAngle()
     {

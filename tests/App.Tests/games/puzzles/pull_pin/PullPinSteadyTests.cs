@@ -23,8 +23,12 @@ public sealed class PullPinSteadyTests : IDisposable
     {
         var first = PinArt.Backdrop.texture!;
         var firstPixels = first.GetPixels32();
+        // away from the game and back, as from the hub
+        SceneManager.Register("pull-pin-elsewhere", () => new GameObject("elsewhere"));
+        SceneManager.LoadScene("pull-pin-elsewhere");
+        _p.App.Step(3);
         SceneManager.LoadScene(PullPinScene.SceneName);
-        _p.App.StepUntil(() => PullThePinManager.Instance is { } m && m.GetActiveLevel() is not null && PinArt.Backdrop.texture != first, 120);
+        _p.App.StepUntil(() => PullThePinManager.Instance is { } m && m.GetActiveLevel() is not null, 120);
         var second = PinArt.Backdrop.texture!;
         Assert.NotSame(first, second);
         Assert.Equal(firstPixels, second.GetPixels32());
