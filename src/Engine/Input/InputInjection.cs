@@ -160,7 +160,9 @@ public static class InputInjection
 
     static void ApplyFinger(Event e, HashSet<int> changed)
     {
-        var f = s_fingers.FirstOrDefault(x => x.id == e.id && !x.ended);
+        // found by a loop: a drag moves a finger every frame, and a query with a lambda would be garbage each time
+        Finger? f = null;
+        foreach (var x in s_fingers) if (x.id == e.id && !x.ended) { f = x; break; }
         switch (e.kind)
         {
             case Kind.Down:

@@ -91,7 +91,8 @@ public sealed class LineRenderer : Renderer
             var b = new Bounds(first, Vector3.Zero);
             for (int i = 1; i < _count; i++) b.Encapsulate(useWorldSpace ? _positions[i] : Vector3.Transform(_positions[i], m));
             float w = 0f;
-            foreach (var k in widthCurve.keys) w = MathF.Max(w, k.value);
+            // the keys read in place: a copy of them every frame for the bounds would be garbage
+            for (int i = 0; i < widthCurve.length; i++) w = MathF.Max(w, widthCurve[i].value);
             b.Expand(w * widthMultiplier);
             return b;
         }

@@ -24,5 +24,18 @@ public static partial class Utility
         return false;
     }
 
-    public static bool IsPointerOverUIElement() => IsPointerOverUIElement(GetEventSystemRaycastResults());
+    /// <summary>True when the pointer is over an element on the "UI" layer. Asked every frame: makes no garbage.</summary>
+    public static bool IsPointerOverUIElement()
+    {
+        var system = EventSystem.current;
+        if (system is null) return false;
+        var under = s_under;
+        system.RaycastAll(new Vector2(Input.mousePosition.X, Input.mousePosition.Y), under);
+        bool over = IsPointerOverUIElement(under);
+        // the kept list must not hold a closed scene's objects
+        under.Clear();
+        return over;
+    }
+
+    static readonly List<RaycastResult> s_under = new();
 }

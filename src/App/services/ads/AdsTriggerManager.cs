@@ -56,7 +56,23 @@ public sealed partial class AdsTriggerManager : MonoSingletonExt<AdsTriggerManag
     /// <summary>The open game's scene name: the flow's while the hub exists, else the active scene's.</summary>
     public string sceneName => gameFlow is not null && gameFlow.MainMenuScreen ? gameFlow.CurrentSceneName ?? "" : SceneManager.GetActiveScene().name;
 
-    public string gameName => sceneName + "_interval";
+    /// <summary>The remote key of the open game's advert interval.</summary>
+    // games ask for the continue screen every frame they rest: the key is made once a scene, not on every ask
+    public string gameName
+    {
+        get
+        {
+            var scene = sceneName;
+            if (scene != _intervalKeyOf || _intervalKey is null)
+            {
+                _intervalKeyOf = scene;
+                _intervalKey = scene + "_interval";
+            }
+            return _intervalKey;
+        }
+    }
+
+    string? _intervalKeyOf, _intervalKey;
 
     public bool IsRewardedAdsReady => ads is not null && ads.IsRewardedAdsReady();
 

@@ -47,10 +47,12 @@ public static partial class Physics
     public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         if (results is null || results.Length == 0) return 0;
-        var list = new List<RaycastHit>();
+        var list = t_hits ??= new List<RaycastHit>();
+        list.Clear();
         PhysicsWorld3D.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), list);
         int n = Math.Min(list.Count, results.Length);
         for (int i = 0; i < n; i++) results[i] = list[i];
+        list.Clear();
         return n;
     }
 
@@ -79,15 +81,34 @@ public static partial class Physics
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         if (results is null || results.Length == 0) return 0;
-        var list = new List<Collider>();
+        var list = Found();
         PhysicsWorld3D.OverlapSphere(position, radius, layerMask, HitsTriggers(queryTriggerInteraction), list);
         int n = Math.Min(list.Count, results.Length);
         for (int i = 0; i < n; i++) results[i] = list[i];
+        list.Clear();
         return n;
     }
 
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
-        => OverlapSphere(position, radius, layerMask, queryTriggerInteraction).Length > 0;
+    {
+        var list = Found();
+        PhysicsWorld3D.OverlapSphere(position, radius, layerMask, HitsTriggers(queryTriggerInteraction), list);
+        bool any = list.Count > 0;
+        list.Clear();
+        return any;
+    }
+
+    // asked every frame by some games (a pin watching for the lane): one list a thread, emptied once read so it
+    // holds no collider of a closed scene
+    [ThreadStatic] static List<Collider>? t_found;
+    [ThreadStatic] static List<RaycastHit>? t_hits;
+
+    static List<Collider> Found()
+    {
+        var list = t_found ??= new List<Collider>();
+        list.Clear();
+        return list;
+    }
 
     /// <summary>Every collider touching or inside a box given by its centre, half sizes and rotation.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -101,5 +122,11 @@ public static partial class Physics
         => OverlapBox(center, halfExtents, Quaternion.Identity);
 
     public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
-        => OverlapBox(center, halfExtents, orientation, layerMask, queryTriggerInteraction).Length > 0;
+    {
+        var list = Found();
+        PhysicsWorld3D.OverlapBox(center, halfExtents, orientation, layerMask, HitsTriggers(queryTriggerInteraction), list);
+        bool any = list.Count > 0;
+        list.Clear();
+        return any;
+    }
 }

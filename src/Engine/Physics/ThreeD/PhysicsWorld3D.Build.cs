@@ -136,10 +136,13 @@ internal static partial class PhysicsWorld3D
     static void SyncFromTransforms()
     {
         foreach (var link in dynamicLinks) SyncLink(link);
-        List<BodyLink3D>? moved = null;
+        // gathered first (syncing may rebuild a link and change the set); a game turning a model full of static
+        // colliders moves them all every frame, so the one list is kept
+        var moved = s_movedStatics;
         foreach (var link in s_static.Values)
-            if (link.owner.transform.version != link.ownerVersion) (moved ??= new()).Add(link);
-        if (moved is not null) foreach (var l in moved) SyncLink(l);
+            if (link.owner.transform.version != link.ownerVersion) moved.Add(link);
+        for (int i = 0; i < moved.Count; i++) SyncLink(moved[i]);
+        moved.Clear();
         while (s_dirtyLinks.Count > 0)
         {
             var batch = s_dirtyLinks.ToArray();
@@ -147,6 +150,8 @@ internal static partial class PhysicsWorld3D
             foreach (var l in batch) { l.dirty = false; Rebuild(l); }
         }
     }
+
+    static readonly List<BodyLink3D> s_movedStatics = new();
 
     static void SyncLink(BodyLink3D link)
     {

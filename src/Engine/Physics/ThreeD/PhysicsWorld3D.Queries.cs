@@ -57,6 +57,7 @@ internal static partial class PhysicsWorld3D
             best[c] = MakeHit(c, origin + direction * lambda, n.N(), lambda);
         }
         into.AddRange(best.Values.OrderBy(h => h.distance));
+        candidates.Clear();
     }
 
     internal static bool RaycastCollider(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
@@ -133,6 +134,9 @@ internal static partial class PhysicsWorld3D
             seen.Add(c);
             into.Add(c);
         }
+        // the kept lists must not hold a closed scene's colliders until the next query
+        candidates.Clear();
+        seen.Clear();
     }
 
     static RaycastHit MakeHit(Collider c, Vector3 point, Vector3 normal, float distance)

@@ -17,6 +17,9 @@ internal sealed class BodyLink2D
     public Vector2 prevPos, curPos;
     public float prevAngle, curAngle;
     public bool hasPose;
+    /// <summary>Its solid shapes' inner size and outer reach from the centre of mass (see <see cref="ContinuousGate2D"/>).</summary>
+    public bool solid;
+    public float inner = float.PositiveInfinity, reach;
 
     public BodyLink2D(Body body, Rigidbody2D? rb, GameObject owner)
     {

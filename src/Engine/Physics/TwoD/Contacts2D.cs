@@ -43,7 +43,9 @@ internal static class Contacts2D
     {
         PhysicsDispatch.stamp++;
         s_next.Clear();
-        foreach (var c in PhysicsWorld2D.world.ContactList)
+        // walked by hand: the list's enumerator is a fresh object on every step
+        var head = PhysicsWorld2D.world.ContactList;
+        for (var c = head.Next; c is not null && c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
             var fa = c.FixtureA; var fb = c.FixtureB;

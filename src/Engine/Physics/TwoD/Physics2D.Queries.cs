@@ -67,38 +67,51 @@ public static partial class Physics2D
     }
 
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
-        => PhysicsWorld2D.OverlapPoint(point, layerMask, firstOnly: true).FirstOrDefault();
+        => First(PhysicsWorld2D.OverlapPoint(point, layerMask, firstOnly: true));
 
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers)
-        => PhysicsWorld2D.OverlapPoint(point, layerMask, firstOnly: false).ToArray();
+        => All(PhysicsWorld2D.OverlapPoint(point, layerMask, firstOnly: false));
 
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
-        => PhysicsWorld2D.OverlapCircle(point, radius, layerMask).FirstOrDefault();
+        => First(PhysicsWorld2D.OverlapCircle(point, radius, layerMask));
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = AllLayers)
-        => PhysicsWorld2D.OverlapCircle(point, radius, layerMask).ToArray();
+        => All(PhysicsWorld2D.OverlapCircle(point, radius, layerMask));
 
     public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = AllLayers)
-    {
-        var all = PhysicsWorld2D.OverlapCircle(point, radius, layerMask);
-        int n = Math.Min(all.Count, results?.Length ?? 0);
-        for (int i = 0; i < n; i++) results![i] = all[i];
-        return n;
-    }
+        => Copy(PhysicsWorld2D.OverlapCircle(point, radius, layerMask), results);
 
     /// <summary>The first collider overlapping a box (centre, full size, turn in degrees).</summary>
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers)
-        => PhysicsWorld2D.OverlapBox(point, size, angle, layerMask).FirstOrDefault();
+        => First(PhysicsWorld2D.OverlapBox(point, size, angle, layerMask));
 
     public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers)
-        => PhysicsWorld2D.OverlapBox(point, size, angle, layerMask).ToArray();
+        => All(PhysicsWorld2D.OverlapBox(point, size, angle, layerMask));
 
     /// <summary>The colliders overlapping a box, into <paramref name="results"/> (as many as fit); how many there are.</summary>
     public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = AllLayers)
+        => Copy(PhysicsWorld2D.OverlapBox(point, size, angle, layerMask), results);
+
+    // the overlap queries fill a kept list: emptied once read, so it holds no collider (and no closed scene) after
+    static Collider2D? First(List<Collider2D> found)
     {
-        var all = PhysicsWorld2D.OverlapBox(point, size, angle, layerMask);
-        int n = Math.Min(all.Count, results?.Length ?? 0);
-        for (int i = 0; i < n; i++) results![i] = all[i];
+        var c = found.Count > 0 ? found[0] : null;
+        found.Clear();
+        return c;
+    }
+
+    static Collider2D[] All(List<Collider2D> found)
+    {
+        var all = found.ToArray();
+        found.Clear();
+        return all;
+    }
+
+    static int Copy(List<Collider2D> found, Collider2D[]? results)
+    {
+        int n = Math.Min(found.Count, results?.Length ?? 0);
+        for (int i = 0; i < n; i++) results![i] = found[i];
+        found.Clear();
         return n;
     }
 

@@ -98,18 +98,24 @@ internal static partial class PhysicsWorld2D
         var s3 = t.lossyScale;
         link.builtScale = new Vector2(s3.X, s3.Y);
         link.built = true;
+        if (rb is not null) ContinuousGate2D.Measure(link);
         Joints2D.OnLinkRebuilt(link);
     }
 
     static void SyncFromTransforms()
     {
         foreach (var link in dynamicLinks) SyncLink(link);
-        List<BodyLink2D>? moved = null;
+        // gathered first (syncing may rebuild a link and change the set); a game moving a static collider every step
+        // reuses the one list
+        var moved = s_movedStatics;
         foreach (var link in s_static.Values)
-            if (link.owner.transform.version != link.ownerVersion) (moved ??= new()).Add(link);
-        if (moved is not null) foreach (var l in moved) SyncLink(l);
+            if (link.owner.transform.version != link.ownerVersion) moved.Add(link);
+        for (int i = 0; i < moved.Count; i++) SyncLink(moved[i]);
+        moved.Clear();
         RebuildDirty();
     }
+
+    static readonly List<BodyLink2D> s_movedStatics = new();
 
     static void SyncLink(BodyLink2D link)
     {

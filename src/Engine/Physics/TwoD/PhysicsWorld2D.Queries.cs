@@ -142,7 +142,7 @@ internal static partial class PhysicsWorld2D
     }
 
     // Overlap queries run every physics step in some games: the probe shapes, the result list and the callback are
-    // kept and reused, so a query makes no garbage. The list handed back is valid until the next overlap query.
+    // kept and reused, so a query makes no garbage. The list handed back is the kept one: its reader empties it.
     static readonly List<Collider2D> s_found = new();
     static readonly CircleShape s_circle = new(1f, 0f);
     static readonly Dictionary<(float, float), PolygonShape> s_boxes = new();

@@ -11,6 +11,7 @@ internal static partial class PhysicsWorld2D
         if (s_world is null) return;
         PreStep(dt);
         Contacts2D.BeginStep();
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousGate2D.Needed(dynamicLinks, dt);
         s_world.Step(dt);
         PostStep();
         var broken = Joints2D.CheckBreaks(dt);

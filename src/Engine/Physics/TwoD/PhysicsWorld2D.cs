@@ -151,7 +151,11 @@ internal static partial class PhysicsWorld2D
     {
         var link = c.rt.link;
         foreach (var f in c.rt.fixtures)
+        {
             if (link is not null && f.Body is not null) link.body.Remove(f);
+            // the library's broad-phase tree keeps a freed node's fixture until the node is used again
+            f.Tag = null;
+        }
         c.rt.fixtures.Clear();
     }
 

@@ -37,11 +37,17 @@ public sealed partial class ParticleSystem
                 case ParticleSystemCurveMode.Constant: return constantMax;
                 case ParticleSystemCurveMode.TwoConstants: return MathF.Max(constantMin, constantMax);
                 default:
-                    float m = 0f;
-                    foreach (var c in new[] { curveMin, curveMax })
-                        if (c is not null) foreach (var k in c.keys) m = MathF.Max(m, k.value);
-                    return m * curveMultiplier;
+                    // asked every frame for a system's bounds: the keys are read in place, not copied
+                    return MathF.Max(Peak(curveMin), Peak(curveMax)) * curveMultiplier;
             }
+        }
+
+        static float Peak(AnimationCurve? c)
+        {
+            float m = 0f;
+            if (c is null) return m;
+            for (int i = 0; i < c.length; i++) m = MathF.Max(m, c[i].value);
+            return m;
         }
 
         internal readonly MinMaxCurve DeepCopy() => this with { curveMin = curveMin?.Clone(), curveMax = curveMax?.Clone() };

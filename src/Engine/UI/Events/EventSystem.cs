@@ -52,6 +52,19 @@ public sealed class EventSystem : Component
         }
     }
 
+    /// <summary>
+    /// Everything under a screen point, as <see cref="RaycastAll(PointerEventData, List{RaycastResult})"/> finds it for
+    /// a pointer there. Asked every frame by games that keep touches off their buttons: the event data is kept.
+    /// </summary>
+    public void RaycastAll(Vector2 position, List<RaycastResult> raycastResults)
+    {
+        var probe = _probe ??= new PointerEventData(this);
+        probe.position = position;
+        RaycastAll(probe, raycastResults);
+    }
+
+    [NonSerialized] PointerEventData? _probe;
+
     /// <summary>Adds a source of hits below the UI (colliders, for example).</summary>
     public static void RegisterRaycaster(IRaycaster r) { if (!s_raycasters.Contains(r)) s_raycasters.Add(r); }
     public static void UnregisterRaycaster(IRaycaster r) => s_raycasters.Remove(r);

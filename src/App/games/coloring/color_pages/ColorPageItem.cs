@@ -129,8 +129,15 @@ public sealed class ColorPageItem : Component
 
     public Rect StepBounds(int step)
     {
-        var areas = Page.steps[step].Select(a => Page.areas[a].bounds).ToList();
-        float x0 = areas.Min(r => r.xMin), y0 = areas.Min(r => r.yMin), x1 = areas.Max(r => r.xMax), y1 = areas.Max(r => r.yMax);
+        // asked every frame the brush moves: a loop, no query
+        var page = Page;
+        var ids = page.steps[step];
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (int a in ids)
+        {
+            var r = page.areas[a].bounds;
+            x0 = MathF.Min(x0, r.xMin); y0 = MathF.Min(y0, r.yMin); x1 = MathF.Max(x1, r.xMax); y1 = MathF.Max(y1, r.yMax);
+        }
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 

@@ -22,10 +22,13 @@ public sealed class PageView : Component
         get { var (a, b) = Corners(); return (b.X - a.X) / PageSpace.Width; }
     }
 
+    readonly Vector3[] _corners = new Vector3[4];
+
     (Vector2 min, Vector2 max) Corners()
     {
         if (sheet is null) return (Vector2.Zero, new Vector2(PageSpace.Width, PageSpace.Height));
-        var c = new Vector3[4];
+        // asked several times a frame while the pen or brush moves: the corner buffer is kept
+        var c = _corners;
         sheet.GetWorldCorners(c);
         return (RectTransformUtility.WorldToScreenPoint(null, c[0]), RectTransformUtility.WorldToScreenPoint(null, c[2]));
     }

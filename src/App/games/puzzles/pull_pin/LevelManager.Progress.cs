@@ -24,18 +24,20 @@ public sealed partial class LevelManager
             }
             cup.transform.DOKill();
             cup.transform.DOLocalMove(startCupPos + cupOffset * p, 1f);
-            if (progressText is not null)
-            {
-                var text = progressText;
-                DOTween.Kill(this);
-                DOVirtual.Float(lastPercent * 10000f, p * 10000f, 0.5f, v =>
-                {
-                    lastPercent = p;
-                    text.text = string.Format("{0}%", Math.Round(v / 100f, MidpointRounding.ToEven));
-                }).SetTarget(this);
-            }
+            if (progressText is not null) CountTo(progressText, p);
         }
         if (p >= 1f && !hasWon) OnWin();
+    }
+
+    // apart from the step's check: a lambda's captured locals are made on every entry to the scope declaring them
+    void CountTo(Text text, float p)
+    {
+        DOTween.Kill(this);
+        DOVirtual.Float(lastPercent * 10000f, p * 10000f, 0.5f, v =>
+        {
+            lastPercent = p;
+            text.text = string.Format("{0}%", Math.Round(v / 100f, MidpointRounding.ToEven));
+        }).SetTarget(this);
     }
 
     public void OnWin()

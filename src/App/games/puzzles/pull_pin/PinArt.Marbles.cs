@@ -12,8 +12,8 @@ public static partial class PinArt
     {
         var cv = new ArtCanvas(M, M);
         paint(cv);
-        return Sprite.Create(cv.ToTexture(name), MarblePpu);
-    });
+        return cv;
+    }, t => Sprite.Create(t, MarblePpu));
 
     /// <summary>Shading of a lit ball: light at the upper left, darker towards the lower right rim.</summary>
     static Color Lit(Vector2 p, Color c)

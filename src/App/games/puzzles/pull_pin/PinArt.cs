@@ -9,6 +9,8 @@ namespace Vantor.PullThePin;
 public static partial class PinArt
 {
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // an engine reset (between test runs) leaves scenes undestroyed: their sprites must not be handed to the next run
+    static PinArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     public static readonly Color[] MarbleColors =
     {
@@ -27,10 +29,14 @@ public static partial class PinArt
 
     public const float MarblePpu = 160f;
 
-    static Sprite Cached(string key, Func<Sprite> make)
+    /// <summary>
+    /// One sprite a visit for each picture: the pixels are painted once a run and kept; each visit's texture (freed
+    /// with the scene) is a copy of them.
+    /// </summary>
+    static Sprite Cached(string key, Func<ArtCanvas> paint, Func<Texture2D, Sprite> wrap)
     {
         if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
-        s = make();
+        s = wrap(PaintedPictures.Texture("pull-pin/" + key, "pin " + key, paint));
         s_cache[key] = s;
         return s;
     }
@@ -43,16 +49,16 @@ public static partial class PinArt
         cv.Fill(p => Sdf.RoundBox(p, c, new Vector2(31, 15), 15), p => Color.Lerp(Color.Hex("#CBE8F5"), Color.white, p.Y / 32f));
         cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, new Vector2(31, 15), 15) + 2f) - 2f, GlassRim);
         cv.Fill(p => Sdf.RoundBox(p, c + new Vector2(0, 6), new Vector2(22, 2.5f), 2.5f), new Color(1, 1, 1, 0.9f));
-        return Sprite.Create(cv.ToTexture("pin glass bar"), 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16));
-    });
+        return cv;
+    }, t => Sprite.Create(t, 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16)));
 
     /// <summary>The soft shadow every bar and pin drops on the backdrop.</summary>
     public static Sprite BarShadow => Cached("bar shadow", () =>
     {
         var cv = new ArtCanvas(64, 32, new Color(0, 0, 0, 0));
         cv.Shadow(p => Sdf.RoundBox(p, new Vector2(32, 16), new Vector2(22, 6), 6), 8f, Vector2.Zero, Color.white);
-        return Sprite.Create(cv.ToTexture("pin bar shadow"), 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16));
-    });
+        return cv;
+    }, t => Sprite.Create(t, 32f / PinLevelParser.WallThickness, new Vector4(16, 16, 16, 16)));
 
     /// <summary>A golden rod for sliced drawing, 0.2 units thick.</summary>
     public static Sprite Rod => Cached("rod", () =>
@@ -61,8 +67,8 @@ public static partial class PinArt
         var c = new Vector2(32, 16);
         cv.Fill(p => Sdf.RoundBox(p, c, new Vector2(31, 14), 14), p => Color.Lerp(Color.Hex("#E89B2E"), Color.Hex("#FFE08A"), p.Y / 32f));
         cv.Fill(p => Sdf.RoundBox(p, c + new Vector2(0, 6), new Vector2(24, 2.5f), 2.5f), new Color(1, 1, 1, 0.75f));
-        return Sprite.Create(cv.ToTexture("pin rod"), 32f / PinLevelParser.PinThickness, new Vector4(16, 16, 16, 16));
-    });
+        return cv;
+    }, t => Sprite.Create(t, 32f / PinLevelParser.PinThickness, new Vector4(16, 16, 16, 16)));
 
     /// <summary>The ring a pin is pulled by, 0.62 units across.</summary>
     public static Sprite Knob => Cached("knob", () =>
@@ -71,14 +77,16 @@ public static partial class PinArt
         var c = new Vector2(50, 50);
         cv.Fill(p => Sdf.Ring(p, c, 38, 20), p => Color.Lerp(Color.Hex("#E4902A"), Color.Hex("#FFE59A"), p.Y / 100f));
         cv.Fill(p => Sdf.Arc(p, c, 40, 100, 170, 5), new Color(1, 1, 1, 0.8f));
-        return Sprite.Create(cv.ToTexture("pin knob"), 100f / 0.62f);
-    });
+        return cv;
+    }, t => Sprite.Create(t, 100f / 0.62f));
+
+    const int JarUnder = 26;
 
     /// <summary>The glass jar, drawn 4.9 by 2.5 units with its floor at the pivot, over its own soft shadow.</summary>
     public static Sprite Jar => Cached("jar", () =>
     {
         // a band under the glass for the shadow it drops on the sand
-        const int w = 490, glassH = 250, under = 26, h = glassH + under;
+        const int w = 490, glassH = 250, under = JarUnder, h = glassH + under;
         var cv = new ArtCanvas(w, h);
         var lift = new Vector2(0, under);
         Vector2[] outer = { new(8, 8), new(w - 8, 8), new(w - 2, glassH - 10), new(2, glassH - 10) };
@@ -102,8 +110,8 @@ public static partial class PinArt
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(54, under + glassH * 0.62f), new Vector2(3, glassH * 0.14f), 3), new Color(1, 1, 1, 0.55f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(w - 30, under + glassH * 0.45f), new Vector2(4, glassH * 0.22f), 4), new Color(1, 1, 1, 0.35f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, under + 19), new Vector2(w / 2f - 40, 2.5f), 2.5f), new Color(1, 1, 1, 0.6f));
-        return Sprite.Create(cv.ToTexture("pin jar"), new Rect(0, 0, w, h), new Vector2(0.5f, (under + 16f) / h), 100f);
-    });
+        return cv;
+    }, t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, (JarUnder + 16f) / t.height), 100f));
 
     /// <summary>The backdrop: a clear sky over warm sand, with a few blurred light spots.</summary>
     public static Sprite Backdrop => Cached("backdrop", () =>
@@ -115,15 +123,14 @@ public static partial class PinArt
         cv.Glow(new Vector2(40, 320), 90, new Color(1, 1, 1, 0.55f));
         cv.Glow(new Vector2(190, 200), 70, new Color(1, 0.95f, 1f, 0.4f));
         cv.Glow(new Vector2(60, 70), 80, new Color(1, 1, 0.95f, 0.45f));
-        var t = cv.ToTexture("pin backdrop");
-        return Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 20f);
-    });
+        return cv;
+    }, t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 20f));
 
     /// <summary>A soft dot of the halftone sweep, 1 unit across.</summary>
     public static Sprite Dot => Cached("dot", () =>
     {
         var cv = new ArtCanvas(64, 64);
         cv.Fill(p => Sdf.Circle(p, new Vector2(32, 32), 30), _ => Color.white, 2f);
-        return Sprite.Create(cv.ToTexture("pin dot"), 64f);
-    });
+        return cv;
+    }, t => Sprite.Create(t, 64f));
 }

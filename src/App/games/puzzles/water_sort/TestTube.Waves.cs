@@ -18,7 +18,9 @@ public sealed partial class TestTube
     void UpdateIdleSurface()
     {
         if (_waveIdle.gameObject is null) return;
-        int top = WaterRules.TopIndex(ColorIds());
+        // asked every frame: read the layers in place rather than copying their colours out
+        int top = tubeDatas.Length - 1;
+        while (top >= 0 && tubeDatas[top].colorID < 0) top--;
         bool show = !isPour && !isFill && !delayVisible && top >= 0 && _clip is null && waterControl is not null
             && tubeDatas[top].spriteRenderer is { } sr && sr.gameObject.activeSelf;
         if (show && top >= 0)

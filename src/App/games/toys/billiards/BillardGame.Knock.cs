@@ -16,9 +16,12 @@ public sealed partial class BillardGame
     protected override void FixedUpdate()
     {
         float dt = Time.fixedDeltaTime;
-        BallContacts.Solve(balls, T.BallRadius, dt, (_, v) => Sound(soundCol, v));
-        CushionBounces.Solve(balls, dt, (_, v) => Sound(soundBank, v));
+        // the knock handlers are made once: a lambda naming this game would be a new delegate every step
+        BallContacts.Solve(balls, T.BallRadius, dt, _onBallKnock ??= (_, v) => Sound(soundCol, v));
+        CushionBounces.Solve(balls, dt, _onBankKnock ??= (_, v) => Sound(soundBank, v));
     }
+
+    [NonSerialized] Action<Rigidbody, Vector3>? _onBallKnock, _onBankKnock;
 
     void Sound(AudioClip? clip, Vector3 velocity)
     {

@@ -14,8 +14,10 @@ public static class CushionBounces
     public static void Solve(IReadOnlyList<Rigidbody> balls, float dt, Action<Rigidbody, Vector3>? onBank)
     {
         float faceX = T.HalfWidth - T.BallRadius, faceHead = T.HeadZ + T.BallRadius, faceFoot = T.FootZ - T.BallRadius;
-        foreach (var b in balls)
+        // by index: a foreach over the list's interface makes an enumerator on every step
+        for (int i = 0; i < balls.Count; i++)
         {
+            var b = balls[i];
             if (!b || !b.gameObject.activeInHierarchy || b.isKinematic) continue;
             var p = b.transform.localPosition;
             if (p.Y < -T.BallRadius) continue;

@@ -32,6 +32,9 @@ public sealed class BallController : Component
     public Vector3 startPos;
     public Color defaultColor = Color.white, upColor = Color.white;
     public float sentitive = 0.05f;
+    /// <summary>Each bubble's touch sphere (a point just above the bubble) and its radius in the bubble's own units.</summary>
+    public Transform[] hitSpots = Array.Empty<Transform>();
+    public float hitRadius = 0.62f;
     public float xAngle, yAngle, xCurAngle, yCurAngle;
     public List<Image?> adsSprites = new();
     public UITryAds? uITryAds;
@@ -110,7 +113,7 @@ public sealed class BallController : Component
         {
             startPos = pointer;
             if (!isRotate) isRotateByMouse = true;
-            if (RayHit(out _)) SoundManager.Instance?.PlayerSound(dragBubbleClip);
+            if (BubbleUnderPointer() is not null) SoundManager.Instance?.PlayerSound(dragBubbleClip);
         }
         if (Input.GetMouseButton(0)) Hold(pointer);
         if (Input.GetMouseButtonUp(0))
@@ -133,11 +136,11 @@ public sealed class BallController : Component
             model.localEulerAngles = new Vector3(0f, yCurAngle, 0f);
             transform.localEulerAngles = new Vector3(xCurAngle, 0f, 0f);
         }
-        if (RayHit(out var hit))
+        if (BubbleUnderPointer() is { } bubble)
         {
             if (!isPlayingSound) SoundManager.Instance?.PlayerSound(dragBubbleClip);
             isPlayingSound = true;
-            var name = hit.collider?.transform.parent?.name ?? "";
+            var name = bubble.name;
             if (name == currentMeshSelected) return;
             currentMeshSelected = name;
             PressBubbles();
@@ -149,13 +152,33 @@ public sealed class BallController : Component
         }
     }
 
-    static bool RayHit(out RaycastHit hit)
+    /// <summary>The bubble whose touch sphere the pointer's ray meets first, if any.</summary>
+    // the touch spheres are tested here, not as colliders: the ball turns every frame a finger is on it, and a hundred
+    // static colliders moved every frame cost the physics world more than the whole rest of the game
+    Transform? BubbleUnderPointer()
     {
-        hit = default;
         var cam = Camera.main;
-        if (cam is null) return false;
+        if (cam is null) return null;
         var p = Input.mousePosition;
-        return Physics.Raycast(cam.ScreenPointToRay(new Vector2(p.X, p.Y)), out hit);
+        var ray = cam.ScreenPointToRay(new Vector2(p.X, p.Y));
+        var d = Vector3.Normalize(ray.direction);
+        Transform? best = null;
+        float nearest = float.PositiveInfinity;
+        foreach (var spot in hitSpots)
+        {
+            if (spot is null || !spot || !spot.gameObject.activeInHierarchy) continue;
+            float r = hitRadius * MathF.Abs(spot.lossyScale.X);
+            var to = spot.position - ray.origin;
+            float along = Vector3.Dot(to, d);
+            float gap2 = to.LengthSquared() - along * along;
+            if (gap2 > r * r) continue;
+            float t = along - MathF.Sqrt(r * r - gap2);
+            if (t <= 0f) t = along + MathF.Sqrt(r * r - gap2);
+            if (t <= 0f || t >= nearest) continue;
+            nearest = t;
+            best = spot.parent;
+        }
+        return best;
     }
 
     void PressBubbles()
@@ -176,17 +199,22 @@ public sealed class BallController : Component
         TintCore();
     }
 
+    // a held finger off the bubbles sinks them all every frame: only a bubble that still has to move makes a tween
+    // (the tween's lambdas live in their own method, so a bubble at rest costs no captured locals)
     static void Sink(SkinnedMeshRenderer m)
     {
         float w = m.GetBlendShapeWeight(0);
-        if (w > 0f) DOTween.To(() => w, v => { w = v; if (m) m.SetBlendShapeWeight(0, v); }, 0f, 0.5f);
+        if (w > 0f) MoveTo(m, w, 0f);
     }
 
     static void Raise(SkinnedMeshRenderer m)
     {
         float w = m.GetBlendShapeWeight(0);
-        if (w < 100f) DOTween.To(() => w, v => { w = v; if (m) m.SetBlendShapeWeight(0, v); }, 100f, 0.5f);
+        if (w < 100f) MoveTo(m, w, 100f);
     }
+
+    static void MoveTo(SkinnedMeshRenderer m, float w, float target) =>
+        DOTween.To(() => w, v => { w = v; if (m) m.SetBlendShapeWeight(0, v); }, target, 0.5f);
 
     public void ResetAngle()
     {

@@ -45,6 +45,7 @@ public static class BubbleBallScene
         var core = MeshPart.Create("Core", PrimitiveMeshes.Sphere(Radius, 40, 26), Color.Hex("#FFFFFF"), model, Vector3.Zero, Vector3.One, 0.45f);
         var mesh = BubbleBallMesh.Create();
         float size = 2f * Radius * MathF.Sqrt(MathF.PI / BubbleCount) * 1.1f;
+        var hits = new Transform[BubbleCount];
         for (int i = 0; i < BubbleCount; i++)
         {
             // an even spread over the sphere: a golden-angle spiral from pole to pole
@@ -60,10 +61,11 @@ public static class BubbleBallScene
             var hit = new GameObject("Hit");
             hit.transform.SetParent(bubble.transform, false);
             hit.transform.localPosition = new Vector3(0f, 0.1f, 0f);
-            hit.AddComponent<SphereCollider>().radius = 0.62f;
+            hits[i] = hit.transform;
         }
         var controller = ballRoot.AddComponent<BallController>();
         controller.model = model;
+        controller.hitSpots = hits;
         controller.material = Material.Lit(Color.white, 0.8f);
         controller.core = core.GetComponent<MeshRenderer>();
         controller.dragBubbleClip = BubbleSound();

@@ -118,7 +118,7 @@ public sealed class FireworkManager : Component
     }
 
     /// <summary>True when the primary pointer is over an element of the interface.</summary>
-    public bool IsPointerOverUIElement() => IsPointerOverUIElement(GetEventSystemRaycastResults());
+    public bool IsPointerOverUIElement() => Utility.IsPointerOverUIElement();
 
     public bool IsPointerOverUIElement(List<RaycastResult> results)
     {
