@@ -11,9 +11,13 @@ public static class DartArt
     {
         if (s_thumbs.TryGetValue(look, out var s) && s) return s;
         const int S = 192;
-        var cv = new ArtCanvas(S, S);
-        PaintDart(cv, new Vector2(S * 0.84f, S * 0.84f), Vector2.Normalize(new Vector2(1, 1)), S * 0.95f, DartLook.All[look]);
-        s = Sprite.Create(cv.ToTexture("Dart Thumb"), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        var tex = PaintedPictures.Texture("darts/thumb " + look, () =>
+        {
+            var cv = new ArtCanvas(S, S);
+            PaintDart(cv, new Vector2(S * 0.84f, S * 0.84f), Vector2.Normalize(new Vector2(1, 1)), S * 0.95f, DartLook.All[look]);
+            return cv.ToTexture("Dart Thumb");
+        });
+        s = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         s_thumbs[look] = s;
         return s;
     }

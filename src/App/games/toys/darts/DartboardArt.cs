@@ -16,9 +16,12 @@ public static class DartboardArt
     {
         if (s_board is not null && s_board) return s_board;
         const int S = 1024;
-        var cv = new ArtCanvas(S, S);
-        Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
-        s_board = cv.ToTexture("Dartboard");
+        s_board = PaintedPictures.Texture("darts/board", () =>
+        {
+            var cv = new ArtCanvas(S, S);
+            Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
+            return cv.ToTexture("Dartboard");
+        });
         return s_board;
     }
 
@@ -81,6 +84,12 @@ public static class DartboardArt
     public static Texture2D Wall()
     {
         if (s_wall is not null && s_wall) return s_wall;
+        s_wall = PaintedPictures.Texture("darts/wall", PaintWall);
+        return s_wall;
+    }
+
+    static Texture2D PaintWall()
+    {
         const int W = 288, H = 512, Plank = 40;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
         var cv = new ArtCanvas(W, H);
@@ -95,8 +104,7 @@ public static class DartboardArt
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
         cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
-        s_wall = cv.ToTexture("Pub Wall");
-        return s_wall;
+        return cv.ToTexture("Pub Wall");
     }
 
     /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>

@@ -16,7 +16,7 @@ public static class HypnosisArt
     {
         if (s_spiral is not null && s_spiral) return s_spiral;
         const int S = 768;
-        var tex = PaintSpiral(S, 4.2f, 2, SpiralA, SpiralB);
+        var tex = PaintedPictures.Texture("hypnosis/spiral", () => PaintSpiral(S, 4.2f, 2, SpiralA, SpiralB));
         s_spiral = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         return s_spiral;
     }
@@ -28,7 +28,9 @@ public static class HypnosisArt
         float half = size / 2f;
         // a pale glow at the eye of the spiral, where the gaze is drawn
         var centre = Color.Hex("#F1E4FF");
-        for (int y = 0; y < size; y++)
+        // every pixel stands alone: a band of rows per worker
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
@@ -42,6 +44,7 @@ public static class HypnosisArt
                 c = Color.Lerp(centre, c, Mathf.Clamp01(r * 3.2f));
                 px[y * size + x] = (Color32)c;
             }
+        });
         tex.Apply();
         return tex;
     }
@@ -50,6 +53,14 @@ public static class HypnosisArt
     public static Sprite Pendant()
     {
         if (s_pendant is not null && s_pendant) return s_pendant;
+        const int W = 360, H = 400;
+        var tex = PaintedPictures.Texture("hypnosis/pendant", PaintPendant);
+        s_pendant = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
+        return s_pendant;
+    }
+
+    static Texture2D PaintPendant()
+    {
         const int W = 360, H = 400;
         var cv = new ArtCanvas(W, H);
         var c = new Vector2(W / 2f, 180f);
@@ -65,9 +76,7 @@ public static class HypnosisArt
         }
         cv.Fill(p => Sdf.Circle(p, c, 18f), new Color(1f, 1f, 1f, 0.85f));
         cv.Glow(new Vector2(c.X - 55f, c.Y + 60f), 60f, new Color(1f, 1f, 1f, 0.55f), 2.2f);
-        var tex = cv.ToTexture("Hypnosis Pendant");
-        s_pendant = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
-        return s_pendant;
+        return cv.ToTexture("Hypnosis Pendant");
     }
 
     // one arm of the swirl: a thick arc whose radius grows with its angle
@@ -86,13 +95,16 @@ public static class HypnosisArt
     {
         if (s_chain is not null && s_chain) return s_chain;
         const int W = 40, H = 700;
-        var cv = new ArtCanvas(W, H);
-        for (float y = 12f; y < H - 6f; y += 26f)
+        var tex = PaintedPictures.Texture("hypnosis/chain", () =>
         {
-            float cy = y;
-            cv.Fill(p => Sdf.Circle(p, new Vector2(W / 2f, cy), 10f), p => Color.Lerp(GoldDeep, Gold, Mathf.Clamp01((p.Y - cy + 10f) / 20f)));
-        }
-        var tex = cv.ToTexture("Hypnosis Chain");
+            var cv = new ArtCanvas(W, H);
+            for (float y = 12f; y < H - 6f; y += 26f)
+            {
+                float cy = y;
+                cv.Fill(p => Sdf.Circle(p, new Vector2(W / 2f, cy), 10f), p => Color.Lerp(GoldDeep, Gold, Mathf.Clamp01((p.Y - cy + 10f) / 20f)));
+            }
+            return cv.ToTexture("Hypnosis Chain");
+        });
         s_chain = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
         return s_chain;
     }

@@ -19,8 +19,11 @@ public static class LieDetectorArt
         return s;
     }
 
+    /// <summary>A picture of the toy's scene: painted once a run, its texture made again on each visit from the kept pixels.</summary>
+    internal static Sprite Kept(string key, Func<Texture2D> paint) => Cached(key, () => ToSprite(PaintedPictures.Texture("lie detector/" + key, paint)));
+
     /// <summary>The scanner pad: smoked glass in a graphite bezel with a fingerprint, dim while idle, bright once read.</summary>
-    public static Sprite Scanner(bool ok) => Cached(ok ? "scanner ok" : "scanner", () =>
+    public static Sprite Scanner(bool ok) => Kept(ok ? "scanner ok" : "scanner", () =>
     {
         const int S = 440;
         var cv = new ArtCanvas(S, S);
@@ -34,7 +37,7 @@ public static class LieDetectorArt
         // a soft reflection across the top of the glass
         cv.Fill(p => Sdf.Intersect(Sdf.RoundBox(p, mid, new Vector2(176, 176), 54), Sdf.Circle(p, new Vector2(S * 0.15f, S * 1.25f), 300)),
             new Color(1, 1, 1, 0.07f));
-        return ToSprite(cv.ToTexture(ok ? "Scanner OK" : "Scanner"));
+        return cv.ToTexture(ok ? "Scanner OK" : "Scanner");
     });
 
     /// <summary>Ridges as noisy, broken ellipses around a core, clipped to a fingertip.</summary>
@@ -66,7 +69,7 @@ public static class LieDetectorArt
     }
 
     /// <summary>The glowing bar that sweeps over the glass.</summary>
-    public static Sprite ScanBar() => Cached("bar", () =>
+    public static Sprite ScanBar() => Kept("bar", () =>
     {
         const int W = 400, H = 90;
         var cv = new ArtCanvas(W, H);
@@ -74,11 +77,11 @@ public static class LieDetectorArt
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(150, 1), 1), 30, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.55f));
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(176, 5), 5), Green);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(160, 1.6f), 1.6f), Color.Hex("#E9FFF5"));
-        return ToSprite(cv.ToTexture("Scan Bar"));
+        return cv.ToTexture("Scan Bar");
     });
 
     /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
-    public static Sprite Lamp(Color? lit) => Cached("lamp " + (lit?.ToString() ?? "off"), () =>
+    public static Sprite Lamp(Color? lit) => Kept("lamp " + (lit?.ToString() ?? "off"), () =>
     {
         const int S = 200;
         var cv = new ArtCanvas(S, S);
@@ -90,11 +93,11 @@ public static class LieDetectorArt
         cv.Fill(p => Sdf.Circle(p, mid, 56), p => Color.Lerp(deep, dome, 1f - Vector2.Distance(p, mid + new Vector2(-10, 14)) / 70f));
         if (lit is not null) cv.Glow(mid + new Vector2(-6, 8), 34, new Color(1, 1, 1, 0.75f), 2.2f);
         cv.Fill(p => Sdf.Intersect(Sdf.Circle(p, mid, 50), Sdf.Circle(p, mid + new Vector2(-18, 40), 40)), new Color(1, 1, 1, 0.22f));
-        return ToSprite(cv.ToTexture("Lamp"));
+        return cv.ToTexture("Lamp");
     });
 
     /// <summary>One beat of a pulse trace, drawn left to right so a horizontal fill writes it like a monitor.</summary>
-    public static Sprite PulseTrace() => Cached("pulse", () =>
+    public static Sprite PulseTrace() => Kept("pulse", () =>
     {
         const int W = 720, H = 170;
         var pts = new List<Vector2>();
@@ -116,6 +119,6 @@ public static class LieDetectorArt
         cv.Shadow(p => Dist(p) - 2f, 12, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.45f));
         cv.Fill(p => Dist(p) - 3.2f, Green);
         cv.Fill(p => Dist(p) - 1.1f, Color.Hex("#D8FFF0"));
-        return ToSprite(cv.ToTexture("Pulse Trace"));
+        return cv.ToTexture("Pulse Trace");
     });
 }

@@ -20,9 +20,13 @@ public static class LightSwitchArt
     }
 
     /// <summary>The wall plate; the rocker's raised half is the top one when the light is on.</summary>
-    public static Sprite Plate(bool lit) => Cached("plate" + lit, () => PaintPlate(420, 620, lit, "Switch Plate " + (lit ? "On" : "Off")));
+    public static Sprite Plate(bool lit) => Cached("plate" + lit, () =>
+    {
+        var name = "Switch Plate " + (lit ? "On" : "Off");
+        return Sprite.Create(PaintedPictures.Texture("light switch/" + name, () => PaintPlate(420, 620, lit, name)), 100f);
+    });
 
-    static Sprite PaintPlate(int w, int h, bool lit, string name)
+    static Texture2D PaintPlate(int w, int h, bool lit, string name)
     {
         var cv = new ArtCanvas(w, h);
         var mid = new Vector2(w / 2f, h / 2f + 10f);
@@ -51,12 +55,17 @@ public static class LightSwitchArt
             cv.Fill(p => Sdf.Circle(p, sc, 13f), Color.Hex("#D4C6DE"));
             cv.Fill(p => Sdf.Segment(p, sc - new Vector2(7, 0), sc + new Vector2(7, 0), 3f), Color.Hex("#B7A6C6"));
         }
-        var tex = cv.ToTexture(name);
-        return Sprite.Create(tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
+        return cv.ToTexture(name);
     }
 
     /// <summary>A lamp hanging on its cord: a round shade over a bulb that glows warm when lit.</summary>
     public static Sprite Lamp(bool lit) => Cached("lamp" + lit, () =>
+    {
+        var tex = PaintedPictures.Texture("light switch/lamp " + lit, () => PaintLamp(lit));
+        return Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 1f), 100f);
+    });
+
+    static Texture2D PaintLamp(bool lit)
     {
         const int W = 640, H = 900;
         var cv = new ArtCanvas(W, H);
@@ -76,9 +85,8 @@ public static class LightSwitchArt
         cv.Fill(dome, p => Color.Lerp(sBot, sTop, Mathf.Clamp01((p.Y - 380f) / 190f)));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, 386f), new Vector2(192f, 8f), 8f), lit ? Color.Hex("#FFE9A8") : Color.Hex("#4C4680"));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, 572f), new Vector2(26f, 22f), 10f), lit ? Color.Hex("#7D6A8F") : Color.Hex("#2B2750"));
-        var tex = cv.ToTexture("Lamp " + (lit ? "On" : "Off"));
-        return Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
-    });
+        return cv.ToTexture("Lamp " + (lit ? "On" : "Off"));
+    }
 
     /// <summary>The hub icon: half the tile lit with the rocker up, the lamp glowing over it.</summary>
     public static Sprite Icon() => Cached("icon", () =>
@@ -88,7 +96,7 @@ public static class LightSwitchArt
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(RoomOnBottom, RoomOnTop, p.Y / S));
         cv.Glow(new Vector2(S / 2f, S - 60f), 190f, new Color(1f, 0.9f, 0.55f, 0.8f), 1.6f);
-        var plate = PaintPlate(250, 340, true, "Switch Icon Plate").texture;
+        var plate = PaintPlate(250, 340, true, "Switch Icon Plate");
         var tex = cv.ToTexture("Light Switch Icon");
         Stamp(tex, plate, (S - plate.width) / 2, 18);
         tex.Apply();

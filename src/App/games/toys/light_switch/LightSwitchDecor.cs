@@ -12,10 +12,11 @@ public static class LightSwitchDecor
     static readonly Dictionary<string, Sprite> s_cache = new();
     static readonly Color Night = new(0.42f, 0.4f, 0.62f, 1f);
 
-    static Sprite Cached(string key, Func<Sprite> make)
+    // the pixels are kept for the app run; the sprite and its texture go with the scene
+    static Sprite Cached(string key, float pixelsPerUnit, Func<Texture2D> paint)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        return s_cache[key] = make();
+        return s_cache[key] = Sprite.Create(PaintedPictures.Texture("light switch/" + key, paint), pixelsPerUnit);
     }
 
     static Color Dim(Color c, bool lit) => lit ? c : new Color(c.r * Night.r, c.g * Night.g, c.b * Night.b, c.a);
@@ -35,7 +36,7 @@ public static class LightSwitchDecor
         img.raycastTarget = false;
     }
 
-    static Sprite Floor(bool lit) => Cached("floor" + lit, () =>
+    static Sprite Floor(bool lit) => Cached("floor" + lit, 25f, () =>
     {
         var cv = new ArtCanvas(270, 65);
         cv.Fill(p => p.Y - 55f, p => Dim(Color.Lerp(Color.Hex("#C98E5A"), Color.Hex("#E2AE78"), p.Y / 55f), lit));
@@ -45,10 +46,10 @@ public static class LightSwitchDecor
             float x = i * 45f + (i % 2) * 12f;
             cv.Fill(p => MathF.Max(MathF.Abs(p.X - x) - 0.6f, p.Y - 55f), Dim(Color.Hex("#B27A48"), lit));
         }
-        return Sprite.Create(cv.ToTexture("Room Floor " + lit), 25f);
+        return cv.ToTexture("Room Floor " + lit);
     });
 
-    static Sprite Picture(bool lit) => Cached("picture" + lit, () =>
+    static Sprite Picture(bool lit) => Cached("picture" + lit, 100f, () =>
     {
         const int W = 300, H = 250;
         var cv = new ArtCanvas(W, H);
@@ -60,10 +61,10 @@ public static class LightSwitchDecor
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(190, 150), 22f)), Dim(Color.Hex("#FFC34D"), lit));
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(110, -10), 130f)), Dim(Color.Hex("#8ED081"), lit));
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(230, -40), 140f)), Dim(Color.Hex("#6DBE76"), lit));
-        return Sprite.Create(cv.ToTexture("Room Picture " + lit), 100f);
+        return cv.ToTexture("Room Picture " + lit);
     });
 
-    static Sprite Plant(bool lit) => Cached("plant" + lit, () =>
+    static Sprite Plant(bool lit) => Cached("plant" + lit, 100f, () =>
     {
         const int W = 260, H = 420;
         var cv = new ArtCanvas(W, H);
@@ -80,6 +81,6 @@ public static class LightSwitchDecor
         cv.Shadow(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), 8f, new Vector2(0, -6), new Color(0.2f, 0.1f, 0.3f, 0.3f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), p => Dim(Color.Lerp(Color.Hex("#D9674E"), Color.Hex("#F08A6C"), p.X / W), lit));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 146f), new Vector2(80, 14), 8f), Dim(Color.Hex("#F2A07F"), lit));
-        return Sprite.Create(cv.ToTexture("Room Plant " + lit), 100f);
+        return cv.ToTexture("Room Plant " + lit);
     });
 }

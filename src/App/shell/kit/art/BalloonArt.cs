@@ -4,7 +4,8 @@ namespace Vantor.Kit;
 
 /// <summary>
 /// Balloon pictures shared by the balloon toys: glossy candy balloons, the skin patterns laid over them (all the
-/// same size as the balloon, so a skin is stretched over its balloon) and the picker thumbnails. Built once.
+/// same size as the balloon, so a skin is stretched over its balloon) and the picker thumbnails. Painted once a run:
+/// the pixels are kept, each visit makes its textures from them.
 /// </summary>
 public static class BalloonArt
 {
@@ -27,7 +28,7 @@ public static class BalloonArt
     static Sprite Cached(string key, Func<Texture2D> draw)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        var tex = draw();
+        var tex = PaintedPictures.Texture("balloons/" + key, draw);
         s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
         s_cache[key] = s;
         return s;
@@ -147,23 +148,23 @@ public static class BalloonArt
     public static Texture2D CopyOf(Texture2D src)
     {
         var t = new Texture2D(src.width, src.height) { name = src.name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        t.SetPixels(src.GetPixels());
+        t.SetPixels32(src.RawPixels);
         return t;
     }
 
     /// <summary>Lays one picture over another of the same size.</summary>
     public static void Over(Texture2D dst, Texture2D src)
     {
-        var d = dst.GetPixels();
-        var s = src.GetPixels();
-        for (int i = 0; i < d.Length && i < s.Length; i++)
+        var dp = dst.RawPixels;
+        var sp = src.RawPixels;
+        for (int i = 0; i < dp.Length && i < sp.Length; i++)
         {
-            float a = s[i].a;
-            if (a <= 0f) continue;
-            float oa = a + d[i].a * (1f - a);
-            float k = d[i].a * (1f - a);
-            d[i] = new Color((s[i].r * a + d[i].r * k) / oa, (s[i].g * a + d[i].g * k) / oa, (s[i].b * a + d[i].b * k) / oa, oa);
+            if (sp[i].a == 0) continue;
+            Color s = sp[i], d = dp[i];
+            float a = s.a;
+            float oa = a + d.a * (1f - a);
+            float k = d.a * (1f - a);
+            dp[i] = new Color((s.r * a + d.r * k) / oa, (s.g * a + d.g * k) / oa, (s.b * a + d.b * k) / oa, oa);
         }
-        dst.SetPixels(d);
     }
 }
