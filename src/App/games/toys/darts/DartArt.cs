@@ -6,6 +6,8 @@ namespace Vantor.Games.Darts;
 public static class DartArt
 {
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static DartArt() => FrameHooks.Reset.Add(s_thumbs.Clear);
 
     public static Sprite Thumb(int look)
     {

@@ -7,6 +7,8 @@ public static class DartboardArt
 {
     static Texture2D? s_board, s_wall;
     static Sprite? s_icon;
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static DartboardArt() => FrameHooks.Reset.Add(() => { s_board = null; s_wall = null; s_icon = null; });
     static readonly Color Wire = Color.Hex("#C7CCD3");
     /// <summary>Height of the board on the wall's picture, as a fraction of the picture's height.</summary>
     public const float WallPoolHeight = 0.6f;

@@ -16,6 +16,8 @@ public static class DartsScene
 
     public static void Build()
     {
+        // the applause is made on a worker while the room and its pictures go up
+        var applause = Task.Run(DartsSounds.Applause);
         var stage = DartsRoom.Open();
         DartsRoom.Build();
 
@@ -32,7 +34,7 @@ public static class DartsScene
         spawner.dartPrefab = DartTemplate.Get();
         spawner.menu = menu;
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
-        spawner.applauseSource = Source(spawnGo, DartsSounds.Applause());
+        spawner.applauseSource = Source(spawnGo, applause.Result);
         spawner.onApplause = cheer.Show;
     }
 

@@ -10,6 +10,8 @@ public static class HypnosisArt
     public static readonly Color Crystal = Color.Hex("#8FD3FF"), CrystalDeep = Color.Hex("#7A6BFF");
 
     static Sprite? s_spiral, s_pendant, s_chain, s_icon;
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static HypnosisArt() => FrameHooks.Reset.Add(() => { s_spiral = null; s_pendant = null; s_chain = null; s_icon = null; });
 
     /// <summary>A two-armed spiral fading into a pale glow at the centre.</summary>
     public static Sprite Spiral()

@@ -13,6 +13,8 @@ public static class HypnosisScene
 
     public static void Build()
     {
+        // the hum is made on a worker while the pictures are painted
+        var hum = Task.Run(HypnosisSounds.Swing);
         var stage = Stage.Orthographic(Color.Hex("#1E1450")).WithCanvas();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Background", root, typeof(Image), typeof(AudioSource), typeof(Hypnosis)).Stretch();
@@ -43,7 +45,7 @@ public static class HypnosisScene
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 90));
 
         var sfx = bg.GetComponent<AudioSource>()!;
-        sfx.clip = HypnosisSounds.Swing();
+        sfx.clip = hum.Result;
         sfx.loop = true;
         sfx.playOnAwake = true;
         sfx.volume = 0.8f;

@@ -18,6 +18,7 @@ public static class LieDetectorScene
 
     public static void Build()
     {
+        var scanners = LieDetectorArt.PaintScannersAhead();
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -34,8 +35,10 @@ public static class LieDetectorScene
 
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
         screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);
+        var thumbs = Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray();
+        scanners.Wait();
         BuildMenu(menuScreen, screen);
-        screen.menu = VariantMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
+        screen.menu = VariantMenuBar.Add(menuScreen, thumbs);
 
         var gameScreen = UIKit.Node("Game Screen", root).Stretch();
         screen.imgGameplay = Backdrop(gameScreen, screen.sprBackgroundGameplay[0]);

@@ -6,6 +6,8 @@ namespace Vantor;
 public static class PumpArt
 {
     static Sprite? s_hose, s_icon, s_nozzle;
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static PumpArt() => FrameHooks.Reset.Add(() => { s_hose = null; s_icon = null; s_nozzle = null; });
     public static readonly Color Barrel = Color.Hex("#7FD6C8"), Handle = Color.Hex("#FF8FB1"), HoseColour = Color.Hex("#9C8CFF");
 
     static Sprite ToSprite(Texture2D t, Vector2 pivot) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), pivot, 100f);
