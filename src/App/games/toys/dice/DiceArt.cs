@@ -78,8 +78,12 @@ public static class DiceArt
     public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks)
     {
         var faces = new PaintedPictures.Picture[looks.Count * 6];
-        Parallel.For(0, faces.Length, k =>
-            faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160)));
+        // the skin buttons' pictures are painted in the same go
+        Parallel.For(0, faces.Length + looks.Count, k =>
+        {
+            if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(looks[k - faces.Length]), () => PaintSkinIcon(looks[k - faces.Length]));
+            else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
+        });
         var all = new Material[looks.Count][];
         for (int i = 0; i < looks.Count; i++) all[i] = Materials(looks[i], faces.AsSpan(i * 6, 6));
         return all;
@@ -103,13 +107,13 @@ public static class DiceArt
     }
 
     /// <summary>The picture on a skin's button: a die showing five.</summary>
-    public static Sprite SkinIcon(DiceLook look)
-    {
-        var tex = PaintedPictures.Texture("dice/skin " + look.Name, () =>
-            PaintFace(look with { BodyTop = look.BodyTop with { a = 1f }, BodyBottom = look.BodyBottom with { a = 1f } }, 5, 160, true)
-                .ToTexture("Dice Skin " + look.Name));
-        return Sprite.Create(tex, 100f);
-    }
+    public static Sprite SkinIcon(DiceLook look) =>
+        Sprite.Create(PaintedPictures.Texture(SkinIconKey(look), "Dice Skin " + look.Name, () => PaintSkinIcon(look)), 100f);
+
+    static string SkinIconKey(DiceLook look) => "dice/skin " + look.Name;
+
+    static ArtCanvas PaintSkinIcon(DiceLook look) =>
+        PaintFace(look with { BodyTop = look.BodyTop with { a = 1f }, BodyBottom = look.BodyBottom with { a = 1f } }, 5, 160, true);
 
     /// <summary>Green felt with a soft light in the middle and a fine fibre noise.</summary>
     public static Texture2D Felt() => PaintedPictures.Texture("dice/felt", PaintFelt);

@@ -24,7 +24,9 @@ public static class DiceSkins
     public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
     {
         var skins = new List<GameDice_Controller.SkinData>();
+        var sounds = DiceSounds.MakeAll(Voices);
         var faces = DiceArt.FaceMaterials(Looks);
+        sounds.Wait();
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
