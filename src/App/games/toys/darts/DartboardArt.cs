@@ -17,14 +17,21 @@ public static class DartboardArt
     public static Texture2D Board()
     {
         if (s_board is not null && s_board) return s_board;
-        const int S = 1024;
-        s_board = PaintedPictures.Texture("darts/board", () =>
-        {
-            var cv = new ArtCanvas(S, S);
-            Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
-            return cv.ToTexture("Dartboard");
-        });
+        s_board = PaintedPictures.Texture(BoardKey, "Dartboard", PaintBoard);
         return s_board;
+    }
+
+    const string BoardKey = "darts/board";
+
+    /// <summary>Starts painting the board's face on workers, kept for the run (pure); <see cref="Board"/> then only makes its texture.</summary>
+    public static Task PaintBoardAhead() => Task.Run(() => PaintedPictures.Paint(BoardKey, PaintBoard));
+
+    static ArtCanvas PaintBoard()
+    {
+        const int S = 1024;
+        var cv = new ArtCanvas(S, S);
+        Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
+        return cv;
     }
 
     /// <summary>Paints a board of rim radius <paramref name="rim"/> pixels.</summary>

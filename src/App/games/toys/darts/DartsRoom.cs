@@ -17,7 +17,8 @@ public static class DartsRoom
             .Light("Lamp Light", Color.Hex("#FFE6C4"), 1.05f, new Vector3(38f, 24f, 0f), shadowStrength: 0.6f)
             .Lamp("Board Lamp", Color.Hex("#FFC98A"), 0.9f, 4.5f, BoardCentre + new Vector3(0f, 1.9f, -1.4f));
 
-    public static void Build()
+    /// <summary>Builds the room; the board's face material is handed back without its picture, for the caller to give it.</summary>
+    public static Material Build()
     {
         var wallMat = Material.Unlit(Color.white);
         wallMat.mainTexture = DartboardArt.Wall();
@@ -32,7 +33,6 @@ public static class DartsRoom
         Collider("Surround Collider", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ + 0.5f), new Vector3(RimRadius * 2.7f, RimRadius * 2.7f, 1f));
 
         var face = Material.Lit(Color.white, 0.15f);
-        face.mainTexture = DartboardArt.Board();
         Disc("Dartboard", BoardCentre - new Vector3(0f, 0f, 0.003f), RimRadius, face, true);
         var body = new GameObject("Board Body");
         body.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RimRadius, SurroundZ - BoardCentre.Z, 64);
@@ -50,6 +50,7 @@ public static class DartsRoom
         var trigger = bull.AddComponent<BoxCollider>();
         trigger.size = new Vector3(BoardLayout.OuterBull * Unit * 2f, BoardLayout.OuterBull * Unit * 2f, 0.2f);
         trigger.isTrigger = true;
+        return face;
     }
 
     static void Block(string name, Vector3 at, Vector3 size, Material mat, bool shadows)

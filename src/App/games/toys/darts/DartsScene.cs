@@ -16,10 +16,11 @@ public static class DartsScene
 
     public static void Build()
     {
-        // the applause is made on a worker while the room and its pictures go up
+        // the board (the toy's biggest picture) is painted and the applause made on workers while the room goes up
+        var board = DartboardArt.PaintBoardAhead();
         var applause = Task.Run(DartsSounds.Applause);
         var stage = DartsRoom.Open();
-        DartsRoom.Build();
+        var face = DartsRoom.Build();
 
         var root = stage.WithCanvas().CanvasRoot;
         var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
@@ -36,6 +37,8 @@ public static class DartsScene
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
         spawner.applauseSource = Source(spawnGo, applause.Result);
         spawner.onApplause = cheer.Show;
+        board.Wait();
+        face.mainTexture = DartboardArt.Board();
     }
 
     static BullseyeCheer Cheer(Transform root)

@@ -56,12 +56,17 @@ public static class HypnosisArt
     {
         if (s_pendant is not null && s_pendant) return s_pendant;
         const int W = 360, H = 400;
-        var tex = PaintedPictures.Texture("hypnosis/pendant", PaintPendant);
+        var tex = PaintedPictures.Texture("hypnosis/pendant", "Hypnosis Pendant", PaintPendant);
         s_pendant = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
         return s_pendant;
     }
 
-    static Texture2D PaintPendant()
+    /// <summary>Starts painting the pendant and the chain on workers, kept for the run (pure), while the spiral is painted.</summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.Invoke(
+        () => PaintedPictures.Paint("hypnosis/pendant", PaintPendant),
+        () => PaintedPictures.Paint("hypnosis/chain", PaintChain)));
+
+    static ArtCanvas PaintPendant()
     {
         const int W = 360, H = 400;
         var cv = new ArtCanvas(W, H);
@@ -78,7 +83,7 @@ public static class HypnosisArt
         }
         cv.Fill(p => Sdf.Circle(p, c, 18f), new Color(1f, 1f, 1f, 0.85f));
         cv.Glow(new Vector2(c.X - 55f, c.Y + 60f), 60f, new Color(1f, 1f, 1f, 0.55f), 2.2f);
-        return cv.ToTexture("Hypnosis Pendant");
+        return cv;
     }
 
     // one arm of the swirl: a thick arc whose radius grows with its angle
@@ -97,18 +102,21 @@ public static class HypnosisArt
     {
         if (s_chain is not null && s_chain) return s_chain;
         const int W = 40, H = 700;
-        var tex = PaintedPictures.Texture("hypnosis/chain", () =>
-        {
-            var cv = new ArtCanvas(W, H);
-            for (float y = 12f; y < H - 6f; y += 26f)
-            {
-                float cy = y;
-                cv.Fill(p => Sdf.Circle(p, new Vector2(W / 2f, cy), 10f), p => Color.Lerp(GoldDeep, Gold, Mathf.Clamp01((p.Y - cy + 10f) / 20f)));
-            }
-            return cv.ToTexture("Hypnosis Chain");
-        });
+        var tex = PaintedPictures.Texture("hypnosis/chain", "Hypnosis Chain", PaintChain);
         s_chain = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
         return s_chain;
+    }
+
+    static ArtCanvas PaintChain()
+    {
+        const int W = 40, H = 700;
+        var cv = new ArtCanvas(W, H);
+        for (float y = 12f; y < H - 6f; y += 26f)
+        {
+            float cy = y;
+            cv.Fill(p => Sdf.Circle(p, new Vector2(W / 2f, cy), 10f), p => Color.Lerp(GoldDeep, Gold, Mathf.Clamp01((p.Y - cy + 10f) / 20f)));
+        }
+        return cv;
     }
 
     /// <summary>The hub icon: the pendant hanging over the spiral on a rounded tile.</summary>

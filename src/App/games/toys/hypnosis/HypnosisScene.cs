@@ -13,8 +13,9 @@ public static class HypnosisScene
 
     public static void Build()
     {
-        // the hum is made on a worker while the pictures are painted
+        // the hum is made and the pendant painted on workers while the spiral is painted
         var hum = Task.Run(HypnosisSounds.Swing);
+        var jewel = HypnosisArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#1E1450")).WithCanvas();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Background", root, typeof(Image), typeof(AudioSource), typeof(Hypnosis)).Stretch();
@@ -26,6 +27,7 @@ public static class HypnosisScene
         si.color = new Color(1f, 1f, 1f, 0.9f);
         si.raycastTarget = false;
 
+        jewel.Wait();
         var swing = UIKit.Node("Swing", root, typeof(Animator)).Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(10, 10));
         var hook = UIKit.Node("Hook", swing, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
         hook.GetComponent<Image>()!.sprite = UIArt.Circle(64);
