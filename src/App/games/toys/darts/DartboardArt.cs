@@ -23,8 +23,16 @@ public static class DartboardArt
 
     const string BoardKey = "darts/board";
 
-    /// <summary>Starts painting the board's face on workers, kept for the run (pure); <see cref="Board"/> then only makes its texture.</summary>
-    public static Task PaintBoardAhead() => Task.Run(() => PaintedPictures.Paint(BoardKey, PaintBoard));
+    /// <summary>
+    /// Starts painting the room's pictures side by side on workers (the board's face, the wall, the dart thumbnails),
+    /// kept for the run (pure); asking for them afterwards only makes their textures.
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.For(-2, DartLook.All.Length, i =>
+    {
+        if (i == -2) PaintedPictures.Paint(BoardKey, PaintBoard);
+        else if (i == -1) PaintedPictures.Paint(WallKey, PaintWall);
+        else DartArt.PaintThumbAhead(i);
+    }));
 
     static ArtCanvas PaintBoard()
     {
@@ -93,11 +101,13 @@ public static class DartboardArt
     public static Texture2D Wall()
     {
         if (s_wall is not null && s_wall) return s_wall;
-        s_wall = PaintedPictures.Texture("darts/wall", PaintWall);
+        s_wall = PaintedPictures.Texture(WallKey, "Pub Wall", PaintWall);
         return s_wall;
     }
 
-    static Texture2D PaintWall()
+    const string WallKey = "darts/wall";
+
+    static ArtCanvas PaintWall()
     {
         const int W = 288, H = 512, Plank = 40;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
@@ -113,7 +123,7 @@ public static class DartboardArt
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
         cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
-        return cv.ToTexture("Pub Wall");
+        return cv;
     }
 
     /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>

@@ -17,11 +17,10 @@ public static class DartsRoom
             .Light("Lamp Light", Color.Hex("#FFE6C4"), 1.05f, new Vector3(38f, 24f, 0f), shadowStrength: 0.6f)
             .Lamp("Board Lamp", Color.Hex("#FFC98A"), 0.9f, 4.5f, BoardCentre + new Vector3(0f, 1.9f, -1.4f));
 
-    /// <summary>Builds the room; the board's face material is handed back without its picture, for the caller to give it.</summary>
-    public static Material Build()
+    /// <summary>Builds the room; the wall's and the board face's materials are handed back without their pictures, for the caller to give them.</summary>
+    public static (Material wall, Material face) Build()
     {
         var wallMat = Material.Unlit(Color.white);
-        wallMat.mainTexture = DartboardArt.Wall();
         // the wall and floor fill the screen: they are drawn unlit, their light painted in, and take no shadows
         const float WallWidth = 5.6f, WallHeight = 10f;
         float wallY = BoardCentre.Y + WallHeight * (0.5f - DartboardArt.WallPoolHeight);
@@ -50,7 +49,7 @@ public static class DartsRoom
         var trigger = bull.AddComponent<BoxCollider>();
         trigger.size = new Vector3(BoardLayout.OuterBull * Unit * 2f, BoardLayout.OuterBull * Unit * 2f, 0.2f);
         trigger.isTrigger = true;
-        return face;
+        return (wallMat, face);
     }
 
     static void Block(string name, Vector3 at, Vector3 size, Material mat, bool shadows)

@@ -11,8 +11,11 @@ public static class LightSwitchScene
 
     public static void Build()
     {
-        // the dark room is hidden until the first tap: its pictures are painted on workers meanwhile
+        // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
+        // so its pictures are painted on workers meanwhile, after the build
+        var lit = LightSwitchArt.PaintAhead(true);
         var dark = LightSwitchArt.PaintAhead(false);
+        lit.Wait();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
         var on = Room(root, "On", true, dressed: true);
