@@ -30,12 +30,25 @@ public static class LieDetectorArt
     static string ScannerKey(bool ok) => ok ? "scanner ok" : "scanner";
 
     /// <summary>
-    /// Starts painting both scanner pads (the toy's slowest pictures) side by side on workers, kept for the run; the
-    /// build paints its other pictures meanwhile and asks for the pads once the task is done.
+    /// Starts painting the pictures of the first look side by side on workers (scanner pads, lamps, pulse trace,
+    /// backgrounds, the look thumbnails), kept for the run (pure); the build asks for them once the task is done.
     /// </summary>
-    public static Task PaintScannersAhead() => Task.Run(() => Parallel.Invoke(
-        () => PaintedPictures.Paint("lie detector/" + ScannerKey(true), () => PaintScanner(true)),
-        () => PaintedPictures.Paint("lie detector/" + ScannerKey(false), () => PaintScanner(false))));
+    public static Task PaintAhead(int looks)
+    {
+        var jobs = new List<(string key, Func<ArtCanvas> paint)>
+        {
+            (ScannerKey(true), () => PaintScanner(true)), (ScannerKey(false), () => PaintScanner(false)),
+            (LampKey(null), () => PaintLamp(null)), (LampKey(Green), () => PaintLamp(Green)), (LampKey(Red), () => PaintLamp(Red)),
+            ("pulse", PaintPulse),
+            ("bg 0 True", () => LieDetectorBackdrops.PaintBackground(0, true)), ("bg 0 False", () => LieDetectorBackdrops.PaintBackground(0, false)),
+        };
+        for (int i = 0; i < looks; i++)
+        {
+            int look = i;
+            jobs.Add(($"thumb {look}", () => LieDetectorBackdrops.PaintThumb(look)));
+        }
+        return Task.Run(() => Parallel.For(0, jobs.Count, i => PaintedPictures.Paint("lie detector/" + jobs[i].key, jobs[i].paint)));
+    }
 
     static ArtCanvas PaintScanner(bool ok)
     {
@@ -95,7 +108,11 @@ public static class LieDetectorArt
     });
 
     /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
-    public static Sprite Lamp(Color? lit) => Kept("lamp " + (lit?.ToString() ?? "off"), "Lamp", () =>
+    public static Sprite Lamp(Color? lit) => Kept(LampKey(lit), "Lamp", () => PaintLamp(lit));
+
+    static string LampKey(Color? lit) => "lamp " + (lit?.ToString() ?? "off");
+
+    static ArtCanvas PaintLamp(Color? lit)
     {
         const int S = 200;
         var cv = new ArtCanvas(S, S);
@@ -108,10 +125,12 @@ public static class LieDetectorArt
         if (lit is not null) cv.Glow(mid + new Vector2(-6, 8), 34, new Color(1, 1, 1, 0.75f), 2.2f);
         cv.Fill(p => Sdf.Intersect(Sdf.Circle(p, mid, 50), Sdf.Circle(p, mid + new Vector2(-18, 40), 40)), new Color(1, 1, 1, 0.22f));
         return cv;
-    });
+    }
 
     /// <summary>One beat of a pulse trace, drawn left to right so a horizontal fill writes it like a monitor.</summary>
-    public static Sprite PulseTrace() => Kept("pulse", "Pulse Trace", () =>
+    public static Sprite PulseTrace() => Kept("pulse", "Pulse Trace", PaintPulse);
+
+    static ArtCanvas PaintPulse()
     {
         const int W = 720, H = 170;
         var pts = new List<Vector2>();
@@ -134,5 +153,5 @@ public static class LieDetectorArt
         cv.Fill(p => Dist(p) - 3.2f, Green);
         cv.Fill(p => Dist(p) - 1.1f, Color.Hex("#D8FFF0"));
         return cv;
-    });
+    }
 }

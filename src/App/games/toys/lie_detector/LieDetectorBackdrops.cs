@@ -8,7 +8,9 @@ public static class LieDetectorBackdrops
     const int W = 270, H = 480;
 
     /// <summary>A deep gradient with soft glows and a faint grid of dots, like a lab screen at night.</summary>
-    public static Sprite Background(int look, bool home) => LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", () =>
+    public static Sprite Background(int look, bool home) => LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", () => PaintBackground(look, home));
+
+    internal static ArtCanvas PaintBackground(int look, bool home)
     {
         var l = LieDetectorLook.All[look];
         var cv = new ArtCanvas(W, H);
@@ -31,9 +33,11 @@ public static class LieDetectorBackdrops
             return new Color(0, 0, 0, Math.Clamp((d - 0.35f) * 0.9f, 0f, 0.45f));
         });
         return cv;
-    });
+    }
 
-    public static Sprite Thumb(int look) => LieDetectorArt.Kept($"thumb {look}", "Lie Detector Thumb", () =>
+    public static Sprite Thumb(int look) => LieDetectorArt.Kept($"thumb {look}", "Lie Detector Thumb", () => PaintThumb(look));
+
+    internal static ArtCanvas PaintThumb(int look)
     {
         const int S = 192;
         var l = LieDetectorLook.All[look];
@@ -43,7 +47,7 @@ public static class LieDetectorBackdrops
         cv.Glow(mid, 80, new Color(l.Glow.r, l.Glow.g, l.Glow.b, 0.35f), 1.6f);
         LieDetectorArt.Fingerprint(cv, mid, 44, 56, l.Glow);
         return cv;
-    });
+    }
 
     /// <summary>The hub tile: a glowing fingerprint on dark glass with the scan line and the two lamps.</summary>
     public static Sprite Icon() => LieDetectorArt.Cached("icon", () =>

@@ -6,6 +6,12 @@ public static class LieDetectorSounds
     public const string ScanName = "Lie Scan", CancelName = "Lie Cancel", BlipName = "Lie Blip", TruthName = "Lie Truth", LieName = "Lie Buzzer", ButtonName = "Lie Button";
 
     /// <summary>One round trip of the bar: a beep at the bottom, a hum gliding up, a beep at the top, the hum gliding down.</summary>
+    /// <summary>Makes every sound of the toy (for a worker, while the build paints).</summary>
+    public static void MakeAll()
+    {
+        Scan(); Cancel(); Blip(); Truth(); Lie(); Button();
+    }
+
     public static AudioClip Scan() => Synth.Cached(ScanName, () =>
     {
         var hum = new Tone(Wave.Saw, 92f).Harmonics(1f, 0.3f).Env(Envelope.Flat).Render(1f).LowPass(900f).GainDb(-14f)
