@@ -18,8 +18,10 @@ public static class PaintedPictures
     public sealed class Picture
     {
         public readonly int width, height;
-        // the pixels as runs of one colour where that is smaller, else as they are
+        // the pixels as runs of one colour or packed, whichever is smaller (gradients, grain and glows pack to a tenth
+        // or less), else as they are
         readonly uint[]? _runs;
+        readonly byte[]? _packed;
         readonly Color32[]? _pixels;
         public readonly FilterMode filterMode;
         public readonly TextureWrapMode wrapMode;
@@ -32,21 +34,44 @@ public static class PaintedPictures
         {
             this.width = width; this.height = height;
             _runs = PixelRuns.Encode(pixels);
-            if (_runs is null) _pixels = pixels;
+            _packed = Pack(pixels);
+            if (_runs is not null && _packed is not null)
+            {
+                if (_runs.LongLength * 4 <= _packed.LongLength) _packed = null;
+                else _runs = null;
+            }
+            if (_runs is null && _packed is null) _pixels = pixels;
             filterMode = filter; wrapMode = wrap; this.name = name;
         }
 
         /// <summary>Memory the kept picture takes.</summary>
-        public long bytes => _runs is not null ? _runs.LongLength * 4 : _pixels!.LongLength * 4;
+        public long bytes => _runs is not null ? _runs.LongLength * 4 : _packed is not null ? _packed.LongLength : _pixels!.LongLength * 4;
 
         /// <summary>A new texture over a copy of the pixels (call on the main thread).</summary>
         public Texture2D ToTexture(string name)
         {
             if (_pixels is not null) return new(width, height, _pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
             var t = new Texture2D(width, height) { name = name, filterMode = filterMode, wrapMode = wrapMode };
-            PixelRuns.Decode(_runs!, t.RawPixels);
+            if (_runs is not null) PixelRuns.Decode(_runs, t.RawPixels);
+            else Unpack(_packed!, t.RawPixels);
             t.Apply();
             return t;
+        }
+
+        // the fastest deflate: a full-screen picture packs in a few milliseconds and unpacks in one or two
+        static byte[]? Pack(Color32[] pixels)
+        {
+            var raw = System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan());
+            var ms = new MemoryStream();
+            using (var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                z.Write(raw);
+            return ms.Length < raw.Length * 2L / 3 ? ms.ToArray() : null;
+        }
+
+        static void Unpack(byte[] packed, Color32[] into)
+        {
+            using var z = new System.IO.Compression.ZLibStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress);
+            z.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(into.AsSpan()));
         }
     }
 
