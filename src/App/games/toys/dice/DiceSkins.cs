@@ -24,24 +24,24 @@ public static class DiceSkins
     public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
     {
         var skins = new List<GameDice_Controller.SkinData>();
-        var sounds = DiceSounds.MakeAll(Voices);
+        // the sounds of the skin on the dice and of the classic one (which stands in) are made on a worker while the
+        // faces are painted; another skin's when it is first put on
+        int current = GameDice_UserDataManager.GetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, 0);
+        if (current < 0 || current >= Voices.Length) current = 0;
+        var sounds = DiceSounds.MakeAll(current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] });
         var faces = DiceArt.FaceMaterials(Looks);
         sounds.Wait();
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
-            var voice = Voices[i];
             skins.Add(new GameDice_Controller.SkinData
             {
                 Name = look.Name,
                 Sprite = DiceArt.SkinIcon(look),
                 Materials = faces[i],
                 Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
-                firstRollSFX = DiceSounds.Rattle(voice),
-                listCollideDiceSFX = DiceSounds.Knocks(voice),
-                // wooden dice on a wooden rim sound like the rim itself: the classic rim knock serves
-                listCollideWallSFX = i == 2 ? null : DiceSounds.RimKnocks(voice),
             });
+            if (i == 0 || i == current) GiveSounds(skins[i], i);
         }
         var fallback = new GameDice_Controller.SkinData
         {
@@ -53,5 +53,17 @@ public static class DiceSkins
             listCollideWallSFX = DiceSounds.RimKnocks(Voices[0]),
         };
         return (skins, fallback);
+    }
+
+    /// <summary>Gives a skin its knocks and rattle, once (the first time it is put on the dice).</summary>
+    public static void GiveSounds(GameDice_Controller.SkinData skin, int index)
+    {
+        if (skin.soundsMade || index < 0 || index >= Voices.Length) return;
+        var voice = Voices[index];
+        skin.firstRollSFX = DiceSounds.Rattle(voice);
+        skin.listCollideDiceSFX = DiceSounds.Knocks(voice);
+        // wooden dice on a wooden rim sound like the rim itself: the classic rim knock serves
+        skin.listCollideWallSFX = index == 2 ? null : DiceSounds.RimKnocks(voice);
+        skin.soundsMade = true;
     }
 }

@@ -73,6 +73,19 @@ public class DiceSkinTests : IDisposable
     }
 
     [Fact]
+    public void A_skin_put_on_for_the_first_time_brings_its_own_knocks_and_rattle()
+    {
+        var gold = _t.Controller._listSkinData[3];
+        Assert.False(gold.soundsMade); // the opening made only the sounds of the skin on the dice
+        _t.Controller.ChangeSkin(3);
+        var sounds = _t.Controller.SoundManager!;
+        Assert.Equal(DiceSounds.Knocks(DiceSounds.Metal), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceCollision)!._listPoolAudioClip);
+        Assert.Equal(DiceSounds.RimKnocks(DiceSounds.Metal), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceCollideWood)!._listPoolAudioClip);
+        Assert.Same(DiceSounds.Rattle(DiceSounds.Metal), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceFirstRoll)!._audioClip);
+        Assert.NotEqual(DiceSounds.Knocks(DiceSounds.Plastic), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceCollision)!._listPoolAudioClip);
+    }
+
+    [Fact]
     public void A_skin_without_its_own_rim_sounds_keeps_the_default_ones()
     {
         _t.Controller.ChangeSkin(2);
