@@ -17,7 +17,8 @@ public static class FireworksScene
     {
         // the pictures are painted and the sounds made on workers while the particle systems are set up
         var pictures = FireworkArt.PaintAhead();
-        var sounds = Task.Run(() => (fizz: FireworkSounds.Fizz(), bang: FireworkSounds.Bang()));
+        var fizz = Task.Run(FireworkSounds.Fizz);
+        var bang = Task.Run(FireworkSounds.Bang);
         var stage = Stage.Orthographic(Color.Hex("#1B1446"), 9.6f);
 
         var sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
@@ -30,7 +31,7 @@ public static class FireworksScene
 
         var managerGo = new GameObject("Firework Manager", typeof(AudioSource));
         var trailSound = managerGo.GetComponent<AudioSource>()!;
-        trailSound.clip = sounds.Result.fizz;
+        trailSound.clip = fizz.Result;
         trailSound.loop = true;
         trailSound.playOnAwake = false;
         trailSound.volume = 0.7f;
@@ -41,7 +42,7 @@ public static class FireworksScene
         manager.currentTrailFX = new ParticleSystem?[FireworkStyles.TrailSlots];
         manager.audioSource = trailSound;
         manager.explosionSource = bangSource;
-        manager.explodeSFX = sounds.Result.bang;
+        manager.explodeSFX = bang.Result;
 
         var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Firework VFX Manager").AddComponent<FireworkVFXManager>();
