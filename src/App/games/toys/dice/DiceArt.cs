@@ -75,19 +75,24 @@ public static class DiceArt
     /// kept pixels); those not kept yet are painted side by side on workers (one after another, the skins' thirty
     /// faces held the toy's opening up by a tenth of a second), the textures made on this thread.
     /// </summary>
-    public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks)
+    public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook>? buttons = null)
     {
         var faces = new PaintedPictures.Picture[looks.Count * 6];
-        // the skin buttons' pictures are painted in the same go
-        Parallel.For(0, faces.Length + looks.Count, k =>
+        buttons ??= Array.Empty<DiceLook>();
+        // the skin buttons' pictures asked for are painted in the same go
+        Parallel.For(0, faces.Length + buttons.Count, k =>
         {
-            if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(looks[k - faces.Length]), () => PaintSkinIcon(looks[k - faces.Length]));
+            if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(buttons[k - faces.Length]), () => PaintSkinIcon(buttons[k - faces.Length]));
             else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
         });
         var all = new Material[looks.Count][];
         for (int i = 0; i < looks.Count; i++) all[i] = Materials(looks[i], faces.AsSpan(i * 6, 6));
         return all;
     }
+
+    /// <summary>Starts painting the faces of the given skins on workers, kept for the run (pure: nothing of the engine is made).</summary>
+    public static Task PaintFacesAhead(IReadOnlyList<DiceLook> looks) => Task.Run(() => Parallel.For(0, looks.Count * 6, k =>
+        PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160))));
 
     static string FaceKey(DiceLook look, int face) => $"dice/face {look.Name} {FaceValues[face]}";
 

@@ -29,7 +29,8 @@ public static class DiceSkins
         int current = GameDice_UserDataManager.GetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, 0);
         if (current < 0 || current >= Voices.Length) current = 0;
         var sounds = DiceSounds.MakeAll(current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] });
-        var faces = DiceArt.FaceMaterials(Looks);
+        // so are the faces: the other skins' are painted on workers after the opening and made when first put on
+        var faces = DiceArt.FaceMaterials(current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] }, Looks);
         sounds.Wait();
         for (int i = 0; i < Looks.Length; i++)
         {
@@ -38,7 +39,8 @@ public static class DiceSkins
             {
                 Name = look.Name,
                 Sprite = DiceArt.SkinIcon(look),
-                Materials = faces[i],
+                Materials = i == 0 ? faces[0] : i == current ? faces[1] : null,
+                facesMade = i == 0 || i == current,
                 Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
             });
             if (i == 0 || i == current) GiveSounds(skins[i], i);
@@ -52,7 +54,16 @@ public static class DiceSkins
             listCollideDiceSFX = skins[0].listCollideDiceSFX,
             listCollideWallSFX = DiceSounds.RimKnocks(Voices[0]),
         };
+        DiceArt.PaintFacesAhead(Looks.Where((_, i) => i != 0 && i != current).ToArray());
         return (skins, fallback);
+    }
+
+    /// <summary>Gives a skin its face materials, once (the first time it is put on the dice).</summary>
+    public static void GiveFaces(GameDice_Controller.SkinData skin, int index)
+    {
+        if (skin.facesMade || index < 0 || index >= Looks.Length) return;
+        skin.Materials = DiceArt.FaceMaterials(Looks[index]);
+        skin.facesMade = true;
     }
 
     /// <summary>Gives a skin its knocks and rattle, once (the first time it is put on the dice).</summary>

@@ -16,5 +16,7 @@ public sealed partial class GameDice_Controller
         public List<AudioClip>? listCollideWallSFX;
         /// <summary>False until the skin's sounds are made (when it is first put on the dice).</summary>
         [NonSerialized] public bool soundsMade;
+        /// <summary>False until the skin's face materials are made (when it is first put on the dice).</summary>
+        [NonSerialized] public bool facesMade;
     }
 }
