@@ -22,6 +22,8 @@ public sealed class PaintedPicturesPackingTests : EngineTest
                 px[y * W + x] = new Color32(t, (byte)(255 - t), (byte)(90 + t / 2), 255);
             }
         var kept = PaintedPictures.Paint(key, W, H, () => px);
+        Assert.Equal(px, kept.ToTexture("before").RawPixels); // as painted, until a worker has deflated it
+        PaintedPictures.SettlePacking();
 
         Assert.True(kept.bytes < px.Length * 4 / 3, $"{kept.bytes} bytes kept for {px.Length * 4} of pixels");
         Assert.Equal(px, kept.ToTexture("a").RawPixels);
