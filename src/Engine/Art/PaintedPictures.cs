@@ -18,9 +18,11 @@ public static class PaintedPictures
     public sealed class Picture
     {
         public readonly int width, height;
-        // the pixels as runs of one colour where that is smaller, else as they are
-        readonly uint[]? _runs;
-        readonly Color32[]? _pixels;
+        // the pixels as they are, or as runs of one colour, or deflated, whichever is smallest (gradients, grain and
+        // glows deflate to a tenth or less); the deflating is done by a worker once the picture is kept, so the
+        // painting thread does not wait for it
+        volatile object _store;
+        Color32[]? _toPack;
         public readonly FilterMode filterMode;
         public readonly TextureWrapMode wrapMode;
         internal readonly string? name;
@@ -31,28 +33,74 @@ public static class PaintedPictures
         internal Picture(int width, int height, Color32[] pixels, FilterMode filter, TextureWrapMode wrap, string? name = null)
         {
             this.width = width; this.height = height;
-            _runs = PixelRuns.Encode(pixels);
-            if (_runs is null) _pixels = pixels;
+            _store = (object?)PixelRuns.Encode(pixels) ?? pixels;
+            _toPack = pixels;
             filterMode = filter; wrapMode = wrap; this.name = name;
         }
 
         /// <summary>Memory the kept picture takes.</summary>
-        public long bytes => _runs is not null ? _runs.LongLength * 4 : _pixels!.LongLength * 4;
+        public long bytes => Size(_store);
+
+        static long Size(object store) => store switch { uint[] r => r.LongLength * 4, byte[] b => b.LongLength, Color32[] p => p.LongLength * 4, _ => 0 };
+
+        /// <summary>The pixels deflated (once, on a worker), or null when that would not be smaller than what is kept.</summary>
+        internal byte[]? Deflated()
+        {
+            var px = Interlocked.Exchange(ref _toPack, null);
+            if (px is null) return null;
+            var packed = Pack(px);
+            return packed is not null && packed.LongLength < Size(_store) ? packed : null;
+        }
+
+        /// <summary>Keeps the deflated pixels instead; returns the bytes saved.</summary>
+        internal long Adopt(byte[] packed)
+        {
+            long before = Size(_store);
+            _store = packed;
+            return before - packed.LongLength;
+        }
 
         /// <summary>A new texture over a copy of the pixels (call on the main thread).</summary>
         public Texture2D ToTexture(string name)
         {
-            if (_pixels is not null) return new(width, height, _pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+            var store = _store;
+            if (store is Color32[] px) return new(width, height, px) { name = name, filterMode = filterMode, wrapMode = wrapMode };
             var t = new Texture2D(width, height) { name = name, filterMode = filterMode, wrapMode = wrapMode };
-            PixelRuns.Decode(_runs!, t.RawPixels);
+            if (store is uint[] runs) PixelRuns.Decode(runs, t.RawPixels);
+            else Unpack((byte[])store, t.RawPixels);
             t.Apply();
             return t;
+        }
+
+        // the fastest deflate: a full-screen picture packs in a few milliseconds and unpacks in one or two
+        static byte[]? Pack(Color32[] pixels)
+        {
+            var raw = System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan());
+            var ms = new MemoryStream();
+            using (var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                z.Write(raw);
+            return ms.Length < raw.Length * 2L / 3 ? ms.ToArray() : null;
+        }
+
+        static void Unpack(byte[] packed, Color32[] into)
+        {
+            using var z = new System.IO.Compression.ZLibStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress);
+            z.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(into.AsSpan()));
         }
     }
 
     static readonly Dictionary<string, Picture> s_pictures = new();
     static readonly object s_lock = new();
     static long s_bytes, s_clock;
+    static readonly List<Task> s_packing = new();
+
+    /// <summary>Waits until every kept picture has been deflated where that saves (tests; figures of what is kept).</summary>
+    internal static void SettlePacking()
+    {
+        Task[] jobs;
+        lock (s_lock) jobs = s_packing.ToArray();
+        Task.WaitAll(jobs);
+    }
 
     /// <summary>Pixel memory kept now (bytes).</summary>
     public static long bytes { get { lock (s_lock) return s_bytes; } }
@@ -144,6 +192,19 @@ public static class PaintedPictures
             picture.lastUse = ++s_clock;
             s_pictures[key] = picture;
             s_bytes += picture.bytes;
+            var job = Task.Run(() =>
+            {
+                lock (s_lock) if (!s_pictures.TryGetValue(key, out var cur) || cur != picture) return;
+                if (picture.Deflated() is not { } packed) return;
+                lock (s_lock)
+                {
+                    bool kept = s_pictures.TryGetValue(key, out var now) && now == picture;
+                    long saved = picture.Adopt(packed);
+                    if (kept) s_bytes -= saved;
+                }
+            });
+            s_packing.Add(job);
+            job.ContinueWith(j => { lock (s_lock) s_packing.Remove(j); });
             return picture;
         }
     }

@@ -6,16 +6,27 @@ namespace Vantor.Games.Darts;
 public static class DartArt
 {
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static DartArt() => FrameHooks.Reset.Add(s_thumbs.Clear);
 
     public static Sprite Thumb(int look)
     {
         if (s_thumbs.TryGetValue(look, out var s) && s) return s;
+        var tex = PaintedPictures.Texture("darts/thumb " + look, "Dart Thumb", () => PaintThumb(look));
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_thumbs[look] = s;
+        return s;
+    }
+
+    /// <summary>Paints a look's thumbnail, kept for the run (pure, for a worker).</summary>
+    public static void PaintThumbAhead(int look) => PaintedPictures.Paint("darts/thumb " + look, () => PaintThumb(look));
+
+    static ArtCanvas PaintThumb(int look)
+    {
         const int S = 192;
         var cv = new ArtCanvas(S, S);
         PaintDart(cv, new Vector2(S * 0.84f, S * 0.84f), Vector2.Normalize(new Vector2(1, 1)), S * 0.95f, DartLook.All[look]);
-        s = Sprite.Create(cv.ToTexture("Dart Thumb"), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
-        s_thumbs[look] = s;
-        return s;
+        return cv;
     }
 
     /// <summary>A dart whose point is at <paramref name="tip"/>, flying along <paramref name="dir"/>, <paramref name="length"/> pixels long.</summary>

@@ -7,6 +7,8 @@ public static class DartboardArt
 {
     static Texture2D? s_board, s_wall;
     static Sprite? s_icon;
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static DartboardArt() => FrameHooks.Reset.Add(() => { s_board = null; s_wall = null; s_icon = null; });
     static readonly Color Wire = Color.Hex("#C7CCD3");
     /// <summary>Height of the board on the wall's picture, as a fraction of the picture's height.</summary>
     public const float WallPoolHeight = 0.6f;
@@ -15,11 +17,29 @@ public static class DartboardArt
     public static Texture2D Board()
     {
         if (s_board is not null && s_board) return s_board;
+        s_board = PaintedPictures.Texture(BoardKey, "Dartboard", PaintBoard);
+        return s_board;
+    }
+
+    const string BoardKey = "darts/board";
+
+    /// <summary>
+    /// Starts painting the room's pictures side by side on workers (the board's face, the wall, the dart thumbnails),
+    /// kept for the run (pure); asking for them afterwards only makes their textures.
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.For(-2, DartLook.All.Length, i =>
+    {
+        if (i == -2) PaintedPictures.Paint(BoardKey, PaintBoard);
+        else if (i == -1) PaintedPictures.Paint(WallKey, PaintWall);
+        else DartArt.PaintThumbAhead(i);
+    }));
+
+    static ArtCanvas PaintBoard()
+    {
         const int S = 1024;
         var cv = new ArtCanvas(S, S);
         Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
-        s_board = cv.ToTexture("Dartboard");
-        return s_board;
+        return cv;
     }
 
     /// <summary>Paints a board of rim radius <paramref name="rim"/> pixels.</summary>
@@ -81,6 +101,14 @@ public static class DartboardArt
     public static Texture2D Wall()
     {
         if (s_wall is not null && s_wall) return s_wall;
+        s_wall = PaintedPictures.Texture(WallKey, "Pub Wall", PaintWall);
+        return s_wall;
+    }
+
+    const string WallKey = "darts/wall";
+
+    static ArtCanvas PaintWall()
+    {
         const int W = 288, H = 512, Plank = 40;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
         var cv = new ArtCanvas(W, H);
@@ -95,8 +123,7 @@ public static class DartboardArt
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
         cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
-        s_wall = cv.ToTexture("Pub Wall");
-        return s_wall;
+        return cv;
     }
 
     /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>

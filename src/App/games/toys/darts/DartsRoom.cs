@@ -17,10 +17,10 @@ public static class DartsRoom
             .Light("Lamp Light", Color.Hex("#FFE6C4"), 1.05f, new Vector3(38f, 24f, 0f), shadowStrength: 0.6f)
             .Lamp("Board Lamp", Color.Hex("#FFC98A"), 0.9f, 4.5f, BoardCentre + new Vector3(0f, 1.9f, -1.4f));
 
-    public static void Build()
+    /// <summary>Builds the room; the wall's and the board face's materials are handed back without their pictures, for the caller to give them.</summary>
+    public static (Material wall, Material face) Build()
     {
         var wallMat = Material.Unlit(Color.white);
-        wallMat.mainTexture = DartboardArt.Wall();
         // the wall and floor fill the screen: they are drawn unlit, their light painted in, and take no shadows
         const float WallWidth = 5.6f, WallHeight = 10f;
         float wallY = BoardCentre.Y + WallHeight * (0.5f - DartboardArt.WallPoolHeight);
@@ -32,7 +32,6 @@ public static class DartsRoom
         Collider("Surround Collider", new Vector3(BoardCentre.X, BoardCentre.Y, SurroundZ + 0.5f), new Vector3(RimRadius * 2.7f, RimRadius * 2.7f, 1f));
 
         var face = Material.Lit(Color.white, 0.15f);
-        face.mainTexture = DartboardArt.Board();
         Disc("Dartboard", BoardCentre - new Vector3(0f, 0f, 0.003f), RimRadius, face, true);
         var body = new GameObject("Board Body");
         body.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cylinder(RimRadius, SurroundZ - BoardCentre.Z, 64);
@@ -50,6 +49,7 @@ public static class DartsRoom
         var trigger = bull.AddComponent<BoxCollider>();
         trigger.size = new Vector3(BoardLayout.OuterBull * Unit * 2f, BoardLayout.OuterBull * Unit * 2f, 0.2f);
         trigger.isTrigger = true;
+        return (wallMat, face);
     }
 
     static void Block(string name, Vector3 at, Vector3 size, Material mat, bool shadows)

@@ -16,10 +16,17 @@ public static class DartsScene
 
     public static void Build()
     {
+        // the pictures are painted side by side on workers, the board (the biggest) while the room goes up, and the
+        // applause is made on a worker meanwhile
+        var pictures = DartboardArt.PaintAhead();
+        var applause = Task.Run(DartsSounds.Applause);
         var stage = DartsRoom.Open();
-        DartsRoom.Build();
+        var (wall, face) = DartsRoom.Build();
 
         var root = stage.WithCanvas().CanvasRoot;
+        pictures.Wait();
+        wall.mainTexture = DartboardArt.Wall();
+        face.mainTexture = DartboardArt.Board();
         var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
         var cheer = Cheer(root);
         stage.AddBackButton();
@@ -32,7 +39,7 @@ public static class DartsScene
         spawner.dartPrefab = DartTemplate.Get();
         spawner.menu = menu;
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
-        spawner.applauseSource = Source(spawnGo, DartsSounds.Applause());
+        spawner.applauseSource = Source(spawnGo, applause.Result);
         spawner.onApplause = cheer.Show;
     }
 

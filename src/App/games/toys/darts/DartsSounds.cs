@@ -14,7 +14,7 @@ public static class DartsSounds
     });
 
     /// <summary>Many hands clapping at their own pace, swelling and dying away, with a cheer under them.</summary>
-    public static AudioClip Applause() => Synth.Cached(ApplauseName, () =>
+    public static AudioClip Applause() => Synth.Kept(ApplauseName, () =>
     {
         const float Length = 2.6f;
         var rng = new System.Random(808);

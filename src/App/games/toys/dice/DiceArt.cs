@@ -71,19 +71,32 @@ public static class DiceArt
     public static Material[] FaceMaterials(DiceLook look) => FaceMaterials(new[] { look })[0];
 
     /// <summary>
-    /// The face materials of several skins; the faces are painted side by side on workers (one after another, the
-    /// skins' thirty faces held the toy's opening up by a tenth of a second), the textures made on this thread.
+    /// The face materials of several skins. Faces are painted once a run (later visits make their textures from the
+    /// kept pixels); those not kept yet are painted side by side on workers (one after another, the skins' thirty
+    /// faces held the toy's opening up by a tenth of a second), the textures made on this thread.
     /// </summary>
-    public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks)
+    public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook>? buttons = null)
     {
-        var faces = new ArtCanvas[looks.Count * 6];
-        Parallel.For(0, faces.Length, k => faces[k] = PaintFace(looks[k / 6], FaceValues[k % 6], 160));
+        var faces = new PaintedPictures.Picture[looks.Count * 6];
+        buttons ??= Array.Empty<DiceLook>();
+        // the skin buttons' pictures asked for are painted in the same go
+        Parallel.For(0, faces.Length + buttons.Count, k =>
+        {
+            if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(buttons[k - faces.Length]), () => PaintSkinIcon(buttons[k - faces.Length]));
+            else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
+        });
         var all = new Material[looks.Count][];
         for (int i = 0; i < looks.Count; i++) all[i] = Materials(looks[i], faces.AsSpan(i * 6, 6));
         return all;
     }
 
-    static Material[] Materials(DiceLook look, ReadOnlySpan<ArtCanvas> faces)
+    /// <summary>Starts painting the faces of the given skins on workers, kept for the run (pure: nothing of the engine is made).</summary>
+    public static Task PaintFacesAhead(IReadOnlyList<DiceLook> looks) => Task.Run(() => Parallel.For(0, looks.Count * 6, k =>
+        PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160))));
+
+    static string FaceKey(DiceLook look, int face) => $"dice/face {look.Name} {FaceValues[face]}";
+
+    static Material[] Materials(DiceLook look, ReadOnlySpan<PaintedPictures.Picture> faces)
     {
         var list = new Material[6];
         for (int f = 0; f < 6; f++)
@@ -99,15 +112,18 @@ public static class DiceArt
     }
 
     /// <summary>The picture on a skin's button: a die showing five.</summary>
-    public static Sprite SkinIcon(DiceLook look)
-    {
-        var tex = PaintFace(look with { BodyTop = look.BodyTop with { a = 1f }, BodyBottom = look.BodyBottom with { a = 1f } }, 5, 160, true)
-            .ToTexture("Dice Skin " + look.Name);
-        return Sprite.Create(tex, 100f);
-    }
+    public static Sprite SkinIcon(DiceLook look) =>
+        Sprite.Create(PaintedPictures.Texture(SkinIconKey(look), "Dice Skin " + look.Name, () => PaintSkinIcon(look)), 100f);
+
+    static string SkinIconKey(DiceLook look) => "dice/skin " + look.Name;
+
+    static ArtCanvas PaintSkinIcon(DiceLook look) =>
+        PaintFace(look with { BodyTop = look.BodyTop with { a = 1f }, BodyBottom = look.BodyBottom with { a = 1f } }, 5, 160, true);
 
     /// <summary>Green felt with a soft light in the middle and a fine fibre noise.</summary>
-    public static Texture2D Felt()
+    public static Texture2D Felt() => PaintedPictures.Texture("dice/felt", PaintFelt);
+
+    static Texture2D PaintFelt()
     {
         const int w = 256, h = 384;
         var tex = new Texture2D(w, h) { name = "Dice Felt", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
@@ -133,7 +149,9 @@ public static class DiceArt
     }
 
     /// <summary>Honey-coloured wood with long grain, for the rim.</summary>
-    public static Texture2D RimWood()
+    public static Texture2D RimWood() => PaintedPictures.Texture("dice/rim wood", PaintRimWood);
+
+    static Texture2D PaintRimWood()
     {
         const int w = 64, h = 256;
         var tex = new Texture2D(w, h) { name = "Dice Rim Wood", wrapMode = TextureWrapMode.Repeat };

@@ -24,22 +24,26 @@ public static class DiceSkins
     public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
     {
         var skins = new List<GameDice_Controller.SkinData>();
-        var faces = DiceArt.FaceMaterials(Looks);
+        // the sounds of the skin on the dice and of the classic one (which stands in) are made on a worker while the
+        // faces are painted; another skin's when it is first put on
+        int current = GameDice_UserDataManager.GetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, 0);
+        if (current < 0 || current >= Voices.Length) current = 0;
+        var sounds = DiceSounds.MakeAll(current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] });
+        // so are the faces: the other skins' are painted on workers after the opening and made when first put on
+        var faces = DiceArt.FaceMaterials(current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] }, Looks);
+        sounds.Wait();
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
-            var voice = Voices[i];
             skins.Add(new GameDice_Controller.SkinData
             {
                 Name = look.Name,
                 Sprite = DiceArt.SkinIcon(look),
-                Materials = faces[i],
+                Materials = i == 0 ? faces[0] : i == current ? faces[1] : null,
+                facesMade = i == 0 || i == current,
                 Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
-                firstRollSFX = DiceSounds.Rattle(voice),
-                listCollideDiceSFX = DiceSounds.Knocks(voice),
-                // wooden dice on a wooden rim sound like the rim itself: the classic rim knock serves
-                listCollideWallSFX = i == 2 ? null : DiceSounds.RimKnocks(voice),
             });
+            if (i == 0 || i == current) GiveSounds(skins[i], i);
         }
         var fallback = new GameDice_Controller.SkinData
         {
@@ -50,6 +54,27 @@ public static class DiceSkins
             listCollideDiceSFX = skins[0].listCollideDiceSFX,
             listCollideWallSFX = DiceSounds.RimKnocks(Voices[0]),
         };
+        DiceArt.PaintFacesAhead(Looks.Where((_, i) => i != 0 && i != current).ToArray());
         return (skins, fallback);
+    }
+
+    /// <summary>Gives a skin its face materials, once (the first time it is put on the dice).</summary>
+    public static void GiveFaces(GameDice_Controller.SkinData skin, int index)
+    {
+        if (skin.facesMade || index < 0 || index >= Looks.Length) return;
+        skin.Materials = DiceArt.FaceMaterials(Looks[index]);
+        skin.facesMade = true;
+    }
+
+    /// <summary>Gives a skin its knocks and rattle, once (the first time it is put on the dice).</summary>
+    public static void GiveSounds(GameDice_Controller.SkinData skin, int index)
+    {
+        if (skin.soundsMade || index < 0 || index >= Voices.Length) return;
+        var voice = Voices[index];
+        skin.firstRollSFX = DiceSounds.Rattle(voice);
+        skin.listCollideDiceSFX = DiceSounds.Knocks(voice);
+        // wooden dice on a wooden rim sound like the rim itself: the classic rim knock serves
+        skin.listCollideWallSFX = index == 2 ? null : DiceSounds.RimKnocks(voice);
+        skin.soundsMade = true;
     }
 }

@@ -50,6 +50,21 @@ public static class DiceSounds
             return buf.LowPass(8000f).Normalize(-5f).ToClip("DiceRattle");
         });
 
+    /// <summary>
+    /// Starts making every sound of the given voices (knocks, rim knocks, rattle) and the chime on a worker, one after
+    /// another, while the build paints; asking for one before the task ends waits for that one only.
+    /// </summary>
+    public static Task MakeAll(IReadOnlyList<Voice> voices) => Task.Run(() =>
+    {
+        foreach (var v in voices)
+        {
+            Knocks(v);
+            RimKnocks(v);
+            Rattle(v);
+        }
+        ShowPoint();
+    });
+
     /// <summary>The sum appearing: a soft rising two-note chime.</summary>
     public static AudioClip ShowPoint() =>
         Synth.Cached("DicePoint", () =>

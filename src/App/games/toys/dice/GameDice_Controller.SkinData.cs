@@ -14,5 +14,9 @@ public sealed partial class GameDice_Controller
         public AudioClip? firstRollSFX;
         public List<AudioClip>? listCollideDiceSFX;
         public List<AudioClip>? listCollideWallSFX;
+        /// <summary>False until the skin's sounds are made (when it is first put on the dice).</summary>
+        [NonSerialized] public bool soundsMade;
+        /// <summary>False until the skin's face materials are made (when it is first put on the dice).</summary>
+        [NonSerialized] public bool facesMade;
     }
 }

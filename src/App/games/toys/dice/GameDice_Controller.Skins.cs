@@ -63,6 +63,8 @@ public sealed partial class GameDice_Controller
     {
         if (_listSkinData is null || id < 0 || id >= _listSkinData.Count) return;
         var skin = _listSkinData[id];
+        DiceSkins.GiveSounds(skin, id);
+        DiceSkins.GiveFaces(skin, id);
         var collide = skin.listCollideDiceSFX is { Count: > 0 } c ? c : _defaultSkinData.listCollideDiceSFX;
         var wall = skin.listCollideWallSFX is { Count: > 0 } w ? w : _defaultSkinData.listCollideWallSFX;
         SoundManager?.ChangeListPoolAudioByID(GameDice_SoundManager.SoundID.DiceCollision, collide);

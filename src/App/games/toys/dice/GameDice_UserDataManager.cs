@@ -13,15 +13,20 @@ public sealed class GameDice_UserDataManager : Component
 
     public static string GetPlayerPrefsKey(KEY key) => STR_GAME_KEY + key.ToString();
 
+    // every visit puts the saved skin on again: a value already saved is not written (a save waits for the disk)
     public static void SetIntData(KEY key, int value)
     {
-        PlayerPrefs.SetInt(GetPlayerPrefsKey(key), value);
+        var k = GetPlayerPrefsKey(key);
+        if (PlayerPrefs.HasKey(k) && PlayerPrefs.GetInt(k, value + 1) == value) return;
+        PlayerPrefs.SetInt(k, value);
         PlayerPrefs.Save();
     }
 
     public static void SetStringData(KEY key, string value)
     {
-        PlayerPrefs.SetString(GetPlayerPrefsKey(key), value);
+        var k = GetPlayerPrefsKey(key);
+        if (PlayerPrefs.HasKey(k) && PlayerPrefs.GetString(k, "") == value) return;
+        PlayerPrefs.SetString(k, value);
         PlayerPrefs.Save();
     }
 

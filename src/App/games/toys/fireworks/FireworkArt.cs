@@ -16,6 +16,22 @@ public static class FireworkArt
     public static Sprite Sky()
     {
         if (s_sky.IsAlive()) return s_sky!;
+        s_sky = Sprite.Create(PaintedPictures.Texture("fireworks/sky", "Fireworks Sky", PaintSky), 50f);
+        return s_sky;
+    }
+
+    /// <summary>
+    /// Starts painting the sky and the style thumbnails side by side on workers, kept for the run (pure: no engine
+    /// objects); asking for them after the task is done only makes their textures.
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.For(-1, FireworkStyles.Looks.Length, i =>
+    {
+        if (i < 0) PaintedPictures.Paint("fireworks/sky", PaintSky);
+        else PaintedPictures.Paint("fireworks/style " + i, () => PaintThumb(i));
+    }));
+
+    static ArtCanvas PaintSky()
+    {
         const int W = 540, H = 960;
         var c = new ArtCanvas(W, H);
         c.Fill(_ => -1f, p =>
@@ -39,8 +55,7 @@ public static class FireworkArt
         // two rows of rounded hills, the nearer one darker
         c.Fill(p => p.Y - (H * 0.085f + 22f * MathF.Sin(p.X * 0.011f + 1.3f) + 12f * MathF.Sin(p.X * 0.031f)), _ => Color.Hex("#2C1F5C"), 2f);
         c.Fill(p => p.Y - (H * 0.045f + 16f * MathF.Sin(p.X * 0.017f + 0.2f) + 8f * MathF.Sin(p.X * 0.043f + 2f)), _ => Color.Hex("#1A1238"), 2f);
-        s_sky = Sprite.Create(c.ToTexture("Fireworks Sky"), 50f);
-        return s_sky;
+        return c;
     }
 
     /// <summary>The hub icon: three bursts over the night sky.</summary>
@@ -63,14 +78,19 @@ public static class FireworkArt
     public static Sprite Thumb(int style)
     {
         if (s_thumbs.TryGetValue(style, out var known) && known) return known;
+        var sprite = Sprite.Create(PaintedPictures.Texture("fireworks/style " + style, "Firework Style " + style, () => PaintThumb(style)), 100f);
+        s_thumbs[style] = sprite;
+        return sprite;
+    }
+
+    static ArtCanvas PaintThumb(int style)
+    {
         const int S = 160;
         var c = new ArtCanvas(S, S);
         Func<Vector2, float> disc = p => Sdf.Circle(p, new Vector2(S / 2f), S / 2f - 2f);
         c.Fill(disc, p => Color.Lerp(Middle, Top, p.Y / S));
         Burst(c, new Vector2(S / 2f), S * 0.36f, FireworkStyles.Looks[style].Burst, disc);
-        var sprite = Sprite.Create(c.ToTexture("Firework Style " + style), 100f);
-        s_thumbs[style] = sprite;
-        return sprite;
+        return c;
     }
 
     // spokes of dots fading outwards around a bright core, kept inside the given clip shape

@@ -3,7 +3,7 @@ namespace Vantor.Games.Fireworks;
 /// <summary>The fizz of a burning trail (a seamless loop) and the bang of a burst with its crackling tail.</summary>
 public static class FireworkSounds
 {
-    public static AudioClip Fizz() => Synth.Cached("FireworkFizz", () =>
+    public static AudioClip Fizz() => Synth.Kept("FireworkFizz", () =>
     {
         const float len = 1.6f;
         var hiss = Synth.Noise(len, Wave.WhiteNoise, Envelope.Flat, 41).BandPass(5200f, 0.9f).Gain(0.32f);
@@ -19,7 +19,7 @@ public static class FireworkSounds
         return hiss.FadeIn(0.01f).FadeOut(0.01f).Normalize(-12f).ToClip("FireworkFizz");
     });
 
-    public static AudioClip Bang() => Synth.Cached("FireworkBang", () =>
+    public static AudioClip Bang() => Synth.Kept("FireworkBang", () =>
     {
         var thump = Synth.Chirp(Wave.Sine, 140f, 38f, 0.5f, Envelope.Exp(0.002f, 0.22f));
         var blast = Synth.Noise(0.9f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.3f), 11).LowPassSweep(4200f, 300f);

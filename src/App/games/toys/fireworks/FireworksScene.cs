@@ -15,18 +15,23 @@ public static class FireworksScene
 
     public static void Build()
     {
+        // the pictures are painted and the sounds made on workers while the particle systems are set up
+        var pictures = FireworkArt.PaintAhead();
+        var fizz = Task.Run(FireworkSounds.Fizz);
+        var bang = Task.Run(FireworkSounds.Bang);
         var stage = Stage.Orthographic(Color.Hex("#1B1446"), 9.6f);
 
         var sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
-        sky.sprite = FireworkArt.Sky();
         sky.transform.position = new Vector3(0f, 0f, 10f);
 
         var effects = new GameObject("Fireworks").transform;
         var styles = FireworkStyles.Build(effects);
+        pictures.Wait();
+        sky.sprite = FireworkArt.Sky();
 
         var managerGo = new GameObject("Firework Manager", typeof(AudioSource));
         var trailSound = managerGo.GetComponent<AudioSource>()!;
-        trailSound.clip = FireworkSounds.Fizz();
+        trailSound.clip = fizz.Result;
         trailSound.loop = true;
         trailSound.playOnAwake = false;
         trailSound.volume = 0.7f;
@@ -37,7 +42,7 @@ public static class FireworksScene
         manager.currentTrailFX = new ParticleSystem?[FireworkStyles.TrailSlots];
         manager.audioSource = trailSound;
         manager.explosionSource = bangSource;
-        manager.explodeSFX = FireworkSounds.Bang();
+        manager.explodeSFX = bang.Result;
 
         var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Firework VFX Manager").AddComponent<FireworkVFXManager>();

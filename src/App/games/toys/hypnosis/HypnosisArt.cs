@@ -10,13 +10,15 @@ public static class HypnosisArt
     public static readonly Color Crystal = Color.Hex("#8FD3FF"), CrystalDeep = Color.Hex("#7A6BFF");
 
     static Sprite? s_spiral, s_pendant, s_chain, s_icon;
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static HypnosisArt() => FrameHooks.Reset.Add(() => { s_spiral = null; s_pendant = null; s_chain = null; s_icon = null; });
 
     /// <summary>A two-armed spiral fading into a pale glow at the centre.</summary>
     public static Sprite Spiral()
     {
         if (s_spiral is not null && s_spiral) return s_spiral;
         const int S = 768;
-        var tex = PaintSpiral(S, 4.2f, 2, SpiralA, SpiralB);
+        var tex = PaintedPictures.Texture("hypnosis/spiral", () => PaintSpiral(S, 4.2f, 2, SpiralA, SpiralB));
         s_spiral = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         return s_spiral;
     }
@@ -28,7 +30,9 @@ public static class HypnosisArt
         float half = size / 2f;
         // a pale glow at the eye of the spiral, where the gaze is drawn
         var centre = Color.Hex("#F1E4FF");
-        for (int y = 0; y < size; y++)
+        // every pixel stands alone: a band of rows per worker
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
@@ -42,6 +46,7 @@ public static class HypnosisArt
                 c = Color.Lerp(centre, c, Mathf.Clamp01(r * 3.2f));
                 px[y * size + x] = (Color32)c;
             }
+        });
         tex.Apply();
         return tex;
     }
@@ -50,6 +55,19 @@ public static class HypnosisArt
     public static Sprite Pendant()
     {
         if (s_pendant is not null && s_pendant) return s_pendant;
+        const int W = 360, H = 400;
+        var tex = PaintedPictures.Texture("hypnosis/pendant", "Hypnosis Pendant", PaintPendant);
+        s_pendant = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
+        return s_pendant;
+    }
+
+    /// <summary>Starts painting the pendant and the chain on workers, kept for the run (pure), while the spiral is painted.</summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.Invoke(
+        () => PaintedPictures.Paint("hypnosis/pendant", PaintPendant),
+        () => PaintedPictures.Paint("hypnosis/chain", PaintChain)));
+
+    static ArtCanvas PaintPendant()
+    {
         const int W = 360, H = 400;
         var cv = new ArtCanvas(W, H);
         var c = new Vector2(W / 2f, 180f);
@@ -65,9 +83,7 @@ public static class HypnosisArt
         }
         cv.Fill(p => Sdf.Circle(p, c, 18f), new Color(1f, 1f, 1f, 0.85f));
         cv.Glow(new Vector2(c.X - 55f, c.Y + 60f), 60f, new Color(1f, 1f, 1f, 0.55f), 2.2f);
-        var tex = cv.ToTexture("Hypnosis Pendant");
-        s_pendant = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
-        return s_pendant;
+        return cv;
     }
 
     // one arm of the swirl: a thick arc whose radius grows with its angle
@@ -86,15 +102,21 @@ public static class HypnosisArt
     {
         if (s_chain is not null && s_chain) return s_chain;
         const int W = 40, H = 700;
+        var tex = PaintedPictures.Texture("hypnosis/chain", "Hypnosis Chain", PaintChain);
+        s_chain = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
+        return s_chain;
+    }
+
+    static ArtCanvas PaintChain()
+    {
+        const int W = 40, H = 700;
         var cv = new ArtCanvas(W, H);
         for (float y = 12f; y < H - 6f; y += 26f)
         {
             float cy = y;
             cv.Fill(p => Sdf.Circle(p, new Vector2(W / 2f, cy), 10f), p => Color.Lerp(GoldDeep, Gold, Mathf.Clamp01((p.Y - cy + 10f) / 20f)));
         }
-        var tex = cv.ToTexture("Hypnosis Chain");
-        s_chain = Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
-        return s_chain;
+        return cv;
     }
 
     /// <summary>The hub icon: the pendant hanging over the spiral on a rounded tile.</summary>

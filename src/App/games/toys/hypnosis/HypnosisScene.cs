@@ -13,6 +13,9 @@ public static class HypnosisScene
 
     public static void Build()
     {
+        // the hum is made and the pendant painted on workers while the spiral is painted
+        var hum = Task.Run(HypnosisSounds.Swing);
+        var jewel = HypnosisArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#1E1450")).WithCanvas();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Background", root, typeof(Image), typeof(AudioSource), typeof(Hypnosis)).Stretch();
@@ -24,6 +27,7 @@ public static class HypnosisScene
         si.color = new Color(1f, 1f, 1f, 0.9f);
         si.raycastTarget = false;
 
+        jewel.Wait();
         var swing = UIKit.Node("Swing", root, typeof(Animator)).Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(10, 10));
         var hook = UIKit.Node("Hook", swing, typeof(Image)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
         hook.GetComponent<Image>()!.sprite = UIArt.Circle(64);
@@ -43,7 +47,7 @@ public static class HypnosisScene
         ((RectTransform)hint.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 90));
 
         var sfx = bg.GetComponent<AudioSource>()!;
-        sfx.clip = HypnosisSounds.Swing();
+        sfx.clip = hum.Result;
         sfx.loop = true;
         sfx.playOnAwake = true;
         sfx.volume = 0.8f;

@@ -7,7 +7,7 @@ public static class HypnosisSounds
     /// <summary>One full swing (there and back) at rest speed, in seconds; the loop lasts exactly this long.</summary>
     public const float Period = 2.4f;
 
-    public static AudioClip Swing() => Synth.Cached(SwingName, () =>
+    public static AudioClip Swing() => Synth.Kept(SwingName, () =>
     {
         int n = Synth.Frames(Period);
         var b = new SoundBuffer(n);

@@ -8,6 +8,8 @@ public static class LieDetectorArt
     public static readonly Color Green = Color.Hex("#2CF5A0");
     public static readonly Color Red = Color.Hex("#FF3B4E");
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static LieDetectorArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     internal static Sprite ToSprite(Texture2D t) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f);
 
@@ -19,8 +21,36 @@ public static class LieDetectorArt
         return s;
     }
 
+    /// <summary>A picture of the toy's scene: painted once a run, its texture made again on each visit from the kept pixels.</summary>
+    internal static Sprite Kept(string key, string name, Func<ArtCanvas> paint) => Cached(key, () => ToSprite(PaintedPictures.Texture("lie detector/" + key, name, paint)));
+
     /// <summary>The scanner pad: smoked glass in a graphite bezel with a fingerprint, dim while idle, bright once read.</summary>
-    public static Sprite Scanner(bool ok) => Cached(ok ? "scanner ok" : "scanner", () =>
+    public static Sprite Scanner(bool ok) => Kept(ScannerKey(ok), ok ? "Scanner OK" : "Scanner", () => PaintScanner(ok));
+
+    static string ScannerKey(bool ok) => ok ? "scanner ok" : "scanner";
+
+    /// <summary>
+    /// Starts painting the pictures of the first look side by side on workers (scanner pads, lamps, pulse trace,
+    /// backgrounds, the look thumbnails), kept for the run (pure); the build asks for them once the task is done.
+    /// </summary>
+    public static Task PaintAhead(int looks)
+    {
+        var jobs = new List<(string key, Func<ArtCanvas> paint)>
+        {
+            (ScannerKey(true), () => PaintScanner(true)), (ScannerKey(false), () => PaintScanner(false)),
+            (LampKey(null), () => PaintLamp(null)), (LampKey(Green), () => PaintLamp(Green)), (LampKey(Red), () => PaintLamp(Red)),
+            ("pulse", PaintPulse),
+            ("bg 0 True", () => LieDetectorBackdrops.PaintBackground(0, true)), ("bg 0 False", () => LieDetectorBackdrops.PaintBackground(0, false)),
+        };
+        for (int i = 0; i < looks; i++)
+        {
+            int look = i;
+            jobs.Add(($"thumb {look}", () => LieDetectorBackdrops.PaintThumb(look)));
+        }
+        return Task.Run(() => Parallel.For(0, jobs.Count, i => PaintedPictures.Paint("lie detector/" + jobs[i].key, jobs[i].paint)));
+    }
+
+    static ArtCanvas PaintScanner(bool ok)
     {
         const int S = 440;
         var cv = new ArtCanvas(S, S);
@@ -34,8 +64,8 @@ public static class LieDetectorArt
         // a soft reflection across the top of the glass
         cv.Fill(p => Sdf.Intersect(Sdf.RoundBox(p, mid, new Vector2(176, 176), 54), Sdf.Circle(p, new Vector2(S * 0.15f, S * 1.25f), 300)),
             new Color(1, 1, 1, 0.07f));
-        return ToSprite(cv.ToTexture(ok ? "Scanner OK" : "Scanner"));
-    });
+        return cv;
+    }
 
     /// <summary>Ridges as noisy, broken ellipses around a core, clipped to a fingertip.</summary>
     public static void Fingerprint(ArtCanvas cv, Vector2 c, float rx, float ry, Color colour)
@@ -66,7 +96,7 @@ public static class LieDetectorArt
     }
 
     /// <summary>The glowing bar that sweeps over the glass.</summary>
-    public static Sprite ScanBar() => Cached("bar", () =>
+    public static Sprite ScanBar() => Kept("bar", "Scan Bar", () =>
     {
         const int W = 400, H = 90;
         var cv = new ArtCanvas(W, H);
@@ -74,11 +104,15 @@ public static class LieDetectorArt
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(150, 1), 1), 30, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.55f));
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(176, 5), 5), Green);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(160, 1.6f), 1.6f), Color.Hex("#E9FFF5"));
-        return ToSprite(cv.ToTexture("Scan Bar"));
+        return cv;
     });
 
     /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
-    public static Sprite Lamp(Color? lit) => Cached("lamp " + (lit?.ToString() ?? "off"), () =>
+    public static Sprite Lamp(Color? lit) => Kept(LampKey(lit), "Lamp", () => PaintLamp(lit));
+
+    static string LampKey(Color? lit) => "lamp " + (lit?.ToString() ?? "off");
+
+    static ArtCanvas PaintLamp(Color? lit)
     {
         const int S = 200;
         var cv = new ArtCanvas(S, S);
@@ -90,11 +124,13 @@ public static class LieDetectorArt
         cv.Fill(p => Sdf.Circle(p, mid, 56), p => Color.Lerp(deep, dome, 1f - Vector2.Distance(p, mid + new Vector2(-10, 14)) / 70f));
         if (lit is not null) cv.Glow(mid + new Vector2(-6, 8), 34, new Color(1, 1, 1, 0.75f), 2.2f);
         cv.Fill(p => Sdf.Intersect(Sdf.Circle(p, mid, 50), Sdf.Circle(p, mid + new Vector2(-18, 40), 40)), new Color(1, 1, 1, 0.22f));
-        return ToSprite(cv.ToTexture("Lamp"));
-    });
+        return cv;
+    }
 
     /// <summary>One beat of a pulse trace, drawn left to right so a horizontal fill writes it like a monitor.</summary>
-    public static Sprite PulseTrace() => Cached("pulse", () =>
+    public static Sprite PulseTrace() => Kept("pulse", "Pulse Trace", PaintPulse);
+
+    static ArtCanvas PaintPulse()
     {
         const int W = 720, H = 170;
         var pts = new List<Vector2>();
@@ -116,6 +152,6 @@ public static class LieDetectorArt
         cv.Shadow(p => Dist(p) - 2f, 12, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.45f));
         cv.Fill(p => Dist(p) - 3.2f, Green);
         cv.Fill(p => Dist(p) - 1.1f, Color.Hex("#D8FFF0"));
-        return ToSprite(cv.ToTexture("Pulse Trace"));
-    });
+        return cv;
+    }
 }

@@ -8,7 +8,9 @@ public static class LieDetectorBackdrops
     const int W = 270, H = 480;
 
     /// <summary>A deep gradient with soft glows and a faint grid of dots, like a lab screen at night.</summary>
-    public static Sprite Background(int look, bool home) => LieDetectorArt.Cached($"bg {look} {home}", () =>
+    public static Sprite Background(int look, bool home) => LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", () => PaintBackground(look, home));
+
+    internal static ArtCanvas PaintBackground(int look, bool home)
     {
         var l = LieDetectorLook.All[look];
         var cv = new ArtCanvas(W, H);
@@ -30,10 +32,12 @@ public static class LieDetectorBackdrops
             float d = Vector2.Distance(new Vector2(p.X / W, p.Y / H), new Vector2(0.5f, 0.5f));
             return new Color(0, 0, 0, Math.Clamp((d - 0.35f) * 0.9f, 0f, 0.45f));
         });
-        return LieDetectorArt.ToSprite(cv.ToTexture("Lie Detector Background"));
-    });
+        return cv;
+    }
 
-    public static Sprite Thumb(int look) => LieDetectorArt.Cached($"thumb {look}", () =>
+    public static Sprite Thumb(int look) => LieDetectorArt.Kept($"thumb {look}", "Lie Detector Thumb", () => PaintThumb(look));
+
+    internal static ArtCanvas PaintThumb(int look)
     {
         const int S = 192;
         var l = LieDetectorLook.All[look];
@@ -42,8 +46,8 @@ public static class LieDetectorBackdrops
         cv.Fill(p => Sdf.Circle(p, mid, 92), p => Color.Lerp(l.Bottom, l.Top, p.Y / S));
         cv.Glow(mid, 80, new Color(l.Glow.r, l.Glow.g, l.Glow.b, 0.35f), 1.6f);
         LieDetectorArt.Fingerprint(cv, mid, 44, 56, l.Glow);
-        return LieDetectorArt.ToSprite(cv.ToTexture("Lie Detector Thumb"));
-    });
+        return cv;
+    }
 
     /// <summary>The hub tile: a glowing fingerprint on dark glass with the scan line and the two lamps.</summary>
     public static Sprite Icon() => LieDetectorArt.Cached("icon", () =>

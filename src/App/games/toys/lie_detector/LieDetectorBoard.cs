@@ -75,7 +75,7 @@ public static class LieDetectorBoard
         img.raycastTarget = false;
     }
 
-    static Sprite GridSprite() => LieDetectorArt.Cached("grid", () =>
+    static Sprite GridSprite() => LieDetectorArt.Kept("grid", "Monitor Grid", () =>
     {
         const int W = 444, H = 267, Step = 37;
         var cv = new ArtCanvas(W, H);
@@ -87,7 +87,7 @@ public static class LieDetectorBoard
             return MathF.Min(gx, gy) - 0.5f;
         }, _ => line, 0.8f);
         cv.Glow(new Vector2(W / 2f, H / 2f), W * 0.6f, new Color(0.17f, 0.96f, 0.63f, 0.10f), 1.5f);
-        return LieDetectorArt.ToSprite(cv.ToTexture("Monitor Grid"));
+        return cv;
     });
 
     static Image Lamp(Transform bezel, float x, string word, Sprite? off)

@@ -18,15 +18,18 @@ public static class LieDetectorScene
 
     public static void Build()
     {
+        int looks = LieDetectorLook.All.Length;
+        var pictures = LieDetectorArt.PaintAhead(looks);
+        var sounds = Task.Run(LieDetectorSounds.MakeAll);
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
-        int looks = LieDetectorLook.All.Length;
 
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
         screen.audioManager = sound;
         screen.audioButton = LieDetectorSounds.Button();
         // the first look is painted now, the others when first chosen (the screen asks), so the toy opens quickly
+        pictures.Wait();
         screen.sprBackgroundHome = new Sprite[looks];
         screen.sprBackgroundGameplay = new Sprite[looks];
         screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
@@ -53,6 +56,7 @@ public static class LieDetectorScene
         screen.backMenuUI = stage.AddBackButton();
         gameScreen.gameObject.SetActive(false);
         tutorial.gameObject.SetActive(false);
+        sounds.Wait();
     }
 
     static Image Backdrop(Transform parent, Sprite sprite)

@@ -6,7 +6,10 @@ public static class LieDetectorSounds
     public const string ScanName = "Lie Scan", CancelName = "Lie Cancel", BlipName = "Lie Blip", TruthName = "Lie Truth", LieName = "Lie Buzzer", ButtonName = "Lie Button";
 
     /// <summary>One round trip of the bar: a beep at the bottom, a hum gliding up, a beep at the top, the hum gliding down.</summary>
-    public static AudioClip Scan() => Synth.Cached(ScanName, () =>
+    /// <summary>Makes every sound of the toy side by side (for workers, while the build paints).</summary>
+    public static void MakeAll() => Parallel.Invoke(() => Scan(), () => Cancel(), () => Blip(), () => Truth(), () => Lie(), () => Button());
+
+    public static AudioClip Scan() => Synth.Kept(ScanName, () =>
     {
         var hum = new Tone(Wave.Saw, 92f).Harmonics(1f, 0.3f).Env(Envelope.Flat).Render(1f).LowPass(900f).GainDb(-14f)
             .Mix(Synth.Chirp(Wave.Sine, 420f, 620f, 0.5f, Envelope.ADSR(0.04f, 0.05f, 0.8f, 0.1f)).GainDb(-12f), 0f)
@@ -26,7 +29,7 @@ public static class LieDetectorSounds
             .Normalize(-8f).ToClip(BlipName));
 
     /// <summary>A bright rising major arpeggio of bells.</summary>
-    public static AudioClip Truth() => Synth.Cached(TruthName, () =>
+    public static AudioClip Truth() => Synth.Kept(TruthName, () =>
     {
         var b = new SoundBuffer(0);
         float[] notes = { 1046.5f, 1318.5f, 1568f, 2093f };
@@ -36,7 +39,7 @@ public static class LieDetectorSounds
     });
 
     /// <summary>The game-show "wrong" buzzer: two detuned saws, driven hard.</summary>
-    public static AudioClip Lie() => Synth.Cached(LieName, () =>
+    public static AudioClip Lie() => Synth.Kept(LieName, () =>
     {
         var env = Envelope.ADSR(0.01f, 0.05f, 0.9f, 0.12f);
         var a = Synth.Oscillator(Wave.Saw, 104f, 0.85f, env);

@@ -11,6 +11,8 @@ public sealed class LightSwitch : Component
     public Button? on;
     public Button? off;
     public AudioSource? audioSource;
+    /// <summary>The dark room's pictures being painted; the room is dressed when they are done, or at the first tap.</summary>
+    [NonSerialized] public Task? darkPainting;
 
     [NonSerialized] Button? _continue;
 
@@ -34,6 +36,20 @@ public sealed class LightSwitch : Component
         _continue?.onClick.RemoveListener(EnableButton);
     }
 
+    protected override void Update()
+    {
+        if (darkPainting is { IsCompleted: true }) DressDark();
+    }
+
+    void DressDark()
+    {
+        if (darkPainting is null) return;
+        // a picture that failed on the worker is painted here instead, by the sprites asked for
+        try { darkPainting.Wait(); } catch (AggregateException e) { Debug.LogException(e, this); }
+        darkPainting = null;
+        if (off is not null) LightSwitchScene.Dress(off.transform, false);
+    }
+
     public void TurnOn() => Flip(true);
 
     public void TurnOff() => Flip(false);
@@ -45,6 +61,7 @@ public sealed class LightSwitch : Component
             DisableButton();
             return;
         }
+        if (!lit) DressDark();
         on?.gameObject.SetActive(lit);
         off?.gameObject.SetActive(!lit);
         audioSource?.Play();

@@ -12,6 +12,8 @@ public static class LightSwitchArt
     static readonly Color Shade = Color.Hex("#8FD3FF"), ShadeDeep = Color.Hex("#5FA8E8");
 
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static LightSwitchArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     static Sprite Cached(string key, Func<Sprite> make)
     {
@@ -19,10 +21,23 @@ public static class LightSwitchArt
         return s_cache[key] = make();
     }
 
-    /// <summary>The wall plate; the rocker's raised half is the top one when the light is on.</summary>
-    public static Sprite Plate(bool lit) => Cached("plate" + lit, () => PaintPlate(420, 620, lit, "Switch Plate " + (lit ? "On" : "Off")));
+    static string PlateKey(bool lit) => "light switch/plate " + lit;
+    static string LampKey(bool lit) => "light switch/lamp " + lit;
 
-    static Sprite PaintPlate(int w, int h, bool lit, string name)
+    /// <summary>The wall plate; the rocker's raised half is the top one when the light is on.</summary>
+    public static Sprite Plate(bool lit) => Cached("plate" + lit, () =>
+        Sprite.Create(PaintedPictures.Texture(PlateKey(lit), "Switch Plate " + (lit ? "On" : "Off"), () => PaintPlate(420, 620, lit)), 100f));
+
+    /// <summary>
+    /// Paints one state's pictures of the room (lamp, plate, floor, wall picture, plant) side by side on workers, to
+    /// be kept for the run: the sprites asked for afterwards only make their textures. Pure: nothing of the engine is made.
+    /// </summary>
+    public static Task PaintAhead(bool lit) => Task.Run(() => Parallel.Invoke(
+        () => PaintedPictures.Paint(PlateKey(lit), () => PaintPlate(420, 620, lit)),
+        () => PaintedPictures.Paint(LampKey(lit), () => PaintLamp(lit)),
+        () => LightSwitchDecor.PaintAhead(lit)));
+
+    static ArtCanvas PaintPlate(int w, int h, bool lit)
     {
         var cv = new ArtCanvas(w, h);
         var mid = new Vector2(w / 2f, h / 2f + 10f);
@@ -51,12 +66,17 @@ public static class LightSwitchArt
             cv.Fill(p => Sdf.Circle(p, sc, 13f), Color.Hex("#D4C6DE"));
             cv.Fill(p => Sdf.Segment(p, sc - new Vector2(7, 0), sc + new Vector2(7, 0), 3f), Color.Hex("#B7A6C6"));
         }
-        var tex = cv.ToTexture(name);
-        return Sprite.Create(tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
+        return cv;
     }
 
     /// <summary>A lamp hanging on its cord: a round shade over a bulb that glows warm when lit.</summary>
     public static Sprite Lamp(bool lit) => Cached("lamp" + lit, () =>
+    {
+        var tex = PaintedPictures.Texture(LampKey(lit), "Lamp " + (lit ? "On" : "Off"), () => PaintLamp(lit));
+        return Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 1f), 100f);
+    });
+
+    static ArtCanvas PaintLamp(bool lit)
     {
         const int W = 640, H = 900;
         var cv = new ArtCanvas(W, H);
@@ -76,9 +96,8 @@ public static class LightSwitchArt
         cv.Fill(dome, p => Color.Lerp(sBot, sTop, Mathf.Clamp01((p.Y - 380f) / 190f)));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, 386f), new Vector2(192f, 8f), 8f), lit ? Color.Hex("#FFE9A8") : Color.Hex("#4C4680"));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, 572f), new Vector2(26f, 22f), 10f), lit ? Color.Hex("#7D6A8F") : Color.Hex("#2B2750"));
-        var tex = cv.ToTexture("Lamp " + (lit ? "On" : "Off"));
-        return Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 1f), 100f);
-    });
+        return cv;
+    }
 
     /// <summary>The hub icon: half the tile lit with the rocker up, the lamp glowing over it.</summary>
     public static Sprite Icon() => Cached("icon", () =>
@@ -88,7 +107,7 @@ public static class LightSwitchArt
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(RoomOnBottom, RoomOnTop, p.Y / S));
         cv.Glow(new Vector2(S / 2f, S - 60f), 190f, new Color(1f, 0.9f, 0.55f, 0.8f), 1.6f);
-        var plate = PaintPlate(250, 340, true, "Switch Icon Plate").texture;
+        var plate = PaintPlate(250, 340, true).ToTexture("Switch Icon Plate");
         var tex = cv.ToTexture("Light Switch Icon");
         Stamp(tex, plate, (S - plate.width) / 2, 18);
         tex.Apply();

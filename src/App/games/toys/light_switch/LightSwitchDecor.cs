@@ -11,31 +11,50 @@ public static class LightSwitchDecor
 {
     static readonly Dictionary<string, Sprite> s_cache = new();
     static readonly Color Night = new(0.42f, 0.4f, 0.62f, 1f);
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static LightSwitchDecor() => FrameHooks.Reset.Add(s_cache.Clear);
 
-    static Sprite Cached(string key, Func<Sprite> make)
+    // the pixels are kept for the app run; the sprite and its texture go with the scene
+    static Sprite Cached(string key, string name, float pixelsPerUnit, Func<ArtCanvas> paint)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        return s_cache[key] = make();
+        return s_cache[key] = Sprite.Create(PaintedPictures.Texture("light switch/" + key, name, paint), pixelsPerUnit);
     }
+
+    /// <summary>Paints one state's floor, wall picture and plant (pure, for a worker), kept for the run.</summary>
+    public static void PaintAhead(bool lit) => Parallel.Invoke(
+        () => PaintedPictures.Paint("light switch/floor" + lit, () => PaintFloor(lit)),
+        () => PaintedPictures.Paint("light switch/picture" + lit, () => PaintPicture(lit)),
+        () => PaintedPictures.Paint("light switch/plant" + lit, () => PaintPlant(lit)));
 
     static Color Dim(Color c, bool lit) => lit ? c : new Color(c.r * Night.r, c.g * Night.g, c.b * Night.b, c.a);
 
-    public static void Add(RectTransform room, bool lit)
+    /// <summary>Adds the room's things; without <paramref name="dressed"/> their pictures are left for <see cref="Dress"/>.</summary>
+    public static void Add(RectTransform room, bool lit, bool dressed = true)
     {
-        Piece(room, "Floor", Floor(lit), new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1080, 260));
-        Piece(room, "Picture", Picture(lit), new Vector2(0f, 0.5f), new Vector2(230, 230), new Vector2(300, 250));
-        Piece(room, "Plant", Plant(lit), new Vector2(1f, 0f), new Vector2(-170, 390), new Vector2(260, 420));
+        Piece(room, "Floor", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1080, 260));
+        Piece(room, "Picture", new Vector2(0f, 0.5f), new Vector2(230, 230), new Vector2(300, 250));
+        Piece(room, "Plant", new Vector2(1f, 0f), new Vector2(-170, 390), new Vector2(260, 420));
+        if (dressed) Dress(room, lit);
     }
 
-    static void Piece(RectTransform room, string name, Sprite sprite, Vector2 anchor, Vector2 at, Vector2 size)
+    /// <summary>Gives the room's things their pictures.</summary>
+    public static void Dress(Transform room, bool lit)
+    {
+        room.Find("Floor")!.GetComponent<Image>()!.sprite = Floor(lit);
+        room.Find("Picture")!.GetComponent<Image>()!.sprite = Picture(lit);
+        room.Find("Plant")!.GetComponent<Image>()!.sprite = Plant(lit);
+    }
+
+    static void Piece(RectTransform room, string name, Vector2 anchor, Vector2 at, Vector2 size)
     {
         var node = UIKit.Node(name, room, typeof(Image)).Place(anchor, at, size);
-        var img = node.GetComponent<Image>()!;
-        img.sprite = sprite;
-        img.raycastTarget = false;
+        node.GetComponent<Image>()!.raycastTarget = false;
     }
 
-    static Sprite Floor(bool lit) => Cached("floor" + lit, () =>
+    static Sprite Floor(bool lit) => Cached("floor" + lit, "Room Floor " + lit, 25f, () => PaintFloor(lit));
+
+    static ArtCanvas PaintFloor(bool lit)
     {
         var cv = new ArtCanvas(270, 65);
         cv.Fill(p => p.Y - 55f, p => Dim(Color.Lerp(Color.Hex("#C98E5A"), Color.Hex("#E2AE78"), p.Y / 55f), lit));
@@ -45,10 +64,12 @@ public static class LightSwitchDecor
             float x = i * 45f + (i % 2) * 12f;
             cv.Fill(p => MathF.Max(MathF.Abs(p.X - x) - 0.6f, p.Y - 55f), Dim(Color.Hex("#B27A48"), lit));
         }
-        return Sprite.Create(cv.ToTexture("Room Floor " + lit), 25f);
-    });
+        return cv;
+    }
 
-    static Sprite Picture(bool lit) => Cached("picture" + lit, () =>
+    static Sprite Picture(bool lit) => Cached("picture" + lit, "Room Picture " + lit, 100f, () => PaintPicture(lit));
+
+    static ArtCanvas PaintPicture(bool lit)
     {
         const int W = 300, H = 250;
         var cv = new ArtCanvas(W, H);
@@ -60,10 +81,12 @@ public static class LightSwitchDecor
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(190, 150), 22f)), Dim(Color.Hex("#FFC34D"), lit));
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(110, -10), 130f)), Dim(Color.Hex("#8ED081"), lit));
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(230, -40), 140f)), Dim(Color.Hex("#6DBE76"), lit));
-        return Sprite.Create(cv.ToTexture("Room Picture " + lit), 100f);
-    });
+        return cv;
+    }
 
-    static Sprite Plant(bool lit) => Cached("plant" + lit, () =>
+    static Sprite Plant(bool lit) => Cached("plant" + lit, "Room Plant " + lit, 100f, () => PaintPlant(lit));
+
+    static ArtCanvas PaintPlant(bool lit)
     {
         const int W = 260, H = 420;
         var cv = new ArtCanvas(W, H);
@@ -80,6 +103,6 @@ public static class LightSwitchDecor
         cv.Shadow(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), 8f, new Vector2(0, -6), new Color(0.2f, 0.1f, 0.3f, 0.3f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), p => Dim(Color.Lerp(Color.Hex("#D9674E"), Color.Hex("#F08A6C"), p.X / W), lit));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 146f), new Vector2(80, 14), 8f), Dim(Color.Hex("#F2A07F"), lit));
-        return Sprite.Create(cv.ToTexture("Room Plant " + lit), 100f);
-    });
+        return cv;
+    }
 }

@@ -11,10 +11,15 @@ public static class LightSwitchScene
 
     public static void Build()
     {
+        // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
+        // so its pictures are painted on workers meanwhile, after the build
+        var lit = LightSwitchArt.PaintAhead(true);
+        var dark = LightSwitchArt.PaintAhead(false);
+        lit.Wait();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
-        var on = Room(root, "On", true);
-        var off = Room(root, "Off", false);
+        var on = Room(root, "On", true, dressed: true);
+        var off = Room(root, "Off", false, dressed: false);
         off.gameObject.SetActive(false);
 
         var go = new GameObject("Light Switch", typeof(AudioSource), typeof(LightSwitch));
@@ -25,18 +30,27 @@ public static class LightSwitchScene
         sw.on = on;
         sw.off = off;
         sw.audioSource = source;
+        sw.darkPainting = dark;
 
         stage.AddBackButton();
     }
 
+    /// <summary>Gives a room built undressed its lamp, plate and things' pictures.</summary>
+    public static void Dress(Transform room, bool lit)
+    {
+        room.Find("Lamp")!.GetComponent<Image>()!.sprite = LightSwitchArt.Lamp(lit);
+        room.Find("Plate")!.GetComponent<Image>()!.sprite = LightSwitchArt.Plate(lit);
+        LightSwitchDecor.Dress(room, lit);
+    }
+
     // the whole room is the button, so a tap anywhere flips the switch
-    static Button Room(Transform root, string name, bool lit)
+    static Button Room(Transform root, string name, bool lit, bool dressed)
     {
         var room = UIKit.Node(name, root, typeof(Image), typeof(Button)).Stretch();
         var bg = room.GetComponent<Image>()!;
         bg.sprite = lit ? UIArt.VerticalGradient(LightSwitchArt.RoomOnBottom, LightSwitchArt.RoomOnTop)
                         : UIArt.VerticalGradient(LightSwitchArt.RoomOffBottom, LightSwitchArt.RoomOffTop);
-        LightSwitchDecor.Add(room, lit);
+        LightSwitchDecor.Add(room, lit, dressed: false);
         if (lit)
         {
             // the warm pool of light the lamp throws into the room
@@ -49,11 +63,10 @@ public static class LightSwitchScene
         var lamp = UIKit.Node("Lamp", room, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(640, 900));
         lamp.pivot = new Vector2(0.5f, 1f);
         lamp.anchoredPosition = Vector2.Zero;
-        lamp.GetComponent<Image>()!.sprite = LightSwitchArt.Lamp(lit);
         lamp.GetComponent<Image>()!.raycastTarget = false;
         var plate = UIKit.Node("Plate", room, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(420, 620));
-        plate.GetComponent<Image>()!.sprite = LightSwitchArt.Plate(lit);
         plate.GetComponent<Image>()!.raycastTarget = false;
+        if (dressed) Dress(room, lit);
         var label = UIKit.Label(room, lit ? "ON" : "OFF", 64, lit ? Color.Hex("#E56A9B") : Color.Hex("#FFE9A8"));
         ((RectTransform)label.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(400, 100));
         var button = room.GetComponent<Button>()!;

@@ -6,6 +6,8 @@ namespace Vantor;
 public static class PumpArt
 {
     static Sprite? s_hose, s_icon, s_nozzle;
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static PumpArt() => FrameHooks.Reset.Add(() => { s_hose = null; s_icon = null; s_nozzle = null; });
     public static readonly Color Barrel = Color.Hex("#7FD6C8"), Handle = Color.Hex("#FF8FB1"), HoseColour = Color.Hex("#9C8CFF");
 
     static Sprite ToSprite(Texture2D t, Vector2 pivot) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), pivot, 100f);
@@ -29,23 +31,29 @@ public static class PumpArt
     public static Sprite Hose()
     {
         if (s_hose is not null && s_hose) return s_hose;
-        var cv = new ArtCanvas(480, 300);
-        Vector2 a = new(30, 60), c = new(260, -60), b = new(440, 260);
-        cv.Shadow(p => Curve(p, a, c, b, 34), 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
-        cv.Fill(p => Curve(p, a, c, b, 34), UIKit.Darker(HoseColour, 0.85f));
-        cv.Fill(p => Curve(p, a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14), Color.Lerp(HoseColour, Color.white, 0.35f));
-        s_hose = ToSprite(cv.ToTexture("Pump Hose"), Vector2.Zero);
+        s_hose = ToSprite(PaintedPictures.Texture("pump/hose", () =>
+        {
+            var cv = new ArtCanvas(480, 300);
+            Vector2 a = new(30, 60), c = new(260, -60), b = new(440, 260);
+            cv.Shadow(p => Curve(p, a, c, b, 34), 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
+            cv.Fill(p => Curve(p, a, c, b, 34), UIKit.Darker(HoseColour, 0.85f));
+            cv.Fill(p => Curve(p, a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14), Color.Lerp(HoseColour, Color.white, 0.35f));
+            return cv.ToTexture("Pump Hose");
+        }), Vector2.Zero);
         return s_hose;
     }
 
     public static Sprite Nozzle()
     {
         if (s_nozzle is not null && s_nozzle) return s_nozzle;
-        var cv = new ArtCanvas(120, 110);
-        var col = UIKit.Darker(HoseColour, 0.85f);
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 40), new Vector2(44, 36), 16), p => Color.Lerp(col, Color.Lerp(HoseColour, Color.white, 0.3f), p.Y / 80f));
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 90), new Vector2(22, 16), 8), Color.Hex("#E9E4F5"));
-        s_nozzle = ToSprite(cv.ToTexture("Pump Nozzle"), new Vector2(0.5f, 0f));
+        s_nozzle = ToSprite(PaintedPictures.Texture("pump/nozzle", () =>
+        {
+            var cv = new ArtCanvas(120, 110);
+            var col = UIKit.Darker(HoseColour, 0.85f);
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 40), new Vector2(44, 36), 16), p => Color.Lerp(col, Color.Lerp(HoseColour, Color.white, 0.3f), p.Y / 80f));
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 90), new Vector2(22, 16), 8), Color.Hex("#E9E4F5"));
+            return cv.ToTexture("Pump Nozzle");
+        }), new Vector2(0.5f, 0f));
         return s_nozzle;
     }
 

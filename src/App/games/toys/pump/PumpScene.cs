@@ -14,6 +14,8 @@ public static class PumpScene
 
     public static void Build()
     {
+        // the balloon colours and skins are painted side by side on workers while the pump goes up
+        var pictures = BalloonArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#BFE3FF"));
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -36,6 +38,7 @@ public static class PumpScene
         var handle = BuildHandle(root);
         BuildBarrel(root);
 
+        pictures.Wait();
         var (balloon, skins) = BuildBalloon(root);
         var smoke = PopPuff.Create(UIKit.Node("Burst", root).Place(Vector2.Zero, new Vector2(NozzleX, 1080f), new Vector2(10, 10)), 420f);
         smoke.distance = 300f;

@@ -4,7 +4,8 @@ namespace Vantor.Kit;
 
 /// <summary>
 /// Balloon pictures shared by the balloon toys: glossy candy balloons, the skin patterns laid over them (all the
-/// same size as the balloon, so a skin is stretched over its balloon) and the picker thumbnails. Built once.
+/// same size as the balloon, so a skin is stretched over its balloon) and the picker thumbnails. Painted once a run:
+/// the pixels are kept, each visit makes its textures from them.
 /// </summary>
 public static class BalloonArt
 {
@@ -23,11 +24,13 @@ public static class BalloonArt
     public static readonly string[] SkinNames = { "Plain", "Stripes", "Dots", "Stars", "Hearts", "Smile" };
 
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static BalloonArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
     static Sprite Cached(string key, Func<Texture2D> draw)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        var tex = draw();
+        var tex = PaintedPictures.Texture("balloons/" + key, draw);
         s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
         s_cache[key] = s;
         return s;
@@ -41,9 +44,30 @@ public static class BalloonArt
         return (q.Length() - 1f) * MathF.Min(Rx, ry);
     }
 
+    static Sprite Painted(string key, string name, Func<ArtCanvas> paint)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var tex = PaintedPictures.Texture("balloons/" + key, name, paint);
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>
+    /// Starts painting every balloon colour and skin side by side on workers, kept for the run (pure); a toy asks for
+    /// its sprites once the task is done, and they then only make their textures.
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
+    {
+        if (i < Colours.Length) PaintedPictures.Paint("balloons/Balloon " + Colours[i], () => PaintBalloon(Colours[i]));
+        else PaintedPictures.Paint("balloons/Balloon Skin " + (i - Colours.Length + 1), () => PaintSkin(i - Colours.Length + 1));
+    }));
+
     static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
 
-    public static Sprite Balloon(Color colour) => Cached("Balloon " + colour, () =>
+    public static Sprite Balloon(Color colour) => Painted("Balloon " + colour, "Balloon", () => PaintBalloon(colour));
+
+    static ArtCanvas PaintBalloon(Color colour)
     {
         var cv = new ArtCanvas(W, H);
         var dark = UIKit.Darker(colour, 0.82f);
@@ -59,16 +83,19 @@ public static class BalloonArt
         });
         cv.Fill(p => Ellipse(Sdf.Rotate(p, new Vector2(96, 300), -35f), new Vector2(96, 300), 22, 44), new Color(1, 1, 1, 0.62f));
         cv.Fill(p => Sdf.Circle(p, new Vector2(128, 336), 9), new Color(1, 1, 1, 0.55f));
-        return cv.ToTexture("Balloon");
-    });
+        return cv;
+    }
 
     /// <summary>The skin of a variant, or none for the plain balloon.</summary>
-    public static Sprite? Skin(int variant) => variant <= 0 || variant >= SkinNames.Length ? null : Cached("Balloon Skin " + variant, () =>
+    public static Sprite? Skin(int variant) => variant <= 0 || variant >= SkinNames.Length ? null
+        : Painted("Balloon Skin " + variant, "Balloon Skin", () => PaintSkin(variant));
+
+    static ArtCanvas PaintSkin(int variant)
     {
         var cv = new ArtCanvas(W, H);
         DrawSkin(cv, variant);
-        return cv.ToTexture("Balloon Skin");
-    });
+        return cv;
+    }
 
     static void DrawSkin(ArtCanvas cv, int variant)
     {
@@ -147,23 +174,23 @@ public static class BalloonArt
     public static Texture2D CopyOf(Texture2D src)
     {
         var t = new Texture2D(src.width, src.height) { name = src.name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        t.SetPixels(src.GetPixels());
+        t.SetPixels32(src.RawPixels);
         return t;
     }
 
     /// <summary>Lays one picture over another of the same size.</summary>
     public static void Over(Texture2D dst, Texture2D src)
     {
-        var d = dst.GetPixels();
-        var s = src.GetPixels();
-        for (int i = 0; i < d.Length && i < s.Length; i++)
+        var dp = dst.RawPixels;
+        var sp = src.RawPixels;
+        for (int i = 0; i < dp.Length && i < sp.Length; i++)
         {
-            float a = s[i].a;
-            if (a <= 0f) continue;
-            float oa = a + d[i].a * (1f - a);
-            float k = d[i].a * (1f - a);
-            d[i] = new Color((s[i].r * a + d[i].r * k) / oa, (s[i].g * a + d[i].g * k) / oa, (s[i].b * a + d[i].b * k) / oa, oa);
+            if (sp[i].a == 0) continue;
+            Color s = sp[i], d = dp[i];
+            float a = s.a;
+            float oa = a + d.a * (1f - a);
+            float k = d.a * (1f - a);
+            dp[i] = new Color((s.r * a + d.r * k) / oa, (s.g * a + d.g * k) / oa, (s.b * a + d.b * k) / oa, oa);
         }
-        dst.SetPixels(d);
     }
 }

@@ -73,6 +73,22 @@ public class DiceSkinTests : IDisposable
     }
 
     [Fact]
+    public void A_skin_put_on_for_the_first_time_brings_its_own_faces_knocks_and_rattle()
+    {
+        var gold = _t.Controller._listSkinData[3];
+        Assert.False(gold.soundsMade || gold.facesMade); // the opening made only the sounds and faces of the skin on the dice
+        _t.Controller.ChangeSkin(3);
+        var sounds = _t.Controller.SoundManager!;
+        Assert.Equal(DiceSounds.Knocks(DiceSounds.Metal), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceCollision)!._listPoolAudioClip);
+        Assert.Equal(DiceSounds.RimKnocks(DiceSounds.Metal), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceCollideWood)!._listPoolAudioClip);
+        Assert.Same(DiceSounds.Rattle(DiceSounds.Metal), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceFirstRoll)!._audioClip);
+        Assert.NotEqual(DiceSounds.Knocks(DiceSounds.Plastic), sounds.GetSoundDataBySoundID(GameDice_SoundManager.SoundID.DiceCollision)!._listPoolAudioClip);
+        Assert.Equal(6, gold.Materials!.Length);
+        Assert.All(_t.Controller.Dices, d => Assert.Equal(gold.Materials, d.MeshRenderer!.sharedMaterials));
+        Assert.All(gold.Materials, m => Assert.StartsWith("Die Gold", m.mainTexture!.name));
+    }
+
+    [Fact]
     public void A_skin_without_its_own_rim_sounds_keeps_the_default_ones()
     {
         _t.Controller.ChangeSkin(2);

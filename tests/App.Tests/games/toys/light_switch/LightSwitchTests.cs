@@ -31,6 +31,21 @@ public sealed class LightSwitchTests : IDisposable
     }
 
     [Fact]
+    public void The_dark_room_shows_every_picture_at_a_tap_the_moment_the_toy_opens()
+    {
+        // as on the first visit of the run: the dark room's pictures are still being painted when the tap comes
+        Engine.Art.PaintedPictures.Clear();
+        SceneManager.LoadScene(LightSwitchScene.SceneName);
+        _t.App.Step();
+        _t.Tap(OnTheSwitch);
+        Assert.False(Toy.IsOn);
+        var pictures = Toy.off!.GetComponentsInChildren<Image>(true).Where(i => i.name is "Lamp" or "Plate" or "Floor" or "Picture" or "Plant").ToList();
+        Assert.Equal(5, pictures.Count);
+        foreach (var img in pictures)
+            Assert.True(img.sprite?.texture is { } t && t.RawPixels.Any(p => p.a > 200), $"the dark room's {img.name} has no picture");
+    }
+
+    [Fact]
     public void While_the_continue_screen_waits_a_tap_only_locks_the_switch_and_the_continue_button_frees_it()
     {
         _t.IntervalPassed();

@@ -1,0 +1,32 @@
+using Engine.Art;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// Pictures that are neither flat nor noise (gradients, glows) are kept packed: far smaller than their pixels or their
+/// runs of one colour, and coming back exactly.
+/// </summary>
+public sealed class PaintedPicturesPackingTests : EngineTest
+{
+    [Fact]
+    public void A_graded_picture_is_kept_packed_and_comes_back_exactly()
+    {
+        string key = $"test/{Guid.NewGuid():N}";
+        const int W = 256, H = 192;
+        var px = new Color32[W * H];
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                // a diagonal gradient: short runs only, so runs of one colour keep half of it at best
+                byte t = (byte)((x + y) / 4);
+                px[y * W + x] = new Color32(t, (byte)(255 - t), (byte)(90 + t / 2), 255);
+            }
+        var kept = PaintedPictures.Paint(key, W, H, () => px);
+        Assert.Equal(px, kept.ToTexture("before").RawPixels); // as painted, until a worker has deflated it
+        PaintedPictures.SettlePacking();
+
+        Assert.True(kept.bytes < px.Length * 4 / 3, $"{kept.bytes} bytes kept for {px.Length * 4} of pixels");
+        Assert.Equal(px, kept.ToTexture("a").RawPixels);
+        Assert.Equal(px, PaintedPictures.Texture(key, "b", () => throw new InvalidOperationException()).RawPixels);
+    }
+}
