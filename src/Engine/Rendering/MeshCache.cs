@@ -68,7 +68,7 @@ public static class MeshCache
     }
 
     /// <summary>Whether a template is kept under <paramref name="key"/>.</summary>
-    public static bool Has(string key)
+    public static bool Contains(string key)
     {
         lock (s_lock) return s_templates.TryGetValue(key, out var lazy) && lazy.IsValueCreated && lazy.Value.IsAlive();
     }

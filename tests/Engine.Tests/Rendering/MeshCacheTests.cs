@@ -63,7 +63,7 @@ public sealed class MeshCacheTests : EngineTest
         AssertSameGeometry(MeshCache.Template(_key, Shape), second);
         AssertSameGeometry(Shape(), second);
         Close(two);
-        Assert.True(MeshCache.Has(_key));
+        Assert.True(MeshCache.Contains(_key));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class MeshCacheTests : EngineTest
         int calls = 0;
         Mesh Flaky() => ++calls == 1 ? throw new InvalidOperationException("no shape yet") : Shape();
         Assert.Throws<InvalidOperationException>(() => MeshCache.Get(_key, Flaky));
-        Assert.False(MeshCache.Has(_key));
+        Assert.False(MeshCache.Contains(_key));
         Assert.Equal(Shape().vertexCount, MeshCache.Get(_key, Flaky).vertexCount);
         Assert.Equal(2, calls);
     }
