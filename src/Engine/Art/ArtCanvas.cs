@@ -110,6 +110,14 @@ public sealed class ArtCanvas
         dst = new Color((src.r * sa + dst.r * k) / oa, (src.g * sa + dst.g * k) / oa, (src.b * sa + dst.b * k) / oa, oa);
     }
 
+    /// <summary>The picture as bytes, rows bottom to top.</summary>
+    public Color32[] ToPixels32()
+    {
+        var px = new Color32[_px.Length];
+        for (int i = 0; i < _px.Length; i++) px[i] = _px[i];
+        return px;
+    }
+
     public Texture2D ToTexture(string name)
     {
         var t = new Texture2D(width, height) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };

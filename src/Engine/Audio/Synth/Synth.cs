@@ -126,8 +126,10 @@ public static partial class Synth
     }
 
     /// <summary>
-    /// The same clip each time for the same key; <paramref name="build"/> runs only on the first call (or after the clip
-    /// was destroyed). Safe from any thread: a second caller waits for the build under way instead of repeating it.
+    /// The same clip each time for the same key; <paramref name="build"/> runs only on the first call of the run. A clip
+    /// freed with the scene that asked for it is made again from the samples kept of the first build (a copy, so a clip
+    /// written to later never changes what the next visit hears), which costs a copy instead of the synthesis.
+    /// Safe from any thread: a second caller waits for the build under way instead of repeating it.
     /// A build that throws is logged and gives a silent clip, and is tried again next time.
     /// </summary>
     public static AudioClip Cached(string key, Func<AudioClip> build)
@@ -136,7 +138,10 @@ public static partial class Synth
         lock (s_cacheLock)
         {
             if (!s_cache.TryGetValue(key, out lazy!) || (lazy.IsValueCreated && !lazy.Value.IsAlive()))
-                s_cache[key] = lazy = new Lazy<AudioClip>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+            {
+                var made = SynthSamples.TryGet(key, out var kept) ? () => kept.ToClip() : (Func<AudioClip>)(() => SynthSamples.Keep(key, build()));
+                s_cache[key] = lazy = new Lazy<AudioClip>(made, LazyThreadSafetyMode.ExecutionAndPublication);
+            }
         }
         try { return lazy.Value; }
         catch (Exception e)

@@ -1,0 +1,122 @@
+namespace Engine.Art;
+
+/// <summary>
+/// Pictures painted in code, kept as plain pixels for the whole run so that a game's second visit skips the painting.
+/// Every ask gets a texture of its own over a copy of the kept pixels: the texture belongs to the scene that asked and
+/// is freed with it (GPU copy too), while the pixels, being no engine asset, keep no scene alive. A game may write to
+/// its texture (colouring) without touching what the next visit starts from.
+/// Keys are global: a game prefixes its own. <see cref="Paint"/> is pure and may run on workers (to paint several
+/// pictures side by side); textures are made on the main thread. Bounded: past the budget the least recently used
+/// pictures are dropped and painted again when next asked for.
+/// </summary>
+public static class PaintedPictures
+{
+    /// <summary>The most pixel memory kept (bytes, four a pixel).</summary>
+    public const long BudgetBytes = 96L << 20;
+
+    /// <summary>A picture's kept pixels (rows bottom to top) and how its texture samples them.</summary>
+    public sealed class Picture
+    {
+        public readonly int width, height;
+        internal readonly Color32[] pixels;
+        public readonly FilterMode filterMode;
+        public readonly TextureWrapMode wrapMode;
+        internal readonly string? name;
+        internal long lastUse;
+
+        internal Picture(int width, int height, Color32[] pixels, FilterMode filter, TextureWrapMode wrap, string? name = null)
+        {
+            this.width = width; this.height = height; this.pixels = pixels;
+            filterMode = filter; wrapMode = wrap; this.name = name;
+        }
+
+        public long bytes => pixels.LongLength * 4;
+
+        /// <summary>A new texture over a copy of the pixels (call on the main thread).</summary>
+        public Texture2D ToTexture(string name) =>
+            new(width, height, pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+    }
+
+    static readonly Dictionary<string, Picture> s_pictures = new();
+    static readonly object s_lock = new();
+    static long s_bytes, s_clock;
+
+    /// <summary>Pixel memory kept now (bytes).</summary>
+    public static long bytes { get { lock (s_lock) return s_bytes; } }
+
+    public static int count { get { lock (s_lock) return s_pictures.Count; } }
+
+    public static bool Contains(string key) { lock (s_lock) return s_pictures.ContainsKey(key); }
+
+    /// <summary>
+    /// The kept picture under <paramref name="key"/>, painted by <paramref name="paint"/> when it is not kept yet.
+    /// Pure (no engine objects are made), so it may run on any thread; two threads asking at once may both paint.
+    /// </summary>
+    public static Picture Paint(string key, Func<ArtCanvas> paint)
+    {
+        if (TryGet(key, out var kept)) return kept;
+        var cv = paint();
+        return Keep(key, new Picture(cv.width, cv.height, cv.ToPixels32(), FilterMode.Bilinear, TextureWrapMode.Clamp));
+    }
+
+    /// <summary>A texture of the picture under <paramref name="key"/>, painted on a canvas the first time of the run.</summary>
+    public static Texture2D Texture(string key, string name, Func<ArtCanvas> paint) => Paint(key, paint).ToTexture(name);
+
+    /// <summary>
+    /// A texture of the picture under <paramref name="key"/>; the first time of the run <paramref name="paint"/> makes it
+    /// (and that texture is returned as it is) and its pixels, name and sampling are kept for the next asks.
+    /// </summary>
+    public static Texture2D Texture(string key, Func<Texture2D> paint)
+    {
+        if (TryGet(key, out var kept)) return kept.ToTexture(kept.name ?? key);
+        var t = paint();
+        if (t.isReadable && t.RawPixels.Length == t.width * t.height)
+            Keep(key, new Picture(t.width, t.height, (Color32[])t.RawPixels.Clone(), t.filterMode, t.wrapMode, t.name));
+        return t;
+    }
+
+    /// <summary>A sprite over the whole of a kept picture's texture.</summary>
+    public static Sprite Sprite(string key, string name, Func<ArtCanvas> paint, float pixelsPerUnit = 100f) =>
+        Engine.Sprite.Create(Texture(key, name, paint), pixelsPerUnit);
+
+    static bool TryGet(string key, out Picture picture)
+    {
+        lock (s_lock)
+        {
+            if (!s_pictures.TryGetValue(key, out picture!)) return false;
+            picture.lastUse = ++s_clock;
+            return true;
+        }
+    }
+
+    static Picture Keep(string key, Picture picture)
+    {
+        lock (s_lock)
+        {
+            if (s_pictures.TryGetValue(key, out var already)) { already.lastUse = ++s_clock; return already; }
+            if (picture.bytes > BudgetBytes) return picture;
+            while (s_bytes + picture.bytes > BudgetBytes && s_pictures.Count > 0) DropOldest();
+            picture.lastUse = ++s_clock;
+            s_pictures[key] = picture;
+            s_bytes += picture.bytes;
+            return picture;
+        }
+    }
+
+    static void DropOldest()
+    {
+        string? oldest = null;
+        long at = long.MaxValue;
+        foreach (var (k, p) in s_pictures)
+            if (p.lastUse < at) { at = p.lastUse; oldest = k; }
+        if (oldest is null) return;
+        s_bytes -= s_pictures[oldest].bytes;
+        s_pictures.Remove(oldest);
+    }
+
+    /// <summary>Forgets every kept picture (tests that need a first painting again).</summary>
+    internal static void Clear()
+    {
+        lock (s_lock) { s_pictures.Clear(); s_bytes = 0; }
+    }
+}

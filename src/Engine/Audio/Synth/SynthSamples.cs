@@ -1,0 +1,64 @@
+namespace Engine;
+
+/// <summary>
+/// The samples of every sound <see cref="Synth.Cached"/> has built in this run, kept apart from the clips (which
+/// belong to the scene that asked and go with it), so the next visit makes its clip by a copy rather than by
+/// synthesising it again. Plain arrays: nothing here keeps a scene alive. Bounded: past the budget a new sound is
+/// simply not kept and is built again next time, as before.
+/// </summary>
+internal static class SynthSamples
+{
+    /// <summary>The most sample memory kept (bytes); the ready-made sounds of every game together stay well under it.</summary>
+    public const long BudgetBytes = 64L << 20;
+
+    internal sealed class Kept
+    {
+        public required string name;
+        public required float[] data;
+        public required int frames, channels, frequency;
+        public required bool loopable;
+
+        public AudioClip ToClip()
+        {
+            var clip = AudioClip.Create(name, frames, channels, frequency);
+            Array.Copy(data, clip.data, Math.Min(data.Length, clip.data.Length));
+            clip.isLoopable = loopable;
+            return clip;
+        }
+    }
+
+    static readonly Dictionary<string, Kept> s_kept = new();
+    static readonly object s_lock = new();
+    static long s_bytes;
+
+    public static long bytes { get { lock (s_lock) return s_bytes; } }
+
+    public static bool TryGet(string key, out Kept kept)
+    {
+        lock (s_lock) return s_kept.TryGetValue(key, out kept!);
+    }
+
+    /// <summary>Keeps a copy of a freshly built clip's samples under <paramref name="key"/>; returns the clip.</summary>
+    public static AudioClip Keep(string key, AudioClip clip)
+    {
+        if (clip is null || !clip.IsAlive()) return clip!;
+        long size = clip.data.LongLength * sizeof(float);
+        lock (s_lock)
+        {
+            if (s_kept.ContainsKey(key) || s_bytes + size > BudgetBytes) return clip;
+            s_kept[key] = new Kept
+            {
+                name = clip.name, data = (float[])clip.data.Clone(), frames = clip.samples, channels = clip.channels,
+                frequency = clip.frequency, loopable = clip.isLoopable,
+            };
+            s_bytes += size;
+        }
+        return clip;
+    }
+
+    /// <summary>Forgets every kept sound (tests that need a first build again).</summary>
+    internal static void Clear()
+    {
+        lock (s_lock) { s_kept.Clear(); s_bytes = 0; }
+    }
+}
