@@ -16,11 +16,17 @@ public static class PopItBoards
         public Func<Vector2, Color>? sheet { get; init; }
 
         public Color SheetAt(Vector2 p) => sheet?.Invoke(p) ?? Sheet(tint(p));
+
+        /// <summary>
+        /// Names the look for the run (every call of its maker gives the same board), so its sheet is shaped and
+        /// its pictures painted once; null makes them anew each time.
+        /// </summary>
+        public string? key { get; init; }
     }
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, MeshBuilder? shaped = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Func<MeshBuilder>? shaped = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
@@ -32,11 +38,32 @@ public static class PopItBoards
     public static MeshBuilder TwoSidedSheet(Look look)
         => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, MeshBuilder? shaped = null)
+    /// <summary>True when the sheet of this look is kept from an earlier visit: shaping it beforehand would be wasted.</summary>
+    public static bool SheetKept(Look look, bool holesOnBack) => look.key is not null && MeshCache.Contains(SheetKey(look, holesOnBack));
+
+    static string SheetKey(Look look, bool holesOnBack) => $"Pop-it {look.key} Sheet{(holesOnBack ? " Two-sided" : "")}";
+
+    // a marching-squares sheet costs 15 to 25 ms to shape and tint: a look's is made once a run and copied after
+    static Mesh SheetMesh(Look look, bool holesOnBack, Func<MeshBuilder>? shaped)
     {
-        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
-        Tint(mesh, look.SheetAt);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        Mesh Make()
+        {
+            var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Invoke() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
+            Tint(mesh, look.SheetAt);
+            return mesh;
+        }
+        return look.key is null ? Make() : MeshCache.Get(SheetKey(look, holesOnBack), Make);
+    }
+
+    static Mesh CasterMesh(Look look)
+    {
+        Mesh Make() => PopItBoardMesh.Create(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
+        return look.key is null ? Make() : MeshCache.Get($"Pop-it {look.key} Shadow Sheet", Make);
+    }
+
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Func<MeshBuilder>? shaped = null)
+    {
+        go.AddComponent<MeshFilter>().sharedMesh = SheetMesh(look, holesOnBack, shaped);
         var r = go.AddComponent<MeshRenderer>();
         var m = Material.Lit(Color.white, 0.35f);
         m.SetFloat("_SpecularStrength", 0.25f);
@@ -49,19 +76,21 @@ public static class PopItBoards
         var caster = new GameObject("Shadow");
         caster.transform.SetParent(go.transform, false);
         caster.transform.localScale = new Vector3(0.985f, 0.985f, 0.05f);
-        caster.AddComponent<MeshFilter>().sharedMesh = PopItBoardMesh.Create(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
+        caster.AddComponent<MeshFilter>().sharedMesh = CasterMesh(look);
         caster.AddComponent<MeshRenderer>().sharedMaterial = m;
     }
 
     static void Tint(Mesh mesh, Func<Vector2, Color> tint)
     {
         var v = mesh.vertices;
-        mesh.colors = v.Select(p => tint(new Vector2(p.X, p.Y))).ToArray();
+        var colors = new Color[v.Length];
+        for (int i = 0; i < v.Length; i++) colors[i] = tint(new Vector2(v[i].X, v[i].Y));
+        mesh.colors = colors;
     }
 
     /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
-    /// <param name="sheet">The sheet's geometry made beforehand (<see cref="TwoSidedSheet"/>), or null to make it here.</param>
-    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, MeshBuilder? sheet = null)
+    /// <param name="sheet">Gives the sheet's geometry made beforehand (<see cref="TwoSidedSheet"/>) if it is needed, or null to make it here.</param>
+    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Func<MeshBuilder>? sheet = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);

@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace PopIt4;
 
 /// <summary>
@@ -113,7 +115,8 @@ public static class PopItPainter
 
     public static Sprite Thumbnail(PopItBoards.Look look, float extent)
     {
-        var tex = Paint(look, 160, extent);
+        Texture2D Make() => Paint(look, 160, extent);
+        var tex = look.key is null ? Make() : PaintedPictures.Texture(FormattableString.Invariant($"Pop-it {look.key} Thumbnail {extent}"), Make);
         return Sprite.Create(tex, new Rect(0, 0, 160, 160), new Vector2(0.5f, 0.5f), 100f);
     }
 }

@@ -24,12 +24,18 @@ public static class PopItShapesScene
         var looks = Looks();
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
-        // the four sheets are shaped a board per worker: one after another they held up the opening
-        var sheets = new MeshBuilder[looks.Length];
-        Parallel.For(0, looks.Length, i => sheets[i] = PopItBoards.TwoSidedSheet(looks[i]));
+        // the sheets not kept from an earlier visit are shaped a board per worker: one after another they held up the opening
+        var sheets = new Task<MeshBuilder>?[looks.Length];
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i]);
+            var look = looks[i];
+            if (!PopItBoards.SheetKept(look, true)) sheets[i] = Task.Run(() => PopItBoards.TwoSidedSheet(look));
+        }
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var shaped = sheets[i];
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops,
+                shaped is null ? null : () => shaped.GetAwaiter().GetResult());
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
