@@ -99,6 +99,11 @@ public static class BubbleArt
     {
         string key = "thumb " + style.Name;
         if (s_cache.TryGetValue(key, out var known) && known) return known;
+        return s_cache[key] = ToSprite(PaintedPictures.Texture("Bubble Wrap " + key, () => PaintThumb(style, key)), key);
+    }
+
+    static Texture2D PaintThumb(BubbleSheetStyle style, string key)
+    {
         const int S = 160;
         var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
@@ -114,19 +119,22 @@ public static class BubbleArt
                 BubbleStamp.Over(tex, BubbleStamp.Cell(style.Rainbow ? BubbleSheetStyle.RowHue(row) : style.Tint, 0, r), c);
             }
         tex.Apply();
-        return s_cache[key] = ToSprite(tex, key);
+        return tex;
     }
 
     static Sprite CachedCell(string key, Action<ArtCanvas> paint, bool now)
     {
         if (s_cache.TryGetValue(key, out var known) && known) return known;
-        if (now)
-        {
-            var cv = new ArtCanvas(CellPixels, CellPixels);
-            paint(cv);
-            return s_cache[key] = ToSprite(cv.ToTexture("Bubble Wrap " + key), key);
-        }
-        var blank = new ArtCanvas(CellPixels, CellPixels).ToTexture("Bubble Wrap " + key);
+        string name = "Bubble Wrap " + key;
+        // painted once a run: a later visit has every sheet's cells at once
+        if (now || PaintedPictures.Contains(name))
+            return s_cache[key] = ToSprite(PaintedPictures.Texture(name, () =>
+            {
+                var cv = new ArtCanvas(CellPixels, CellPixels);
+                paint(cv);
+                return cv.ToTexture(name);
+            }), key);
+        var blank = new ArtCanvas(CellPixels, CellPixels).ToTexture(name);
         BubblePainter.Later(blank, paint);
         return s_cache[key] = ToSprite(blank, key);
     }

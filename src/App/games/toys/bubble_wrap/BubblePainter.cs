@@ -4,11 +4,12 @@ namespace Vantor;
 
 /// <summary>
 /// Paints pictures that are not needed this very frame (the cells of the sheets not on show) on a worker, and
-/// copies them into their textures on the main thread when done, so opening the toy does not wait for them.
+/// copies them into their textures on the main thread when done, so opening the toy does not wait for them. What is
+/// painted is kept for the run, so a later visit does not paint it again.
 /// </summary>
 public static class BubblePainter
 {
-    static readonly List<(Texture2D target, Task<ArtCanvas> job)> s_jobs = new();
+    static readonly List<(Texture2D target, string name, Task<ArtCanvas> job)> s_jobs = new();
 
     static BubblePainter()
     {
@@ -22,7 +23,7 @@ public static class BubblePainter
     public static void Later(Texture2D target, Action<ArtCanvas> paint)
     {
         int w = target.width, h = target.height;
-        s_jobs.Add((target, Task.Run(() =>
+        s_jobs.Add((target, target.name, Task.Run(() =>
         {
             var cv = new ArtCanvas(w, h);
             paint(cv);
@@ -34,7 +35,7 @@ public static class BubblePainter
     {
         for (int i = s_jobs.Count - 1; i >= 0; i--)
         {
-            var (target, job) = s_jobs[i];
+            var (target, name, job) = s_jobs[i];
             if (!job.IsCompleted) continue;
             s_jobs.RemoveAt(i);
             if (job.IsFaulted)
@@ -42,8 +43,9 @@ public static class BubblePainter
                 Debug.LogException(job.Exception!.GetBaseException());
                 continue;
             }
-            if (target is null || !target) continue;
-            var painted = job.Result.ToTexture(target.name);
+            // kept for the run even when the toy was closed before the picture was done
+            var painted = PaintedPictures.Texture(name, () => job.Result.ToTexture(name));
+            if (target is null || !target) { EngineObject.Destroy(painted); continue; }
             Array.Copy(painted.RawPixels, target.RawPixels, Math.Min(painted.RawPixels.Length, target.RawPixels.Length));
             target.Apply();
             EngineObject.Destroy(painted);
