@@ -36,6 +36,12 @@ public static class BilliardsArt
     public static Texture2D Ball(int number)
     {
         if (s_balls.TryGetValue(number, out var cached)) return cached;
+        // painted once a run; a later visit makes its texture from the kept pixels
+        return s_balls[number] = PaintedPictures.Texture("Billiards Ball " + number, () => PaintBall(number));
+    }
+
+    static Texture2D PaintBall(int number)
+    {
         const int W = 256, H = 128;
         var colour = ColourOf(number);
         bool stripe = number > 8;
@@ -60,7 +66,6 @@ public static class BilliardsArt
             GlyphStamp.Print(tex, label, new Vector2(W, H * 0.5f), h, ink);
             tex.Apply();
         }
-        s_balls[number] = tex;
         return tex;
     }
 
@@ -68,6 +73,11 @@ public static class BilliardsArt
     public static Texture2D Felt()
     {
         if (s_felt is not null) return s_felt;
+        return s_felt = PaintedPictures.Texture("Billiards Felt", PaintFelt);
+    }
+
+    static Texture2D PaintFelt()
+    {
         const int W = 128, H = 256;
         var c = new ArtCanvas(W, H, Color.white);
         c.Fill(_ => -1f, p =>
@@ -78,13 +88,18 @@ public static class BilliardsArt
             float k = Math.Clamp(vignette + nap, 0f, 1f);
             return new Color(k, k, k, 1f);
         });
-        return s_felt = c.ToTexture("Pool Felt");
+        return c.ToTexture("Pool Felt");
     }
 
     /// <summary>Wood grain, light so each look's stain shows through.</summary>
     public static Texture2D Wood()
     {
         if (s_wood is not null) return s_wood;
+        return s_wood = PaintedPictures.Texture("Billiards Wood", PaintWood);
+    }
+
+    static Texture2D PaintWood()
+    {
         const int W = 256, H = 64;
         var c = new ArtCanvas(W, H, Color.white);
         c.Fill(_ => -1f, p =>
@@ -94,11 +109,18 @@ public static class BilliardsArt
             float k = 0.8f + 0.16f * rings + (Mathf.PerlinNoise(p.X * 0.3f, p.Y * 0.6f) - 0.5f) * 0.08f;
             return new Color(k, k * 0.97f, k * 0.94f, 1f);
         });
-        return s_wood = c.ToTexture("Pool Wood");
+        return c.ToTexture("Pool Wood");
     }
 
     /// <summary>The button picture of a look: a round patch of its cloth in a ring of its wood.</summary>
     public static Sprite LookThumb(TableLook look)
+    {
+        const int S = 160;
+        var tex = PaintedPictures.Texture("Billiards Look " + look.Name, () => PaintLookThumb(look));
+        return Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    static Texture2D PaintLookThumb(TableLook look)
     {
         const int S = 160;
         var c = new ArtCanvas(S, S);
@@ -108,8 +130,7 @@ public static class BilliardsArt
         c.Fill(p => Sdf.Circle(p, centre, S * 0.32f), p => Color.Lerp(look.Felt * 0.82f, look.Felt, p.Y / S) with { a = 1f });
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(S * 0.06f, S * 0.04f), S * 0.08f), Ivory);
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(-S * 0.09f, -S * 0.06f), S * 0.08f), look.Trim);
-        var tex = c.ToTexture("Look " + look.Name);
-        return Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return c.ToTexture("Look " + look.Name);
     }
 
     /// <summary>The hub icon: a corner of green table with a rack of balls and the cue ball about to hit it.</summary>
@@ -118,10 +139,12 @@ public static class BilliardsArt
         const int S = 420;
         var c = new ArtCanvas(S, S);
         var centre = new Vector2(S * 0.5f);
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(Color.Hex("#FFD6E6"), Color.Hex("#D7E9FF"), p.Y / S));
+        Color tileLow = Color.Hex("#FFD6E6"), tileHigh = Color.Hex("#D7E9FF"), woodLow = Color.Hex("#A86A44"), woodHigh = Color.Hex("#D89A6A");
+        Color feltLow = Color.Hex("#1E9E6E"), feltHigh = Color.Hex("#3FD39A");
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         c.Shadow(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.36f), S * 0.12f), S * 0.04f, new Vector2(0, -S * 0.02f), new Color(0.3f, 0.1f, 0.3f, 0.35f));
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.37f), S * 0.12f), p => Color.Lerp(Color.Hex("#A86A44"), Color.Hex("#D89A6A"), p.Y / S));
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.29f), S * 0.06f), p => Color.Lerp(Color.Hex("#1E9E6E"), Color.Hex("#3FD39A"), p.Y / S));
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.37f), S * 0.12f), p => Color.Lerp(woodLow, woodHigh, p.Y / S));
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.29f), S * 0.06f), p => Color.Lerp(feltLow, feltHigh, p.Y / S));
         foreach (var hole in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
         {
             var hc = centre + hole * S * 0.285f;
