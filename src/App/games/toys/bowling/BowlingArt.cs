@@ -18,7 +18,10 @@ public static class BowlingArt
     };
 
     /// <summary>The picture round a ball: swirls, stripes or stars, with three finger holes on top.</summary>
-    public static Texture2D BallTexture(BallLook look)
+    public static Texture2D BallTexture(BallLook look) => PaintedPictures.Texture("Bowling Ball " + look.Name, () => PaintBall(look));
+
+    // every picture here is painted once a run; a later visit makes its texture from the kept pixels
+    static Texture2D PaintBall(BallLook look)
     {
         const int W = 256, H = 128;
         var c = new ArtCanvas(W, H, look.A);
@@ -43,6 +46,12 @@ public static class BowlingArt
     public static Sprite BallIcon(BallLook look)
     {
         const int S = 200;
+        return Sprite.Create(PaintedPictures.Texture("Bowling Ball Icon " + look.Name, () => PaintBallIcon(look)), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    static Texture2D PaintBallIcon(BallLook look)
+    {
+        const int S = 200;
         var c = new ArtCanvas(S, S);
         var centre = new Vector2(S * 0.5f);
         c.Shadow(p => Sdf.Circle(p, centre, S * 0.4f), S * 0.04f, new Vector2(0, -S * 0.03f), new Color(0.3f, 0.1f, 0.3f, 0.3f));
@@ -54,20 +63,24 @@ public static class BowlingArt
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(-S * 0.14f, S * 0.14f), S * 0.1f), new Color(1, 1, 1, 0.45f));
         foreach (var o in new[] { new Vector2(-0.06f, 0.12f), new Vector2(0.06f, 0.12f), new Vector2(0f, 0.02f) })
             c.Fill(p => Sdf.Circle(p, centre + o * S, S * 0.035f), Color.Hex("#2B2838"));
-        return Sprite.Create(c.ToTexture("Ball Icon " + look.Name), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return c.ToTexture("Ball Icon " + look.Name);
     }
 
     /// <summary>Light maple boards running down the lane, with the arrows players aim by.</summary>
-    public static Texture2D Lane()
+    public static Texture2D Lane() => PaintedPictures.Texture("Bowling Lane", PaintLane);
+
+    static Texture2D PaintLane()
     {
         const int W = 128, H = 512;
         var c = new ArtCanvas(W, H, Color.white);
+        // colours read once, not for every pixel
+        Color light = Color.Hex("#F4D3A6"), dark = Color.Hex("#E7B57E");
         c.Fill(_ => -1f, p =>
         {
             int board = (int)(p.X / (W / 13f));
             float n = Mathf.PerlinNoise(board * 3.1f, p.Y * 0.01f) * 0.12f + Mathf.PerlinNoise(p.X * 0.2f, p.Y * 0.05f) * 0.05f;
             float seam = (p.X % (W / 13f)) < 0.8f ? 0.1f : 0f;
-            var wood = Color.Lerp(Color.Hex("#F4D3A6"), Color.Hex("#E7B57E"), n * 3f + (board % 2) * 0.08f);
+            var wood = Color.Lerp(light, dark, n * 3f + (board % 2) * 0.08f);
             return new Color(wood.r - seam, wood.g - seam, wood.b - seam, 1f);
         });
         for (int i = -2; i <= 2; i++)
@@ -80,7 +93,9 @@ public static class BowlingArt
     }
 
     /// <summary>A pin: turned like the real thing, white with two red bands at the neck.</summary>
-    public static Mesh PinMesh(float height)
+    public static Mesh PinMesh(float height) => MeshCache.Get(FormattableString.Invariant($"Bowling Pin {height}"), () => BuildPin(height));
+
+    static Mesh BuildPin(float height)
     {
         // radius along the height, as fractions of the height
         float[] profile = { 0.10f, 0.13f, 0.155f, 0.16f, 0.15f, 0.12f, 0.08f, 0.065f, 0.075f, 0.085f, 0.075f, 0.0f };
@@ -102,7 +117,9 @@ public static class BowlingArt
         return b.ToMesh("Pin");
     }
 
-    public static Texture2D PinTexture()
+    public static Texture2D PinTexture() => PaintedPictures.Texture("Bowling Pin Bands", PaintPinBands);
+
+    static Texture2D PaintPinBands()
     {
         var c = new ArtCanvas(8, 128, Color.Hex("#FFFDF8"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.62f) - 3.5f, Color.Hex("#FF4D6D"));
@@ -115,9 +132,11 @@ public static class BowlingArt
         const int S = 420;
         var c = new ArtCanvas(S, S);
         var centre = new Vector2(S * 0.5f);
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(Color.Hex("#FFE1C7"), Color.Hex("#E2D6FF"), p.Y / S));
+        Color tileLow = Color.Hex("#FFE1C7"), tileHigh = Color.Hex("#E2D6FF"), laneLow = Color.Hex("#E7B57E"), laneHigh = Color.Hex("#F8DDB5");
+        Color ballLow = Color.Hex("#FF5C9A"), ballHigh = Color.Hex("#FFB3D0");
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         var lane = new[] { new Vector2(S * 0.3f, S * 0.05f), new Vector2(S * 0.7f, S * 0.05f), new Vector2(S * 0.58f, S * 0.9f), new Vector2(S * 0.42f, S * 0.9f) };
-        c.Fill(p => Sdf.Polygon(p, lane), p => Color.Lerp(Color.Hex("#E7B57E"), Color.Hex("#F8DDB5"), p.Y / S));
+        c.Fill(p => Sdf.Polygon(p, lane), p => Color.Lerp(laneLow, laneHigh, p.Y / S));
         float[] xs = { 0.5f, 0.44f, 0.56f, 0.38f, 0.5f, 0.62f };
         float[] ys = { 0.56f, 0.64f, 0.64f, 0.72f, 0.72f, 0.72f };
         for (int i = xs.Length - 1; i >= 0; i--)
@@ -129,7 +148,7 @@ public static class BowlingArt
         }
         var ball = new Vector2(S * 0.5f, S * 0.25f);
         c.Shadow(p => Sdf.Circle(p, ball, S * 0.12f), S * 0.02f, new Vector2(S * 0.02f, -S * 0.02f), new Color(0.2f, 0, 0.2f, 0.3f));
-        c.Fill(p => Sdf.Circle(p, ball, S * 0.12f), p => Color.Lerp(Color.Hex("#FF5C9A"), Color.Hex("#FFB3D0"), (p.Y - S * 0.13f) / (S * 0.24f)));
+        c.Fill(p => Sdf.Circle(p, ball, S * 0.12f), p => Color.Lerp(ballLow, ballHigh, (p.Y - S * 0.13f) / (S * 0.24f)));
         foreach (var o in new[] { new Vector2(-0.03f, 0.05f), new Vector2(0.03f, 0.05f), new Vector2(0f, 0.0f) })
             c.Fill(p => Sdf.Circle(p, ball + o * S, S * 0.016f), Color.Hex("#2B2838"));
         return Sprite.Create(c.ToTexture("Bowling Icon"), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);

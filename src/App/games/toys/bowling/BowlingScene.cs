@@ -136,7 +136,8 @@ public static class BowlingScene
     static void Backdrop()
     {
         var c = new ArtCanvas(4, 64);
-        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#6A4FB0"), Color.Hex("#26336E"), p.Y / 64f));
+        Color foot = Color.Hex("#6A4FB0"), top = Color.Hex("#26336E");
+        c.Fill(_ => -1f, p => Color.Lerp(foot, top, p.Y / 64f));
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Backdrop";
         go.transform.position = new Vector3(0f, 2f, 14f);
