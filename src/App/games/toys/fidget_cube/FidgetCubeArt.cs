@@ -7,6 +7,8 @@ public static class FidgetCubeArt
 {
     static Sprite? s_icon;
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static FidgetCubeArt() => FrameHooks.Reset.Add(s_thumbs.Clear);
 
     public static Sprite Icon()
     {

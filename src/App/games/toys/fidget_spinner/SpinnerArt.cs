@@ -6,6 +6,8 @@ namespace Vantor.Games.Spinner;
 public static class SpinnerArt
 {
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static SpinnerArt() => FrameHooks.Reset.Add(s_thumbs.Clear);
     static Sprite? s_icon;
 
     public static Sprite Thumb(int skin)

@@ -7,6 +7,8 @@ public static class XylophoneArt
 {
     static Sprite? s_note, s_icon;
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static XylophoneArt() => FrameHooks.Reset.Add(() => { s_thumbs.Clear(); s_note = null; });
 
     static Sprite ToSprite(Texture2D t) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f);
 
