@@ -13,9 +13,12 @@ public static class ParticleTextures
 
     static float Smooth(float t) { t = Mathf.Clamp01(t); return t * t * (3f - 2f * t); }
 
+    // kept in an engine static for every scene, so made as a shared asset: made as the asking game's, it would
+    // still name that game's scene after it closed and be handed to the next game as the closed one's
     static Texture2D Live(ref Texture2D? slot, Func<Texture2D> make)
     {
-        if (slot is null || slot.destroyed) slot = make();
+        if (slot is null || slot.destroyed)
+            using (EngineAsset.BeginShared()) slot = make();
         return slot;
     }
 
