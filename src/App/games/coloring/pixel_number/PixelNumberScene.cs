@@ -49,6 +49,7 @@ public static class PixelNumberScene
         blockMaterial.cullMode = CullMode.Off;
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
         var table = new List<(string id, PixelArtTextureData data)>();
+        PrepareCards(pictures);
         foreach (var picture in pictures)
         {
             var data = PictureEntry(picture, blockMaterial, numberMaterial);
@@ -100,12 +101,30 @@ public static class PixelNumberScene
         return MathF.Max(w / (2f * aspect * FitWidth), h / (2f * FitHeight));
     }
 
-    // the white board each picture lies on, with a soft shadow falling towards the bottom of the screen
-    static void Card(Transform picture, PixelPicture p)
+    const int CardPpu = 60;
+
+    // one board a picture size, painted once a run; the sizes a build needs are painted side by side first
+    static string CardKey(int width, int height) => $"pixel-number/card/{width}x{height}";
+
+    static void PrepareCards(IReadOnlyList<PixelPicture> pictures)
     {
-        float margin = 0.05f * MathF.Max(p.width, p.height) * PlaneXepHinh.PixelSize + 0.08f;
-        float w = p.width * PlaneXepHinh.PixelSize + 2f * margin, h = p.height * PlaneXepHinh.PixelSize + 2f * margin;
-        const int ppu = 60;
+        var sizes = new HashSet<(int, int)>();
+        foreach (var p in pictures)
+            if (!PaintedPictures.Contains(CardKey(p.width, p.height))) sizes.Add((p.width, p.height));
+        Parallel.ForEach(sizes, s => PaintedPictures.Paint(CardKey(s.Item1, s.Item2), () => PaintCard(s.Item1, s.Item2)));
+    }
+
+    static (float w, float h) CardSize(int width, int height)
+    {
+        float margin = 0.05f * MathF.Max(width, height) * PlaneXepHinh.PixelSize + 0.08f;
+        return (width * PlaneXepHinh.PixelSize + 2f * margin, height * PlaneXepHinh.PixelSize + 2f * margin);
+    }
+
+    // the white board each picture lies on, with a soft shadow falling towards the bottom of the screen
+    static ArtCanvas PaintCard(int width, int height)
+    {
+        var (w, h) = CardSize(width, height);
+        const int ppu = CardPpu;
         int tw = (int)((w + 0.5f) * ppu), th = (int)((h + 0.5f) * ppu);
         // painted over the table's own colour and drawn opaque: a board this big costs no blending
         var c = new ArtCanvas(tw, th, PixelNumberArt.BackBottom);
@@ -113,13 +132,26 @@ public static class PixelNumberScene
         var half = new Vector2(w * ppu / 2f, h * ppu / 2f);
         c.Shadow(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), 0.12f * ppu, new Vector2(0f, -0.06f * ppu), new Color(0.05f, 0.2f, 0.25f, 0.3f));
         c.Fill(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), q => Color.Lerp(Color.Hex("#F1F5F6"), Color.white, q.Y / th));
+        return c;
+    }
+
+    // this visit's board textures, one a size (they go with the scene; the sweep empties the table)
+    static readonly Dictionary<string, Texture2D> s_cards = new();
+
+    static void Card(Transform picture, PixelPicture p)
+    {
+        string key = CardKey(p.width, p.height);
+        if (!s_cards.TryGetValue(key, out var board) || !board)
+            s_cards[key] = board = PaintedPictures.Texture(key, "Card " + p.width + "x" + p.height, () => PaintCard(p.width, p.height));
+        int tw = board.width, th = board.height;
+        const int ppu = CardPpu;
         var go = new GameObject("Card");
         go.transform.SetParent(picture, false);
         go.transform.localPosition = new Vector3(0f, -0.02f, 0f);
         go.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         go.transform.localScale = new Vector3(tw / (float)ppu, th / (float)ppu, 1f);
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = c.ToTexture("Card " + p.id), cullMode = CullMode.Off };
+        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = board, cullMode = CullMode.Off };
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
     }
 }
