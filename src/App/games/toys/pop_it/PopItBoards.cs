@@ -26,7 +26,7 @@ public static class PopItBoards
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Func<MeshBuilder>? shaped = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
@@ -34,36 +34,45 @@ public static class PopItBoards
         return sheet;
     }
 
-    /// <summary>The geometry of a two-sided board's sheet, for <see cref="TwoSided"/>; safe to make on a worker.</summary>
-    public static MeshBuilder TwoSidedSheet(Look look)
-        => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
+    /// <summary>The geometry of a two-sided board's sheet and of its shadow caster, being shaped on workers.</summary>
+    public sealed record Shaping(Task<MeshBuilder>? sheet, Task<MeshBuilder>? caster);
 
-    /// <summary>True when the sheet of this look is kept from an earlier visit: shaping it beforehand would be wasted.</summary>
-    public static bool SheetKept(Look look, bool holesOnBack) => look.key is not null && MeshCache.Contains(SheetKey(look, holesOnBack));
+    /// <summary>
+    /// Starts shaping, each on a worker, what of a two-sided board's sheet is not kept from an earlier visit, for
+    /// <see cref="TwoSided"/>: several boards are then shaped side by side while the scene goes up.
+    /// </summary>
+    public static Shaping ShapeAhead(Look look) => new(
+        Kept(SheetKey(look, true), look) ? null : Task.Run(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true)),
+        Kept(CasterKey(look), look) ? null : Task.Run(() => CasterSheet(look)));
+
+    static bool Kept(string key, Look look) => look.key is not null && MeshCache.Contains(key);
 
     static string SheetKey(Look look, bool holesOnBack) => $"Pop-it {look.key} Sheet{(holesOnBack ? " Two-sided" : "")}";
+    static string CasterKey(Look look) => $"Pop-it {look.key} Shadow Sheet";
+
+    static MeshBuilder CasterSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
 
     // a marching-squares sheet costs 15 to 25 ms to shape and tint: a look's is made once a run and copied after
-    static Mesh SheetMesh(Look look, bool holesOnBack, Func<MeshBuilder>? shaped)
+    static Mesh SheetMesh(Look look, bool holesOnBack, Task<MeshBuilder>? shaped)
     {
         Mesh Make()
         {
-            var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Invoke() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
+            var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
             Tint(mesh, look.SheetAt);
             return mesh;
         }
         return look.key is null ? Make() : MeshCache.Get(SheetKey(look, holesOnBack), Make);
     }
 
-    static Mesh CasterMesh(Look look)
+    static Mesh CasterMesh(Look look, Task<MeshBuilder>? shaped)
     {
-        Mesh Make() => PopItBoardMesh.Create(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
-        return look.key is null ? Make() : MeshCache.Get($"Pop-it {look.key} Shadow Sheet", Make);
+        Mesh Make() => PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? CasterSheet(look));
+        return look.key is null ? Make() : MeshCache.Get(CasterKey(look), Make);
     }
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Func<MeshBuilder>? shaped = null)
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null)
     {
-        go.AddComponent<MeshFilter>().sharedMesh = SheetMesh(look, holesOnBack, shaped);
+        go.AddComponent<MeshFilter>().sharedMesh = SheetMesh(look, holesOnBack, shaped?.sheet);
         var r = go.AddComponent<MeshRenderer>();
         var m = Material.Lit(Color.white, 0.35f);
         m.SetFloat("_SpecularStrength", 0.25f);
@@ -76,7 +85,7 @@ public static class PopItBoards
         var caster = new GameObject("Shadow");
         caster.transform.SetParent(go.transform, false);
         caster.transform.localScale = new Vector3(0.985f, 0.985f, 0.05f);
-        caster.AddComponent<MeshFilter>().sharedMesh = CasterMesh(look);
+        caster.AddComponent<MeshFilter>().sharedMesh = CasterMesh(look, shaped?.caster);
         caster.AddComponent<MeshRenderer>().sharedMaterial = m;
     }
 
@@ -89,8 +98,8 @@ public static class PopItBoards
     }
 
     /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
-    /// <param name="sheet">Gives the sheet's geometry made beforehand (<see cref="TwoSidedSheet"/>) if it is needed, or null to make it here.</param>
-    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Func<MeshBuilder>? sheet = null)
+    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeAhead"/>), or null to shape it here if it is not kept.</param>
+    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Shaping? sheet = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);

@@ -14,35 +14,35 @@ public static class PopItShapesScene
 
     public static PopItBoards.Look[] Looks() => new[] { PopItLooks.Square(), PopItLooks.Circle(), PopItLooks.Heart(), PopItLooks.Star() };
 
+    const float ThumbExtent = 5.4f;
+
     public static void Build()
     {
+        var looks = Looks();
+        // what is not kept from an earlier visit (the sheets, the picker's pictures) is made a board per worker while
+        // the room goes up: one after another they held up the opening
+        var sounds = Task.Run(() => { PopItSounds.Pops(); PopItSounds.Flip(); });
+        var sheets = looks.Select(PopItBoards.ShapeAhead).ToArray();
+        var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
+        sounds.GetAwaiter().GetResult();
         var pops = PopItSounds.Pops();
         var holder = new GameObject("Boards").transform;
         holder.position = PopItRoom.BoardCentre;
         PopItRoom.BoardShadow(PopItRoom.BoardCentre, new Vector2(4.5f, 4.5f));
-        var looks = Looks();
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
-        // the sheets not kept from an earlier visit are shaped a board per worker: one after another they held up the opening
-        var sheets = new Task<MeshBuilder>?[looks.Length];
         for (int i = 0; i < looks.Length; i++)
         {
-            var look = looks[i];
-            if (!PopItBoards.SheetKept(look, true)) sheets[i] = Task.Run(() => PopItBoards.TwoSidedSheet(look));
-        }
-        for (int i = 0; i < looks.Length; i++)
-        {
-            var shaped = sheets[i];
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops,
-                shaped is null ? null : () => shaped.GetAwaiter().GetResult());
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i]);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
         }
 
         var menu = new GameObject("Pop It Menu").AddComponent<PopItMenu1>();
-        var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, 5.4f)).ToArray();
+        foreach (var job in thumbJobs) job?.GetAwaiter().GetResult();
+        var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, ThumbExtent)).ToArray();
         var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
         var panel = OfferPanel.Add(stage.CanvasRoot, SceneName, looks.Length);
         menu.popItObjects = boards;
