@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor.Games.FishTank;
@@ -36,9 +37,28 @@ public static class FishArt
 
     // painted once a run; each visit makes its own texture of the kept pixels
     static Sprite Draw(Look l, int w, int h, bool crown)
-        => Sprite.Create(PaintedPictures.Texture("Fish Tank " + l.Name + " Fish", () => Paint(l, w, h, crown)), 100f);
+        => Sprite.Create(PaintedPictures.Texture(FishKey(l), l.Name + " Fish", () => Paint(l, w, h, crown)), 100f);
 
-    static Texture2D Paint(Look l, int w, int h, bool crown)
+    static string FishKey(Look l) => "Fish Tank " + l.Name + " Fish";
+
+    static readonly Look Gold = new("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C"));
+
+    /// <summary>
+    /// Paints side by side on workers every picture of the tank not kept from an earlier visit (the water, the fish,
+    /// the button pictures), so the first opening waits for the slowest of them instead of their sum.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        var jobs = new List<PictureJobs.Job>
+        {
+            new(WaterKey, PaintWater), new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
+            new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
+        };
+        foreach (var l in Normal) jobs.Add(new(FishKey(l), () => Paint(l, 256, 168, false)));
+        PictureJobs.PaintMissing(jobs);
+    }
+
+    static ArtCanvas Paint(Look l, int w, int h, bool crown)
     {
         var c = new ArtCanvas(w, h);
         var mid = new Vector2(w * 0.56f, h * 0.5f);
@@ -73,14 +93,16 @@ public static class FishArt
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FFC93C"));
             c.Fill(p => Sdf.Circle(p, new Vector2(mid.X, baseY + h * 0.2f), h * 0.025f), Color.Hex("#FF6B8B"));
         }
-        return c.ToTexture(l.Name + " Fish");
+        return c;
     }
 
-    static Sprite Golden() => Draw(new Look("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C")), 320, 240, true);
+    static Sprite Golden() => Draw(Gold, 320, 240, true);
 
-    static Sprite Whale() => Sprite.Create(PaintedPictures.Texture("Fish Tank Whale", PaintWhale), 100f);
+    const string WaterKey = "Fish Tank Water", WhaleKey = "Fish Tank Whale", NoneKey = "Fish Tank No Special Fish";
 
-    static Texture2D PaintWhale()
+    static Sprite Whale() => Sprite.Create(PaintedPictures.Texture(WhaleKey, "Whale Fish", PaintWhale), 100f);
+
+    static ArtCanvas PaintWhale()
     {
         const int W = 360, H = 230;
         var c = new ArtCanvas(W, H);
@@ -104,17 +126,17 @@ public static class FishArt
         foreach (var d in new[] { -1f, 1f })
             c.Fill(p => Sdf.Circle(p, spout + new Vector2(d * H * 0.07f, H * 0.2f), H * 0.04f), Color.Hex("#BFE7FF"));
         c.Glow(mid + new Vector2(a * 0.2f, b * 0.4f), a * 0.5f, new Color(1f, 1f, 1f, 0.22f));
-        return c.ToTexture("Whale Fish");
+        return c;
     }
 
     /// <summary>The tank: light streaming down through blue water, a sandy floor, seaweed, pebbles and bubbles.</summary>
     public static Sprite Water()
     {
         if (s_water.IsAlive()) return s_water!;
-        return s_water = Sprite.Create(PaintedPictures.Texture("Fish Tank Water", PaintWater), 50f);
+        return s_water = Sprite.Create(PaintedPictures.Texture(WaterKey, "Fish Tank Water", PaintWater), 50f);
     }
 
-    static Texture2D PaintWater()
+    static ArtCanvas PaintWater()
     {
         const int W = 540, H = 960;
         // the sea floor lies just above the row of fish buttons, so the buttons rest on the sand and no seaweed hides behind them
@@ -156,7 +178,7 @@ public static class FishArt
             c.Fill(p => Sdf.Ring(p, at, r, 2f), new Color(1f, 1f, 1f, 0.45f));
             c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.35f), r * 0.25f), new Color(1f, 1f, 1f, 0.6f));
         }
-        return c.ToTexture("Fish Tank Water");
+        return c;
     }
 
     /// <summary>The picture of a special-fish button: a no-entry sign for "none", else the fish itself.</summary>
@@ -167,18 +189,20 @@ public static class FishArt
         if (index >= 1 && index < SpecialFish().Length && SpecialFish()[index] is { } fish) sprite = fish;
         else
         {
-            sprite = Sprite.Create(PaintedPictures.Texture("Fish Tank No Special Fish", () =>
-            {
-                const int S = 160;
-                var c = new ArtCanvas(S, S);
-                var m = new Vector2(S / 2f);
-                c.Fill(p => Sdf.Ring(p, m, S * 0.32f, 14f), Color.Hex("#FF8FB1"));
-                c.Fill(p => Sdf.Intersect(Sdf.Circle(p, m, S * 0.32f), Sdf.Segment(p, m + new Vector2(-60f, 60f), m + new Vector2(60f, -60f), 14f)), Color.Hex("#FF8FB1"));
-                return c.ToTexture("No Special Fish");
-            }), 100f);
+            sprite = Sprite.Create(PaintedPictures.Texture(NoneKey, "No Special Fish", PaintNone), 100f);
         }
         s_thumbs[index] = sprite;
         return sprite;
+    }
+
+    static ArtCanvas PaintNone()
+    {
+        const int S = 160;
+        var c = new ArtCanvas(S, S);
+        var m = new Vector2(S / 2f);
+        c.Fill(p => Sdf.Ring(p, m, S * 0.32f, 14f), Color.Hex("#FF8FB1"));
+        c.Fill(p => Sdf.Intersect(Sdf.Circle(p, m, S * 0.32f), Sdf.Segment(p, m + new Vector2(-60f, 60f), m + new Vector2(60f, -60f), 14f)), Color.Hex("#FF8FB1"));
+        return c;
     }
 
     /// <summary>The hub icon: two fish and bubbles in blue water.</summary>
