@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace GameBowling;
@@ -18,10 +19,29 @@ public static class BowlingArt
     };
 
     /// <summary>The picture round a ball: swirls, stripes or stars, with three finger holes on top.</summary>
-    public static Texture2D BallTexture(BallLook look) => PaintedPictures.Texture("Bowling Ball " + look.Name, () => PaintBall(look));
+    public static Texture2D BallTexture(BallLook look) => PaintedPictures.Texture(BallKey(look), "Ball " + look.Name, () => PaintBall(look));
+
+    static string BallKey(BallLook look) => "Bowling Ball " + look.Name;
+    static string BallIconKey(BallLook look) => "Bowling Ball Icon " + look.Name;
+    const string LaneKey = "Bowling Lane", PinKey = "Bowling Pin Bands";
+
+    /// <summary>
+    /// Paints side by side on workers the lane's pictures not kept from an earlier visit (the lane, the pins' bands,
+    /// every ball and its button), so the first opening waits for the slowest of them instead of their sum.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        var jobs = new List<PictureJobs.Job> { new(LaneKey, PaintLane), new(PinKey, PaintPinBands) };
+        foreach (var look in Looks)
+        {
+            jobs.Add(new(BallKey(look), () => PaintBall(look)));
+            jobs.Add(new(BallIconKey(look), () => PaintBallIcon(look)));
+        }
+        PictureJobs.PaintMissing(jobs);
+    }
 
     // every picture here is painted once a run; a later visit makes its texture from the kept pixels
-    static Texture2D PaintBall(BallLook look)
+    static ArtCanvas PaintBall(BallLook look)
     {
         const int W = 256, H = 128;
         var c = new ArtCanvas(W, H, look.A);
@@ -40,16 +60,16 @@ public static class BowlingArt
         // finger holes near the top pole
         foreach (var (x, y) in new[] { (0.47f, 0.82f), (0.53f, 0.82f), (0.5f, 0.72f) })
             c.Fill(p => Sdf.Circle(p, new Vector2(x * W, y * H), H * 0.045f), Color.Hex("#2B2838"));
-        return c.ToTexture("Ball " + look.Name);
+        return c;
     }
 
     public static Sprite BallIcon(BallLook look)
     {
         const int S = 200;
-        return Sprite.Create(PaintedPictures.Texture("Bowling Ball Icon " + look.Name, () => PaintBallIcon(look)), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return Sprite.Create(PaintedPictures.Texture(BallIconKey(look), "Ball Icon " + look.Name, () => PaintBallIcon(look)), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
     }
 
-    static Texture2D PaintBallIcon(BallLook look)
+    static ArtCanvas PaintBallIcon(BallLook look)
     {
         const int S = 200;
         var c = new ArtCanvas(S, S);
@@ -63,13 +83,13 @@ public static class BowlingArt
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(-S * 0.14f, S * 0.14f), S * 0.1f), new Color(1, 1, 1, 0.45f));
         foreach (var o in new[] { new Vector2(-0.06f, 0.12f), new Vector2(0.06f, 0.12f), new Vector2(0f, 0.02f) })
             c.Fill(p => Sdf.Circle(p, centre + o * S, S * 0.035f), Color.Hex("#2B2838"));
-        return c.ToTexture("Ball Icon " + look.Name);
+        return c;
     }
 
     /// <summary>Light maple boards running down the lane, with the arrows players aim by.</summary>
-    public static Texture2D Lane() => PaintedPictures.Texture("Bowling Lane", PaintLane);
+    public static Texture2D Lane() => PaintedPictures.Texture(LaneKey, "Lane Maple", PaintLane);
 
-    static Texture2D PaintLane()
+    static ArtCanvas PaintLane()
     {
         const int W = 128, H = 512;
         var c = new ArtCanvas(W, H, Color.white);
@@ -89,7 +109,7 @@ public static class BowlingArt
             var pts = new[] { tip + new Vector2(0, 10), tip + new Vector2(-6, -6), tip + new Vector2(6, -6) };
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FF6F91"));
         }
-        return c.ToTexture("Lane Maple");
+        return c;
     }
 
     /// <summary>A pin: turned like the real thing, white with two red bands at the neck.</summary>
@@ -117,14 +137,14 @@ public static class BowlingArt
         return b.ToMesh("Pin");
     }
 
-    public static Texture2D PinTexture() => PaintedPictures.Texture("Bowling Pin Bands", PaintPinBands);
+    public static Texture2D PinTexture() => PaintedPictures.Texture(PinKey, "Pin Bands", PaintPinBands);
 
-    static Texture2D PaintPinBands()
+    static ArtCanvas PaintPinBands()
     {
         var c = new ArtCanvas(8, 128, Color.Hex("#FFFDF8"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.62f) - 3.5f, Color.Hex("#FF4D6D"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.69f) - 2.5f, Color.Hex("#FF4D6D"));
-        return c.ToTexture("Pin Bands");
+        return c;
     }
 
     public static Sprite Icon()

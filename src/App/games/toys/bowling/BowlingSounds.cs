@@ -6,6 +6,9 @@ public static class BowlingSounds
     public const string RollName = "BowlingRoll", GutterName = "BowlingGutter", StrikeName = "BowlingStrike", PinName = "PinDown";
 
     /// <summary>A heavy ball on wood: a low, even rumble.</summary>
+    /// <summary>Every sound of the lane made on workers (the synthesis is pure), while the scene goes up.</summary>
+    public static Task MakeAll() => Task.WhenAll(Task.Run(Roll), Task.Run(Gutter), Task.Run(Strike), Task.Run(PinDown));
+
     public static AudioClip Roll() => Synth.Cached(RollName, () =>
         Synth.Noise(1.6f, Wave.PinkNoise, Envelope.ADSR(0.08f, 0.2f, 0.7f, 0.5f), 41).LowPass(420f)
             .Mix(Synth.Sine(58f, 1.6f, Envelope.ADSR(0.1f, 0.2f, 0.6f, 0.5f)), 0f, 0.5f)
