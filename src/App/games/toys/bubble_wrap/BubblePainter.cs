@@ -44,11 +44,12 @@ public static class BubblePainter
                 continue;
             }
             // kept for the run even when the toy was closed before the picture was done
-            var painted = PaintedPictures.Texture(name, () => job.Result.ToTexture(name));
-            if (target is null || !target) { EngineObject.Destroy(painted); continue; }
-            Array.Copy(painted.RawPixels, target.RawPixels, Math.Min(painted.RawPixels.Length, target.RawPixels.Length));
+            var painted = PaintedPictures.Paint(name, () => job.Result);
+            if (target is null || !target) continue;
+            var px = painted.ToTexture(name);
+            Array.Copy(px.RawPixels, target.RawPixels, Math.Min(px.RawPixels.Length, target.RawPixels.Length));
             target.Apply();
-            EngineObject.Destroy(painted);
+            EngineObject.Destroy(px);
         }
     }
 }
