@@ -33,7 +33,7 @@ public sealed class ToyRevisitTests
     public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own(string scene)
     {
         using var rig = new GameRig(scene, seed: Seed);
-        Assert.True(rig.App.StepUntil(() => BubblePainter.Pending == 0, 300));
+        Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
         var first = Looks(scene);
         var closed = SceneManager.GetSceneByName(scene);
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
@@ -64,18 +64,18 @@ public sealed class ToyRevisitTests
         var blank = new List<int>();
         void Built(Scene scene, LoadSceneMode mode)
         {
-            left.Add(BubblePainter.Pending);
+            left.Add(PaintLater.Pending);
             blank.Add(EngineObject.FindObjectsOfType<BubbleManager>(true).Count(m => !m.sprBubble!.texture.RawPixels.Any(p => p.a > 0)));
         }
         using var rig = new GameRig(BubbleWrapScene.SceneName);
-        Assert.True(rig.App.StepUntil(() => BubblePainter.Pending == 0, 300));
+        Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
         // as if for the first time in the run: nothing kept
         PaintedPictures.Clear();
         SceneManager.sceneLoaded += Built;
         try
         {
             rig.Open();
-            Assert.True(rig.App.StepUntil(() => BubblePainter.Pending == 0, 300));
+            Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
             rig.Open();
         }
         finally { SceneManager.sceneLoaded -= Built; }

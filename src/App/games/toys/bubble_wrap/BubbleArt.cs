@@ -160,11 +160,8 @@ public static class BubbleArt
         if (s_cache.TryGetValue(key, out var known) && known) return known;
         string name = "Bubble Wrap " + key;
         // painted once a run: a later visit has every sheet's cells at once
-        if (now || PaintedPictures.Contains(name))
-            return s_cache[key] = ToSprite(PaintedPictures.Texture(name, name, CellPainter(paint)), key);
-        var blank = new ArtCanvas(CellPixels, CellPixels).ToTexture(name);
-        BubblePainter.Later(blank, paint);
-        return s_cache[key] = ToSprite(blank, key);
+        var tex = now ? PaintedPictures.Texture(name, name, CellPainter(paint)) : PaintLater.Texture(name, name, CellPixels, CellPixels, CellPainter(paint));
+        return s_cache[key] = ToSprite(tex, key);
     }
 
     static Sprite ToSprite(Texture2D tex, string name)
