@@ -23,7 +23,9 @@ public static class FishArt
     static readonly Dictionary<int, Sprite> s_thumbs = new();
     static FishArt() => FrameHooks.Reset.Add(() => { s_water = s_icon = null; s_normal = null; s_special = null; s_thumbs.Clear(); });
 
-    public static Sprite[] NormalFish() => s_normal ??= Normal.Select(l => Draw(l, 256, 168, false)).ToArray();
+    // the fish set off from beyond the tank's edges, so their pictures may come a few frames after the opening
+    public static Sprite[] NormalFish() => s_normal ??= Normal
+        .Select(l => Sprite.Create(PaintLater.Texture(FishKey(l), l.Name + " Fish", 256, 168, () => Paint(l, 256, 168, false)), 100f)).ToArray();
 
     /// <summary>Entry 0 is "no special fish"; 1 a golden fish with a crown, 2 a little blue whale.</summary>
     public static Sprite?[] SpecialFish() => s_special ??= new Sprite?[] { null, Golden(), Whale() };
@@ -44,8 +46,8 @@ public static class FishArt
     static readonly Look Gold = new("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C"));
 
     /// <summary>
-    /// Paints side by side on workers every picture of the tank not kept from an earlier visit (the water, the fish,
-    /// the button pictures), so the first opening waits for the slowest of them instead of their sum.
+    /// Paints side by side on workers the pictures the tank shows as it opens and does not keep from an earlier visit
+    /// (the water, the button pictures), so the first opening waits for the slowest of them instead of their sum.
     /// </summary>
     public static void PaintAhead()
     {
@@ -54,7 +56,6 @@ public static class FishArt
             new(WaterKey, PaintWater), new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
             new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
         };
-        foreach (var l in Normal) jobs.Add(new(FishKey(l), () => Paint(l, 256, 168, false)));
         PictureJobs.PaintMissing(jobs);
     }
 

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor.Games.PenToy;
@@ -14,6 +15,8 @@ public static class PenArt
 
     static readonly Dictionary<string, Sprite> s_cache = new();
 
+    static PenArt() => FrameHooks.Reset.Add(s_cache.Clear);
+
     static Sprite Cached(string key, Func<Sprite> make)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
@@ -22,35 +25,15 @@ public static class PenArt
 
     public static Sprite Pen(bool pointOut) => Cached("pen" + pointOut, () =>
     {
-        var tex = PaintedPictures.Texture(PenKey(pointOut), () => PenCanvas(pointOut).ToTexture(PenName(pointOut)));
+        // the pen with its point out shows only after the first click: it may come a few frames after the opening
+        Func<ArtCanvas> paint = () => PaintPen(Width, Height, pointOut, 1f);
+        var tex = pointOut ? PaintLater.Texture(PenKey(pointOut), PenName(pointOut), Width, Height, paint)
+            : PaintedPictures.Texture(PenKey(pointOut), PenName(pointOut), paint);
         return Sprite.Create(tex, new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f), 100f);
     });
 
     static string PenKey(bool pointOut) => "Clicky " + PenName(pointOut);
     static string PenName(bool pointOut) => "Pen " + (pointOut ? "Out" : "In");
-
-    /// <summary>
-    /// Starts painting both pens on workers when they are not kept from an earlier visit, so that
-    /// <see cref="Pen"/> finds them done or under way instead of painting them one after the other.
-    /// </summary>
-    public static void PaintAhead()
-    {
-        foreach (var pointOut in new[] { false, true })
-        {
-            if (s_cache.TryGetValue("pen" + pointOut, out var s) && s) continue;
-            if (PaintedPictures.Contains(PenKey(pointOut))) continue;
-            s_ahead[pointOut ? 1 : 0] ??= Task.Run(() => PaintPen(Width, Height, pointOut, 1f));
-        }
-    }
-
-    static readonly Task<ArtCanvas>?[] s_ahead = new Task<ArtCanvas>?[2];
-
-    static ArtCanvas PenCanvas(bool pointOut)
-    {
-        var job = s_ahead[pointOut ? 1 : 0];
-        s_ahead[pointOut ? 1 : 0] = null;
-        return job?.GetAwaiter().GetResult() ?? PaintPen(Width, Height, pointOut, 1f);
-    }
 
     // a cylinder look: light from the left, a bright streak, darker at the right edge
     static Color Round(Color light, Color deep, float x, float cx, float half)

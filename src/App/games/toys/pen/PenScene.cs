@@ -12,7 +12,6 @@ public static class PenScene
 
     public static void Build()
     {
-        PenArt.PaintAhead();
         var stage = Stage.Orthographic(PenArt.Paper).WithCanvas();
         var root = stage.CanvasRoot;
         var page = UIKit.Node("Page", root, typeof(Image)).Stretch();
