@@ -33,7 +33,7 @@ public sealed class ToyRevisitTests
     public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own(string scene)
     {
         using var rig = new GameRig(scene, seed: Seed);
-        Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
+        Assert.True(rig.App.StepUntil(Settled, 300));
         var first = Looks(scene);
         var closed = SceneManager.GetSceneByName(scene);
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
@@ -41,6 +41,7 @@ public sealed class ToyRevisitTests
 
         Random.InitState(Seed);
         rig.Open();
+        Assert.True(rig.App.StepUntil(Settled, 300));
         var second = Looks(scene);
         var now = SceneManager.GetSceneByName(scene);
 
@@ -85,6 +86,9 @@ public sealed class ToyRevisitTests
         Assert.Equal(0, left[1]);
         Assert.Equal(0, blank[1]);
     }
+
+    // what a toy makes in its first frames (pictures behind the game, the pop-it boards not on show) has arrived
+    static bool Settled() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0;
 
     /// <summary>Every picture and mesh the scene shows, by where it is shown, with a digest of its content.</summary>
     static List<(string where, ulong content, EngineAsset asset)> Looks(string scene)

@@ -18,75 +18,65 @@ public static class PopItBoards
         public Color SheetAt(Vector2 p) => sheet?.Invoke(p) ?? Sheet(tint(p));
 
         /// <summary>
-        /// Names the look for the run (every call of its maker gives the same board), so its sheet is shaped and
-        /// its pictures painted once; null makes them anew each time.
+        /// Names the look for the run (every call of its maker gives the same board), so its pictures are painted
+        /// once; null paints them anew each time.
         /// </summary>
         public string? key { get; init; }
     }
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
-        AddSheetRenderer(sheet, look, holesOnBack, shaped);
+        AddSheetRenderer(sheet, look, holesOnBack, shaped, later);
         return sheet;
     }
 
     /// <summary>The geometry of a two-sided board's sheet and of its shadow caster, being shaped on workers.</summary>
-    public sealed record Shaping(Task<MeshBuilder>? sheet, Task<MeshBuilder>? caster);
+    public sealed record Shaping(Task<MeshBuilder> sheet, Task<MeshBuilder> caster);
 
     /// <summary>
-    /// Starts shaping, each on a worker, what of a two-sided board's sheet is not kept from an earlier visit, for
-    /// <see cref="TwoSided"/>: several boards are then shaped side by side while the scene goes up.
+    /// Starts shaping a two-sided board's sheet and its shadow caster, each on a worker, for <see cref="TwoSided"/>:
+    /// several boards are then shaped side by side while the scene goes up.
     /// </summary>
     public static Shaping ShapeAhead(Look look) => new(
-        Kept(SheetKey(look, true), look) ? null : Task.Run(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true)),
-        Kept(CasterKey(look), look) ? null : Task.Run(() => CasterSheet(look)));
-
-    static bool Kept(string key, Look look) => look.key is not null && MeshCache.Contains(key);
-
-    static string SheetKey(Look look, bool holesOnBack) => $"Pop-it {look.key} Sheet{(holesOnBack ? " Two-sided" : "")}";
-    static string CasterKey(Look look) => $"Pop-it {look.key} Shadow Sheet";
+        Task.Run(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true)),
+        Task.Run(() => CasterSheet(look)));
 
     static MeshBuilder CasterSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
 
-    // a marching-squares sheet costs 15 to 25 ms to shape and tint: a look's is made once a run and copied after
-    static Mesh SheetMesh(Look look, bool holesOnBack, Task<MeshBuilder>? shaped)
+    internal static Mesh SheetMesh(Look look, bool holesOnBack, Task<MeshBuilder>? shaped)
     {
-        Mesh Make()
-        {
-            var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
-            Tint(mesh, look.SheetAt);
-            return mesh;
-        }
-        return look.key is null ? Make() : MeshCache.Get(SheetKey(look, holesOnBack), Make);
+        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
+        Tint(mesh, look.SheetAt);
+        return mesh;
     }
 
-    static Mesh CasterMesh(Look look, Task<MeshBuilder>? shaped)
-    {
-        Mesh Make() => PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? CasterSheet(look));
-        return look.key is null ? Make() : MeshCache.Get(CasterKey(look), Make);
-    }
+    internal static Mesh CasterMesh(Look look, Task<MeshBuilder>? shaped)
+        => PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? CasterSheet(look));
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null)
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
     {
-        go.AddComponent<MeshFilter>().sharedMesh = SheetMesh(look, holesOnBack, shaped?.sheet);
+        var filter = go.AddComponent<MeshFilter>();
         var r = go.AddComponent<MeshRenderer>();
         var m = Material.Lit(Color.white, 0.35f);
         m.SetFloat("_SpecularStrength", 0.25f);
         m.SetFloat("_Rim", 0.18f);
         r.sharedMaterial = m;
-        if (!holesOnBack) return;
+        if (!holesOnBack) { filter.sharedMesh = SheetMesh(look, false, shaped?.sheet); return; }
         // light must not shine through the holes under the domes: a thin solid copy hidden in the middle of
         // the sheet casts the shadow instead
         r.shadowCastingMode = ShadowCastingMode.Off;
         var caster = new GameObject("Shadow");
         caster.transform.SetParent(go.transform, false);
         caster.transform.localScale = new Vector3(0.985f, 0.985f, 0.05f);
-        caster.AddComponent<MeshFilter>().sharedMesh = CasterMesh(look, shaped?.caster);
+        var casterFilter = caster.AddComponent<MeshFilter>();
         caster.AddComponent<MeshRenderer>().sharedMaterial = m;
+        if (later is not null && shaped is not null) { later.Add(filter, casterFilter, look, shaped); return; }
+        filter.sharedMesh = SheetMesh(look, true, shaped?.sheet);
+        casterFilter.sharedMesh = CasterMesh(look, shaped?.caster);
     }
 
     static void Tint(Mesh mesh, Func<Vector2, Color> tint)
@@ -98,12 +88,14 @@ public static class PopItBoards
     }
 
     /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
-    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeAhead"/>), or null to shape it here if it is not kept.</param>
-    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Shaping? sheet = null)
+    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeAhead"/>), or null to shape it here.</param>
+    /// <param name="later">Takes the sheet when it is shaped, in a later frame (a board not on show yet), instead of waiting for it.</param>
+    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Shaping? sheet = null,
+        SheetsArriving? later = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        SheetObject(board.transform, look, true, sheet);
+        SheetObject(board.transform, look, true, sheet, later);
         var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         var front = Side(board.transform, "Front", look, detector, pops, -1f, puff);
         var rear = Side(board.transform, "Rear", look, detector, pops, 1f, puff);

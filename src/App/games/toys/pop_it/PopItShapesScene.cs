@@ -19,8 +19,8 @@ public static class PopItShapesScene
     public static void Build()
     {
         var looks = Looks();
-        // what is not kept from an earlier visit (the sheets, the picker's pictures) is made a board per worker while
-        // the room goes up: one after another they held up the opening
+        // the sheets and the picker's pictures not kept from an earlier visit are made a board per worker while the
+        // room goes up: one after another they held up the opening. Only the board on show is waited for.
         var sounds = Task.Run(() => { PopItSounds.Pops(); PopItSounds.Flip(); });
         var sheets = looks.Select(PopItBoards.ShapeAhead).ToArray();
         var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
@@ -32,9 +32,10 @@ public static class PopItShapesScene
         PopItRoom.BoardShadow(PopItRoom.BoardCentre, new Vector2(4.5f, 4.5f));
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
+        var later = holder.gameObject.AddComponent<SheetsArriving>();
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i]);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i], i == 0 ? null : later);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
