@@ -48,10 +48,7 @@ public static class BilliardsTable
     }
 
     /// <summary>The model, one mesh with a sub-mesh per material slot.</summary>
-    /// <summary>The table's mesh, in look slots; built once a run, each visit gets its own copy.</summary>
-    public static Mesh Model() => MeshCache.Get("Billiards Pool Table", BuildModel);
-
-    static Mesh BuildModel()
+    public static Mesh Model()
     {
         var m = new MeshMerge();
         float len = FootZ - HeadZ, midZ = MidZ;

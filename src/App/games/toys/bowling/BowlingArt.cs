@@ -113,9 +113,7 @@ public static class BowlingArt
     }
 
     /// <summary>A pin: turned like the real thing, white with two red bands at the neck.</summary>
-    public static Mesh PinMesh(float height) => MeshCache.Get(FormattableString.Invariant($"Bowling Pin {height}"), () => BuildPin(height));
-
-    static Mesh BuildPin(float height)
+    public static Mesh PinMesh(float height)
     {
         // radius along the height, as fractions of the height
         float[] profile = { 0.10f, 0.13f, 0.155f, 0.16f, 0.15f, 0.12f, 0.08f, 0.065f, 0.075f, 0.085f, 0.075f, 0.0f };
