@@ -74,10 +74,18 @@ public static class PopItBoards
         caster.transform.localScale = new Vector3(0.985f, 0.985f, 0.05f);
         var casterFilter = caster.AddComponent<MeshFilter>();
         caster.AddComponent<MeshRenderer>().sharedMaterial = m;
-        if (later is not null && shaped is not null) { later.Add(filter, casterFilter, look, shaped); return; }
-        filter.sharedMesh = SheetMesh(look, true, shaped?.sheet);
-        casterFilter.sharedMesh = CasterMesh(look, shaped?.caster);
+        if (later is not null) { later.Add(filter, casterFilter, look); return; }
+        // the board on show as the game opens: its sheet (20 to 50 ms to shape on a busy machine) is kept for the
+        // run, so a later opening copies it; the boards that come on show later are shaped each visit
+        if (look.key is null) { filter.sharedMesh = SheetMesh(look, true, shaped?.sheet); casterFilter.sharedMesh = CasterMesh(look, shaped?.caster); return; }
+        filter.sharedMesh = MeshCache.Get(SheetKey(look), () => SheetMesh(look, true, shaped?.sheet));
+        casterFilter.sharedMesh = MeshCache.Get(SheetKey(look) + " Shadow", () => CasterMesh(look, shaped?.caster));
     }
+
+    static string SheetKey(Look look) => $"Pop-it {look.key} Two-sided Sheet";
+
+    /// <summary>True when the sheet of a two-sided board shown at the opening is kept: shaping it ahead would be wasted.</summary>
+    public static bool SheetKept(Look look) => look.key is not null && MeshCache.Contains(SheetKey(look)) && MeshCache.Contains(SheetKey(look) + " Shadow");
 
     static void Tint(Mesh mesh, Func<Vector2, Color> tint)
     {

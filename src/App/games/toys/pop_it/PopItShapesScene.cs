@@ -19,10 +19,10 @@ public static class PopItShapesScene
     public static void Build()
     {
         var looks = Looks();
-        // the sheets and the picker's pictures not kept from an earlier visit are made a board per worker while the
-        // room goes up: one after another they held up the opening. Only the board on show is waited for.
+        // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
         var sounds = Task.Run(() => { PopItSounds.Pops(); PopItSounds.Flip(); });
-        var sheets = looks.Select(PopItBoards.ShapeAhead).ToArray();
+        // the board on show is shaped right here; the others in the first frames, behind the opening
+        var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapeAhead(looks[0]);
         var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
         sounds.GetAwaiter().GetResult();
@@ -35,7 +35,7 @@ public static class PopItShapesScene
         var later = holder.gameObject.AddComponent<SheetsArriving>();
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i], i == 0 ? null : later);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, i == 0 ? first : null, i == 0 ? null : later);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
