@@ -11,14 +11,16 @@ namespace Engine.Art;
 /// </summary>
 public static class PaintedPictures
 {
-    /// <summary>The most pixel memory kept (bytes, four a pixel).</summary>
+    /// <summary>The most memory the kept pictures take (bytes; four a pixel, less for flat pictures kept as runs).</summary>
     public const long BudgetBytes = 96L << 20;
 
     /// <summary>A picture's kept pixels (rows bottom to top) and how its texture samples them.</summary>
     public sealed class Picture
     {
         public readonly int width, height;
-        internal readonly Color32[] pixels;
+        // the pixels as runs of one colour where that is smaller, else as they are
+        readonly uint[]? _runs;
+        readonly Color32[]? _pixels;
         public readonly FilterMode filterMode;
         public readonly TextureWrapMode wrapMode;
         internal readonly string? name;
@@ -28,15 +30,24 @@ public static class PaintedPictures
 
         internal Picture(int width, int height, Color32[] pixels, FilterMode filter, TextureWrapMode wrap, string? name = null)
         {
-            this.width = width; this.height = height; this.pixels = pixels;
+            this.width = width; this.height = height;
+            _runs = PixelRuns.Encode(pixels);
+            if (_runs is null) _pixels = pixels;
             filterMode = filter; wrapMode = wrap; this.name = name;
         }
 
-        public long bytes => pixels.LongLength * 4;
+        /// <summary>Memory the kept picture takes.</summary>
+        public long bytes => _runs is not null ? _runs.LongLength * 4 : _pixels!.LongLength * 4;
 
         /// <summary>A new texture over a copy of the pixels (call on the main thread).</summary>
-        public Texture2D ToTexture(string name) =>
-            new(width, height, pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+        public Texture2D ToTexture(string name)
+        {
+            if (_pixels is not null) return new(width, height, _pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+            var t = new Texture2D(width, height) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+            PixelRuns.Decode(_runs!, t.RawPixels);
+            t.Apply();
+            return t;
+        }
     }
 
     static readonly Dictionary<string, Picture> s_pictures = new();

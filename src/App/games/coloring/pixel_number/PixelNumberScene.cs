@@ -49,7 +49,6 @@ public static class PixelNumberScene
         blockMaterial.cullMode = CullMode.Off;
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
         var table = new List<(string id, PixelArtTextureData data)>();
-        PrepareCards(pictures);
         foreach (var picture in pictures)
         {
             var data = PictureEntry(picture, blockMaterial, numberMaterial);
@@ -60,6 +59,7 @@ public static class PixelNumberScene
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
         PixelNumberScreens.Build(false);
+        Task.Run(() => PrepareCards(pictures));
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
@@ -103,7 +103,7 @@ public static class PixelNumberScene
 
     const int CardPpu = 60;
 
-    // one board a picture size, painted once a run; the sizes a build needs are painted side by side first
+    // one board a picture size, painted once a run (on workers behind the game, or when first shown)
     static string CardKey(int width, int height) => $"pixel-number/card/{width}x{height}";
 
     static void PrepareCards(IReadOnlyList<PixelPicture> pictures)
@@ -120,12 +120,15 @@ public static class PixelNumberScene
         return (width * PlaneXepHinh.PixelSize + 2f * margin, height * PlaneXepHinh.PixelSize + 2f * margin);
     }
 
+    // the board's texture size in pixels
+    static (int tw, int th) CardPixels(float w, float h) => ((int)((w + 0.5f) * CardPpu), (int)((h + 0.5f) * CardPpu));
+
     // the white board each picture lies on, with a soft shadow falling towards the bottom of the screen
     static ArtCanvas PaintCard(int width, int height)
     {
         var (w, h) = CardSize(width, height);
         const int ppu = CardPpu;
-        int tw = (int)((w + 0.5f) * ppu), th = (int)((h + 0.5f) * ppu);
+        var (tw, th) = CardPixels(w, h);
         // painted over the table's own colour and drawn opaque: a board this big costs no blending
         var c = new ArtCanvas(tw, th, PixelNumberArt.BackBottom);
         var centre = new Vector2(tw / 2f, th / 2f);
@@ -138,12 +141,19 @@ public static class PixelNumberScene
     // this visit's board textures, one a size (they go with the scene; the sweep empties the table)
     static readonly Dictionary<string, Texture2D> s_cards = new();
 
+    /// <summary>This visit's board for pictures of the given size.</summary>
+    public static Texture2D CardTexture(int width, int height)
+    {
+        string key = CardKey(width, height);
+        if (!s_cards.TryGetValue(key, out var board) || !board)
+            s_cards[key] = board = PaintedPictures.Texture(key, "Card " + width + "x" + height, () => PaintCard(width, height));
+        return board;
+    }
+
     static void Card(Transform picture, PixelPicture p)
     {
-        string key = CardKey(p.width, p.height);
-        if (!s_cards.TryGetValue(key, out var board) || !board)
-            s_cards[key] = board = PaintedPictures.Texture(key, "Card " + p.width + "x" + p.height, () => PaintCard(p.width, p.height));
-        int tw = board.width, th = board.height;
+        var (cw, ch) = CardSize(p.width, p.height);
+        var (tw, th) = CardPixels(cw, ch);
         const int ppu = CardPpu;
         var go = new GameObject("Card");
         go.transform.SetParent(picture, false);
@@ -151,7 +161,9 @@ public static class PixelNumberScene
         go.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         go.transform.localScale = new Vector3(tw / (float)ppu, th / (float)ppu, 1f);
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = board, cullMode = CullMode.Off };
+        var m = new Material(Shader.Find("Unlit/Texture")) { cullMode = CullMode.Off };
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
+        var card = go.AddComponent<PixelCard>();
+        card.pictureWidth = p.width; card.pictureHeight = p.height; card.material = m;
     }
 }
