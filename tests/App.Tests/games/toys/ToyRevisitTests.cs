@@ -13,9 +13,8 @@ using Vantor.Games.SqueezeToy;
 namespace App.Tests.Games.Toys;
 
 /// <summary>
-/// A second visit in the same run: the toys keep what they painted and shaped on the first (pixels, geometry), so the
-/// new visit must show exactly the same pictures and meshes, each a copy owned by the new scene (freed with it), never
-/// one of the closed visit's.
+/// A second visit in the same run: the toys keep some of what they painted and shaped on the first (pixels, geometry),
+/// so the new visit must show exactly the same pictures and meshes, never one of the closed visit's (those go with it).
 /// </summary>
 public sealed class ToyRevisitTests
 {
@@ -58,33 +57,38 @@ public sealed class ToyRevisitTests
     }
 
     [Fact]
-    public void A_second_visit_of_the_bubble_wrap_has_every_sheet_painted_at_once()
+    public void The_bubble_wrap_opens_with_the_sheet_on_show_painted_and_paints_the_others_in_its_first_frames()
     {
-        // what the build leaves to be painted behind the game, seen the moment the scene is built
+        // seen the moment the scene is built, before any of its frames
         var left = new List<int>();
         var blank = new List<int>();
         void Built(Scene scene, LoadSceneMode mode)
         {
             left.Add(PaintLater.Pending);
-            blank.Add(EngineObject.FindObjectsOfType<BubbleManager>(true).Count(m => !m.sprBubble!.texture.RawPixels.Any(p => p.a > 0)));
+            blank.Add(Sheets().Count(m => !Painted(m)));
         }
-        using var rig = new GameRig(BubbleWrapScene.SceneName);
-        Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
-        // as if for the first time in the run: nothing kept
-        PaintedPictures.Clear();
+        static BubbleManager[] Sheets() => EngineObject.FindObjectsOfType<BubbleManager>(true);
+        static bool Painted(BubbleManager m) => m.sprBubble!.texture.RawPixels.Any(p => p.a > 0);
+
+        // the scene is built in the rig's first frame, after the fresh engine is up
+        using var rig = new GameRig(BubbleWrapScene.SceneName, settle: 0);
         SceneManager.sceneLoaded += Built;
         try
         {
-            rig.Open();
-            Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
-            rig.Open();
+            rig.App.Step();
+            for (int visit = 0; visit < 2; visit++)
+            {
+                Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
+                Assert.All(Sheets(), m => Assert.True(Painted(m), $"{m.name} was never painted"));
+                if (visit == 0) { rig.Open(); rig.App.Step(); }
+            }
         }
         finally { SceneManager.sceneLoaded -= Built; }
 
-        Assert.Equal(2, left.Count);
-        Assert.True(left[0] > 0 && blank[0] == BubbleSheetStyle.All.Length - 1, "the first visit paints the hidden sheets behind the game");
-        Assert.Equal(0, left[1]);
-        Assert.Equal(0, blank[1]);
+        int hidden = BubbleSheetStyle.All.Length - 1;
+        Assert.Equal(new[] { hidden, hidden }, blank);
+        Assert.All(left, n => Assert.Equal(hidden * 4, n));
+        Assert.Equal(BubbleSheetStyle.All.Length, EngineObject.FindObjectsOfType<BubbleManager>(true).Length);
     }
 
     // what a toy makes in its first frames (pictures behind the game, the pop-it boards not on show) has arrived

@@ -89,7 +89,8 @@ public static class PenArt
     public static Sprite Page() => Cached("page", () =>
     {
         const int W = 270, H = 480;
-        var tex = PaintedPictures.Texture("Clicky Pen Notebook Page", () => PaintPage(W, H));
+        // a quick per-pixel fill: painted each visit rather than kept
+        var tex = PaintPage(W, H);
         return Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 100f);
     });
 
