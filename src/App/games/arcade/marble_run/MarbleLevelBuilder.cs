@@ -37,12 +37,16 @@ public static class MarbleLevelBuilder
         float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = BoardFront, left = -7.6f, right = 6.4f;
         var size = new Vector3(right - left, 0.6f, back - front);
         var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
-        MarbleArt.Part("Board", parent, RoundedBoxMesh.Create(size, 0.28f, 4), Material.Lit(look.Board, 0.25f), centre);
+        // a board's size follows its number of maps only: levels of the same size share its meshes
+        string key = "Marble Board " + look.Maps;
+        MarbleArt.Part("Board", parent, MeshCache.Get(key, () => RoundedBoxMesh.Create(size, 0.28f, 4)), Material.Lit(look.Board, 0.25f), centre);
         var rim = Material.Lit(look.Rim, 0.35f);
-        MarbleArt.Part("Board Rim Front", parent, RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3), rim, new Vector3(centre.X, 0.1f, front + 0.15f));
-        MarbleArt.Part("Board Rim Back", parent, RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3), rim, new Vector3(centre.X, 0.1f, back - 0.15f));
-        MarbleArt.Part("Board Rim Left", parent, RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3), rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
-        MarbleArt.Part("Board Rim Right", parent, RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3), rim, new Vector3(right - 0.15f, 0.1f, centre.Z));
+        var across = MeshCache.Get(key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3));
+        var along = MeshCache.Get(key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3));
+        MarbleArt.Part("Board Rim Front", parent, across, rim, new Vector3(centre.X, 0.1f, front + 0.15f));
+        MarbleArt.Part("Board Rim Back", parent, across, rim, new Vector3(centre.X, 0.1f, back - 0.15f));
+        MarbleArt.Part("Board Rim Left", parent, along, rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
+        MarbleArt.Part("Board Rim Right", parent, along, rim, new Vector3(right - 0.15f, 0.1f, centre.Z));
         var shade = new GameObject("Board Shadow");
         shade.transform.SetParent(parent, false);
         shade.transform.position = new Vector3(centre.X, -0.62f, centre.Z - 0.3f);
@@ -59,16 +63,20 @@ public static class MarbleLevelBuilder
         var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
         var holder = new GameObject("Route Groove");
         holder.transform.SetParent(parent, false);
-        var route = MarbleTracks.Map(look.Maps - 1);
-        var groove = new MeshBuilder();
-        for (int n = 0; n < route.Count; n++)
+        var mesh = MeshCache.Get("Marble Route Groove " + look.Maps, () =>
         {
-            var s = holder.AddComponent<Spline>();
-            s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
-            MarbleArt.AddRibbon(groove, MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f);
-            EngineObject.DestroyImmediate(s);
-        }
-        MarbleArt.Part("Groove", holder.transform, groove.ToMesh("Marble Route Groove"), tint, Vector3.Zero);
+            var route = MarbleTracks.Map(look.Maps - 1);
+            var groove = new MeshBuilder();
+            for (int n = 0; n < route.Count; n++)
+            {
+                var s = holder.AddComponent<Spline>();
+                s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
+                MarbleArt.AddRibbon(groove, MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f);
+                EngineObject.DestroyImmediate(s);
+            }
+            return groove.ToMesh("Marble Route Groove");
+        });
+        MarbleArt.Part("Groove", holder.transform, mesh, tint, Vector3.Zero);
     }
 
     static void Lift(Transform parent, MarbleTracks.Level look)
@@ -77,15 +85,16 @@ public static class MarbleLevelBuilder
         var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
         glass.renderMode = MaterialRenderMode.Transparent;
         var e = MarbleTracks.Entry;
-        MarbleArt.Part("Lift Tube", parent, PrimitiveMeshes.Cylinder(0.46f, height, 24), glass, new Vector3(e.X, height / 2f, e.Z));
+        MarbleArt.Part("Lift Tube", parent, MeshCache.Get("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
         var rim = Material.Lit(look.Rail, 0.9f);
-        MarbleArt.Part("Lift Base", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, 0.05f, e.Z));
-        MarbleArt.Part("Lift Top", parent, PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10), rim, new Vector3(e.X, height, e.Z));
-        var post = PrimitiveMeshes.Cylinder(0.06f, height, 10);
+        var ring = MeshCache.Get("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
+        MarbleArt.Part("Lift Base", parent, ring, rim, new Vector3(e.X, 0.05f, e.Z));
+        MarbleArt.Part("Lift Top", parent, ring, rim, new Vector3(e.X, height, e.Z));
+        var post = MeshCache.Get("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
         foreach (float side in new[] { -1f, 1f })
             MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
         var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
-        MarbleArt.Part("Lift Cap", parent, PrimitiveMeshes.Sphere(0.2f, 16, 10), cap, new Vector3(e.X, height + 0.12f, e.Z));
+        MarbleArt.Part("Lift Cap", parent, MeshCache.Get("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
     static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)
@@ -95,8 +104,6 @@ public static class MarbleLevelBuilder
         var map = go.AddComponent<MarbleMapController>();
         map.maxBallInMap = MarbleTracks.MaxBalls(index);
         var route = MarbleTracks.Map(index);
-        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline
-        MeshBuilder shadows = new(), beds = new(), rails = new();
         for (int n = 0; n < route.Count; n++)
         {
             var points = route[n];
@@ -108,14 +115,16 @@ public static class MarbleLevelBuilder
             var next = route[(n + 1) % route.Count];
             spline.SetPoints(points, previous[^2], next[1]);
             map.trackSplines.Add(spline);
-            var path = MarbleArt.Thin(spline.sampledPositions);
-            MarbleArt.AddSoftShadow(shadows, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f));
-            MarbleArt.AddRibbon(beds, path, Vector3.Zero, 0.78f, 0.02f);
-            MarbleArt.AddRails(rails, path, Vector3.Zero);
         }
-        MarbleArt.Part("Track Shadow", go.transform, shadows.ToMesh("Marble Track Shadow"), shadow, Vector3.Zero);
-        MarbleArt.Part("Track Bed", go.transform, beds.ToMesh("Marble Track Bed"), bed, Vector3.Zero);
-        MarbleArt.Part("Rails", go.transform, rails.ToMesh("Marble Rails"), rail, Vector3.Zero);
+        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; a route is the
+        // same on every level, so its meshes are shaped once and shared
+        var splines = map.trackSplines;
+        MarbleArt.Part("Track Shadow", go.transform, MeshCache.Get("Marble Track Shadow " + index, () => TrackMesh(splines, "Marble Track Shadow",
+            (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f)))), shadow, Vector3.Zero);
+        MarbleArt.Part("Track Bed", go.transform, MeshCache.Get("Marble Track Bed " + index, () => TrackMesh(splines, "Marble Track Bed",
+            (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f))), bed, Vector3.Zero);
+        MarbleArt.Part("Rails", go.transform, MeshCache.Get("Marble Rails " + index, () => TrackMesh(splines, "Marble Rails",
+            (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero))), rail, Vector3.Zero);
         int count = MarbleTracks.Pins(level, index);
         float total = map.TotalLength;
         for (int j = 0; j < count; j++)
@@ -125,6 +134,13 @@ public static class MarbleLevelBuilder
             MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
         }
         go.SetActive(false);
+    }
+
+    static Mesh TrackMesh(List<Spline> splines, string name, Action<MeshBuilder, List<Vector3>> add)
+    {
+        var b = new MeshBuilder();
+        foreach (var s in splines) add(b, MarbleArt.Thin(s.sampledPositions));
+        return b.ToMesh(name);
     }
 
     static (Vector3 at, Vector3 tangent) Along(List<Spline> splines, float d)

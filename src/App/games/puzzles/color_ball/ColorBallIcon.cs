@@ -62,6 +62,15 @@ public static class ColorBallIcon
     {
         if (s_thumbs.TryGetValue(name, out var cached) && cached) return cached;
         const int S = 128;
+        var t = PaintedPictures.Texture("color ball/skin " + name, () => PaintSkinThumb(name, ball, block));
+        var s = Sprite.Create(t, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        s_thumbs[name] = s;
+        return s;
+    }
+
+    static Texture2D PaintSkinThumb(string name, Texture2D ball, Color block)
+    {
+        const int S = 128;
         var t = new Texture2D(S, S) { name = "Skin " + name };
         var light = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 0.66f));
         for (int y = 0; y < S; y++)
@@ -90,8 +99,6 @@ public static class ColorBallIcon
                 t.SetPixel(x, y, col);
             }
         t.Apply();
-        var s = Sprite.Create(t, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
-        s_thumbs[name] = s;
-        return s;
+        return t;
     }
 }

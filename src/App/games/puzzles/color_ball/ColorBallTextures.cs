@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace Vantor.Games.PaintBall;
 
 /// <summary>
@@ -13,11 +15,16 @@ public static class ColorBallTextures
     static Texture2D Make(string name, int w, int h, Func<float, float, Color> paint)
     {
         if (s_cache.TryGetValue(name, out var t) && t) return t;
-        t = new Texture2D(w, h) { name = name };
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                t.SetPixel(x, y, paint((x + 0.5f) / w, (y + 0.5f) / h));
-        t.Apply();
+        // painted once in the run; a later visit copies the kept pixels
+        t = PaintedPictures.Texture("color ball/" + name, () =>
+        {
+            var painted = new Texture2D(w, h) { name = name };
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    painted.SetPixel(x, y, paint((x + 0.5f) / w, (y + 0.5f) / h));
+            painted.Apply();
+            return painted;
+        });
         s_cache[name] = t;
         return t;
     }

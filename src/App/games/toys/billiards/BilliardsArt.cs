@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor;
@@ -36,16 +37,40 @@ public static class BilliardsArt
     public static Texture2D Ball(int number)
     {
         if (s_balls.TryGetValue(number, out var cached)) return cached;
+        // painted once a run; a later visit makes its texture from the kept pixels
+        return s_balls[number] = PaintedPictures.Texture(BallKey(number), () => PaintBall(number));
+    }
+
+    static string BallKey(int number) => "Billiards Ball " + number;
+
+    // the balls' cloth painted ahead on workers; the numbers are printed from the font on the main thread
+    static readonly Dictionary<int, Task<ArtCanvas>> s_ballsAhead = new();
+
+    /// <summary>
+    /// Paints side by side on workers the table's pictures not kept from an earlier visit (balls, cloth, wood, floor,
+    /// the look buttons), so the first opening waits for the slowest of them instead of their sum.
+    /// </summary>
+    public static void PaintAhead(IEnumerable<TableLook> looks)
+    {
+        for (int n = 0; n <= 15; n++)
+        {
+            int number = n;
+            if (!PaintedPictures.Contains(BallKey(number)) && !s_ballsAhead.ContainsKey(number))
+                s_ballsAhead[number] = Task.Run(() => BallCloth(number));
+        }
+        var jobs = new List<PictureJobs.Job> { new(FeltKey, PaintFelt), new(WoodKey, PaintWood) };
+        foreach (var look in looks) jobs.Add(new(LookKey(look), () => PaintLookThumb(look)));
+        jobs.AddRange(BilliardsStage.FloorPictures());
+        PictureJobs.PaintMissing(jobs);
+    }
+
+    static Texture2D PaintBall(int number)
+    {
         const int W = 256, H = 128;
-        var colour = ColourOf(number);
-        bool stripe = number > 8;
-        var c = new ArtCanvas(W, H, number == 0 || stripe ? Ivory : colour);
-        if (stripe) c.Fill(p => MathF.Abs(p.Y - H * 0.5f) - H * 0.19f, colour);
-        var spots = new[] { new Vector2(W * 0.5f, H * 0.5f), new Vector2(0f, H * 0.5f), new Vector2(W, H * 0.5f) };
-        if (number > 0)
-            foreach (var s in spots) c.Fill(p => Sdf.Circle(p, s, H * 0.15f), Ivory);
-        else
-            foreach (var s in spots) c.Fill(p => Sdf.Circle(p, s, H * 0.035f), Color.Hex("#FF8FB1"));
+        ArtCanvas c;
+        if (s_ballsAhead.Remove(number, out var ahead)) c = ahead.GetAwaiter().GetResult();
+        else c = BallCloth(number);
+        var spots = BallSpots;
         var tex = c.ToTexture(number == 0 ? "Cue Ball" : "Ball " + number);
         if (number > 0)
         {
@@ -60,14 +85,36 @@ public static class BilliardsArt
             GlyphStamp.Print(tex, label, new Vector2(W, H * 0.5f), h, ink);
             tex.Apply();
         }
-        s_balls[number] = tex;
         return tex;
+    }
+
+    static readonly Vector2[] BallSpots = { new(256 * 0.5f, 128 * 0.5f), new(0f, 128 * 0.5f), new(256, 128 * 0.5f) };
+
+    static ArtCanvas BallCloth(int number)
+    {
+        const int W = 256, H = 128;
+        var colour = ColourOf(number);
+        bool stripe = number > 8;
+        var c = new ArtCanvas(W, H, number == 0 || stripe ? Ivory : colour);
+        if (stripe) c.Fill(p => MathF.Abs(p.Y - H * 0.5f) - H * 0.19f, colour);
+        if (number > 0)
+            foreach (var s in BallSpots) c.Fill(p => Sdf.Circle(p, s, H * 0.15f), Ivory);
+        else
+            foreach (var s in BallSpots) c.Fill(p => Sdf.Circle(p, s, H * 0.035f), Color.Hex("#FF8FB1"));
+        return c;
     }
 
     /// <summary>Cloth: a soft nap with a lighter middle, near white so each look tints it.</summary>
     public static Texture2D Felt()
     {
         if (s_felt is not null) return s_felt;
+        return s_felt = PaintedPictures.Texture(FeltKey, "Pool Felt", PaintFelt);
+    }
+
+    const string FeltKey = "Billiards Felt", WoodKey = "Billiards Wood";
+
+    static ArtCanvas PaintFelt()
+    {
         const int W = 128, H = 256;
         var c = new ArtCanvas(W, H, Color.white);
         c.Fill(_ => -1f, p =>
@@ -78,13 +125,18 @@ public static class BilliardsArt
             float k = Math.Clamp(vignette + nap, 0f, 1f);
             return new Color(k, k, k, 1f);
         });
-        return s_felt = c.ToTexture("Pool Felt");
+        return c;
     }
 
     /// <summary>Wood grain, light so each look's stain shows through.</summary>
     public static Texture2D Wood()
     {
         if (s_wood is not null) return s_wood;
+        return s_wood = PaintedPictures.Texture(WoodKey, "Pool Wood", PaintWood);
+    }
+
+    static ArtCanvas PaintWood()
+    {
         const int W = 256, H = 64;
         var c = new ArtCanvas(W, H, Color.white);
         c.Fill(_ => -1f, p =>
@@ -94,11 +146,20 @@ public static class BilliardsArt
             float k = 0.8f + 0.16f * rings + (Mathf.PerlinNoise(p.X * 0.3f, p.Y * 0.6f) - 0.5f) * 0.08f;
             return new Color(k, k * 0.97f, k * 0.94f, 1f);
         });
-        return s_wood = c.ToTexture("Pool Wood");
+        return c;
     }
 
     /// <summary>The button picture of a look: a round patch of its cloth in a ring of its wood.</summary>
     public static Sprite LookThumb(TableLook look)
+    {
+        const int S = 160;
+        var tex = PaintedPictures.Texture(LookKey(look), "Look " + look.Name, () => PaintLookThumb(look));
+        return Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    static string LookKey(TableLook look) => "Billiards Look " + look.Name;
+
+    static ArtCanvas PaintLookThumb(TableLook look)
     {
         const int S = 160;
         var c = new ArtCanvas(S, S);
@@ -108,8 +169,7 @@ public static class BilliardsArt
         c.Fill(p => Sdf.Circle(p, centre, S * 0.32f), p => Color.Lerp(look.Felt * 0.82f, look.Felt, p.Y / S) with { a = 1f });
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(S * 0.06f, S * 0.04f), S * 0.08f), Ivory);
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(-S * 0.09f, -S * 0.06f), S * 0.08f), look.Trim);
-        var tex = c.ToTexture("Look " + look.Name);
-        return Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return c;
     }
 
     /// <summary>The hub icon: a corner of green table with a rack of balls and the cue ball about to hit it.</summary>
@@ -118,10 +178,12 @@ public static class BilliardsArt
         const int S = 420;
         var c = new ArtCanvas(S, S);
         var centre = new Vector2(S * 0.5f);
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(Color.Hex("#FFD6E6"), Color.Hex("#D7E9FF"), p.Y / S));
+        Color tileLow = Color.Hex("#FFD6E6"), tileHigh = Color.Hex("#D7E9FF"), woodLow = Color.Hex("#A86A44"), woodHigh = Color.Hex("#D89A6A");
+        Color feltLow = Color.Hex("#1E9E6E"), feltHigh = Color.Hex("#3FD39A");
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         c.Shadow(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.36f), S * 0.12f), S * 0.04f, new Vector2(0, -S * 0.02f), new Color(0.3f, 0.1f, 0.3f, 0.35f));
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.37f), S * 0.12f), p => Color.Lerp(Color.Hex("#A86A44"), Color.Hex("#D89A6A"), p.Y / S));
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.29f), S * 0.06f), p => Color.Lerp(Color.Hex("#1E9E6E"), Color.Hex("#3FD39A"), p.Y / S));
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.37f), S * 0.12f), p => Color.Lerp(woodLow, woodHigh, p.Y / S));
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.29f), S * 0.06f), p => Color.Lerp(feltLow, feltHigh, p.Y / S));
         foreach (var hole in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
         {
             var hc = centre + hole * S * 0.285f;

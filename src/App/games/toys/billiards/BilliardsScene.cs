@@ -13,6 +13,7 @@ public static class BilliardsScene
 
     public static void Build()
     {
+        BilliardsArt.PaintAhead(TableLook.All);
         var stage = Stage.Perspective(Color.Hex("#2E1F2C"), 34f, near: 0.2f, far: 40f)
             .At(new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
             .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 using Engine.UI;
 
@@ -9,35 +10,51 @@ public static class BilliardsStage
     /// <summary>A pastel floor far under the table with the table's soft shadow on it.</summary>
     public static void Floor()
     {
-        const int S = 128;
-        var c = new ArtCanvas(S, S);
-        c.Fill(_ => -1f, p =>
-        {
-            float d = Vector2.Distance(p, new Vector2(S * 0.5f, S * 0.56f)) / (S * 0.62f);
-            // a pool hall's wine carpet, lit in a pool of warm light round the table
-            return Color.Lerp(Color.Hex("#8A5560"), Color.Hex("#2E1F2C"), Mathf.SmoothStep(0f, 1f, d));
-        });
         var floor = GameObject.CreatePrimitive(PrimitiveType.Plane);
         floor.name = "Floor";
         floor.transform.position = new Vector3(0f, -0.9f, BilliardsTable.MidZ);
         floor.transform.localScale = new Vector3(1.2f, 1f, 1.6f);
         var m = Material.Unlit(Color.white);
-        m.mainTexture = c.ToTexture("Pool Floor");
+        m.mainTexture = PaintedPictures.Texture(FloorKey, "Pool Floor", PaintFloor);
         floor.GetComponent<MeshRenderer>()!.sharedMaterial = m;
         var col = floor.GetComponent<Collider>();
         if (col is not null) EngineObject.Destroy(col);
 
-        var sc = new ArtCanvas(64, 96);
-        sc.Shadow(p => Sdf.RoundBox(p, new Vector2(32, 48), new Vector2(18, 34), 6), 12, Vector2.Zero, new Color(0.08f, 0.03f, 0.06f, 0.55f));
         var shadow = GameObject.CreatePrimitive(PrimitiveType.Plane);
         shadow.name = "Table Shadow";
         shadow.transform.position = new Vector3(0.12f, -0.89f, BilliardsTable.MidZ - 0.1f);
         shadow.transform.localScale = new Vector3(0.46f, 1f, 0.58f);
         var sm = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
-        sm.mainTexture = sc.ToTexture("Pool Table Shadow");
+        sm.mainTexture = PaintedPictures.Texture(ShadowKey, "Pool Table Shadow", PaintShadow);
         shadow.GetComponent<MeshRenderer>()!.sharedMaterial = sm;
         var sCol = shadow.GetComponent<Collider>();
         if (sCol is not null) EngineObject.Destroy(sCol);
+    }
+
+    const string FloorKey = "Billiards Floor", ShadowKey = "Billiards Table Shadow";
+
+    /// <summary>The floor's pictures, for painting ahead with the table's others.</summary>
+    public static PictureJobs.Job[] FloorPictures() => new PictureJobs.Job[] { new(FloorKey, PaintFloor), new(ShadowKey, PaintShadow) };
+
+    static ArtCanvas PaintShadow()
+    {
+        var sc = new ArtCanvas(64, 96);
+        sc.Shadow(p => Sdf.RoundBox(p, new Vector2(32, 48), new Vector2(18, 34), 6), 12, Vector2.Zero, new Color(0.08f, 0.03f, 0.06f, 0.55f));
+        return sc;
+    }
+
+    static ArtCanvas PaintFloor()
+    {
+        const int S = 128;
+        var c = new ArtCanvas(S, S);
+        Color lit = Color.Hex("#8A5560"), dim = Color.Hex("#2E1F2C");
+        c.Fill(_ => -1f, p =>
+        {
+            float d = Vector2.Distance(p, new Vector2(S * 0.5f, S * 0.56f)) / (S * 0.62f);
+            // a pool hall's wine carpet, lit in a pool of warm light round the table
+            return Color.Lerp(lit, dim, Mathf.SmoothStep(0f, 1f, d));
+        });
+        return c;
     }
 
     /// <summary>The table renderer's materials for one look, in the model's slot order.</summary>

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace GameBowling;
@@ -18,7 +19,29 @@ public static class BowlingArt
     };
 
     /// <summary>The picture round a ball: swirls, stripes or stars, with three finger holes on top.</summary>
-    public static Texture2D BallTexture(BallLook look)
+    public static Texture2D BallTexture(BallLook look) => PaintedPictures.Texture(BallKey(look), "Ball " + look.Name, () => PaintBall(look));
+
+    static string BallKey(BallLook look) => "Bowling Ball " + look.Name;
+    static string BallIconKey(BallLook look) => "Bowling Ball Icon " + look.Name;
+    const string LaneKey = "Bowling Lane", PinKey = "Bowling Pin Bands";
+
+    /// <summary>
+    /// Paints side by side on workers the lane's pictures not kept from an earlier visit (the lane, the pins' bands,
+    /// every ball and its button), so the first opening waits for the slowest of them instead of their sum.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        var jobs = new List<PictureJobs.Job> { new(LaneKey, PaintLane), new(PinKey, PaintPinBands) };
+        foreach (var look in Looks)
+        {
+            jobs.Add(new(BallKey(look), () => PaintBall(look)));
+            jobs.Add(new(BallIconKey(look), () => PaintBallIcon(look)));
+        }
+        PictureJobs.PaintMissing(jobs);
+    }
+
+    // every picture here is painted once a run; a later visit makes its texture from the kept pixels
+    static ArtCanvas PaintBall(BallLook look)
     {
         const int W = 256, H = 128;
         var c = new ArtCanvas(W, H, look.A);
@@ -37,10 +60,16 @@ public static class BowlingArt
         // finger holes near the top pole
         foreach (var (x, y) in new[] { (0.47f, 0.82f), (0.53f, 0.82f), (0.5f, 0.72f) })
             c.Fill(p => Sdf.Circle(p, new Vector2(x * W, y * H), H * 0.045f), Color.Hex("#2B2838"));
-        return c.ToTexture("Ball " + look.Name);
+        return c;
     }
 
     public static Sprite BallIcon(BallLook look)
+    {
+        const int S = 200;
+        return Sprite.Create(PaintedPictures.Texture(BallIconKey(look), "Ball Icon " + look.Name, () => PaintBallIcon(look)), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    static ArtCanvas PaintBallIcon(BallLook look)
     {
         const int S = 200;
         var c = new ArtCanvas(S, S);
@@ -54,20 +83,24 @@ public static class BowlingArt
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(-S * 0.14f, S * 0.14f), S * 0.1f), new Color(1, 1, 1, 0.45f));
         foreach (var o in new[] { new Vector2(-0.06f, 0.12f), new Vector2(0.06f, 0.12f), new Vector2(0f, 0.02f) })
             c.Fill(p => Sdf.Circle(p, centre + o * S, S * 0.035f), Color.Hex("#2B2838"));
-        return Sprite.Create(c.ToTexture("Ball Icon " + look.Name), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return c;
     }
 
     /// <summary>Light maple boards running down the lane, with the arrows players aim by.</summary>
-    public static Texture2D Lane()
+    public static Texture2D Lane() => PaintedPictures.Texture(LaneKey, "Lane Maple", PaintLane);
+
+    static ArtCanvas PaintLane()
     {
         const int W = 128, H = 512;
         var c = new ArtCanvas(W, H, Color.white);
+        // colours read once, not for every pixel
+        Color light = Color.Hex("#F4D3A6"), dark = Color.Hex("#E7B57E");
         c.Fill(_ => -1f, p =>
         {
             int board = (int)(p.X / (W / 13f));
             float n = Mathf.PerlinNoise(board * 3.1f, p.Y * 0.01f) * 0.12f + Mathf.PerlinNoise(p.X * 0.2f, p.Y * 0.05f) * 0.05f;
             float seam = (p.X % (W / 13f)) < 0.8f ? 0.1f : 0f;
-            var wood = Color.Lerp(Color.Hex("#F4D3A6"), Color.Hex("#E7B57E"), n * 3f + (board % 2) * 0.08f);
+            var wood = Color.Lerp(light, dark, n * 3f + (board % 2) * 0.08f);
             return new Color(wood.r - seam, wood.g - seam, wood.b - seam, 1f);
         });
         for (int i = -2; i <= 2; i++)
@@ -76,7 +109,7 @@ public static class BowlingArt
             var pts = new[] { tip + new Vector2(0, 10), tip + new Vector2(-6, -6), tip + new Vector2(6, -6) };
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FF6F91"));
         }
-        return c.ToTexture("Lane Maple");
+        return c;
     }
 
     /// <summary>A pin: turned like the real thing, white with two red bands at the neck.</summary>
@@ -102,12 +135,14 @@ public static class BowlingArt
         return b.ToMesh("Pin");
     }
 
-    public static Texture2D PinTexture()
+    public static Texture2D PinTexture() => PaintedPictures.Texture(PinKey, "Pin Bands", PaintPinBands);
+
+    static ArtCanvas PaintPinBands()
     {
         var c = new ArtCanvas(8, 128, Color.Hex("#FFFDF8"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.62f) - 3.5f, Color.Hex("#FF4D6D"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.69f) - 2.5f, Color.Hex("#FF4D6D"));
-        return c.ToTexture("Pin Bands");
+        return c;
     }
 
     public static Sprite Icon()
@@ -115,9 +150,11 @@ public static class BowlingArt
         const int S = 420;
         var c = new ArtCanvas(S, S);
         var centre = new Vector2(S * 0.5f);
-        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(Color.Hex("#FFE1C7"), Color.Hex("#E2D6FF"), p.Y / S));
+        Color tileLow = Color.Hex("#FFE1C7"), tileHigh = Color.Hex("#E2D6FF"), laneLow = Color.Hex("#E7B57E"), laneHigh = Color.Hex("#F8DDB5");
+        Color ballLow = Color.Hex("#FF5C9A"), ballHigh = Color.Hex("#FFB3D0");
+        c.Fill(p => Sdf.RoundBox(p, centre, new Vector2(S * 0.5f), S * 0.2f), p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         var lane = new[] { new Vector2(S * 0.3f, S * 0.05f), new Vector2(S * 0.7f, S * 0.05f), new Vector2(S * 0.58f, S * 0.9f), new Vector2(S * 0.42f, S * 0.9f) };
-        c.Fill(p => Sdf.Polygon(p, lane), p => Color.Lerp(Color.Hex("#E7B57E"), Color.Hex("#F8DDB5"), p.Y / S));
+        c.Fill(p => Sdf.Polygon(p, lane), p => Color.Lerp(laneLow, laneHigh, p.Y / S));
         float[] xs = { 0.5f, 0.44f, 0.56f, 0.38f, 0.5f, 0.62f };
         float[] ys = { 0.56f, 0.64f, 0.64f, 0.72f, 0.72f, 0.72f };
         for (int i = xs.Length - 1; i >= 0; i--)
@@ -129,7 +166,7 @@ public static class BowlingArt
         }
         var ball = new Vector2(S * 0.5f, S * 0.25f);
         c.Shadow(p => Sdf.Circle(p, ball, S * 0.12f), S * 0.02f, new Vector2(S * 0.02f, -S * 0.02f), new Color(0.2f, 0, 0.2f, 0.3f));
-        c.Fill(p => Sdf.Circle(p, ball, S * 0.12f), p => Color.Lerp(Color.Hex("#FF5C9A"), Color.Hex("#FFB3D0"), (p.Y - S * 0.13f) / (S * 0.24f)));
+        c.Fill(p => Sdf.Circle(p, ball, S * 0.12f), p => Color.Lerp(ballLow, ballHigh, (p.Y - S * 0.13f) / (S * 0.24f)));
         foreach (var o in new[] { new Vector2(-0.03f, 0.05f), new Vector2(0.03f, 0.05f), new Vector2(0f, 0.0f) })
             c.Fill(p => Sdf.Circle(p, ball + o * S, S * 0.016f), Color.Hex("#2B2838"));
         return Sprite.Create(c.ToTexture("Bowling Icon"), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);

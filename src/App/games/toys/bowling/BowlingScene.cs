@@ -16,6 +16,9 @@ public static class BowlingScene
 
     public static void Build()
     {
+        // made side by side while the lane goes up, so the opening waits for the slowest instead of their sum
+        var sounds = BowlingSounds.MakeAll();
+        BowlingArt.PaintAhead();
         LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
         var stage = Stage.Perspective(Color.Hex("#2E3B78"), 56f, near: 0.1f, far: 40f)
             .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 1.75f))
@@ -48,6 +51,7 @@ public static class BowlingScene
         ball.targetPoint = new GameObject("Target Point");
         ball.targetPointL = Marker("Gutter End Left", new Vector3(-BowlingLane.HalfWidth - BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
         ball.targetPointR = Marker("Gutter End Right", new Vector3(BowlingLane.HalfWidth + BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
+        sounds.GetAwaiter().GetResult();
         ball.bowlingRolling = BowlingSounds.Roll();
         ball.bowlingOut = BowlingSounds.Gutter();
         ball.allPinDown = BowlingSounds.Strike();
@@ -136,7 +140,8 @@ public static class BowlingScene
     static void Backdrop()
     {
         var c = new ArtCanvas(4, 64);
-        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#6A4FB0"), Color.Hex("#26336E"), p.Y / 64f));
+        Color foot = Color.Hex("#6A4FB0"), top = Color.Hex("#26336E");
+        c.Fill(_ => -1f, p => Color.Lerp(foot, top, p.Y / 64f));
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Backdrop";
         go.transform.position = new Vector3(0f, 2f, 14f);

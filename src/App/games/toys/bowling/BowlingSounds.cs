@@ -6,7 +6,11 @@ public static class BowlingSounds
     public const string RollName = "BowlingRoll", GutterName = "BowlingGutter", StrikeName = "BowlingStrike", PinName = "PinDown";
 
     /// <summary>A heavy ball on wood: a low, even rumble.</summary>
-    public static AudioClip Roll() => Synth.Cached(RollName, () =>
+    /// <summary>Every sound of the lane made on workers (the synthesis is pure), while the scene goes up.</summary>
+    public static Task MakeAll() => Task.WhenAll(Task.Run(Roll), Task.Run(Gutter), Task.Run(Strike), Task.Run(PinDown));
+
+    // the rumble and the strike take a few milliseconds each to make: their samples are kept for the run
+    public static AudioClip Roll() => Synth.Kept(RollName, () =>
         Synth.Noise(1.6f, Wave.PinkNoise, Envelope.ADSR(0.08f, 0.2f, 0.7f, 0.5f), 41).LowPass(420f)
             .Mix(Synth.Sine(58f, 1.6f, Envelope.ADSR(0.1f, 0.2f, 0.6f, 0.5f)), 0f, 0.5f)
             .Normalize(-8f).ToClip(RollName));
@@ -28,7 +32,7 @@ public static class BowlingSounds
     })).ToArray();
 
     /// <summary>Every pin down in one roll: a crash of pins and a bright rising chime.</summary>
-    public static AudioClip Strike() => Synth.Cached(StrikeName, () =>
+    public static AudioClip Strike() => Synth.Kept(StrikeName, () =>
     {
         var buf = Synth.Noise(0.5f, Wave.PinkNoise, Envelope.Exp(0.003f, 0.2f), 53).BandPass(1800f, 0.8f).Gain(0.5f);
         float[] at = { 0f, 0.03f, 0.07f, 0.1f, 0.16f, 0.22f };

@@ -19,6 +19,16 @@ public static class BreakSounds
         return clips;
     }
 
+    /// <summary>
+    /// Every variant of every material at once, each on a worker (the synthesis is pure): a scene asks for this as it
+    /// starts building, so its first break never waits for a sound to be put together.
+    /// </summary>
+    public static Task MakeAll(int variants = 3) => Task.Run(() =>
+    {
+        var all = Enum.GetValues<BreakMaterial>();
+        Parallel.For(0, all.Length * variants, i => Clip(all[i / variants], i % variants));
+    });
+
     public static AudioClip Clip(BreakMaterial m, int variant) => Synth.Cached($"{NameOf(m)}/{variant}", () =>
     {
         float pitch = 1f + (variant - 1) * 0.08f;

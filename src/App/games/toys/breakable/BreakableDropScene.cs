@@ -22,6 +22,8 @@ public static class BreakableDropScene
     public static void Build()
     {
         LayerMask.SetLayerName(DragLayer, "Drag");
+        // made while the room goes up, so the first break does not wait for its sound to be put together
+        var breakSounds = BreakSounds.MakeAll();
         var stage = BreakableRoom.Open(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#CFE2EC"));
 
         // a powder-blue hall over a warm plank floor; the wall takes no shadow map, whose copy of a lifted object
@@ -59,13 +61,12 @@ public static class BreakableDropScene
         var sounds = new GameObject("Box Sound Player");
         var player = sounds.AddComponent<BoxSoundPlayer>();
         player._soundGlassBroken = new[] { Source(sounds), Source(sounds), Source(sounds) };
-        // made now, so the first break does not wait for its sound to be put together
-        foreach (var m in Enum.GetValues<BreakMaterial>()) BreakSounds.Set(m);
 
         var manager = new GameObject("Object Manager").AddComponent<ObjectManager>();
         manager._spawnPosition = spawn;
         foreach (var model in BreakableModels.All()) manager.prefabObjects.Add(Template(model));
 
+        breakSounds.Wait();
         BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Drag it up high and let go!"));
     }
 

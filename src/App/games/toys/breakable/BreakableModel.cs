@@ -1,8 +1,8 @@
 namespace Vantor.Games.Breakable;
 
 /// <summary>
-/// A breakable object built once per scene visit: the whole mesh shown before it breaks, the points of its
-/// collider and the fragments it falls apart into. The whole mesh is the fragments drawn together, so the
+/// A breakable object as one scene visit has it (its own copies of the cut kept for the app run): the whole mesh
+/// shown before it breaks, the points of its collider and the fragments it falls apart into. The whole mesh is the fragments drawn together, so the
 /// cracks open exactly along the seams the player could not see.
 /// </summary>
 public sealed class BreakableModel

@@ -2,7 +2,7 @@ namespace Vantor.Games.Breakable;
 
 /// <summary>
 /// The breakable objects, built in code: a striped vase, a glass bottle, a plate, a mug, a terracotta pot
-/// and a piggy bank. Each is a turned shell cut into shards once, when the scene is built.
+/// and a piggy bank. Each is a turned shell cut into shards once in the app run, on its first visit.
 /// </summary>
 public static class BreakableModels
 {
@@ -10,11 +10,17 @@ public static class BreakableModels
     {
         var porcelain = BreakableLook.Porcelain();
         var clay = BreakableLook.Terracotta();
-        return new[]
+        var green = BreakableLook.Glass(Color.Hex("#8FE3C8"));
+        var blue = BreakableLook.Glass(Color.Hex("#B9C8FF"));
+        var makers = new Func<BreakableModel>[]
         {
-            Vase(porcelain), Bottle(BreakableLook.Glass(Color.Hex("#8FE3C8"))), Plate(porcelain), Mug(porcelain),
-            Pot(clay), Piggy(porcelain), Jar(BreakableLook.Glass(Color.Hex("#B9C8FF"))),
+            () => Vase(porcelain), () => Bottle(green), () => Plate(porcelain), () => Mug(porcelain),
+            () => Pot(clay), () => Piggy(porcelain), () => Jar(blue),
         };
+        // cutting is pure geometry: on a first visit the objects are cut side by side (later visits only copy the cuts)
+        var models = new BreakableModel[makers.Length];
+        Parallel.For(0, makers.Length, i => models[i] = makers[i]());
+        return models;
     }
 
     /// <summary>Moves a profile so the object's middle sits on its pivot (bodies tumble about their middle).</summary>

@@ -21,6 +21,8 @@ public static class ShatterThrowScene
     public static void Build()
     {
         LayerMask.SetLayerName(ThrowLayer, "Throw");
+        // made while the room goes up, so the first throw does not wait for its sound to be put together
+        var breakSounds = BreakSounds.MakeAll();
         var stage = BreakableRoom.Open(new Vector3(0f, 2f, -8f), new Vector3(0f, 1.6f, 0f), Color.Hex("#CFEFE4"));
         var cam = stage.Camera;
 
@@ -62,6 +64,7 @@ public static class ShatterThrowScene
         controller.breakClips = BreakSounds.Set(BreakMaterial.Glass).Concat(BreakSounds.Set(BreakMaterial.Porcelain)).Concat(BreakSounds.Set(BreakMaterial.Terracotta)).ToArray();
         foreach (var model in BreakableModels.All()) controller.prefabObjects.Add(Template(model));
 
+        breakSounds.Wait();
         BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Tap to throw!"), lightFloor: true);
     }
 

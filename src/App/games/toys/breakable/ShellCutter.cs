@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vantor.Games.Breakable;
 
 /// <summary>
@@ -7,23 +9,45 @@ namespace Vantor.Games.Breakable;
 /// </summary>
 public static class ShellCutter
 {
+    /// <summary>An object's cut, kept for the app run: its meshes belong to no scene and are never drawn themselves.</summary>
+    sealed record ShellCut(Mesh whole, Shard[] shards, Vector3[] hull, float radius);
+
+    // an object is always cut the same way (its cracks come from its own seed), so a later visit copies the first cut
+    static readonly ConcurrentDictionary<string, Lazy<ShellCut>> s_cuts = new();
+
     public static BreakableModel Cut(string name, LatheCut cut, Material material, BreakMaterial kind) =>
         Cut(name, new[] { cut }, material, kind);
 
-    /// <summary>An object of several turned parts (a body with legs and ears) that break apart together.</summary>
+    /// <summary>
+    /// An object of several turned parts (a body with legs and ears) that break apart together: cut on the first call
+    /// for the name in the app run, and given to each visit as copies of its own. Safe from any thread.
+    /// </summary>
     public static BreakableModel Cut(string name, LatheCut[] parts, Material material, BreakMaterial kind)
     {
+        var cut = s_cuts.GetOrAdd(name, n => new Lazy<ShellCut>(() => Shape(n, parts))).Value;
+        var shards = new Shard[cut.shards.Length];
+        for (int i = 0; i < shards.Length; i++)
+        {
+            var s = cut.shards[i];
+            shards[i] = new Shard { mesh = s.mesh.Clone(), centre = s.centre, frame = s.frame, boxCentre = s.boxCentre, boxSize = s.boxSize };
+        }
+        return new BreakableModel
+        {
+            name = name, whole = cut.whole.Clone(), hull = (Vector3[])cut.hull.Clone(), shards = shards,
+            material = material, kind = kind, radius = cut.radius,
+        };
+    }
+
+    static ShellCut Shape(string name, LatheCut[] parts)
+    {
+        using var shared = EngineAsset.BeginShared();
         var whole = new MeshBuilder();
         var shards = new List<Shard>();
         var hull = new List<Vector3>();
         foreach (var part in parts) CutPart(name, part, whole, shards, hull);
         float radius = 0f;
         foreach (var h in hull) radius = MathF.Max(radius, h.Length());
-        return new BreakableModel
-        {
-            name = name, whole = whole.ToMesh(name), hull = hull.ToArray(), shards = shards.ToArray(),
-            material = material, kind = kind, radius = radius,
-        };
+        return new ShellCut(whole.ToMesh(name), shards.ToArray(), hull.ToArray(), radius);
     }
 
     static void CutPart(string name, LatheCut cut, MeshBuilder whole, List<Shard> shards, List<Vector3> hull)

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor;
@@ -17,12 +18,10 @@ public static class BubbleArt
 
     /// <summary>An intact cell: a translucent dome with a rim, a soft reflection and a bright highlight.</summary>
     /// <param name="now">Paint before returning; otherwise the sprite comes at once and its picture a moment later.</param>
-    public static Sprite Intact(Color tint, bool now = true) =>
-        CachedCell("intact " + tint, cv => DrawBubble(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 4f), Radius, tint), now);
+    public static Sprite Intact(Color tint, bool now = true) => CachedCell(IntactKey(tint), IntactPaint(tint), now);
 
     /// <summary>A popped cell: look 1 is a star of creases, 2 a crumpled zig-zag, 3 a long fold with a torn lip.</summary>
-    public static Sprite Popped(Color tint, int look, bool now = true) =>
-        CachedCell($"popped {look} {tint}", cv => DrawPopped(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 2f), Radius, tint, look), now);
+    public static Sprite Popped(Color tint, int look, bool now = true) => CachedCell(PoppedKey(tint, look), PoppedPaint(tint, look), now);
 
     public static void DrawBubble(ArtCanvas cv, Vector2 c, float r, Color tint)
     {
@@ -99,36 +98,70 @@ public static class BubbleArt
     {
         string key = "thumb " + style.Name;
         if (s_cache.TryGetValue(key, out var known) && known) return known;
-        const int S = 160;
+        return s_cache[key] = ToSprite(PaintedPictures.Paint(ThumbKey(style), ThumbPixels, ThumbPixels, () => PaintThumb(style))
+            .ToTexture(ThumbKey(style)), key);
+    }
+
+    const int ThumbPixels = 160;
+
+    static string ThumbKey(BubbleSheetStyle style) => "Bubble Wrap thumb " + style.Name;
+
+    /// <summary>The cell and thumbnail pictures as pure painters, for painting them ahead on workers.</summary>
+    static Func<ArtCanvas> CellPainter(Action<ArtCanvas> paint) => () =>
+    {
+        var cv = new ArtCanvas(CellPixels, CellPixels);
+        paint(cv);
+        return cv;
+    };
+
+    static string IntactKey(Color tint) => "intact " + tint;
+    static string PoppedKey(Color tint, int look) => $"popped {look} {tint}";
+    static Action<ArtCanvas> IntactPaint(Color tint) => cv => DrawBubble(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 4f), Radius, tint);
+    static Action<ArtCanvas> PoppedPaint(Color tint, int look) => cv => DrawPopped(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 2f), Radius, tint, look);
+
+    /// <summary>
+    /// Paints side by side on workers what the toy shows as it opens and does not keep from an earlier visit: the
+    /// cells of the sheet on show and every sheet's preview. The other sheets' cells are painted behind the game.
+    /// </summary>
+    public static void PaintAhead(BubbleSheetStyle shown, IReadOnlyList<BubbleSheetStyle> all)
+    {
+        var jobs = new List<PictureJobs.Job> { new("Bubble Wrap " + IntactKey(shown.Tint), CellPainter(IntactPaint(shown.Tint))) };
+        for (int look = 1; look <= 3; look++) jobs.Add(new("Bubble Wrap " + PoppedKey(shown.Tint, look), CellPainter(PoppedPaint(shown.Tint, look))));
+        var cells = Task.Run(() => PictureJobs.PaintMissing(jobs));
+        var thumbs = all.Where(s => !PaintedPictures.Contains(ThumbKey(s))).ToArray();
+        Parallel.ForEach(thumbs, s => PaintedPictures.Paint(ThumbKey(s), ThumbPixels, ThumbPixels, () => PaintThumb(s)));
+        cells.GetAwaiter().GetResult();
+    }
+
+    static Color32[] PaintThumb(BubbleSheetStyle style)
+    {
+        const int S = ThumbPixels;
         var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S * 0.46f, S * 0.46f), S * 0.16f), Color.Lerp(style.Back, style.Tint, 0.25f));
-        var tex = cv.ToTexture("Bubble Wrap " + key);
+        var px = cv.ToPixels32();
         int n = style.Cell < 120 ? 4 : style.Cell > 170 ? 2 : 3;
         float step = S * 0.8f / n, r = step * 0.44f;
+        var cells = new Dictionary<Color, ArtCanvas>();
         for (int row = 0; row < n; row++)
             for (int col = 0; col < n; col++)
             {
                 float shift = style.Offset && row % 2 == 1 ? step * 0.25f : style.Offset ? -step * 0.25f : 0f;
                 var c = new Vector2(S * 0.1f + step * (col + 0.5f) + shift, S * 0.1f + step * (row + 0.5f));
-                BubbleStamp.Over(tex, BubbleStamp.Cell(style.Rainbow ? BubbleSheetStyle.RowHue(row) : style.Tint, 0, r), c);
+                var tint = style.Rainbow ? BubbleSheetStyle.RowHue(row) : style.Tint;
+                if (!cells.TryGetValue(tint, out var cell)) cells[tint] = cell = BubbleStamp.CellCanvas(tint, 0, r);
+                BubbleStamp.Over(px, S, S, cell.ToPixels32(), cell.width, cell.height, c);
             }
-        tex.Apply();
-        return s_cache[key] = ToSprite(tex, key);
+        return px;
     }
 
     static Sprite CachedCell(string key, Action<ArtCanvas> paint, bool now)
     {
         if (s_cache.TryGetValue(key, out var known) && known) return known;
-        if (now)
-        {
-            var cv = new ArtCanvas(CellPixels, CellPixels);
-            paint(cv);
-            return s_cache[key] = ToSprite(cv.ToTexture("Bubble Wrap " + key), key);
-        }
-        var blank = new ArtCanvas(CellPixels, CellPixels).ToTexture("Bubble Wrap " + key);
-        BubblePainter.Later(blank, paint);
-        return s_cache[key] = ToSprite(blank, key);
+        string name = "Bubble Wrap " + key;
+        // painted once a run: a later visit has every sheet's cells at once
+        var tex = now ? PaintedPictures.Texture(name, name, CellPainter(paint)) : PaintLater.Texture(name, name, CellPixels, CellPixels, CellPainter(paint));
+        return s_cache[key] = ToSprite(tex, key);
     }
 
     static Sprite ToSprite(Texture2D tex, string name)

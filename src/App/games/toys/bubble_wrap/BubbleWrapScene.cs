@@ -28,6 +28,7 @@ public static class BubbleWrapScene
         var pops = BubbleSounds.Pops();
         var clap = BubbleSounds.Clap();
         var styles = BubbleSheetStyle.All;
+        BubbleArt.PaintAhead(styles[0], styles);
         var managers = new BubbleManager[styles.Length];
         for (int i = 0; i < styles.Length; i++)
         {

@@ -7,6 +7,8 @@ public static class FidgetCubeArt
 {
     static Sprite? s_icon;
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static FidgetCubeArt() => FrameHooks.Reset.Add(s_thumbs.Clear);
 
     public static Sprite Icon()
     {
@@ -23,9 +25,27 @@ public static class FidgetCubeArt
     public static Sprite Thumb(int skin)
     {
         if (s_thumbs.TryGetValue(skin, out var known) && known.IsAlive()) return known;
+        return s_thumbs[skin] = Sprite.Create(PaintedPictures.Texture(ThumbKey(skin), "Fidget Cube Skin " + skin, () => PaintThumb(skin)), 100f);
+    }
+
+    /// <summary>Every skin's button picture; those not painted yet in the run are painted side by side.</summary>
+    public static Sprite[] Thumbs(int count)
+    {
+        var jobs = new PictureJobs.Job[count];
+        for (int i = 0; i < count; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
+        PictureJobs.PaintMissing(jobs);
+        var thumbs = new Sprite[count];
+        for (int i = 0; i < count; i++) thumbs[i] = Thumb(i);
+        return thumbs;
+    }
+
+    static string ThumbKey(int skin) => "fidget cube/skin " + skin;
+
+    static ArtCanvas PaintThumb(int skin)
+    {
         var c = new ArtCanvas(160, 160);
         PaintCube(c, new Vector2(80f, 76f), 52f, FidgetCubeLooks.Skins[skin].body);
-        return s_thumbs[skin] = Sprite.Create(c.ToTexture("Fidget Cube Skin " + skin), 100f);
+        return c;
     }
 
     /// <summary>A cube seen from above a corner: top, left and right faces, each with its inset plate and a control.</summary>
@@ -65,7 +85,9 @@ public static class FidgetCubeArt
     }
 
     /// <summary>Candy stripes around the ball, so its spin shows.</summary>
-    public static Texture2D BallStripes()
+    public static Texture2D BallStripes() => PaintedPictures.Texture("fidget cube/ball stripes", PaintBallStripes);
+
+    static Texture2D PaintBallStripes()
     {
         const int w = 128, h = 64;
         var tex = new Texture2D(w, h) { name = "Fidget Ball", wrapMode = TextureWrapMode.Repeat };

@@ -30,7 +30,7 @@ public static class FidgetCubeScene
         root.position = new Vector3(0f, 0.18f, 0f);
         root.rotation = CubeTurn;
         var mats = FidgetCubeLooks.Materials();
-        var body = FidgetCubeParts.Piece("Fidget Cube", root, RoundedBoxMesh.Create(1f, 0.14f, 5), mats[0]);
+        var body = FidgetCubeParts.Piece("Fidget Cube", root, FidgetCubeParts.Kept("body", () => RoundedBoxMesh.Create(1f, 0.14f, 5)), mats[0]);
 
         var front = FidgetCubeParts.Face(root, "Front", new Vector3(0f, 180f, 0f));
         var colours = FidgetCubeLooks.ButtonColours;
@@ -56,7 +56,7 @@ public static class FidgetCubeScene
         HintLine.Add(root, "Click, flip, spin and roll!", Palette.InkSoft);
 
         var picker = root.gameObject.AddComponent<CanvasFidgetCube>();
-        var thumbs = Enumerable.Range(0, mats.Length).Select(FidgetCubeArt.Thumb).ToArray();
+        var thumbs = FidgetCubeArt.Thumbs(mats.Length);
         var row = PickerBar.Build(root, thumbs, picker.OnBtnSwitchSkin);
         var buttons = new BtnFidgetSkin[mats.Length];
         for (int i = 0; i < mats.Length; i++)

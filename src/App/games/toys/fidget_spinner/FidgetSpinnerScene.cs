@@ -45,18 +45,18 @@ public static class FidgetSpinnerScene
         var model = new GameObject("Model").transform;
         model.SetParent(go.transform, false);
         model.localScale = new Vector3(Size / SpinnerShape.Reach);
-        var body = MeshPart.Piece("Body", model, SpinnerShape.Body(), looks.bodies[0]);
+        var body = MeshPart.Piece("Body", model, MeshCache.Get("spinner/body", SpinnerShape.Body), looks.bodies[0]);
         looks.body = body.GetComponent<MeshRenderer>();
         // polished steel rings round darker races: the bearings catch the key light as the spinner turns
         var chrome = Material.Metal(Color.Hex("#8A95A6"), 1.4f, 0.5f);
         var steel = Material.Metal(Color.Hex("#6C788A"), 1.5f, 0.45f);
-        var ring = PrimitiveMeshes.Torus(SpinnerShape.BearingRadius * 0.82f, SpinnerShape.BearingRadius * 0.2f, 40, 14);
+        var ring = MeshCache.Get("spinner/ring", () => PrimitiveMeshes.Torus(SpinnerShape.BearingRadius * 0.82f, SpinnerShape.BearingRadius * 0.2f, 40, 14));
         // a shallow dome, not a flat disc: a flat face straight at the camera never turns the highlight its way
-        var inner = PrimitiveMeshes.Sphere(SpinnerShape.BearingRadius * 0.7f, 20, 8);
+        var inner = MeshCache.Get("spinner/race", () => PrimitiveMeshes.Sphere(SpinnerShape.BearingRadius * 0.7f, 20, 8));
         for (int i = 0; i < 3; i++)
             Bearing(model, "Bearing " + (i + 1), SpinnerShape.Lobe(i), ring, inner, chrome, steel);
         Bearing(model, "Hub Bearing", Vector2.Zero, ring, inner, chrome, steel);
-        var cap = MeshPart.Piece("Hub Cap", model, FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f), looks.caps[0]);
+        var cap = MeshPart.Piece("Hub Cap", model, MeshCache.Get("spinner/cap", () => FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f)), looks.caps[0]);
         cap.localPosition = new Vector3(0f, 0f, -0.2f);
         looks.capRenderers.Add(cap.GetComponent<MeshRenderer>()!);
 

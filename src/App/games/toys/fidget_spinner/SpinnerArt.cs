@@ -6,15 +6,35 @@ namespace Vantor.Games.Spinner;
 public static class SpinnerArt
 {
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static SpinnerArt() => FrameHooks.Reset.Add(s_thumbs.Clear);
     static Sprite? s_icon;
 
     public static Sprite Thumb(int skin)
     {
         if (s_thumbs.TryGetValue(skin, out var known) && known.IsAlive()) return known;
+        return s_thumbs[skin] = Sprite.Create(PaintedPictures.Texture(ThumbKey(skin), "Spinner Skin " + skin, () => PaintThumb(skin)), 100f);
+    }
+
+    /// <summary>Every skin's button picture; those not painted yet in the run are painted side by side.</summary>
+    public static Sprite[] Thumbs()
+    {
+        var jobs = new PictureJobs.Job[SpinnerLooks.Skins.Length];
+        for (int i = 0; i < jobs.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
+        PictureJobs.PaintMissing(jobs);
+        var thumbs = new Sprite[jobs.Length];
+        for (int i = 0; i < thumbs.Length; i++) thumbs[i] = Thumb(i);
+        return thumbs;
+    }
+
+    static string ThumbKey(int skin) => "spinner/skin " + skin;
+
+    static ArtCanvas PaintThumb(int skin)
+    {
         var c = new ArtCanvas(160, 160);
         var (_, body, cap) = SpinnerLooks.Skins[skin];
         Paint(c, new Vector2(80f, 80f), 76f, body, cap, 12f);
-        return s_thumbs[skin] = Sprite.Create(c.ToTexture("Spinner Skin " + skin), 100f);
+        return c;
     }
 
     public static Sprite Icon()

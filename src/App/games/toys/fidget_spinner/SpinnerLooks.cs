@@ -27,7 +27,7 @@ public sealed class SpinnerLooks
     {
         bodies = Skins.Select(s => Named(Material.Lit(s.body, 0.65f), "Spinner " + s.name)).ToArray();
         caps = Skins.Select(s => Named(Material.Lit(s.cap, 0.7f), "Spinner Cap " + s.name)).ToArray();
-        pictures = Enumerable.Range(0, Skins.Length).Select(SpinnerArt.Thumb).ToArray();
+        pictures = SpinnerArt.Thumbs();
     }
 
     /// <summary>Index of the skin the spinner wears now.</summary>

@@ -23,10 +23,7 @@ public sealed class SpinnerShadow : Component
     public static GameObject Create(Transform spinner, float size, float z)
     {
         const int S = 256;
-        var c = new ArtCanvas(S, S, new Color(0f, 0f, 0f, 0f));
-        float scale = S * 0.4f;
-        var centre = new Vector2(S / 2f);
-        c.Shadow(p => SpinnerShape.Distance((p - centre) / scale) * scale, S * 0.05f, Vector2.Zero, new Color(0.1f, 0.28f, 0.24f, 0.42f));
+        const float scale = S * 0.4f;
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Spinner Shadow";
         var col = go.GetComponent<Collider>();
@@ -35,7 +32,13 @@ public sealed class SpinnerShadow : Component
         go.transform.localScale = new Vector3(quad * 2f, quad * 2f, 1f);
         go.transform.position = new Vector3(spinner.position.X, spinner.position.Y, z);
         var m = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
-        m.mainTexture = c.ToTexture("Spinner Shadow");
+        m.mainTexture = PaintedPictures.Texture("spinner/shadow", "Spinner Shadow", () =>
+        {
+            var c = new ArtCanvas(S, S, new Color(0f, 0f, 0f, 0f));
+            var centre = new Vector2(S / 2f);
+            c.Shadow(p => SpinnerShape.Distance((p - centre) / scale) * scale, S * 0.05f, Vector2.Zero, new Color(0.1f, 0.28f, 0.24f, 0.42f));
+            return c;
+        });
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor.Games.FishTank;
@@ -22,7 +23,9 @@ public static class FishArt
     static readonly Dictionary<int, Sprite> s_thumbs = new();
     static FishArt() => FrameHooks.Reset.Add(() => { s_water = s_icon = null; s_normal = null; s_special = null; s_thumbs.Clear(); });
 
-    public static Sprite[] NormalFish() => s_normal ??= Normal.Select(l => Draw(l, 256, 168, false)).ToArray();
+    // the fish set off from beyond the tank's edges, so their pictures may come a few frames after the opening
+    public static Sprite[] NormalFish() => s_normal ??= Normal
+        .Select(l => Sprite.Create(PaintLater.Texture(FishKey(l), l.Name + " Fish", 256, 168, () => Paint(l, 256, 168, false)), 100f)).ToArray();
 
     /// <summary>Entry 0 is "no special fish"; 1 a golden fish with a crown, 2 a little blue whale.</summary>
     public static Sprite?[] SpecialFish() => s_special ??= new Sprite?[] { null, Golden(), Whale() };
@@ -34,7 +37,29 @@ public static class FishArt
         return (q.Length() - 1f) * MathF.Min(a, b);
     }
 
+    // painted once a run; each visit makes its own texture of the kept pixels
     static Sprite Draw(Look l, int w, int h, bool crown)
+        => Sprite.Create(PaintedPictures.Texture(FishKey(l), l.Name + " Fish", () => Paint(l, w, h, crown)), 100f);
+
+    static string FishKey(Look l) => "Fish Tank " + l.Name + " Fish";
+
+    static readonly Look Gold = new("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C"));
+
+    /// <summary>
+    /// Paints side by side on workers the pictures the tank shows as it opens and does not keep from an earlier visit
+    /// (the water, the button pictures), so the first opening waits for the slowest of them instead of their sum.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        var jobs = new List<PictureJobs.Job>
+        {
+            new(WaterKey, PaintWater), new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
+            new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
+        };
+        PictureJobs.PaintMissing(jobs);
+    }
+
+    static ArtCanvas Paint(Look l, int w, int h, bool crown)
     {
         var c = new ArtCanvas(w, h);
         var mid = new Vector2(w * 0.56f, h * 0.5f);
@@ -69,12 +94,16 @@ public static class FishArt
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FFC93C"));
             c.Fill(p => Sdf.Circle(p, new Vector2(mid.X, baseY + h * 0.2f), h * 0.025f), Color.Hex("#FF6B8B"));
         }
-        return Sprite.Create(c.ToTexture(l.Name + " Fish"), 100f);
+        return c;
     }
 
-    static Sprite Golden() => Draw(new Look("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C")), 320, 240, true);
+    static Sprite Golden() => Draw(Gold, 320, 240, true);
 
-    static Sprite Whale()
+    const string WaterKey = "Fish Tank Water", WhaleKey = "Fish Tank Whale", NoneKey = "Fish Tank No Special Fish";
+
+    static Sprite Whale() => Sprite.Create(PaintedPictures.Texture(WhaleKey, "Whale Fish", PaintWhale), 100f);
+
+    static ArtCanvas PaintWhale()
     {
         const int W = 360, H = 230;
         var c = new ArtCanvas(W, H);
@@ -85,7 +114,8 @@ public static class FishArt
         var top = Color.Hex("#5AA9FF");
         c.Shadow(p => Sdf.Union(body(p), Sdf.Polygon(p, tail)), 9f, new Vector2(0f, -6f), new Color(0.1f, 0.2f, 0.4f, 0.25f));
         c.Fill(p => Sdf.Polygon(p, tail), top);
-        c.Fill(body, p => p.Y < mid.Y - b * 0.25f ? Color.Hex("#DDF1FF") : Color.Lerp(top, Color.Hex("#3D7BEA"), (p.Y - mid.Y) / b));
+        Color belly = Color.Hex("#DDF1FF"), deep = Color.Hex("#3D7BEA");
+        c.Fill(body, p => p.Y < mid.Y - b * 0.25f ? belly : Color.Lerp(top, deep, (p.Y - mid.Y) / b));
         c.Fill(p => Ellipse(p, mid + new Vector2(-a * 0.05f, -b * 0.45f), a * 0.22f, b * 0.14f), Color.Hex("#3D7BEA"));
         var eye = mid + new Vector2(a * 0.58f, b * 0.05f);
         c.Fill(p => Sdf.Circle(p, eye, H * 0.045f), Color.Hex("#2E2447"));
@@ -97,18 +127,25 @@ public static class FishArt
         foreach (var d in new[] { -1f, 1f })
             c.Fill(p => Sdf.Circle(p, spout + new Vector2(d * H * 0.07f, H * 0.2f), H * 0.04f), Color.Hex("#BFE7FF"));
         c.Glow(mid + new Vector2(a * 0.2f, b * 0.4f), a * 0.5f, new Color(1f, 1f, 1f, 0.22f));
-        return Sprite.Create(c.ToTexture("Whale Fish"), 100f);
+        return c;
     }
 
     /// <summary>The tank: light streaming down through blue water, a sandy floor, seaweed, pebbles and bubbles.</summary>
     public static Sprite Water()
     {
         if (s_water.IsAlive()) return s_water!;
+        return s_water = Sprite.Create(PaintedPictures.Texture(WaterKey, "Fish Tank Water", PaintWater), 50f);
+    }
+
+    static ArtCanvas PaintWater()
+    {
         const int W = 540, H = 960;
         // the sea floor lies just above the row of fish buttons, so the buttons rest on the sand and no seaweed hides behind them
         const float Bed = 200f;
         var c = new ArtCanvas(W, H);
-        c.Fill(_ => -1f, p => Color.Lerp(Color.Hex("#2F7FD6"), Color.Hex("#8EE0FF"), MathF.Pow(p.Y / H, 1.2f)));
+        // colours read once, not for each of the half million pixels
+        Color deepWater = Color.Hex("#2F7FD6"), shallows = Color.Hex("#8EE0FF"), sandLow = Color.Hex("#E8C98C"), sandHigh = Color.Hex("#FFEFC9");
+        c.Fill(_ => -1f, p => Color.Lerp(deepWater, shallows, MathF.Pow(p.Y / H, 1.2f)));
         for (int i = 0; i < 5; i++)
         {
             float x = 60f + i * 110f;
@@ -127,7 +164,7 @@ public static class FishArt
                 c.Fill(p => Sdf.Segment(p, a, b, 14f * (1f - t0 * 0.6f)), green);
             }
         }
-        c.Fill(p => p.Y - (Bed + 12f * MathF.Sin(p.X * 0.02f) + 6f * MathF.Sin(p.X * 0.057f + 1f)), p => Color.Lerp(Color.Hex("#E8C98C"), Color.Hex("#FFEFC9"), p.Y / (Bed + 20f)), 2f);
+        c.Fill(p => p.Y - (Bed + 12f * MathF.Sin(p.X * 0.02f) + 6f * MathF.Sin(p.X * 0.057f + 1f)), p => Color.Lerp(sandLow, sandHigh, p.Y / (Bed + 20f)), 2f);
         for (int i = 0; i < 9; i++)
         {
             var at = new Vector2((float)rng.NextDouble() * W, Bed - 45f + (float)rng.NextDouble() * 40f);
@@ -142,8 +179,7 @@ public static class FishArt
             c.Fill(p => Sdf.Ring(p, at, r, 2f), new Color(1f, 1f, 1f, 0.45f));
             c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.35f), r * 0.25f), new Color(1f, 1f, 1f, 0.6f));
         }
-        s_water = Sprite.Create(c.ToTexture("Fish Tank Water"), 50f);
-        return s_water;
+        return c;
     }
 
     /// <summary>The picture of a special-fish button: a no-entry sign for "none", else the fish itself.</summary>
@@ -154,15 +190,20 @@ public static class FishArt
         if (index >= 1 && index < SpecialFish().Length && SpecialFish()[index] is { } fish) sprite = fish;
         else
         {
-            const int S = 160;
-            var c = new ArtCanvas(S, S);
-            var m = new Vector2(S / 2f);
-            c.Fill(p => Sdf.Ring(p, m, S * 0.32f, 14f), Color.Hex("#FF8FB1"));
-            c.Fill(p => Sdf.Intersect(Sdf.Circle(p, m, S * 0.32f), Sdf.Segment(p, m + new Vector2(-60f, 60f), m + new Vector2(60f, -60f), 14f)), Color.Hex("#FF8FB1"));
-            sprite = Sprite.Create(c.ToTexture("No Special Fish"), 100f);
+            sprite = Sprite.Create(PaintedPictures.Texture(NoneKey, "No Special Fish", PaintNone), 100f);
         }
         s_thumbs[index] = sprite;
         return sprite;
+    }
+
+    static ArtCanvas PaintNone()
+    {
+        const int S = 160;
+        var c = new ArtCanvas(S, S);
+        var m = new Vector2(S / 2f);
+        c.Fill(p => Sdf.Ring(p, m, S * 0.32f, 14f), Color.Hex("#FF8FB1"));
+        c.Fill(p => Sdf.Intersect(Sdf.Circle(p, m, S * 0.32f), Sdf.Segment(p, m + new Vector2(-60f, 60f), m + new Vector2(60f, -60f), 14f)), Color.Hex("#FF8FB1"));
+        return c;
     }
 
     /// <summary>The hub icon: two fish and bubbles in blue water.</summary>
@@ -172,8 +213,9 @@ public static class FishArt
         const int S = 420;
         var c = new ArtCanvas(S, S);
         Func<Vector2, float> tile = p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f);
-        c.Fill(tile, p => Color.Lerp(Color.Hex("#3D8FE0"), Color.Hex("#A6E8FF"), p.Y / S));
-        c.Fill(p => Sdf.Intersect(tile(p), p.Y - (60f + 10f * MathF.Sin(p.X * 0.03f))), _ => Color.Hex("#F3D9A4"), 2f);
+        Color low = Color.Hex("#3D8FE0"), high = Color.Hex("#A6E8FF"), sand = Color.Hex("#F3D9A4");
+        c.Fill(tile, p => Color.Lerp(low, high, p.Y / S));
+        c.Fill(p => Sdf.Intersect(tile(p), p.Y - (60f + 10f * MathF.Sin(p.X * 0.03f))), _ => sand, 2f);
         PaintFish(c, Normal[0], new Vector2(170f, 250f), 1.3f);
         PaintFish(c, Normal[1], new Vector2(280f, 140f), 0.9f);
         foreach (var (x, y, r) in new[] { (330f, 300f, 12f), (350f, 340f, 8f), (316f, 360f, 6f) })

@@ -23,6 +23,7 @@ public static class FishTankScene
 
     public static void Build()
     {
+        FishArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#2F7FD6"), 9.6f);
 
         var water = new GameObject("Water").AddComponent<SpriteRenderer>();

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor.Games.PenToy;
@@ -14,6 +15,8 @@ public static class PenArt
 
     static readonly Dictionary<string, Sprite> s_cache = new();
 
+    static PenArt() => FrameHooks.Reset.Add(s_cache.Clear);
+
     static Sprite Cached(string key, Func<Sprite> make)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
@@ -22,9 +25,15 @@ public static class PenArt
 
     public static Sprite Pen(bool pointOut) => Cached("pen" + pointOut, () =>
     {
-        var tex = PaintPen(Width, Height, pointOut, 1f);
+        // the pen with its point out shows only after the first click: it may come a few frames after the opening
+        Func<ArtCanvas> paint = () => PaintPen(Width, Height, pointOut, 1f);
+        var tex = pointOut ? PaintLater.Texture(PenKey(pointOut), PenName(pointOut), Width, Height, paint)
+            : PaintedPictures.Texture(PenKey(pointOut), PenName(pointOut), paint);
         return Sprite.Create(tex, new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f), 100f);
     });
+
+    static string PenKey(bool pointOut) => "Clicky " + PenName(pointOut);
+    static string PenName(bool pointOut) => "Pen " + (pointOut ? "Out" : "In");
 
     // a cylinder look: light from the left, a bright streak, darker at the right edge
     static Color Round(Color light, Color deep, float x, float cx, float half)
@@ -35,7 +44,7 @@ public static class PenArt
         return Color.Lerp(c, Color.white, streak * 0.55f);
     }
 
-    static Texture2D PaintPen(int w, int h, bool pointOut, float k)
+    static ArtCanvas PaintPen(int w, int h, bool pointOut, float k)
     {
         var cv = new ArtCanvas(w, h);
         float cx = w / 2f, half = 62f * k;
@@ -73,27 +82,36 @@ public static class PenArt
         float clipX = cx + half * 0.45f;
         cv.Shadow(p => Sdf.RoundBox(p, new Vector2(clipX, barrelTop - 170f * k), new Vector2(14f * k, 220f * k), 12f * k), 6f * k, new Vector2(4f * k, -5f * k), new Color(0.35f, 0.1f, 0.25f, 0.3f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(clipX, barrelTop - 170f * k), new Vector2(14f * k, 220f * k), 12f * k), p => Round(Steel, SteelDeep, p.X, clipX, 14f * k));
-        return cv.ToTexture("Pen " + (pointOut ? "Out" : "In"));
+        return cv;
     }
 
     /// <summary>A page of a notebook: cream paper, pale blue lines and a pink margin.</summary>
     public static Sprite Page() => Cached("page", () =>
     {
         const int W = 270, H = 480;
+        // a quick per-pixel fill: painted each visit rather than kept
+        var tex = PaintPage(W, H);
+        return Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 100f);
+    });
+
+    static readonly Color PaperFoot = Color.Hex("#FFF1F6");
+
+    static Texture2D PaintPage(int W, int H)
+    {
         var tex = new Texture2D(W, H) { name = "Notebook Page", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
         var px = tex.RawPixels;
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
-                var c = Color.Lerp(Paper, Color.Hex("#FFF1F6"), y / (float)H * 0.6f);
+                var c = Color.Lerp(Paper, PaperFoot, y / (float)H * 0.6f);
                 float ly = (y % 24) - 12f;
                 c = Color.Lerp(c, Line, Mathf.Clamp01(1.2f - MathF.Abs(ly)) * 0.9f);
                 c = Color.Lerp(c, Margin, Mathf.Clamp01(1.3f - MathF.Abs(x - 44f)) * 0.9f);
                 px[y * W + x] = (Color32)c;
             }
         tex.Apply();
-        return Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 100f);
-    });
+        return tex;
+    }
 
     /// <summary>The hub icon: the pen lying across a notebook tile with its point out.</summary>
     public static Sprite Icon() => Cached("icon", () =>
@@ -108,7 +126,7 @@ public static class PenArt
             c = Color.Lerp(c, Line, Mathf.Clamp01(2f - MathF.Abs(ly)) * 0.9f);
             return Color.Lerp(c, Margin, Mathf.Clamp01(2.4f - MathF.Abs(p.X - 74f)) * 0.9f);
         });
-        var pen = PaintPen(80, 440, true, 0.335f);
+        var pen = PaintPen(80, 440, true, 0.335f).ToTexture(PenName(true));
         var tex = cv.ToTexture("Pen Icon");
         // the pen leans to the right, its point near the bottom left
         const float ang = -35f * Mathf.Deg2Rad;

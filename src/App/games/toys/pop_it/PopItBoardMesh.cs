@@ -31,7 +31,8 @@ public static class PopItBoardMesh
         Vector2 Uv(Vector2 p) => (p - min) / (max - min);
 
         // the faces reach a little under the rounded edge, so no seam opens between them
-        float Front(Vector2 p) => MathF.Max(shape.Inside(p) - 0.02f, -HoleDistance(p, holes, holeRadius));
+        var holeAt = holes.ToArray();
+        float Front(Vector2 p) => MathF.Max(shape.Inside(p) - 0.02f, -HoleDistance(p, holeAt, holeRadius));
         float Back(Vector2 p) => holesOnBack ? Front(p) : shape.Inside(p) - 0.02f;
         Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv);
         Face(b, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv);
@@ -39,11 +40,12 @@ public static class PopItBoardMesh
         return b;
     }
 
-    static float HoleDistance(Vector2 p, IReadOnlyList<Vector2> holes, float r)
+    // the nearest hole by squared distance, one root at the end: the same value, a root per grid point instead of per hole
+    static float HoleDistance(Vector2 p, Vector2[] holes, float r)
     {
-        float d = float.MaxValue;
-        foreach (var h in holes) d = MathF.Min(d, Vector2.Distance(p, h) - r);
-        return d;
+        float d2 = float.MaxValue;
+        foreach (var h in holes) d2 = MathF.Min(d2, Vector2.DistanceSquared(p, h));
+        return holes.Length == 0 ? float.MaxValue : MathF.Sqrt(d2) - r;
     }
 
     /// <summary>
@@ -53,48 +55,54 @@ public static class PopItBoardMesh
     static void Face(MeshBuilder b, Func<Vector2, float> f, float z, Vector3 n, Vector2 min, Vector2 max, float cell, Func<Vector2, Vector2> uv)
     {
         int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
-        int w = nx + 1;
-        var v = new float[w * (ny + 1)];
+        int w = nx + 1, points = w * (ny + 1);
+        var v = new float[points];
         Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
         for (int j = 0; j <= ny; j++)
             for (int i = 0; i <= nx; i++) v[j * w + i] = f(At(i, j));
-        var corner = new Dictionary<int, int>();
-        var crossing = new Dictionary<long, int>();
+        // the vertex made for each grid point and for each grid edge (along x, along y), -1 until first needed:
+        // flat arrays, as a lookup in a dictionary per corner cost more than the whole face otherwise
+        var corner = new int[points];
+        var alongX = new int[points];
+        var alongY = new int[points];
+        Array.Fill(corner, -1);
+        Array.Fill(alongX, -1);
+        Array.Fill(alongY, -1);
         int Add(Vector2 p) => b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p));
         int Corner(int i, int j)
         {
-            int key = j * w + i;
-            if (!corner.TryGetValue(key, out var idx)) corner[key] = idx = Add(At(i, j));
+            ref int idx = ref corner[j * w + i];
+            if (idx < 0) idx = Add(At(i, j));
             return idx;
         }
         int Crossing(int ai, int aj, int bi, int bj)
         {
-            long ka = aj * w + ai, kb = bj * w + bi;
-            long key = Math.Min(ka, kb) * 4L * w * (ny + 1) + Math.Max(ka, kb);
-            if (!crossing.TryGetValue(key, out var idx))
+            int ka = aj * w + ai, kb = bj * w + bi;
+            ref int idx = ref (aj == bj ? ref alongX[Math.Min(ka, kb)] : ref alongY[Math.Min(ka, kb)]);
+            if (idx < 0)
             {
-                float va = v[aj * w + ai], vb = v[bj * w + bi];
-                crossing[key] = idx = Add(Vector2.Lerp(At(ai, aj), At(bi, bj), va / (va - vb)));
+                float va = v[ka], vb = v[kb];
+                idx = Add(Vector2.Lerp(At(ai, aj), At(bi, bj), va / (va - vb)));
             }
             return idx;
         }
-        var poly = new List<int>(8);
-        var corners = new (int, int)[4];
+        Span<int> poly = stackalloc int[8];
+        Span<(int i, int j)> corners = stackalloc (int, int)[4];
         for (int j = 0; j < ny; j++)
             for (int i = 0; i < nx; i++)
             {
                 corners[0] = (i, j); corners[1] = (i + 1, j); corners[2] = (i + 1, j + 1); corners[3] = (i, j + 1);
                 // the cell's inside corners and the crossings between them, in order round the cell
-                poly.Clear();
+                int count = 0;
                 for (int k = 0; k < 4; k++)
                 {
                     var (ai, aj) = corners[k];
                     var (bi, bj) = corners[(k + 1) % 4];
                     float va = v[aj * w + ai], vb = v[bj * w + bi];
-                    if (va < 0) poly.Add(Corner(ai, aj));
-                    if ((va < 0) != (vb < 0)) poly.Add(Crossing(ai, aj, bi, bj));
+                    if (va < 0) poly[count++] = Corner(ai, aj);
+                    if ((va < 0) != (vb < 0)) poly[count++] = Crossing(ai, aj, bi, bj);
                 }
-                for (int k = 1; k + 1 < poly.Count; k++) b.Triangle(poly[0], poly[k], poly[k + 1]);
+                for (int k = 1; k + 1 < count; k++) b.Triangle(poly[0], poly[k], poly[k + 1]);
             }
     }
 

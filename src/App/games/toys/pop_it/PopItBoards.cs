@@ -16,56 +16,94 @@ public static class PopItBoards
         public Func<Vector2, Color>? sheet { get; init; }
 
         public Color SheetAt(Vector2 p) => sheet?.Invoke(p) ?? Sheet(tint(p));
+
+        /// <summary>
+        /// Names the look for the run (every call of its maker gives the same board), so its pictures are painted
+        /// once; null paints them anew each time.
+        /// </summary>
+        public string? key { get; init; }
     }
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, MeshBuilder? shaped = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
-        AddSheetRenderer(sheet, look, holesOnBack, shaped);
+        AddSheetRenderer(sheet, look, holesOnBack, shaped, later);
         return sheet;
     }
 
-    /// <summary>The geometry of a two-sided board's sheet, for <see cref="TwoSided"/>; safe to make on a worker.</summary>
-    public static MeshBuilder TwoSidedSheet(Look look)
-        => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
+    /// <summary>The geometry of a two-sided board's sheet and of its shadow caster, being shaped on workers.</summary>
+    public sealed record Shaping(Task<MeshBuilder> sheet, Task<MeshBuilder> caster);
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, MeshBuilder? shaped = null)
+    /// <summary>
+    /// Starts shaping a two-sided board's sheet and its shadow caster, each on a worker, for <see cref="TwoSided"/>:
+    /// several boards are then shaped side by side while the scene goes up.
+    /// </summary>
+    public static Shaping ShapeAhead(Look look) => new(
+        Task.Run(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true)),
+        Task.Run(() => CasterSheet(look)));
+
+    static MeshBuilder CasterSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
+
+    internal static Mesh SheetMesh(Look look, bool holesOnBack, Task<MeshBuilder>? shaped)
     {
-        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
+        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
         Tint(mesh, look.SheetAt);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        return mesh;
+    }
+
+    internal static Mesh CasterMesh(Look look, Task<MeshBuilder>? shaped)
+        => PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? CasterSheet(look));
+
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
+    {
+        var filter = go.AddComponent<MeshFilter>();
         var r = go.AddComponent<MeshRenderer>();
         var m = Material.Lit(Color.white, 0.35f);
         m.SetFloat("_SpecularStrength", 0.25f);
         m.SetFloat("_Rim", 0.18f);
         r.sharedMaterial = m;
-        if (!holesOnBack) return;
+        if (!holesOnBack) { filter.sharedMesh = SheetMesh(look, false, shaped?.sheet); return; }
         // light must not shine through the holes under the domes: a thin solid copy hidden in the middle of
         // the sheet casts the shadow instead
         r.shadowCastingMode = ShadowCastingMode.Off;
         var caster = new GameObject("Shadow");
         caster.transform.SetParent(go.transform, false);
         caster.transform.localScale = new Vector3(0.985f, 0.985f, 0.05f);
-        caster.AddComponent<MeshFilter>().sharedMesh = PopItBoardMesh.Create(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
+        var casterFilter = caster.AddComponent<MeshFilter>();
         caster.AddComponent<MeshRenderer>().sharedMaterial = m;
+        if (later is not null) { later.Add(filter, casterFilter, look); return; }
+        // the board on show as the game opens: its sheet (20 to 50 ms to shape on a busy machine) is kept for the
+        // run, so a later opening copies it; the boards that come on show later are shaped each visit
+        if (look.key is null) { filter.sharedMesh = SheetMesh(look, true, shaped?.sheet); casterFilter.sharedMesh = CasterMesh(look, shaped?.caster); return; }
+        filter.sharedMesh = MeshCache.Get(SheetKey(look), () => SheetMesh(look, true, shaped?.sheet));
+        casterFilter.sharedMesh = MeshCache.Get(SheetKey(look) + " Shadow", () => CasterMesh(look, shaped?.caster));
     }
+
+    static string SheetKey(Look look) => $"Pop-it {look.key} Two-sided Sheet";
+
+    /// <summary>True when the sheet of a two-sided board shown at the opening is kept: shaping it ahead would be wasted.</summary>
+    public static bool SheetKept(Look look) => look.key is not null && MeshCache.Contains(SheetKey(look)) && MeshCache.Contains(SheetKey(look) + " Shadow");
 
     static void Tint(Mesh mesh, Func<Vector2, Color> tint)
     {
         var v = mesh.vertices;
-        mesh.colors = v.Select(p => tint(new Vector2(p.X, p.Y))).ToArray();
+        var colors = new Color[v.Length];
+        for (int i = 0; i < v.Length; i++) colors[i] = tint(new Vector2(v[i].X, v[i].Y));
+        mesh.colors = colors;
     }
 
     /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
-    /// <param name="sheet">The sheet's geometry made beforehand (<see cref="TwoSidedSheet"/>), or null to make it here.</param>
-    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, MeshBuilder? sheet = null)
+    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeAhead"/>), or null to shape it here.</param>
+    /// <param name="later">Takes the sheet when it is shaped, in a later frame (a board not on show yet), instead of waiting for it.</param>
+    public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Shaping? sheet = null,
+        SheetsArriving? later = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        SheetObject(board.transform, look, true, sheet);
+        SheetObject(board.transform, look, true, sheet, later);
         var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         var front = Side(board.transform, "Front", look, detector, pops, -1f, puff);
         var rear = Side(board.transform, "Rear", look, detector, pops, 1f, puff);

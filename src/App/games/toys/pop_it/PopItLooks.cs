@@ -29,14 +29,14 @@ public static class PopItLooks
     {
         var slots = PopItLayouts.Grid(6, 6, 0.66f);
         var a = Color.Hex("#8FD3FF"); var b = Color.Hex("#B79BFF"); var c = Color.Hex("#FF9CCB");
-        return new(PopItShape.Square(2.08f, 0.62f), slots, 0.58f, p => Ramp((p.X - p.Y + 4f) / 8f, a, b, c));
+        return new(PopItShape.Square(2.08f, 0.62f), slots, 0.58f, p => Ramp((p.X - p.Y + 4f) / 8f, a, b, c)) { key = "Square" };
     }
 
     public static PopItBoards.Look Circle()
     {
         var slots = PopItLayouts.Rings((6, 0.8f), (12, 1.58f));
         var rings = new[] { Color.Hex("#FF7FA8"), Color.Hex("#FFC95C"), Color.Hex("#6ED9C0") };
-        return new(PopItShape.Circle(2.2f), slots, 0.62f, p => Ramp(p.Length() / 1.58f, rings));
+        return new(PopItShape.Circle(2.2f), slots, 0.62f, p => Ramp(p.Length() / 1.58f, rings)) { key = "Circle" };
     }
 
     public static PopItBoards.Look Heart()
@@ -44,14 +44,14 @@ public static class PopItLooks
         var shape = PopItShape.Heart(4.5f);
         var slots = PopItLayouts.Fit(shape, 0.7f, 0.36f, new Vector2(0f, 0.05f));
         var top = Color.Hex("#FFB3D6"); var bottom = Color.Hex("#FF5C93");
-        return new(shape, slots, 0.6f, p => Ramp((p.Y + 2f) / 3.6f, bottom, top));
+        return new(shape, slots, 0.6f, p => Ramp((p.Y + 2f) / 3.6f, bottom, top)) { key = "Heart" };
     }
 
     public static PopItBoards.Look Star()
     {
         var slots = PopItLayouts.Rings((5, 0.92f), (5, 1.78f));
         var mid = Color.Hex("#FFE066"); var tips = Color.Hex("#FF9A3D");
-        return new(PopItShape.Star(2.45f, 1.25f), slots, 0.6f, p => Ramp(p.Length() / 2f, mid, tips));
+        return new(PopItShape.Star(2.45f, 1.25f), slots, 0.6f, p => Ramp(p.Length() / 2f, mid, tips)) { key = "Star" };
     }
 
     // single-sided boards
@@ -61,7 +61,7 @@ public static class PopItLooks
     {
         var slots = PopItLayouts.Grid(6, 6, RainbowPitch);
         float top = slots[0].Y;
-        return new(PopItShape.Square(2.12f, 0.5f), slots, 0.6f, p => Band(p.Y, top, RainbowPitch, Rainbow));
+        return new(PopItShape.Square(2.12f, 0.5f), slots, 0.6f, p => Band(p.Y, top, RainbowPitch, Rainbow)) { key = "Rainbow" };
     }
 
     public static readonly Color Lilac = Color.Hex("#B79BFF");
@@ -69,7 +69,7 @@ public static class PopItLooks
     public static PopItBoards.Look Flower()
     {
         var slots = PopItLayouts.Rings((6, 0.8f), (12, 1.52f));
-        return new(PopItShape.Flower(2.3f, 6, 0.1f), slots, 0.6f, _ => Lilac);
+        return new(PopItShape.Flower(2.3f, 6, 0.1f), slots, 0.6f, _ => Lilac) { key = "Flower" };
     }
 
     static readonly Color[] Dimple = { Color.Hex("#FF8FB8"), Color.Hex("#7FCBFF"), Color.Hex("#FFD45C"), Color.Hex("#6EDFB0"), Color.Hex("#B99CFF"), Color.Hex("#FFAE7A") };
@@ -83,6 +83,6 @@ public static class PopItLooks
             for (int i = 0; i < slots.Count; i++)
                 if (Vector2.Distance(p, slots[i]) < 0.7f) return Dimple[i % Dimple.Length];
             return cream;
-        }) { sheet = _ => cream };
+        }) { sheet = _ => cream, key = "Dimples" };
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace PopIt4;
 
 /// <summary>
@@ -11,7 +13,16 @@ public static class PopItPainter
     public static Texture2D Paint(PopItBoards.Look look, int size, float extent, Func<float, float, Color>? background = null,
         ICollection<int>? popped = null, Vector2 offset = default)
     {
-        var tex = new Texture2D(size, size) { name = look.shape.name + " Picture" };
+        var tex = new Texture2D(size, size, Pixels(look, size, extent, background, popped, offset)) { name = look.shape.name + " Picture" };
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>The pixels of <see cref="Paint"/> (rows bottom to top), made without touching the engine: safe on a worker.</summary>
+    public static Color32[] Pixels(PopItBoards.Look look, int size, float extent, Func<float, float, Color>? background = null,
+        ICollection<int>? popped = null, Vector2 offset = default)
+    {
+        var px = new Color32[size * size];
         float unit = extent / size;
         float domeR = 0.44f * look.domeScale;
         // a row per worker: the pixels do not depend on one another, and painted one by one the picker's
@@ -47,11 +58,10 @@ public static class PopItPainter
                         col = Over(col, Dome(c, q, r, hollow, unit / domeR));
                     }
                 }
-                tex.SetPixel(x, y, col);
+                px[y * size + x] = col;
             }
         });
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     static Color Dome(Color c, Vector2 q, float r, bool hollow, float px)
@@ -111,9 +121,24 @@ public static class PopItPainter
         return Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
     }
 
+    const int ThumbSize = 160;
+
+    static string ThumbKey(PopItBoards.Look look, float extent) => FormattableString.Invariant($"Pop-it {look.key} Thumbnail {extent}");
+
+    /// <summary>
+    /// Starts painting a look's picker picture on a worker when it is not kept from an earlier visit (null when
+    /// there is nothing to wait for); <see cref="Thumbnail"/> after the task is done only copies it.
+    /// </summary>
+    public static Task? ThumbnailAhead(PopItBoards.Look look, float extent)
+    {
+        if (look.key is null || PaintedPictures.Contains(ThumbKey(look, extent))) return null;
+        return Task.Run(() => PaintedPictures.Paint(ThumbKey(look, extent), ThumbSize, ThumbSize, () => Pixels(look, ThumbSize, extent)));
+    }
+
     public static Sprite Thumbnail(PopItBoards.Look look, float extent)
     {
-        var tex = Paint(look, 160, extent);
+        var tex = look.key is null ? Paint(look, ThumbSize, extent)
+            : PaintedPictures.Paint(ThumbKey(look, extent), ThumbSize, ThumbSize, () => Pixels(look, ThumbSize, extent)).ToTexture(look.shape.name + " Picture");
         return Sprite.Create(tex, new Rect(0, 0, 160, 160), new Vector2(0.5f, 0.5f), 100f);
     }
 }

@@ -14,29 +14,36 @@ public static class PopItShapesScene
 
     public static PopItBoards.Look[] Looks() => new[] { PopItLooks.Square(), PopItLooks.Circle(), PopItLooks.Heart(), PopItLooks.Star() };
 
+    const float ThumbExtent = 5.4f;
+
     public static void Build()
     {
+        var looks = Looks();
+        // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
+        var sounds = Task.Run(() => { PopItSounds.Pops(); PopItSounds.Flip(); });
+        // the board on show is shaped right here; the others in the first frames, behind the opening
+        var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapeAhead(looks[0]);
+        var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
+        sounds.GetAwaiter().GetResult();
         var pops = PopItSounds.Pops();
         var holder = new GameObject("Boards").transform;
         holder.position = PopItRoom.BoardCentre;
         PopItRoom.BoardShadow(PopItRoom.BoardCentre, new Vector2(4.5f, 4.5f));
-        var looks = Looks();
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
-        // the four sheets are shaped a board per worker: one after another they held up the opening
-        var sheets = new MeshBuilder[looks.Length];
-        Parallel.For(0, looks.Length, i => sheets[i] = PopItBoards.TwoSidedSheet(looks[i]));
+        var later = holder.gameObject.AddComponent<SheetsArriving>();
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, sheets[i]);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, i == 0 ? first : null, i == 0 ? null : later);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
         }
 
         var menu = new GameObject("Pop It Menu").AddComponent<PopItMenu1>();
-        var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, 5.4f)).ToArray();
+        foreach (var job in thumbJobs) job?.GetAwaiter().GetResult();
+        var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, ThumbExtent)).ToArray();
         var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
         var panel = OfferPanel.Add(stage.CanvasRoot, SceneName, looks.Length);
         menu.popItObjects = boards;

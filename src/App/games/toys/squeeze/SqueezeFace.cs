@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace Vantor.Games.SqueezeToy;
 
 /// <summary>
@@ -19,6 +21,14 @@ public static class SqueezeFace
     public static Texture2D Texture()
     {
         if (s_texture is not null && s_texture) return s_texture;
+        // painted once a run; a later visit makes its texture from the kept pixels
+        return s_texture = PaintedPictures.Texture("Squeeze Squishy Face", Paint);
+    }
+
+    static readonly float[] Sides = { -1f, 1f };
+
+    static Texture2D Paint()
+    {
         var tex = new Texture2D(Size, Size) { name = "Squishy Face", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
         var px = tex.RawPixels;
         float unit = 2f * Reach / Size;
@@ -26,13 +36,15 @@ public static class SqueezeFace
         var body = SqueezeMesh.Body;
         var ink = new Color(Eye.r / body.r, Eye.g / body.g, Eye.b / body.b);
         var blush = new Color(1f, Mathf.Clamp01(Cheek.g / body.g), Mathf.Clamp01(Cheek.b / body.b));
-        for (int y = 0; y < Size; y++)
+        // a row per worker: every pixel stands on its own
+        Parallel.For(0, Size, y =>
+        {
             for (int x = 0; x < Size; x++)
             {
                 var f = new Vector2((x + 0.5f) * unit - Reach, (y + 0.5f) * unit - Reach);
                 var c = Color.white;
                 float line = float.MaxValue;
-                foreach (float side in new[] { -1f, 1f })
+                foreach (float side in Sides)
                 {
                     float cheek = Vector2.Distance(f, new Vector2(0.44f * side, -0.1f)) / 0.17f;
                     c = Color.Lerp(c, blush, MathF.Pow(Mathf.Clamp01(1f - cheek), 1.2f) * 0.95f);
@@ -45,8 +57,9 @@ public static class SqueezeFace
                 c = Color.Lerp(c, ink, cover);
                 px[y * Size + x] = (Color32)c;
             }
+        });
         tex.Apply();
-        return s_texture = tex;
+        return tex;
     }
 
     /// <summary>Distance to half a circle of radius r (the upper or lower half), its ends rounded.</summary>

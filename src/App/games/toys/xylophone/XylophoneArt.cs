@@ -7,6 +7,8 @@ public static class XylophoneArt
 {
     static Sprite? s_note, s_icon;
     static readonly Dictionary<int, Sprite> s_thumbs = new();
+    // a fresh engine (a test host's) starts without the last one's pictures
+    static XylophoneArt() => FrameHooks.Reset.Add(() => { s_thumbs.Clear(); s_note = null; });
 
     static Sprite ToSprite(Texture2D t) => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f);
 
@@ -14,6 +16,12 @@ public static class XylophoneArt
     public static Sprite Note()
     {
         if (s_note is not null && s_note) return s_note;
+        s_note = ToSprite(PaintedPictures.Texture("xylophone/note", "Music Note", PaintNote));
+        return s_note;
+    }
+
+    static ArtCanvas PaintNote()
+    {
         var cv = new ArtCanvas(96, 128);
         var white = Color.white;
         cv.Fill(p =>
@@ -23,8 +31,7 @@ public static class XylophoneArt
         }, white);
         cv.Fill(p => Sdf.Segment(p, new Vector2(55, 36), new Vector2(55, 116), 9), white);
         cv.Fill(p => Sdf.Segment(p, new Vector2(55, 114), new Vector2(82, 88), 9), white);
-        s_note = ToSprite(cv.ToTexture("Music Note"));
-        return s_note;
+        return cv;
     }
 
     static void DrawXylophone(ArtCanvas cv, XylophoneStyle style, Vector2 c, float scale, int bars)
@@ -52,11 +59,29 @@ public static class XylophoneArt
     public static Sprite Thumb(int variant)
     {
         if (s_thumbs.TryGetValue(variant, out var s) && s) return s;
-        var cv = new ArtCanvas(256, 256);
-        DrawXylophone(cv, XylophoneStyle.All[variant], new Vector2(128, 128), 1.35f, 5);
-        s = ToSprite(cv.ToTexture("Xylophone Thumb"));
+        s = ToSprite(PaintedPictures.Texture(ThumbKey(variant), "Xylophone Thumb", () => PaintThumb(variant)));
         s_thumbs[variant] = s;
         return s;
+    }
+
+    /// <summary>Every variant's picker thumbnail; those not painted yet in the run are painted side by side.</summary>
+    public static Sprite[] Thumbs(int count)
+    {
+        var jobs = new PictureJobs.Job[count];
+        for (int v = 0; v < count; v++) { int variant = v; jobs[v] = new(ThumbKey(variant), () => PaintThumb(variant)); }
+        PictureJobs.PaintMissing(jobs);
+        var thumbs = new Sprite[count];
+        for (int v = 0; v < count; v++) thumbs[v] = Thumb(v);
+        return thumbs;
+    }
+
+    static string ThumbKey(int variant) => "xylophone/thumb " + variant;
+
+    static ArtCanvas PaintThumb(int variant)
+    {
+        var cv = new ArtCanvas(256, 256);
+        DrawXylophone(cv, XylophoneStyle.All[variant], new Vector2(128, 128), 1.35f, 5);
+        return cv;
     }
 
     public static Sprite Icon()

@@ -27,7 +27,7 @@ public static class XylophoneScene
             xylophones[v] = BuildXylophone(root, styles[v]).gameObject;
             xylophones[v].SetActive(v == 0);
         }
-        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, styles.Length).Select(XylophoneArt.Thumb).ToArray());
+        var menu = VariantMenuBar.Add(root, XylophoneArt.Thumbs(styles.Length));
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;
         manager.xylophones = xylophones;

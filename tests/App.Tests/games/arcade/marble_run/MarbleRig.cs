@@ -28,6 +28,13 @@ public sealed class MarbleRig : IDisposable
         Ads.Load();
     }
 
+    /// <summary>Closes the game and opens it again in the same run, as a second visit from the hub would.</summary>
+    public void Reopen()
+    {
+        _rig.Open();
+        Ready();
+    }
+
     public void Restart()
     {
         _rig.Restart();

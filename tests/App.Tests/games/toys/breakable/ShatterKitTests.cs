@@ -82,4 +82,37 @@ public sealed class ShatterKitTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_later_visit_gets_the_same_cut_in_copies_of_its_own()
+    {
+        var first = BreakableModels.All();
+        var again = BreakableModels.All();
+        Assert.Equal(first.Select(m => m.name), again.Select(m => m.name));
+        for (int i = 0; i < first.Length; i++)
+        {
+            var (a, b) = (first[i], again[i]);
+            Assert.NotSame(a.whole, b.whole);
+            Assert.Equal(a.whole.vertices, b.whole.vertices);
+            Assert.Equal(a.whole.colors, b.whole.colors);
+            Assert.Equal(a.hull, b.hull);
+            Assert.Equal(a.radius, b.radius);
+            Assert.Equal(a.shards.Length, b.shards.Length);
+            for (int k = 0; k < a.shards.Length; k++)
+            {
+                Assert.NotSame(a.shards[k].mesh, b.shards[k].mesh);
+                Assert.Equal(a.shards[k].mesh.vertices, b.shards[k].mesh.vertices);
+                Assert.Equal(a.shards[k].mesh.triangles, b.shards[k].mesh.triangles);
+                Assert.Equal((a.shards[k].centre, a.shards[k].frame, a.shards[k].boxSize), (b.shards[k].centre, b.shards[k].frame, b.shards[k].boxSize));
+            }
+        }
+        // what one visit does to its copies never reaches the next
+        var moved = first[0].shards[0].mesh.vertices;
+        moved[0] += Vector3.One;
+        first[0].shards[0].mesh.vertices = moved;
+        first[0].hull[0] += Vector3.One;
+        var third = BreakableModels.All();
+        Assert.Equal(again[0].shards[0].mesh.vertices, third[0].shards[0].mesh.vertices);
+        Assert.Equal(again[0].hull, third[0].hull);
+    }
 }

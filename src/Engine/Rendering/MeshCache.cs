@@ -1,0 +1,78 @@
+namespace Engine;
+
+/// <summary>
+/// Geometry made in code, kept for the app run: the first call for a key builds the mesh once (as a template that
+/// belongs to no scene and is never drawn, so it holds CPU memory only), and every call hands out a fresh copy of
+/// it that belongs to the scene being built and goes (GPU copy too) when that scene unloads. A game whose meshes
+/// take long to shape (swept tracks, pre-cut shards, lathed bodies) pays for the shaping on its first visit only.
+/// Within one scene every call for a key gets the same copy (one GPU upload however many renderers draw it).
+/// Safe from any thread: a second caller for a key waits for the build under way instead of repeating it.
+/// The same key must always describe the same geometry.
+/// </summary>
+public static class MeshCache
+{
+    static readonly Dictionary<string, Lazy<Mesh>> s_templates = new();
+    // the copies the scenes now open were given; the unload sweep drops a scene's entries with it
+    static readonly Dictionary<string, Mesh> s_copies = new();
+    static readonly object s_lock = new();
+
+    static MeshCache() => SceneTeardown.RegisterCache(scene =>
+    {
+        lock (s_lock)
+            foreach (var (key, copy) in s_copies.ToArray())
+                if (StaticSweep.IsGone(copy, scene)) s_copies.Remove(key);
+    });
+
+    /// <summary>
+    /// The scene's copy of the mesh kept under <paramref name="key"/> (<paramref name="build"/> runs the first time in the
+    /// app run). Every caller in the scene shares it, so it must not be changed; <see cref="Copy"/> gives one to change.
+    /// </summary>
+    public static Mesh Get(string key, Func<Mesh> build)
+    {
+        var scene = SceneManager.SceneForNewAssets;
+        lock (s_lock)
+            if (s_copies.TryGetValue(key, out var mine) && mine.IsAlive() && ReferenceEquals(mine.owner, scene)) return mine;
+        var copy = Template(key, build).Clone();
+        lock (s_lock) s_copies[key] = copy;
+        return copy;
+    }
+
+    /// <summary>A new copy of the mesh kept under <paramref name="key"/>, the caller's own to change.</summary>
+    public static Mesh Copy(string key, Func<Mesh> build) => Template(key, build).Clone();
+
+    /// <summary>
+    /// The kept template itself, for reading its geometry (never draw or change it: hand <see cref="Get"/>'s copies
+    /// to renderers).
+    /// </summary>
+    public static Mesh Template(string key, Func<Mesh> build)
+    {
+        Lazy<Mesh> lazy;
+        lock (s_lock)
+        {
+            if (!s_templates.TryGetValue(key, out lazy!) || (lazy.IsValueCreated && !lazy.Value.IsAlive()))
+                s_templates[key] = lazy = new Lazy<Mesh>(() => BuildShared(build), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        try { return lazy.Value; }
+        catch
+        {
+            // a build that threw is tried again on the next call
+            lock (s_lock) { if (s_templates.TryGetValue(key, out var cur) && ReferenceEquals(cur, lazy)) s_templates.Remove(key); }
+            throw;
+        }
+    }
+
+    static Mesh BuildShared(Func<Mesh> build)
+    {
+        using var shared = EngineAsset.BeginShared();
+        return build();
+    }
+
+    /// <summary>Whether a template is kept under <paramref name="key"/>.</summary>
+    public static bool Contains(string key)
+    {
+        lock (s_lock) return s_templates.TryGetValue(key, out var lazy) && lazy.IsValueCreated && lazy.Value.IsAlive();
+    }
+
+    /// <summary>How many templates are kept.</summary>
+    public static int Count { get { lock (s_lock) return s_templates.Count; } }
+}

@@ -1,0 +1,54 @@
+using Vantor.Games.MarbleRun;
+
+namespace App.Tests.Games.MarbleRun;
+
+/// <summary>A second visit in the same run: the track is shaped once, and the new visit draws it from meshes of its own.</summary>
+public sealed class MarbleRevisitTests
+{
+    static readonly string[] TrackParts = { "Track Shadow", "Track Bed", "Rails" };
+
+    static Mesh[] ShownTrack(MarbleRig rig)
+    {
+        var map = rig.Level.marbleMaps[rig.Game.CurrentMap];
+        return TrackParts.Select(n => map.GetComponentsInChildren<MeshFilter>(true).Single(f => f.gameObject.name == n).sharedMesh!).ToArray();
+    }
+
+    [Fact]
+    public void A_second_visit_lays_the_same_track_from_meshes_of_its_own()
+    {
+        using var rig = new MarbleRig();
+        var first = ShownTrack(rig);
+        var firstScene = first[0].owner;
+        float length = rig.Level.GetTrackTotalLength();
+        int pins = rig.Level.marbleMaps[0].barrierControllers.Count;
+
+        rig.Reopen();
+        var second = ShownTrack(rig);
+        var scene = SceneManager.GetSceneByName(MarbleRunScene.SceneName);
+        Assert.NotSame(firstScene, scene);
+        for (int i = 0; i < TrackParts.Length; i++)
+        {
+            Assert.NotSame(first[i], second[i]);
+            Assert.Same(scene, second[i].owner);
+            Assert.Equal(first[i].vertices, second[i].vertices);
+            Assert.Equal(first[i].triangles, second[i].triangles);
+            Assert.Equal(first[i].colors, second[i].colors);
+        }
+        Assert.True(second[2].vertexCount > 100);
+        // the game itself is where it was
+        Assert.Equal(length, rig.Level.GetTrackTotalLength());
+        Assert.Equal(pins, rig.Level.marbleMaps[0].barrierControllers.Count);
+        Assert.Equal(1, rig.Level.BallCount);
+    }
+
+    [Fact]
+    public void Levels_with_the_same_route_share_one_mesh_and_each_map_has_its_own()
+    {
+        using var rig = new MarbleRig();
+        Mesh RailsOf(int level, int map) => rig.Game.marbleLevels[level].GetComponentsInChildren<MarbleMapController>(true)[map]
+            .GetComponentsInChildren<MeshFilter>(true).Single(f => f.gameObject.name == "Rails").sharedMesh!;
+        Assert.Same(RailsOf(0, 0), RailsOf(2, 0));
+        Assert.NotSame(RailsOf(0, 0), RailsOf(0, 1));
+        Assert.True(RailsOf(0, 1).vertexCount > RailsOf(0, 0).vertexCount);
+    }
+}
