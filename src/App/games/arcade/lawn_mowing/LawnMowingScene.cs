@@ -43,13 +43,13 @@ public static class LawnMowingScene
         (maps.mapTemplates, maps.makeTemplate) = LawnMapBuilder.Templates();
         maps.steering = steering;
 
-        var (ui, _, next) = LawnUI.Build(stage);
-        var flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
+        GameFlowManager? flow = null;
+        var (ui, _) = LawnUI.Build(stage, () => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow)?.StartNewRound());
+        flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
         flow.player = mower;
         flow.grassHighlight = LawnEffects.Sparkle();
         // a few stray blades are hard to spot on a big lawn: sparkle as soon as the pool can show them all
         flow.highlightThreshold = GameFlowManager.HighlightPoolSize;
-        next.onClick.AddListener(() => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow).StartNewRound());
         _ = ui;
 
         Surroundings();

@@ -86,6 +86,33 @@ public sealed class LawnOpeningTests : IDisposable
     }
 
     [Fact]
+    public void The_completion_card_is_made_just_after_the_opening_under_the_back_button()
+    {
+        _play.Open();
+        var card = UIManager.Instance!.completeScreen;
+        Assert.NotNull(card);
+        Assert.False(card!.activeSelf);
+        var canvas = card.transform.parent!;
+        Assert.True(card.transform.GetSiblingIndex() < canvas.Find("Back Button")!.GetSiblingIndex());
+        Assert.True(card.transform.GetSiblingIndex() < canvas.Find("Settings Bar")!.GetSiblingIndex());
+        Assert.Single(canvas.GetComponentsInChildren<Engine.UI.Button>(true), b => b.name == "Next Button");
+    }
+
+    [Fact]
+    public void A_round_that_ends_before_the_card_is_made_still_shows_it()
+    {
+        var ui = new GameObject("Screen").AddComponent<UIManager>();
+        int made = 0;
+        ui.makeCompleteScreen = () => { made++; ui.completeScreen = new GameObject("Card"); ui.completeScreen.SetActive(false); };
+        ui.ShowCompleteScreen();
+        Assert.True(ui.completeScreen!.activeSelf);
+        _play.Step(3);
+        ui.HideCompleteScreen();
+        ui.ShowCompleteScreen();
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void Closing_early_leaves_no_garden_behind()
     {
         _play.Open();
