@@ -1,8 +1,9 @@
 namespace Vantor.CutGrass2;
 
 /// <summary>
-/// The parked gardens, one per template, each made the first time it is asked for: building all ten (their props
-/// batched) held the game's opening up by a tenth of a second, and only the garden in play is needed at once.
+/// The parked gardens, one per template, each made the first time it is asked for and let go once the player has
+/// moved on from it. Building all ten at open held the game's opening up, and keeping them all cost a few
+/// megabytes of geometry each; at most the garden in play and the one after it are needed at a time.
 /// </summary>
 public sealed class GardenList : IReadOnlyList<GameObject>
 {
@@ -17,17 +18,36 @@ public sealed class GardenList : IReadOnlyList<GameObject>
 
     public int Count => _maps.Length;
 
-    public GameObject this[int index] => _maps[index] ??= _owner.Park(index);
+    public GameObject this[int index] => _maps[index] is { } made && made ? made : _maps[index] = _owner.Park(index);
 
-    /// <summary>Whether the garden at <paramref name="index"/> exists yet.</summary>
-    public bool IsMade(int index) => _maps[index] is not null;
+    /// <summary>Whether the garden at <paramref name="index"/> exists now.</summary>
+    public bool IsMade(int index) => _maps[index] is { } made && made;
 
-    /// <summary>Makes the next garden not made yet; false when all are.</summary>
-    public bool MakeNext()
+    /// <summary>How many gardens exist now.</summary>
+    public int MadeCount
     {
-        for (int i = 0; i < _maps.Length; i++)
-            if (_maps[i] is null) { _ = this[i]; return true; }
-        return false;
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _maps.Length; i++) if (IsMade(i)) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Makes the garden at <paramref name="index"/> if it does not exist; false when it already did.</summary>
+    public bool Prepare(int index)
+    {
+        if (IsMade(index)) return false;
+        _ = this[index];
+        return true;
+    }
+
+    /// <summary>Lets go of the garden at <paramref name="index"/>, its template and its own meshes; it is made again if asked for.</summary>
+    public void Release(int index)
+    {
+        if (_maps[index] is { } map && map) EngineObject.Destroy(map);
+        _maps[index] = null;
+        _owner.ForgetTemplate(index);
     }
 
     public IEnumerator<GameObject> GetEnumerator()

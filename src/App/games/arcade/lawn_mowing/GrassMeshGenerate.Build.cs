@@ -14,39 +14,87 @@ public sealed partial class GrassMeshGenerate
         mesh.MarkDynamic();
         if (sourceMesh is null) { curVertices = Array.Empty<Vector3>(); return mesh; }
 
-        var srcVerts = sourceMesh.vertices;
-        float top = 1e-4f;
-        foreach (var v in srcVerts) top = MathF.Max(top, v.Y);
-        var combine = new List<CombineInstance>(x * y);
-        var colours = new List<Color>(x * y * srcVerts.Length);
-        var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Euler(rotation));
+        var src = new BladeSource(sourceMesh);
+        // the grid points that grow and their jitter, drawn in grid order, one after another
+        var points = new List<(int i, int j, Vector3 u)>(x * y);
         for (int i = 0; i < y; i++)
             for (int j = 0; j < x; j++)
-            {
-                if (!Grows(i, j)) continue;
-                var u = Random.insideUnitSphere;
-                float hN = Mathf.PerlinNoise(noiseHeightScale * j, noiseHeightScale * i);
-                float cN = Mathf.PerlinNoise(noiseColorScale * j, noiseColorScale * i);
-                // the built-in shaders multiply by the vertex colour, so the two noises are baked into it here:
-                // the colour noise picks the green, the height noise lifts the tips
-                var root = Color.Lerp(rootA, rootB, cN);
-                var tip = Color.Lerp(tipA, tipB, cN) * (0.9f + 0.25f * hN);
-                foreach (var v in srcVerts)
-                {
-                    var c = Color.Lerp(root, tip, Math.Clamp(v.Y / top, 0f, 1f));
-                    c.a = 1f;
-                    colours.Add(c);
-                }
-                var at = new Vector3(space * j + u.X * randomRadius, 0f, space * i + u.Z * randomRadius);
-                var m = Matrix4x4.CreateScale(1f, 1f + height * hN, 1f) * turn * Matrix4x4.CreateTranslation(at);
-                combine.Add(new CombineInstance(sourceMesh, m));
-            }
-        mesh.CombineMeshes(combine.ToArray(), true, true);
+                if (Grows(i, j)) points.Add((i, j, Random.insideUnitSphere));
+
+        int n = points.Count, nv = src.vertices.Length, nt = src.triangles.Length;
+        var verts = new Vector3[n * nv];
+        var norms = new Vector3[n * nv];
+        var uvs = src.uv.Length == nv ? new Vector2[n * nv] : Array.Empty<Vector2>();
+        var cols = new Color[n * nv];
+        var tris = new int[n * nt];
+        var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Euler(rotation));
+        // each blade is a copy of the source moved by its own matrix, written straight into the lawn's arrays;
+        // the blades are independent, so they are shaped a slice of rows per worker
+        int slices = Math.Min(8, Math.Max(1, n / 500));
+        Parallel.For(0, slices, slice =>
+        {
+            for (int k = n * slice / slices, end = n * (slice + 1) / slices; k < end; k++)
+                Blade(k, points[k], src, turn, verts, norms, uvs, cols, tris);
+        });
+        mesh.vertices = verts;
+        mesh.normals = norms;
+        if (uvs.Length > 0) mesh.uv = uvs;
+        mesh.SetColors(cols);
+        mesh.SetTriangles(tris, 0, calculateBounds: false);
         curVertices = mesh.vertices;
-        mesh.SetColors(colours);
         _scanFrom = 0;
         _dirty = false;
         return mesh;
+    }
+
+    /// <summary>The source blade's arrays, read once per lawn.</summary>
+    readonly struct BladeSource
+    {
+        public readonly Vector3[] vertices, normals;
+        public readonly Vector2[] uv;
+        public readonly int[] triangles;
+        public readonly float top;
+
+        public BladeSource(Mesh mesh)
+        {
+            vertices = mesh.vertices;
+            var n = mesh.normals;
+            if (n.Length != vertices.Length) { n = new Vector3[vertices.Length]; Array.Fill(n, Vector3.UnitY); }
+            normals = n;
+            uv = mesh.uv;
+            triangles = mesh.triangles;
+            float t = 1e-4f;
+            foreach (var v in vertices) t = MathF.Max(t, v.Y);
+            top = t;
+        }
+    }
+
+    void Blade(int k, (int i, int j, Vector3 u) p, in BladeSource src, Matrix4x4 turn,
+        Vector3[] verts, Vector3[] norms, Vector2[] uvs, Color[] cols, int[] tris)
+    {
+        var (i, j, u) = p;
+        float hN = Mathf.PerlinNoise(noiseHeightScale * j, noiseHeightScale * i);
+        float cN = Mathf.PerlinNoise(noiseColorScale * j, noiseColorScale * i);
+        // the built-in shaders multiply by the vertex colour, so the two noises are baked into it here:
+        // the colour noise picks the green, the height noise lifts the tips
+        var root = Color.Lerp(rootA, rootB, cN);
+        var tip = Color.Lerp(tipA, tipB, cN) * (0.9f + 0.25f * hN);
+        var at = new Vector3(space * j + u.X * randomRadius, 0f, space * i + u.Z * randomRadius);
+        var m = Matrix4x4.CreateScale(1f, 1f + height * hN, 1f) * turn * Matrix4x4.CreateTranslation(at);
+        int nv = src.vertices.Length, v0 = k * nv;
+        for (int s = 0; s < nv; s++)
+        {
+            var v = src.vertices[s];
+            verts[v0 + s] = Vector3.Transform(v, m);
+            var nn = Vector3.TransformNormal(src.normals[s], m);
+            norms[v0 + s] = nn.LengthSquared() > 1e-20f ? Vector3.Normalize(nn) : Vector3.UnitY;
+            if (uvs.Length > 0) uvs[v0 + s] = src.uv[s];
+            var c = Color.Lerp(root, tip, Math.Clamp(v.Y / src.top, 0f, 1f));
+            c.a = 1f;
+            cols[v0 + s] = c;
+        }
+        int nt = src.triangles.Length, t0 = k * nt;
+        for (int t = 0; t < nt; t++) tris[t0 + t] = src.triangles[t] + v0;
     }
 
     /// <summary>

@@ -42,11 +42,34 @@ public static class LawnArt
         return m;
     }
 
+    const int StripesW = 128, StripesH = 256, TileSize = 128;
+
+    // the pictures' pixels are worked out once a run (on a worker, while the garden is built); each visit makes
+    // its textures from them, so the GPU copies still go with the scene
+    static readonly Lazy<Color32[]> s_stripes = new(() => StripePixels(LawnMapBuilder.StripeCount));
+    static readonly Lazy<Color32[]> s_meadow = new(MeadowPixels);
+    static readonly Lazy<Color32[]> s_path = new(PathPixels);
+
+    /// <summary>Starts working out the pictures' pixels on a worker; the textures below wait for them if they must.</summary>
+    public static Task PreparePictures() => Task.Run(() => { _ = s_meadow.Value; _ = s_path.Value; _ = s_stripes.Value; });
+
     /// <summary>The mown ground under the lawn: pale green bands the width of the mower, with a soft speckle.</summary>
     public static Texture2D MownStripes(int bands)
     {
-        const int w = 128, h = 256;
-        var tex = new Texture2D(w, h) { wrapMode = TextureWrapMode.Clamp, name = "Mown Stripes" };
+        var pixels = bands == LawnMapBuilder.StripeCount ? s_stripes.Value : StripePixels(bands);
+        return new Texture2D(StripesW, StripesH, pixels) { wrapMode = TextureWrapMode.Clamp, name = "Mown Stripes" };
+    }
+
+    /// <summary>The meadow beyond the garden: deeper green with soft patches, tiled.</summary>
+    public static Texture2D MeadowTexture() => new(TileSize, TileSize, s_meadow.Value) { wrapMode = TextureWrapMode.Repeat, name = "Meadow" };
+
+    /// <summary>A round-stone path: warm pebbles with darker joints.</summary>
+    public static Texture2D PathTexture() => new(TileSize, TileSize, s_path.Value) { wrapMode = TextureWrapMode.Repeat, name = "Path" };
+
+    static Color32[] StripePixels(int bands)
+    {
+        const int w = StripesW, h = StripesH;
+        var px = new Color32[w * h];
         for (int yy = 0; yy < h; yy++)
             for (int xx = 0; xx < w; xx++)
             {
@@ -54,33 +77,29 @@ public static class LawnArt
                 var c = band % 2 == 0 ? MownLight : MownDark;
                 float n = Mathf.PerlinNoise(xx * 0.21f, yy * 0.21f) - 0.5f;
                 float fine = Mathf.PerlinNoise(xx * 0.9f + 40f, yy * 0.9f) - 0.5f;
-                tex.SetPixel(xx, yy, c * (1f + 0.1f * n + 0.06f * fine));
+                px[yy * w + xx] = c * (1f + 0.1f * n + 0.06f * fine);
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
-    /// <summary>The meadow beyond the garden: deeper green with soft patches, tiled.</summary>
-    public static Texture2D MeadowTexture()
+    static Color32[] MeadowPixels()
     {
-        const int s = 128;
-        var tex = new Texture2D(s, s) { wrapMode = TextureWrapMode.Repeat, name = "Meadow" };
+        const int s = TileSize;
+        var px = new Color32[s * s];
         var deep = Color.Hex("#66B040");
         for (int yy = 0; yy < s; yy++)
             for (int xx = 0; xx < s; xx++)
             {
                 float n = Mathf.PerlinNoise(xx / 16f, yy / 16f), f = Mathf.PerlinNoise(xx / 3f + 9f, yy / 3f);
-                tex.SetPixel(xx, yy, Color.Lerp(Meadow, deep, n * 0.9f) * (0.94f + 0.1f * f));
+                px[yy * s + xx] = Color.Lerp(Meadow, deep, n * 0.9f) * (0.94f + 0.1f * f);
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
-    /// <summary>A round-stone path: warm pebbles with darker joints.</summary>
-    public static Texture2D PathTexture()
+    static Color32[] PathPixels()
     {
-        const int s = 128;
-        var tex = new Texture2D(s, s) { wrapMode = TextureWrapMode.Repeat, name = "Path" };
+        const int s = TileSize;
+        var px = new Color32[s * s];
         var joints = Color.Hex("#9C8F80");
         for (int yy = 0; yy < s; yy++)
             for (int xx = 0; xx < s; xx++)
@@ -91,16 +110,14 @@ public static class LawnArt
                     for (int gx = -1; gx <= 1; gx++)
                     {
                         int cx = (xx / 32 + gx + 4) % 4, cy = (yy / 32 + gy + 4) % 4;
-                        float px = (xx / 32 + gx) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 3.1f, cy * 1.7f) - 0.5f);
-                        float py = (yy / 32 + gy) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 1.3f + 5f, cy * 2.9f) - 0.5f);
-                        best = MathF.Min(best, MathF.Sqrt((xx - px) * (xx - px) + (yy - py) * (yy - py)) / 16f);
+                        float px0 = (xx / 32 + gx) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 3.1f, cy * 1.7f) - 0.5f);
+                        float py0 = (yy / 32 + gy) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 1.3f + 5f, cy * 2.9f) - 0.5f);
+                        best = MathF.Min(best, MathF.Sqrt((xx - px0) * (xx - px0) + (yy - py0) * (yy - py0)) / 16f);
                     }
                 float joint = Math.Clamp((best - 0.8f) / 0.25f, 0f, 1f);
-                var c = Color.Lerp(Stone, joints, joint) * (0.95f + 0.08f * Mathf.PerlinNoise(xx / 5f, yy / 5f));
-                tex.SetPixel(xx, yy, c);
+                px[yy * s + xx] = Color.Lerp(Stone, joints, joint) * (0.95f + 0.08f * Mathf.PerlinNoise(xx / 5f, yy / 5f));
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>A flat textured ground piece lying on y = height.</summary>

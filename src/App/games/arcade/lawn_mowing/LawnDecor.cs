@@ -9,7 +9,7 @@ public static class LawnDecor
     static Mesh Ball => s_ball is { } m && m ? m : s_ball = PrimitiveMeshes.Sphere(0.5f, 16, 12);
     static Mesh Cyl => s_cyl is { } m && m ? m : s_cyl = PrimitiveMeshes.Cylinder(0.5f, 1f, 12);
     static Mesh Cone => s_cone is { } m && m ? m : s_cone = LawnMeshes.Cone(0.5f, 1f, 20);
-    static Mesh Vane => s_blade is { } m && m ? m : s_blade = RoundedBoxMesh.Create(Vector3.One, 0.2f, 2);
+    static Mesh Vane => s_blade is { } m && m ? m : s_blade = RoundedBoxMesh.Create(Vector3.One, 0.2f, 1);
 
     /// <summary>A flower on a short stem with five round petals; it stretches up and settles for ever.</summary>
     public static GameObject Flower(Transform parent, Vector3 at, int seed)
@@ -27,9 +27,9 @@ public static class LawnDecor
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f;
-            LawnArt.Part("Petal", Ball, petal, head.transform, new Vector3(MathF.Cos(a) * 0.055f, 0f, MathF.Sin(a) * 0.055f), new Vector3(0.075f, 0.03f, 0.075f), 0.3f);
+            LawnArt.Part("Petal", LawnMeshes.Bead, petal, head.transform, new Vector3(MathF.Cos(a) * 0.055f, 0f, MathF.Sin(a) * 0.055f), new Vector3(0.075f, 0.03f, 0.075f), 0.3f);
         }
-        LawnArt.Part("Centre", Ball, Color.Hex("#FFC93C"), head.transform, new Vector3(0f, 0.012f, 0f), new Vector3(0.05f, 0.035f, 0.05f), 0.4f);
+        LawnArt.Part("Centre", LawnMeshes.Bead, Color.Hex("#FFC93C"), head.transform, new Vector3(0f, 0.012f, 0f), new Vector3(0.05f, 0.035f, 0.05f), 0.4f);
         go.AddComponent<BounceAnim>();
         go.AddComponent<MapObject>();
         return go;
@@ -51,7 +51,7 @@ public static class LawnDecor
                 Vector3.Zero, new Vector3(0.1f, 0.2f, 0.015f), 0.35f, Quaternion.Euler(0f, 0f, i * 90f));
             vane.transform.localPosition = Quaternion.Euler(0f, 0f, i * 90f) * new Vector3(0.05f, 0.08f, 0f);
         }
-        LawnArt.Part("Pin", Ball, Color.Hex("#FFD23F"), wheel.transform, new Vector3(0f, 0f, -0.015f), new Vector3(0.05f, 0.05f, 0.05f), 0.5f);
+        LawnArt.Part("Pin", LawnMeshes.Bead, Color.Hex("#FFD23F"), wheel.transform, new Vector3(0f, 0f, -0.015f), new Vector3(0.05f, 0.05f, 0.05f), 0.5f);
         wheel.AddComponent<Rotate>().rotationSpeed = loopSeconds;
         go.transform.localScale = Vector3.One * 1.5f;
         go.AddComponent<MapObject>();

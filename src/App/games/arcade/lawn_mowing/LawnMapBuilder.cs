@@ -21,10 +21,12 @@ public static class LawnMapBuilder
     {
         var blade = LawnMeshes.Blade();
         var grass = LawnArt.Grass();
-        var stripes = LawnArt.MownStripes(StripeCount);
+        // the stripes are made with the first garden, after the opening's build, when their pixels are ready
+        Texture2D? stripes = null;
         return (new GameObject?[LawnPlans.All.Length], i =>
         {
             var (name, draw) = LawnPlans.All[i];
+            stripes = stripes is { } made && made ? made : LawnArt.MownStripes(StripeCount);
             return Template(name, i, draw, blade, grass, stripes);
         });
     }
@@ -55,7 +57,11 @@ public static class LawnMapBuilder
             draw(site);
             generator.holes = site.holes;
             generator.GenerateGrassColliders();
+            var before = new HashSet<Mesh>();
+            foreach (var f in root.GetComponentsInChildren<MeshFilter>(true)) if (f.sharedMesh is { } m) before.Add(m);
             StaticBatchingUtility.Combine(root, Moves);
+            foreach (var f in root.GetComponentsInChildren<MeshFilter>(true))
+                if (f.sharedMesh is { } m && !before.Contains(m)) map.ownMeshes.Add(m);
         });
     }
 }

@@ -15,15 +15,18 @@ public static class LawnMowingScene
 
     public static void Build()
     {
+        // the pictures' pixels and the sounds are worked out on workers while the objects are made here; what needs
+        // them comes last
+        LawnArt.PreparePictures();
+        LawnSounds.Prepare();
         LayerMask.SetLayerName(GroundLayer, "Ground");
         var stage = Stage.Perspective(LawnArt.Sky, 52f, 0.3f, 80f).At(new Vector3(0f, 12.2f, -15.2f), new Vector3(0f, 0f, -3.4f))
             .Trilight(Color.Hex("#EAF6FF") * 0.5f, Color.Hex("#FFF3DA") * 0.42f, Color.Hex("#CFE8B0") * 0.34f)
             .Sun(Color.Hex("#FFF4DE"), 1.05f, new Vector3(55f, -35f, 0f), shadowStrength: 0.45f);
         var cam = stage.Camera;
-        Surroundings();
 
         var sounds = new GameObject("Audio Manager");
-        sounds.AddComponent<SoundLibrary>().soundGroups = LawnSounds.Groups();
+        var library = sounds.AddComponent<SoundLibrary>();
         sounds.AddComponent<AudioManager>();
 
         var mower = BuildMower(out var body);
@@ -40,14 +43,18 @@ public static class LawnMowingScene
         (maps.mapTemplates, maps.makeTemplate) = LawnMapBuilder.Templates();
         maps.steering = steering;
 
-        var (ui, _, next) = LawnUI.Build(stage);
-        var flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
+        GameFlowManager? flow = null;
+        var (ui, _) = LawnUI.Build(stage, () => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow)?.StartNewRound());
+        flow = new GameObject("Game Flow Manager").AddComponent<GameFlowManager>();
         flow.player = mower;
         flow.grassHighlight = LawnEffects.Sparkle();
         // a few stray blades are hard to spot on a big lawn: sparkle as soon as the pool can show them all
         flow.highlightThreshold = GameFlowManager.HighlightPoolSize;
-        next.onClick.AddListener(() => (GameFlowManager.Instance != null ? GameFlowManager.Instance : flow).StartNewRound());
         _ = ui;
+
+        Surroundings();
+        // the objects wake after the build, so the library is filled before the audio manager reads it
+        library.soundGroups = LawnSounds.Groups();
     }
 
     /// <summary>The meadow around the garden, the gravel path to the gate, and the ground the finger points at.</summary>

@@ -6,10 +6,15 @@ public static class LawnProps
     /// <summary>How much of a pond's radius its box wall covers.</summary>
     public const float PondWallShare = 0.8f;
 
-    static Mesh? s_box, s_sphere, s_cyl;
+    // each shape comes as fine as its largest use on screen needs: crowns and ponds are big, hedge bumps smaller,
+    // pickets and rails a few pixels wide (their rounded edges shrink with them), trunks and stones small
+    static Mesh? s_box, s_slat, s_sphere, s_leaf, s_cyl, s_post;
     static Mesh Box => s_box is { } m && m ? m : s_box = RoundedBoxMesh.Create(Vector3.One, 0.12f, 3);
+    static Mesh Slat => s_slat is { } m && m ? m : s_slat = RoundedBoxMesh.Create(Vector3.One, 0.12f, 1);
     static Mesh Ball => s_sphere is { } m && m ? m : s_sphere = PrimitiveMeshes.Sphere(0.5f, 20, 14);
+    static Mesh Leaf => s_leaf is { } m && m ? m : s_leaf = PrimitiveMeshes.Sphere(0.5f, 16, 12);
     static Mesh Cyl => s_cyl is { } m && m ? m : s_cyl = PrimitiveMeshes.Cylinder(0.5f, 1f, 20);
+    static Mesh Post => s_post is { } m && m ? m : s_post = PrimitiveMeshes.Cylinder(0.5f, 1f, 12);
 
     /// <summary>An invisible wall the mower slides along: a box over x and z from min to max.</summary>
     public static BoxCollider Wall(Transform parent, string name, Vector2 min, Vector2 max, float height = 1.2f)
@@ -39,7 +44,7 @@ public static class LawnProps
         {
             float z = -len * 0.5f + (i + 0.5f) * len / bumps;
             float s = depth * (0.95f + 0.15f * Mathf.PerlinNoise(i * 0.7f, from.X + from.Y));
-            LawnArt.Part("Leaves", Ball, i % 2 == 0 ? LawnArt.HedgeTop : Color.Hex("#3E9E3F"), go.transform,
+            LawnArt.Part("Leaves", Leaf, i % 2 == 0 ? LawnArt.HedgeTop : Color.Hex("#3E9E3F"), go.transform,
                 new Vector3(0f, height - 0.02f, z), new Vector3(s, s * 0.55f, len / bumps * 1.35f), 0.1f);
         }
         go.AddComponent<MapObject>();
@@ -59,10 +64,10 @@ public static class LawnProps
         for (int i = 0; i <= pickets; i++)
         {
             float z = -len * 0.5f + i * len / pickets;
-            LawnArt.Part("Picket", Box, LawnArt.FenceWhite, go.transform, new Vector3(0f, height * 0.5f, z), new Vector3(0.05f, height, 0.12f), 0.35f);
+            LawnArt.Part("Picket", Slat, LawnArt.FenceWhite, go.transform, new Vector3(0f, height * 0.5f, z), new Vector3(0.05f, height, 0.12f), 0.35f);
         }
         foreach (float h in new[] { height * 0.3f, height * 0.72f })
-            LawnArt.Part("Rail", Box, Color.Hex("#F3E9DA"), go.transform, new Vector3(-0.04f, h, 0f), new Vector3(0.04f, 0.07f, len), 0.3f);
+            LawnArt.Part("Rail", Slat, Color.Hex("#F3E9DA"), go.transform, new Vector3(-0.04f, h, 0f), new Vector3(0.04f, 0.07f, len), 0.3f);
         go.AddComponent<MapObject>();
     }
 
@@ -72,7 +77,7 @@ public static class LawnProps
         var go = new GameObject("Tree");
         go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(at.X, 0f, at.Y);
-        LawnArt.Part("Trunk", Cyl, Color.Hex("#8A5A3B"), go.transform, new Vector3(0f, 0.6f * size, 0f), new Vector3(0.22f, 1.2f * size, 0.22f), 0.1f);
+        LawnArt.Part("Trunk", Post, Color.Hex("#8A5A3B"), go.transform, new Vector3(0f, 0.6f * size, 0f), new Vector3(0.22f, 1.2f * size, 0.22f), 0.1f);
         LawnArt.Part("Crown", Ball, Color.Hex("#3C9A3E"), go.transform, new Vector3(0f, 1.5f * size, 0f), new Vector3(1.25f, 1.05f, 1.25f) * size, 0.1f);
         LawnArt.Part("Crown Top", Ball, Color.Hex("#58B648"), go.transform, new Vector3(0.12f, 1.85f * size, -0.12f), new Vector3(0.85f, 0.7f, 0.85f) * size, 0.1f);
         LawnArt.Part("Crown Side", Ball, Color.Hex("#4AAA43"), go.transform, new Vector3(-0.42f, 1.35f * size, -0.1f), new Vector3(0.7f, 0.6f, 0.7f) * size, 0.1f);
@@ -91,7 +96,7 @@ public static class LawnProps
         for (int i = 0; i < 6; i++)
         {
             float a = i * 1.05f + at.X;
-            LawnArt.Part("Blossom", Ball, i % 2 == 0 ? Color.Hex("#FF8FB1") : Color.Hex("#FFFFFF"), go.transform,
+            LawnArt.Part("Blossom", LawnMeshes.Bead, i % 2 == 0 ? Color.Hex("#FF8FB1") : Color.Hex("#FFFFFF"), go.transform,
                 new Vector3(MathF.Cos(a) * 0.38f, 0.42f + 0.1f * MathF.Sin(a * 2f), MathF.Sin(a) * 0.38f), new Vector3(0.1f, 0.1f, 0.1f), 0.4f);
         }
     }
@@ -125,10 +130,10 @@ public static class LawnProps
         for (int i = 0; i < 3; i++)
         {
             float a = i * 2.1f + 0.4f;
-            LawnArt.Part("Lily Pad", Cyl, Color.Hex("#5DBB4A"), go.transform,
+            LawnArt.Part("Lily Pad", Post, Color.Hex("#5DBB4A"), go.transform,
                 new Vector3(MathF.Cos(a) * radius.X * 0.45f, 0.1f, MathF.Sin(a) * radius.Y * 0.45f), new Vector3(0.22f, 0.01f, 0.22f), 0.3f);
         }
-        LawnArt.Part("Lily", Ball, Color.Hex("#FF9CC2"), go.transform, new Vector3(MathF.Cos(0.4f) * radius.X * 0.45f, 0.13f, MathF.Sin(0.4f) * radius.Y * 0.45f), new Vector3(0.09f, 0.06f, 0.09f), 0.4f);
+        LawnArt.Part("Lily", LawnMeshes.Bead, Color.Hex("#FF9CC2"), go.transform, new Vector3(MathF.Cos(0.4f) * radius.X * 0.45f, 0.13f, MathF.Sin(0.4f) * radius.Y * 0.45f), new Vector3(0.09f, 0.06f, 0.09f), 0.4f);
         Wall(go.transform, "Pond Wall", -radius * PondWallShare, radius * PondWallShare, 0.6f);
         go.AddComponent<MapObject>();
     }
@@ -158,7 +163,7 @@ public static class LawnProps
         var go = new GameObject("Stepping Stones");
         go.transform.SetParent(parent, false);
         foreach (var p in at)
-            LawnArt.Part("Stone", Cyl, Color.Hex("#CFC6BA"), go.transform, new Vector3(p.X, 0.015f, p.Y), new Vector3(0.34f, 0.03f, 0.3f), 0.15f);
+            LawnArt.Part("Stone", Post, Color.Hex("#CFC6BA"), go.transform, new Vector3(p.X, 0.015f, p.Y), new Vector3(0.34f, 0.03f, 0.3f), 0.15f);
         go.AddComponent<MapObject>();
     }
 }

@@ -62,12 +62,26 @@ public static class LawnSounds
     /// <summary>A bright garden jingle: a rising marimba run with a bell on top.</summary>
     public static AudioClip Complete() => Synth.Success(1.12f);
 
-    /// <summary>The named effects the game asks for.</summary>
-    public static SoundLibrary.SoundGroup[] Groups() => new[]
+    /// <summary>
+    /// Starts synthesising the clips on a worker while the garden is being built; <see cref="Groups"/> then finds them
+    /// made (or waits for the one under way). The clips are kept for the app's run: they are samples only, nothing
+    /// on the GPU, and a second visit need not synthesise them again.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() =>
     {
-        new SoundLibrary.SoundGroup { groupID = EngineLoop, group = new[] { Engine() } },
-        new SoundLibrary.SoundGroup { groupID = Cut, group = new[] { Swish() } },
-        new SoundLibrary.SoundGroup { groupID = EngineStop, group = new[] { Stop() } },
-        new SoundLibrary.SoundGroup { groupID = Jingle, group = new[] { Complete() } },
-    };
+        using (EngineAsset.BeginShared()) { Engine(); Swish(); Stop(); Complete(); }
+    });
+
+    /// <summary>The named effects the game asks for.</summary>
+    public static SoundLibrary.SoundGroup[] Groups()
+    {
+        using (EngineAsset.BeginShared())
+            return new[]
+            {
+                new SoundLibrary.SoundGroup { groupID = EngineLoop, group = new[] { Engine() } },
+                new SoundLibrary.SoundGroup { groupID = Cut, group = new[] { Swish() } },
+                new SoundLibrary.SoundGroup { groupID = EngineStop, group = new[] { Stop() } },
+                new SoundLibrary.SoundGroup { groupID = Jingle, group = new[] { Complete() } },
+            };
+    }
 }

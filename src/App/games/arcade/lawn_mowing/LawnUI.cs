@@ -9,7 +9,12 @@ public static class LawnUI
     public static readonly Color Leaf = Color.Hex("#43B54A");
     public static readonly Color Sun = Color.Hex("#FFC93C");
 
-    public static (UIManager ui, LawnHud hud, Button next) Build(Stage stage)
+    /// <summary>
+    /// The screen; the completion card is made a couple of frames later, behind the loading fade (or at once if a
+    /// round ends sooner), so the opening frame carries only what shows at the start. <paramref name="onNext"/> is
+    /// the card's Next.
+    /// </summary>
+    public static (UIManager ui, LawnHud hud) Build(Stage stage, Action onNext)
     {
         var root = stage.WithCanvas().CanvasRoot;
 
@@ -40,13 +45,20 @@ public static class LawnUI
         UIKit.Label(hintPanel, "Hold and drag to mow the lawn", 50, LawnArt.Ink);
         hud.hint = hintNode.gameObject;
 
-        var (panel, next, stars) = CompletePanel(root);
+        // the card lies under the back button and the settings bar, as if it had been made before them
+        int cardAt = root.childCount;
         stage.AddBackButton();
 
         var ui = root.gameObject.AddComponent<UIManager>();
-        ui.completeScreen = panel;
-        ui.onShown = () => PlayStars(stars);
-        return (ui, hud, next);
+        ui.makeCompleteScreen = () =>
+        {
+            var (panel, next, stars) = CompletePanel(root);
+            panel.transform.SetSiblingIndex(cardAt);
+            next.onClick.AddListener(onNext);
+            ui.completeScreen = panel;
+            ui.onShown = () => PlayStars(stars);
+        };
+        return (ui, hud);
     }
 
     static (GameObject panel, Button next, RectTransform[] stars) CompletePanel(Transform root)

@@ -4,6 +4,8 @@ namespace Vantor.CutGrass2;
 public sealed class Map : Component
 {
     public GrassMeshGenerate? grassGenerator;
+    /// <summary>The meshes made for this garden alone (its batched scenery), shared by its template and instance.</summary>
+    public List<Mesh> ownMeshes = new();
 
     /// <summary>Blades still standing (enabled capsules).</summary>
     public int RemainingGrass => grassGenerator != null ? grassGenerator.triggers.enabledCount : 0;

@@ -37,17 +37,28 @@ public sealed class MapManager : Component
 
     public void InitializeMaps() => maps = new GardenList(this, mapTemplates.Length);
 
-    // the gardens not played yet are made one a frame, so Next never waits for one
+    /// <summary>The garden Next will bring.</summary>
+    public int NextMapIndex => maps.Count == 0 ? 0 : (SavedLevel() == int.MaxValue ? currentMapIndex : (SavedLevel() + 1) % maps.Count);
+
+    // the next garden is made while the completion card shows, so Next never waits for one and the opening
+    // frames carry only the garden in play
     protected override void Update()
     {
-        if (Time.frameCount > _firstFrame) maps.MakeNext();
+        if (maps.Count > 0 && GameFlowManager.Instance is { hasCompleteRound: true }) maps.Prepare(NextMapIndex);
     }
 
-    int _firstFrame = int.MaxValue;
-
-    protected override void Start() => _firstFrame = Time.frameCount;
-
     /// <summary>The garden of template <paramref name="index"/>, parked aside and switched off.</summary>
+    /// <summary>Destroys the template at <paramref name="index"/> and the meshes made for it; the maker builds it again if needed.</summary>
+    internal void ForgetTemplate(int index)
+    {
+        // a template nobody can make again stays
+        if (mapTemplates[index] is not { } template || makeTemplate is null) return;
+        mapTemplates[index] = null;
+        if (template.GetComponent<Map>() is { } map)
+            foreach (var mesh in map.ownMeshes) Destroy(mesh);
+        Destroy(template);
+    }
+
     internal GameObject Park(int index)
     {
         var template = mapTemplates[index] ??= makeTemplate!(index);
@@ -69,8 +80,11 @@ public sealed class MapManager : Component
     public void PlayMap()
     {
         if (maps.Count == 0) { Debug.LogError("[MapManager] No garden to play"); return; }
+        int previous = currentMap != null ? currentMapIndex : -1;
         currentMapIndex = SavedLevel() % maps.Count;
         if (currentMap != null) currentMap.gameObject.SetActive(false);
+        // the garden just finished comes round again only after all the others
+        if (previous >= 0 && previous != currentMapIndex) maps.Release(previous);
         var go = maps[currentMapIndex];
         currentMap = go.GetComponent<Map>();
         currentMap?.grassGenerator?.GenerateGrassMesh();

@@ -99,10 +99,16 @@ public sealed class LawnGardenTests : IDisposable
         Assert.False(area.isGrowing);
         Assert.All(area.listGrass, g => Assert.Equal(1f, g.transform.localScale.Y, 3));
         // played again, the same patches grow in again
+        Maps.PlayMap();
+        Assert.Same(area, Maps.currentMap!.GetComponentInChildren<GrassArea>());
+        Assert.Equal(4, area.listGrass.Count);
+        Assert.True(area.isGrowing);
+        // and after another garden, the garden made afresh grows its border in too
         PlayerPrefs.SetInt(MapManager.LevelKey, 0);
         Maps.PlayMap();
         PlayerPrefs.SetInt(MapManager.LevelKey, garden);
         Maps.PlayMap();
+        area = Maps.currentMap!.GetComponentInChildren<GrassArea>()!;
         Assert.Equal(4, area.listGrass.Count);
         Assert.True(area.isGrowing);
     }

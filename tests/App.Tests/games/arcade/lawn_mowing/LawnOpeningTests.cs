@@ -3,33 +3,113 @@ using static App.Tests.Games.LawnMowing.LawnPlay;
 
 namespace App.Tests.Games.LawnMowing;
 
-/// <summary>Opening makes the garden in play at once and the others over the next frames, parked and switched off.</summary>
+/// <summary>
+/// Opening makes only the garden in play; the next one is made while the completion card shows, and a garden
+/// left behind is let go (its template and its batched meshes with it).
+/// </summary>
 public sealed class LawnOpeningTests : IDisposable
 {
     readonly LawnPlay _play = new();
     public void Dispose() => _play.Dispose();
 
-    static int Made() => Enumerable.Range(0, Maps.maps.Count).Count(Maps.maps.IsMade);
+    static int Made() => Maps.maps.MadeCount;
+
+    void FinishLawn()
+    {
+        _play.CutAllBut(0);
+        Assert.True(PanelShown);
+    }
+
+    void PressNext()
+    {
+        var next = UIManager.Instance!.completeScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name == "Next Button");
+        next.onClick.Invoke();
+        _play.Step();
+    }
 
     [Fact]
-    public void The_garden_in_play_is_there_at_once_and_the_rest_follow_one_a_frame()
+    public void Only_the_garden_in_play_is_made_until_its_round_ends_then_the_next_is_parked_ready()
     {
         PlayerPrefs.SetInt(MapManager.LevelKey, 3);
         _play.Open();
         Assert.Equal(3, Maps.currentMapIndex);
         Assert.True(Maps.maps.IsMade(3));
         Assert.True(Maps.maps[3].activeSelf);
-        Assert.True(Made() < LawnPlans.All.Length);
 
-        _play.Step(LawnPlans.All.Length);
-        Assert.Equal(LawnPlans.All.Length, Made());
-        for (int i = 0; i < Maps.maps.Count; i++)
-        {
-            if (i == 3) continue;
-            Assert.False(Maps.maps[i].activeSelf);
-            Assert.Equal(MapManager.ParkedAt, Maps.maps[i].transform.position);
-            Assert.Equal(LawnMowingScene.SceneName, Maps.maps[i].scene.name);
-        }
+        _play.Seconds(2f);
+        Assert.Equal(1, Made());
+        Assert.Single(EngineObject.FindObjectsOfType<Map>(true));
+
+        FinishLawn();
+        _play.Step(2);
+        Assert.True(Maps.maps.IsMade(4));
+        Assert.Equal(2, Made());
+        var parked = Maps.maps[4];
+        Assert.False(parked.activeSelf);
+        Assert.Equal(MapManager.ParkedAt, parked.transform.position);
+        Assert.Equal(LawnMowingScene.SceneName, parked.scene.name);
+
+        // Next plays the garden made for it, not a new one
+        PressNext();
+        Assert.Same(parked, Maps.currentMap!.gameObject);
+        Assert.True(parked.activeSelf);
+    }
+
+    [Fact]
+    public void A_finished_garden_is_let_go_with_its_template_and_meshes_and_made_again_when_its_turn_comes()
+    {
+        int last = LawnPlans.All.Length - 1;
+        PlayerPrefs.SetInt(MapManager.LevelKey, last);
+        _play.Open();
+        var first = Maps.maps[last];
+        var template = Maps.mapTemplates[last]!;
+        var meshes = template.GetComponent<Map>()!.ownMeshes.ToList();
+        int blades = first.GetComponent<Map>()!.grassGenerator!.BladeCount;
+        Assert.NotEmpty(meshes);
+        Assert.Same(meshes[0], first.GetComponent<Map>()!.ownMeshes[0]);
+
+        FinishLawn();
+        PressNext();
+        _play.Step();
+        Assert.Equal(0, Maps.currentMapIndex);
+        Assert.False(Maps.maps.IsMade(last));
+        Assert.Null(Maps.mapTemplates[last]);
+        Assert.True(first == null);
+        Assert.True(template == null);
+        Assert.All(meshes, m => Assert.True(m == null));
+        Assert.Equal(1, Made());
+
+        // the loop comes back to it: made afresh, with its own lawn
+        var again = Maps.maps[last];
+        Assert.NotSame(first, again);
+        Assert.Equal(blades, again.GetComponent<Map>()!.grassGenerator!.BladeCount);
+    }
+
+    [Fact]
+    public void The_completion_card_is_made_just_after_the_opening_under_the_back_button()
+    {
+        _play.Open();
+        var card = UIManager.Instance!.completeScreen;
+        Assert.NotNull(card);
+        Assert.False(card!.activeSelf);
+        var canvas = card.transform.parent!;
+        Assert.True(card.transform.GetSiblingIndex() < canvas.Find("Back Button")!.GetSiblingIndex());
+        Assert.True(card.transform.GetSiblingIndex() < canvas.Find("Settings Bar")!.GetSiblingIndex());
+        Assert.Single(canvas.GetComponentsInChildren<Engine.UI.Button>(true), b => b.name == "Next Button");
+    }
+
+    [Fact]
+    public void A_round_that_ends_before_the_card_is_made_still_shows_it()
+    {
+        var ui = new GameObject("Screen").AddComponent<UIManager>();
+        int made = 0;
+        ui.makeCompleteScreen = () => { made++; ui.completeScreen = new GameObject("Card"); ui.completeScreen.SetActive(false); };
+        ui.ShowCompleteScreen();
+        Assert.True(ui.completeScreen!.activeSelf);
+        _play.Step(3);
+        ui.HideCompleteScreen();
+        ui.ShowCompleteScreen();
+        Assert.Equal(1, made);
     }
 
     [Fact]
