@@ -17,18 +17,29 @@ public static class AppRunner
         catch (Exception e) { Debug.LogWarning("Start-up warm-up skipped: " + e.Message); }
     }
 
-    public static int Run(AppOptions opts)
+    /// <summary>
+    /// The work that starts the run beside the window's opening: the log file, the workers that synthesise the hub
+    /// tune and the common sounds, rasterise the font's atlas, read the preferences and ready the libraries the
+    /// services use, and the scene registry.
+    /// </summary>
+    static void BeginRun(AppOptions opts)
     {
-        var startClock = System.Diagnostics.Stopwatch.StartNew();
-        // the hub tune and the common sounds are synthesised on a worker while the window opens and the services start
         _ = Synth.Prewarm();
-        // and the font's atlas is rasterised beside them
         Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
         _ = PlayerPrefs.Preload();
         // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
         _ = Task.Run(() => Parallel.For(0, 2, _ => { }));
-        // so do the JSON type tables and the reactive schedulers and timers the services start with
+        // so do the JSON type tables and the reactive schedulers and timers (double taps, round timers)
         _ = Task.Run(WarmLibraries);
+        Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
+        StartupTimeline.Mark("log");
+        GameCatalogue.RegisterScenes();
+        StartupTimeline.Mark("catalogue");
+    }
+
+    public static int Run(AppOptions opts)
+    {
+        var startClock = System.Diagnostics.Stopwatch.StartNew();
         InputScript? script = null;
         if (opts.InputFile is not null)
         {
@@ -66,8 +77,11 @@ public static class AppRunner
         // the services and the hub are made while the window opens
         host.Open(() =>
         {
+            BeginRun(opts);
             AppBoot.Start(host, opts.Scene);
             host.LoadRequestedScenesNow();
+            HubIconLoader.ShowFirstScreen(TimeSpan.FromMilliseconds(150));
+            host.StartBuiltNow();
             StartupTimeline.Mark("boot");
         });
         StartupTimeline.Mark("window");
