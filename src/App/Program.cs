@@ -5,6 +5,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        StartupCollections.Hold();
         AppOptions opts;
         try { opts = AppOptions.Parse(args); }
         catch (ArgumentException e)

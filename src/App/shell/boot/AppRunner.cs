@@ -18,11 +18,10 @@ public static class AppRunner
     }
 
     /// <summary>
-    /// The work that starts the run beside the window's opening: the log file, the workers that synthesise the hub
-    /// tune and the common sounds, rasterise the font's atlas, read the preferences and ready the libraries the
-    /// services use, and the scene registry.
+    /// Workers for what start-up needs soon: they synthesise the hub tune and the common sounds, rasterise the font's
+    /// atlas, read the preferences and ready the libraries the services use, while the window opens.
     /// </summary>
-    static void BeginRun(AppOptions opts)
+    static void StartWorkers(AppOptions opts)
     {
         _ = Synth.Prewarm();
         Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
@@ -31,6 +30,11 @@ public static class AppRunner
         _ = Task.Run(() => Parallel.For(0, 2, _ => { }));
         // so do the JSON type tables and the reactive schedulers and timers (double taps, round timers)
         _ = Task.Run(WarmLibraries);
+    }
+
+    /// <summary>The log file and the scene registry, made beside the window's opening.</summary>
+    static void BeginRun()
+    {
         Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
         StartupTimeline.Mark("log");
         GameCatalogue.RegisterScenes();
@@ -63,6 +67,7 @@ public static class AppRunner
         if (opts.Bench && backend is RaylibBackend rb) rb.Uncapped = true;
         // a picture may be asked of the very first frame
         if (opts.Screenshot is not null || script is not null) RaylibRender.keepFirstFrame = true;
+        StartWorkers(opts);
         StartupTimeline.Mark("runner");
         var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null, open: false);
         // the app's thread belongs to the main loop: work awaited at start-up resumes there too
@@ -77,10 +82,12 @@ public static class AppRunner
         // the services and the hub are made while the window opens
         host.Open(() =>
         {
-            BeginRun(opts);
+            BeginRun();
             AppBoot.Start(host, opts.Scene);
             host.LoadRequestedScenesNow();
+            StartupTimeline.Mark("hub");
             HubIconLoader.ShowFirstScreen(TimeSpan.FromMilliseconds(150));
+            StartupTimeline.Mark("icons");
             host.StartBuiltNow();
             StartupTimeline.Mark("boot");
         });
@@ -95,6 +102,7 @@ public static class AppRunner
             bench?.EndFrame();
             frames++;
             if (frames <= 2) StartupTimeline.Mark(frames == 1 ? "frame1" : "frame2");
+            if (frames == 1) StartupCollections.Release();
             // the hub is built while the window opens, so the first frame shows it
             if (frames == 1 && bench is not null)
                 Console.Error.WriteLine(FormattableString.Invariant($"bench: start-up to the first hub frame {startClock.Elapsed.TotalMilliseconds:F0} ms"));
