@@ -48,8 +48,8 @@ public static class HubSceneBuilder
         src.playOnAwake = false;
         var bgm = music.AddComponent<BackgroundMusicManager>();
         bgm.audioSource = src;
-        // the tune is still being made when the hub is first built: it starts playing when it is ready
-        bgm.PlayWhenReady(Synth.HubTuneAsync());
+        // the tune is made once the hub has been shown, and starts playing when it is ready
+        bgm.MakeOnceShown(Synth.HubTuneAsync);
         _ = scroll;
     }
 }

@@ -38,4 +38,21 @@ public sealed class HubMusicTests : IDisposable
         _hub.app.Step(90);
         Assert.True(music.audioSource.volume > 0.5f);
     }
+
+    [Fact]
+    public void A_track_made_once_shown_is_made_after_the_next_frame_has_been_drawn_and_then_plays()
+    {
+        var music = BackgroundMusicManager.Instance!;
+        Assert.True(_hub.app.StepUntil(() => music.audioSource!.isPlaying, 900));
+        music.audioSource!.Stop();
+        music.audioSource.clip = null;
+        int made = 0;
+        music.MakeOnceShown(() => { made++; return Task.FromResult(Synth.Chime()); });
+        _hub.app.Step();
+        Assert.Equal(0, made);   // the frame being built is shown first
+        _hub.app.Step(3);
+        Assert.Equal(1, made);
+        Assert.True(music.audioSource.isPlaying);
+        Assert.Equal(Synth.Chime().name, music.audioSource.clip!.name);
+    }
 }
