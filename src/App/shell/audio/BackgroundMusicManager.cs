@@ -23,18 +23,17 @@ public sealed class BackgroundMusicManager : Component
     }
 
     Task<AudioClip>? _coming;
-    Func<Task<AudioClip>>? _make;
-    int _makeAfterFrame;
 
     /// <summary>
-    /// Starts making the track once the frame after this one has been shown, then plays it as
-    /// <see cref="PlayWhenReady"/> does: made at start-up, its synthesis slowed the first hub frame it has no part in.
+    /// Starts making the track once the hub is up and idle, then plays it as <see cref="PlayWhenReady"/> does. Made at
+    /// start-up, its synthesis slowed the first hub frame, and a game opened first would wait for it as it loads.
     /// </summary>
-    public void MakeOnceShown(Func<Task<AudioClip>> make)
-    {
-        _make = make;
-        _makeAfterFrame = Time.frameCount + 1;
-    }
+    public void MakeWhenHubIdle(Func<Task<AudioClip>> make) =>
+        IdleWork.Add(() =>
+        {
+            // started after this manager's Start, so it plays from Update when done, however soon that is
+            if (this && _coming is null) _coming = make();
+        });
 
     /// <summary>Takes the track being made; it is added to the tracks, and played, once it is ready.</summary>
     public void PlayWhenReady(Task<AudioClip> track)
@@ -45,13 +44,6 @@ public sealed class BackgroundMusicManager : Component
 
     protected override void Update()
     {
-        if (_make is not null && Time.frameCount > _makeAfterFrame)
-        {
-            var make = _make;
-            _make = null;
-            // started after this manager's Start, so it plays from here when done, however soon that is
-            _coming = make();
-        }
         if (_coming is not { IsCompleted: true } done) return;
         _coming = null;
         if (!done.IsCompletedSuccessfully) return;

@@ -19,10 +19,12 @@ public static class AppRunner
 
     /// <summary>
     /// Workers for what start-up needs soon: they rasterise the font's atlas, read the preferences and ready the
-    /// libraries the services use, while the window opens.
+    /// libraries the services use (and synthesise the common sounds for a game opened at start), while the window opens.
     /// </summary>
     static void StartWorkers(AppOptions opts)
     {
+        // a game opened at start needs the common sounds at once; a plain start makes them once the hub is idle
+        if (opts.Scene is { } first && first != GameCatalogue.HubScene) _ = Synth.Prewarm();
         Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
         _ = PlayerPrefs.Preload();
         // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
@@ -101,13 +103,7 @@ public static class AppRunner
             bench?.EndFrame();
             frames++;
             if (frames <= 2) StartupTimeline.Mark(frames == 1 ? "frame1" : "frame2");
-            if (frames == 1)
-            {
-                StartupCollections.Release();
-                // the hub tune and the common sounds are made on a worker once the hub shows: made beside start-up,
-                // their synthesis (a few hundred milliseconds of processor time) slowed the first frame on a busy machine
-                _ = Synth.Prewarm();
-            }
+            if (frames == 1) StartupCollections.Release();
             // the hub is built while the window opens, so the first frame shows it
             if (frames == 1 && bench is not null)
                 Console.Error.WriteLine(FormattableString.Invariant($"bench: start-up to the first hub frame {startClock.Elapsed.TotalMilliseconds:F0} ms"));

@@ -43,9 +43,13 @@ public static class HubIconLoader
         if (cached is { } found)
         {
             Interlocked.Increment(ref s_decoding);
-            // the first screen's icons are decoded at once; the others wait for the first hub frame, so that their
-            // decoding (and the memory it churns through) does not slow the start-up work it would run beside
-            if (s_firstFrame == Time.frameCount && s_askedBeforeFirstFrame++ >= FirstScreenIcons) s_afterFirstFrame.Enqueue((job, found.file));
+            // the first screen's icons are decoded at once; the others wait until the hub is up and idle, so that their
+            // decoding (and the memory it churns through) slows neither start-up nor a game opened at once
+            if (s_firstFrame == Time.frameCount && s_askedBeforeFirstFrame++ >= FirstScreenIcons)
+            {
+                if (s_afterFirstFrame.Count == 0) IdleWork.Add(ReleaseDeferred);
+                s_afterFirstFrame.Enqueue((job, found.file));
+            }
             else Queue(job, found.file);
         }
         else s_toPaint.Enqueue(job);
@@ -132,7 +136,6 @@ public static class HubIconLoader
 
     static void Pump()
     {
-        if (s_afterFirstFrame.Count > 0 && Time.frameCount >= s_firstFrame + 2) ReleaseDeferred();
         ApplyDecoded(ShownPerFrame);
         // painting waits until the hub has been shown once, and while a game is open it waits for the hub again
         if (s_toPaint.Count > 0 && s_firstFrame >= 0 && Time.frameCount >= s_firstFrame + 2 && !GameFlow.isCounterPlayingTime) PaintOne();

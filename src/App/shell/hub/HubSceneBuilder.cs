@@ -48,8 +48,8 @@ public static class HubSceneBuilder
         src.playOnAwake = false;
         var bgm = music.AddComponent<BackgroundMusicManager>();
         bgm.audioSource = src;
-        // the tune is made once the hub has been shown, and starts playing when it is ready
-        bgm.MakeOnceShown(Synth.HubTuneAsync);
+        // the tune is made once the hub is up and idle, and starts playing when it is ready
+        bgm.MakeWhenHubIdle(Synth.HubTuneAsync);
         _ = scroll;
     }
 }

@@ -40,18 +40,21 @@ public sealed class HubMusicTests : IDisposable
     }
 
     [Fact]
-    public void A_track_made_once_shown_is_made_after_the_next_frame_has_been_drawn_and_then_plays()
+    public void A_track_made_when_the_hub_is_idle_waits_while_a_game_opens_then_plays()
     {
         var music = BackgroundMusicManager.Instance!;
         Assert.True(_hub.app.StepUntil(() => music.audioSource!.isPlaying, 900));
         music.audioSource!.Stop();
         music.audioSource.clip = null;
         int made = 0;
-        music.MakeOnceShown(() => { made++; return Task.FromResult(Synth.Chime()); });
-        _hub.app.Step();
-        Assert.Equal(0, made);   // the frame being built is shown first
-        _hub.app.Step(3);
-        Assert.Equal(1, made);
+        music.MakeWhenHubIdle(() => { made++; return Task.FromResult(Synth.Chime()); });
+        GameFlow.isCounterPlayingTime = true;   // a game is opening: the hub is not idle
+        _hub.app.Step(10);
+        Assert.Equal(0, made);
+
+        GameFlow.isCounterPlayingTime = false;
+        Assert.True(_hub.app.StepUntil(() => made == 1, 60));
+        _hub.app.Step(2);
         Assert.True(music.audioSource.isPlaying);
         Assert.Equal(Synth.Chime().name, music.audioSource.clip!.name);
     }
