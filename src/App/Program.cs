@@ -5,6 +5,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        StartupCollections.Hold();
         AppOptions opts;
         try { opts = AppOptions.Parse(args); }
         catch (ArgumentException e)
@@ -15,8 +16,9 @@ public static class Program
         }
         if (opts.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
 
-        GameCatalogue.RegisterScenes();
-        StartupTimeline.Mark("catalogue");
+        // the scenes are needed here only to list them or to check the one asked for; a plain start registers them
+        // while the window opens
+        if (opts.ListScenes || opts.Scene is not null) GameCatalogue.RegisterScenes();
         if (opts.ListScenes)
         {
             foreach (var g in GameCatalogue.Games) Console.WriteLine(g.SceneName);
@@ -25,8 +27,6 @@ public static class Program
 
         Application.SetDataPath(opts.DataDir);
         if (opts.RemoteConfig is not null) Platform.RemoteConfig.RemoteConfigService.OverrideFile = Path.GetFullPath(opts.RemoteConfig);
-        Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
-        StartupTimeline.Mark("log");
         try { return AppRunner.Run(opts); }
         finally { Debug.CloseLogFile(); }
     }

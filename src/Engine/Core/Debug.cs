@@ -9,6 +9,9 @@ public static class Debug
 {
     static readonly object s_lock = new();
     static StreamWriter? s_file;
+    // standard error as UTF-8 text of our own: the console's writer looks up the terminal's encoding when first used,
+    // which cost the first message of a run more than ten milliseconds at start-up
+    static StreamWriter? s_stderr;
 
     /// <summary>Raised for every message (message, stack trace or empty, severity).</summary>
     public static event Action<string, string, LogType>? logMessageReceived;
@@ -64,8 +67,9 @@ public static class Debug
         {
             if (echoToConsole && type >= consoleLevel)
             {
-                Console.Error.WriteLine($"[{prefix}] {message}");
-                if (stack.Length > 0) Console.Error.WriteLine(stack);
+                s_stderr ??= new StreamWriter(Console.OpenStandardError(), new UTF8Encoding(false)) { AutoFlush = true };
+                s_stderr.WriteLine($"[{prefix}] {message}");
+                if (stack.Length > 0) s_stderr.WriteLine(stack);
             }
             s_file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{prefix}] {message}{(stack.Length > 0 ? "\n" + stack : "")}");
         }

@@ -9,6 +9,7 @@ public static class Prefab
 {
     static readonly Dictionary<string, Func<GameObject>> s_factories = new();
     static readonly Dictionary<string, GameObject> s_built = new();
+    static readonly Dictionary<string, Action<GameObject>> s_builders = new();
 
     // a template built by a game's code is built again on its next visit, so the closed game's is let go
     static Prefab() => SceneTeardown.RegisterCache(scene =>
@@ -34,6 +35,7 @@ public static class Prefab
     public static void Register(string name, Action<GameObject> build)
     {
         s_factories[name] = () => Create(name, build);
+        s_builders[name] = build;
         s_built.Remove(name);
     }
 
@@ -66,6 +68,25 @@ public static class Prefab
         using (WakeBatch.Begin())
         {
             var go = EngineObject.Instantiate(template, parent);
+            beforeWake(go);
+            return go;
+        }
+    }
+
+    /// <summary>
+    /// A new live object made by the named template's own build code rather than cloned from the built template, with
+    /// <paramref name="beforeWake"/> called before any of its components wake. For an object made once a run (an
+    /// app-wide service) this spares building a template only to copy it, field by field, straight away. Null when
+    /// there is no such template.
+    /// </summary>
+    public static GameObject? BuildNew(string name, Transform? parent, Action<GameObject> beforeWake)
+    {
+        if (!s_builders.TryGetValue(name, out var build)) return null;
+        using (WakeBatch.Begin())
+        {
+            var go = new GameObject(name);
+            if (parent is not null) go.transform.SetParent(parent, false);
+            build(go);
             beforeWake(go);
             return go;
         }

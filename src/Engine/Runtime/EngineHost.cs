@@ -78,6 +78,18 @@ public sealed class EngineHost
     public void LoadRequestedScenesNow() => SceneManager.ProcessOperations(thisFrameToo: true);
 
     /// <summary>
+    /// Runs Start on the components built so far and lays their canvases out now, not in the first frame: start-up
+    /// does this while the window opens, so the first frame has little left to do but draw. Nothing waits for a
+    /// later Start than before: each still runs once, before the component's first Update.
+    /// </summary>
+    public void StartBuiltNow()
+    {
+        Lifecycle.RunStarts();
+        UI.CanvasUpdater.PrepareAll(true);
+        UI.CanvasUpdater.BuildAll();
+    }
+
+    /// <summary>
     /// Runs one frame. The main loop's synchronisation context is current while it runs, so work awaited by
     /// components resumes on this thread in a later frame; whatever context the caller had is put back after.
     /// </summary>

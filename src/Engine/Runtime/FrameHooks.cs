@@ -28,8 +28,18 @@ public static class FrameHooks
 /// <summary>An ordered list of engine hooks; a hook that throws is logged and the others still run.</summary>
 public sealed class HookList
 {
+    // entries are objects, not tuples: lists and sorts of objects run on the framework's ready-compiled code, where a
+    // list of tuples was compiled anew at every start (twenty-odd methods before the first frame)
+    sealed class Hook
+    {
+        public required int order;
+        public required Action action;
+    }
+
+    static readonly Comparison<Hook> s_byOrder = (a, b) => a.order.CompareTo(b.order);
+
     readonly string _name;
-    readonly List<(int order, Action action)> _hooks = new();
+    readonly List<Hook> _hooks = new();
     Action[] _snapshot = Array.Empty<Action>();
 
     public HookList(string name) { _name = name; }
@@ -37,16 +47,23 @@ public sealed class HookList
     /// <summary>Adds a hook; lower orders run first. Adding the same action twice does nothing.</summary>
     public void Add(Action action, int order = 0)
     {
-        if (_hooks.Any(h => h.action == action)) return;
-        _hooks.Add((order, action));
-        _hooks.Sort((a, b) => a.order.CompareTo(b.order));
-        _snapshot = _hooks.Select(h => h.action).ToArray();
+        foreach (var h in _hooks) if (h.action == action) return;
+        _hooks.Add(new Hook { order = order, action = action });
+        _hooks.Sort(s_byOrder);
+        TakeSnapshot();
     }
 
     public void Remove(Action action)
     {
         _hooks.RemoveAll(h => h.action == action);
-        _snapshot = _hooks.Select(h => h.action).ToArray();
+        TakeSnapshot();
+    }
+
+    void TakeSnapshot()
+    {
+        var s = new Action[_hooks.Count];
+        for (int i = 0; i < s.Length; i++) s[i] = _hooks[i].action;
+        _snapshot = s;
     }
 
     public void Run()

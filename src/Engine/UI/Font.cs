@@ -15,7 +15,7 @@ public sealed class Font : EngineAsset
     static readonly Dictionary<string, Font> s_cache = new(StringComparer.OrdinalIgnoreCase);
     static Font? s_default;
 
-    readonly Dictionary<int, FontGlyph> _glyphs = new();
+    Dictionary<int, FontGlyph> _glyphs = new();
     FontGlyph _fallback;
 
     /// <summary>The glyph pictures (white, coverage in alpha); null for the built-in fallback.</summary>
@@ -126,9 +126,8 @@ public sealed class Font : EngineAsset
         atlas.coverageOnly = true;
         if (pic.CoverageChain is { } made) atlas.preparedCoverageChain = (made.Chain, made.Levels, atlas.contentVersion);
         font.atlas = atlas;
-        foreach (var (cp, g) in pic.Glyphs) font._glyphs[cp] = g;
-        // em size in atlas pixels: the rasteriser scales ascender-to-descender to the pixel height
-        font._fallback = font._glyphs.TryGetValue('?', out var q) ? q : default;
+        font._glyphs = pic.Glyphs;
+        font._fallback = pic.Fallback;
         return font;
     }
 
@@ -149,7 +148,7 @@ public sealed class Font : EngineAsset
             {
                 int w = img.Width, h = img.Height;
                 var pixels = ImagePixels(img);
-                var table = new List<(int, FontGlyph)>(codepoints.Length);
+                var table = new Dictionary<int, FontGlyph>(codepoints.Length);
                 for (int i = 0; i < codepoints.Length; i++)
                 {
                     var gi = glyphs[i];
@@ -159,9 +158,10 @@ public sealed class Font : EngineAsset
                     float adv = gi.AdvanceX != 0 ? gi.AdvanceX : r.Width;
                     // the atlas texture is stored bottom-up, so v runs from the rectangle's bottom edge
                     var uv = new Vector4(r.X / w, 1f - (r.Y + r.Height) / h, (r.X + r.Width) / w, 1f - r.Y / h);
-                    table.Add((codepoints[i], new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv)));
+                    table[codepoints[i]] = new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv);
                 }
-                return new FontPicture(w, h, pixels, table, ascent, lineHeight, atlasEm);
+                var fallback = table.TryGetValue('?', out var q) ? q : default;
+                return new FontPicture(w, h, pixels, table, fallback, ascent, lineHeight, atlasEm);
             }
             finally
             {

@@ -20,15 +20,13 @@ public sealed class BindingBuilder<T> where T : class
         return this;
     }
 
-    /// <summary>The component of the bound type on a new instance of the named template.</summary>
+    /// <summary>
+    /// The component of the bound type on a new object made by the named template's build code: the same objects as
+    /// an instance of the template, without building the template first only to copy it.
+    /// </summary>
     public BindingBuilder<T> FromComponentInNewPrefabResource(string templateName)
     {
-        _b.factory = c =>
-        {
-            var t = Prefab.Get(templateName);
-            if (t is null) { Debug.LogError($"No template named '{templateName}' for {typeof(T).Name}"); return null; }
-            return c.ComponentFromNewTemplate(typeof(T), t);
-        };
+        _b.factory = c => c.ComponentFromNamedTemplate(typeof(T), templateName);
         return this;
     }
 

@@ -103,6 +103,27 @@ public sealed class DiContainer
         return c;
     }
 
+    /// <summary>
+    /// The component of <paramref name="type"/> on a new object built by the named template's code (not a clone of the
+    /// built template), every component injected before it wakes.
+    /// </summary>
+    internal object? ComponentFromNamedTemplate(Type type, string templateName)
+    {
+        var go = InstantiateNamedPrefab(templateName);
+        if (go is null) { Debug.LogError($"No template named '{templateName}' for {type.Name}"); return null; }
+        var c = go.GetComponentInChildren(type, true);
+        if (c is null) Debug.LogError($"Template '{templateName}' has no {type.Name}");
+        return c;
+    }
+
+    /// <summary>A new object built by the named template's code with every component injected before it wakes; null when there is no such template.</summary>
+    public GameObject? InstantiateNamedPrefab(string templateName, Transform? parent = null) =>
+        Prefab.BuildNew(templateName, parent ?? DefaultParent, made =>
+        {
+            if (parent is null && DefaultParent is null && KeepCreatedObjectsAlive) EngineObject.DontDestroyOnLoad(made);
+            InjectGameObject(made);
+        });
+
     /// <summary>A new instance of a template with every component injected before it wakes.</summary>
     public GameObject InstantiatePrefab(GameObject template, Transform? parent = null)
     {
@@ -165,6 +186,20 @@ public sealed class DiContainer
         foreach (var c in go.GetComponentsInChildren<Component>(true)) Inject(c);
     }
 
+    static readonly Dictionary<Assembly, bool> s_mayInject = new();
+
+    // [Inject] is written only in code that sees this library: the engine's own types and the framework's, most of a
+    // built object's components, are passed over without reading their members
+    static bool MayDeclareInjections(Assembly a)
+    {
+        if (s_mayInject.TryGetValue(a, out bool may)) return may;
+        var own = typeof(InjectAttribute).Assembly;
+        var ownName = own.GetName().Name;
+        may = a == own || a.GetReferencedAssemblies().Any(r => r.Name == ownName);
+        s_mayInject[a] = may;
+        return may;
+    }
+
     static MemberInfo[] MembersOf(Type t)
     {
         if (s_members.TryGetValue(t, out var ms)) return ms;
@@ -173,6 +208,7 @@ public sealed class DiContainer
         var methods = new List<MemberInfo>();
         for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
         {
+            if (!MayDeclareInjections(cur.Assembly)) continue;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             fieldsAndProps.AddRange(cur.GetFields(flags).Where(f => f.IsDefined(typeof(InjectAttribute))));
             fieldsAndProps.AddRange(cur.GetProperties(flags).Where(p => p.IsDefined(typeof(InjectAttribute)) && p.CanWrite));

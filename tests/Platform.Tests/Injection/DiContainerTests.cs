@@ -35,6 +35,42 @@ public sealed class TestInstaller : MonoInstaller
     }
 }
 
+public sealed class PanelService : Component
+{
+    [Inject] public ServiceB? b;
+    public Transform? label;
+    public bool injectedBeforeAwake;
+    public int labelChildrenAtWake = -1;
+    protected override void Awake()
+    {
+        injectedBeforeAwake = b is not null && GetComponentInChildren<SceneUser>(true)?.b is not null;
+        labelChildrenAtWake = label?.childCount ?? -1;
+    }
+}
+
+public sealed class NamedTemplateInstaller : MonoInstaller
+{
+    public static int builds;
+    public override void InstallBindings()
+    {
+        Container.Bind<Clock>().FromNew().AsSingle();
+        Container.Bind<ServiceA>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
+        Container.Bind<ServiceB>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
+        Prefab.Register("PanelServiceTemplate", go =>
+        {
+            builds++;
+            var panel = go.AddComponent<PanelService>();
+            var label = new GameObject("Label");
+            label.transform.SetParent(go.transform, false);
+            new GameObject("Text").transform.SetParent(label.transform, false);
+            label.AddComponent<SceneUser>();
+            panel.label = label.transform;
+        });
+        Container.Bind<PanelService>().FromComponentInNewPrefabResource("PanelServiceTemplate").AsSingle().NonLazy();
+        Container.Bind<SceneUser>().FromComponentInNewPrefabResource("NoSuchTemplate").AsSingle();
+    }
+}
+
 public sealed class SceneUser : Component
 {
     [Inject] public ServiceB? b;
@@ -94,5 +130,26 @@ public class DiContainerTests : IDisposable
         var made = ProjectContext.Container.InstantiatePrefab(template);
         Assert.True(made.GetComponent<SceneUser>()!.injectedBeforeAwake);
         Assert.Equal("UserTemplate", made.name);
+    }
+
+    [Fact]
+    public void A_service_on_a_named_template_is_built_once_whole_injected_before_it_wakes_and_kept_alive()
+    {
+        NamedTemplateInstaller.builds = 0;
+        var errors = new List<string>();
+        Debug.logMessageReceived += (m, _, t) => { if (t == LogType.Error) errors.Add(m); };
+        ProjectContext.Install(new GameObject("Installer").AddComponent<NamedTemplateInstaller>());
+
+        var panel = ProjectContext.Container.Resolve<PanelService>();
+        Assert.Equal(1, NamedTemplateInstaller.builds);   // built as the service itself, no template kept to copy
+        Assert.Equal("PanelServiceTemplate", panel.gameObject.name);
+        Assert.True(panel.injectedBeforeAwake);
+        Assert.Equal(1, panel.labelChildrenAtWake);
+        Assert.Same(panel.label, panel.transform.Find("Label"));
+        Assert.Equal(SceneManager.KeepAliveScene, panel.gameObject.scene);
+        Assert.False(Prefab.IsTemplate(panel.gameObject));
+
+        Assert.Null(ProjectContext.Container.TryResolve<SceneUser>());
+        Assert.Contains(errors, e => e.Contains("NoSuchTemplate"));
     }
 }

@@ -24,6 +24,17 @@ public sealed class BackgroundMusicManager : Component
 
     Task<AudioClip>? _coming;
 
+    /// <summary>
+    /// Starts making the track once the hub is up and idle, then plays it as <see cref="PlayWhenReady"/> does. Made at
+    /// start-up, its synthesis slowed the first hub frame, and a game opened first would wait for it as it loads.
+    /// </summary>
+    public void MakeWhenHubIdle(Func<Task<AudioClip>> make) =>
+        IdleWork.Add(() =>
+        {
+            // started after this manager's Start, so it plays from Update when done, however soon that is
+            if (this && _coming is null) _coming = make();
+        });
+
     /// <summary>Takes the track being made; it is added to the tracks, and played, once it is ready.</summary>
     public void PlayWhenReady(Task<AudioClip> track)
     {

@@ -17,18 +17,34 @@ public static class AppRunner
         catch (Exception e) { Debug.LogWarning("Start-up warm-up skipped: " + e.Message); }
     }
 
-    public static int Run(AppOptions opts)
+    /// <summary>
+    /// Workers for what start-up needs soon: they rasterise the font's atlas, read the preferences and ready the
+    /// libraries the services use (and synthesise the common sounds for a game opened at start), while the window opens.
+    /// </summary>
+    static void StartWorkers(AppOptions opts)
     {
-        var startClock = System.Diagnostics.Stopwatch.StartNew();
-        // the hub tune and the common sounds are synthesised on a worker while the window opens and the services start
-        _ = Synth.Prewarm();
-        // and the font's atlas is rasterised beside them
+        // a game opened at start needs the common sounds at once; a plain start makes them once the hub is idle
+        if (opts.Scene is { } first && first != GameCatalogue.HubScene) _ = Synth.Prewarm();
         Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
         _ = PlayerPrefs.Preload();
         // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
         _ = Task.Run(() => Parallel.For(0, 2, _ => { }));
-        // so do the JSON type tables and the reactive schedulers and timers the services start with
+        // so do the JSON type tables and the reactive schedulers and timers (double taps, round timers)
         _ = Task.Run(WarmLibraries);
+    }
+
+    /// <summary>The log file and the scene registry, made beside the window's opening.</summary>
+    static void BeginRun()
+    {
+        Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "logs", "app.log"));
+        StartupTimeline.Mark("log");
+        GameCatalogue.RegisterScenes();
+        StartupTimeline.Mark("catalogue");
+    }
+
+    public static int Run(AppOptions opts)
+    {
+        var startClock = System.Diagnostics.Stopwatch.StartNew();
         InputScript? script = null;
         if (opts.InputFile is not null)
         {
@@ -52,6 +68,7 @@ public static class AppRunner
         if (opts.Bench && backend is RaylibBackend rb) rb.Uncapped = true;
         // a picture may be asked of the very first frame
         if (opts.Screenshot is not null || script is not null) RaylibRender.keepFirstFrame = true;
+        StartWorkers(opts);
         StartupTimeline.Mark("runner");
         var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null, open: false);
         // the app's thread belongs to the main loop: work awaited at start-up resumes there too
@@ -66,8 +83,13 @@ public static class AppRunner
         // the services and the hub are made while the window opens
         host.Open(() =>
         {
+            BeginRun();
             AppBoot.Start(host, opts.Scene);
             host.LoadRequestedScenesNow();
+            StartupTimeline.Mark("hub");
+            HubIconLoader.ShowFirstScreen(TimeSpan.FromMilliseconds(150));
+            StartupTimeline.Mark("icons");
+            host.StartBuiltNow();
             StartupTimeline.Mark("boot");
         });
         StartupTimeline.Mark("window");
@@ -81,6 +103,7 @@ public static class AppRunner
             bench?.EndFrame();
             frames++;
             if (frames <= 2) StartupTimeline.Mark(frames == 1 ? "frame1" : "frame2");
+            if (frames == 1) StartupCollections.Release();
             // the hub is built while the window opens, so the first frame shows it
             if (frames == 1 && bench is not null)
                 Console.Error.WriteLine(FormattableString.Invariant($"bench: start-up to the first hub frame {startClock.Elapsed.TotalMilliseconds:F0} ms"));

@@ -30,7 +30,6 @@ public sealed class GameInstaller : MonoInstaller
         Container.Bind<SimpleAudioManager>().FromComponentInNewPrefabResource(ServiceTemplates.SimpleAudioManager).AsSingle().NonLazy();
         Container.Bind<AdsTriggerManager>().FromComponentInNewPrefabResource(ServiceTemplates.AdsTriggerManager).AsSingle().NonLazy();
         Container.Bind<GameFlow>().FromNewComponentOnNewGameObject().AsSingle();
-        var eventSystem = Prefab.Get(ServiceTemplates.EventSystem);
-        if (eventSystem is not null) Container.InstantiatePrefab(eventSystem);
+        Container.InstantiateNamedPrefab(ServiceTemplates.EventSystem);
     }
 }

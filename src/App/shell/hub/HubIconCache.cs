@@ -17,8 +17,39 @@ public static class HubIconCache
     public const long MaxFileBytes = BoundedFile.MiB;
     static bool s_swept;
 
+    // the folder's pictures by scene, listed once rather than searched for each of the hub's icons
+    static readonly object s_indexLock = new();
+    static string? s_indexFolder;
+    static Dictionary<string, string>? s_index;
+
     // an engine reset is a new run of the app, which looks over the folder again
-    static HubIconCache() => FrameHooks.Reset.Add(() => s_swept = false);
+    static HubIconCache() => FrameHooks.Reset.Add(() => { s_swept = false; ForgetIndex(); });
+
+    static void ForgetIndex()
+    {
+        lock (s_indexLock) { s_index = null; s_indexFolder = null; }
+    }
+
+    /// <summary>The cached picture of each scene, by the part of its file name before the '@'.</summary>
+    static Dictionary<string, string>? Index()
+    {
+        var folder = Folder;
+        lock (s_indexLock)
+        {
+            if (s_index is not null && s_indexFolder == folder) return s_index;
+            if (!Directory.Exists(folder)) return null;
+            var index = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var file in Directory.EnumerateFiles(folder, "*.png"))
+            {
+                var name = Path.GetFileName(file);
+                int at = name.LastIndexOf('@');
+                if (at > 0) index.TryAdd(name[..at], file);
+            }
+            s_index = index;
+            s_indexFolder = folder;
+            return index;
+        }
+    }
 
     static string Root => Path.Combine(Application.persistentDataPath, "icon_cache");
     static string Folder => Path.Combine(Root, Build);
@@ -63,11 +94,9 @@ public static class HubIconCache
     {
         try
         {
-            if (!Directory.Exists(Folder)) return null;
-            var prefix = FileFor(sceneName, 1f);
-            prefix = prefix[..prefix.LastIndexOf('@')] + "@";
-            var file = Directory.EnumerateFiles(Folder, Path.GetFileName(prefix) + "*.png").FirstOrDefault();
-            if (file is null) return null;
+            var stem = Path.GetFileName(FileFor(sceneName, 1f));
+            stem = stem[..stem.LastIndexOf('@')];
+            if (Index() is not { } index || !index.TryGetValue(stem, out var file)) return null;
             var name = Path.GetFileNameWithoutExtension(file);
             if (!float.TryParse(name[(name.LastIndexOf('@') + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float ppu) || ppu <= 0f)
                 return null;
@@ -122,6 +151,7 @@ public static class HubIconCache
                     var tmp = file + ".tmp";
                     File.WriteAllBytes(tmp, PngCodec.Encode(w, h, pixels));
                     File.Move(tmp, file, overwrite: true);
+                    ForgetIndex();
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

@@ -43,14 +43,36 @@ public static class HubIconLoader
         if (cached is { } found)
         {
             Interlocked.Increment(ref s_decoding);
-            s_toDecode.Enqueue((job, found.file));
-            // a couple of decoders, not one task an icon: the hub is being built meanwhile and its own parallel
-            // painting needs the thread pool
-            if (Interlocked.Increment(ref s_decoders) <= Decoders) Task.Run(DecodeQueued);
-            else Interlocked.Decrement(ref s_decoders);
+            // the first screen's icons are decoded at once; the others wait until the hub is up and idle, so that their
+            // decoding (and the memory it churns through) slows neither start-up nor a game opened at once
+            if (s_firstFrame == Time.frameCount && s_askedBeforeFirstFrame++ >= FirstScreenIcons)
+            {
+                if (s_afterFirstFrame.Count == 0) IdleWork.Add(ReleaseDeferred);
+                s_afterFirstFrame.Enqueue((job, found.file));
+            }
+            else Queue(job, found.file);
         }
         else s_toPaint.Enqueue(job);
         return sprite;
+    }
+
+    // two rows and a half of slots fill the first screen
+    const int FirstScreenIcons = 8;
+    static int s_askedBeforeFirstFrame;
+    static readonly Queue<(Pending Job, string File)> s_afterFirstFrame = new();
+
+    static void Queue(Pending job, string file)
+    {
+        s_toDecode.Enqueue((job, file));
+        // a couple of decoders, not one task an icon: the hub is being built meanwhile and its own parallel
+        // painting needs the thread pool
+        if (Interlocked.Increment(ref s_decoders) <= Decoders) Task.Run(DecodeQueued);
+        else Interlocked.Decrement(ref s_decoders);
+    }
+
+    static void ReleaseDeferred()
+    {
+        while (s_afterFirstFrame.TryDequeue(out var next)) Queue(next.Job, next.File);
     }
 
     const int Decoders = 2;
@@ -81,12 +103,26 @@ public static class HubIconLoader
         finally { Interlocked.Decrement(ref s_decoding); }
     }
 
+    /// <summary>
+    /// Waits, at most <paramref name="most"/>, for the first screen's cached icons to be decoded, and gives them their
+    /// pictures now. Start-up calls it once the hub is built (while the window may still be opening), so that the
+    /// first hub frame shows the icons on screen rather than their placeholders.
+    /// </summary>
+    public static void ShowFirstScreen(TimeSpan most)
+    {
+        long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(most.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        // the decoders stop once the first screen's queue is empty (the other icons are queued after the first frame)
+        while (Volatile.Read(ref s_decoders) > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < until) Thread.Sleep(1);
+        ApplyDecoded(int.MaxValue);
+    }
+
     /// <summary>Icons still waiting for their picture.</summary>
     public static int pending => s_toPaint.Count + Volatile.Read(ref s_decoding) + s_decoded.Count;
 
     /// <summary>Gives every waiting icon its picture now (tests, and screenshots that must show the finished hub).</summary>
     public static void FinishAll()
     {
+        ReleaseDeferred();
         while (Volatile.Read(ref s_decoding) > 0 || !s_decoded.IsEmpty) { ApplyDecoded(int.MaxValue); Thread.Yield(); }
         while (s_toPaint.Count > 0) PaintOne();
     }
@@ -173,6 +209,8 @@ public static class HubIconLoader
         s_toPaint.Clear();
         s_toDecode.Clear();
         s_decoded.Clear();
+        s_afterFirstFrame.Clear();
+        s_askedBeforeFirstFrame = 0;
         s_firstFrame = -1;
     }
 }

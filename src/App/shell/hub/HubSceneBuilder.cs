@@ -48,8 +48,8 @@ public static class HubSceneBuilder
         src.playOnAwake = false;
         var bgm = music.AddComponent<BackgroundMusicManager>();
         bgm.audioSource = src;
-        // the tune is still being made when the hub is first built: it starts playing when it is ready
-        bgm.PlayWhenReady(Synth.HubTuneAsync());
+        // the tune is made once the hub is up and idle, and starts playing when it is ready
+        bgm.MakeWhenHubIdle(Synth.HubTuneAsync);
         _ = scroll;
     }
 }

@@ -36,15 +36,25 @@ public sealed class TouchManager : Component
 
     public static Touch GetTouch(int index) => Input.GetTouch(index);
 
-    // on waking (at start-up, while the window opens), not on the first frame: making the stream takes a while
-    protected override void Awake()
+    bool _streamBuilt;
+
+    // not at start-up: making the stream takes tens of milliseconds that the first hub frame would wait for. The hub
+    // makes it once it is idle; a press that comes first makes it before it is counted
+    protected override void Awake() => IdleWork.Add(() => { if (this) EnsureStream(); });
+
+    void EnsureStream()
     {
+        if (_streamBuilt) return;
+        _streamBuilt = true;
         // real time, so a slowed or paused game still hears double taps at the usual pace
         disposables.Add(_presses
             .Buffer(() => _presses.Throttle(DoubleClickGap, MainLoopScheduler.Instance))
             .Where(group => group.Count > 1)
             .Subscribe(_ => RaiseDoubleClick()));
     }
+
+    /// <summary>Whether the double-click stream has been made yet (it is made once the hub is idle, or on the first press).</summary>
+    internal bool doubleClickStreamReady => _streamBuilt;
 
     // a failing listener must not end the stream, or no double click would ever be heard again
     void RaiseDoubleClick()
@@ -56,7 +66,9 @@ public sealed class TouchManager : Component
     protected override void Update()
     {
         Refresh();
-        if (Input.GetMouseButtonDown(0)) _presses.OnNext(Unit.Default);
+        if (!Input.GetMouseButtonDown(0)) return;
+        EnsureStream();
+        _presses.OnNext(Unit.Default);
     }
 
     protected override void OnDestroy()

@@ -34,15 +34,31 @@ public sealed partial class RatingManager : MonoSingletonExt<RatingManager>
     public int _maxGameCountShowPopup = 8;
     public int _gameCount;
     public AudioClip? _audioClipSFXBtnClick, _audioClipSFXShowPanel;
-    public List<GameObject> _listGOPanels = new();
-    public GameObject? _goPanelAsk, _goPanelFeedback, _goPanelFiveStars, _goPanelThankYou;
-    public RectTransform? _rtStarsContainer;
-    public List<Star> _listStars = new();
+    List<GameObject> _panels = new();
+    GameObject? _ask, _feedback, _fiveStars, _thankYou;
+    RectTransform? _starsContainer;
+    Text? _yesText;
+    readonly List<Star> _stars = new();
+    bool _panelsBuilt;
+
+    /// <summary>
+    /// Builds the popup's panels under the manager. They are built when first needed, or by the hub once it is idle:
+    /// at start-up they would hold up the first hub frame, and the popup shows only on a later return to the hub.
+    /// </summary>
+    public Action<RatingManager>? buildPanels;
+
+    public List<GameObject> _listGOPanels { get { EnsurePanels(); return _panels; } set => _panels = value; }
+    public GameObject? _goPanelAsk { get { EnsurePanels(); return _ask; } set => _ask = value; }
+    public GameObject? _goPanelFeedback { get { EnsurePanels(); return _feedback; } set => _feedback = value; }
+    public GameObject? _goPanelFiveStars { get { EnsurePanels(); return _fiveStars; } set => _fiveStars = value; }
+    public GameObject? _goPanelThankYou { get { EnsurePanels(); return _thankYou; } set => _thankYou = value; }
+    public RectTransform? _rtStarsContainer { get { EnsurePanels(); return _starsContainer; } set => _starsContainer = value; }
+    public List<Star> _listStars { get { EnsurePanels(); return _stars; } }
     public int _minStarToGoToStore = 4;
     public int _currentStar;
     public Sprite? _spriteStarActive, _spriteStarInactive;
     public Vector3 _initStarSlashPos = new(-300, 0, 0);
-    public Text? _txtFiveStarYes;
+    public Text? _txtFiveStarYes { get { EnsurePanels(); return _yesText; } set => _yesText = value; }
     Sequence? _sequenceStars, _sequenceFiveStarYesText;
     public float _timeAnimStarJump = 0.2f;
     public float _timeAnimBetweenStars = 0.2f;
@@ -69,18 +85,29 @@ public sealed partial class RatingManager : MonoSingletonExt<RatingManager>
         base.OnDestroy();
     }
 
+    /// <summary>Builds the panels now unless they exist (hidden, as they wait until asked for).</summary>
+    public void EnsurePanels()
+    {
+        if (_panelsBuilt || buildPanels is null) return;
+        _panelsBuilt = true;
+        // app-lifetime pictures, even when a game is open when the popup is first needed
+        using (EngineAsset.BeginShared()) buildPanels(this);
+        CollectParts();
+        HideAllPanel();
+    }
+
     /// <summary>Builds the panel and star lists from the scene: every child but "ButtonCheat", every star under the container.</summary>
     public void CollectParts()
     {
-        _listGOPanels = Enumerable.Range(0, transform.childCount).Select(i => transform.GetChild(i).gameObject).Where(g => g.name != "ButtonCheat").ToList();
-        _listStars.Clear();
-        if (_rtStarsContainer is null) return;
-        for (int i = 0; i < _rtStarsContainer.childCount; i++)
+        _panels = Enumerable.Range(0, transform.childCount).Select(i => transform.GetChild(i).gameObject).Where(g => g.name != "ButtonCheat").ToList();
+        _stars.Clear();
+        if (_starsContainer is null) return;
+        for (int i = 0; i < _starsContainer.childCount; i++)
         {
-            var t = _rtStarsContainer.GetChild(i);
+            var t = _starsContainer.GetChild(i);
             if (!t.gameObject.name.Contains("Star")) continue;
             Image? slash = t.childCount > 0 && t.GetChild(0).childCount > 0 ? t.GetChild(0).GetChild(0).GetComponent<Image>() : null;
-            _listStars.Add(new Star { star = t.gameObject, ImageStar = t.GetComponent<Image>(), ImageSlash = slash });
+            _stars.Add(new Star { star = t.gameObject, ImageStar = t.GetComponent<Image>(), ImageSlash = slash });
         }
     }
 
@@ -135,6 +162,7 @@ public sealed partial class RatingManager : MonoSingletonExt<RatingManager>
 
     public void ShowPanel(PANEL panel)
     {
+        EnsurePanels();
         HideAllPanel();
         if (SoundManager.Instance) SoundManager.Instance!.PlayerSound(_audioClipSFXShowPanel);
         switch (panel)
@@ -148,7 +176,8 @@ public sealed partial class RatingManager : MonoSingletonExt<RatingManager>
 
     public void HideAllPanel()
     {
-        foreach (var p in _listGOPanels) if (p) p.SetActive(false);
+        // panels not built yet are hidden already
+        foreach (var p in _panels) if (p) p.SetActive(false);
     }
 
     public void HandleGoToStoreWithReview()

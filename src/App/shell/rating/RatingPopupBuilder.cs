@@ -4,7 +4,7 @@ using static Vantor.UIKit;
 
 namespace Vantor.Shell.Rating;
 
-/// <summary>The rating popup's canvas and panels; the manager keeps them across scene loads.</summary>
+/// <summary>The rating popup's canvas and panels (built when first needed); the manager keeps them across scene loads.</summary>
 public static class RatingPopupBuilder
 {
     public static RatingManager Build()
@@ -12,11 +12,23 @@ public static class RatingPopupBuilder
         var canvas = GameChrome.CreateCanvas("Rating Manager", 700);
         var root = canvas.transform;
         var manager = canvas.gameObject.AddComponent<RatingManager>();
+        manager._audioClipSFXBtnClick = Synth.Click();
+
+        var cheat = Node("ButtonCheat", root, typeof(Image), typeof(Button)).Place(new Vector2(0, 0), new Vector2(4, 4), new Vector2(8, 8));
+        cheat.GetComponent<Image>()!.color = Color.clear;
+        cheat.GetComponent<Button>()!.onClick.AddListener(manager.OnCheatBtnClick);
+        manager.buildPanels = BuildPanels;
+        IdleWork.Add(() => { if (manager) manager.EnsurePanels(); });
+        return manager;
+    }
+
+    /// <summary>The ask, feedback, five-star and thank-you panels, their star pictures and the sound they open with.</summary>
+    static void BuildPanels(RatingManager manager)
+    {
+        var root = manager.transform;
         manager._spriteStarActive = UIIcons.Get(UIIcon.Star, 128);
         manager._spriteStarInactive = UIIcons.Get(UIIcon.Star, 128);
-        manager._audioClipSFXBtnClick = Synth.Click();
         manager._audioClipSFXShowPanel = Synth.Chime();
-
         var ask = Popup(root, "Panel Ask", "Enjoying the games?", "Tap a star to rate us", out var askCard);
         var stars = Node("Stars", askCard, typeof(HorizontalLayoutGroup)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(700, 130));
         var hl = stars.GetComponent<HorizontalLayoutGroup>()!;
@@ -42,17 +54,11 @@ public static class RatingPopupBuilder
         rate.onClick.AddListener(manager.HandleGoToStoreWithReview);
         manager._txtFiveStarYes = rate.GetComponentInChildren<Text>();
         manager._goPanelAsk = ask;
-
         manager._goPanelFeedback = Popup(root, "Panel Feedback", "Tell us more", "We read every note.", out _);
         manager._goPanelFiveStars = Popup(root, "Panel Five Stars", "You are a star!", "Thanks for the five stars.", out _);
         manager._goPanelThankYou = Popup(root, "Panel Thank You", "Thank you!", "Your rating helps us a lot.", out _);
-
-        var cheat = Node("ButtonCheat", root, typeof(Image), typeof(Button)).Place(new Vector2(0, 0), new Vector2(4, 4), new Vector2(8, 8));
-        cheat.GetComponent<Image>()!.color = Color.clear;
-        cheat.GetComponent<Button>()!.onClick.AddListener(manager.OnCheatBtnClick);
-        manager.CollectParts();
-        manager.HideAllPanel();
-        return manager;
+        // the invisible cheat corner is drawn over the panels, so it can still be tapped while one shows
+        root.Find("ButtonCheat")?.SetAsLastSibling();
     }
 
     static GameObject Popup(Transform root, string name, string title, string body, out RectTransform card)

@@ -22,7 +22,7 @@ internal static class RaylibAudioQuiet
         {
             try
             {
-                Console.Error.Flush();
+                // nothing of ours is held back meanwhile: the log and the console write standard error a line at a time
                 int devNull = Open("/dev/null", WriteOnly);
                 if (devNull >= 0)
                 {

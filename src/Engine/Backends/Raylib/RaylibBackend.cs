@@ -176,19 +176,19 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
 
     static (KeyboardKey, KeyCode)[] BuildKeyMap()
     {
-        var list = new List<(KeyboardKey, KeyCode)>
-        {
-            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
-            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Delete, KeyCode.Delete),
-            (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
-            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
-            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
-            (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
-            (KeyboardKey.Minus, KeyCode.Minus), (KeyboardKey.Equal, KeyCode.Equals),
-        };
-        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
-        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
-        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
-        return list.ToArray();
+        // filled in place: a list of tuples had its methods compiled anew at every start
+        var map = new (KeyboardKey, KeyCode)[18 + 26 + 10 + 12];
+        int n = 0;
+        map[n++] = (KeyboardKey.Escape, KeyCode.Escape); map[n++] = (KeyboardKey.Space, KeyCode.Space); map[n++] = (KeyboardKey.Enter, KeyCode.Return);
+        map[n++] = (KeyboardKey.Backspace, KeyCode.Backspace); map[n++] = (KeyboardKey.Tab, KeyCode.Tab); map[n++] = (KeyboardKey.Delete, KeyCode.Delete);
+        map[n++] = (KeyboardKey.Up, KeyCode.UpArrow); map[n++] = (KeyboardKey.Down, KeyCode.DownArrow); map[n++] = (KeyboardKey.Left, KeyCode.LeftArrow); map[n++] = (KeyboardKey.Right, KeyCode.RightArrow);
+        map[n++] = (KeyboardKey.LeftShift, KeyCode.LeftShift); map[n++] = (KeyboardKey.RightShift, KeyCode.RightShift);
+        map[n++] = (KeyboardKey.LeftControl, KeyCode.LeftControl); map[n++] = (KeyboardKey.RightControl, KeyCode.RightControl);
+        map[n++] = (KeyboardKey.LeftAlt, KeyCode.LeftAlt); map[n++] = (KeyboardKey.RightAlt, KeyCode.RightAlt);
+        map[n++] = (KeyboardKey.Minus, KeyCode.Minus); map[n++] = (KeyboardKey.Equal, KeyCode.Equals);
+        for (int i = 0; i < 26; i++) map[n++] = (KeyboardKey.A + i, KeyCode.A + i);
+        for (int i = 0; i < 10; i++) map[n++] = (KeyboardKey.Zero + i, KeyCode.Alpha0 + i);
+        for (int i = 0; i < 12; i++) map[n++] = (KeyboardKey.F1 + i, KeyCode.F1 + i);
+        return map;
     }
 }

@@ -38,4 +38,24 @@ public sealed class HubMusicTests : IDisposable
         _hub.app.Step(90);
         Assert.True(music.audioSource.volume > 0.5f);
     }
+
+    [Fact]
+    public void A_track_made_when_the_hub_is_idle_waits_while_a_game_opens_then_plays()
+    {
+        var music = BackgroundMusicManager.Instance!;
+        Assert.True(_hub.app.StepUntil(() => music.audioSource!.isPlaying, 900));
+        music.audioSource!.Stop();
+        music.audioSource.clip = null;
+        int made = 0;
+        music.MakeWhenHubIdle(() => { made++; return Task.FromResult(Synth.Chime()); });
+        GameFlow.isCounterPlayingTime = true;   // a game is opening: the hub is not idle
+        _hub.app.Step(10);
+        Assert.Equal(0, made);
+
+        GameFlow.isCounterPlayingTime = false;
+        Assert.True(_hub.app.StepUntil(() => made == 1, 60));
+        _hub.app.Step(2);
+        Assert.True(music.audioSource.isPlaying);
+        Assert.Equal(Synth.Chime().name, music.audioSource.clip!.name);
+    }
 }

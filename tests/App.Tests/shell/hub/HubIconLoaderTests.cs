@@ -74,4 +74,23 @@ public sealed class HubIconLoaderTests : IDisposable
         Assert.Equal(2, _paints);
         Assert.Equal(Expected, icon.texture.RawPixels);
     }
+
+    [Fact]
+    public void Cached_icons_past_the_first_screen_wait_until_the_hub_is_idle_then_arrive()
+    {
+        for (int i = 0; i < 10; i++) HubIconCache.Get("game_t" + i, Paint);
+        HubIconCache.Flush();
+        var icons = Enumerable.Range(0, 10).Select(i => HubIconLoader.Get("game_t" + i, Paint)).ToArray();
+
+        HubIconLoader.ShowFirstScreen(TimeSpan.FromSeconds(30));
+        Assert.All(icons[..8], icon => Assert.Equal(Expected, icon.texture.RawPixels));
+        Assert.All(icons[8..], icon => Assert.NotEqual(Expected, icon.texture.RawPixels));
+        _app.Step(5);
+        Assert.All(icons[8..], icon => Assert.NotEqual(Expected, icon.texture.RawPixels));
+
+        IdleWork.RunAll();   // what an idle hub does
+        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 120));
+        Assert.All(icons, icon => Assert.Equal(Expected, icon.texture.RawPixels));
+        Assert.Equal(10, _paints);
+    }
 }

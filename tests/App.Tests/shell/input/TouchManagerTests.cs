@@ -34,6 +34,16 @@ public class TouchManagerTests : TouchRig
     }
 
     [Fact]
+    public void A_double_click_made_before_the_stream_exists_is_still_heard()
+    {
+        // outside the hub the idle queue never runs, so the first press is what makes the stream
+        Assert.False(touchManager.doubleClickStreamReady);
+        Taps(8);
+        Assert.True(touchManager.doubleClickStreamReady);
+        Assert.Equal(1, _doubleClicks);
+    }
+
+    [Fact]
     public void Double_clicks_keep_real_time_when_the_game_is_paused()
     {
         Time.timeScale = 0f;

@@ -48,11 +48,17 @@ public static class AdsScreens
         trigger.noAdsScreen = group;
     }
 
+    // only the holder at start-up: the panel itself is built the first time it is shown (F9)
     static void DebugPanel(Transform canvas)
     {
         var holder = UIKit.Node("DebugPanel", canvas, typeof(Test));
         holder.Place(new Vector2(1, 1), new Vector2(-260, -260), new Vector2(440, 200));
-        var test = holder.GetComponent<Test>()!;
+    }
+
+    /// <summary>The developer panel with its no-advert switch, hidden, under the test component's holder.</summary>
+    public static void BuildDebugPanel(Test test)
+    {
+        var holder = test.transform;
         var panel = UIKit.Panel("Panel", holder, Palette.Cream, 36, true);
         ((RectTransform)panel.parent!).Stretch();
         var toggleRt = UIKit.Node("NoAdsToggle", panel, typeof(Image), typeof(Toggle)).Place(new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(90, 90));
