@@ -12,7 +12,7 @@ namespace Engine.Art;
 public static class PaintedPictures
 {
     /// <summary>The most memory the kept pictures take (bytes; four a pixel, less for flat pictures kept as runs).</summary>
-    public const long BudgetBytes = 96L << 20;
+    public const long BudgetBytes = 32L << 20;
 
     /// <summary>A picture's kept pixels (rows bottom to top) and how its texture samples them.</summary>
     public sealed class Picture
@@ -184,6 +184,10 @@ public static class PaintedPictures
 
     static Picture Keep(string key, Picture picture)
     {
+        // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
+        bool full;
+        lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && s_packing.Count > 0;
+        if (full) SettlePacking();
         lock (s_lock)
         {
             if (s_pictures.TryGetValue(key, out var already)) { already.lastUse = ++s_clock; return already; }

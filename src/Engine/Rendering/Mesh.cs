@@ -28,6 +28,18 @@ public sealed partial class Mesh : EngineAsset
     public void MarkDynamic() => isDynamic = true;
     public bool isReadable => true;
 
+    /// <summary>Bytes its geometry takes in memory (vertex streams and indices).</summary>
+    public long cpuBytes
+    {
+        get
+        {
+            long bytes = _vertices.Length * 12L + _normals.Length * 12L + _tangents.Length * 16L + _uv.Length * 8L
+                + _uv2.Length * 8L + _colors.Length * 16L;
+            foreach (var indices in _subMeshes) bytes += indices.Length * 4L;
+            return bytes;
+        }
+    }
+
     public int vertexCount => _vertices.Length;
 
     public Vector3[] vertices

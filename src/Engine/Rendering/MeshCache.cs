@@ -73,6 +73,19 @@ public static class MeshCache
         lock (s_lock) return s_templates.TryGetValue(key, out var lazy) && lazy.IsValueCreated && lazy.Value.IsAlive();
     }
 
+    /// <summary>Bytes the kept templates' geometry takes.</summary>
+    public static long bytes
+    {
+        get
+        {
+            long total = 0;
+            lock (s_lock)
+                foreach (var lazy in s_templates.Values)
+                    if (lazy.IsValueCreated && lazy.Value.IsAlive()) total += lazy.Value.cpuBytes;
+            return total;
+        }
+    }
+
     /// <summary>How many templates are kept.</summary>
     public static int Count { get { lock (s_lock) return s_templates.Count; } }
 }

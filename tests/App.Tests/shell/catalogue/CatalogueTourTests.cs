@@ -24,7 +24,7 @@ public sealed class CatalogueTourTests
             var leftovers = new List<string>();
             HashSet<object>? before = null;
             int objectsAfterFirst = -1;
-            long managedAfterFirst = -1;
+            long managedAfterFirst = -1, keptAfterFirst = 0;
 
             void Opening(GameEntry game, int round) => before = Snapshot();
             void Returned(GameEntry game, int round)
@@ -35,13 +35,14 @@ public sealed class CatalogueTourTests
                 if (objectsAfterFirst < 0)
                 {
                     objectsAfterFirst = EngineCensus.LiveObjects;
-                    managedAfterFirst = GC.GetTotalMemory(true);
+                    managedAfterFirst = SettledManagedMemory(hub);
+                    keptAfterFirst = KeptForRun();
                 }
             }
 
             // the first round plays every game for a few seconds; the second only opens and closes each again
             Tour(hub, new GameTour(GameCatalogue.Games, 1, playFrames: 150), Opening, Returned);
-            long managedAfterRound = GC.GetTotalMemory(true);
+            long managedAfterRound = SettledManagedMemory(hub);
             Tour(hub, new GameTour(GameCatalogue.Games, 1, playFrames: 20) { SettleFrames = 12 }, Opening, Returned);
 
             Assert.True(leftovers.Count == 0, "left behind:\n" + string.Join("\n", leftovers.Take(40)));
@@ -50,12 +51,39 @@ public sealed class CatalogueTourTests
             Assert.InRange(EngineCensus.LiveObjects, 0, objectsAfterFirst + 20);
             // art a game makes once per run (meshes, atlases, thumbnails) is kept for its next visit, so the first
             // round may grow; a second round that grows again is a game keeping what each visit made
-            long managedEnd = GC.GetTotalMemory(true);
+            long managedEnd = SettledManagedMemory(hub);
             Assert.InRange(managedEnd, 0, managedAfterRound + 8L * 1024 * 1024);
-            Assert.InRange(managedEnd, 0, managedAfterFirst + 48L * 1024 * 1024);
+            // the run-long stores of painted pictures, synthesised samples and shaped meshes are counted apart: each
+            // keeps to its own budget, and together they stay well under what the window's memory allows
+            long keptEnd = KeptForRun();
+            Assert.InRange(keptEnd, 0, 40L * 1024 * 1024);
+            Assert.InRange(managedEnd - (keptEnd - keptAfterFirst), 0, managedAfterFirst + 48L * 1024 * 1024);
         }
         finally { Debug.logMessageReceived -= OnLog; }
     }
+
+    /// <summary>
+    /// Managed memory once the work games started on workers (pictures painted behind the game, packing of kept
+    /// pixels) has finished: a tour moves on within a second, while such a job still holds its buffers.
+    /// </summary>
+    static long SettledManagedMemory(HubFixture hub)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long memory = GC.GetTotalMemory(true), done = ThreadPool.CompletedWorkItemCount;
+        while (clock.ElapsedMilliseconds < 10_000)
+        {
+            for (int i = 0; i < 5; i++) hub.app.Step();
+            Thread.Sleep(100);
+            long nowMemory = GC.GetTotalMemory(true), nowDone = ThreadPool.CompletedWorkItemCount;
+            bool quiet = ThreadPool.PendingWorkItemCount == 0 && nowDone == done && Math.Abs(nowMemory - memory) < 1L << 20;
+            memory = nowMemory;
+            done = nowDone;
+            if (quiet) break;
+        }
+        return memory;
+    }
+
+    static long KeptForRun() => Engine.Art.PaintedPictures.bytes + SynthSamples.bytes + MeshCache.bytes;
 
     static HashSet<object> Snapshot() => EngineCensus.Items().Select(i => i.what).ToHashSet(ReferenceEqualityComparer.Instance);
 
