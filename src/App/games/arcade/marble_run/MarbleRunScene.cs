@@ -17,6 +17,8 @@ public static class MarbleRunScene
 
     public static void Build()
     {
+        // the screen's pictures are painted on workers while the levels go up
+        var hudArt = MarbleHudArt.PaintAhead();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
@@ -43,6 +45,7 @@ public static class MarbleRunScene
         int maps = MarbleTracks.Levels.Max(l => l.Maps);
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
+        hudArt.Wait();
         var hud = MarbleHud.Build(stage);
         pool.floatingTextTemplate = hud.floatingText;
         pool.floatingTextParent = hud.floatingLayer;

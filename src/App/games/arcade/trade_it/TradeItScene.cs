@@ -17,6 +17,8 @@ public static class TradeItScene
 
     public static void Build()
     {
+        // the toys' pictures are painted on workers while the table and the hands go up
+        var icons = ItemIcons.PaintAhead(TradeItems.All);
         var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
             .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
@@ -33,6 +35,7 @@ public static class TradeItScene
             new TradeItHands.Look(Color.Hex("#B9785A"), Color.Hex("#E05A47")), false, click);
 
         var ui = TradeItSceneUI.Build(stage);
+        icons.Wait();
         ItemIcons.PaintAll(TradeItems.All);
         var models = new ItemModels();
         var contents = TradeItems.All.Select(t => models.Content(t, SceneName)).ToArray();
