@@ -17,8 +17,9 @@ public static class MarbleRunScene
 
     public static void Build()
     {
-        // the screen's pictures are painted on workers while the levels go up
+        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready
         var hudArt = MarbleHudArt.PaintAhead();
+        MarbleSaveJson.WarmUp();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
