@@ -26,6 +26,8 @@ public static class Match3DScene
             .Trilight(Color.Hex("#F4EEFF") * 0.42f, Color.Hex("#FFE9F1") * 0.34f, Color.Hex("#FFE6D8") * 0.28f)
             // steep, so that a lifted object's shadow stays close below it
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
+        // the booster faces are painted on workers while the tray and the templates go up
+        var boosterFaces = Match3DArt.PaintAhead();
         var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
@@ -47,6 +49,7 @@ public static class Match3DScene
         clock.spawner = spawner;
         spawner.onCompleteEvent += game.OnComplete;
 
+        boosterFaces.Wait();
         freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
     }
 
@@ -62,6 +65,9 @@ public static class Match3DScene
         spawner.matchingManager = zone;
         var material = Material.Lit(Color.white, 0.42f);
         material.name = "Match 3D Candy";
+        // on the first visit of the run the kinds are shaped side by side (pure geometry)
+        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
+        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
         spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
         spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
         // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
@@ -81,10 +87,13 @@ public static class Match3DScene
         spawner.outlineWidth = 10f;
     }
 
+    static string MeshKey(Match3DKind kind) => "match 3d/kind " + kind.Name;
+
     /// <summary>One kind's template: its faceted mesh on a box body, standing in the slot pose.</summary>
     static MatchingObject Template(Match3DKind kind, Material material)
     {
-        var mesh = kind.Build();
+        // every kind is shaped once in the run; each visit's templates draw their own copy
+        var mesh = MeshCache.Get(MeshKey(kind), kind.Build);
         var go = Prefab.Create(kind.Name, g =>
         {
             g.transform.localScale = new Vector3(TemplateScale);
