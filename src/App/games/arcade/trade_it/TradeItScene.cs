@@ -19,6 +19,7 @@ public static class TradeItScene
     {
         // the toys' pictures are painted on workers while the table and the hands go up
         var icons = ItemIcons.PaintAhead(TradeItems.All);
+        var clips = Task.Run(TradeItSounds.MakeAll);
         var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
             .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
@@ -80,6 +81,7 @@ public static class TradeItScene
         var shelf = new GameObject("Shelf Layout").AddComponent<TradeItShelfLayout>();
         shelf.row = ui.row;
         shelf.view = (RectTransform)ui.row.transform.parent!;
+        clips.Wait();
     }
 
     static Player Side(string name, Vector3 edge, float yaw, TradeItHands.Look look, bool isPlayer, AudioClip click)

@@ -10,6 +10,7 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
+        var ahead = ColorBallSkins.MakeAhead();
         // the camera fit turns the camera onto the level; a moderate light keeps the paint and the navy walls
         // saturated instead of washing them towards white
         var stage = Stage.Perspective(ColorBallArt.Sky, 40f, far: 120f).At(new Vector3(0, 16f, -7f), Quaternion.identity)
@@ -59,5 +60,6 @@ public static partial class ColorBallScene
         ctrl._reflectionProbe = probe;
 
         BuildScreen(stage, lm, skins);
+        ahead.Wait();
     }
 }

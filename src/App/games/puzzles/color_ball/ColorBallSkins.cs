@@ -17,6 +17,14 @@ public static class ColorBallSkins
 
     public static int Count => s_looks.Length;
 
+    /// <summary>
+    /// Synthesises on workers the skins' sounds and the puzzle's own that the run has not made yet, while the caller
+    /// builds the board; wait for it before the build ends.
+    /// </summary>
+    public static Task MakeAhead() => Task.Run(() => Parallel.Invoke(
+        () => Parallel.ForEach(s_looks, l => { ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter); l.Bump(); l.Swish(); }),
+        () => _ = ColorBallSounds.Pop, () => _ = ColorBallSounds.Win, () => _ = ColorBallSounds.Transition));
+
     public static List<ColorBall_SkinData> Create()
     {
         var list = new List<ColorBall_SkinData>();

@@ -28,6 +28,7 @@ public static class Match3DScene
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
         // the booster faces are painted on workers while the tray and the templates go up
         var boosterFaces = Match3DArt.PaintAhead();
+        var clips = Task.Run(Match3DSounds.MakeAll);
         var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
@@ -51,6 +52,7 @@ public static class Match3DScene
 
         boosterFaces.Wait();
         freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
+        clips.Wait();
     }
 
     static AudioManager BuildSounds()
