@@ -18,6 +18,8 @@ public static partial class ColorBallScene
         var cam = stage.Camera;
         ColorBallArt.Ground();
 
+        // the skins' pictures and sounds are made a skin per worker; the skin list takes them as they are
+        ahead.Wait();
         var skins = ColorBallSkins.Create();
         var ball = ColorBallArt.Ball(skins[0].MaterialPlayer!);
         ball.presets = ColorBallPalettes.Create();
@@ -60,6 +62,5 @@ public static partial class ColorBallScene
         ctrl._reflectionProbe = probe;
 
         BuildScreen(stage, lm, skins);
-        ahead.Wait();
     }
 }

@@ -18,12 +18,19 @@ public static class ColorBallSkins
     public static int Count => s_looks.Length;
 
     /// <summary>
-    /// Synthesises on workers the skins' sounds and the puzzle's own that the run has not made yet, while the caller
-    /// builds the board; wait for it before the build ends.
+    /// Paints and synthesises on workers, a skin each, the skins' pictures and sounds and the puzzle's own sounds, while
+    /// the caller builds the board; <see cref="Create"/> then finds them made. Wait for it before the build ends.
     /// </summary>
     public static Task MakeAhead() => Task.Run(() => Parallel.Invoke(
-        () => Parallel.ForEach(s_looks, l => { ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter); l.Bump(); l.Swish(); }),
-        () => _ = ColorBallSounds.Pop, () => _ = ColorBallSounds.Win, () => _ = ColorBallSounds.Transition));
+        () => Parallel.ForEach(s_looks, l =>
+        {
+            ColorBallIcon.SkinThumb(l.Name, l.Ball(), l.Block);
+            ColorBallTextures.BlockFace(l.Name, l.Block, l.Stripe, l.Dots);
+            ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter);
+            l.Bump();
+            l.Swish();
+        }),
+        () => ColorBallTextures.TileFace(), () => _ = ColorBallSounds.Pop, () => _ = ColorBallSounds.Win, () => _ = ColorBallSounds.Transition));
 
     public static List<ColorBall_SkinData> Create()
     {
