@@ -25,7 +25,8 @@ public static class TradeItScene
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
 
         var sounds = new GameObject("Audio Manager");
-        sounds.AddComponent<SoundLibrary>().soundGroups = TradeItSounds.Groups();
+        // its groups are filled in at the end of the build, once the workers have made the clips
+        var library = sounds.AddComponent<SoundLibrary>();
         sounds.AddComponent<AudioManager>();
 
         var table = TradeItTable.Build();
@@ -82,6 +83,7 @@ public static class TradeItScene
         shelf.row = ui.row;
         shelf.view = (RectTransform)ui.row.transform.parent!;
         clips.Wait();
+        library.soundGroups = TradeItSounds.Groups();
     }
 
     static Player Side(string name, Vector3 edge, float yaw, TradeItHands.Look look, bool isPlayer, AudioClip click)

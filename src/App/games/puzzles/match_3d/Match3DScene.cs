@@ -53,12 +53,14 @@ public static class Match3DScene
         boosterFaces.Wait();
         freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
         clips.Wait();
+        sounds.GetComponent<SoundLibrary>()!.soundGroups = Match3DSounds.Groups();
     }
 
     static AudioManager BuildSounds()
     {
         var go = new GameObject("Audio Manager");
-        go.AddComponent<SoundLibrary>().soundGroups = Match3DSounds.Groups();
+        // its groups are filled in at the end of the build, once the workers have made the clips
+        go.AddComponent<SoundLibrary>();
         return go.AddComponent<AudioManager>();
     }
 
