@@ -35,6 +35,11 @@ public sealed class ArtCanvas
                 float cov = Math.Clamp(0.5f - d / feather, 0f, 1f);
                 Blend(ref _px[y * width + x], color(p), cov);
             }
+        }, -0.5f * feather, (x0, x1, y) =>
+        {
+            // a tile wholly inside: every pixel is fully covered, so its distance need not be asked
+            for (int x = x0; x < x1; x++)
+                Blend(ref _px[y * width + x], color(new Vector2(x + 0.5f, y + 0.5f)), 1f);
         });
     }
 
@@ -52,6 +57,9 @@ public sealed class ArtCanvas
                 if (cov <= 0f && d > blur + 2f) continue;
                 Blend(ref _px[y * width + x], color, cov);
             }
+        }, -blur, (x0, x1, y) =>
+        {
+            for (int x = x0; x < x1; x++) Blend(ref _px[y * width + x], color, 1f);
         });
     }
 
@@ -78,7 +86,10 @@ public sealed class ArtCanvas
     /// at its centre says every pixel in it lies farther than <paramref name="reach"/> outside the shape; distance
     /// functions never overstate the distance to the edge, so no painted pixel is lost.
     /// </summary>
-    void Tiles(Func<Vector2, float> sdf, float reach, Action<int, int, int> span)
+    /// Where <paramref name="insideSpan"/> is given, a tile whose every pixel lies deeper than <paramref name="inside"/>
+    /// (judged with twice the tile's reach, so shapes whose distance is off by up to half again are still safe) runs it
+    /// instead, without asking the distance per pixel.
+    void Tiles(Func<Vector2, float> sdf, float reach, Action<int, int, int> span, float inside = 0f, Action<int, int, int>? insideSpan = null)
     {
         int rows = (height + Tile - 1) / Tile, cols = (width + Tile - 1) / Tile;
         void Band(int ty)
@@ -88,8 +99,10 @@ public sealed class ArtCanvas
             {
                 int x0 = tx * Tile, x1 = Math.Min(width, x0 + Tile);
                 var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
-                if (sdf(centre) - TileReach > reach) continue;
-                for (int y = y0; y < y1; y++) span(x0, x1, y);
+                float dc = sdf(centre);
+                if (dc - TileReach > reach) continue;
+                var run = insideSpan is not null && dc + 2f * TileReach + 1f <= inside ? insideSpan : span;
+                for (int y = y0; y < y1; y++) run(x0, x1, y);
             }
         }
         if (width * height < ParallelPixels) { for (int ty = 0; ty < rows; ty++) Band(ty); return; }
@@ -99,6 +112,8 @@ public sealed class ArtCanvas
     static void Blend(ref Color dst, Color src, float coverage)
     {
         float sa = src.a * coverage;
+        // fully opaque paint leaves nothing of what was there (the same sums below give exactly this)
+        if (sa == 1f) { dst = new Color(src.r, src.g, src.b, 1f); return; }
         if (sa <= 0f)
         {
             // keep the colour next to the edge so filtering blends towards it, not towards white or black

@@ -11,30 +11,43 @@ namespace Engine.Art;
 /// </summary>
 public static class PaintedPictures
 {
-    /// <summary>The most pixel memory kept (bytes, four a pixel).</summary>
+    /// <summary>The most memory the kept pictures take (bytes; four a pixel, less for flat pictures kept as runs).</summary>
     public const long BudgetBytes = 96L << 20;
 
     /// <summary>A picture's kept pixels (rows bottom to top) and how its texture samples them.</summary>
     public sealed class Picture
     {
         public readonly int width, height;
-        internal readonly Color32[] pixels;
+        // the pixels as runs of one colour where that is smaller, else as they are
+        readonly uint[]? _runs;
+        readonly Color32[]? _pixels;
         public readonly FilterMode filterMode;
         public readonly TextureWrapMode wrapMode;
         internal readonly string? name;
+        // how a sprite kept with the picture lies on it: rect, pivot (normalised), pixels per unit, border
+        internal (Rect rect, Vector2 pivot, float ppu, Vector4 border)? sprite;
         internal long lastUse;
 
         internal Picture(int width, int height, Color32[] pixels, FilterMode filter, TextureWrapMode wrap, string? name = null)
         {
-            this.width = width; this.height = height; this.pixels = pixels;
+            this.width = width; this.height = height;
+            _runs = PixelRuns.Encode(pixels);
+            if (_runs is null) _pixels = pixels;
             filterMode = filter; wrapMode = wrap; this.name = name;
         }
 
-        public long bytes => pixels.LongLength * 4;
+        /// <summary>Memory the kept picture takes.</summary>
+        public long bytes => _runs is not null ? _runs.LongLength * 4 : _pixels!.LongLength * 4;
 
         /// <summary>A new texture over a copy of the pixels (call on the main thread).</summary>
-        public Texture2D ToTexture(string name) =>
-            new(width, height, pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+        public Texture2D ToTexture(string name)
+        {
+            if (_pixels is not null) return new(width, height, _pixels) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+            var t = new Texture2D(width, height) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+            PixelRuns.Decode(_runs!, t.RawPixels);
+            t.Apply();
+            return t;
+        }
     }
 
     static readonly Dictionary<string, Picture> s_pictures = new();
@@ -59,6 +72,18 @@ public static class PaintedPictures
         return Keep(key, new Picture(cv.width, cv.height, cv.ToPixels32(), FilterMode.Bilinear, TextureWrapMode.Clamp));
     }
 
+    /// <summary>
+    /// The kept picture under <paramref name="key"/>, its pixels (width x height, rows bottom to top) made by
+    /// <paramref name="paint"/> when it is not kept yet; pure like <see cref="Paint(string, Func{ArtCanvas})"/>.
+    /// </summary>
+    public static Picture Paint(string key, int width, int height, Func<Color32[]> paint)
+    {
+        if (TryGet(key, out var kept)) return kept;
+        var px = paint();
+        if (px.Length != width * height) throw new ArgumentException($"'{key}': {px.Length} pixels for {width}x{height}");
+        return Keep(key, new Picture(width, height, px, FilterMode.Bilinear, TextureWrapMode.Clamp));
+    }
+
     /// <summary>A texture of the picture under <paramref name="key"/>, painted on a canvas the first time of the run.</summary>
     public static Texture2D Texture(string key, string name, Func<ArtCanvas> paint) => Paint(key, paint).ToTexture(name);
 
@@ -73,6 +98,26 @@ public static class PaintedPictures
         if (t.isReadable && t.RawPixels.Length == t.width * t.height)
             Keep(key, new Picture(t.width, t.height, (Color32[])t.RawPixels.Clone(), t.filterMode, t.wrapMode, t.name));
         return t;
+    }
+
+    /// <summary>
+    /// A sprite of the picture under <paramref name="key"/>; the first time of the run <paramref name="paint"/> makes it
+    /// (returned as it is) and its texture's pixels and the sprite's rect, pivot, scale and border are kept, so a
+    /// later ask gets the same sprite over a texture of its own. Wraps a game's existing sprite painter unchanged.
+    /// </summary>
+    public static Sprite Sprite(string key, Func<Sprite> paint)
+    {
+        if (TryGet(key, out var kept) && kept.sprite is { } sp)
+            return Engine.Sprite.Create(kept.ToTexture(kept.name ?? key), sp.rect, sp.pivot, sp.ppu, sp.border);
+        var s = paint();
+        var t = s.texture;
+        if (t is not null && t.isReadable && t.RawPixels.Length == t.width * t.height && s.rect.width > 0 && s.rect.height > 0)
+        {
+            var pivot = new Vector2(s.pivot.X / s.rect.width, s.pivot.Y / s.rect.height);
+            Keep(key, new Picture(t.width, t.height, (Color32[])t.RawPixels.Clone(), t.filterMode, t.wrapMode, t.name)
+                { sprite = (s.rect, pivot, s.pixelsPerUnit, s.border) });
+        }
+        return s;
     }
 
     /// <summary>A sprite over the whole of a kept picture's texture.</summary>

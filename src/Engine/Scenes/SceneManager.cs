@@ -46,6 +46,9 @@ public static class SceneManager
         return e.buildIndex;
     }
 
+    /// <summary>The home scene's name (the hub), once registered; it stays loaded while the app runs.</summary>
+    internal static string? homeName { get; private set; }
+
     /// <summary>Registers the home scene: it takes build index 0 and every scene registered before it moves up one.</summary>
     public static void RegisterHome(string name, Action build)
     {
@@ -54,6 +57,7 @@ public static class SceneManager
         s_entries.Clear();
         s_byName.Clear();
         s_entries.Add(new Entry(name, 0, build));
+        homeName = name;
         s_byName[name] = s_entries[0];
         foreach (var e in old) { var moved = e with { buildIndex = s_entries.Count }; s_entries.Add(moved); s_byName[moved.name] = moved; }
     }

@@ -38,6 +38,24 @@ public sealed class PaintedPicturesTests : EngineTest
         Assert.Equal(Disc(ref fresh).ToTexture("x").RawPixels, again.RawPixels);
     }
 
+    [Theory]
+    [InlineData(false)] // flat areas: kept as runs of one colour
+    [InlineData(true)]  // every pixel different: kept as it is
+    public void A_kept_picture_comes_back_exactly_however_it_is_stored(bool noisy)
+    {
+        string key = Key();
+        var rng = new System.Random(5);
+        var px = new Color32[64 * 48];
+        for (int i = 0; i < px.Length; i++)
+            px[i] = noisy ? new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256))
+                : i % 64 < 20 ? new Color32(255, 255, 255, 0) : new Color32(30, (byte)(i / 64), 90, 255);
+        var kept = PaintedPictures.Paint(key, 64, 48, () => px);
+
+        Assert.Equal(px, kept.ToTexture("a").RawPixels);
+        Assert.Equal(px, PaintedPictures.Texture(key, "b", () => throw new InvalidOperationException()).RawPixels);
+        if (!noisy) Assert.True(kept.bytes < px.Length * 4 / 4, $"{kept.bytes} bytes kept for a flat picture");
+    }
+
     [Fact]
     public void Writing_into_one_visits_texture_leaves_the_next_visits_picture_as_painted()
     {

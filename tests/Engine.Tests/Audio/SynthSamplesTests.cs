@@ -1,11 +1,13 @@
 namespace Engine.Tests;
 
 /// <summary>
-/// A sound made for a game goes with the game's scene, but its next visit gets it again by a copy of the samples
-/// kept from the first synthesis: the same sound, no second synthesis, untouched by what the last visit wrote.
+/// A slow sound made for a game goes with the game's scene, but its next visit gets it again by a copy of the samples
+/// kept from the first synthesis: the same sound, no second synthesis, untouched by what the last visit wrote. Other
+/// sounds are simply made again.
 /// </summary>
 public sealed class SynthSamplesTests : EngineTest
 {
+
     static AudioClip Chirp(ref int builds)
     {
         builds++;
@@ -23,7 +25,7 @@ public sealed class SynthSamplesTests : EngineTest
         string key = $"test-kept-{Guid.NewGuid():N}", game = $"game-{Guid.NewGuid():N}";
         int builds = 0;
         AudioClip? first = null;
-        SceneManager.Register(game, () => { new GameObject("root"); first = Synth.Cached(key, () => Chirp(ref builds)); });
+        SceneManager.Register(game, () => { new GameObject("root"); first = Synth.Kept(key, () => Chirp(ref builds)); });
         SceneManager.LoadScene(game);
         Step(2);
         var heard = new float[800];
@@ -32,7 +34,7 @@ public sealed class SynthSamplesTests : EngineTest
         SceneManager.LoadScene(SceneManager.Register($"other-{Guid.NewGuid():N}", () => new GameObject("other")));
         Step(3);
 
-        var again = Synth.Cached(key, () => Chirp(ref builds));
+        var again = Synth.Kept(key, () => Chirp(ref builds));
         Assert.Equal(1, builds);
         Assert.NotSame(first, again);
         Assert.True(again.IsAlive());
@@ -45,17 +47,50 @@ public sealed class SynthSamplesTests : EngineTest
     [Fact]
     public void A_destroyed_clip_is_made_again_as_it_was()
     {
-        string key = $"test-kept-{Guid.NewGuid():N}";
+        string key = $"test-kept-{Guid.NewGuid():N}", game = $"game-{Guid.NewGuid():N}";
         int builds = 0;
-        var a = Synth.Cached(key, () => Chirp(ref builds));
+        AudioClip? a = null;
+        SceneManager.Register(game, () => { new GameObject("root"); a = Synth.Kept(key, () => Chirp(ref builds)); });
+        SceneManager.LoadScene(game);
+        Step(2);
         var before = new float[800];
-        a.GetData(before, 0);
+        a!.GetData(before, 0);
         EngineObject.DestroyImmediate(a);
 
-        var b = Synth.Cached(key, () => Chirp(ref builds));
+        var b = Synth.Kept(key, () => Chirp(ref builds));
         var after = new float[800];
         b.GetData(after, 0);
         Assert.Equal(1, builds);
         Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void A_sound_not_asked_to_be_kept_is_made_again_on_the_next_visit()
+    {
+        string key = $"test-kept-{Guid.NewGuid():N}", game = $"game-{Guid.NewGuid():N}";
+        int builds = 0;
+        SceneManager.Register(game, () => { new GameObject("root"); Synth.Cached(key, () => Chirp(ref builds)); });
+        SceneManager.LoadScene(game);
+        Step(2);
+        SceneManager.LoadScene(SceneManager.Register($"other-{Guid.NewGuid():N}", () => new GameObject("other")));
+        Step(3);
+
+        Assert.False(SynthSamples.TryGet(key, out _));
+        Synth.Cached(key, () => Chirp(ref builds));
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
+    public void A_clip_made_outside_any_game_is_not_kept_twice()
+    {
+        string key = $"test-kept-{Guid.NewGuid():N}";
+        int builds = 0;
+        long before = SynthSamples.bytes;
+        var clip = Synth.Kept(key, () => Chirp(ref builds));
+
+        Assert.Null(clip.owner);
+        Assert.False(SynthSamples.TryGet(key, out _));
+        Assert.Equal(before, SynthSamples.bytes);
+        Assert.Same(clip, Synth.Kept(key, () => Chirp(ref builds)));
     }
 }

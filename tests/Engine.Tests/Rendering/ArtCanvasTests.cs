@@ -2,13 +2,16 @@ using Engine.Art;
 
 namespace Engine.Tests.Rendering;
 
-/// <summary>The canvas skips tiles its shapes cannot reach and paints big pictures on several threads.</summary>
+/// <summary>
+/// The canvas skips tiles its shapes cannot reach, paints the tiles deep inside a shape without asking the distance
+/// per pixel, and paints big pictures on several threads; none of it changes a pixel.
+/// </summary>
 public class ArtCanvasTests
 {
-    // Tile centres sit on whole pixel coordinates, pixel centres on halves: claiming every tile centre is inside the
-    // shape turns the skipping off and leaves the per-pixel painting as it is, which makes it the reference.
+    // Tile centres sit on whole pixel coordinates, pixel centres on halves: claiming every tile centre lies on the
+    // shape's edge turns both shortcuts off and leaves the per-pixel painting as it is, which makes it the reference.
     static Func<Vector2, float> NoSkip(Func<Vector2, float> sdf) =>
-        p => p.X == MathF.Floor(p.X) ? -1e6f : sdf(p);
+        p => p.X == MathF.Floor(p.X) ? 0f : sdf(p);
 
     static void Paint(ArtCanvas c, Func<Func<Vector2, float>, Func<Vector2, float>> wrap)
     {
@@ -18,6 +21,10 @@ public class ArtCanvasTests
         c.Shadow(wrap(p => Sdf.Circle(p, new Vector2(w * 0.7f, h * 0.3f), 9f)), 7f, new Vector2(3f, -4f), new Color(0f, 0f, 0f, 0.4f));
         c.Fill(wrap(p => Sdf.Ring(p, new Vector2(w * 0.75f, h * 0.7f), 11f, 3f)), Color.Hex("#FFD84D"));
         c.Fill(wrap(p => Sdf.Segment(p, new Vector2(1f, 1f), new Vector2(w - 1f, h * 0.2f), 2.5f)), _ => Color.Hex("#5B4B6B"), 2f);
+        // ground whose depth is not a true distance: inside, it grows 1.4 times as fast as the point goes down
+        c.Fill(wrap(p => p.Y - h * 0.55f is var e && e > 0f ? e : 1.4f * e), p => Color.Lerp(Color.Hex("#6ED3A4"), Color.Hex("#9BE5BE"), p.Y / h));
+        c.Shadow(wrap(p => Sdf.RoundBox(p, new Vector2(w * 0.5f, h * 0.5f), new Vector2(w * 0.35f, h * 0.3f), 8f)), 6f, new Vector2(0f, -3f), new Color(0.2f, 0.1f, 0.3f, 0.3f));
+        c.Fill(wrap(p => Sdf.Circle(p, new Vector2(w * 0.5f, h * 0.45f), h * 0.28f)), new Color(1f, 1f, 1f, 1f));
     }
 
     [Theory]

@@ -126,20 +126,29 @@ public static partial class Synth
     }
 
     /// <summary>
-    /// The same clip each time for the same key; <paramref name="build"/> runs only on the first call of the run. A clip
-    /// freed with the scene that asked for it is made again from the samples kept of the first build (a copy, so a clip
-    /// written to later never changes what the next visit hears), which costs a copy instead of the synthesis.
-    /// Safe from any thread: a second caller waits for the build under way instead of repeating it.
-    /// A build that throws is logged and gives a silent clip, and is tried again next time.
+    /// The same clip each time for the same key; <paramref name="build"/> runs only on the first call (or after the clip
+    /// was destroyed, as when the scene that asked first is closed). Safe from any thread: a second caller waits for
+    /// the build under way instead of repeating it. A build that throws is logged and gives a silent clip, and is
+    /// tried again next time.
     /// </summary>
-    public static AudioClip Cached(string key, Func<AudioClip> build)
+    public static AudioClip Cached(string key, Func<AudioClip> build) => Cached(key, build, keep: false);
+
+    /// <summary>
+    /// Like <see cref="Cached(string, Func{AudioClip})"/> for a sound slow to make (a jingle of many voices, a long
+    /// loop): its samples are kept for the run, so once the clip goes with its scene the next visit's clip is a copy of
+    /// them (a clip written to later never changes what the next visit hears) instead of a second synthesis.
+    /// </summary>
+    public static AudioClip Kept(string key, Func<AudioClip> build) => Cached(key, build, keep: true);
+
+    static AudioClip Cached(string key, Func<AudioClip> build, bool keep)
     {
         Lazy<AudioClip> lazy;
         lock (s_cacheLock)
         {
             if (!s_cache.TryGetValue(key, out lazy!) || (lazy.IsValueCreated && !lazy.Value.IsAlive()))
             {
-                var made = SynthSamples.TryGet(key, out var kept) ? () => kept.ToClip() : (Func<AudioClip>)(() => SynthSamples.Keep(key, build()));
+                var made = !keep ? build
+                    : SynthSamples.TryGet(key, out var kept) ? () => kept.ToClip() : () => SynthSamples.Keep(key, build());
                 s_cache[key] = lazy = new Lazy<AudioClip>(made, LazyThreadSafetyMode.ExecutionAndPublication);
             }
         }

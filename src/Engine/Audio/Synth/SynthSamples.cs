@@ -1,15 +1,16 @@
 namespace Engine;
 
 /// <summary>
-/// The samples of every sound <see cref="Synth.Cached"/> has built in this run, kept apart from the clips (which
+/// The samples of the sounds <see cref="Synth.Kept"/> has built in this run, kept apart from the clips (which
 /// belong to the scene that asked and go with it), so the next visit makes its clip by a copy rather than by
-/// synthesising it again. Plain arrays: nothing here keeps a scene alive. Bounded: past the budget a new sound is
-/// simply not kept and is built again next time, as before.
+/// synthesising it again. Only clips a game's scene owns are kept (the others are not freed while the app runs). Plain arrays: nothing here
+/// keeps a scene alive. Bounded: past the budget a new sound is simply not kept and is built again next time, as before.
 /// </summary>
 internal static class SynthSamples
 {
-    /// <summary>The most sample memory kept (bytes); the ready-made sounds of every game together stay well under it.</summary>
-    public const long BudgetBytes = 64L << 20;
+    /// <summary>The most sample memory kept (bytes).</summary>
+    public const long BudgetBytes = 32L << 20;
+
 
     internal sealed class Kept
     {
@@ -41,7 +42,9 @@ internal static class SynthSamples
     /// <summary>Keeps a copy of a freshly built clip's samples under <paramref name="key"/>; returns the clip.</summary>
     public static AudioClip Keep(string key, AudioClip clip)
     {
-        if (clip is null || !clip.IsAlive()) return clip!;
+        // a clip that belongs to no scene (made at start-up, or shared) or to the home scene, which stays for the
+        // whole run, lives on by itself: nothing to keep
+        if (clip is null || !clip.IsAlive() || clip.owner is null || clip.owner.name == SceneManager.homeName) return clip!;
         long size = clip.data.LongLength * sizeof(float);
         lock (s_lock)
         {

@@ -7,7 +7,12 @@ public static class ColorPageBook
 {
     const string Prefix = "ColorPages/";
 
-    public static List<ColorPage> Load()
+    // the shipped pages never change while the app runs: read and checked once, each visit gets its own list
+    static ColorPage[]? s_pages;
+
+    public static List<ColorPage> Load() => new(s_pages ??= Read().ToArray());
+
+    static List<ColorPage> Read()
     {
         var asm = typeof(ColorPageBook).Assembly;
         var files = asm.GetManifestResourceNames().Where(n => n.StartsWith(Prefix, StringComparison.Ordinal))

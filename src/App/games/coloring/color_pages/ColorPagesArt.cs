@@ -14,9 +14,11 @@ public static class ColorPagesArt
     // an engine reset is a new run of the app
     static ColorPagesArt() => FrameHooks.Reset.Add(s_cache.Clear);
 
+    // a visit's sprite a key; the pixels are painted once a run and each visit's texture copies them
     static Sprite Cached(string key, Func<Sprite> make)
     {
-        if (!s_cache.TryGetValue(key, out var s) || s.texture is null) s_cache[key] = s = make();
+        if (!s_cache.TryGetValue(key, out var s) || s.texture is null)
+            s_cache[key] = s = Sprite.Create(PaintedPictures.Texture("color-pages/" + key, () => make().texture));
         return s;
     }
 

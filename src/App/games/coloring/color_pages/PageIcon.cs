@@ -1,3 +1,4 @@
+using Engine.Art;
 
 namespace Vantor.Games.ColorPages;
 
@@ -6,7 +7,9 @@ public static class PageIcon
 {
     const float Scale = 20f;
 
-    public static Sprite Make(ColorPage page)
+    public static Sprite Make(ColorPage page) => Sprite.Create(PaintedPictures.Texture("color-pages/icon/" + page.name, () => Paint(page)));
+
+    static Texture2D Paint(ColorPage page)
     {
         int w = (int)(PageSpace.Width * Scale), h = (int)(PageSpace.Height * Scale);
         var mask = new AreaMask(w, h, page.areas, Scale);
@@ -25,6 +28,6 @@ public static class PageIcon
                 1.4f, (Color32)ColorPagesArt.Ink);
         var tex = new Texture2D(w, h, px) { name = "Page Icon " + page.name };
         tex.Apply();
-        return Sprite.Create(tex);
+        return tex;
     }
 }

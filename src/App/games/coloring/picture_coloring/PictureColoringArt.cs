@@ -19,6 +19,9 @@ public static class PictureColoringArt
 
     static Sprite Make(ArtCanvas c, string name) => Sprite.Create(c.ToTexture(name));
 
+    // painted once a run; a visit's sprite lies over a copy of the kept pixels
+    static Sprite Make(string name, Func<ArtCanvas> paint) => Sprite.Create(PaintedPictures.Texture("picture-coloring/" + name, name, paint));
+
     /// <summary>A colouring page of a flower, half coloured, on the game's apricot tile.</summary>
     public static Sprite Icon()
     {
@@ -52,61 +55,79 @@ public static class PictureColoringArt
     public static Sprite Wand()
     {
         if (s_bulb is not null) return s_bulb;
-        var c = new ArtCanvas(128, 128);
-        c.Fill(p => Sdf.Segment(p, new Vector2(28, 24), new Vector2(74, 70), 12), Color.white);
-        c.Fill(p => Sdf.Segment(p, new Vector2(28, 24), new Vector2(40, 36), 12), Ink);
-        var star = Sdf.StarPoints(new Vector2(82, 80), 30, 13, 5, 90);
-        c.Fill(p => Sdf.Polygon(p, star), Color.white);
-        c.Fill(p => Sdf.Circle(p, new Vector2(36, 94), 6), Color.Hex("#FFF4C8"));
-        c.Fill(p => Sdf.Circle(p, new Vector2(108, 40), 5), Color.Hex("#FFF4C8"));
-        return s_bulb = Make(c, "Picture Hint Wand");
+        return s_bulb = Make("Picture Hint Wand", () =>
+        {
+            var c = new ArtCanvas(128, 128);
+            c.Fill(p => Sdf.Segment(p, new Vector2(28, 24), new Vector2(74, 70), 12), Color.white);
+            c.Fill(p => Sdf.Segment(p, new Vector2(28, 24), new Vector2(40, 36), 12), Ink);
+            var star = Sdf.StarPoints(new Vector2(82, 80), 30, 13, 5, 90);
+            c.Fill(p => Sdf.Polygon(p, star), Color.white);
+            c.Fill(p => Sdf.Circle(p, new Vector2(36, 94), 6), Color.Hex("#FFF4C8"));
+            c.Fill(p => Sdf.Circle(p, new Vector2(108, 40), 5), Color.Hex("#FFF4C8"));
+            return c;
+        });
     }
 
     public static Sprite Tick()
     {
         if (s_tick is not null) return s_tick;
-        var c = new ArtCanvas(96, 96);
-        c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 44), Mint);
-        c.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(28, 50), new Vector2(42, 34), 10), Sdf.Segment(p, new Vector2(42, 34), new Vector2(70, 64), 10)), Color.white);
-        return s_tick = Make(c, "Picture Tick");
+        return s_tick = Make("Picture Tick", () =>
+        {
+            var c = new ArtCanvas(96, 96);
+            c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 44), Mint);
+            c.Fill(p => Sdf.Union(Sdf.Segment(p, new Vector2(28, 50), new Vector2(42, 34), 10), Sdf.Segment(p, new Vector2(42, 34), new Vector2(70, 64), 10)), Color.white);
+            return c;
+        });
     }
 
     public static Sprite Lock()
     {
         if (s_lock is not null) return s_lock;
-        var c = new ArtCanvas(96, 96);
-        c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 44), Ink);
-        c.Fill(p => Sdf.Ring(p, new Vector2(48, 54), 14, 7) is var d && p.Y > 54 ? d : 99f, Color.white);
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(48, 40), new Vector2(20, 15), 5), Color.white);
-        c.Fill(p => Sdf.Circle(p, new Vector2(48, 42), 4), Ink);
-        return s_lock = Make(c, "Picture Lock");
+        return s_lock = Make("Picture Lock", () =>
+        {
+            var c = new ArtCanvas(96, 96);
+            c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 44), Ink);
+            c.Fill(p => Sdf.Ring(p, new Vector2(48, 54), 14, 7) is var d && p.Y > 54 ? d : 99f, Color.white);
+            c.Fill(p => Sdf.RoundBox(p, new Vector2(48, 40), new Vector2(20, 15), 5), Color.white);
+            c.Fill(p => Sdf.Circle(p, new Vector2(48, 42), 4), Ink);
+            return c;
+        });
     }
 
     /// <summary>A round swatch with a soft inner shade at the bottom, so it reads as a blob of paint.</summary>
     public static Sprite Swatch()
     {
         if (s_swatch is not null) return s_swatch;
-        var c = new ArtCanvas(160, 160);
-        c.Fill(p => Sdf.Circle(p, new Vector2(80, 80), 74), p => Color.Lerp(new Color(0.86f, 0.86f, 0.86f), Color.white, Math.Clamp((p.Y - 20f) / 110f, 0f, 1f)));
-        c.Fill(p => Sdf.Circle(p, new Vector2(58, 104), 16), new Color(1f, 1f, 1f, 0.55f));
-        return s_swatch = Make(c, "Picture Swatch");
+        return s_swatch = Make("Picture Swatch", () =>
+        {
+            var c = new ArtCanvas(160, 160);
+            c.Fill(p => Sdf.Circle(p, new Vector2(80, 80), 74), p => Color.Lerp(new Color(0.86f, 0.86f, 0.86f), Color.white, Math.Clamp((p.Y - 20f) / 110f, 0f, 1f)));
+            c.Fill(p => Sdf.Circle(p, new Vector2(58, 104), 16), new Color(1f, 1f, 1f, 0.55f));
+            return c;
+        });
     }
 
     public static Sprite Ring()
     {
         if (s_ring is not null) return s_ring;
-        var c = new ArtCanvas(192, 192);
-        c.Fill(p => Sdf.Ring(p, new Vector2(96, 96), 86, 10), Color.white);
-        return s_ring = Make(c, "Picture Ring");
+        return s_ring = Make("Picture Ring", () =>
+        {
+            var c = new ArtCanvas(192, 192);
+            c.Fill(p => Sdf.Ring(p, new Vector2(96, 96), 86, 10), Color.white);
+            return c;
+        });
     }
 
     /// <summary>A ring for the hint's marker: a bright rim that fades inward.</summary>
     public static Sprite HintRing()
     {
         if (s_hole is not null) return s_hole;
-        var c = new ArtCanvas(192, 192);
-        c.Fill(p => Sdf.Ring(p, new Vector2(96, 96), 80, 14), Color.white);
-        c.Glow(new Vector2(96, 96), 70, new Color(1f, 1f, 1f, 0.35f));
-        return s_hole = Make(c, "Picture Hint Ring");
+        return s_hole = Make("Picture Hint Ring", () =>
+        {
+            var c = new ArtCanvas(192, 192);
+            c.Fill(p => Sdf.Ring(p, new Vector2(96, 96), 80, 14), Color.white);
+            c.Glow(new Vector2(96, 96), 70, new Color(1f, 1f, 1f, 0.35f));
+            return c;
+        });
     }
 }

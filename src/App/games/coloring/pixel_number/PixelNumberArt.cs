@@ -22,6 +22,9 @@ public static class PixelNumberArt
 
     static Sprite Make(ArtCanvas c, string name) => Sprite.Create(c.ToTexture(name));
 
+    // painted once a run; each visit gets its own sprite over the kept pixels
+    static Sprite Make(string name, Func<ArtCanvas> paint) => Sprite.Create(PaintedPictures.Texture("pixel-number/" + name, name, paint));
+
     public static Sprite Icon()
     {
         if (s_icon is not null) return s_icon;
@@ -53,28 +56,41 @@ public static class PixelNumberArt
     public static Sprite Bucket()
     {
         if (s_bucket is not null) return s_bucket;
-        var c = new ArtCanvas(128, 128);
-        Func<Vector2, float> body = p => Sdf.Polygon(p, new[] { new Vector2(30, 86), new Vector2(98, 86), new Vector2(88, 22), new Vector2(40, 22) });
-        c.Fill(p => Sdf.Ring(p, new Vector2(64, 86), 30, 7) is var d && p.Y > 86 ? d : 99f, Color.white);
-        c.Fill(body, Color.white);
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 86), new Vector2(36, 7), 6), Color.Hex("#E3F6F3"));
-        c.Fill(p => Sdf.Union(Sdf.RoundBox(p, new Vector2(98, 74), new Vector2(8, 16), 7), Sdf.Circle(p, new Vector2(100, 52), 10)), Coral);
-        return s_bucket = Make(c, "Paint Bucket");
+        return s_bucket = Make("Paint Bucket", () =>
+        {
+            var c = new ArtCanvas(128, 128);
+            Func<Vector2, float> body = p => Sdf.Polygon(p, new[] { new Vector2(30, 86), new Vector2(98, 86), new Vector2(88, 22), new Vector2(40, 22) });
+            c.Fill(p => Sdf.Ring(p, new Vector2(64, 86), 30, 7) is var d && p.Y > 86 ? d : 99f, Color.white);
+            c.Fill(body, Color.white);
+            c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 86), new Vector2(36, 7), 6), Color.Hex("#E3F6F3"));
+            c.Fill(p => Sdf.Union(Sdf.RoundBox(p, new Vector2(98, 74), new Vector2(8, 16), 7), Sdf.Circle(p, new Vector2(100, 52), 10)), Coral);
+            return c;
+        });
     }
 
     public static Sprite Bulb()
     {
         if (s_bulb is not null) return s_bulb;
-        var c = new ArtCanvas(128, 128);
-        c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(64, 76), 32), Sdf.RoundBox(p, new Vector2(64, 44), new Vector2(16, 14), 6)), Color.white);
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 24), new Vector2(14, 8), 5), Color.Hex("#D6E4EA"));
-        c.Fill(p => Sdf.Circle(p, new Vector2(52, 86), 9), Color.Hex("#FFF4C8"));
-        return s_bulb = Make(c, "Hint Bulb");
+        return s_bulb = Make("Hint Bulb", () =>
+        {
+            var c = new ArtCanvas(128, 128);
+            c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(64, 76), 32), Sdf.RoundBox(p, new Vector2(64, 44), new Vector2(16, 14), 6)), Color.white);
+            c.Fill(p => Sdf.RoundBox(p, new Vector2(64, 24), new Vector2(14, 8), 5), Color.Hex("#D6E4EA"));
+            c.Fill(p => Sdf.Circle(p, new Vector2(52, 86), 9), Color.Hex("#FFF4C8"));
+            return c;
+        });
     }
 
     public static Sprite Bomb(bool lit)
     {
         if (lit ? s_bombLit is not null : s_bomb is not null) return lit ? s_bombLit! : s_bomb!;
+        var s = Make(lit ? "Bomb Lit" : "Bomb", () => PaintBomb(lit));
+        if (lit) s_bombLit = s; else s_bomb = s;
+        return s;
+    }
+
+    static ArtCanvas PaintBomb(bool lit)
+    {
         var c = new ArtCanvas(128, 128);
         c.Fill(p => Sdf.Circle(p, new Vector2(58, 54), 36), Color.white);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(82, 88), new Vector2(11, 9), 3), Color.white);
@@ -85,18 +101,19 @@ public static class PixelNumberArt
             c.Glow(new Vector2(100, 108), 20, Color.Hex("#FFD23F"));
             c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(new Vector2(100, 108), 15, 6, 6)), Color.Hex("#FFF1A8"));
         }
-        var s = Make(c, lit ? "Bomb Lit" : "Bomb");
-        if (lit) s_bombLit = s; else s_bomb = s;
-        return s;
+        return c;
     }
 
     public static Sprite Magnifier()
     {
         if (s_zoom is not null) return s_zoom;
-        var c = new ArtCanvas(128, 128);
-        c.Fill(p => Sdf.Ring(p, new Vector2(56, 72), 28, 12), Color.white);
-        c.Fill(p => Sdf.Segment(p, new Vector2(78, 50), new Vector2(104, 24), 16), Color.white);
-        c.Fill(p => Sdf.Segment(p, new Vector2(42, 72), new Vector2(70, 72), 8), Color.white);
-        return s_zoom = Make(c, "Zoom Out");
+        return s_zoom = Make("Zoom Out", () =>
+        {
+            var c = new ArtCanvas(128, 128);
+            c.Fill(p => Sdf.Ring(p, new Vector2(56, 72), 28, 12), Color.white);
+            c.Fill(p => Sdf.Segment(p, new Vector2(78, 50), new Vector2(104, 24), 16), Color.white);
+            c.Fill(p => Sdf.Segment(p, new Vector2(42, 72), new Vector2(70, 72), 8), Color.white);
+            return c;
+        });
     }
 }

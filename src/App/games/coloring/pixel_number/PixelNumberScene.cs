@@ -59,6 +59,7 @@ public static class PixelNumberScene
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
         PixelNumberScreens.Build(false);
+        Task.Run(() => PrepareCards(pictures));
     }
 
     /// <summary>A table entry for a picture, or none (with the reason logged) when the picture cannot be played.</summary>
@@ -100,26 +101,69 @@ public static class PixelNumberScene
         return MathF.Max(w / (2f * aspect * FitWidth), h / (2f * FitHeight));
     }
 
-    // the white board each picture lies on, with a soft shadow falling towards the bottom of the screen
-    static void Card(Transform picture, PixelPicture p)
+    const int CardPpu = 60;
+
+    // one board a picture size, painted once a run (on workers behind the game, or when first shown)
+    static string CardKey(int width, int height) => $"pixel-number/card/{width}x{height}";
+
+    static void PrepareCards(IReadOnlyList<PixelPicture> pictures)
     {
-        float margin = 0.05f * MathF.Max(p.width, p.height) * PlaneXepHinh.PixelSize + 0.08f;
-        float w = p.width * PlaneXepHinh.PixelSize + 2f * margin, h = p.height * PlaneXepHinh.PixelSize + 2f * margin;
-        const int ppu = 60;
-        int tw = (int)((w + 0.5f) * ppu), th = (int)((h + 0.5f) * ppu);
+        var sizes = new HashSet<(int, int)>();
+        foreach (var p in pictures)
+            if (!PaintedPictures.Contains(CardKey(p.width, p.height))) sizes.Add((p.width, p.height));
+        Parallel.ForEach(sizes, s => PaintedPictures.Paint(CardKey(s.Item1, s.Item2), () => PaintCard(s.Item1, s.Item2)));
+    }
+
+    static (float w, float h) CardSize(int width, int height)
+    {
+        float margin = 0.05f * MathF.Max(width, height) * PlaneXepHinh.PixelSize + 0.08f;
+        return (width * PlaneXepHinh.PixelSize + 2f * margin, height * PlaneXepHinh.PixelSize + 2f * margin);
+    }
+
+    // the board's texture size in pixels
+    static (int tw, int th) CardPixels(float w, float h) => ((int)((w + 0.5f) * CardPpu), (int)((h + 0.5f) * CardPpu));
+
+    // the white board each picture lies on, with a soft shadow falling towards the bottom of the screen
+    static ArtCanvas PaintCard(int width, int height)
+    {
+        var (w, h) = CardSize(width, height);
+        const int ppu = CardPpu;
+        var (tw, th) = CardPixels(w, h);
         // painted over the table's own colour and drawn opaque: a board this big costs no blending
         var c = new ArtCanvas(tw, th, PixelNumberArt.BackBottom);
         var centre = new Vector2(tw / 2f, th / 2f);
         var half = new Vector2(w * ppu / 2f, h * ppu / 2f);
         c.Shadow(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), 0.12f * ppu, new Vector2(0f, -0.06f * ppu), new Color(0.05f, 0.2f, 0.25f, 0.3f));
         c.Fill(q => Sdf.RoundBox(q, centre, half, 0.12f * ppu), q => Color.Lerp(Color.Hex("#F1F5F6"), Color.white, q.Y / th));
+        return c;
+    }
+
+    // this visit's board textures, one a size (they go with the scene; the sweep empties the table)
+    static readonly Dictionary<string, Texture2D> s_cards = new();
+
+    /// <summary>This visit's board for pictures of the given size.</summary>
+    public static Texture2D CardTexture(int width, int height)
+    {
+        string key = CardKey(width, height);
+        if (!s_cards.TryGetValue(key, out var board) || !board)
+            s_cards[key] = board = PaintedPictures.Texture(key, "Card " + width + "x" + height, () => PaintCard(width, height));
+        return board;
+    }
+
+    static void Card(Transform picture, PixelPicture p)
+    {
+        var (cw, ch) = CardSize(p.width, p.height);
+        var (tw, th) = CardPixels(cw, ch);
+        const int ppu = CardPpu;
         var go = new GameObject("Card");
         go.transform.SetParent(picture, false);
         go.transform.localPosition = new Vector3(0f, -0.02f, 0f);
         go.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         go.transform.localScale = new Vector3(tw / (float)ppu, th / (float)ppu, 1f);
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Quad(1f);
-        var m = new Material(Shader.Find("Unlit/Texture")) { mainTexture = c.ToTexture("Card " + p.id), cullMode = CullMode.Off };
+        var m = new Material(Shader.Find("Unlit/Texture")) { cullMode = CullMode.Off };
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
+        var card = go.AddComponent<PixelCard>();
+        card.pictureWidth = p.width; card.pictureHeight = p.height; card.material = m;
     }
 }

@@ -30,6 +30,7 @@ public static class FindDiffMenuScreen
         UIKit.Label(sub, "Pick a picture", 50, Palette.InkSoft);
 
         var stages = StageLibrary.All;
+        PrepareThumbs(stages.Count);
         for (int i = 0; i < stages.Count; i++)
         {
             int col = i % Columns, row = i / Columns;
@@ -67,15 +68,28 @@ public static class FindDiffMenuScreen
         button.onClick.AddListener(() => menu.OnBtnStartClicked(stage));
     }
 
+    const float ThumbScale = 270f / StageRecipe.Width;
+    const int ThumbW = 270;
+    static int ThumbH => (int)(StageRecipe.Height * ThumbScale);
+
+    // each stage's picture is painted once a run (side by side on workers), a visit's texture copies it
+    static PaintedPictures.Picture ThumbPicture(int index) =>
+        PaintedPictures.Paint("find-diff/thumb" + index, ThumbW, ThumbH, () =>
+        {
+            var painted = ScenePainter.Paint(StageLibrary.All[index].shapes, ThumbW, ThumbH, ThumbScale);
+            var px = new Color32[painted.Length];
+            for (int i = 0; i < px.Length; i++) px[i] = painted[i];
+            return px;
+        });
+
+    static void PrepareThumbs(int count) =>
+        Parallel.For(0, count, i => { if (!PaintedPictures.Contains("find-diff/thumb" + i)) ThumbPicture(i); });
+
     static Sprite Thumb(int index)
     {
         if (s_thumbs.TryGetValue(index, out var s) && s && s.texture) return s;
-        const float k = 270f / StageRecipe.Width;
-        int w = 270, h = (int)(StageRecipe.Height * k);
-        var t = new Texture2D(w, h) { name = $"Stage {index + 1} Thumb" };
-        t.SetPixels(ScenePainter.Paint(StageLibrary.All[index].shapes, w, h, k));
-        t.Apply();
-        s = Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
+        var t = ThumbPicture(index).ToTexture($"Stage {index + 1} Thumb");
+        s = Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f);
         s_thumbs[index] = s;
         return s;
     }

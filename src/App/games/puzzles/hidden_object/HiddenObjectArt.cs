@@ -19,10 +19,11 @@ public static class HiddenObjectArt
 
     static HiddenObjectArt() => FrameHooks.Reset.Add(() => s_cache.Clear());
 
-    static Sprite Cached(string key, Func<Sprite> paint)
+    // painted once a run (the pixels are kept; a visit's sprites and textures go with its scene)
+    static Sprite Cached(string key, string name, float pixelsPerUnit, Func<ArtCanvas> paint)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        s = paint();
+        s = Sprite.Create(PaintedPictures.Texture("hidden-object/" + key, name, paint), pixelsPerUnit);
         s_cache[key] = s;
         return s;
     }
@@ -30,7 +31,18 @@ public static class HiddenObjectArt
     static Func<Vector2, Color> Vertical(Color bottom, Color top, float y0, float y1)
         => p => Color.Lerp(bottom, top, Mathf.Clamp01((p.Y - y0) / (y1 - y0)));
 
-    public static Sprite Garden() => Cached("garden", () =>
+    /// <summary>Paints the garden and every thing not painted yet in this run, side by side on workers.</summary>
+    public static void Prepare()
+    {
+        var jobs = new List<(string key, Func<ArtCanvas> paint)> { ("garden", PaintGarden) };
+        foreach (var thing in Enum.GetValues<Thing>()) jobs.Add(("thing" + thing, () => PaintThing(thing)));
+        jobs.RemoveAll(j => PaintedPictures.Contains("hidden-object/" + j.key));
+        Parallel.ForEach(jobs, j => PaintedPictures.Paint("hidden-object/" + j.key, j.paint));
+    }
+
+    public static Sprite Garden() => Cached("garden", "Hidden Object Garden", PicturePixelsPerUnit, PaintGarden);
+
+    static ArtCanvas PaintGarden()
     {
         var cv = new ArtCanvas(PictureWidth, PictureHeight);
         cv.Fill(_ => -1f, Vertical(Color.Hex("#FFE3EC"), Color.Hex("#BFE6FF"), 380, 960));
@@ -73,10 +85,12 @@ public static class HiddenObjectArt
             }
             cv.Fill(p => Sdf.Circle(p, c, r * 0.4f), Color.Hex("#FFB84D"));
         }
-        return Sprite.Create(cv.ToTexture("Hidden Object Garden"), new Rect(0, 0, PictureWidth, PictureHeight), new Vector2(0.5f, 0.5f), PicturePixelsPerUnit);
-    });
+        return cv;
+    }
 
-    public static Sprite Of(Thing thing) => Cached("thing" + thing, () =>
+    public static Sprite Of(Thing thing) => Cached("thing" + thing, "Hidden " + thing, ThingPixelsPerUnit, () => PaintThing(thing));
+
+    static ArtCanvas PaintThing(Thing thing)
     {
         const float n = ThingSize;
         var cv = new ArtCanvas(ThingSize, ThingSize);
@@ -114,8 +128,8 @@ public static class HiddenObjectArt
             foreach (var d in new[] { new Vector2(-0.15f, 0.15f), new Vector2(0.14f, 0.2f), new Vector2(0.02f, 0.3f) })
                 cv.Fill(p => Sdf.Circle(p, m + d * n, n * 0.05f), Color.white);
         cv.Fill(p => Sdf.Circle(p, m + new Vector2(-n * 0.12f, n * 0.14f), n * 0.05f), new Color(1, 1, 1, 0.65f));
-        return Sprite.Create(cv.ToTexture("Hidden " + thing), new Rect(0, 0, ThingSize, ThingSize), new Vector2(0.5f, 0.5f), ThingPixelsPerUnit);
-    });
+        return cv;
+    }
 
     static Sprite? s_icon;
 

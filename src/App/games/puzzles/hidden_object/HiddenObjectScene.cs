@@ -28,6 +28,7 @@ public static class HiddenObjectScene
     public static void Build()
     {
         EnsureServices();
+        HiddenObjectArt.Prepare();
         var stage = Stage.Orthographic(Color.Hex("#C9F2DC"), 9.6f);
 
         var garden = new GameObject("Garden") { tag = HiddenObject.BackgroundTag };

@@ -14,9 +14,13 @@ public static class Match2Art
     static Sprite Cached(string key, int size, Action<ArtCanvas, float> paint)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        var c = new ArtCanvas(size, size);
-        paint(c, size);
-        var t = c.ToTexture("Match2 " + key);
+        // painted once a run; a visit's texture copies the kept pixels
+        var t = PaintedPictures.Texture("match-two/" + key, "Match2 " + key, () =>
+        {
+            var c = new ArtCanvas(size, size);
+            paint(c, size);
+            return c;
+        });
         s = Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f);
         s_cache[key] = s;
         return s;
@@ -97,12 +101,16 @@ public static class Match2Art
     {
         string key = $"fill{w}x{h}";
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        var c = new ArtCanvas(w, h);
-        float r = h / 2f;
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h / 2f), new Vector2(w / 2f - 1, h / 2f - 1), r - 1),
-            p => Color.Lerp(Color.Hex("#FF5C93"), Color.Hex("#FF9CC0"), p.Y / h));
-        c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h * 0.7f), new Vector2(w / 2f - r, h * 0.12f), h * 0.12f), new Color(1, 1, 1, 0.35f));
-        var t = c.ToTexture("Match2 " + key);
+        var t = PaintedPictures.Texture("match-two/" + key, "Match2 " + key, () =>
+        {
+            var c = new ArtCanvas(w, h);
+            float r = h / 2f;
+            Color deep = Color.Hex("#FF5C93"), light = Color.Hex("#FF9CC0");
+            c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h / 2f), new Vector2(w / 2f - 1, h / 2f - 1), r - 1),
+                p => Color.Lerp(deep, light, p.Y / h));
+            c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h * 0.7f), new Vector2(w / 2f - r, h * 0.12f), h * 0.12f), new Color(1, 1, 1, 0.35f));
+            return c;
+        });
         s = Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
         s_cache[key] = s;
         return s;

@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace Match2;
 
 /// <summary>
@@ -53,17 +55,22 @@ public static class Match2Skins
     static (Material, Sprite) Assets(Look l)
     {
         if (s_materials.TryGetValue(l.Id, out var a) && a.mat && a.icon) return a;
-        var tex = new Texture2D(TexSize, TexSize) { name = "Match2 skin " + l.Id, wrapMode = TextureWrapMode.Repeat };
-        for (int y = 0; y < TexSize; y++)
-            for (int x = 0; x < TexSize; x++)
-                tex.SetPixel(x, y, l.Paint(x / (float)TexSize, y / (float)TexSize));
-        tex.Apply();
+        // the pictures are painted once a run; a visit's textures copy the kept pixels
+        var tex = PaintedPictures.Texture("match-two/skin/" + l.Id, () =>
+        {
+            var t = new Texture2D(TexSize, TexSize) { name = "Match2 skin " + l.Id, wrapMode = TextureWrapMode.Repeat };
+            for (int y = 0; y < TexSize; y++)
+                for (int x = 0; x < TexSize; x++)
+                    t.SetPixel(x, y, l.Paint(x / (float)TexSize, y / (float)TexSize));
+            t.Apply();
+            return t;
+        });
         var m = Material.Lit(Color.white, l.Gloss);
         m.name = "Match2 " + l.Id;
         m.mainTexture = tex;
         m.SetFloat("_SpecularStrength", l.Shine);
         m.SetFloat("_Rim", l.Rim);
-        a = (m, Swatch(l));
+        a = (m, PaintedPictures.Sprite("match-two/swatch/" + l.Id, () => Swatch(l)));
         s_materials[l.Id] = a;
         return a;
     }

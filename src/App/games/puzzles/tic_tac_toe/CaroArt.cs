@@ -4,7 +4,8 @@ namespace Game_Caro;
 
 /// <summary>
 /// The painted pictures of the board: marks with a soft drop shadow, a hand-drawn O whose tail shows its
-/// turn, the winning-line strokes, the card with its grid and the page backgrounds. Each is painted once per run.
+/// turn, the winning-line strokes, the card with its grid and the page backgrounds. Each is painted once per run
+/// (the pixels are kept for the run; a visit's sprites and textures go with its scene).
 /// </summary>
 public static class CaroArt
 {
@@ -16,17 +17,45 @@ public static class CaroArt
 
     static CaroArt() => FrameHooks.Reset.Add(() => s_cache.Clear());
 
-    static Sprite Cached(string key, Func<Sprite> paint)
+    static Sprite Cached(string key, string name, Func<ArtCanvas> paint)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        s = paint();
+        s = Sprite.Create(PaintedPictures.Texture("caro/" + key, name, paint), 100f);
         s_cache[key] = s;
         return s;
     }
 
+    /// <summary>
+    /// Paints the pictures of the given styles and the given button pictures not painted yet in this run, side by
+    /// side on workers (the painters are pure): a build waits for the slowest picture rather than for all in turn.
+    /// </summary>
+    public static void Prepare(IEnumerable<CaroLook> looks, IEnumerable<CaroLook> thumbnails)
+    {
+        var jobs = new List<(string key, Func<ArtCanvas> paint)>();
+        foreach (var look in looks)
+        {
+            jobs.Add(($"x{look.X}{look.XDeep}", () => PaintX(look.X, look.XDeep)));
+            jobs.Add(($"o{look.O}{look.ODeep}", () => PaintO(look.O, look.ODeep)));
+            var xl = XLineColor(look);
+            var ol = OLineColor(look);
+            jobs.Add(($"line{xl}", () => PaintLine(xl)));
+            jobs.Add(($"line{ol}", () => PaintLine(ol)));
+            jobs.Add(("frame" + look.Id, () => PaintFrame(look)));
+            if (look.BgBottom is { } bottom && look.BgTop is { } top) jobs.Add(("bg" + look.Id, () => PaintBackground(look, bottom, top)));
+        }
+        foreach (var look in thumbnails) jobs.Add(("thumb" + look.Id, () => PaintThumbnail(look)));
+        jobs.RemoveAll(j => PaintedPictures.Contains("caro/" + j.key));
+        Parallel.ForEach(jobs, j => PaintedPictures.Paint("caro/" + j.key, j.paint));
+    }
+
+    public static Color XLineColor(CaroLook look) => Color.Lerp(look.XDeep, look.X, 0.4f);
+    public static Color OLineColor(CaroLook look) => Color.Lerp(look.ODeep, look.O, 0.4f);
+
     static Func<Vector2, Color> Vertical(Color bottom, Color top, float height) => p => Color.Lerp(bottom, top, Mathf.Clamp01(p.Y / height));
 
-    public static Sprite X(Color top, Color deep) => Cached($"x{top}{deep}", () =>
+    public static Sprite X(Color top, Color deep) => Cached($"x{top}{deep}", "Caro X", () => PaintX(top, deep));
+
+    static ArtCanvas PaintX(Color top, Color deep)
     {
         const float n = MarkSize;
         var cv = new ArtCanvas(MarkSize, MarkSize);
@@ -40,10 +69,12 @@ public static class CaroArt
         cv.Fill(cross, Vertical(deep, top, n));
         Func<Vector2, float> shine = p => Sdf.Segment(p, c + new Vector2(n * 0.05f, -n * 0.06f), c + new Vector2(n * 0.17f, -n * 0.18f), w * 0.28f);
         cv.Fill(shine, new Color(1, 1, 1, 0.5f));
-        return Sprite.Create(cv.ToTexture("Caro X"), 100f);
-    });
+        return cv;
+    }
 
-    public static Sprite O(Color top, Color deep) => Cached($"o{top}{deep}", () =>
+    public static Sprite O(Color top, Color deep) => Cached($"o{top}{deep}", "Caro O", () => PaintO(top, deep));
+
+    static ArtCanvas PaintO(Color top, Color deep)
     {
         const float n = MarkSize;
         var cv = new ArtCanvas(MarkSize, MarkSize);
@@ -58,21 +89,25 @@ public static class CaroArt
         cv.Fill(shape, Vertical(deep, top, n));
         Func<Vector2, float> shine = p => Sdf.Arc(p, mid, r + w * 0.18f, 120f, 160f, w * 0.25f);
         cv.Fill(shine, new Color(1, 1, 1, 0.5f));
-        return Sprite.Create(cv.ToTexture("Caro O"), 100f);
-    });
+        return cv;
+    }
 
     /// <summary>A vertical stroke with round ends; the board turns it onto the winning line.</summary>
-    public static Sprite Line(Color color) => Cached($"line{color}", () =>
+    public static Sprite Line(Color color) => Cached($"line{color}", "Caro Line", () => PaintLine(color));
+
+    static ArtCanvas PaintLine(Color color)
     {
         var cv = new ArtCanvas(LineWidth, LineLength);
         Func<Vector2, float> bar = p => Sdf.Segment(p, new Vector2(LineWidth / 2f, LineWidth / 2f), new Vector2(LineWidth / 2f, LineLength - LineWidth / 2f), LineWidth * 0.62f);
         cv.Shadow(bar, 6f, new Vector2(0, 0), new Color(1, 1, 1, 0.7f));
         cv.Fill(bar, color);
-        return Sprite.Create(cv.ToTexture("Caro Line"), 100f);
-    });
+        return cv;
+    }
 
     /// <summary>The board card: a rounded sheet with a soft shadow and a hand-rounded grid of two by two strokes.</summary>
-    public static Sprite Frame(CaroLook look) => Cached("frame" + look.Id, () =>
+    public static Sprite Frame(CaroLook look) => Cached("frame" + look.Id, "Caro Frame", () => PaintFrame(look));
+
+    static ArtCanvas PaintFrame(CaroLook look)
     {
         const float n = FrameSize;
         var cv = new ArtCanvas(FrameSize, FrameSize);
@@ -100,31 +135,38 @@ public static class CaroArt
             cv.Fill(p => Sdf.Segment(p, v0, v1, w), look.Grid);
             cv.Fill(p => Sdf.Segment(p, h0, h1, w), look.Grid);
         }
-        return Sprite.Create(cv.ToTexture("Caro Frame"), 100f);
-    });
+        return cv;
+    }
 
     /// <summary>A page background: a gentle gradient with a scatter of soft dots.</summary>
     public static Sprite? Background(CaroLook look)
     {
         if (look.BgBottom is not { } bottom || look.BgTop is not { } top) return null;
-        return Cached("bg" + look.Id, () =>
+        return Cached("bg" + look.Id, "Caro Background", () => PaintBackground(look, bottom, top));
+    }
+
+    static ArtCanvas PaintBackground(CaroLook look, Color bottom, Color top)
+    {
+        const int w = 270, h = 480;
+        var cv = new ArtCanvas(w, h);
+        cv.Fill(p => -1f, Vertical(bottom, top, h));
+        // seeded from the style's name by a hash that is the same in every run (string hashes are not)
+        int seed = 0;
+        foreach (char ch in look.Id) seed = seed * 31 + ch;
+        var rng = new System.Random(seed & 0x7fff);
+        for (int i = 0; i < 22; i++)
         {
-            const int w = 270, h = 480;
-            var cv = new ArtCanvas(w, h);
-            cv.Fill(p => -1f, Vertical(bottom, top, h));
-            var rng = new System.Random(look.Id.GetHashCode() & 0x7fff);
-            for (int i = 0; i < 22; i++)
-            {
-                var c = new Vector2((float)rng.NextDouble() * w, (float)rng.NextDouble() * h);
-                float r = 3f + (float)rng.NextDouble() * 9f;
-                cv.Glow(c, r * 2.2f, look.Dots, 1.6f);
-            }
-            return Sprite.Create(cv.ToTexture("Caro Background"), 100f);
-        });
+            var c = new Vector2((float)rng.NextDouble() * w, (float)rng.NextDouble() * h);
+            float r = 3f + (float)rng.NextDouble() * 9f;
+            cv.Glow(c, r * 2.2f, look.Dots, 1.6f);
+        }
+        return cv;
     }
 
     /// <summary>The item button's picture: a small board in the style with an X and an O on it.</summary>
-    public static Sprite Thumbnail(CaroLook look) => Cached("thumb" + look.Id, () =>
+    public static Sprite Thumbnail(CaroLook look) => Cached("thumb" + look.Id, "Caro Thumbnail", () => PaintThumbnail(look));
+
+    static ArtCanvas PaintThumbnail(CaroLook look)
     {
         const float n = 256;
         var cv = new ArtCanvas(256, 256);
@@ -148,6 +190,6 @@ public static class CaroArt
         cv.Fill(p => Sdf.Ring(p, new Vector2(c2, c2), 20f, 11f), look.O);
         cv.Fill(p => MathF.Min(Sdf.Segment(p, new Vector2(c3 - s, c1 - s), new Vector2(c3 + s, c1 + s), 12f),
             Sdf.Segment(p, new Vector2(c3 - s, c1 + s), new Vector2(c3 + s, c1 - s), 12f)), look.X);
-        return Sprite.Create(cv.ToTexture("Caro Thumbnail"), 100f);
-    });
+        return cv;
+    }
 }

@@ -63,6 +63,8 @@ public sealed partial class CaroController : Component
         }
     }
 
+    protected override void Start() => CaroSkins.PrepareTheRest();
+
     protected override void OnEnable()
     {
         canClicked = true;

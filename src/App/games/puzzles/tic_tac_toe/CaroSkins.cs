@@ -30,22 +30,13 @@ public static class CaroSkins
 
     public static ContentData[] Build()
     {
+        // the pictures of the style shown first and every button's picture now, the other styles behind the game
+        CaroArt.Prepare(Looks.Take(1), thumbnails: Looks);
         var items = new ContentData[Looks.Length];
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
-            var skin = new CaroSkin
-            {
-                name = "Caro " + look.Id,
-                skinId = look.Id,
-                xSprite = CaroArt.X(look.X, look.XDeep),
-                oSprite = CaroArt.O(look.O, look.ODeep),
-                xLine = CaroArt.Line(Color.Lerp(look.XDeep, look.X, 0.4f)),
-                oLine = CaroArt.Line(Color.Lerp(look.ODeep, look.O, 0.4f)),
-                frame = new CaroImage { sprite = CaroArt.Frame(look), anchorPosition = Vector3.Zero, sizeDelta = new Vector2(FrameSide, FrameSide) },
-            };
-            var bg = CaroArt.Background(look);
-            if (bg is not null) skin.bg = new CaroImage { sprite = bg, anchorPosition = Vector3.Zero, sizeDelta = new Vector2(1080, 1920) };
+            var skin = new CaroSkin { name = "Caro " + look.Id, skinId = look.Id, look = look };
             items[i] = new ContentData(CaroScene.SceneName, look.Id, AdsRequired[i], ContentType.NormalAds, skin, CaroArt.Thumbnail(look))
             {
                 isGameObjectAsset = false,
@@ -53,4 +44,7 @@ public static class CaroSkins
         }
         return items;
     }
+
+    /// <summary>Paints the other styles on a worker once the game runs, so choosing one later shows it at once.</summary>
+    public static void PrepareTheRest() => Task.Run(() => CaroArt.Prepare(Looks.Skip(1), thumbnails: Array.Empty<CaroLook>()));
 }

@@ -5,7 +5,8 @@ namespace Vantor.Kit;
 /// <summary>
 /// A paint layer over a page: a grid of small textures, each shown by its own image. Paint goes into the CPU
 /// pixels and only the tiles it touched are sent to the screen again, once per frame. A tile that holds no paint
-/// is switched off, so an empty layer costs nothing to draw.
+/// is switched off, so an empty layer costs nothing to draw; a tile's texture and image are made when paint first
+/// reaches it, so an empty layer costs next to nothing to build either.
 /// </summary>
 public sealed class PaintCanvas : Component
 {
@@ -20,8 +21,11 @@ public sealed class PaintCanvas : Component
     /// <summary>Texels along a tile's side; larger tiles mean fewer images to draw, smaller ones cheaper uploads.</summary>
     public int tileSize = DefaultTileSize;
 
-    [NonSerialized] Texture2D[] _tiles = Array.Empty<Texture2D>();
-    [NonSerialized] GameObject[] _nodes = Array.Empty<GameObject>();
+    [NonSerialized] Texture2D?[] _tiles = Array.Empty<Texture2D?>();
+    [NonSerialized] GameObject?[] _nodes = Array.Empty<GameObject?>();
+    // the tile images live in one node made at build, so tiles made later draw where the layer was placed
+    [NonSerialized] RectTransform? _holder;
+    int _made;
     [NonSerialized] bool[] _dirty = Array.Empty<bool>();
     [NonSerialized] bool[] _inked = Array.Empty<bool>();
     [NonSerialized] Color32[] _pixels = Array.Empty<Color32>();
@@ -45,28 +49,33 @@ public sealed class PaintCanvas : Component
         _rows = (_h + ts - 1) / ts;
         _pixels = new Color32[_w * _h];
         Array.Fill(_pixels, Blank);
-        _tiles = new Texture2D[_cols * _rows];
-        _nodes = new GameObject[_tiles.Length];
+        _tiles = new Texture2D?[_cols * _rows];
+        _nodes = new GameObject?[_tiles.Length];
         _dirty = new bool[_tiles.Length];
         _inked = new bool[_tiles.Length];
-        for (int ty = 0; ty < _rows; ty++)
-            for (int tx = 0; tx < _cols; tx++)
-            {
-                var tex = new Texture2D(ts, ts) { name = $"Paint {tx},{ty}" };
-                tex.Fill(new Color(1f, 1f, 1f, 0f));
-                tex.Apply();
-                _tiles[ty * _cols + tx] = tex;
-                var node = UIKit.Node($"Paint {tx},{ty}", parent, typeof(Image));
-                node.anchorMin = node.anchorMax = Vector2.Zero;
-                node.pivot = Vector2.Zero;
-                node.anchoredPosition = new Vector2(tx * ts * texelScale, ty * ts * texelScale);
-                node.sizeDelta = new Vector2(ts * texelScale, ts * texelScale);
-                var img = node.GetComponent<Image>()!;
-                img.sprite = Sprite.Create(tex);
-                img.raycastTarget = false;
-                node.gameObject.SetActive(false);
-                _nodes[ty * _cols + tx] = node.gameObject;
-            }
+        _holder = UIKit.Node("Paint Tiles", parent).Stretch();
+        _made = 0;
+    }
+
+    /// <summary>Tiles whose texture and image have been made (those paint has reached).</summary>
+    public int tilesMade => _made;
+
+    GameObject MakeTile(int i)
+    {
+        int ts = tileSize, tx = i % _cols, ty = i / _cols;
+        var tex = new Texture2D(ts, ts) { name = $"Paint {tx},{ty}" };
+        _tiles[i] = tex;
+        var node = UIKit.Node($"Paint {tx},{ty}", _holder!, typeof(Image));
+        _made++;
+        node.anchorMin = node.anchorMax = Vector2.Zero;
+        node.pivot = Vector2.Zero;
+        node.anchoredPosition = new Vector2(tx * ts * texelScale, ty * ts * texelScale);
+        node.sizeDelta = new Vector2(ts * texelScale, ts * texelScale);
+        var img = node.GetComponent<Image>()!;
+        img.sprite = Sprite.Create(tex);
+        img.raycastTarget = false;
+        node.gameObject.SetActive(false);
+        return _nodes[i] = node.gameObject;
     }
 
     /// <summary>Texel coordinates of a screen point.</summary>
@@ -157,14 +166,16 @@ public sealed class PaintCanvas : Component
         {
             if (!_dirty[i]) continue;
             _dirty[i] = false;
+            var node = _nodes[i];
             if (!_inked[i])
             {
                 // a wiped tile is simply not drawn; its texture is brought up to date when paint comes back
-                if (_nodes[i].activeSelf) _nodes[i].SetActive(false);
+                if (node is not null && node.activeSelf) node.SetActive(false);
                 continue;
             }
+            node ??= MakeTile(i);
             CopyTile(i);
-            if (!_nodes[i].activeSelf) _nodes[i].SetActive(true);
+            if (!node.activeSelf) node.SetActive(true);
             uploads++;
         }
     }
@@ -173,7 +184,8 @@ public sealed class PaintCanvas : Component
     {
         int ts = tileSize;
         int tx = i % _cols, ty = i / _cols;
-        var dst = _tiles[i].RawPixels;
+        var tile = _tiles[i]!;
+        var dst = tile.RawPixels;
         for (int y = 0; y < ts; y++)
         {
             int sy = ty * ts + y;
@@ -183,6 +195,6 @@ public sealed class PaintCanvas : Component
             Array.Copy(_pixels, sy * _w + tx * ts, dst, row, n);
             if (n < ts) Array.Fill(dst, Blank, row + n, ts - n);
         }
-        _tiles[i].Apply();
+        tile.Apply();
     }
 }
