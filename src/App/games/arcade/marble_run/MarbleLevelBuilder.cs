@@ -39,10 +39,10 @@ public static class MarbleLevelBuilder
         var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
         // a board's size follows its number of maps only: levels of the same size share its meshes
         string key = "Marble Board " + look.Maps;
-        MarbleArt.Part("Board", parent, MeshCache.Get(key, () => RoundedBoxMesh.Create(size, 0.28f, 4)), Material.Lit(look.Board, 0.25f), centre);
+        MarbleArt.Part("Board", parent, MeshCache.Shared(key, () => RoundedBoxMesh.Create(size, 0.28f, 4)), Material.Lit(look.Board, 0.25f), centre);
         var rim = Material.Lit(look.Rim, 0.35f);
-        var across = MeshCache.Get(key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3));
-        var along = MeshCache.Get(key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3));
+        var across = MeshCache.Shared(key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3));
+        var along = MeshCache.Shared(key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3));
         MarbleArt.Part("Board Rim Front", parent, across, rim, new Vector3(centre.X, 0.1f, front + 0.15f));
         MarbleArt.Part("Board Rim Back", parent, across, rim, new Vector3(centre.X, 0.1f, back - 0.15f));
         MarbleArt.Part("Board Rim Left", parent, along, rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
@@ -63,7 +63,7 @@ public static class MarbleLevelBuilder
         var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
         var holder = new GameObject("Route Groove");
         holder.transform.SetParent(parent, false);
-        var mesh = MeshCache.Get("Marble Route Groove " + look.Maps, () =>
+        var mesh = MeshCache.Shared("Marble Route Groove " + look.Maps, () =>
         {
             var route = MarbleTracks.Map(look.Maps - 1);
             var groove = new MeshBuilder();
@@ -85,16 +85,16 @@ public static class MarbleLevelBuilder
         var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
         glass.renderMode = MaterialRenderMode.Transparent;
         var e = MarbleTracks.Entry;
-        MarbleArt.Part("Lift Tube", parent, MeshCache.Get("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
+        MarbleArt.Part("Lift Tube", parent, MeshCache.Shared("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
         var rim = Material.Lit(look.Rail, 0.9f);
-        var ring = MeshCache.Get("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
+        var ring = MeshCache.Shared("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
         MarbleArt.Part("Lift Base", parent, ring, rim, new Vector3(e.X, 0.05f, e.Z));
         MarbleArt.Part("Lift Top", parent, ring, rim, new Vector3(e.X, height, e.Z));
-        var post = MeshCache.Get("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
+        var post = MeshCache.Shared("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
         foreach (float side in new[] { -1f, 1f })
             MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
         var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
-        MarbleArt.Part("Lift Cap", parent, MeshCache.Get("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
+        MarbleArt.Part("Lift Cap", parent, MeshCache.Shared("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
     static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)
@@ -117,7 +117,7 @@ public static class MarbleLevelBuilder
             map.trackSplines.Add(spline);
         }
         // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; a route is the
-        // same on every level, so its meshes are shaped once and shared
+        // same on every level, so its meshes are shaped once in the run and shared (the sweeps were most of the opening)
         var splines = map.trackSplines;
         MarbleArt.Part("Track Shadow", go.transform, MeshCache.Get("Marble Track Shadow " + index, () => TrackMesh(splines, "Marble Track Shadow",
             (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f)))), shadow, Vector3.Zero);

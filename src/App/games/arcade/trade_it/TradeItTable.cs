@@ -44,7 +44,7 @@ public static class TradeItTable
     static GameObject Slab(string name, Material m, Vector3 at, Vector3 size, float round)
     {
         var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = MeshCache.Get("trade it/" + name, () => RoundedBoxMesh.Create(size, round, 3));
+        go.AddComponent<MeshFilter>().sharedMesh = MeshCache.Shared("trade it/" + name, () => RoundedBoxMesh.Create(size, round, 3));
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
         go.transform.position = at;
         return go;

@@ -69,9 +69,8 @@ public static class Match3DScene
         spawner.matchingManager = zone;
         var material = Material.Lit(Color.white, 0.42f);
         material.name = "Match 3D Candy";
-        // on the first visit of the run the kinds are shaped side by side (pure geometry)
-        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
-        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
+        // the kinds are shaped side by side (pure geometry), for this visit only: they are quick to shape again
+        Parallel.ForEach(Match3DToys.Kinds.Concat(Match3DFruits.Kinds), k => MeshCache.Shared(MeshKey(k), k.Build));
         spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
         spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
         // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
@@ -96,8 +95,8 @@ public static class Match3DScene
     /// <summary>One kind's template: its faceted mesh on a box body, standing in the slot pose.</summary>
     static MatchingObject Template(Match3DKind kind, Material material)
     {
-        // every kind is shaped once in the run; each visit's templates draw their own copy
-        var mesh = MeshCache.Get(MeshKey(kind), kind.Build);
+        // shaped side by side above; the templates share it
+        var mesh = MeshCache.Shared(MeshKey(kind), kind.Build);
         var go = Prefab.Create(kind.Name, g =>
         {
             g.transform.localScale = new Vector3(TemplateScale);

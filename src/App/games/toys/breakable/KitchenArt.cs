@@ -111,8 +111,8 @@ public static class KitchenArt
         }
     }
 
-    /// <summary>A shelf thing's mesh, shaped once in the run.</summary>
-    static Mesh Kept(string key, Func<Mesh> shape) => MeshCache.Get("smash it/" + key, shape);
+    /// <summary>A shelf thing's mesh, shared by the things of the visit that look alike.</summary>
+    static Mesh Kept(string key, Func<Mesh> shape) => MeshCache.Shared("smash it/" + key, shape);
 
     static void Part(string name, Mesh mesh, Color colour, Transform parent, Vector3 at)
     {

@@ -1,7 +1,7 @@
 namespace Vantor.FidgetCube;
 
 /// <summary>
-/// The cube's meshes by name, shaped once in the run (the cube and its controls look the same on every visit); the
+/// The cube's meshes by name, shaped once a visit and shared by the controls that look alike; the
 /// wells under the round controls are named after their radius.
 /// </summary>
 public static class FidgetCubeMeshes
@@ -31,11 +31,11 @@ public static class FidgetCubeMeshes
     };
 
     /// <summary>The scene's copy of the named mesh.</summary>
-    public static Mesh Get(string name) => MeshCache.Get("fidget cube/" + name, s_shapes[name]);
+    public static Mesh Get(string name) => MeshCache.Shared("fidget cube/" + name, s_shapes[name]);
 
-    /// <summary>Shapes those not kept yet (pure geometry: any thread).</summary>
+    /// <summary>Shapes them all for the scene being built, side by side (pure geometry: any thread).</summary>
     public static void ShapeAll()
     {
-        foreach (var (name, shape) in s_shapes) MeshCache.Template("fidget cube/" + name, shape);
+        Parallel.ForEach(s_shapes, m => MeshCache.Shared("fidget cube/" + m.Key, m.Value));
     }
 }

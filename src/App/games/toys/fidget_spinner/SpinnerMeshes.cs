@@ -1,6 +1,6 @@
 namespace Vantor.Games.Spinner;
 
-/// <summary>The spinner's meshes, shaped once in the run: its body, the bearing rings and races, and the hub cap.</summary>
+/// <summary>The spinner's meshes, shaped once a visit and shared by its parts: its body, the bearing rings and races, and the hub cap.</summary>
 public static class SpinnerMeshes
 {
     static readonly (string key, Func<Mesh> shape)[] s_all =
@@ -17,11 +17,11 @@ public static class SpinnerMeshes
     public static Mesh Race => Get(2);
     public static Mesh Cap => Get(3);
 
-    static Mesh Get(int i) => MeshCache.Get(s_all[i].key, s_all[i].shape);
+    static Mesh Get(int i) => MeshCache.Shared(s_all[i].key, s_all[i].shape);
 
-    /// <summary>Shapes those not kept yet (pure geometry: any thread).</summary>
+    /// <summary>Shapes them all for the scene being built, side by side (pure geometry: any thread).</summary>
     public static void ShapeAll()
     {
-        foreach (var (key, shape) in s_all) MeshCache.Template(key, shape);
+        Parallel.ForEach(s_all, m => MeshCache.Shared(m.key, m.shape));
     }
 }
