@@ -39,10 +39,10 @@ public static class MarbleLevelBuilder
         var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
         // a board's size follows its number of maps only: levels of the same size share its meshes
         string key = "Marble Board " + look.Maps;
-        MarbleArt.Part("Board", parent, MeshCache.Shared(key, () => RoundedBoxMesh.Create(size, 0.28f, 4)), Material.Lit(look.Board, 0.25f), centre);
+        MarbleArt.Part("Board", parent, MeshCache.Get(key, () => RoundedBoxMesh.Create(size, 0.28f, 4)), Material.Lit(look.Board, 0.25f), centre);
         var rim = Material.Lit(look.Rim, 0.35f);
-        var across = MeshCache.Shared(key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3));
-        var along = MeshCache.Shared(key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3));
+        var across = MeshCache.Get(key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3));
+        var along = MeshCache.Get(key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3));
         MarbleArt.Part("Board Rim Front", parent, across, rim, new Vector3(centre.X, 0.1f, front + 0.15f));
         MarbleArt.Part("Board Rim Back", parent, across, rim, new Vector3(centre.X, 0.1f, back - 0.15f));
         MarbleArt.Part("Board Rim Left", parent, along, rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
@@ -117,14 +117,15 @@ public static class MarbleLevelBuilder
             map.trackSplines.Add(spline);
         }
         // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; a route is the
-        // same on every level, so its meshes are shaped once in the run and shared (the sweeps were most of the opening)
+        // same on every level, so its meshes are swept once a visit (on workers, see ShapeTracksAhead) and shared
         var splines = map.trackSplines;
-        MarbleArt.Part("Track Shadow", go.transform, MeshCache.Get("Marble Track Shadow " + index, () => TrackMesh(splines, "Marble Track Shadow",
-            (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f)))), shadow, Vector3.Zero);
-        MarbleArt.Part("Track Bed", go.transform, MeshCache.Get("Marble Track Bed " + index, () => TrackMesh(splines, "Marble Track Bed",
-            (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f))), bed, Vector3.Zero);
-        MarbleArt.Part("Rails", go.transform, MeshCache.Get("Marble Rails " + index, () => TrackMesh(splines, "Marble Rails",
-            (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero))), rail, Vector3.Zero);
+        var materials = new[] { shadow, bed, rail };
+        for (int part = 0; part < s_trackParts.Length; part++)
+        {
+            int p = part;
+            MarbleArt.Part(s_trackParts[p].part, go.transform, MeshCache.Shared(TrackKey(p, index),
+                () => TrackMesh(splines.Select(s => MarbleArt.Thin(s.sampledPositions)), p)), materials[p], Vector3.Zero);
+        }
         int count = MarbleTracks.Pins(level, index);
         float total = map.TotalLength;
         for (int j = 0; j < count; j++)
@@ -136,11 +137,46 @@ public static class MarbleLevelBuilder
         go.SetActive(false);
     }
 
-    static Mesh TrackMesh(List<Spline> splines, string name, Action<MeshBuilder, List<Vector3>> add)
+    static readonly (string part, string mesh, Action<MeshBuilder, List<Vector3>> add)[] s_trackParts =
+    {
+        ("Track Shadow", "Marble Track Shadow", (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f))),
+        ("Track Bed", "Marble Track Bed", (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f)),
+        ("Rails", "Marble Rails", (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero)),
+    };
+
+    static string TrackKey(int part, int map) => s_trackParts[part].mesh + " " + map;
+
+    static Mesh TrackMesh(IEnumerable<List<Vector3>> paths, int part)
     {
         var b = new MeshBuilder();
-        foreach (var s in splines) add(b, MarbleArt.Thin(s.sampledPositions));
-        return b.ToMesh(name);
+        foreach (var path in paths) s_trackParts[part].add(b, path);
+        return b.ToMesh(s_trackParts[part].mesh);
+    }
+
+    /// <summary>
+    /// Samples every route (here, quick) and sweeps its meshes on workers for the scene being built, while the levels
+    /// go up and find them made; the sweeps were most of the opening. Wait for it before the build ends.
+    /// </summary>
+    public static Task ShapeTracksAhead(Transform parent)
+    {
+        int maps = MarbleTracks.Levels.Max(l => l.Maps);
+        var paths = new List<List<Vector3>>[maps];
+        var holder = new GameObject("Route Samples");
+        holder.transform.SetParent(parent, false);
+        for (int m = 0; m < maps; m++)
+        {
+            var route = MarbleTracks.Map(m);
+            paths[m] = new List<List<Vector3>>(route.Count);
+            for (int n = 0; n < route.Count; n++)
+            {
+                var s = holder.AddComponent<Spline>();
+                s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
+                paths[m].Add(MarbleArt.Thin(s.sampledPositions));
+            }
+        }
+        EngineObject.DestroyImmediate(holder);
+        int parts = s_trackParts.Length;
+        return Task.Run(() => Parallel.For(0, maps * parts, j => MeshCache.Shared(TrackKey(j % parts, j / parts), () => TrackMesh(paths[j / parts], j % parts))));
     }
 
     static (Vector3 at, Vector3 tangent) Along(List<Spline> splines, float d)

@@ -69,8 +69,10 @@ public static class Match3DScene
         spawner.matchingManager = zone;
         var material = Material.Lit(Color.white, 0.42f);
         material.name = "Match 3D Candy";
-        // the kinds are shaped side by side (pure geometry), for this visit only: they are quick to shape again
-        Parallel.ForEach(Match3DToys.Kinds.Concat(Match3DFruits.Kinds), k => MeshCache.Shared(MeshKey(k), k.Build));
+        // the kinds are kept for the run (small, and a fifth of the opening to shape again); on the first visit they are
+        // shaped side by side
+        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
+        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
         spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
         spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
         // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
@@ -96,7 +98,7 @@ public static class Match3DScene
     static MatchingObject Template(Match3DKind kind, Material material)
     {
         // shaped side by side above; the templates share it
-        var mesh = MeshCache.Shared(MeshKey(kind), kind.Build);
+        var mesh = MeshCache.Get(MeshKey(kind), kind.Build);
         var go = Prefab.Create(kind.Name, g =>
         {
             g.transform.localScale = new Vector3(TemplateScale);
