@@ -132,7 +132,7 @@ public static class MarbleArt
         }
     }
 
-    public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)
+    public static MeshRenderer Draw(GameObject go, Mesh? mesh, Material material)
     {
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
@@ -141,7 +141,7 @@ public static class MarbleArt
         return r;
     }
 
-    public static GameObject Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at, Vector3? scale = null)
+    public static GameObject Part(string name, Transform parent, Mesh? mesh, Material material, Vector3 at, Vector3? scale = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

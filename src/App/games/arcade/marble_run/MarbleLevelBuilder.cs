@@ -7,7 +7,7 @@ public static class MarbleLevelBuilder
 {
     public const float BoardFront = -7.0f;
 
-    public static void Build(int index, Transform parent)
+    public static void Build(int index, Transform parent, MarbleTrackSweeps sweeps)
     {
         var look = MarbleTracks.Levels[index];
         var go = new GameObject("MarbleLevel" + (index + 1));
@@ -26,7 +26,7 @@ public static class MarbleLevelBuilder
         var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
         var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
         Groove(go.transform, look);
-        for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins);
+        for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins, sweeps);
         go.SetActive(false);
     }
 
@@ -97,7 +97,7 @@ public static class MarbleLevelBuilder
         MarbleArt.Part("Lift Cap", parent, MeshCache.Shared("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
-    static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)
+    static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins, MarbleTrackSweeps sweeps)
     {
         var go = new GameObject("Map " + (index + 1));
         go.transform.SetParent(parent, false);
@@ -116,16 +116,11 @@ public static class MarbleLevelBuilder
             spline.SetPoints(points, previous[^2], next[1]);
             map.trackSplines.Add(spline);
         }
-        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; a route is the
-        // same on every level, so its meshes are swept once a visit (on workers, see ShapeTracksAhead) and shared
-        var splines = map.trackSplines;
+        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; they are swept on
+        // workers while the levels go up and handed over at the end of the build
         var materials = new[] { shadow, bed, rail };
-        for (int part = 0; part < s_trackParts.Length; part++)
-        {
-            int p = part;
-            MarbleArt.Part(s_trackParts[p].part, go.transform, MeshCache.Shared(TrackKey(p, index),
-                () => TrackMesh(splines.Select(s => MarbleArt.Thin(s.sampledPositions)), p)), materials[p], Vector3.Zero);
-        }
+        for (int part = 0; part < MarbleTrackSweeps.Parts; part++)
+            sweeps.Fit(MarbleArt.Part(MarbleTrackSweeps.PartName(part), go.transform, null, materials[part], Vector3.Zero).GetComponent<MeshFilter>()!, part, index);
         int count = MarbleTracks.Pins(level, index);
         float total = map.TotalLength;
         for (int j = 0; j < count; j++)
@@ -135,48 +130,6 @@ public static class MarbleLevelBuilder
             MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
         }
         go.SetActive(false);
-    }
-
-    static readonly (string part, string mesh, Action<MeshBuilder, List<Vector3>> add)[] s_trackParts =
-    {
-        ("Track Shadow", "Marble Track Shadow", (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f))),
-        ("Track Bed", "Marble Track Bed", (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f)),
-        ("Rails", "Marble Rails", (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero)),
-    };
-
-    static string TrackKey(int part, int map) => s_trackParts[part].mesh + " " + map;
-
-    static Mesh TrackMesh(IEnumerable<List<Vector3>> paths, int part)
-    {
-        var b = new MeshBuilder();
-        foreach (var path in paths) s_trackParts[part].add(b, path);
-        return b.ToMesh(s_trackParts[part].mesh);
-    }
-
-    /// <summary>
-    /// Samples every route (here, quick) and sweeps its meshes on workers for the scene being built, while the levels
-    /// go up and find them made; the sweeps were most of the opening. Wait for it before the build ends.
-    /// </summary>
-    public static Task ShapeTracksAhead(Transform parent)
-    {
-        int maps = MarbleTracks.Levels.Max(l => l.Maps);
-        var paths = new List<List<Vector3>>[maps];
-        var holder = new GameObject("Route Samples");
-        holder.transform.SetParent(parent, false);
-        for (int m = 0; m < maps; m++)
-        {
-            var route = MarbleTracks.Map(m);
-            paths[m] = new List<List<Vector3>>(route.Count);
-            for (int n = 0; n < route.Count; n++)
-            {
-                var s = holder.AddComponent<Spline>();
-                s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
-                paths[m].Add(MarbleArt.Thin(s.sampledPositions));
-            }
-        }
-        EngineObject.DestroyImmediate(holder);
-        int parts = s_trackParts.Length;
-        return Task.Run(() => Parallel.For(0, maps * parts, j => MeshCache.Shared(TrackKey(j % parts, j / parts), () => TrackMesh(paths[j / parts], j % parts))));
     }
 
     static (Vector3 at, Vector3 tangent) Along(List<Spline> splines, float d)

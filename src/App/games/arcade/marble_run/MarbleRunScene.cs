@@ -42,8 +42,8 @@ public static class MarbleRunScene
             Marker("To Lift 2", new Vector3(-4.8f, 5.8f, -3.6f), managerGo.transform),
             Marker("To Lift 3", new Vector3(-6.4f, 6.4f, -5.4f), managerGo.transform),
         };
-        var tracks = MarbleLevelBuilder.ShapeTracksAhead(managerGo.transform);
-        for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform);
+        var tracks = new MarbleTrackSweeps(managerGo.transform);
+        for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform, tracks);
         int maps = MarbleTracks.Levels.Max(l => l.Maps);
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
@@ -62,7 +62,7 @@ public static class MarbleRunScene
                 default: pool.ballTemplateLevel4 = template; break;
             }
         }
-        tracks.Wait();
+        tracks.Finish();
     }
 
     static void Fit(Camera cam)
