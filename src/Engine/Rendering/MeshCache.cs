@@ -6,6 +6,8 @@ namespace Engine;
 /// it that belongs to the scene being built and goes (GPU copy too) when that scene unloads. A game whose meshes
 /// take long to shape (swept tracks, pre-cut shards, lathed bodies) pays for the shaping on its first visit only.
 /// Within one scene every call for a key gets the same copy (one GPU upload however many renderers draw it).
+/// Kept geometry costs memory for the whole run: keep only what is slow to shape, and give quick shapes through
+/// <see cref="Shared"/>, which shares them within the scene but keeps nothing after it.
 /// Safe from any thread: a second caller for a key waits for the build under way instead of repeating it.
 /// The same key must always describe the same geometry.
 /// </summary>
@@ -14,14 +16,44 @@ public static class MeshCache
     static readonly Dictionary<string, Lazy<Mesh>> s_templates = new();
     // the copies the scenes now open were given; the unload sweep drops a scene's entries with it
     static readonly Dictionary<string, Mesh> s_copies = new();
+    // meshes shaped for one scene only, by key, with the scene they belong to
+    static readonly Dictionary<string, (Scene? scene, Lazy<Mesh> mesh)> s_shared = new();
     static readonly object s_lock = new();
 
     static MeshCache() => SceneTeardown.RegisterCache(scene =>
     {
         lock (s_lock)
+        {
             foreach (var (key, copy) in s_copies.ToArray())
                 if (StaticSweep.IsGone(copy, scene)) s_copies.Remove(key);
+            foreach (var (key, entry) in s_shared.ToArray())
+                if (ReferenceEquals(entry.scene, scene)) s_shared.Remove(key);
+        }
     });
+
+    /// <summary>
+    /// The mesh under <paramref name="key"/> shaped for the scene being built, the same object for every caller in that
+    /// scene (so it must not be changed), shaped again for the next scene: nothing is kept after it. May be called from
+    /// workers while the scene builds (a second caller waits for the shaping under way).
+    /// </summary>
+    public static Mesh Shared(string key, Func<Mesh> build)
+    {
+        var scene = SceneManager.SceneForNewAssets;
+        Lazy<Mesh> lazy;
+        lock (s_lock)
+        {
+            if (!s_shared.TryGetValue(key, out var entry) || !ReferenceEquals(entry.scene, scene)
+                || (entry.mesh.IsValueCreated && !entry.mesh.Value.IsAlive()))
+                s_shared[key] = entry = (scene, new Lazy<Mesh>(build, LazyThreadSafetyMode.ExecutionAndPublication));
+            lazy = entry.mesh;
+        }
+        try { return lazy.Value; }
+        catch
+        {
+            lock (s_lock) { if (s_shared.TryGetValue(key, out var cur) && ReferenceEquals(cur.mesh, lazy)) s_shared.Remove(key); }
+            throw;
+        }
+    }
 
     /// <summary>
     /// The scene's copy of the mesh kept under <paramref name="key"/> (<paramref name="build"/> runs the first time in the

@@ -116,4 +116,34 @@ public sealed class MeshCacheTests : EngineTest
         Assert.Equal(1, _builds);
         foreach (var c in copies) AssertSameGeometry(copies[0], c);
     }
+
+    [Fact]
+    public void A_shape_shared_within_a_visit_is_shaped_once_for_it_and_not_kept_after()
+    {
+        var weak = new WeakReference<Mesh>(null!);
+        bool same = false;
+        string? owner = null;
+        Mesh? c = null;
+        var one = Visit(_ =>
+        {
+            var shaped = new Mesh[4];
+            Parallel.For(0, shaped.Length, i => shaped[i] = MeshCache.Shared(_key, () => { Thread.Sleep(10); return Shape(); }));
+            same = shaped.All(m => ReferenceEquals(m, shaped[0])) && ReferenceEquals(shaped[0], MeshCache.Shared(_key, Shape));
+            owner = shaped[0].owner?.name;
+            weak.SetTarget(shaped[0]);
+        });
+        Assert.Equal(1, _builds);
+        Assert.True(same);
+        Assert.Equal(one, owner);
+        Assert.False(MeshCache.Contains(_key));
+        Close(one);
+
+        var two = Visit(_ => c = MeshCache.Shared(_key, Shape));
+        Assert.Equal(2, _builds);
+        Assert.Equal(two, c!.owner!.name);
+        Close(two);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(weak.TryGetTarget(out _));
+    }
 }

@@ -14,11 +14,11 @@ public static class MarbleArt
 
     public static readonly int[] TierValues = { 1, 4, 16, 64 };
 
-    public static Mesh Sphere => MeshCache.Get("Marble Sphere", () => PrimitiveMeshes.Sphere(MarbleRadius, 24, 16));
-    public static Mesh Core => MeshCache.Get("Marble Core", () => PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10));
-    public static Mesh Post => MeshCache.Get("Marble Post", () => PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16));
-    public static Mesh Cap => MeshCache.Get("Marble Cap", () => PrimitiveMeshes.Sphere(0.19f, 16, 10));
-    public static Mesh Paddle => MeshCache.Get("Marble Paddle", () => Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f)));
+    public static Mesh Sphere => MeshCache.Shared("Marble Sphere", () => PrimitiveMeshes.Sphere(MarbleRadius, 24, 16));
+    public static Mesh Core => MeshCache.Shared("Marble Core", () => PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10));
+    public static Mesh Post => MeshCache.Shared("Marble Post", () => PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16));
+    public static Mesh Cap => MeshCache.Shared("Marble Cap", () => PrimitiveMeshes.Sphere(0.19f, 16, 10));
+    public static Mesh Paddle => MeshCache.Shared("Marble Paddle", () => Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f)));
 
     static Mesh Offset(Mesh m, Vector3 by)
     {
@@ -132,7 +132,7 @@ public static class MarbleArt
         }
     }
 
-    public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)
+    public static MeshRenderer Draw(GameObject go, Mesh? mesh, Material material)
     {
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
@@ -141,7 +141,7 @@ public static class MarbleArt
         return r;
     }
 
-    public static GameObject Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at, Vector3? scale = null)
+    public static GameObject Part(string name, Transform parent, Mesh? mesh, Material material, Vector3 at, Vector3? scale = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

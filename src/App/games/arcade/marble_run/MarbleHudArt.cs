@@ -8,14 +8,47 @@ public static class MarbleHudArt
     const int S = 160;
     static readonly Dictionary<string, Sprite> s_cache = new();
 
-    static Sprite Make(string name, int size, Action<ArtCanvas, float> paint)
+    // a fresh engine (a test host's) starts without the last one's sprites
+    static MarbleHudArt() => FrameHooks.Reset.Add(s_cache.Clear);
+
+    /// <summary>One of the screen's pictures: its name, its size and how it is painted (pure: it may run on a worker).</summary>
+    sealed record Picture(string Name, int Size, Action<ArtCanvas, float> Paint)
     {
-        if (s_cache.TryGetValue(name, out var cached) && cached) return cached;
-        var c = new ArtCanvas(size, size, new Color(0, 0, 0, 0));
-        paint(c, size);
-        var sprite = Sprite.Create(c.ToTexture("Marble " + name), new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f);
-        s_cache[name] = sprite;
+        public string Key => "marble run/" + Name;
+
+        public ArtCanvas Canvas()
+        {
+            var c = new ArtCanvas(Size, Size, new Color(0, 0, 0, 0));
+            Paint(c, Size);
+            return c;
+        }
+    }
+
+    static Sprite Make(Picture picture)
+    {
+        if (s_cache.TryGetValue(picture.Name, out var cached) && cached) return cached;
+        var texture = PaintedPictures.Texture(picture.Key, "Marble " + picture.Name, picture.Canvas);
+        var sprite = Sprite.Create(texture, new Rect(0, 0, picture.Size, picture.Size), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[picture.Name] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// Paints the screen's pictures not kept yet, side by side on workers, while the caller builds the rest of the game;
+    /// wait for it before the screen is built (once a run; later visits find them all kept).
+    /// </summary>
+    public static Task PaintAhead()
+    {
+        var jobs = new List<PictureJobs.Job>();
+        foreach (var p in All()) jobs.Add(new(p.Key, p.Canvas));
+        return Task.Run(() => PictureJobs.PaintMissing(jobs));
+    }
+
+    static IEnumerable<Picture> All()
+    {
+        yield return CoinPicture; yield return MarblePicture; yield return PinPicture; yield return RoutePicture;
+        yield return MergePicture; yield return SpeedPicture; yield return IncomePicture;
+        yield return ArrowPicture(true); yield return ArrowPicture(false);
     }
 
     /// <summary>A glass marble with its swirl and a bright highlight.</summary>
@@ -28,7 +61,9 @@ public static class MarbleHudArt
         c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.38f), r * 0.22f), new Color(1f, 1f, 1f, 0.85f));
     }
 
-    public static Sprite Coin() => Make("Coin", 128, (c, s) =>
+    public static Sprite Coin() => Make(CoinPicture);
+
+    static readonly Picture CoinPicture = new("Coin", 128, (c, s) =>
     {
         var m = new Vector2(s / 2f);
         c.Shadow(p => Sdf.Circle(p, m, s * 0.42f), s * 0.05f, new Vector2(0, -s * 0.03f), new Color(0.5f, 0.3f, 0f, 0.35f));
@@ -38,9 +73,13 @@ public static class MarbleHudArt
         c.Fill(p => Sdf.Circle(p, m + new Vector2(-s * 0.14f, s * 0.16f), s * 0.07f), new Color(1f, 1f, 1f, 0.8f));
     });
 
-    public static Sprite MarbleIcon() => Make("Icon Marble", S, (c, s) => Marble(c, new Vector2(s / 2f), s * 0.34f, MarbleArt.TierColours[0]));
+    public static Sprite MarbleIcon() => Make(MarblePicture);
 
-    public static Sprite PinIcon() => Make("Icon Pin", S, (c, s) =>
+    static readonly Picture MarblePicture = new("Icon Marble", S, (c, s) => Marble(c, new Vector2(s / 2f), s * 0.34f, MarbleArt.TierColours[0]));
+
+    public static Sprite PinIcon() => Make(PinPicture);
+
+    static readonly Picture PinPicture = new("Icon Pin", S, (c, s) =>
     {
         var post = new Vector2(s * 0.32f, s * 0.36f);
         c.Shadow(p => Sdf.Segment(p, post, new Vector2(s * 0.76f, s * 0.6f), s * 0.09f), s * 0.05f, new Vector2(0, -s * 0.04f), new Color(0.2f, 0.1f, 0.3f, 0.3f));
@@ -50,7 +89,9 @@ public static class MarbleHudArt
         c.Fill(p => Sdf.Circle(p, post, s * 0.06f), Color.Hex("#E6DCCB"));
     });
 
-    public static Sprite RouteIcon() => Make("Icon Route", S, (c, s) =>
+    public static Sprite RouteIcon() => Make(RoutePicture);
+
+    static readonly Picture RoutePicture = new("Icon Route", S, (c, s) =>
     {
         Func<Vector2, float> path = p => MathF.Min(MathF.Min(
             Sdf.Segment(p, new Vector2(s * 0.2f, s * 0.25f), new Vector2(s * 0.78f, s * 0.25f), s * 0.06f),
@@ -62,7 +103,9 @@ public static class MarbleHudArt
         Marble(c, new Vector2(s * 0.36f, s * 0.25f), s * 0.12f, MarbleArt.TierColours[1]);
     });
 
-    public static Sprite MergeIcon() => Make("Icon Merge", S, (c, s) =>
+    public static Sprite MergeIcon() => Make(MergePicture);
+
+    static readonly Picture MergePicture = new("Icon Merge", S, (c, s) =>
     {
         Marble(c, new Vector2(s * 0.25f, s * 0.3f), s * 0.12f, MarbleArt.TierColours[0]);
         Marble(c, new Vector2(s * 0.5f, s * 0.24f), s * 0.12f, MarbleArt.TierColours[0]);
@@ -71,14 +114,18 @@ public static class MarbleHudArt
         c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(new Vector2(s * 0.8f, s * 0.8f), s * 0.09f, s * 0.035f, 4)), Color.white);
     });
 
-    public static Sprite SpeedIcon() => Make("Icon Speed", S, (c, s) =>
+    public static Sprite SpeedIcon() => Make(SpeedPicture);
+
+    static readonly Picture SpeedPicture = new("Icon Speed", S, (c, s) =>
     {
         var bolt = new[] { new Vector2(s * 0.58f, s * 0.9f), new Vector2(s * 0.28f, s * 0.46f), new Vector2(s * 0.48f, s * 0.46f), new Vector2(s * 0.4f, s * 0.1f), new Vector2(s * 0.74f, s * 0.56f), new Vector2(s * 0.54f, s * 0.56f) };
         c.Shadow(p => Sdf.Polygon(p, bolt), s * 0.04f, new Vector2(0, -s * 0.03f), new Color(0.3f, 0.2f, 0f, 0.3f));
         c.Fill(p => Sdf.Polygon(p, bolt), p => Color.Lerp(Color.Hex("#FFB020"), Color.Hex("#FFF1A0"), p.Y / s));
     });
 
-    public static Sprite IncomeIcon() => Make("Icon Income", S, (c, s) =>
+    public static Sprite IncomeIcon() => Make(IncomePicture);
+
+    static readonly Picture IncomePicture = new("Icon Income", S, (c, s) =>
     {
         foreach (var (x, y) in new[] { (0.34f, 0.3f), (0.62f, 0.36f), (0.46f, 0.58f) })
         {
@@ -90,7 +137,9 @@ public static class MarbleHudArt
         }
     });
 
-    public static Sprite Arrow(bool right) => Make(right ? "Arrow Right" : "Arrow Left", 128, (c, s) =>
+    public static Sprite Arrow(bool right) => Make(ArrowPicture(right));
+
+    static Picture ArrowPicture(bool right) => new(right ? "Arrow Right" : "Arrow Left", 128, (c, s) =>
     {
         float k = right ? 1f : -1f;
         var m = new Vector2(s / 2f);

@@ -7,7 +7,7 @@ public static class MarbleLevelBuilder
 {
     public const float BoardFront = -7.0f;
 
-    public static void Build(int index, Transform parent)
+    public static void Build(int index, Transform parent, MarbleTrackSweeps sweeps)
     {
         var look = MarbleTracks.Levels[index];
         var go = new GameObject("MarbleLevel" + (index + 1));
@@ -26,7 +26,7 @@ public static class MarbleLevelBuilder
         var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
         var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
         Groove(go.transform, look);
-        for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins);
+        for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins, sweeps);
         go.SetActive(false);
     }
 
@@ -63,7 +63,7 @@ public static class MarbleLevelBuilder
         var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
         var holder = new GameObject("Route Groove");
         holder.transform.SetParent(parent, false);
-        var mesh = MeshCache.Get("Marble Route Groove " + look.Maps, () =>
+        var mesh = MeshCache.Shared("Marble Route Groove " + look.Maps, () =>
         {
             var route = MarbleTracks.Map(look.Maps - 1);
             var groove = new MeshBuilder();
@@ -85,19 +85,19 @@ public static class MarbleLevelBuilder
         var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
         glass.renderMode = MaterialRenderMode.Transparent;
         var e = MarbleTracks.Entry;
-        MarbleArt.Part("Lift Tube", parent, MeshCache.Get("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
+        MarbleArt.Part("Lift Tube", parent, MeshCache.Shared("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
         var rim = Material.Lit(look.Rail, 0.9f);
-        var ring = MeshCache.Get("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
+        var ring = MeshCache.Shared("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
         MarbleArt.Part("Lift Base", parent, ring, rim, new Vector3(e.X, 0.05f, e.Z));
         MarbleArt.Part("Lift Top", parent, ring, rim, new Vector3(e.X, height, e.Z));
-        var post = MeshCache.Get("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
+        var post = MeshCache.Shared("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
         foreach (float side in new[] { -1f, 1f })
             MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
         var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
-        MarbleArt.Part("Lift Cap", parent, MeshCache.Get("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
+        MarbleArt.Part("Lift Cap", parent, MeshCache.Shared("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
-    static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins)
+    static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins, MarbleTrackSweeps sweeps)
     {
         var go = new GameObject("Map " + (index + 1));
         go.transform.SetParent(parent, false);
@@ -116,15 +116,11 @@ public static class MarbleLevelBuilder
             spline.SetPoints(points, previous[^2], next[1]);
             map.trackSplines.Add(spline);
         }
-        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; a route is the
-        // same on every level, so its meshes are shaped once and shared
-        var splines = map.trackSplines;
-        MarbleArt.Part("Track Shadow", go.transform, MeshCache.Get("Marble Track Shadow " + index, () => TrackMesh(splines, "Marble Track Shadow",
-            (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f)))), shadow, Vector3.Zero);
-        MarbleArt.Part("Track Bed", go.transform, MeshCache.Get("Marble Track Bed " + index, () => TrackMesh(splines, "Marble Track Bed",
-            (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f))), bed, Vector3.Zero);
-        MarbleArt.Part("Rails", go.transform, MeshCache.Get("Marble Rails " + index, () => TrackMesh(splines, "Marble Rails",
-            (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero))), rail, Vector3.Zero);
+        // the whole route is drawn as three meshes (shadow, bed, rails) rather than three per spline; they are swept on
+        // workers while the levels go up and handed over at the end of the build
+        var materials = new[] { shadow, bed, rail };
+        for (int part = 0; part < MarbleTrackSweeps.Parts; part++)
+            sweeps.Fit(MarbleArt.Part(MarbleTrackSweeps.PartName(part), go.transform, null, materials[part], Vector3.Zero).GetComponent<MeshFilter>()!, part, index);
         int count = MarbleTracks.Pins(level, index);
         float total = map.TotalLength;
         for (int j = 0; j < count; j++)
@@ -134,13 +130,6 @@ public static class MarbleLevelBuilder
             MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
         }
         go.SetActive(false);
-    }
-
-    static Mesh TrackMesh(List<Spline> splines, string name, Action<MeshBuilder, List<Vector3>> add)
-    {
-        var b = new MeshBuilder();
-        foreach (var s in splines) add(b, MarbleArt.Thin(s.sampledPositions));
-        return b.ToMesh(name);
     }
 
     static (Vector3 at, Vector3 tangent) Along(List<Spline> splines, float d)

@@ -17,6 +17,9 @@ public static class MarbleRunScene
 
     public static void Build()
     {
+        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready
+        var hudArt = MarbleHudArt.PaintAhead();
+        MarbleSaveJson.WarmUp();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
@@ -39,10 +42,12 @@ public static class MarbleRunScene
             Marker("To Lift 2", new Vector3(-4.8f, 5.8f, -3.6f), managerGo.transform),
             Marker("To Lift 3", new Vector3(-6.4f, 6.4f, -5.4f), managerGo.transform),
         };
-        for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform);
+        var tracks = new MarbleTrackSweeps(managerGo.transform);
+        for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform, tracks);
         int maps = MarbleTracks.Levels.Max(l => l.Maps);
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
+        hudArt.Wait();
         var hud = MarbleHud.Build(stage);
         pool.floatingTextTemplate = hud.floatingText;
         pool.floatingTextParent = hud.floatingLayer;
@@ -57,6 +62,7 @@ public static class MarbleRunScene
                 default: pool.ballTemplateLevel4 = template; break;
             }
         }
+        tracks.Finish();
     }
 
     static void Fit(Camera cam)

@@ -8,21 +8,28 @@ namespace Vantor.Games.MarbleRun;
 /// The JSON form of the marble run's save: compact, members named after the fields, enumerations as integers,
 /// floating-point numbers in their shortest exact form and always with a decimal point (0 is 0.0).
 /// </summary>
-public static class MarbleSaveJson
+public static partial class MarbleSaveJson
 {
-    static readonly JsonSerializerOptions s_options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        Converters = { new DoubleForm(), new FloatForm() },
-    };
+    // the reader and writer are made when the app is compiled: shaping them by reflection cost the game's opening
+    // some 30 ms the first time each way
+    [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false, Converters = new[] { typeof(DoubleForm), typeof(FloatForm) })]
+    [JsonSerializable(typeof(MarbleSaveData))]
+    sealed partial class Forms : JsonSerializerContext;
 
-    public static string Write(MarbleSaveData data) => JsonSerializer.Serialize(data, s_options);
+    public static string Write(MarbleSaveData data) => JsonSerializer.Serialize(data, Forms.Default.MarbleSaveData);
+
+    /// <summary>
+    /// Writes and reads back a new player's document, once: the first use of each way costs its code being made
+    /// ready, which a worker can take on while the scene is being built instead of the game's first frame.
+    /// </summary>
+    public static Task WarmUp() => s_warm ??= Task.Run(() => { Read(Write(MarbleSaveData.Fresh(1))); });
+
+    static Task? s_warm;
 
     /// <summary>The document in the text; throws <see cref="JsonException"/> when it is not one.</summary>
     public static MarbleSaveData Read(string json)
     {
-        var data = JsonSerializer.Deserialize<MarbleSaveData>(json, s_options) ?? throw new JsonException("the save is empty");
+        var data = JsonSerializer.Deserialize(json, Forms.Default.MarbleSaveData) ?? throw new JsonException("the save is empty");
         data.marbleLevelSaveDatas ??= new List<MarbleLevelSaveData>();
         data.marbleLevelSaveDatas.RemoveAll(r => r is null);
         foreach (var level in data.marbleLevelSaveDatas)

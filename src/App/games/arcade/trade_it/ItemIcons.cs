@@ -14,32 +14,34 @@ public static class ItemIcons
 
     static readonly Quaternion View = Quaternion.Euler(18f, -28f, 0f);
 
+    /// <summary>The toy's picture; painted once in the run, each visit gets a texture of its own from the kept pixels.</summary>
     public static Sprite Icon(TradeItem toy)
     {
         if (s_cache.TryGetValue(toy.Id, out var s) && s.IsAlive()) return s;
-        return Keep(toy, Paint(toy));
-    }
-
-    /// <summary>
-    /// Paints every picture not yet made at once, a toy per worker: one by one they held up the game's opening for
-    /// a fifth of a second. The textures are made on the calling thread.
-    /// </summary>
-    public static void PaintAll(IReadOnlyList<TradeItem> toys)
-    {
-        var missing = new List<TradeItem>();
-        foreach (var toy in toys)
-            if (!(s_cache.TryGetValue(toy.Id, out var s) && s.IsAlive())) missing.Add(toy);
-        var canvases = new ArtCanvas[missing.Count];
-        Parallel.For(0, missing.Count, i => canvases[i] = Paint(missing[i]));
-        for (int i = 0; i < missing.Count; i++) Keep(missing[i], canvases[i]);
-    }
-
-    static Sprite Keep(TradeItem toy, ArtCanvas c)
-    {
-        var sprite = Sprite.Create(c.ToTexture("Trade It " + toy.Id), 100f);
+        var sprite = Sprite.Create(PaintedPictures.Texture(Key(toy), "Trade It " + toy.Id, () => Paint(toy)), 100f);
         s_cache[toy.Id] = sprite;
         return sprite;
     }
+
+    /// <summary>
+    /// Starts painting the pictures not kept yet, a toy per worker (one by one they held up the game's opening for a
+    /// fifth of a second), while the caller builds the rest; <see cref="PaintAll"/> then only makes the sprites.
+    /// </summary>
+    public static Task PaintAhead(IReadOnlyList<TradeItem> toys)
+    {
+        var jobs = new PictureJobs.Job[toys.Count];
+        for (int i = 0; i < jobs.Length; i++) { var toy = toys[i]; jobs[i] = new(Key(toy), () => Paint(toy)); }
+        return Task.Run(() => PictureJobs.PaintMissing(jobs));
+    }
+
+    /// <summary>Every toy's sprite, made on the calling thread (after <see cref="PaintAhead"/>, nothing is left to paint).</summary>
+    public static void PaintAll(IReadOnlyList<TradeItem> toys)
+    {
+        PaintAhead(toys).Wait();
+        foreach (var toy in toys) Icon(toy);
+    }
+
+    static string Key(TradeItem toy) => "trade it/" + toy.Id;
 
     static ArtCanvas Paint(TradeItem toy)
     {

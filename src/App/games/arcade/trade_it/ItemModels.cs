@@ -13,14 +13,15 @@ public sealed class ItemModels
 
     public ItemModels()
     {
-        _meshes[PartShape.Ball] = PrimitiveMeshes.Sphere(0.5f, 20, 14);
-        _meshes[PartShape.Box] = RoundedBoxMesh.Create(Vector3.One, 0.12f, 2);
-        _meshes[PartShape.Can] = PrimitiveMeshes.Cylinder(0.5f, 1f, 20);
-        _meshes[PartShape.Pill] = PrimitiveMeshes.Capsule(0.5f, 2f, 16, 10);
-        _meshes[PartShape.Ring] = PrimitiveMeshes.Torus(0.38f, 0.12f, 24, 10);
-        _meshes[PartShape.Cone] = PrimitiveMeshes.Frustum(0.34f, 0.5f, 1f, 20);
-        _meshes[PartShape.Point] = PrimitiveMeshes.Frustum(0.5f, 0f, 1f, 20);
-        _meshes[PartShape.Gem] = PrimitiveMeshes.Frustum(0.5f, 0.32f, 1f, 8);
+        // one mesh a shape for every toy of the visit
+        _meshes[PartShape.Ball] = MeshCache.Shared("trade it/ball", () => PrimitiveMeshes.Sphere(0.5f, 20, 14));
+        _meshes[PartShape.Box] = MeshCache.Shared("trade it/box", () => RoundedBoxMesh.Create(Vector3.One, 0.12f, 2));
+        _meshes[PartShape.Can] = MeshCache.Shared("trade it/can", () => PrimitiveMeshes.Cylinder(0.5f, 1f, 20));
+        _meshes[PartShape.Pill] = MeshCache.Shared("trade it/pill", () => PrimitiveMeshes.Capsule(0.5f, 2f, 16, 10));
+        _meshes[PartShape.Ring] = MeshCache.Shared("trade it/ring", () => PrimitiveMeshes.Torus(0.38f, 0.12f, 24, 10));
+        _meshes[PartShape.Cone] = MeshCache.Shared("trade it/cone", () => PrimitiveMeshes.Frustum(0.34f, 0.5f, 1f, 20));
+        _meshes[PartShape.Point] = MeshCache.Shared("trade it/point", () => PrimitiveMeshes.Frustum(0.5f, 0f, 1f, 20));
+        _meshes[PartShape.Gem] = MeshCache.Shared("trade it/gem", () => PrimitiveMeshes.Frustum(0.5f, 0.32f, 1f, 8));
     }
 
     public ContentData Content(TradeItem toy, string game)

@@ -61,15 +61,15 @@ public static class TradeItHands
     {
         var skin = Material.Lit(look.Skin, 0.25f);
         var shade = Material.Lit(Color.Lerp(look.Skin, new Color(0.55f, 0.3f, 0.25f, 1f), 0.18f), 0.25f);
-        Piece(at, "Palm", RoundedBoxMesh.Create(new Vector3(0.95f, 0.34f, 0.92f), 0.16f, 3), skin, new Vector3(0f, 0f, 0.1f), Quaternion.identity, Vector3.One);
+        Piece(at, "Palm", MeshCache.Shared("trade it/palm", () => RoundedBoxMesh.Create(new Vector3(0.95f, 0.34f, 0.92f), 0.16f, 3)), skin, new Vector3(0f, 0f, 0.1f), Quaternion.identity, Vector3.One);
         float[] xs = { -0.34f, -0.115f, 0.115f, 0.34f };
         float[] lengths = { 0.5f, 0.64f, 0.6f, 0.46f };
-        var finger = PrimitiveMeshes.Capsule(0.5f, 2f, 14, 8);
+        var finger = MeshCache.Shared("trade it/finger", () => PrimitiveMeshes.Capsule(0.5f, 2f, 14, 8));
         for (int i = 0; i < 4; i++)
             Piece(at, "Finger " + i, finger, i % 2 == 0 ? skin : shade, new Vector3(xs[i], -0.02f, 0.52f + lengths[i] / 2f),
                 Quaternion.Euler(90f, 0f, 0f), new Vector3(0.2f, lengths[i] / 2f + 0.1f, 0.2f));
         Piece(at, "Thumb", finger, skin, new Vector3(0.55f, -0.04f, 0.2f), Quaternion.Euler(90f, -38f, 0f), new Vector3(0.22f, 0.26f, 0.22f));
-        var can = PrimitiveMeshes.Cylinder(0.5f, 1f, 24);
+        var can = MeshCache.Shared("trade it/cuff", () => PrimitiveMeshes.Cylinder(0.5f, 1f, 24));
         Piece(at, "Cuff", can, Material.Lit(Color.Hex("#F7F4EE"), 0.2f), new Vector3(0f, 0f, -0.42f), Quaternion.Euler(90f, 0f, 0f), new Vector3(0.86f, 0.24f, 0.5f));
         Piece(at, "Sleeve", can, Material.Lit(look.Sleeve, 0.3f), new Vector3(0f, 0f, -1.45f), Quaternion.Euler(90f, 0f, 0f), new Vector3(0.96f, 1.8f, 0.62f));
     }

@@ -17,12 +17,16 @@ public static class TradeItScene
 
     public static void Build()
     {
+        // the toys' pictures are painted on workers while the table and the hands go up
+        var icons = ItemIcons.PaintAhead(TradeItems.All);
+        var clips = Task.Run(TradeItSounds.MakeAll);
         var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
             .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
 
         var sounds = new GameObject("Audio Manager");
-        sounds.AddComponent<SoundLibrary>().soundGroups = TradeItSounds.Groups();
+        // its groups are filled in at the end of the build, once the workers have made the clips
+        var library = sounds.AddComponent<SoundLibrary>();
         sounds.AddComponent<AudioManager>();
 
         var table = TradeItTable.Build();
@@ -33,6 +37,7 @@ public static class TradeItScene
             new TradeItHands.Look(Color.Hex("#B9785A"), Color.Hex("#E05A47")), false, click);
 
         var ui = TradeItSceneUI.Build(stage);
+        icons.Wait();
         ItemIcons.PaintAll(TradeItems.All);
         var models = new ItemModels();
         var contents = TradeItems.All.Select(t => models.Content(t, SceneName)).ToArray();
@@ -77,6 +82,8 @@ public static class TradeItScene
         var shelf = new GameObject("Shelf Layout").AddComponent<TradeItShelfLayout>();
         shelf.row = ui.row;
         shelf.view = (RectTransform)ui.row.transform.parent!;
+        clips.Wait();
+        library.soundGroups = TradeItSounds.Groups();
     }
 
     static Player Side(string name, Vector3 edge, float yaw, TradeItHands.Look look, bool isPlayer, AudioClip click)

@@ -64,7 +64,9 @@ public static class TradeItSceneUI
         return bar;
     }
 
-    static Sprite TrackSprite()
+    static Sprite TrackSprite() => Sprite.Create(PaintedPictures.Texture("trade it/bar", "Trade It Bar", PaintTrack), 100f);
+
+    static ArtCanvas PaintTrack()
     {
         const int W = 70, H = 620;
         var c = new ArtCanvas(W, H, Color.clear);
@@ -78,7 +80,7 @@ public static class TradeItSceneUI
         });
         foreach (float t in new[] { 1f / 3f, 2f / 3f })
             c.Fill(q => Sdf.RoundBox(q, new Vector2(W / 2f, H * t), new Vector2(W / 2f - 10f, 2f), 2f), new Color(1f, 1f, 1f, 0.75f));
-        return Sprite.Create(c.ToTexture("Trade It Bar"), 100f);
+        return c;
     }
 
     static GameObject Badge(Transform root, string text, Vector2 at)

@@ -33,6 +33,10 @@ public static class TradeItSounds
             .Mix(Synth.Chirp(Wave.Square, 165f, 98f, 0.9f, Envelope.Exp(0.03f, 0.6f)).LowPass(900f), 0f, 0.4f)
             .Normalize(-6f).ToClip("TradeItHorn"));
 
+    /// <summary>Every sound of the game, each made side by side when the run has not made it yet.</summary>
+    public static void MakeAll() => Parallel.Invoke(() => TapTick(), () => Knock(), () => Synth.Click(1f), () => Synth.Whoosh(0.9f),
+        () => Cheer(), () => Synth.Success(1f), () => SadHorn());
+
     public static SoundLibrary.SoundGroup[] Groups() => new[]
     {
         Group(Tap, TapTick()), Group(Collide, Knock()), Group(Click, Synth.Click(1f)), Group(Sweep, Synth.Whoosh(0.9f)),

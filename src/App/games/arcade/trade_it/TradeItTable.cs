@@ -44,7 +44,7 @@ public static class TradeItTable
     static GameObject Slab(string name, Material m, Vector3 at, Vector3 size, float round)
     {
         var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(size, round, 3);
+        go.AddComponent<MeshFilter>().sharedMesh = MeshCache.Shared("trade it/" + name, () => RoundedBoxMesh.Create(size, round, 3));
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
         go.transform.position = at;
         return go;
@@ -130,7 +130,9 @@ public static class TradeItTable
     }
 
     /// <summary>Honey walnut planks with wavy grain, running along the table.</summary>
-    static Texture2D WoodGrain()
+    static Texture2D WoodGrain() => PaintedPictures.Texture("trade it/wood", "Trade It Wood", PaintWood);
+
+    static ArtCanvas PaintWood()
     {
         const int W = 256, H = 256;
         var c = new ArtCanvas(W, H, Color.Hex("#9A5B2E"));
@@ -146,10 +148,10 @@ public static class TradeItTable
             if (p.X % 64f < 1.6f) col = Color.Lerp(col, dark, 0.7f);
             return col;
         });
-        return c.ToTexture("Trade It Wood");
+        return c;
     }
 
-    static Texture2D GlowStrip()
+    static Texture2D GlowStrip() => PaintedPictures.Texture("trade it/line glow", "Trade It Line Glow", () =>
     {
         var c = new ArtCanvas(8, 64, Color.clear);
         c.Fill(_ => -10f, p =>
@@ -157,6 +159,6 @@ public static class TradeItTable
             float d = MathF.Abs(p.Y - 32f) / 32f;
             return new Color(1f, 0.86f, 0.45f, MathF.Pow(1f - d, 2.2f) * 0.85f);
         });
-        return c.ToTexture("Trade It Line Glow");
-    }
+        return c;
+    });
 }

@@ -13,9 +13,9 @@ public static class ColorBallArt
     public static readonly Color TileDefault = Color.Hex("#F7F2E6");
     public const float BallRadius = 0.46f;
 
-    static Mesh TileMesh => MeshCache.Get("color ball/tile", () => RoundedBoxMesh.Create(new Vector3(0.94f, 0.22f, 0.94f), 0.1f));
-    static Mesh BlockMesh => MeshCache.Get("color ball/block", () => RoundedBoxMesh.Create(new Vector3(0.9f, 0.62f, 0.9f), 0.22f, 5));
-    static Mesh BallMesh => MeshCache.Get("color ball/ball", () => PrimitiveMeshes.Sphere(BallRadius, 40, 28));
+    static Mesh TileMesh => MeshCache.Shared("color ball/tile", () => RoundedBoxMesh.Create(new Vector3(0.94f, 0.22f, 0.94f), 0.1f));
+    static Mesh BlockMesh => MeshCache.Shared("color ball/block", () => RoundedBoxMesh.Create(new Vector3(0.9f, 0.62f, 0.9f), 0.22f, 5));
+    static Mesh BallMesh => MeshCache.Shared("color ball/ball", () => PrimitiveMeshes.Sphere(BallRadius, 40, 28));
 
     static GameObject Part(string name, Mesh mesh, Material material, Transform parent, Vector3 pos)
     {

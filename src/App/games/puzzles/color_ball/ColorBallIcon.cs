@@ -60,11 +60,16 @@ public static class ColorBallIcon
     /// <summary>A skin's button picture: its ball, shaded as a sphere, resting on a block-coloured dish.</summary>
     public static Sprite SkinThumb(string name, Texture2D ball, Color block)
     {
-        if (s_thumbs.TryGetValue(name, out var cached) && cached) return cached;
+        // workers paint the skins side by side on a first visit, so the visit's list is shared under a lock
+        lock (s_thumbs) if (s_thumbs.TryGetValue(name, out var cached) && cached) return cached;
         const int S = 128;
         var t = PaintedPictures.Texture("color ball/skin " + name, () => PaintSkinThumb(name, ball, block));
         var s = Sprite.Create(t, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
-        s_thumbs[name] = s;
+        lock (s_thumbs)
+        {
+            if (s_thumbs.TryGetValue(name, out var first) && first) return first;
+            s_thumbs[name] = s;
+        }
         return s;
     }
 

@@ -10,6 +10,8 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
+        var pictures = ColorBallSkins.PaintAhead();
+        var clips = ColorBallSkins.SynthesiseAhead();
         // the camera fit turns the camera onto the level; a moderate light keeps the paint and the navy walls
         // saturated instead of washing them towards white
         var stage = Stage.Perspective(ColorBallArt.Sky, 40f, far: 120f).At(new Vector3(0, 16f, -7f), Quaternion.identity)
@@ -17,6 +19,8 @@ public static partial class ColorBallScene
         var cam = stage.Camera;
         ColorBallArt.Ground();
 
+        // the skins' pictures are painted a skin per worker; their sounds come in at the end of the build
+        pictures.Wait();
         var skins = ColorBallSkins.Create();
         var ball = ColorBallArt.Ball(skins[0].MaterialPlayer!);
         ball.presets = ColorBallPalettes.Create();
@@ -35,8 +39,6 @@ public static partial class ColorBallScene
         var lm = lmGo.AddComponent<ColorBallLevelManager>();
         lm.mapGenerator = gen;
         gen.levelManager = lm;
-        lm.popSFX = ColorBallSounds.Pop;
-        lm.winSFX = ColorBallSounds.Win;
         lm.sfxSource = new[] { lmGo.AddComponent<AudioSource>(), lmGo.AddComponent<AudioSource>(), lmGo.AddComponent<AudioSource>() };
 
         var ctrlGo = new GameObject("Game Controller");
@@ -47,9 +49,6 @@ public static partial class ColorBallScene
         sounds._audioSourceSliding = ctrlGo.AddComponent<AudioSource>();
         sounds._listAudioSource = new List<AudioSource> { ctrlGo.AddComponent<AudioSource>(), ctrlGo.AddComponent<AudioSource>() };
         ctrl.MySoundManager = sounds;
-        ctrl._audioClipSliding = skins[0].AudioClipSliding;
-        ctrl._audioClipCollideBlock = skins[0].AudioClipCollide;
-        ctrl._fallbackAudioClipTransition = ColorBallSounds.Transition;
         ctrl._fallbackReflectionCubemap = skins[0].ReflectionCubemap;
         var probe = ctrlGo.AddComponent<ColorBall_ReflectionProbe>();
         probe.ball = ball;
@@ -59,5 +58,13 @@ public static partial class ColorBallScene
         ctrl._reflectionProbe = probe;
 
         BuildScreen(stage, lm, skins);
+
+        clips.Wait();
+        ColorBallSkins.AddSounds(skins);
+        lm.popSFX = ColorBallSounds.Pop;
+        lm.winSFX = ColorBallSounds.Win;
+        ctrl._audioClipSliding = skins[0].AudioClipSliding;
+        ctrl._audioClipCollideBlock = skins[0].AudioClipCollide;
+        ctrl._fallbackAudioClipTransition = ColorBallSounds.Transition;
     }
 }

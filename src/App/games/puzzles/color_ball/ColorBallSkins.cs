@@ -17,6 +17,38 @@ public static class ColorBallSkins
 
     public static int Count => s_looks.Length;
 
+    /// <summary>
+    /// Paints on workers, a skin each, the skins' pictures the run has not kept yet, while the caller builds the board;
+    /// wait for it before <see cref="Create"/>.
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.Invoke(
+        () => Parallel.ForEach(s_looks, l =>
+        {
+            ColorBallIcon.SkinThumb(l.Name, l.Ball(), l.Block);
+            ColorBallTextures.BlockFace(l.Name, l.Block, l.Stripe, l.Dots);
+        }),
+        () => ColorBallTextures.TileFace()));
+
+    /// <summary>
+    /// Synthesises on workers the skins' sounds and the puzzle's own, while the whole scene is built; wait for it
+    /// before <see cref="AddSounds"/>, at the end of the build.
+    /// </summary>
+    public static Task SynthesiseAhead() => Task.Run(() => Parallel.Invoke(
+        () => Parallel.ForEach(s_looks, l => { ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter); l.Bump(); l.Swish(); }),
+        () => _ = ColorBallSounds.Pop, () => _ = ColorBallSounds.Win, () => _ = ColorBallSounds.Transition));
+
+    /// <summary>Gives the skins their sounds (the skin buttons read them when pressed).</summary>
+    public static void AddSounds(List<ColorBall_SkinData> skins)
+    {
+        for (int i = 0; i < skins.Count && i < s_looks.Length; i++)
+        {
+            var l = s_looks[i];
+            skins[i].AudioClipSliding = ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter);
+            skins[i].AudioClipCollide = l.Bump();
+            skins[i].AudioClipTransition = l.Swish();
+        }
+    }
+
     public static List<ColorBall_SkinData> Create()
     {
         var list = new List<ColorBall_SkinData>();
@@ -36,9 +68,6 @@ public static class ColorBallSkins
                 Sprite = ColorBallIcon.SkinThumb(l.Name, l.Ball(), l.Block),
                 MaterialPlayer = ball,
                 MaterialBlock = block,
-                AudioClipSliding = ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter),
-                AudioClipCollide = l.Bump(),
-                AudioClipTransition = l.Swish(),
                 ReflectionCubemap = new ColorBall_Cubemap(l.Name, l.Shine, l.Rim),
             });
         }

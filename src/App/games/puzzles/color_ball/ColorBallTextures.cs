@@ -14,9 +14,10 @@ public static class ColorBallTextures
 
     static Texture2D Make(string name, int w, int h, Func<float, float, Color> paint)
     {
-        if (s_cache.TryGetValue(name, out var t) && t) return t;
+        // workers paint the skins side by side on a first visit, so the visit's list is shared under a lock
+        lock (s_cache) if (s_cache.TryGetValue(name, out var known) && known) return known;
         // painted once in the run; a later visit copies the kept pixels
-        t = PaintedPictures.Texture("color ball/" + name, () =>
+        var t = PaintedPictures.Texture("color ball/" + name, () =>
         {
             var painted = new Texture2D(w, h) { name = name };
             for (int y = 0; y < h; y++)
@@ -25,7 +26,11 @@ public static class ColorBallTextures
             painted.Apply();
             return painted;
         });
-        s_cache[name] = t;
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var first) && first) return first;
+            s_cache[name] = t;
+        }
         return t;
     }
 

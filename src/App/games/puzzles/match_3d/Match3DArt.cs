@@ -12,7 +12,9 @@ public static class Match3DArt
     };
 
     /// <summary>A sunny tangerine wash with faint polka dots, seen around the tray.</summary>
-    public static Texture2D Backdrop()
+    public static Texture2D Backdrop() => PaintedPictures.Texture("match 3d/backdrop", PaintBackdrop);
+
+    static Texture2D PaintBackdrop()
     {
         const int w = 180, h = 320;
         var tex = new Texture2D(w, h) { name = "Match 3D Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
@@ -32,7 +34,9 @@ public static class Match3DArt
     }
 
     /// <summary>Icy edges around a clear middle, laid over the screen by the freeze effect.</summary>
-    public static Sprite Frost()
+    public static Sprite Frost() => Sprite.Create(PaintedPictures.Texture("match 3d/frost", PaintFrost), 100f);
+
+    static Texture2D PaintFrost()
     {
         const int w = 90, h = 160;
         var tex = new Texture2D(w, h) { name = "Match 3D Frost", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
@@ -45,7 +49,7 @@ public static class Match3DArt
                 tex.SetPixel(x, y, ice with { a = Mathf.Clamp01(edge) });
             }
         tex.Apply();
-        return Sprite.Create(tex, 100f);
+        return tex;
     }
 
     /// <summary>Candy confetti that bursts where a pair pops.</summary>
@@ -82,16 +86,36 @@ public static class Match3DArt
     public static Sprite ToyBooster() => BoosterFace("Match 3D Toy Booster", (c, m) => Duck(c, m, 48f));
 
     /// <summary>The hint booster's face: a magnifier over a sparkle.</summary>
-    public static Sprite HintBooster() => BoosterFace("Match 3D Hint Booster", (c, m) =>
+    public static Sprite HintBooster() => BoosterFace("Match 3D Hint Booster", Magnifier, withArrow: false);
+
+    static void Magnifier(ArtCanvas c, Vector2 m)
     {
         var lens = m + new Vector2(-10f, 10f);
         c.Fill(p => Sdf.Segment(p, lens + new Vector2(30f, -30f), lens + new Vector2(62f, -62f), 20f), Color.Hex("#6B5A8E"));
         c.Fill(p => Sdf.Circle(p, lens, 44f), Color.white);
         c.Fill(p => Sdf.Circle(p, lens, 33f), Color.Hex("#DFF4FF"));
         c.Fill(p => Sdf.Polygon(p, Sdf.StarPoints(lens, 24f, 9f, 4, 0f)), Color.Hex("#FFC83D"));
-    }, withArrow: false);
+    }
 
-    static Sprite BoosterFace(string name, Action<ArtCanvas, Vector2> draw, bool withArrow = true)
+    static Sprite BoosterFace(string name, Action<ArtCanvas, Vector2> draw, bool withArrow = true) =>
+        Sprite.Create(PaintedPictures.Texture("match 3d/" + name, name, () => PaintBoosterFace(draw, withArrow)), 100f);
+
+    /// <summary>
+    /// Paints the three booster faces side by side when they are not kept yet (the first visit of the run), while
+    /// the caller builds the rest of the game.
+    /// </summary>
+    public static Task PaintAhead()
+    {
+        var jobs = new PictureJobs.Job[]
+        {
+            new("match 3d/Match 3D Fruit Booster", () => PaintBoosterFace((c, m) => Apple(c, m, 50f), true)),
+            new("match 3d/Match 3D Toy Booster", () => PaintBoosterFace((c, m) => Duck(c, m, 48f), true)),
+            new("match 3d/Match 3D Hint Booster", () => PaintBoosterFace(Magnifier, false)),
+        };
+        return Task.Run(() => PictureJobs.PaintMissing(jobs));
+    }
+
+    static ArtCanvas PaintBoosterFace(Action<ArtCanvas, Vector2> draw, bool withArrow)
     {
         const int S = 200;
         var c = new ArtCanvas(S, S);
@@ -103,7 +127,7 @@ public static class Match3DArt
             var tip = m + new Vector2(MathF.Cos(20f * Mathf.Deg2Rad), MathF.Sin(20f * Mathf.Deg2Rad)) * 72f;
             c.Fill(p => Sdf.Polygon(p, new[] { tip + new Vector2(-16f, 4f), tip + new Vector2(16f, 4f), tip + new Vector2(0f, -18f) }), Color.white);
         }
-        return Sprite.Create(c.ToTexture(name), 100f);
+        return c;
     }
 
     /// <summary>The hub icon: a toy and a fruit pair dropping into the zone under a little heap.</summary>

@@ -26,6 +26,9 @@ public static class Match3DScene
             .Trilight(Color.Hex("#F4EEFF") * 0.42f, Color.Hex("#FFE9F1") * 0.34f, Color.Hex("#FFE6D8") * 0.28f)
             // steep, so that a lifted object's shadow stays close below it
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
+        // the booster faces are painted on workers while the tray and the templates go up
+        var boosterFaces = Match3DArt.PaintAhead();
+        var clips = Task.Run(Match3DSounds.MakeAll);
         var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
@@ -47,13 +50,17 @@ public static class Match3DScene
         clock.spawner = spawner;
         spawner.onCompleteEvent += game.OnComplete;
 
+        boosterFaces.Wait();
         freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
+        clips.Wait();
+        sounds.GetComponent<SoundLibrary>()!.soundGroups = Match3DSounds.Groups();
     }
 
     static AudioManager BuildSounds()
     {
         var go = new GameObject("Audio Manager");
-        go.AddComponent<SoundLibrary>().soundGroups = Match3DSounds.Groups();
+        // its groups are filled in at the end of the build, once the workers have made the clips
+        go.AddComponent<SoundLibrary>();
         return go.AddComponent<AudioManager>();
     }
 
@@ -62,6 +69,10 @@ public static class Match3DScene
         spawner.matchingManager = zone;
         var material = Material.Lit(Color.white, 0.42f);
         material.name = "Match 3D Candy";
+        // the kinds are kept for the run (small, and a fifth of the opening to shape again); on the first visit they are
+        // shaped side by side
+        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
+        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
         spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
         spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
         // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
@@ -81,10 +92,13 @@ public static class Match3DScene
         spawner.outlineWidth = 10f;
     }
 
+    static string MeshKey(Match3DKind kind) => "match 3d/kind " + kind.Name;
+
     /// <summary>One kind's template: its faceted mesh on a box body, standing in the slot pose.</summary>
     static MatchingObject Template(Match3DKind kind, Material material)
     {
-        var mesh = kind.Build();
+        // shaped side by side above; the templates share it
+        var mesh = MeshCache.Get(MeshKey(kind), kind.Build);
         var go = Prefab.Create(kind.Name, g =>
         {
             g.transform.localScale = new Vector3(TemplateScale);

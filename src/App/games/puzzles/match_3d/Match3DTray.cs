@@ -45,12 +45,12 @@ public static class Match3DTray
 
         float depth = Top - DividerZ;
         float midZ = (Top + DividerZ) * 0.5f;
-        Piece("Tray", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.5f, 0.3f, depth + 0.5f), 0.6f, 5), Soft("#FFF4F8", 0.1f), new Vector3(0f, -0.15f, midZ));
+        Piece("Tray", MeshCache.Shared("match 3d/Tray", () => RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.5f, 0.3f, depth + 0.5f), 0.6f, 5)), Soft("#FFF4F8", 0.1f), new Vector3(0f, -0.15f, midZ));
         var rim = Soft("#FFB3CF", 0.35f);
-        Piece("Rim Left", RoundedBoxMesh.Create(new Vector3(0.5f, 0.7f, depth + 0.9f), 0.24f, 4), rim, new Vector3(-HalfWidth - 0.2f, 0.2f, midZ));
-        Piece("Rim Right", RoundedBoxMesh.Create(new Vector3(0.5f, 0.7f, depth + 0.9f), 0.24f, 4), rim, new Vector3(HalfWidth + 0.2f, 0.2f, midZ));
-        Piece("Rim Top", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.9f, 0.7f, 0.5f), 0.24f, 4), rim, new Vector3(0f, 0.2f, Top + 0.2f));
-        Piece("Rim Divider", RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.9f, 0.7f, 0.5f), 0.24f, 4), rim, new Vector3(0f, 0.2f, DividerZ - 0.2f));
+        Piece("Rim Left", MeshCache.Shared("match 3d/Rim Left", () => RoundedBoxMesh.Create(new Vector3(0.5f, 0.7f, depth + 0.9f), 0.24f, 4)), rim, new Vector3(-HalfWidth - 0.2f, 0.2f, midZ));
+        Piece("Rim Right", MeshCache.Shared("match 3d/Rim Right", () => RoundedBoxMesh.Create(new Vector3(0.5f, 0.7f, depth + 0.9f), 0.24f, 4)), rim, new Vector3(HalfWidth + 0.2f, 0.2f, midZ));
+        Piece("Rim Top", MeshCache.Shared("match 3d/Rim Top", () => RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.9f, 0.7f, 0.5f), 0.24f, 4)), rim, new Vector3(0f, 0.2f, Top + 0.2f));
+        Piece("Rim Divider", MeshCache.Shared("match 3d/Rim Divider", () => RoundedBoxMesh.Create(new Vector3(HalfWidth * 2f + 0.9f, 0.7f, 0.5f), 0.24f, 4)), rim, new Vector3(0f, 0.2f, DividerZ - 0.2f));
 
         Solid("Floor", new Vector3(0f, -0.5f, -1f), new Vector3(30f, 1f, 30f));
         float h = WallHeight;
@@ -70,14 +70,14 @@ public static class Match3DTray
         zone.spawner = spawner;
         zone.distanceThreshold = 1.9f;
 
-        var pad = Piece("Pad", RoundedBoxMesh.Create(new Vector3(5.8f, 0.36f, 2.8f), 0.9f, 6), Soft("#CDB8FF", 0.3f), new Vector3(0f, 0.05f, 0f), go.transform);
-        Piece("Pad Top", RoundedBoxMesh.Create(new Vector3(5.4f, 0.1f, 2.4f), 0.75f, 6), Soft("#E4D8FF", 0.2f), new Vector3(0f, 0.24f, 0f), go.transform).transform.SetParent(pad.transform, true);
+        var pad = Piece("Pad", MeshCache.Shared("match 3d/Pad", () => RoundedBoxMesh.Create(new Vector3(5.8f, 0.36f, 2.8f), 0.9f, 6)), Soft("#CDB8FF", 0.3f), new Vector3(0f, 0.05f, 0f), go.transform);
+        Piece("Pad Top", MeshCache.Shared("match 3d/Pad Top", () => RoundedBoxMesh.Create(new Vector3(5.4f, 0.1f, 2.4f), 0.75f, 6)), Soft("#E4D8FF", 0.2f), new Vector3(0f, 0.24f, 0f), go.transform).transform.SetParent(pad.transform, true);
         var slotMat = Soft("#FFFFFF", 0.25f);
         var ringMat = Soft("#B59CF5", 0.3f);
         foreach (var x in new[] { -SlotX, SlotX })
         {
-            Piece("Slot Ring", PrimitiveMeshes.Cylinder(1.06f, 0.06f, 36), ringMat, new Vector3(x, 0.3f, 0f), pad.transform);
-            Piece("Slot", PrimitiveMeshes.Cylinder(0.94f, 0.08f, 36), slotMat, new Vector3(x, 0.32f, 0f), pad.transform);
+            Piece("Slot Ring", MeshCache.Shared("match 3d/Slot Ring", () => PrimitiveMeshes.Cylinder(1.06f, 0.06f, 36)), ringMat, new Vector3(x, 0.3f, 0f), pad.transform);
+            Piece("Slot", MeshCache.Shared("match 3d/Slot", () => PrimitiveMeshes.Cylinder(0.94f, 0.08f, 36)), slotMat, new Vector3(x, 0.32f, 0f), pad.transform);
         }
         zone.pad = pad.transform;
 

@@ -44,7 +44,7 @@ public static class BreakableRoom
     {
         var go = new GameObject(name) { tag = tag };
         go.transform.position = centre;
-        go.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(size, radius);
+        go.AddComponent<MeshFilter>().sharedMesh = MeshCache.Shared(FormattableString.Invariant($"breakable/block {size} {radius}"), () => RoundedBoxMesh.Create(size, radius));
         go.AddComponent<MeshRenderer>().sharedMaterial = Material.Lit(colour, 0.35f);
         if (solid) go.AddComponent<BoxCollider>().size = size;
         return go;

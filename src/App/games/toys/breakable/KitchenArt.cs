@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace Vantor.Games.Breakable;
 
 /// <summary>
@@ -16,6 +18,11 @@ public static class KitchenArt
     public static Texture2D Tiles()
     {
         if (s_tiles.IsAlive()) return s_tiles!;
+        return s_tiles = PaintedPictures.Texture("smash it/tiles", PaintTiles);
+    }
+
+    static Texture2D PaintTiles()
+    {
         const int W = 128, H = 64, tileH = 32, tileW = 64, grout = 3;
         var px = new Color32[W * H];
         for (int y = 0; y < H; y++)
@@ -35,15 +42,20 @@ public static class KitchenArt
                 }
                 px[y * W + x] = c;
             }
-        s_tiles = new Texture2D(W, H, px) { name = "Kitchen Tiles", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
-        s_tiles.Apply();
-        return s_tiles;
+        var tiles = new Texture2D(W, H, px) { name = "Kitchen Tiles", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
+        tiles.Apply();
+        return tiles;
     }
 
     /// <summary>Oak floor planks with a wavy grain and dark seams, laid along the room's depth; repeats both ways.</summary>
     public static Texture2D Planks()
     {
         if (s_planks.IsAlive()) return s_planks!;
+        return s_planks = PaintedPictures.Texture("smash it/planks", PaintPlanks);
+    }
+
+    static Texture2D PaintPlanks()
+    {
         const int W = 128, H = 256, planks = 4;
         var px = new Color32[W * H];
         var rng = new System.Random(5);
@@ -58,9 +70,9 @@ public static class KitchenArt
                 if (lx < 2 || (y + i * 61) % H < 2) c = OakDark * 0.8f;
                 px[y * W + x] = c.WithAlpha(1f);
             }
-        s_planks = new Texture2D(W, H, px) { name = "Kitchen Planks", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
-        s_planks.Apply();
-        return s_planks;
+        var floor = new Texture2D(W, H, px) { name = "Kitchen Planks", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
+        floor.Apply();
+        return floor;
     }
 
     /// <summary>Lays a repeating texture over a room panel, <paramref name="repeats"/> times across and up.</summary>
@@ -79,25 +91,28 @@ public static class KitchenArt
         var top = new Vector3(0f, 0.08f, 0f);
         if (left)
         {
-            Part("Pot", PrimitiveMeshes.Cylinder(0.22f, 0.36f, 20), Color.Hex("#E07A5F"), shelf, top + new Vector3(-0.6f, 0.18f, 0f));
+            Part("Pot", Kept("pot", () => PrimitiveMeshes.Cylinder(0.22f, 0.36f, 20)), Color.Hex("#E07A5F"), shelf, top + new Vector3(-0.6f, 0.18f, 0f));
             foreach (var (x, y, r) in new[] { (-0.6f, 0.52f, 0.24f), (-0.75f, 0.45f, 0.16f), (-0.45f, 0.47f, 0.17f) })
-                Part("Leaves", PrimitiveMeshes.Sphere(r, 16, 10), Color.Hex("#5DBB63"), shelf, top + new Vector3(x, y, 0f));
+                Part("Leaves", Kept(FormattableString.Invariant($"leaves {r}"), () => PrimitiveMeshes.Sphere(r, 16, 10)), Color.Hex("#5DBB63"), shelf, top + new Vector3(x, y, 0f));
             var colours = new[] { "#5B7FD6", "#F2B33D", "#D9546E", "#7CC5A8" };
             for (int i = 0; i < colours.Length; i++)
             {
                 float h = 0.46f + (i % 2) * 0.08f;
-                Part("Book", RoundedBoxMesh.Create(new Vector3(0.12f, h, 0.42f), 0.02f), Color.Hex(colours[i]), shelf,
+                Part("Book", Kept(FormattableString.Invariant($"book {h}"), () => RoundedBoxMesh.Create(new Vector3(0.12f, h, 0.42f), 0.02f)), Color.Hex(colours[i]), shelf,
                     top + new Vector3(0.15f + i * 0.14f, h / 2f, 0f));
             }
         }
         else
         {
-            Part("Jar", PrimitiveMeshes.Cylinder(0.2f, 0.5f, 20), Color.Hex("#F4EEDC"), shelf, top + new Vector3(-0.55f, 0.25f, 0f));
-            Part("Lid", PrimitiveMeshes.Cylinder(0.21f, 0.07f, 20), Color.Hex("#C98B5A"), shelf, top + new Vector3(-0.55f, 0.53f, 0f));
-            Part("Mug", PrimitiveMeshes.Cylinder(0.17f, 0.3f, 18), Color.Hex("#FF9F80"), shelf, top + new Vector3(0.1f, 0.15f, 0f));
-            Part("Mug", PrimitiveMeshes.Cylinder(0.17f, 0.3f, 18), Color.Hex("#7FB8E8"), shelf, top + new Vector3(0.55f, 0.15f, 0f));
+            Part("Jar", Kept("jar", () => PrimitiveMeshes.Cylinder(0.2f, 0.5f, 20)), Color.Hex("#F4EEDC"), shelf, top + new Vector3(-0.55f, 0.25f, 0f));
+            Part("Lid", Kept("lid", () => PrimitiveMeshes.Cylinder(0.21f, 0.07f, 20)), Color.Hex("#C98B5A"), shelf, top + new Vector3(-0.55f, 0.53f, 0f));
+            Part("Mug", Kept("mug", () => PrimitiveMeshes.Cylinder(0.17f, 0.3f, 18)), Color.Hex("#FF9F80"), shelf, top + new Vector3(0.1f, 0.15f, 0f));
+            Part("Mug", Kept("mug", () => PrimitiveMeshes.Cylinder(0.17f, 0.3f, 18)), Color.Hex("#7FB8E8"), shelf, top + new Vector3(0.55f, 0.15f, 0f));
         }
     }
+
+    /// <summary>A shelf thing's mesh, shared by the things of the visit that look alike.</summary>
+    static Mesh Kept(string key, Func<Mesh> shape) => MeshCache.Shared("smash it/" + key, shape);
 
     static void Part(string name, Mesh mesh, Color colour, Transform parent, Vector3 at)
     {

@@ -61,10 +61,10 @@ public static class ShatterThrowScene
 
         var controller = new GameObject("Object Shatter Controller").AddComponent<ObjectShatterController>();
         controller.prefabCollider = impact;
-        controller.breakClips = BreakSounds.Set(BreakMaterial.Glass).Concat(BreakSounds.Set(BreakMaterial.Porcelain)).Concat(BreakSounds.Set(BreakMaterial.Terracotta)).ToArray();
         foreach (var model in BreakableModels.All()) controller.prefabObjects.Add(Template(model));
 
         breakSounds.Wait();
+        controller.breakClips = BreakSounds.Set(BreakMaterial.Glass).Concat(BreakSounds.Set(BreakMaterial.Porcelain)).Concat(BreakSounds.Set(BreakMaterial.Terracotta)).ToArray();
         BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Tap to throw!"), lightFloor: true);
     }
 

@@ -28,12 +28,20 @@ public static class FidgetCubeArt
         return s_thumbs[skin] = Sprite.Create(PaintedPictures.Texture(ThumbKey(skin), "Fidget Cube Skin " + skin, () => PaintThumb(skin)), 100f);
     }
 
-    /// <summary>Every skin's button picture; those not painted yet in the run are painted side by side.</summary>
+    /// <summary>
+    /// Paints, shapes and synthesises on workers what the cube shows and plays and the run has not made yet (skin
+    /// pictures, meshes, sounds), while the caller builds the scene; wait for it before the build ends.
+    /// </summary>
+    public static Task MakeAhead()
+    {
+        var jobs = new PictureJobs.Job[FidgetCubeLooks.Skins.Length];
+        for (int i = 0; i < jobs.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
+        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), FidgetCubeMeshes.ShapeAll, FidgetCubeSounds.MakeAll));
+    }
+
+    /// <summary>Every skin's button picture (painted here when <see cref="MakeAhead"/> has not).</summary>
     public static Sprite[] Thumbs(int count)
     {
-        var jobs = new PictureJobs.Job[count];
-        for (int i = 0; i < count; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
-        PictureJobs.PaintMissing(jobs);
         var thumbs = new Sprite[count];
         for (int i = 0; i < count; i++) thumbs[i] = Thumb(i);
         return thumbs;

@@ -13,7 +13,7 @@ public static class FidgetCubeParts
         var face = new GameObject(name).transform;
         face.SetParent(cube, false);
         face.localRotation = Quaternion.Euler(euler);
-        var plate = Piece("Plate", face, Kept("plate", () => FidgetMeshes.Plate(new Vector2(0.72f, 0.72f), 0.12f, 0.03f)), Lit(FidgetCubeLooks.Plate, 0.35f));
+        var plate = Piece("Plate", face, FidgetCubeMeshes.Get("plate"), Lit(FidgetCubeLooks.Plate, 0.35f));
         plate.localPosition = new Vector3(0f, 0f, Surface);
         return face;
     }
@@ -25,7 +25,7 @@ public static class FidgetCubeParts
         go.transform.SetParent(face, false);
         go.transform.localPosition = new Vector3(at, Surface + 0.035f);
         go.AddComponent<BoxCollider>().size = new Vector3(0.17f, 0.17f, 0.06f);
-        Piece("Cap", go.transform, Kept("button cap", () => FidgetMeshes.Disc(0.075f, 0.055f, 0.02f)), Lit(colour, 0.7f));
+        Piece("Cap", go.transform, FidgetCubeMeshes.Get("button cap"), Lit(colour, 0.7f));
         var button = go.AddComponent<CylinderButton>();
         button.pressedDuration = 0.07f;
         button.sfx = Source(go, FidgetCubeSounds.ButtonClick(), false, pitch);
@@ -35,7 +35,7 @@ public static class FidgetCubeParts
     /// <summary>A lever between an "On" side and an "Off" side; the lever leans toward the side it is thrown to.</summary>
     public static FidgetSwitch Switch(Transform face, Vector2 at)
     {
-        var baseT = Piece("Switch Base", face, Kept("switch base", () => FidgetMeshes.Plate(new Vector2(0.44f, 0.2f), 0.1f, 0.03f)), Lit(FidgetCubeLooks.Well, 0.3f));
+        var baseT = Piece("Switch Base", face, FidgetCubeMeshes.Get("switch base"), Lit(FidgetCubeLooks.Well, 0.3f));
         baseT.localPosition = new Vector3(at, Surface + 0.015f);
         // on the face the frame's x runs right to left for the viewer: "On" sits on the viewer's right
         PressArea(face, "On", at + new Vector2(-0.11f, 0f), FidgetCubeLooks.SwitchOn);
@@ -43,10 +43,10 @@ public static class FidgetCubeParts
         var lever = new GameObject("Switch");
         lever.transform.SetParent(face, false);
         lever.transform.localPosition = new Vector3(at, Surface + 0.03f);
-        var stick = Piece("Stick", lever.transform, Kept("switch stick", () => PrimitiveMeshes.Capsule(0.022f, 0.14f, 16, 10)), Lit(FidgetCubeLooks.Lever, 0.6f));
+        var stick = Piece("Stick", lever.transform, FidgetCubeMeshes.Get("switch stick"), Lit(FidgetCubeLooks.Lever, 0.6f));
         stick.localPosition = new Vector3(0f, 0f, 0.06f);
         stick.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        var knob = Piece("Knob", lever.transform, Kept("switch knob", () => PrimitiveMeshes.Sphere(0.042f, 20, 12)), Lit(FidgetCubeLooks.Knob, 0.75f));
+        var knob = Piece("Knob", lever.transform, FidgetCubeMeshes.Get("switch knob"), Lit(FidgetCubeLooks.Knob, 0.75f));
         knob.localPosition = new Vector3(0f, 0f, 0.13f);
         var sw = lever.AddComponent<FidgetSwitch>();
         sw.offRotation = 35f;
@@ -61,7 +61,7 @@ public static class FidgetCubeParts
         go.transform.SetParent(face, false);
         go.transform.localPosition = new Vector3(at, Surface + 0.05f);
         go.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.1f);
-        var dot = Piece("Mark", go.transform, Kept("switch mark", () => FidgetMeshes.Disc(0.022f, 0.012f, 0.005f)), Lit(mark, 0.5f));
+        var dot = Piece("Mark", go.transform, FidgetCubeMeshes.Get("switch mark"), Lit(mark, 0.5f));
         dot.localPosition = new Vector3(name == "On" ? -0.07f : 0.07f, 0f, -0.025f);
     }
 
@@ -72,8 +72,8 @@ public static class FidgetCubeParts
         go.transform.SetParent(face, false);
         go.transform.localPosition = new Vector3(at, Surface + 0.035f);
         go.AddComponent<BoxCollider>().size = new Vector3(0.34f, 0.34f, 0.06f);
-        Piece("Knob", go.transform, Kept("dial knob", () => FidgetMeshes.KnurledDisc(0.16f, 0.055f)), Lit(FidgetCubeLooks.Dial, 0.55f));
-        var notch = Piece("Notch", go.transform, Kept("dial notch", () => PrimitiveMeshes.Capsule(0.014f, 0.09f, 12, 8)), Lit(Color.white, 0.5f));
+        Piece("Knob", go.transform, FidgetCubeMeshes.Get("dial knob"), Lit(FidgetCubeLooks.Dial, 0.55f));
+        var notch = Piece("Notch", go.transform, FidgetCubeMeshes.Get("dial notch"), Lit(Color.white, 0.5f));
         notch.localPosition = new Vector3(0f, 0.09f, 0.03f);
         var dial = go.AddComponent<RotatingDisc>();
         dial.sfx = Source(go, FidgetCubeSounds.DialTicks(), true);
@@ -88,10 +88,10 @@ public static class FidgetCubeParts
         go.transform.localPosition = new Vector3(at, Surface + 0.035f);
         // kept clear of the disc pad: the gear turns on its own and must not rub on anything
         go.AddComponent<SphereCollider>().radius = 0.13f;
-        Piece("Wheel", go.transform, Kept("gear wheel", () => FidgetMeshes.Gear(0.15f, 0.025f, 12, 0.05f)), Lit(FidgetCubeLooks.GearColour, 0.6f));
-        var hub = Piece("Hub", go.transform, Kept("gear hub", () => FidgetMeshes.Disc(0.045f, 0.07f, 0.02f)), Lit(FidgetCubeLooks.Chrome, 0.9f));
+        Piece("Wheel", go.transform, FidgetCubeMeshes.Get("gear wheel"), Lit(FidgetCubeLooks.GearColour, 0.6f));
+        var hub = Piece("Hub", go.transform, FidgetCubeMeshes.Get("gear hub"), Lit(FidgetCubeLooks.Chrome, 0.9f));
         hub.localPosition = new Vector3(0f, 0f, 0.01f);
-        var spoke = Piece("Spoke", go.transform, Kept("gear spoke", () => PrimitiveMeshes.Capsule(0.012f, 0.16f, 10, 6)), Lit(Color.white, 0.5f));
+        var spoke = Piece("Spoke", go.transform, FidgetCubeMeshes.Get("gear spoke"), Lit(Color.white, 0.5f));
         spoke.localPosition = new Vector3(0f, 0f, 0.03f);
         var rb = Body(go, 0.2f, 1.1f);
         var gear = go.AddComponent<RotatingGear>();
@@ -102,7 +102,7 @@ public static class FidgetCubeParts
 
     public static RotatingObject Ball(Transform face, Vector2 at)
     {
-        var socket = Piece("Socket", face, Kept("ball socket", () => PrimitiveMeshes.Torus(0.11f, 0.022f, 36, 12)), Lit(FidgetCubeLooks.Chrome, 0.9f));
+        var socket = Piece("Socket", face, FidgetCubeMeshes.Get("ball socket"), Lit(FidgetCubeLooks.Chrome, 0.9f));
         socket.localPosition = new Vector3(at, Surface + 0.015f);
         socket.localRotation = Quaternion.Euler(90f, 0f, 0f);
         var go = new GameObject("Ball");
@@ -111,7 +111,7 @@ public static class FidgetCubeParts
         go.AddComponent<SphereCollider>().radius = 0.1f;
         var m = Lit(Color.white, 0.8f);
         m.mainTexture = FidgetCubeArt.BallStripes();
-        Piece("Shell", go.transform, Kept("ball shell", () => PrimitiveMeshes.Sphere(0.1f, 32, 18)), m);
+        Piece("Shell", go.transform, FidgetCubeMeshes.Get("ball shell"), m);
         Body(go, 0.3f, 1.4f);
         var ball = go.AddComponent<RotatingObject>();
         ball.rotSpeed = 0.004f;
@@ -135,10 +135,10 @@ public static class FidgetCubeParts
         pad.AddComponent<BoxCollider>().size = new Vector3(0.34f, 0.02f, 0.34f);
         var go = new GameObject("Balancing Disc");
         go.transform.SetParent(mount, false);
-        var top = Piece("Top", go.transform, Kept("disc top", () => FidgetMeshes.Disc(0.17f, 0.045f, 0.018f)), Lit(FidgetCubeLooks.Disc, 0.6f));
+        var top = Piece("Top", go.transform, FidgetCubeMeshes.Get("disc top"), Lit(FidgetCubeLooks.Disc, 0.6f));
         top.localPosition = new Vector3(0f, 0.035f, 0f);
         top.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var nub = Piece("Nub", go.transform, Kept("disc nub", () => PrimitiveMeshes.Sphere(0.045f, 20, 12)), Lit(Color.white, 0.7f));
+        var nub = Piece("Nub", go.transform, FidgetCubeMeshes.Get("disc nub"), Lit(Color.white, 0.7f));
         nub.localPosition = new Vector3(0f, 0.06f, 0f);
         var disc = go.AddComponent<BalancingDisk>();
         disc.tempObj = pivot;
@@ -149,7 +149,7 @@ public static class FidgetCubeParts
 
     static void Well(Transform face, Vector2 at, float radius)
     {
-        var w = Piece("Well", face, Kept(FormattableString.Invariant($"well {radius}"), () => FidgetMeshes.Disc(radius, 0.012f, 0.004f)), Lit(FidgetCubeLooks.Well, 0.2f));
+        var w = Piece("Well", face, FidgetCubeMeshes.Get(FormattableString.Invariant($"well {radius}")), Lit(FidgetCubeLooks.Well, 0.2f));
         w.localPosition = new Vector3(at, Surface + 0.016f);
     }
 
@@ -165,9 +165,6 @@ public static class FidgetCubeParts
     }
 
     public static Transform Piece(string name, Transform parent, Mesh mesh, Material material) => MeshPart.Piece(name, parent, mesh, material);
-
-    /// <summary>A control's mesh, shaped once in the run (the controls look the same on every visit).</summary>
-    public static Mesh Kept(string key, Func<Mesh> shape) => MeshCache.Get("fidget cube/" + key, shape);
 
     public static Material Lit(Color c, float gloss) => Material.Lit(c, gloss);
 

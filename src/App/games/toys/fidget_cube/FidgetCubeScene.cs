@@ -17,6 +17,7 @@ public static class FidgetCubeScene
 
     public static void Build()
     {
+        var ahead = FidgetCubeArt.MakeAhead();
         // a denim-blue desk wall; the cube's soft shadow on it replaces the shadow map's hard outline
         var stage = Stage.Perspective(Color.Hex("#9DBDE8"), 30f, near: 0.3f, far: 40f)
             .At(new Vector3(0f, 0f, -6f), Quaternion.identity)
@@ -30,7 +31,7 @@ public static class FidgetCubeScene
         root.position = new Vector3(0f, 0.18f, 0f);
         root.rotation = CubeTurn;
         var mats = FidgetCubeLooks.Materials();
-        var body = FidgetCubeParts.Piece("Fidget Cube", root, FidgetCubeParts.Kept("body", () => RoundedBoxMesh.Create(1f, 0.14f, 5)), mats[0]);
+        var body = FidgetCubeParts.Piece("Fidget Cube", root, FidgetCubeMeshes.Get("body"), mats[0]);
 
         var front = FidgetCubeParts.Face(root, "Front", new Vector3(0f, 180f, 0f));
         var colours = FidgetCubeLooks.ButtonColours;
@@ -47,15 +48,16 @@ public static class FidgetCubeScene
         FidgetCubeParts.Disc(top, new Vector2(-0.17f, 0.14f));
         FidgetCubeParts.Gear(top, new Vector2(0.19f, -0.17f));
 
-        BuildCanvas(stage, body.GetComponent<MeshRenderer>()!, mats);
+        BuildCanvas(stage, body.GetComponent<MeshRenderer>()!, mats, ahead);
     }
 
-    static void BuildCanvas(Stage stage, MeshRenderer cube, Material[] mats)
+    static void BuildCanvas(Stage stage, MeshRenderer cube, Material[] mats, Task ahead)
     {
         var root = stage.WithCanvas("Fidget Cube Canvas").CanvasRoot;
         HintLine.Add(root, "Click, flip, spin and roll!", Palette.InkSoft);
 
         var picker = root.gameObject.AddComponent<CanvasFidgetCube>();
+        ahead.Wait();
         var thumbs = FidgetCubeArt.Thumbs(mats.Length);
         var row = PickerBar.Build(root, thumbs, picker.OnBtnSwitchSkin);
         var buttons = new BtnFidgetSkin[mats.Length];

@@ -14,6 +14,9 @@ public static class FidgetCubeSounds
     public const string Gear = "FidgetGearWhirr";
     public const string Ball = "FidgetBallRoll";
 
+    /// <summary>Every sound of the cube, each made side by side when the run has not made it yet.</summary>
+    public static void MakeAll() => Parallel.Invoke(() => ButtonClick(), () => SwitchFlip(), () => DiscRoll(), () => DialTicks(), () => GearWhirr(), () => BallRoll());
+
     public static AudioClip ButtonClick() => Synth.Cached(Button, () =>
     {
         var down = Synth.Struck(2400f, 0.05f, (1f, 1f, 0.018f), (2.3f, 0.4f, 0.01f))

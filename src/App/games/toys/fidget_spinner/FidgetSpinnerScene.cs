@@ -18,6 +18,7 @@ public static class FidgetSpinnerScene
 
     public static void Build()
     {
+        var ahead = SpinnerArt.MakeAhead();
         var stage = Stage.Orthographic(Color.Hex("#C9F4E7"), 960f, near: 1f, far: 3000f)
             .At(new Vector3(540f, 960f, -1000f), Quaternion.identity)
             .Trilight(Color.Hex("#E6FFF6") * 0.6f, Color.Hex("#EFFFF9") * 0.48f, Color.Hex("#FFF1E2") * 0.4f)
@@ -25,6 +26,8 @@ public static class FidgetSpinnerScene
             .Wall(new Vector3(540f, 960f, 160f), new Vector2(1300f, 2200f), Color.Hex("#8EE3CC"), Color.Hex("#E9FCF5"));
         Stage.SoundPlayer();
 
+        // the skin row needs its pictures: by now the workers have painted them
+        ahead.Wait();
         var looks = new SpinnerLooks();
         var spinner = BuildSpinner(looks);
         SpinnerShadow.Create(spinner.transform, Size, 150f);
@@ -45,18 +48,17 @@ public static class FidgetSpinnerScene
         var model = new GameObject("Model").transform;
         model.SetParent(go.transform, false);
         model.localScale = new Vector3(Size / SpinnerShape.Reach);
-        var body = MeshPart.Piece("Body", model, MeshCache.Get("spinner/body", SpinnerShape.Body), looks.bodies[0]);
+        var body = MeshPart.Piece("Body", model, SpinnerMeshes.Body, looks.bodies[0]);
         looks.body = body.GetComponent<MeshRenderer>();
         // polished steel rings round darker races: the bearings catch the key light as the spinner turns
         var chrome = Material.Metal(Color.Hex("#8A95A6"), 1.4f, 0.5f);
         var steel = Material.Metal(Color.Hex("#6C788A"), 1.5f, 0.45f);
-        var ring = MeshCache.Get("spinner/ring", () => PrimitiveMeshes.Torus(SpinnerShape.BearingRadius * 0.82f, SpinnerShape.BearingRadius * 0.2f, 40, 14));
-        // a shallow dome, not a flat disc: a flat face straight at the camera never turns the highlight its way
-        var inner = MeshCache.Get("spinner/race", () => PrimitiveMeshes.Sphere(SpinnerShape.BearingRadius * 0.7f, 20, 8));
+        var ring = SpinnerMeshes.Ring;
+        var inner = SpinnerMeshes.Race;
         for (int i = 0; i < 3; i++)
             Bearing(model, "Bearing " + (i + 1), SpinnerShape.Lobe(i), ring, inner, chrome, steel);
         Bearing(model, "Hub Bearing", Vector2.Zero, ring, inner, chrome, steel);
-        var cap = MeshPart.Piece("Hub Cap", model, MeshCache.Get("spinner/cap", () => FidgetMeshes.Disc(SpinnerShape.BearingRadius * 0.62f, 0.1f, 0.035f)), looks.caps[0]);
+        var cap = MeshPart.Piece("Hub Cap", model, SpinnerMeshes.Cap, looks.caps[0]);
         cap.localPosition = new Vector3(0f, 0f, -0.2f);
         looks.capRenderers.Add(cap.GetComponent<MeshRenderer>()!);
 

@@ -16,13 +16,22 @@ public static class SpinnerArt
         return s_thumbs[skin] = Sprite.Create(PaintedPictures.Texture(ThumbKey(skin), "Spinner Skin " + skin, () => PaintThumb(skin)), 100f);
     }
 
-    /// <summary>Every skin's button picture; those not painted yet in the run are painted side by side.</summary>
+    /// <summary>
+    /// Paints, shapes and synthesises on workers what the spinner shows and plays and the run has not made yet (skin
+    /// pictures, shadow, meshes, whirr), while the caller builds the rest; wait for it before the build ends.
+    /// </summary>
+    public static Task MakeAhead()
+    {
+        var jobs = new PictureJobs.Job[SpinnerLooks.Skins.Length + 1];
+        for (int i = 0; i < SpinnerLooks.Skins.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
+        jobs[^1] = SpinnerShadow.Picture;
+        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => SpinnerSounds.Spin(), SpinnerMeshes.ShapeAll));
+    }
+
+    /// <summary>Every skin's button picture (painted here when <see cref="MakeAhead"/> has not).</summary>
     public static Sprite[] Thumbs()
     {
-        var jobs = new PictureJobs.Job[SpinnerLooks.Skins.Length];
-        for (int i = 0; i < jobs.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
-        PictureJobs.PaintMissing(jobs);
-        var thumbs = new Sprite[jobs.Length];
+        var thumbs = new Sprite[SpinnerLooks.Skins.Length];
         for (int i = 0; i < thumbs.Length; i++) thumbs[i] = Thumb(i);
         return thumbs;
     }

@@ -19,11 +19,21 @@ public sealed class SpinnerShadow : Component
         transform.rotation = spinner.rotation;
     }
 
+    const int S = 256;
+    const float scale = S * 0.4f;
+
+    /// <summary>The blurred silhouette's picture (pure: it may be painted on a worker).</summary>
+    public static readonly PictureJobs.Job Picture = new("spinner/shadow", () =>
+    {
+        var c = new ArtCanvas(S, S, new Color(0f, 0f, 0f, 0f));
+        var centre = new Vector2(S / 2f);
+        c.Shadow(p => SpinnerShape.Distance((p - centre) / scale) * scale, S * 0.05f, Vector2.Zero, new Color(0.1f, 0.28f, 0.24f, 0.42f));
+        return c;
+    });
+
     /// <summary>A quad with the silhouette, <paramref name="size"/> pixels from the centre to the tip of an arm.</summary>
     public static GameObject Create(Transform spinner, float size, float z)
     {
-        const int S = 256;
-        const float scale = S * 0.4f;
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Spinner Shadow";
         var col = go.GetComponent<Collider>();
@@ -32,13 +42,7 @@ public sealed class SpinnerShadow : Component
         go.transform.localScale = new Vector3(quad * 2f, quad * 2f, 1f);
         go.transform.position = new Vector3(spinner.position.X, spinner.position.Y, z);
         var m = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
-        m.mainTexture = PaintedPictures.Texture("spinner/shadow", "Spinner Shadow", () =>
-        {
-            var c = new ArtCanvas(S, S, new Color(0f, 0f, 0f, 0f));
-            var centre = new Vector2(S / 2f);
-            c.Shadow(p => SpinnerShape.Distance((p - centre) / scale) * scale, S * 0.05f, Vector2.Zero, new Color(0.1f, 0.28f, 0.24f, 0.42f));
-            return c;
-        });
+        m.mainTexture = PaintedPictures.Texture(Picture.Key, "Spinner Shadow", Picture.Paint);
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;

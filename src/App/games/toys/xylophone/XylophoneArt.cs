@@ -64,12 +64,21 @@ public static class XylophoneArt
         return s;
     }
 
-    /// <summary>Every variant's picker thumbnail; those not painted yet in the run are painted side by side.</summary>
+    /// <summary>
+    /// Paints and synthesises on workers what the xylophone shows and plays and the run has not made yet (picker
+    /// thumbnails, the note, the bars' notes), while the caller builds the bars; wait for it before the build ends.
+    /// </summary>
+    public static Task MakeAhead(IReadOnlyList<string> notes)
+    {
+        var jobs = new PictureJobs.Job[XylophoneStyle.All.Length + 1];
+        for (int v = 0; v < XylophoneStyle.All.Length; v++) { int variant = v; jobs[v] = new(ThumbKey(variant), () => PaintThumb(variant)); }
+        jobs[^1] = new("xylophone/note", PaintNote);
+        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => Parallel.ForEach(notes, n => XylophoneSounds.Note(n))));
+    }
+
+    /// <summary>Every variant's picker thumbnail (painted here when <see cref="MakeAhead"/> has not).</summary>
     public static Sprite[] Thumbs(int count)
     {
-        var jobs = new PictureJobs.Job[count];
-        for (int v = 0; v < count; v++) { int variant = v; jobs[v] = new(ThumbKey(variant), () => PaintThumb(variant)); }
-        PictureJobs.PaintMissing(jobs);
         var thumbs = new Sprite[count];
         for (int v = 0; v < count; v++) thumbs[v] = Thumb(v);
         return thumbs;

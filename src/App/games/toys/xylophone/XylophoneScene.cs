@@ -17,6 +17,7 @@ public static class XylophoneScene
 
     public static void Build()
     {
+        var ahead = XylophoneArt.MakeAhead(Notes);
         var stage = Stage.Orthographic(XylophoneStyle.All[0].Top);
         Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -27,6 +28,7 @@ public static class XylophoneScene
             xylophones[v] = BuildXylophone(root, styles[v]).gameObject;
             xylophones[v].SetActive(v == 0);
         }
+        ahead.Wait();
         var menu = VariantMenuBar.Add(root, XylophoneArt.Thumbs(styles.Length));
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;

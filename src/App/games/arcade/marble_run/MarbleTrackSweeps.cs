@@ -1,0 +1,68 @@
+using Engine.Splines;
+
+namespace Vantor.Games.MarbleRun;
+
+/// <summary>
+/// The routes' meshes (shadow, bed and rails of each map's route) for one visit: the routes are sampled as the build
+/// starts, swept on workers while the levels go up (a route is the same on every level, so once each), and handed to
+/// the maps' track parts when the build ends. Sweeping them one level after another was most of the opening.
+/// </summary>
+public sealed class MarbleTrackSweeps
+{
+    static readonly (string part, string mesh, Action<MeshBuilder, List<Vector3>> add)[] s_parts =
+    {
+        ("Track Shadow", "Marble Track Shadow", (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f))),
+        ("Track Bed", "Marble Track Bed", (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f)),
+        ("Rails", "Marble Rails", (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero)),
+    };
+
+    public static int Parts => s_parts.Length;
+    public static string PartName(int part) => s_parts[part].part;
+
+    readonly List<List<Vector3>>[] _paths;
+    readonly Task _sweeps;
+    readonly List<(MeshFilter filter, int part, int map)> _waiting = new();
+
+    /// <summary>Samples every map's route (quick, here) and starts the sweeps on workers.</summary>
+    public MarbleTrackSweeps(Transform parent)
+    {
+        int maps = MarbleTracks.Levels.Max(l => l.Maps);
+        _paths = new List<List<Vector3>>[maps];
+        var holder = new GameObject("Route Samples");
+        holder.transform.SetParent(parent, false);
+        for (int m = 0; m < maps; m++)
+        {
+            var route = MarbleTracks.Map(m);
+            _paths[m] = new List<List<Vector3>>(route.Count);
+            for (int n = 0; n < route.Count; n++)
+            {
+                // the route is one closed loop: each spline is steered by its neighbours so the joins are smooth
+                var s = holder.AddComponent<Spline>();
+                s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
+                _paths[m].Add(MarbleArt.Thin(s.sampledPositions));
+            }
+        }
+        EngineObject.DestroyImmediate(holder);
+        int parts = s_parts.Length;
+        _sweeps = Task.Run(() => Parallel.For(0, maps * parts, j => Mesh(j % parts, j / parts)));
+    }
+
+    /// <summary>The scene's mesh of one part of a map's route (swept by the first caller).</summary>
+    Mesh Mesh(int part, int map) => MeshCache.Shared(s_parts[part].mesh + " " + map, () =>
+    {
+        var b = new MeshBuilder();
+        foreach (var path in _paths[map]) s_parts[part].add(b, path);
+        return b.ToMesh(s_parts[part].mesh);
+    });
+
+    /// <summary>A track part that takes its route's mesh when the build ends.</summary>
+    public void Fit(MeshFilter filter, int part, int map) => _waiting.Add((filter, part, map));
+
+    /// <summary>Waits for the sweeps and hands every track part its mesh; call before the build ends.</summary>
+    public void Finish()
+    {
+        _sweeps.Wait();
+        foreach (var (filter, part, map) in _waiting) filter.sharedMesh = Mesh(part, map);
+        _waiting.Clear();
+    }
+}
