@@ -44,7 +44,7 @@ internal static class GpuShaderVariants
     {
         if (!lit) { shadow = 0; shine = false; }
         int key = (lit ? 1 : 0) + shadow * 2 + (fog ? 6 : 0) + (cutout ? 12 : 0) + (shine ? 24 : 0);
-        return s_mesh[key] ??= new Mesh(new GpuProgram($"mesh {key}", GpuShaderSources.MeshVertex, GpuShaderSources.MeshFragment(lit, shadow, fog, cutout, shine)));
+        return s_mesh[key] ??= new Mesh(new GpuProgram($"mesh {key}", GpuShaderSources.MeshVertex(shadow), GpuShaderSources.MeshFragment(lit, shadow, fog, cutout, shine)));
     }
 
     public static Dynamic ForDynamic(bool fog)

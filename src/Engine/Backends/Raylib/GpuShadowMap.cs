@@ -23,6 +23,9 @@ internal static unsafe class GpuShadowMap
 
     /// <summary>World to the light's clip space, valid while <see cref="active"/>.</summary>
     public static Matrix4x4 lightViewProjection => s_fit.viewProjection;
+    /// <summary>World to the map's texture coordinates and depth (0..1 each), for the receivers' look-ups.</summary>
+    public static Matrix4x4 worldToMap { get; private set; }
+    static readonly Matrix4x4 ClipToMap = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
     public static bool active { get; private set; }
     public static uint depthTexture => s_live.depth;
     public static float strength { get; private set; }
@@ -74,6 +77,7 @@ internal static unsafe class GpuShadowMap
         if (!Ensure()) return;
 
         s_fit.Update(box, light.transform.rotation, light.shadowDistance);
+        worldToMap = s_fit.viewProjection * ClipToMap;
         texelWorld = 2f * s_fit.radius / Size;
         strength = Mathf.Clamp01(light.shadowStrength);
         soft = light.shadows == LightShadows.Soft;

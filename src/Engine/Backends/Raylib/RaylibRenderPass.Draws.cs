@@ -63,7 +63,7 @@ internal static unsafe partial class RaylibRenderPass
             GpuProgram.Set(v.color, GetColor(block, m, ShaderIds.Color));
             var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
             GpuProgram.Set(v.st, st);
-            GpuProgram.Set(v.surface, new Vector4(gloss, spec, rim, 0f));
+            GpuProgram.Set(v.surface, new Vector4(gloss, spec, rim, MathF.Pow(2f, 2f + gloss * 5.5f)));
             var em = GetColor(block, m, ShaderIds.EmissionColor);
             GpuProgram.Set(v.emission, new Vector3(em.r, em.g, em.b));
             GpuProgram.Set(v.cutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
