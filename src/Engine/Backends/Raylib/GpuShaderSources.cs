@@ -67,9 +67,9 @@ internal static class GpuShaderSources
         """;
 
     /// <summary>The mesh fragment shader with the given parts; <paramref name="shadow"/> is 0 none, 1 hard, 2 soft.</summary>
-    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout, bool shine = true)
+    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout, bool shine = true, bool textured = true)
         => "#version 330\n" + $"#define LIT {(lit ? 1 : 0)}\n#define SHADOW {(lit ? shadow : 0)}\n#define FOG {(fog ? 1 : 0)}\n#define CUTOUT {(cutout ? 1 : 0)}\n"
-           + $"#define SHINE {(shine ? 1 : 0)}\n" + MeshFragmentBody;
+           + $"#define SHINE {(shine ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n" + MeshFragmentBody;
 
     const string MeshFragmentBody = """
         in vec3 vPos;
@@ -111,7 +111,11 @@ internal static class GpuShaderSources
         }
         #endif
         void main() {
+        #if TEXTURED
             vec4 base = texture(texture0, vUV) * colDiffuse * vColor;
+        #else
+            vec4 base = colDiffuse * vColor;
+        #endif
         #if CUTOUT
             if (base.a < cutoff) discard;
         #endif
