@@ -144,14 +144,16 @@ internal static unsafe class GpuShadowMap
         return false;
     }
 
-    /// <summary>No shadows this frame: the remembered casters (and the still map) are let go, so a closed scene is not kept.</summary>
+    /// <summary>
+    /// No shadows this frame: the remembered casters are let go, so a closed scene is not kept. The maps themselves
+    /// stay for the next scene (made and freed per scene, their memory would scatter the native heap).
+    /// </summary>
     static void LetGo()
     {
-        if (!ShadowCasters.holding && s_casters.Count == 0 && s_still.fbo == 0) return;
+        if (!ShadowCasters.holding && s_casters.Count == 0) return;
         s_casters.Clear();
         s_stillCasters.Clear();
         s_movingCasters.Clear();
-        if (s_still.fbo != 0) s_still.Free();
         ShadowCasters.Forget();
         s_fit.Forget();
     }
