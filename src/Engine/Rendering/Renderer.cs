@@ -131,6 +131,7 @@ public abstract partial class Renderer : Component
     protected override void OnCloned(Component original)
     {
         rendererSlot = -1;
+        shadowState = default;
         sortingGroupCache = null;
         outlineCache = null;
         ForgetSortingGroup();

@@ -7,8 +7,10 @@ namespace Engine;
 /// </summary>
 internal static class GpuShaderSources
 {
-    public const string MeshVertex = """
-        #version 330
+    /// <summary>The mesh vertex shader; with shadows it also places each vertex in the light's map.</summary>
+    public static string MeshVertex(int shadow) => "#version 330\n" + $"#define SHADOW {shadow}\n" + MeshVertexBody;
+
+    const string MeshVertexBody = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -21,11 +23,25 @@ internal static class GpuShaderSources
         out vec3 vNormal;
         out vec2 vUV;
         out vec4 vColor;
+        #if SHADOW
+        // the light's view maps straight to map coordinates (0..1, depth included): it is orthographic, so this is
+        // linear along a triangle and can be worked out per vertex; the nudge along the normal keeps a lit surface
+        // from shadowing itself
+        uniform mat4 lightVP;
+        uniform vec4 shadowParams;
+        out vec3 vLight;
+        out vec3 vLightNudge;
+        #endif
         void main() {
             vPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vNormal = mat3(matNormal) * vertexNormal;
             vUV = vertexTexCoord * texST.xy + texST.zw;
             vColor = vertexColor;
+        #if SHADOW
+            vec3 wn = dot(vNormal, vNormal) > 0.0 ? normalize(vNormal) : vNormal;
+            vLight = (lightVP * vec4(vPos, 1.0)).xyz;
+            vLightNudge = mat3(lightVP) * wn * (shadowParams.z * 1.5);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -51,9 +67,9 @@ internal static class GpuShaderSources
         """;
 
     /// <summary>The mesh fragment shader with the given parts; <paramref name="shadow"/> is 0 none, 1 hard, 2 soft.</summary>
-    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout, bool shine = true)
+    public static string MeshFragment(bool lit, int shadow, bool fog, bool cutout, bool shine = true, bool textured = true)
         => "#version 330\n" + $"#define LIT {(lit ? 1 : 0)}\n#define SHADOW {(lit ? shadow : 0)}\n#define FOG {(fog ? 1 : 0)}\n#define CUTOUT {(cutout ? 1 : 0)}\n"
-           + $"#define SHINE {(shine ? 1 : 0)}\n" + MeshFragmentBody;
+           + $"#define SHINE {(shine ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n" + MeshFragmentBody;
 
     const string MeshFragmentBody = """
         in vec3 vPos;
@@ -77,11 +93,12 @@ internal static class GpuShaderSources
         out vec4 finalColor;
         """ + "\n" + Fog + "\n" + """
         #if SHADOW
+        in vec3 vLight;
+        in vec3 vLightNudge;
         // share of the main light reaching a point: 1 lit, 0 in shadow; each look-up compares and blends 2x2 texels,
         // and soft shadows average four of them around the point
-        float lightReach(vec3 p, vec3 n) {
-            vec4 lp = lightVP * vec4(p + n * shadowParams.z * 1.5, 1.0);
-            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+        float lightReach(bool front) {
+            vec3 c = front ? vLight + vLightNudge : vLight - vLightNudge;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float z = c.z - 0.0008;
         #if SHADOW == 1
@@ -94,7 +111,11 @@ internal static class GpuShaderSources
         }
         #endif
         void main() {
+        #if TEXTURED
             vec4 base = texture(texture0, vUV) * colDiffuse * vColor;
+        #else
+            vec4 base = colDiffuse * vColor;
+        #endif
         #if CUTOUT
             if (base.a < cutoff) discard;
         #endif
@@ -104,14 +125,14 @@ internal static class GpuShaderSources
             bool front = gl_FrontFacing != (flipFacing == 1);
             if (!front) n = -n;
             vec3 v = normalize(viewPos - vPos);
-            vec3 l = normalize(lightDir);
+            vec3 l = lightDir;
             float ndl = dot(n, l);
             float wrap = 0.3;
             float diff = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
             diff = diff * diff * (3.0 - 2.0 * diff);
             float reach = 1.0;
         #if SHADOW
-            if (ndl > -0.3) reach = mix(1.0, lightReach(vPos, n), shadowParams.y);
+            if (ndl > -0.3) reach = mix(1.0, lightReach(front), shadowParams.y);
         #endif
             diff *= reach;
             vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
@@ -121,9 +142,9 @@ internal static class GpuShaderSources
             if (lum > 0.82) { float over = lum - 0.82; col *= (0.82 + over / (1.0 + over * 3.0)) / lum; }
         #if SHINE
             vec3 h = normalize(l + v);
-            float shininess = exp2(2.0 + surface.x * 5.5);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * surface.z;
+            float spec = pow(max(dot(n, h), 0.0), surface.w) * surface.y * smoothstep(-0.05, 0.25, ndl) * reach;
+            float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            float rim = edge * edge * edge * surface.z;
             col += lightColor * spec + rim * mix(ambientSky, vec3(1.0), 0.5) * 0.5;
         #endif
             float peak = max(col.r, max(col.g, col.b));

@@ -33,18 +33,20 @@ internal static class GpuShaderVariants
         public Dynamic(GpuProgram p) { program = p; color = p.Loc("colDiffuse"); cutoff = p.Loc("cutoff"); }
     }
 
-    static readonly Mesh?[] s_mesh = new Mesh?[48];
+    static readonly Mesh?[] s_mesh = new Mesh?[96];
     static readonly Dynamic?[] s_dynamic = new Dynamic?[2];
 
     /// <summary>
     /// The mesh program for these parts; <paramref name="shadow"/> is 0 none, 1 hard, 2 soft; <paramref name="shine"/>
-    /// is a highlight or rim (a matte surface skips their maths).
+    /// is a highlight or rim (a matte surface skips their maths); <paramref name="textured"/> is false for a plain colour
+    /// (no picture to look up for every pixel).
     /// </summary>
-    public static Mesh ForMesh(bool lit, int shadow, bool fog, bool cutout, bool shine = true)
+    public static Mesh ForMesh(bool lit, int shadow, bool fog, bool cutout, bool shine = true, bool textured = true)
     {
         if (!lit) { shadow = 0; shine = false; }
-        int key = (lit ? 1 : 0) + shadow * 2 + (fog ? 6 : 0) + (cutout ? 12 : 0) + (shine ? 24 : 0);
-        return s_mesh[key] ??= new Mesh(new GpuProgram($"mesh {key}", GpuShaderSources.MeshVertex, GpuShaderSources.MeshFragment(lit, shadow, fog, cutout, shine)));
+        int key = (lit ? 1 : 0) + shadow * 2 + (fog ? 6 : 0) + (cutout ? 12 : 0) + (shine ? 24 : 0) + (textured ? 48 : 0);
+        return s_mesh[key] ??= new Mesh(new GpuProgram($"mesh {key}", GpuShaderSources.MeshVertex(shadow),
+            GpuShaderSources.MeshFragment(lit, shadow, fog, cutout, shine, textured)));
     }
 
     public static Dynamic ForDynamic(bool fog)

@@ -5,23 +5,29 @@ namespace Engine;
 /// <summary>
 /// The main light's depth picture of the shadow casters: an orthographic view along the light that covers the
 /// casters (up to <see cref="Light.shadowDistance"/> across), drawn before the cameras in a frame where a caster, its
-/// mesh or the light moved; still scenes reuse the last picture. The map compares depths in the sampler, so each
-/// look-up is already a 2x2 filtered one and soft shadows need only four.
+/// mesh or the light moved; still scenes reuse the last picture. When only some casters move (a pinwheel turning
+/// beside a still lawn), the still ones live in a second map drawn once, and a frame copies it and draws just the
+/// movers over it. The map compares depths in the sampler, so each look-up is already a 2x2 filtered one and soft
+/// shadows need only four.
 /// </summary>
 internal static unsafe class GpuShadowMap
 {
     /// <summary>Texels along a side: smaller on a software rasteriser, which pays for each one on the CPU.</summary>
     public static int Size { get; private set; } = 2048;
-    static uint s_fbo, s_depth;
-    static bool s_failed;
+    static DepthTarget s_live, s_still;
+    static bool s_failed, s_stillFailed;
     static GpuProgram? s_program;
     static int s_uMvp;
-    static readonly List<MeshRenderer> s_casters = new(256);
+    static readonly ShadowFit s_fit = new();
+    static readonly List<MeshRenderer> s_casters = new(256), s_stillCasters = new(256), s_movingCasters = new(64);
 
     /// <summary>World to the light's clip space, valid while <see cref="active"/>.</summary>
-    public static Matrix4x4 lightViewProjection { get; private set; }
+    public static Matrix4x4 lightViewProjection => s_fit.viewProjection;
+    /// <summary>World to the map's texture coordinates and depth (0..1 each), for the receivers' look-ups.</summary>
+    public static Matrix4x4 worldToMap { get; private set; }
+    static readonly Matrix4x4 ClipToMap = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
     public static bool active { get; private set; }
-    public static uint depthTexture => s_depth;
+    public static uint depthTexture => s_live.depth;
     public static float strength { get; private set; }
     public static bool soft { get; private set; }
     /// <summary>Which shader look-up the receivers use: 1 one filtered look-up (hard), 2 four around the point (soft).</summary>
@@ -31,34 +37,17 @@ internal static unsafe class GpuShadowMap
 
     static bool Ensure()
     {
-        if (s_fbo != 0) return true;
+        if (s_live.fbo != 0) return true;
         if (s_failed || !GpuGl.available) return false;
         if (!GpuGl.hasTexParameter) { s_failed = true; return false; }
         Size = RaylibRender.multisampled ? 2048 : 1024;
-        s_fbo = Rlgl.LoadFramebuffer();
-        s_depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.EnableFramebuffer(s_fbo);
-        GpuGl.NoColorBuffers();
-        Rlgl.FramebufferAttach(s_fbo, s_depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool ok = Rlgl.FramebufferComplete(s_fbo);
-        Rlgl.DisableFramebuffer();
-        if (!ok)
+        if (!s_live.Make(Size))
         {
             Debug.LogWarning("The shadow map could not be made; lights cast no shadows.");
             Free();
             s_failed = true;
             return false;
         }
-        Rlgl.TextureParameters(s_depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.TextureParameters(s_depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        // depth comparison in the sampler, bilinearly filtered: one look-up blends four texels' answers
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(s_depth);
-        GpuGl.TexParameter(GpuGl.TEXTURE_MIN_FILTER, (int)GpuGl.LINEAR);
-        GpuGl.TexParameter(GpuGl.TEXTURE_MAG_FILTER, (int)GpuGl.LINEAR);
-        GpuGl.TexParameter(GpuGl.TEXTURE_COMPARE_MODE, (int)GpuGl.COMPARE_REF_TO_TEXTURE);
-        GpuGl.TexParameter(GpuGl.TEXTURE_COMPARE_FUNC, (int)GpuGl.LEQUAL);
-        Rlgl.DisableTexture();
         s_program = new GpuProgram("shadow", GpuShaderSources.DepthVertex, GpuShaderSources.DepthFragment);
         s_uMvp = s_program.Loc("mvp");
         return true;
@@ -69,7 +58,7 @@ internal static unsafe class GpuShadowMap
     {
         active = false;
         var light = Light.main;
-        if (light is null || light.shadows == LightShadows.None || light.shadowStrength <= 0f) return;
+        if (light is null || light.shadows == LightShadows.None || light.shadowStrength <= 0f) { LetGo(); return; }
         s_casters.Clear();
         bool any = false;
         Bounds box = default;
@@ -84,50 +73,67 @@ internal static unsafe class GpuShadowMap
             if (!any) { box = b; any = true; } else box.Encapsulate(b);
             s_casters.Add(mr);
         }
-        if (!any) { ShadowCasters.Forget(); return; }
+        if (!any) { LetGo(); return; }
         if (!Ensure()) return;
 
-        var rot = light.transform.rotation;
-        var forward = rot * Vector3.UnitZ;
-        float radius = MathF.Min(box.extents.Length() + 0.5f, light.shadowDistance * 0.5f);
-        var eye = box.center - forward * (radius * 2f);
-        var world = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(eye);
-        Matrix4x4.Invert(world, out var toLight);
-        var view = toLight * Matrix4x4.CreateScale(1f, 1f, -1f);
-        float near = 0.05f, far = radius * 4f;
-        var proj = new Matrix4x4(
-            1f / radius, 0, 0, 0,
-            0, 1f / radius, 0, 0,
-            0, 0, -2f / (far - near), 0,
-            0, 0, -(far + near) / (far - near), 1);
-        lightViewProjection = view * proj;
-        texelWorld = 2f * radius / Size;
+        s_fit.Update(box, light.transform.rotation, light.shadowDistance);
+        worldToMap = s_fit.viewProjection * ClipToMap;
+        texelWorld = 2f * s_fit.radius / Size;
         strength = Mathf.Clamp01(light.shadowStrength);
         soft = light.shadows == LightShadows.Soft;
         active = true;
-        if (ShadowCasters.Unchanged(s_casters, lightViewProjection)) return;
+        var plan = ShadowCasters.Plan(s_casters, s_fit.viewProjection, s_stillCasters, s_movingCasters);
+        if (plan == ShadowRedraw.None) return;
+        if (plan != ShadowRedraw.All && s_still.fbo == 0 && (s_stillFailed || !s_still.Make(Size)))
+        {
+            // without a second map every caster is drawn each time, as before
+            s_still.Free();
+            s_stillFailed = true;
+            ShadowCasters.ForgetStillMap();
+            plan = ShadowRedraw.All;
+        }
 
         RenderStats.CountShadowPass();
         RaylibRenderState.Begin();
-        Rlgl.EnableFramebuffer(s_fbo);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
         RaylibRenderState.SetBlend(MaterialRenderMode.Opaque);
         RaylibRenderState.SetDepthWrite(true);
-        Rlgl.EnableShader(s_program!.id);
-        foreach (var r in s_casters)
+        Rlgl.Viewport(0, 0, Size, Size);
+        switch (plan)
+        {
+            case ShadowRedraw.All:
+                Draw(s_live, s_casters, clear: true);
+                break;
+            case ShadowRedraw.StillThenMoving:
+                Draw(s_still, s_stillCasters, clear: true);
+                goto case ShadowRedraw.Moving;
+            case ShadowRedraw.Moving:
+                GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, s_still.fbo);
+                GpuGl.BindFramebuffer(GpuGl.DRAW_FRAMEBUFFER, s_live.fbo);
+                GpuGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GpuGl.DEPTH_BUFFER_BIT, GpuGl.NEAREST);
+                GpuGl.BindFramebuffer(GpuGl.FRAMEBUFFER, 0);
+                Draw(s_live, s_movingCasters, clear: false);
+                break;
+        }
+        Rlgl.DisableFramebuffer();
+    }
+
+    static void Draw(in DepthTarget target, List<MeshRenderer> casters, bool clear)
+    {
+        Rlgl.EnableFramebuffer(target.fbo);
+        if (clear) Rlgl.ClearScreenBuffers();
+        var lightVP = s_fit.viewProjection;
+        foreach (var r in casters)
         {
             var gm = GpuMeshes.Get(r.GpuMesh!);
             if (gm is null) continue;
             var model = r.transform.localToWorldMatrix;
             // back faces into the map: the lit side then never shadows itself
             RaylibRenderState.SetCull(r.shadowCastingMode == ShadowCastingMode.TwoSided ? CullMode.Off : CullMode.Front, model.GetDeterminant() < 0f);
-            Rlgl.EnableShader(s_program.id);
-            GpuProgram.Set(s_uMvp, model * lightViewProjection);
+            Rlgl.EnableShader(s_program!.id);
+            GpuProgram.Set(s_uMvp, model * lightVP);
             int subs = gm.ranges.Length;
             for (int s = 0; s < subs; s++) gm.Draw(s);
         }
-        Rlgl.DisableFramebuffer();
     }
 
     static bool CastsWithOpaque(MeshRenderer r)
@@ -138,14 +144,65 @@ internal static unsafe class GpuShadowMap
         return false;
     }
 
+    /// <summary>
+    /// No shadows this frame: the remembered casters are let go, so a closed scene is not kept. The maps themselves
+    /// stay for the next scene (made and freed per scene, their memory would scatter the native heap).
+    /// </summary>
+    static void LetGo()
+    {
+        if (!ShadowCasters.holding && s_casters.Count == 0) return;
+        s_casters.Clear();
+        s_stillCasters.Clear();
+        s_movingCasters.Clear();
+        ShadowCasters.Forget();
+        s_fit.Forget();
+    }
+
     public static void Free()
     {
-        if (s_fbo != 0) Rlgl.UnloadFramebuffer(s_fbo);
-        if (s_depth != 0) Rlgl.UnloadTexture(s_depth);
-        s_fbo = s_depth = 0;
+        s_live.Free();
+        s_still.Free();
         s_program?.Unload();
         s_program = null;
         active = false;
+        s_stillFailed = false;
         ShadowCasters.Forget();
+        s_fit.Forget();
+    }
+
+    /// <summary>A depth texture with its framebuffer, set to compare depths when sampled.</summary>
+    struct DepthTarget
+    {
+        public uint fbo, depth;
+
+        public bool Make(int size)
+        {
+            fbo = Rlgl.LoadFramebuffer();
+            depth = Rlgl.LoadTextureDepth(size, size, false);
+            Rlgl.EnableFramebuffer(fbo);
+            GpuGl.NoColorBuffers();
+            Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            bool ok = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            if (!ok) return false;
+            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+            // depth comparison in the sampler, bilinearly filtered: one look-up blends four texels' answers
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(depth);
+            GpuGl.TexParameter(GpuGl.TEXTURE_MIN_FILTER, (int)GpuGl.LINEAR);
+            GpuGl.TexParameter(GpuGl.TEXTURE_MAG_FILTER, (int)GpuGl.LINEAR);
+            GpuGl.TexParameter(GpuGl.TEXTURE_COMPARE_MODE, (int)GpuGl.COMPARE_REF_TO_TEXTURE);
+            GpuGl.TexParameter(GpuGl.TEXTURE_COMPARE_FUNC, (int)GpuGl.LEQUAL);
+            Rlgl.DisableTexture();
+            return true;
+        }
+
+        public void Free()
+        {
+            if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
+            if (depth != 0) Rlgl.UnloadTexture(depth);
+            fbo = depth = 0;
+        }
     }
 }

@@ -146,12 +146,36 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
         RL.ClearBackground(ToRl(LetterboxColor));
         FrameHooks.Render.Run();
         RL.EndDrawing();
+        if (_pendingShots.Count > 0 && GpuTargets.hasLastFrame) SavePendingShots();
     }
 
-    /// <summary>Saves the frame last shown (without the letterbox) as PNG.</summary>
+    readonly List<string> _pendingShots = new();
+
+    void SavePendingShots()
+    {
+        foreach (var path in _pendingShots) Save(path);
+        _pendingShots.Clear();
+    }
+
+    /// <summary>
+    /// Saves the frame last shown (without the letterbox) as PNG. In a run that keeps no copies of its frames (it
+    /// was not told it takes screenshots) the picture is of the next frame, saved once that frame is shown.
+    /// </summary>
     public bool CaptureScreenshot(string path)
     {
         if (!_open) return false;
+        if (!GpuTargets.hasLastFrame && RenderDevice.current is not null && GpuGl.available && RaylibRender.keepLastFrame)
+        {
+            // the back buffer is undefined after the swap: copy the next frame and save it once shown
+            RaylibRender.KeepFramesFromNowOn();
+            _pendingShots.Add(path);
+            return true;
+        }
+        return Save(path);
+    }
+
+    bool Save(string path)
+    {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -166,6 +190,7 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
     public void Dispose()
     {
         if (!_open) return;
+        if (_pendingShots.Count > 0) Debug.LogWarning($"The window closed before {_pendingShots.Count} screenshot(s) asked for could be drawn.");
         WindowClosing?.Invoke();
         RaylibRender.Uninstall();
         RL.CloseWindow();

@@ -19,17 +19,27 @@ public static class RaylibRender
     static readonly Comparison<Camera> s_byDepth = (a, b) => a.depth.CompareTo(b.depth);
     static readonly Comparison<IRenderLayer> s_byOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
 
-    /// <summary>Keep a copy of each shown frame for screenshots taken after the frame (on by default).</summary>
+    /// <summary>
+    /// Keep a copy of each shown frame for screenshots taken after the frame (allowed by default). Copies are made
+    /// only in a run told up front that it takes screenshots (<see cref="keepFirstFrame"/>) or once one was asked
+    /// for: the copy is a full-screen blit that costs every frame a few milliseconds on a software rasteriser.
+    /// </summary>
     public static bool keepLastFrame { get; set; } = true;
 
     /// <summary>
-    /// Keep a copy of the window's first frame too. Off by default: making the copy's target costs the first frame
-    /// tens of milliseconds on a software rasteriser, and nothing can ask for a picture of it but a run told so
-    /// up front (a screenshot after one frame), which turns this on.
+    /// The run takes screenshots (a picture after the last frame, a script's shots): keep a copy of every frame,
+    /// the window's first included. Off by default: making the copy's target costs the first frame tens of
+    /// milliseconds on a software rasteriser.
     /// </summary>
     public static bool keepFirstFrame { get; set; }
 
-    static int s_framesDrawn;
+    static bool s_copyAsked;
+
+    /// <summary>A screenshot was asked for without a kept frame: keep copies from the next frame on.</summary>
+    internal static void KeepFramesFromNowOn() => s_copyAsked = true;
+
+    /// <summary>True when the frame being drawn will be copied for screenshots.</summary>
+    internal static bool keepsFrames => keepLastFrame && GpuGl.available && (keepFirstFrame || s_copyAsked);
 
     /// <summary>What the renderer found about the window's GL, for logs.</summary>
     public static string diagnostics { get; private set; } = "";
@@ -45,7 +55,6 @@ public static class RaylibRender
     {
         if (s_installed) return;
         s_installed = true;
-        s_framesDrawn = 0;
         GpuGl.Load();
         int windowSamples = GpuGl.available ? GpuGl.GetInteger(GpuGl.SAMPLES) : 0;
         string renderer = GpuGl.available ? GpuGl.RendererName() : "";
@@ -248,7 +257,7 @@ public static class RaylibRender
     {
         Rlgl.DrawRenderBatchActive();
         RenderStats.EndFrame();
-        if (keepLastFrame && GpuGl.available && (s_framesDrawn++ > 0 || keepFirstFrame))
+        if (keepsFrames)
         {
             var (fw, fh) = Framebuffer;
             GpuTargets.KeepFrame(fw, fh);

@@ -42,6 +42,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         if (GpuTargets.hasLastFrame) bytes = GpuTargets.ReadLastFrame(out w, out h);
         else
         {
+            // best effort from the back buffer; later pictures come from kept copies
+            RaylibRender.KeepFramesFromNowOn();
             Rlgl.DrawRenderBatchActive();
             w = Math.Max(1, Raylib.GetRenderWidth()); h = Math.Max(1, Raylib.GetRenderHeight());
             bytes = ReadScreenBottomUp(w, h);

@@ -45,7 +45,10 @@ internal static unsafe partial class RaylibRenderPass
         float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
         if (spec < 0f) spec = 0.15f + 0.75f * gloss;
         float rim = GetFloat(block, m, ShaderIds.Rim);
-        var v = GpuShaderVariants.ForMesh(m.lit, shadowed ? GpuShadowMap.lookups : 0, s_fog, m.renderMode == MaterialRenderMode.Cutout, spec > 0f || rim > 0f);
+        uint texture = TextureId(GetTexture(block, m));
+        // the plain white picture every untextured material samples changes nothing: such draws skip the look-up
+        bool textured = texture != Rlgl.GetTextureIdDefault();
+        var v = GpuShaderVariants.ForMesh(m.lit, shadowed ? GpuShadowMap.lookups : 0, s_fog, m.renderMode == MaterialRenderMode.Cutout, spec > 0f || rim > 0f, textured);
         RaylibRenderState.SetBlend(m.renderMode);
         RaylibRenderState.SetDepthWrite(solid);
         RaylibRenderState.SetCull(m.cullMode, mirrored);
@@ -63,13 +66,13 @@ internal static unsafe partial class RaylibRenderPass
             GpuProgram.Set(v.color, GetColor(block, m, ShaderIds.Color));
             var st = block is not null && block.TryGetVector(ShaderIds.MainTexST, out var stv) ? stv : new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
             GpuProgram.Set(v.st, st);
-            GpuProgram.Set(v.surface, new Vector4(gloss, spec, rim, 0f));
+            GpuProgram.Set(v.surface, new Vector4(gloss, spec, rim, MathF.Pow(2f, 2f + gloss * 5.5f)));
             var em = GetColor(block, m, ShaderIds.EmissionColor);
             GpuProgram.Set(v.emission, new Vector3(em.r, em.g, em.b));
             GpuProgram.Set(v.cutoff, m.renderMode == MaterialRenderMode.Cutout ? GetFloat(block, m, ShaderIds.Cutoff) : -1f);
             GpuProgram.Set(v.opaque, solid ? 1 : 0);
         }
-        BindTexture(TextureId(GetTexture(block, m)));
+        BindTexture(texture);
         gm.Draw(it.subMesh);
     }
 

@@ -72,7 +72,7 @@ internal static unsafe partial class RaylibRenderPass
         var light = Light.main;
         if (light is not null)
         {
-            s_lightDir = -light.transform.forward;
+            s_lightDir = Vector3.Normalize(-light.transform.forward);
             var c = light.color * light.intensity;
             s_lightColor = new Vector3(c.r, c.g, c.b);
         }
@@ -108,7 +108,7 @@ internal static unsafe partial class RaylibRenderPass
         GpuProgram.Set(p.Loc("shadowMap"), 1);
         if (GpuShadowMap.active)
         {
-            GpuProgram.Set(p.Loc("lightVP"), GpuShadowMap.lightViewProjection);
+            GpuProgram.Set(p.Loc("lightVP"), GpuShadowMap.worldToMap);
             Rlgl.ActiveTextureSlot(1);
             Rlgl.EnableTexture(GpuShadowMap.depthTexture);
             Rlgl.ActiveTextureSlot(0);

@@ -1,11 +1,30 @@
 namespace Engine;
 
+/// <summary>What the shadow pass has to draw this frame.</summary>
+internal enum ShadowRedraw
+{
+    /// <summary>Nothing moved: last frame's map still holds the right picture.</summary>
+    None,
+    /// <summary>Every caster into the map (nothing keeps still, or nothing moves).</summary>
+    All,
+    /// <summary>The still casters into their own map first, then as <see cref="Moving"/>.</summary>
+    StillThenMoving,
+    /// <summary>A copy of the still casters' map, then the moving casters over it.</summary>
+    Moving,
+}
+
 /// <summary>
-/// What the shadow map was last drawn from: each caster with its mesh version and placement, and the light's
-/// projection. When nothing of it changed, the map still holds the right picture and the frame skips the pass.
+/// Tells still shadow casters from moving ones and decides what the shadow pass draws. A caster counts as moving
+/// from when it moved (or changed shape) until it has kept still for <see cref="SettleFrames"/> passes. The still
+/// ones are drawn into a map of their own only when that set, one of them or the light changed; a frame where only
+/// moving casters moved copies that map and draws just the movers over it. Depth keeps the nearest surface whatever
+/// the order, so the result is the same picture as drawing every caster at once.
 /// </summary>
 internal static class ShadowCasters
 {
+    /// <summary>Passes a caster must keep still before it goes into the still map.</summary>
+    public const int SettleFrames = 30;
+
     struct Entry
     {
         public MeshRenderer renderer;
@@ -15,35 +34,101 @@ internal static class ShadowCasters
         public Matrix4x4 model;
     }
 
-    static Entry[] s_last = new Entry[256];
-    static int s_count = -1;
-    static Matrix4x4 s_lightVP;
+    static int s_tick;
+    static MeshRenderer?[] s_last = new MeshRenderer?[256];
+    static int s_lastCount = -1;
+    static Matrix4x4 s_lastVP;
+    static Entry[] s_still = new Entry[256];
+    static int s_stillCount = -1;
+    static Matrix4x4 s_stillVP;
 
-    /// <summary>True when the casters and the light match the last drawn map; otherwise remembers them for next time.</summary>
-    public static bool Unchanged(List<MeshRenderer> casters, in Matrix4x4 lightVP)
+    /// <summary>
+    /// Looks at this frame's casters (each with a mesh) and the light's projection; fills <paramref name="still"/> and
+    /// <paramref name="moving"/> for the two partial plans (both empty otherwise).
+    /// </summary>
+    public static ShadowRedraw Plan(List<MeshRenderer> casters, in Matrix4x4 lightVP, List<MeshRenderer> still, List<MeshRenderer> moving)
     {
-        bool same = s_count == casters.Count && s_lightVP == lightVP;
-        if (s_last.Length < casters.Count) { Array.Resize(ref s_last, casters.Count * 2); same = false; }
-        for (int i = 0; i < casters.Count; i++)
+        s_tick++;
+        still.Clear();
+        moving.Clear();
+        int n = casters.Count;
+        bool changed = s_lastCount != n || s_lastVP != lightVP;
+        if (s_last.Length < n) { Array.Resize(ref s_last, n * 2); changed = true; }
+        for (int i = 0; i < n; i++)
         {
             var r = casters[i];
-            var mesh = r.GpuMesh!;
-            var model = r.transform.localToWorldMatrix;
-            ref var e = ref s_last[i];
-            if (same && (!ReferenceEquals(e.renderer, r) || !ReferenceEquals(e.mesh, mesh) || e.version != mesh.version
-                         || e.mode != r.shadowCastingMode || e.model != model)) same = false;
-            e.renderer = r; e.mesh = mesh; e.version = mesh.version; e.mode = r.shadowCastingMode; e.model = model;
+            if (!ReferenceEquals(s_last[i], r)) changed = true;
+            s_last[i] = r;
+            if (Observe(r)) changed = true;
+            if (s_tick - r.shadowState.movedTick < SettleFrames) moving.Add(r); else still.Add(r);
         }
-        for (int i = casters.Count; i < Math.Max(0, s_count); i++) s_last[i] = default;
-        s_count = casters.Count;
-        s_lightVP = lightVP;
-        return same;
+        for (int i = n; i < Math.Max(0, s_lastCount); i++) s_last[i] = null;
+        s_lastCount = n;
+        s_lastVP = lightVP;
+        if (!changed) { still.Clear(); moving.Clear(); return ShadowRedraw.None; }
+        if (still.Count == 0 || moving.Count == 0) { still.Clear(); moving.Clear(); return ShadowRedraw.All; }
+        if (StillMapHolds(still, lightVP)) return ShadowRedraw.Moving;
+        Remember(still, lightVP);
+        return ShadowRedraw.StillThenMoving;
     }
 
-    /// <summary>The map was freed or remade: the next frame draws it again.</summary>
+    /// <summary>Notes the caster's placement and shape; true when it moved or changed since the last pass saw it.</summary>
+    static bool Observe(MeshRenderer r)
+    {
+        ref var s = ref r.shadowState;
+        var mesh = r.GpuMesh!;
+        var model = r.transform.localToWorldMatrix;
+        bool moved = !s.seen || !ReferenceEquals(s.mesh, mesh) || s.version != mesh.version || s.mode != r.shadowCastingMode || s.model != model;
+        if (!moved) return false;
+        // a caster seen for the first time counts as moving: things that appear are often thrown or dropped
+        s.seen = true; s.mesh = mesh; s.version = mesh.version; s.mode = r.shadowCastingMode; s.model = model;
+        s.movedTick = s_tick;
+        return true;
+    }
+
+    static bool StillMapHolds(List<MeshRenderer> still, in Matrix4x4 lightVP)
+    {
+        if (s_stillCount != still.Count || s_stillVP != lightVP) return false;
+        for (int i = 0; i < still.Count; i++)
+        {
+            var r = still[i];
+            ref var e = ref s_still[i];
+            ref var s = ref r.shadowState;
+            if (!ReferenceEquals(e.renderer, r) || !ReferenceEquals(e.mesh, s.mesh) || e.version != s.version || e.mode != s.mode || e.model != s.model)
+                return false;
+        }
+        return true;
+    }
+
+    static void Remember(List<MeshRenderer> still, in Matrix4x4 lightVP)
+    {
+        if (s_still.Length < still.Count) s_still = new Entry[still.Count * 2];
+        for (int i = 0; i < still.Count; i++)
+        {
+            var r = still[i];
+            ref var s = ref r.shadowState;
+            s_still[i] = new Entry { renderer = r, mesh = s.mesh!, version = s.version, mode = s.mode, model = s.model };
+        }
+        for (int i = still.Count; i < Math.Max(0, s_stillCount); i++) s_still[i] = default;
+        s_stillCount = still.Count;
+        s_stillVP = lightVP;
+    }
+
+    /// <summary>True while casters of an earlier frame are remembered.</summary>
+    public static bool holding => s_lastCount >= 0 || s_stillCount >= 0;
+
+    /// <summary>The still casters' map was freed or could not be drawn: the next partial pass draws it again.</summary>
+    public static void ForgetStillMap()
+    {
+        Array.Clear(s_still);
+        s_stillCount = -1;
+    }
+
+    /// <summary>The maps were freed or remade: the next frame draws everything again.</summary>
     public static void Forget()
     {
         Array.Clear(s_last);
-        s_count = -1;
+        s_lastCount = -1;
+        ForgetStillMap();
     }
 }
