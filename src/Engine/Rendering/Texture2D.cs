@@ -48,11 +48,28 @@ public class Texture2D : Texture
     internal (byte[] Chain, int Levels, int Version)? preparedCoverageChain;
 
     /// <summary>A texture over pixels made for it (width x height, rows bottom-up), taken over without a copy.</summary>
-    internal static Texture2D Adopt(int width, int height, Color32[] pixels)
+    public static Texture2D Adopt(int width, int height, Color32[] pixels)
     {
         if (width < 1 || height < 1 || pixels.Length != width * height) return new Texture2D(width, height, pixels);
         return new Texture2D(pixels, width, height);
     }
+
+    /// <summary>
+    /// Whether every pixel is white at some opacity or fully clear: such a picture (a mask, a glyph sheet) needs only its
+    /// alpha. Pure, for workers.
+    /// </summary>
+    public static bool IsWhiteCoverage(ReadOnlySpan<Color32> pixels)
+    {
+        foreach (var p in pixels)
+            if (p.a != 0 && (p.r != 255 || p.g != 255 || p.b != 255)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The window keeps a mipmapped picture that <see cref="IsWhiteCoverage"/> passes as one byte a pixel (a quarter of
+    /// the memory), read back as white with that alpha; any colour in it is dropped.
+    /// </summary>
+    public void KeepAsCoverage() => coverageOnly = true;
 
     /// <summary>Direct access to the pixel buffer (row 0 at the bottom); call <see cref="Apply"/> after writing.</summary>
     public Color32[] RawPixels => _pixels;

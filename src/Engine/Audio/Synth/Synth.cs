@@ -13,13 +13,23 @@ public static partial class Synth
     static readonly Dictionary<string, Lazy<AudioClip>> s_cache = new();
     static readonly object s_cacheLock = new();
 
-    // sounds made for a game's code are made again on its next visit
-    static Synth() => SceneTeardown.RegisterCache(scene =>
+    // sounds made for a game's code are made again on its next visit; a fresh engine (tests) drops the clips its
+    // predecessor's scenes owned, since those scenes never unload
+    static Synth()
     {
-        lock (s_cacheLock)
-            foreach (var (key, lazy) in s_cache.ToArray())
-                if (lazy.IsValueCreated && StaticSweep.IsGone(lazy.Value, scene)) s_cache.Remove(key);
-    });
+        SceneTeardown.RegisterCache(scene =>
+        {
+            lock (s_cacheLock)
+                foreach (var (key, lazy) in s_cache.ToArray())
+                    if (lazy.IsValueCreated && StaticSweep.IsGone(lazy.Value, scene)) s_cache.Remove(key);
+        });
+        FrameHooks.Reset.Add(() =>
+        {
+            lock (s_cacheLock)
+                foreach (var (key, lazy) in s_cache.ToArray())
+                    if (lazy.IsValueCreated && lazy.Value.owner is not null) s_cache.Remove(key);
+        });
+    }
 
     public static int Frames(float seconds) => float.IsNaN(seconds) || seconds <= 0f ? 0 : (int)MathF.Round(MathF.Min(seconds, 600f) * SampleRate);
 

@@ -55,6 +55,7 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
     void OpenNative()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.LimitArenas();
         RL.SetConfigFlags(RenderQuality.WantMultisampleWindow() ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(_width, _height, _title);
         RL.SetExitKey(KeyboardKey.Null);

@@ -109,8 +109,10 @@ public static class RaylibRender
         if (++s_sweepFrame >= 300 || RenderDevice.sweepRequested)
         {
             s_sweepFrame = 0;
+            bool afterUnload = RenderDevice.sweepRequested;
             RenderDevice.sweepRequested = false;
             GpuMeshes.Sweep(); GpuTextures.Sweep(); GpuTargets.Sweep(); RaylibUITextures.Sweep();
+            if (afterUnload) NativeHeap.Trim();
         }
         var (fw, fh) = Framebuffer;
         var area = PhoneArea();

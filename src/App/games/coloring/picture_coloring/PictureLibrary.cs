@@ -25,6 +25,8 @@ public static class PictureLibrary
         public float minZoom = 1f;
         public required byte[] level;
         public List<(string path, int width, int height, Color32[] pixels)> atlases = new();
+        // atlases that are region masks only (white at some opacity): the window keeps their alpha alone
+        public HashSet<string> masks = new(StringComparer.Ordinal);
     }
 
     public static string Root => Path.Combine(Application.persistentDataPath, "picture_coloring");
@@ -46,6 +48,8 @@ public static class PictureLibrary
             try
             {
                 var entry = ReadOrDraw(p, folder);
+                foreach (var a in entry.atlases)
+                    if (Texture2D.IsWhiteCoverage(a.pixels)) entry.masks.Add(a.path);
                 entries.Add(entry);
                 var atlases = new JsonArray();
                 foreach (var a in entry.atlases) atlases.Add(Path.GetFileName(a.path));
@@ -150,7 +154,12 @@ public static class PictureLibrary
             var image = new ImageData { AssetFolder = e.id, isLocked = e.locked, MinZoom = e.minZoom, LevelFileData = e.level };
             foreach (var (path, w, h, px) in e.atlases)
             {
-                var tex = new Texture2D(w, h, px) { name = Path.GetFileName(path), filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+                // the decoded pixels are the texture's own: a copy of every atlas at once was the game's peak of memory
+                var tex = Texture2D.Adopt(w, h, px);
+                tex.name = Path.GetFileName(path);
+                tex.filterMode = FilterMode.Trilinear;
+                tex.wrapMode = TextureWrapMode.Clamp;
+                if (e.masks.Contains(path)) tex.KeepAsCoverage();
                 image.Atlases.Add(new AtlasData { AssetPath = path, Sprite = Sprite.Create(tex) });
             }
             set.SubImages.Add(image);

@@ -51,3 +51,36 @@ public sealed class PictureBookTests
         }
     }
 }
+
+/// <summary>The region atlases reach the window as masks (alpha only), a quarter of their memory as full colour.</summary>
+public sealed class PictureAtlasMemoryTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "vt-atlas-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() { try { Directory.Delete(_folder, true); } catch (IOException) { } }
+
+    [Fact]
+    public void A_prepared_picture_keeps_its_atlases_as_masks_over_the_decoded_pixels_without_a_copy()
+    {
+        var picture = PictureBook.All.First();
+        var entries = PictureLibrary.Prepare(new[] { picture }, _folder);
+        var decoded = entries[0].atlases.Select(a => a.pixels).ToArray();
+        Assert.NotEmpty(decoded);
+
+        var set = PictureLibrary.ToImagesData(entries, Color.white);
+        var textures = set.SubImages[0].Atlases.Select(a => a.Sprite!.texture).ToArray();
+        Assert.All(textures, t => Assert.True(t.coverageOnly));
+        for (int i = 0; i < textures.Length; i++) Assert.Same(decoded[i], textures[i].RawPixels);
+    }
+
+    [Theory]
+    [InlineData(255, 255, 255, 128, true)]
+    [InlineData(0, 0, 0, 0, true)]
+    [InlineData(250, 255, 255, 255, false)]
+    [InlineData(255, 255, 255, 255, true)]
+    public void Only_pictures_of_white_at_any_opacity_or_clear_count_as_masks(byte r, byte g, byte b, byte a, bool mask)
+    {
+        var pixels = new[] { new Color32(255, 255, 255, 255), new Color32(r, g, b, a), new Color32(0, 0, 0, 0) };
+        Assert.Equal(mask, Texture2D.IsWhiteCoverage(pixels));
+    }
+}
