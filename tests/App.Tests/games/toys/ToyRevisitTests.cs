@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
 using App.Tests.Support;
 using Engine.Art;
 using Engine.UI;
@@ -33,7 +31,7 @@ public sealed class ToyRevisitTests
     {
         using var rig = new GameRig(scene, seed: Seed);
         Assert.True(rig.App.StepUntil(Settled, 300));
-        var first = Looks(scene);
+        var first = SceneLooks.Of(scene);
         var closed = SceneManager.GetSceneByName(scene);
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
         Assert.NotEmpty(firstAssets);
@@ -41,7 +39,7 @@ public sealed class ToyRevisitTests
         Random.InitState(Seed);
         rig.Open();
         Assert.True(rig.App.StepUntil(Settled, 300));
-        var second = Looks(scene);
+        var second = SceneLooks.Of(scene);
         var now = SceneManager.GetSceneByName(scene);
 
         Assert.True(second.Count > 3, $"{scene} shows too little to compare");
@@ -93,55 +91,4 @@ public sealed class ToyRevisitTests
 
     // what a toy makes in its first frames (pictures behind the game, the pop-it boards not on show) has arrived
     static bool Settled() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0;
-
-    /// <summary>Every picture and mesh the scene shows, by where it is shown, with a digest of its content.</summary>
-    static List<(string where, ulong content, EngineAsset asset)> Looks(string scene)
-    {
-        var list = new List<(string, ulong, EngineAsset)>();
-        foreach (var root in SceneManager.GetSceneByName(scene).GetRootGameObjects())
-            foreach (var t in root.GetComponentsInChildren<Transform>(true))
-            {
-                string at = PathOf(t);
-                foreach (var f in t.GetComponents<MeshFilter>())
-                    if (f.sharedMesh is { } m) list.Add((at + " mesh", Digest(m), m));
-                foreach (var s in t.GetComponents<SkinnedMeshRenderer>())
-                    if (s.sharedMesh is { } m) list.Add((at + " skinned mesh", Digest(m), m));
-                foreach (var r in t.GetComponents<Renderer>())
-                    foreach (var mat in r.sharedMaterials)
-                        if (mat?.mainTexture is Texture2D tex) list.Add((at + " texture", Digest(tex), tex));
-                foreach (var s in t.GetComponents<SpriteRenderer>())
-                    if (s.sprite is { } sp) list.Add((at + " sprite", Digest(sp.texture), sp.texture));
-                foreach (var i in t.GetComponents<Image>())
-                    if (i.sprite is { } sp) list.Add((at + " image", Digest(sp.texture), sp.texture));
-            }
-        return list;
-    }
-
-    static string PathOf(Transform t)
-    {
-        var parts = new List<string>();
-        // made objects are numbered as they are made ("Bubblegum_321"): the number is not part of the look
-        for (var p = t; p is not null; p = p.parent) parts.Add(Regex.Replace(p.name, @"_\d+$", "") + "#" + p.GetSiblingIndex());
-        parts.Reverse();
-        return string.Join('/', parts);
-    }
-
-    static ulong Digest(Texture2D t) => Fnv(MemoryMarshal.AsBytes(t.RawPixels.AsSpan()), (ulong)(t.width * 31 + t.height));
-
-    static ulong Digest(Mesh m)
-    {
-        ulong h = Fnv(MemoryMarshal.AsBytes(m.vertices.AsSpan()), (ulong)m.vertexCount);
-        h = Fnv(MemoryMarshal.AsBytes(m.normals.AsSpan()), h);
-        h = Fnv(MemoryMarshal.AsBytes(m.colors.AsSpan()), h);
-        h = Fnv(MemoryMarshal.AsBytes(m.uv.AsSpan()), h);
-        for (int s = 0; s < m.subMeshCount; s++) h = Fnv(MemoryMarshal.AsBytes(m.GetTriangles(s).AsSpan()), h);
-        return h;
-    }
-
-    static ulong Fnv(ReadOnlySpan<byte> bytes, ulong seed)
-    {
-        ulong h = 14695981039346656037UL ^ seed;
-        foreach (var b in bytes) h = (h ^ b) * 1099511628211UL;
-        return h;
-    }
 }
