@@ -169,9 +169,42 @@ public static class HubIconLoader
         catch (Exception e) { Debug.LogException(e); return; }
         var src = painted?.texture;
         if (painted is null || src is null) return;
-        if (src.width == job.Target.texture.width && src.height == job.Target.texture.height) job.Target.SwapTexture(src);
-        else Debug.LogWarning($"Hub icon of {job.Scene}: painted {src.width}x{src.height}, its slot holds {job.Target.texture.width}x{job.Target.texture.height}; the placeholder stays.");
+        int w = job.Target.texture.width, h = job.Target.texture.height;
+        if (src.width != w || src.height != h)
+        {
+            // a game that paints its icon at another size still fills its slot (and the cache keeps the fitted one)
+            src = Fitted(src, w, h);
+            src.name = job.Scene + " Icon";
+            painted = Sprite.Create(src, painted.pixelsPerUnit);
+        }
+        job.Target.SwapTexture(src);
         HubIconCache.Store(job.Scene, painted);
+    }
+
+    /// <summary>The picture scaled to w x h, each pixel the bilinear blend of the source's four nearest.</summary>
+    internal static Texture2D Fitted(Texture2D src, int w, int h)
+    {
+        var from = src.RawPixels;
+        var to = new Color32[w * h];
+        int sw = src.width, sh = src.height;
+        for (int y = 0; y < h; y++)
+        {
+            float fy = Math.Clamp((y + 0.5f) * sh / h - 0.5f, 0f, sh - 1);
+            int y0 = (int)fy, y1 = Math.Min(sh - 1, y0 + 1);
+            float ty = fy - y0;
+            for (int x = 0; x < w; x++)
+            {
+                float fx = Math.Clamp((x + 0.5f) * sw / w - 0.5f, 0f, sw - 1);
+                int x0 = (int)fx, x1 = Math.Min(sw - 1, x0 + 1);
+                float tx = fx - x0;
+                Color32 a = from[y0 * sw + x0], b = from[y0 * sw + x1], c = from[y1 * sw + x0], d = from[y1 * sw + x1];
+                static byte Mix(byte a, byte b, byte c, byte d, float tx, float ty)
+                    => (byte)MathF.Round((a + (b - a) * tx) * (1 - ty) + (c + (d - c) * tx) * ty);
+                to[y * w + x] = new Color32(Mix(a.r, b.r, c.r, d.r, tx, ty), Mix(a.g, b.g, c.g, d.g, tx, ty),
+                    Mix(a.b, b.b, c.b, d.b, tx, ty), Mix(a.a, b.a, c.a, d.a, tx, ty));
+            }
+        }
+        return new Texture2D(w, h, to) { filterMode = src.filterMode, wrapMode = TextureWrapMode.Clamp };
     }
 
     /// <summary>A faint rounded tile where the icon will be: one picture shared by every icon of the usual size.</summary>

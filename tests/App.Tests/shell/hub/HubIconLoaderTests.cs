@@ -94,3 +94,34 @@ public sealed class HubIconLoaderTests : IDisposable
         Assert.Equal(10, _paints);
     }
 }
+
+/// <summary>A game whose icon is painted at another size than its slot still shows it, fitted to the slot.</summary>
+public sealed class HubIconFitTests : IDisposable
+{
+    readonly HeadlessApp _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    static Sprite SmallIcon()
+    {
+        var t = new Texture2D(256, 256);
+        for (int y = 0; y < 256; y++)
+            for (int x = 0; x < 256; x++) t.RawPixels[y * 256 + x] = x < 128 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
+        t.Apply();
+        return Sprite.Create(t, 100f);
+    }
+
+    [Fact]
+    public void A_smaller_painted_icon_fills_its_slot_instead_of_leaving_the_placeholder()
+    {
+        var icon = HubIconLoader.Get("game_small_icon", SmallIcon);
+        var placeholder = icon.texture;
+        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 30));
+
+        Assert.NotSame(placeholder, icon.texture);
+        Assert.Equal((420, 420), (icon.texture.width, icon.texture.height));
+        var px = icon.texture.RawPixels;
+        Assert.Equal(new Color32(255, 0, 0, 255), px[200 * 420 + 10]);   // the left half stays red
+        Assert.Equal(new Color32(0, 0, 255, 255), px[200 * 420 + 410]);  // and the right half blue
+    }
+}
