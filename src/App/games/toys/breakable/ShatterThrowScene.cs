@@ -9,7 +9,7 @@ namespace Vantor.Games.Breakable;
 public static class ShatterThrowScene
 {
     public const string SceneName = "game_smash_it";
-    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build) { Warm = Prepare };
     public const int ThrowLayer = 10;
     public const float WallZ = 8f;
     public const float FloorY = -3f;
@@ -17,6 +17,9 @@ public static class ShatterThrowScene
     const int IgnoreRaycast = 2;
 
     public static Sprite Icon() => BreakableArt.ThrowIcon();
+
+    /// <summary>Cuts the objects, paints the kitchen and makes the breaks before the first visit (pure: any thread).</summary>
+    static void Prepare() => Parallel.Invoke(BreakableModels.Prepare, KitchenArt.Prepare, () => BreakSounds.KeepAhead());
 
     public static void Build()
     {

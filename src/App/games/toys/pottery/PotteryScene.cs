@@ -8,7 +8,7 @@ namespace Vantor.Games.Pottery;
 public static class PotteryScene
 {
     public const string SceneName = "game_pottery";
-    public static GameEntry Entry { get; } = new(SceneName, "Pottery Wheel", PotteryArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pottery Wheel", PotteryArt.Icon, Build) { Warm = PotteryRoom.Prepare };
     /// <summary>World (= screen share) heights of the pot's foot and rim.</summary>
     public const float Foot = 0.23f, Rim = 0.8f;
     public const float RotateSpeed = 240f;

@@ -8,7 +8,7 @@ namespace Vantor.Games.Pottery;
 public static class PotteryStudioScene
 {
     public const string SceneName = "game_pottery_2";
-    public static GameEntry Entry { get; } = new(SceneName, "Pottery Studio", PotteryArt.Icon2, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pottery Studio", PotteryArt.Icon2, Build) { Warm = PotteryRoom.Prepare };
     public const int Nodes = 20, Parts = 10;
     public const float StartRadius = 0.35f, StartY = -1.2f, Scale = 2.6f;
     public const float SpinSpeed = 200f;

@@ -7,7 +7,7 @@ namespace Vantor;
 public static class PumpScene
 {
     public const string SceneName = "game_bubble_pump";
-    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pump", PumpArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pump", PumpArt.Icon, Build) { Warm = PumpArt.Prepare };
     public const float PumpX = 250f, NozzleX = 740f;
     public static readonly Vector2 BalloonSize = new(190, 240);
     const float HandleY = 1100f, TopY = 1330f;

@@ -5,7 +5,7 @@ namespace Vantor;
 public static class WoodsScene
 {
     public const string SceneName = "game_woods";
-    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build) { Warm = WoodArt.Prepare };
     public const float HalfHeight = 9.6f;
     static readonly (float x, float y, float size, float angle)[] Blocks =
     {
