@@ -15,6 +15,7 @@ public static class PotteryStudioScene
 
     public static void Build()
     {
+        var ahead = PotteryRoom.MakeAhead();
         var stage = PotteryRoom.Studio(Stage.Perspective(PotteryRoom.Background, 40f, near: 0.3f, far: 60f)
             .At(new Vector3(0f, 2.4f, -9f), new Vector3(0f, 0.2f, 0f)), new Vector3(0f, -1f, 9f), new Vector2(16f, 24f));
 
@@ -46,6 +47,7 @@ public static class PotteryStudioScene
         controller.spline = spline;
         controller.spinner = potGo.transform;
         controller.spinSpeed = SpinSpeed;
+        ahead.Wait();
         controller.audio = PotteryWheel.Audio(SpinSpeed);
         controller.wheelHead = head;
         controller.view = stage.Camera;

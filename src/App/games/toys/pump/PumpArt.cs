@@ -67,8 +67,13 @@ public static class PumpArt
     /// Paints and synthesises what the pump's opening shows and plays before the first visit (the hub's warm-up): the
     /// balloons and the picker's pictures, the hose and nozzle, and the stroke. Pure: no engine objects are made.
     /// </summary>
-    public static void Prepare() => Parallel.Invoke(() => { BalloonArt.PaintAll(); BalloonArt.PaintThumbs(); }, () => PaintedPictures.Paint(HoseKey, PaintHose),
-        () => PaintedPictures.Paint(NozzleKey, PaintNozzle), PumpSounds.KeepAhead);
+    public static void Prepare() => Parallel.Invoke(PaintAll, PumpSounds.KeepAhead);
+
+    /// <summary>Starts painting on workers, side by side, the pictures the pump opens with that the run has not kept.</summary>
+    public static Task PaintAhead() => Task.Run(PaintAll);
+
+    static void PaintAll() => Parallel.Invoke(() => { BalloonArt.PaintAll(); BalloonArt.PaintThumbs(); },
+        () => PaintedPictures.Paint(HoseKey, PaintHose), () => PaintedPictures.Paint(NozzleKey, PaintNozzle));
 
     public static Sprite Icon()
     {

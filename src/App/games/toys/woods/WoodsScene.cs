@@ -15,9 +15,12 @@ public static class WoodsScene
 
     public static void Build()
     {
+        // the wall, the table and the blocks are painted side by side on workers while the room goes up
+        var pictures = Task.Run(WoodArt.Prepare);
         var stage = Stage.Orthographic(Color.Hex("#DCEBDD"), HalfHeight);
         var sound = Stage.SoundPlayer();
 
+        pictures.Wait();
         var back = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         back.sprite = WoodArt.Backdrop();
         back.sortingOrder = -20;
