@@ -60,17 +60,6 @@ public static class PaintedPictures
             return before - packed.LongLength;
         }
 
-        /// <summary>A copy of the pixels (rows bottom to top), for painting over them: pure, any thread.</summary>
-        public Color32[] CopyPixels()
-        {
-            var store = _store;
-            if (store is Color32[] px) return (Color32[])px.Clone();
-            var copy = new Color32[width * height];
-            if (store is uint[] runs) PixelRuns.Decode(runs, copy);
-            else Unpack((byte[])store, copy);
-            return copy;
-        }
-
         /// <summary>A new texture over a copy of the pixels (call on the main thread).</summary>
         public Texture2D ToTexture(string name)
         {
