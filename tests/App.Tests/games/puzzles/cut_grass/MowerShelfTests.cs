@@ -7,20 +7,18 @@ namespace App.Tests.Games.CutGrass;
 /// Only the mower on show is built with the lawn; the hidden ones follow over the first frames, each as it would have
 /// been built with the scene, and one picked before its turn is there at once.
 /// </summary>
-public sealed class MowerShelfTests : IDisposable
+public sealed class MowerShelfTests
 {
-    readonly CutGrassModelRig _r = new();
-    public void Dispose() => _r.Dispose();
-
     static int Parts(GameObject model) => model.GetComponentsInChildren<MeshRenderer>(true).Length;
 
     [Fact]
     public void The_hidden_mowers_arrive_over_the_first_frames_and_each_has_its_own_parts()
     {
-        _r.Ads.app.Step(Names);
-        var parts = _r.Cutter.models.Select(Parts).ToArray();
+        using var r = new CutGrassModelRig();
+        r.Ads.app.Step(Names);
+        var parts = r.Cutter.models.Select(Parts).ToArray();
         Assert.All(parts, n => Assert.True(n >= 4, $"a mower of {n} parts"));
-        Assert.Equal(parts.Length, _r.Cutter.models.Select(m => string.Join(",", m.GetComponentsInChildren<MeshRenderer>(true).Select(p => p.gameObject.name))).Distinct().Count());
+        Assert.Equal(parts.Length, r.Cutter.models.Select(m => string.Join(",", m.GetComponentsInChildren<MeshRenderer>(true).Select(p => p.gameObject.name))).Distinct().Count());
     }
 
     static int Names => CutGrassModels.Names.Length;
@@ -28,7 +26,6 @@ public sealed class MowerShelfTests : IDisposable
     [Fact]
     public void A_mower_picked_before_it_arrived_is_built_on_the_spot()
     {
-        _r.Dispose();
         using var rig = new GameRig(CutGrassScene.SceneName, settle: 0);
         Assert.True(rig.App.StepUntil(() => EngineObject.FindObjectOfType<GrassCutter>() is not null, 60));
         var cutter = EngineObject.FindObjectOfType<GrassCutter>()!;
