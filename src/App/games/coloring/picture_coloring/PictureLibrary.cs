@@ -13,6 +13,7 @@ public static class PictureLibrary
 {
     public const string ManifestName = "pictures.json";
     public const long MaxFileBytes = 16L * 1024 * 1024;
+    const long MaxAtlasPixels = 4096L * 4096;
     static readonly string Build = typeof(PictureLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
     // pictures drawn once per run of the process: a second scene start in the same run skips the drawing
     static readonly Dictionary<string, (byte[] level, List<byte[]> pngs)> s_drawn = new(StringComparer.Ordinal);
@@ -24,9 +25,9 @@ public static class PictureLibrary
         public bool locked;
         public float minZoom = 1f;
         public required byte[] level;
-        public List<(string path, int width, int height, Color32[] pixels)> atlases = new();
-        // atlases that are region masks only (white at some opacity): the window keeps their alpha alone
-        public HashSet<string> masks = new(StringComparer.Ordinal);
+        // an atlas that is a region mask only (white at some opacity) keeps its alpha alone, as the window does: a
+        // book's sixteen atlases at four bytes a pixel were most of the game's memory
+        public List<(string path, int width, int height, Color32[]? pixels, CoverageMask? mask)> atlases = new();
     }
 
     public static string Root => Path.Combine(Application.persistentDataPath, "picture_coloring");
@@ -48,8 +49,6 @@ public static class PictureLibrary
             try
             {
                 var entry = ReadOrDraw(p, folder);
-                foreach (var a in entry.atlases)
-                    if (Texture2D.IsWhiteCoverage(a.pixels)) entry.masks.Add(a.path);
                 entries.Add(entry);
                 var atlases = new JsonArray();
                 foreach (var a in entry.atlases) atlases.Add(Path.GetFileName(a.path));
@@ -94,12 +93,18 @@ public static class PictureLibrary
             string path = AtlasPath(folder, p.id, i);
             if (!File.Exists(path)) break;
             var bytes = BoundedFile.ReadBytes(path, MaxFileBytes, "picture atlas");
-            if (bytes is null || !PngCodec.TryDecode(bytes, out int w, out int h, out var px, 4096L * 4096))
+            // a mask goes straight to one byte a pixel: sixteen full-colour decodes at once were the game's peak
+            if (bytes is not null && PngCodec.TryDecodeCoverage(bytes, out var mask, MaxAtlasPixels))
+            {
+                entry.atlases.Add((path, mask!.Width, mask.Height, null, mask));
+                continue;
+            }
+            if (bytes is null || !PngCodec.TryDecode(bytes, out int w, out int h, out var px, MaxAtlasPixels))
             {
                 Debug.LogWarning($"[PictureLibrary] {Path.GetFileName(path)} could not be read; drawing {p.id} again.");
                 return null;
             }
-            entry.atlases.Add((path, w, h, px));
+            entry.atlases.Add(Atlas(path, w, h, px));
         }
         return entry.atlases.Count > 0 ? entry : null;
     }
@@ -127,11 +132,14 @@ public static class PictureLibrary
         {
             string path = AtlasPath(folder, p.id, i);
             File.WriteAllBytes(path, files.pngs[i]);
-            if (images is not null) entry.atlases.Add((path, images[i].width, images[i].height, images[i].pixels));
-            else if (PngCodec.TryDecode(files.pngs[i], out int w, out int h, out var px)) entry.atlases.Add((path, w, h, px));
+            if (images is not null) entry.atlases.Add(Atlas(path, images[i].width, images[i].height, images[i].pixels));
+            else if (PngCodec.TryDecode(files.pngs[i], out int w, out int h, out var px)) entry.atlases.Add(Atlas(path, w, h, px));
         }
         return entry;
     }
+
+    static (string, int, int, Color32[]?, CoverageMask?) Atlas(string path, int w, int h, Color32[] px) =>
+        Texture2D.IsWhiteCoverage(px) ? (path, w, h, null, CoverageMask.From(px, w, h)) : (path, w, h, px, null);
 
     static void SweepOldBuilds(string folder)
     {
@@ -152,14 +160,13 @@ public static class PictureLibrary
         foreach (var e in entries)
         {
             var image = new ImageData { AssetFolder = e.id, isLocked = e.locked, MinZoom = e.minZoom, LevelFileData = e.level };
-            foreach (var (path, w, h, px) in e.atlases)
+            foreach (var (path, w, h, px, mask) in e.atlases)
             {
                 // the decoded pixels are the texture's own: a copy of every atlas at once was the game's peak of memory
-                var tex = Texture2D.Adopt(w, h, px);
+                var tex = mask is not null ? Texture2D.FromCoverage(mask) : Texture2D.Adopt(w, h, px!);
                 tex.name = Path.GetFileName(path);
                 tex.filterMode = FilterMode.Trilinear;
                 tex.wrapMode = TextureWrapMode.Clamp;
-                if (e.masks.Contains(path)) tex.KeepAsCoverage();
                 image.Atlases.Add(new AtlasData { AssetPath = path, Sprite = Sprite.Create(tex) });
             }
             set.SubImages.Add(image);

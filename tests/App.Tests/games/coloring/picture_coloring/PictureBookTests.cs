@@ -52,25 +52,39 @@ public sealed class PictureBookTests
     }
 }
 
-/// <summary>The region atlases reach the window as masks (alpha only), a quarter of their memory as full colour.</summary>
+/// <summary>The region atlases are kept as masks (one byte a pixel) from the moment they are read, as the window keeps them.</summary>
 public sealed class PictureAtlasMemoryTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "vt-atlas-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() { try { Directory.Delete(_folder, true); } catch (IOException) { } }
 
-    [Fact]
-    public void A_prepared_picture_keeps_its_atlases_as_masks_over_the_decoded_pixels_without_a_copy()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prepared_picture_keeps_its_atlases_as_one_byte_masks_and_no_full_colour_copy(bool readBack)
     {
         var picture = PictureBook.All.First();
+        if (readBack) PictureLibrary.Prepare(new[] { picture }, _folder);
         var entries = PictureLibrary.Prepare(new[] { picture }, _folder);
-        var decoded = entries[0].atlases.Select(a => a.pixels).ToArray();
-        Assert.NotEmpty(decoded);
+        Assert.NotEmpty(entries[0].atlases);
+        Assert.All(entries[0].atlases, a => Assert.Null(a.pixels));
 
         var set = PictureLibrary.ToImagesData(entries, Color.white);
         var textures = set.SubImages[0].Atlases.Select(a => a.Sprite!.texture).ToArray();
-        Assert.All(textures, t => Assert.True(t.coverageOnly));
-        for (int i = 0; i < textures.Length; i++) Assert.Same(decoded[i], textures[i].RawPixels);
+        for (int i = 0; i < textures.Length; i++)
+        {
+            var t = textures[i];
+            Assert.True(t.coverageOnly);
+            Assert.Empty(t.RawPixels);
+            Assert.Equal(FilterMode.Trilinear, t.filterMode);
+            // the mask is the written image's opacity, pixel for pixel
+            Assert.True(PngCodec.TryDecode(File.ReadAllBytes(entries[0].atlases[i].path), out int w, out int h, out var px));
+            Assert.Equal((w, h), (t.width, t.height));
+            var chain = t.coverageMask!.Chain;
+            for (int k = 0; k < px.Length; k++)
+                if (chain[k] != px[k].a) Assert.Fail($"atlas {i} pixel {k}: mask {chain[k]}, image {px[k].a}");
+        }
     }
 
     [Theory]
