@@ -31,6 +31,18 @@ public sealed class CoverageMask
         return new CoverageMask(width, height, chain, levels);
     }
 
+    /// <summary>
+    /// The same mask from its <paramref name="skip"/>-th halved level down (a copy of that part of the chain): what a
+    /// picture drawn at a quarter of its size or less samples anyway, for a small fraction of the memory.
+    /// </summary>
+    public CoverageMask Smaller(int skip)
+    {
+        skip = Math.Clamp(skip, 0, Levels - 1);
+        int offset = 0, w = Width, h = Height;
+        for (int l = 0; l < skip; l++) { offset += w * h; w = Math.Max(1, w / 2); h = Math.Max(1, h / 2); }
+        return new CoverageMask(w, h, Chain.AsSpan(offset).ToArray(), Levels - skip);
+    }
+
     /// <summary>The opacity at a pixel of the full-size level (0 outside).</summary>
     public byte Alpha(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height ? Chain[y * Width + x] : (byte)0;
 }

@@ -86,4 +86,17 @@ public class MipChainTests
         Assert.Equal(expected.Chain, decoded.Chain);
         Assert.False(PngCodec.TryDecodeCoverage(png, out _, maxPixels: 20));
     }
+
+    [Fact]
+    public void A_smaller_mask_is_the_chain_from_that_level_down()
+    {
+        var px = new Color32[16 * 8];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32(255, 255, 255, (byte)(i * 29 % 256));
+        var full = CoverageMask.From(px, 16, 8);
+        var small = full.Smaller(2);
+        Assert.Equal((4, 2), (small.Width, small.Height));
+        Assert.Equal(full.Levels - 2, small.Levels);
+        Assert.Equal(full.Chain.AsSpan(16 * 8 + 8 * 4).ToArray(), small.Chain);
+        Assert.Equal(full.Chain[16 * 8 + 8 * 4 + 4 + 1], small.Alpha(1, 1));
+    }
 }

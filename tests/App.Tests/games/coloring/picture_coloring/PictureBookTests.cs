@@ -62,7 +62,7 @@ public sealed class PictureAtlasMemoryTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_prepared_picture_keeps_its_atlases_as_one_byte_masks_and_no_full_colour_copy(bool readBack)
+    public void A_prepared_picture_keeps_small_masks_for_thumbnails_and_reads_the_full_mask_when_first_shown(bool readBack)
     {
         var picture = PictureBook.All.First();
         if (readBack) PictureLibrary.Prepare(new[] { picture }, _folder);
@@ -71,19 +71,27 @@ public sealed class PictureAtlasMemoryTests : IDisposable
         Assert.All(entries[0].atlases, a => Assert.Null(a.pixels));
 
         var set = PictureLibrary.ToImagesData(entries, Color.white);
-        var textures = set.SubImages[0].Atlases.Select(a => a.Sprite!.texture).ToArray();
-        for (int i = 0; i < textures.Length; i++)
+        var atlases = set.SubImages[0].Atlases;
+        for (int i = 0; i < atlases.Count; i++)
         {
-            var t = textures[i];
-            Assert.True(t.coverageOnly);
-            Assert.Empty(t.RawPixels);
-            Assert.Equal(FilterMode.Trilinear, t.filterMode);
-            // the mask is the written image's opacity, pixel for pixel
-            Assert.True(PngCodec.TryDecode(File.ReadAllBytes(entries[0].atlases[i].path), out int w, out int h, out var px));
-            Assert.Equal((w, h), (t.width, t.height));
-            var chain = t.coverageMask!.Chain;
-            for (int k = 0; k < px.Length; k++)
-                if (chain[k] != px[k].a) Assert.Fail($"atlas {i} pixel {k}: mask {chain[k]}, image {px[k].a}");
+            var atlas = atlases[i];
+            Assert.Null(atlas.Sprite);
+            Assert.True(PngCodec.TryDecode(File.ReadAllBytes(atlas.AssetPath), out int w, out int h, out var px));
+            var expected = CoverageMask.From(px, w, h);
+
+            // the thumbnail's copy is the full mask's chain from its third level down
+            var small = atlas.SmallSprite!.texture;
+            Assert.Equal((w >> PictureLibrary.SmallLevels, h >> PictureLibrary.SmallLevels), (small.width, small.height));
+            Assert.Equal(expected.Smaller(PictureLibrary.SmallLevels).Chain, small.coverageMask!.Chain);
+
+            // the full mask is read on first ask, then kept: the written image's opacity, pixel for pixel
+            var full = atlas.Full()!.texture;
+            Assert.Same(full, atlas.Full()!.texture);
+            Assert.True(full.coverageOnly);
+            Assert.Empty(full.RawPixels);
+            Assert.Equal(FilterMode.Trilinear, full.filterMode);
+            Assert.Equal((w, h), (full.width, full.height));
+            Assert.Equal(expected.Chain, full.coverageMask!.Chain);
         }
     }
 
