@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tests;
 
 /// <summary>The hub and a game: additive loads, unloads and which scene is active.</summary>
@@ -8,6 +10,31 @@ public sealed class SceneLoadingTests : EngineTest
         var unique = $"{name}-{Guid.NewGuid():N}";
         SceneManager.Register(unique, build);
         return unique;
+    }
+
+    static WeakReference s_scratch = new(null);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void BuildWithScratch()
+    {
+        new GameObject("game root");
+        // what a build paints or reads and then drops: a large buffer only a full collection frees
+        s_scratch = new WeakReference(new byte[24 << 20]);
+    }
+
+    [Fact]
+    public void What_a_build_dropped_is_collected_within_the_scenes_first_frames()
+    {
+        var hub = Register("hub", () => new GameObject("hub root"));
+        var game = Register("game", BuildWithScratch);
+        SceneManager.LoadScene(hub);
+        Step();
+        SceneManager.LoadSceneAsync(game, LoadSceneMode.Additive);
+        Step();
+        Assert.NotNull(GameObject.Find("game root"));
+        Step(25);
+        Assert.False(s_scratch.IsAlive);
+        Assert.NotNull(GameObject.Find("game root"));
     }
 
     [Fact]

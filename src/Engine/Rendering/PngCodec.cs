@@ -53,6 +53,42 @@ public static class PngCodec
     }
 
     /// <summary>
+    /// Decodes a mask picture (white at some opacity, or clear) straight to its one-byte form, without the full-colour
+    /// pixels; false when it cannot be read, is larger than <paramref name="maxPixels"/>, or has any colour in it
+    /// (<see cref="TryDecode"/> reads those).
+    /// </summary>
+    public static bool TryDecodeCoverage(byte[]? bytes, out CoverageMask? mask, long maxPixels = long.MaxValue)
+    {
+        mask = null;
+        if (bytes is null || bytes.Length < 8) return false;
+        if (maxPixels != long.MaxValue && (!TryReadSize(bytes, out int w0, out int h0) || (long)w0 * h0 > maxPixels)) return false;
+        try
+        {
+            // grey is the weighted sum of the channels: 255 only where all three are
+            var img = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.GreyAlpha);
+            int width = img.Width, height = img.Height;
+            var data = img.Data;
+            var chain = MipChain.NewCoverageChain(width, height, out int levels);
+            for (int y = 0; y < height; y++)
+            {
+                int src = (height - 1 - y) * width * 2, dst = y * width;
+                for (int x = 0; x < width; x++, src += 2)
+                {
+                    byte a = data[src + 1];
+                    if (a != 0 && data[src] != 255) return false;
+                    chain[dst + x] = a;
+                }
+            }
+            mask = CoverageMask.FromLevel0(chain, width, height, levels);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Decodes the picture; false when it cannot be read or, with <paramref name="maxPixels"/> given, when its
     /// header asks for more pixels than that (a small file can unpack to gigabytes).
     /// </summary>

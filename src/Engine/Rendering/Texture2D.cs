@@ -44,8 +44,11 @@ public class Texture2D : Texture
     /// </summary>
     internal bool coverageOnly;
 
-    /// <summary>The window's mipmap chain of a coverage-only texture, made ahead on a worker; for this content version only.</summary>
-    internal (byte[] Chain, int Levels, int Version)? preparedCoverageChain;
+    /// <summary>
+    /// The one-byte form of a mask texture (<see cref="FromCoverage"/>): its CPU copy, read through <see cref="GetPixel"/>,
+    /// and the chain the window uploads.
+    /// </summary>
+    internal CoverageMask? coverageMask;
 
     /// <summary>A texture over pixels made for it (width x height, rows bottom-up), taken over without a copy.</summary>
     public static Texture2D Adopt(int width, int height, Color32[] pixels)
@@ -66,19 +69,27 @@ public class Texture2D : Texture
     }
 
     /// <summary>
-    /// The window keeps a mipmapped picture that <see cref="IsWhiteCoverage"/> passes as one byte a pixel (a quarter of
-    /// the memory), read back as white with that alpha; any colour in it is dropped.
+    /// A texture over a mask kept at one byte a pixel (white with that opacity, read through <see cref="GetPixel"/> and
+    /// <see cref="GetPixelBilinear"/>; <see cref="RawPixels"/> is empty and writes are not taken). Unless
+    /// <paramref name="keepReadable"/>, the window lets go of the mask once it has uploaded it. Trilinear and clamped,
+    /// as a mask drawn at many sizes wants.
     /// </summary>
-    public void KeepAsCoverage() => coverageOnly = true;
+    public static Texture2D FromCoverage(CoverageMask mask, bool keepReadable = false) =>
+        new(Array.Empty<Color32>(), mask.Width, mask.Height)
+        {
+            coverageOnly = true, coverageMask = mask, isReadable = keepReadable,
+            filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp,
+        };
 
     /// <summary>Direct access to the pixel buffer (row 0 at the bottom); call <see cref="Apply"/> after writing.</summary>
     public Color32[] RawPixels => _pixels;
 
     public Color GetPixel(int x, int y)
     {
-        if (_pixels.Length == 0) return default;
+        if (_pixels.Length == 0 && coverageMask is null) return default;
         x = wrapMode == TextureWrapMode.Repeat ? Mod(x, width) : Math.Clamp(x, 0, width - 1);
         y = wrapMode == TextureWrapMode.Repeat ? Mod(y, height) : Math.Clamp(y, 0, height - 1);
+        if (_pixels.Length == 0) return new Color32(255, 255, 255, coverageMask!.Alpha(x, y));
         return _pixels[y * width + x];
     }
 
@@ -138,7 +149,9 @@ public class Texture2D : Texture
     /// <summary>Called by the window after uploading a texture that is no longer readable.</summary>
     internal void ReleaseCpuCopy()
     {
-        if (!isReadable) _pixels = Array.Empty<Color32>();
+        if (isReadable) return;
+        _pixels = Array.Empty<Color32>();
+        coverageMask = null;
     }
 
     public bool Reinitialize(int w, int h)

@@ -227,6 +227,7 @@ public static class SceneManager
         }
         if (s_active is null || mode == LoadSceneMode.Single) SetActiveScene(scene);
         try { sceneLoaded?.Invoke(scene, mode); } catch (Exception e) { Debug.LogException(e); }
+        SceneTeardown.AfterLoad();
         op.Complete();
     }
 

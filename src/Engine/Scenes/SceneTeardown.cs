@@ -46,9 +46,25 @@ internal static class SceneTeardown
         s_collectPending = true;
     }
 
+    // a built scene's first frames still finish its art on workers; by then what its build read and painted is garbage
+    const int SettleFrames = 20;
+    // frames left until that collection (-1: none due); counted here, as a test host may restart the frame count
+    static int s_settleIn = -1;
+
+    /// <summary>A scene was built: its build's scratch memory is collected a few frames later.</summary>
+    public static void AfterLoad() => s_settleIn = SettleFrames;
+
     /// <summary>After the frame's scene operations: frees what the unloaded scenes made, once nothing else is pending.</summary>
     public static void CollectIfDue(bool operationsPending)
     {
+        if (s_settleIn > 0) s_settleIn--;
+        if (s_settleIn == 0 && !operationsPending && !s_collectPending)
+        {
+            s_settleIn = -1;
+            // large pictures and buffers a build leaves behind wait for a full collection, and after a round of games the
+            // collector let them pile up for tens of megabytes on top of the game; a full one that moves nothing is short
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
         if (!s_collectPending || operationsPending) return;
         s_collectPending = false;
         GC.Collect();
@@ -58,5 +74,5 @@ internal static class SceneTeardown
         RenderDevice.sweepRequested = true;
     }
 
-    internal static void Reset() => s_collectPending = false;
+    internal static void Reset() { s_collectPending = false; s_settleIn = -1; }
 }

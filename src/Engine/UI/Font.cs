@@ -50,8 +50,7 @@ public sealed class Font : EngineAsset
     /// Starts rasterising a font on a worker, so the first text needs only its texture made: the app calls it before
     /// the window opens. A font that cannot be read this way is read again (and its fault logged) when first used.
     /// </summary>
-    /// <param name="forWindow">Also make the atlas's mipmap chain as the window uploads it.</param>
-    public static void Preload(string name, bool forWindow = false)
+    public static void Preload(string name)
     {
         if (s_cache.ContainsKey(name) || s_preloading.ContainsKey(name)) return;
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
@@ -62,9 +61,7 @@ public sealed class Font : EngineAsset
             try
             {
                 var pic = Rasterise(File.ReadAllBytes(path));
-                if (!forWindow) return pic;
-                var chain = MipChain.BuildCoverage(pic.Pixels, pic.Width, pic.Height, out int levels);
-                return pic with { CoverageChain = (chain, levels) };
+                return pic with { Mask = CoverageMask.From(pic.Pixels, pic.Width, pic.Height), Pixels = Array.Empty<Color32>() };
             }
             catch (Exception) { return (FontPicture?)null; }
         });
@@ -120,11 +117,9 @@ public sealed class Font : EngineAsset
     static Font FromPicture(string name, FontPicture pic)
     {
         var font = new Font(name) { ascent = pic.Ascent, lineHeight = pic.LineHeight, atlasEm = pic.AtlasEm };
-        var atlas = Texture2D.Adopt(pic.Width, pic.Height, pic.Pixels);
+        // the glyphs are white with their coverage in alpha: one byte a pixel is all of the atlas (a 2048 square)
+        var atlas = Texture2D.FromCoverage(pic.Mask ?? CoverageMask.From(pic.Pixels, pic.Width, pic.Height), keepReadable: true);
         atlas.name = name + " atlas";
-        atlas.filterMode = FilterMode.Trilinear;
-        atlas.coverageOnly = true;
-        if (pic.CoverageChain is { } made) atlas.preparedCoverageChain = (made.Chain, made.Levels, atlas.contentVersion);
         font.atlas = atlas;
         font._glyphs = pic.Glyphs;
         font._fallback = pic.Fallback;

@@ -7,6 +7,6 @@ namespace Engine.UI;
 internal sealed record FontPicture(int Width, int Height, Color32[] Pixels, Dictionary<int, FontGlyph> Glyphs,
     FontGlyph Fallback, float Ascent, float LineHeight, float AtlasEm)
 {
-    /// <summary>The window's mipmap chain of the atlas, when it was made ahead.</summary>
-    public (byte[] Chain, int Levels)? CoverageChain { get; init; }
+    /// <summary>The atlas at one byte a pixel, when it was made ahead (the pixels are then left empty).</summary>
+    public CoverageMask? Mask { get; init; }
 }

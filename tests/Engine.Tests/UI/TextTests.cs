@@ -23,6 +23,20 @@ public class TextTests
     }
 
     [Fact]
+    public void The_font_atlas_is_kept_at_one_byte_a_pixel_and_still_reads_its_glyphs()
+    {
+        var atlas = Font.Default.atlas!;
+        Assert.Empty(atlas.RawPixels);
+        Assert.True(atlas.coverageOnly && atlas.isReadable);
+        Assert.Equal(atlas.width * atlas.height, atlas.coverageMask!.Width * atlas.coverageMask.Height);
+        // the middle of an 'H' stem is ink, the space is empty, and ink reads as white
+        var h = Font.Default.GetGlyph('H');
+        var ink = atlas.GetPixelBilinear(h.uv.X + (h.uv.Z - h.uv.X) * 0.12f, (h.uv.Y + h.uv.W) * 0.5f);
+        Assert.True(ink.a > 0.5f, $"stem alpha {ink.a}");
+        Assert.Equal((1f, 1f, 1f), (ink.r, ink.g, ink.b));
+    }
+
+    [Fact]
     public void Best_fit_picks_the_largest_size_that_fits_the_box()
     {
         using var f = new UIFixture();

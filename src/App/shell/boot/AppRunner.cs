@@ -25,7 +25,7 @@ public static class AppRunner
     {
         // a game opened at start needs the common sounds at once; a plain start makes them once the hub is idle
         if (opts.Scene is { } first && first != GameCatalogue.HubScene) _ = Synth.Prewarm();
-        Engine.UI.Font.Preload(Engine.UI.Font.DefaultName, forWindow: !opts.Headless);
+        Engine.UI.Font.Preload(Engine.UI.Font.DefaultName);
         _ = PlayerPrefs.Preload();
         // the first parallel loop sets up its machinery (tens of milliseconds); the art painted at start-up uses them
         _ = Task.Run(() => Parallel.For(0, 2, _ => { }));

@@ -53,14 +53,27 @@ internal static class MipChain
     /// The chain of a picture whose colour is all white, one coverage byte a pixel (a quarter of the full chain to
     /// make and upload), laid out like <see cref="Build"/>.
     /// </summary>
-    public static byte[] BuildCoverage(Color32[] pixels, int w, int h, out int levels)
+    public static byte[] BuildCoverage(ReadOnlySpan<Color32> pixels, int w, int h, out int levels)
+    {
+        var chain = NewCoverageChain(w, h, out levels);
+        int n = Math.Min(pixels.Length, w * h);
+        for (int i = 0; i < n; i++) chain[i] = pixels[i].a;
+        HalveCoverageLevels(chain, w, h, levels);
+        return chain;
+    }
+
+    /// <summary>Room for a whole coverage chain; fill level 0 (the first w x h bytes), then <see cref="HalveCoverageLevels"/>.</summary>
+    public static byte[] NewCoverageChain(int w, int h, out int levels)
     {
         levels = Levels(w, h);
         int total = 0;
         for (int l = 0, lw = w, lh = h; l < levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2)) total += lw * lh;
-        var chain = new byte[total];
-        int n = Math.Min(pixels.Length, w * h);
-        for (int i = 0; i < n; i++) chain[i] = pixels[i].a;
+        return new byte[total];
+    }
+
+    /// <summary>Makes every smaller level of a chain from its level 0.</summary>
+    public static void HalveCoverageLevels(byte[] chain, int w, int h, int levels)
+    {
         int src = 0, sw = w, sh = h, dst = w * h;
         for (int l = 1; l < levels; l++)
         {
@@ -68,7 +81,14 @@ internal static class MipChain
             HalveCoverage(chain, src, sw, sh, dst, dw, dh);
             src = dst; dst += dw * dh; sw = dw; sh = dh;
         }
-        return chain;
+    }
+
+    /// <summary>A coverage chain as full-colour pixels (white at that opacity), where the window cannot read one byte a pixel.</summary>
+    public static Color32[] ExpandCoverage(byte[] chain)
+    {
+        var full = new Color32[chain.Length];
+        for (int i = 0; i < chain.Length; i++) full[i] = new Color32(255, 255, 255, chain[i]);
+        return full;
     }
 
     static void HalveCoverage(byte[] c, int src, int sw, int sh, int dst, int dw, int dh)

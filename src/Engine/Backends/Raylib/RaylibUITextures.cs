@@ -42,9 +42,8 @@ internal static class RaylibUITextures
     {
         byte[] chain;
         int levels;
-        if (tex.preparedCoverageChain is { } ready && ready.Version == tex.contentVersion) (chain, levels) = (ready.Chain, ready.Levels);
+        if (tex.coverageMask is { } mask) (chain, levels) = (mask.Chain, mask.Levels);
         else chain = MipChain.BuildCoverage(tex.RawPixels, tex.width, tex.height, out levels);
-        tex.preparedCoverageChain = null;
         if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
         fixed (byte* px = chain)
         {
@@ -64,12 +63,17 @@ internal static class RaylibUITextures
         RenderStats.CountTextureUpload();
         bool sizeChanged = e.gpu.Id == 0 || e.gpu.Width != tex.width || e.gpu.Height != tex.height;
         bool mips = tex.filterMode == FilterMode.Trilinear;
-        // the coverage form needs the channel swizzle, set through the GL entry points the renderer loaded
-        if (mips && tex.coverageOnly && GpuGl.available) UploadCoverage(tex, e);
-        else if (mips)
+        // the coverage form needs the channel swizzle, set through the GL entry points the renderer loaded; a mask
+        // made as a coverage chain has no other pixels to send
+        bool coverage = tex.coverageOnly && (mips || tex.coverageMask is not null);
+        if (coverage && GpuGl.available) UploadCoverage(tex, e);
+        else if (mips || coverage)
         {
             // the chain is made here and sent in one go (a software GL would make it with its rasteriser, slowly)
-            var chain = MipChain.Build(tex.RawPixels, tex.width, tex.height, out int levels);
+            Color32[] chain;
+            int levels;
+            if (tex.RawPixels.Length == 0 && tex.coverageMask is { } mask) (chain, levels) = (MipChain.ExpandCoverage(mask.Chain), mask.Levels);
+            else chain = MipChain.Build(tex.RawPixels, tex.width, tex.height, out levels);
             if (e.gpu.Id != 0) RL.UnloadTexture(e.gpu);
             fixed (Color32* px = chain)
             {

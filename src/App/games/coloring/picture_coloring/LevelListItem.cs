@@ -45,7 +45,7 @@ public sealed class LevelListItem : RecyclableListItem<LevelData>
         float s = MathF.Min(MathF.Min(parent.rect.width / file.imageWidth, parent.rect.height / file.imageHeight), 1f);
         pictureCreator.RectT.sizeDelta = new Vector2(file.imageWidth, file.imageHeight);
         pictureCreator.RectT.localScale = new Vector3(s, s, 1f);
-        pictureCreator.Setup(level.id, null, 2);
+        pictureCreator.Setup(level.id, null, 2, thumbnail: true);
     }
 
     void UpdateBadges(LevelData level)

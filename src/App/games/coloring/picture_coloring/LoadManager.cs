@@ -61,12 +61,12 @@ public sealed class LoadManager : SingletonComponent<LoadManager>
         handler.levelFileData = file;
         if (handler.refCount != 0)
         {
-            handler.atlasSprites = new Sprite?[file.atlases];
+            handler.atlases = new AtlasData?[file.atlases];
             for (int i = 0; i < file.atlases; i++)
             {
                 string key = string.Format(System.Globalization.CultureInfo.InvariantCulture, "_{0}.png", i);
-                handler.atlasSprites[i] = image.Atlases.FirstOrDefault(a => a.AssetPath.Contains(key, StringComparison.Ordinal))?.Sprite;
-                if (handler.atlasSprites[i] is null) { LoadFinished(handler, $"atlas image {i} is missing"); return; }
+                handler.atlases[i] = image.Atlases.FirstOrDefault(a => a.AssetPath.Contains(key, StringComparison.Ordinal) && (a.Sprite is not null || a.File is not null));
+                if (handler.atlases[i] is null) { LoadFinished(handler, $"atlas image {i} is missing"); return; }
             }
         }
         LoadFinished(handler, null);
@@ -100,17 +100,19 @@ public sealed class LoadManager : SingletonComponent<LoadManager>
         return h.levelFileData;
     }
 
-    public Sprite? GetRegionSprite(string levelId, int atlasIndex)
+    /// <summary>A region atlas of a loaded picture; <paramref name="small"/> for a thumbnail (its smaller copy where there is one).</summary>
+    public Sprite? GetRegionSprite(string levelId, int atlasIndex, bool small = false)
     {
         if (!levelLoadHandlers.TryGetValue(levelId, out var h)) { Debug.LogError($"[LoadManager] GetRegionSprite: Level {levelId} is not loading"); return null; }
         if (h.state != LevelLoadHandler.State.Loaded) { Debug.LogError($"[LoadManager] GetRegionSprite: Level {levelId} has not finished loading - state: {h.state}"); return null; }
-        int count = h.atlasSprites?.Length ?? 0;
+        int count = h.atlases?.Length ?? 0;
         if (atlasIndex < 0 || atlasIndex >= count)
         {
             Debug.LogError($"[LoadManager] GetRegionSprite: Invalid region index {atlasIndex} for level {levelId} which has {count} region sprites");
             return null;
         }
-        return h.atlasSprites![atlasIndex];
+        var atlas = h.atlases![atlasIndex]!;
+        return small && atlas.SmallSprite is { } thumb ? thumb : atlas.Full();
     }
 
     public sealed class LevelLoadHandler
@@ -120,7 +122,7 @@ public sealed class LoadManager : SingletonComponent<LoadManager>
         public int refCount = 1;
         public State state = State.Loading;
         public LevelFileData? levelFileData;
-        public Sprite?[]? atlasSprites;
+        public AtlasData?[]? atlases;
 
         public LevelLoadHandler(string levelId) => this.levelId = levelId;
     }

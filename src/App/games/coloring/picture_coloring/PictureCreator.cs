@@ -19,7 +19,8 @@ public sealed class PictureCreator : Component
     public RectTransform RectT => (RectTransform)transform;
     public IReadOnlyList<PictureImage> Images => pictureImages;
 
-    public void Setup(string levelId, UIMaterial? material, int padding)
+    /// <param name="thumbnail">A small picture (the strip's): drawn from the atlases' small copies.</param>
+    public void Setup(string levelId, UIMaterial? material, int padding, bool thumbnail = false)
     {
         this.padding = padding;
         this.material = material;
@@ -56,7 +57,7 @@ public sealed class PictureCreator : Component
             var image = pictureImages[i];
             image.gameObject.SetActive(true);
             image.enabled = true;
-            image.sprite = LoadManager.Instance!.GetRegionSprite(levelId, i);
+            image.sprite = LoadManager.Instance!.GetRegionSprite(levelId, i, thumbnail);
             image.material = material;
             image.selectedColorIndex = -1;
             image.Setup(groups[i], levelId);

@@ -13,10 +13,15 @@ public static class PictureLibrary
 {
     public const string ManifestName = "pictures.json";
     public const long MaxFileBytes = 16L * 1024 * 1024;
+    public const long MaxAtlasPixels = 4096L * 4096;
+    // the thumbnails' copies start this many halvings down: a thumbnail shows a picture at a tenth of its size or less
+    public const int SmallLevels = 2;
     static readonly string Build = typeof(PictureLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
     // pictures drawn once per run of the process: a second scene start in the same run skips the drawing
     static readonly Dictionary<string, (byte[] level, List<byte[]> pngs)> s_drawn = new(StringComparer.Ordinal);
     static readonly object s_lock = new();
+    // the thumbnails' masks by file, kept for the run (a few kilobytes each), so a later visit reads no atlas it does not show
+    static readonly Dictionary<string, (CoverageMask small, int width, int height)> s_small = new(StringComparer.Ordinal);
 
     public sealed class Entry
     {
@@ -24,9 +29,10 @@ public static class PictureLibrary
         public bool locked;
         public float minZoom = 1f;
         public required byte[] level;
-        public List<(string path, int width, int height, Color32[] pixels)> atlases = new();
-        // atlases that are region masks only (white at some opacity): the window keeps their alpha alone
-        public HashSet<string> masks = new(StringComparer.Ordinal);
+        // an atlas that is a region mask only (white at some opacity) keeps its file and a small copy for thumbnails;
+        // the full mask is read when its picture is first shown: a book's sixteen atlases at once were most of the
+        // game's memory. Any other atlas keeps its pixels.
+        public List<(string path, int width, int height, Color32[]? pixels, CoverageMask? small, byte[]? file)> atlases = new();
     }
 
     public static string Root => Path.Combine(Application.persistentDataPath, "picture_coloring");
@@ -48,8 +54,6 @@ public static class PictureLibrary
             try
             {
                 var entry = ReadOrDraw(p, folder);
-                foreach (var a in entry.atlases)
-                    if (Texture2D.IsWhiteCoverage(a.pixels)) entry.masks.Add(a.path);
                 entries.Add(entry);
                 var atlases = new JsonArray();
                 foreach (var a in entry.atlases) atlases.Add(Path.GetFileName(a.path));
@@ -94,12 +98,17 @@ public static class PictureLibrary
             string path = AtlasPath(folder, p.id, i);
             if (!File.Exists(path)) break;
             var bytes = BoundedFile.ReadBytes(path, MaxFileBytes, "picture atlas");
-            if (bytes is null || !PngCodec.TryDecode(bytes, out int w, out int h, out var px, 4096L * 4096))
+            if (bytes is not null && Small(path, bytes) is { } small)
+            {
+                entry.atlases.Add((path, small.width, small.height, null, small.small, bytes));
+                continue;
+            }
+            if (bytes is null || !PngCodec.TryDecode(bytes, out int w, out int h, out var px, MaxAtlasPixels))
             {
                 Debug.LogWarning($"[PictureLibrary] {Path.GetFileName(path)} could not be read; drawing {p.id} again.");
                 return null;
             }
-            entry.atlases.Add((path, w, h, px));
+            entry.atlases.Add(Atlas(path, w, h, px, bytes));
         }
         return entry.atlases.Count > 0 ? entry : null;
     }
@@ -127,10 +136,37 @@ public static class PictureLibrary
         {
             string path = AtlasPath(folder, p.id, i);
             File.WriteAllBytes(path, files.pngs[i]);
-            if (images is not null) entry.atlases.Add((path, images[i].width, images[i].height, images[i].pixels));
-            else if (PngCodec.TryDecode(files.pngs[i], out int w, out int h, out var px)) entry.atlases.Add((path, w, h, px));
+            if (images is not null) entry.atlases.Add(Atlas(path, images[i].width, images[i].height, images[i].pixels, files.pngs[i]));
+            else if (PngCodec.TryDecode(files.pngs[i], out int w, out int h, out var px)) entry.atlases.Add(Atlas(path, w, h, px, files.pngs[i]));
         }
         return entry;
+    }
+
+    static (string, int, int, Color32[]?, CoverageMask?, byte[]?) Atlas(string path, int w, int h, Color32[] px, byte[] file)
+    {
+        if (!Texture2D.IsWhiteCoverage(px)) return (path, w, h, px, null, null);
+        var small = CoverageMask.From(px, w, h).Smaller(SmallLevels);
+        lock (s_small) s_small[path] = (small, w, h);
+        return (path, w, h, null, small, file);
+    }
+
+    // the thumbnails' mask of a stored atlas: kept from an earlier visit, or read once (null when it is no mask)
+    static (CoverageMask small, int width, int height)? Small(string path, byte[] file)
+    {
+        lock (s_small) if (s_small.TryGetValue(path, out var kept)) return kept;
+        if (!PngCodec.TryDecodeCoverage(file, out var mask, MaxAtlasPixels)) return null;
+        var made = (mask!.Smaller(SmallLevels), mask.Width, mask.Height);
+        lock (s_small) s_small[path] = made;
+        return made;
+    }
+
+    /// <summary>An atlas's texture as the pictures draw it (main thread).</summary>
+    internal static Texture2D AtlasTexture(Texture2D tex, string path)
+    {
+        tex.name = Path.GetFileName(path);
+        tex.filterMode = FilterMode.Trilinear;
+        tex.wrapMode = TextureWrapMode.Clamp;
+        return tex;
     }
 
     static void SweepOldBuilds(string folder)
@@ -152,15 +188,17 @@ public static class PictureLibrary
         foreach (var e in entries)
         {
             var image = new ImageData { AssetFolder = e.id, isLocked = e.locked, MinZoom = e.minZoom, LevelFileData = e.level };
-            foreach (var (path, w, h, px) in e.atlases)
+            foreach (var (path, w, h, px, small, file) in e.atlases)
             {
+                if (small is not null)
+                {
+                    // the small copy spans the same picture, so the regions' atlas rectangles hold for it as they are
+                    var thumb = Sprite.Create(AtlasTexture(Texture2D.FromCoverage(small), path));
+                    image.Atlases.Add(new AtlasData { AssetPath = path, SmallSprite = thumb, File = file });
+                    continue;
+                }
                 // the decoded pixels are the texture's own: a copy of every atlas at once was the game's peak of memory
-                var tex = Texture2D.Adopt(w, h, px);
-                tex.name = Path.GetFileName(path);
-                tex.filterMode = FilterMode.Trilinear;
-                tex.wrapMode = TextureWrapMode.Clamp;
-                if (e.masks.Contains(path)) tex.KeepAsCoverage();
-                image.Atlases.Add(new AtlasData { AssetPath = path, Sprite = Sprite.Create(tex) });
+                image.Atlases.Add(new AtlasData { AssetPath = path, Sprite = Sprite.Create(AtlasTexture(Texture2D.Adopt(w, h, px!), path)) });
             }
             set.SubImages.Add(image);
         }

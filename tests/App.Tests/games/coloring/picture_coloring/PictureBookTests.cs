@@ -52,25 +52,47 @@ public sealed class PictureBookTests
     }
 }
 
-/// <summary>The region atlases reach the window as masks (alpha only), a quarter of their memory as full colour.</summary>
+/// <summary>The region atlases are kept as masks (one byte a pixel) from the moment they are read, as the window keeps them.</summary>
 public sealed class PictureAtlasMemoryTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "vt-atlas-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() { try { Directory.Delete(_folder, true); } catch (IOException) { } }
 
-    [Fact]
-    public void A_prepared_picture_keeps_its_atlases_as_masks_over_the_decoded_pixels_without_a_copy()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prepared_picture_keeps_small_masks_for_thumbnails_and_reads_the_full_mask_when_first_shown(bool readBack)
     {
         var picture = PictureBook.All.First();
+        if (readBack) PictureLibrary.Prepare(new[] { picture }, _folder);
         var entries = PictureLibrary.Prepare(new[] { picture }, _folder);
-        var decoded = entries[0].atlases.Select(a => a.pixels).ToArray();
-        Assert.NotEmpty(decoded);
+        Assert.NotEmpty(entries[0].atlases);
+        Assert.All(entries[0].atlases, a => Assert.Null(a.pixels));
 
         var set = PictureLibrary.ToImagesData(entries, Color.white);
-        var textures = set.SubImages[0].Atlases.Select(a => a.Sprite!.texture).ToArray();
-        Assert.All(textures, t => Assert.True(t.coverageOnly));
-        for (int i = 0; i < textures.Length; i++) Assert.Same(decoded[i], textures[i].RawPixels);
+        var atlases = set.SubImages[0].Atlases;
+        for (int i = 0; i < atlases.Count; i++)
+        {
+            var atlas = atlases[i];
+            Assert.Null(atlas.Sprite);
+            Assert.True(PngCodec.TryDecode(File.ReadAllBytes(atlas.AssetPath), out int w, out int h, out var px));
+            var expected = CoverageMask.From(px, w, h);
+
+            // the thumbnail's copy is the full mask's chain from its third level down
+            var small = atlas.SmallSprite!.texture;
+            Assert.Equal((w >> PictureLibrary.SmallLevels, h >> PictureLibrary.SmallLevels), (small.width, small.height));
+            Assert.Equal(expected.Smaller(PictureLibrary.SmallLevels).Chain, small.coverageMask!.Chain);
+
+            // the full mask is read on first ask, then kept: the written image's opacity, pixel for pixel
+            var full = atlas.Full()!.texture;
+            Assert.Same(full, atlas.Full()!.texture);
+            Assert.True(full.coverageOnly);
+            Assert.Empty(full.RawPixels);
+            Assert.Equal(FilterMode.Trilinear, full.filterMode);
+            Assert.Equal((w, h), (full.width, full.height));
+            Assert.Equal(expected.Chain, full.coverageMask!.Chain);
+        }
     }
 
     [Theory]
