@@ -12,6 +12,8 @@ public abstract partial class Renderer
         public Matrix4x4 model;
         /// <summary>The shadow pass's frame count when the caster last moved or changed shape.</summary>
         public int movedTick;
+        /// <summary>How far (world units) a corner of its bounds went at that last move; infinite for a new shape.</summary>
+        public float creep;
     }
 
     internal ShadowState shadowState;

@@ -193,4 +193,39 @@ public class ShadowReuseTests : RenderTestHost
     [InlineData("", false)]
     public void Software_rasterisers_are_told_from_graphics_chips(string renderer, bool software)
         => Assert.Equal(software, RenderQuality.IsSoftwareRenderer(renderer));
+
+    [Fact]
+    public void Only_casters_that_creep_may_have_their_shadow_drawn_after_the_frame()
+    {
+        var ground = Caster(Vector3.Zero);
+        var wheel = Caster(new Vector3(3f, 0f, 0f));
+        var ball = Caster(new Vector3(-3f, 0f, 0f));
+        var list = new List<MeshRenderer> { ground, wheel, ball };
+        Settle(list, wheel, LightA);
+        const float limit = 0.05f;
+
+        // a unit cube turned by two degrees: its corners go about 0.025
+        wheel.transform.Rotate(0f, 2f, 0f);
+        Assert.Equal(ShadowRedraw.Moving, Plan(list, LightA));
+        Assert.True(ShadowCasters.AllCreep(_moving, limit));
+
+        // seven degrees is too far, and so is a ball that travels while the wheel creeps
+        wheel.transform.Rotate(0f, 7f, 0f);
+        Plan(list, LightA);
+        Assert.False(ShadowCasters.AllCreep(_moving, limit));
+        wheel.transform.Rotate(0f, 2f, 0f);
+        ball.transform.position += new Vector3(0.2f, 0f, 0f);
+        Plan(list, LightA);
+        Assert.False(ShadowCasters.AllCreep(_moving, limit));
+
+        // once the ball stops, only the wheel's turn of this frame counts
+        wheel.transform.Rotate(0f, 2f, 0f);
+        Plan(list, LightA);
+        Assert.True(ShadowCasters.AllCreep(_moving, limit));
+
+        // a new shape is never a creep, however small
+        wheel.GetComponent<MeshFilter>()!.sharedMesh = PrimitiveMeshes.Cube();
+        Plan(list, LightA);
+        Assert.False(ShadowCasters.AllCreep(_moving, limit));
+    }
 }

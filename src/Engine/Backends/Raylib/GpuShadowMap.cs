@@ -9,13 +9,21 @@ namespace Engine;
 /// beside a still lawn), the still ones live in a second map drawn once, and a frame copies it and draws just the
 /// movers over it. The map compares depths in the sampler, so each look-up is already a 2x2 filtered one and soft
 /// shadows need only four.
+/// A software rasteriser makes the frame wait for a map drawn in that same frame before it may be sampled. So when
+/// the only movers creep (a corner goes under a texel and a half a frame: a turning pinwheel, a bouncing flower),
+/// the frame samples the map drawn after the last frame and draws the next one after its own picture, where the
+/// rasteriser finishes it with the frame: such shadows are one frame, at most a texel and a half, behind.
 /// </summary>
 internal static unsafe class GpuShadowMap
 {
     /// <summary>Texels along a side: smaller on a software rasteriser, which pays for each one on the CPU.</summary>
     public static int Size { get; private set; } = 2048;
-    static DepthTarget s_live, s_still;
-    static bool s_failed, s_stillFailed;
+    static DepthTarget s_live, s_still, s_ahead;
+    static bool s_failed, s_stillFailed, s_aheadFailed;
+    /// <summary>The map sampled this frame is a frame behind its creeping movers: the next one is drawn after the frame.</summary>
+    static bool s_drawAfter;
+    /// <summary>Texels a creeping caster's corner may go in a frame for its shadow to be drawn after the frame.</summary>
+    public const float CreepTexels = 1.5f;
     static GpuProgram? s_program;
     static int s_uMvp;
     static readonly ShadowFit s_fit = new();
@@ -83,7 +91,13 @@ internal static unsafe class GpuShadowMap
         soft = light.shadows == LightShadows.Soft;
         active = true;
         var plan = ShadowCasters.Plan(s_casters, s_fit.viewProjection, s_stillCasters, s_movingCasters);
+        s_drawAfter = false;
         if (plan == ShadowRedraw.None) return;
+        if (plan == ShadowRedraw.Moving && !s_aheadFailed && ShadowCasters.AllCreep(s_movingCasters, CreepTexels * texelWorld))
+        {
+            s_drawAfter = true;
+            return;
+        }
         if (plan != ShadowRedraw.All && s_still.fbo == 0 && (s_stillFailed || !s_still.Make(Size)))
         {
             // without a second map every caster is drawn each time, as before
@@ -117,6 +131,36 @@ internal static unsafe class GpuShadowMap
         Rlgl.DisableFramebuffer();
     }
 
+    /// <summary>
+    /// After the frame's picture: the map for the next frame when this one sampled a map a frame behind its creeping
+    /// movers. It goes into the spare map, which then becomes the sampled one.
+    /// </summary>
+    public static void RenderAfterFrame()
+    {
+        if (!s_drawAfter) return;
+        s_drawAfter = false;
+        if (s_ahead.fbo == 0 && !s_ahead.Make(Size))
+        {
+            // without a spare map creeping movers are drawn before the picture, as everything else
+            s_ahead.Free();
+            s_aheadFailed = true;
+            ShadowCasters.Forget();
+            return;
+        }
+        RenderStats.CountShadowPass();
+        RaylibRenderState.Begin();
+        RaylibRenderState.SetBlend(MaterialRenderMode.Opaque);
+        RaylibRenderState.SetDepthWrite(true);
+        Rlgl.Viewport(0, 0, Size, Size);
+        GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, s_still.fbo);
+        GpuGl.BindFramebuffer(GpuGl.DRAW_FRAMEBUFFER, s_ahead.fbo);
+        GpuGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GpuGl.DEPTH_BUFFER_BIT, GpuGl.NEAREST);
+        GpuGl.BindFramebuffer(GpuGl.FRAMEBUFFER, 0);
+        Draw(s_ahead, s_movingCasters, clear: false);
+        Rlgl.DisableFramebuffer();
+        (s_live, s_ahead) = (s_ahead, s_live);
+    }
+
     static void Draw(in DepthTarget target, List<MeshRenderer> casters, bool clear)
     {
         Rlgl.EnableFramebuffer(target.fbo);
@@ -124,7 +168,8 @@ internal static unsafe class GpuShadowMap
         var lightVP = s_fit.viewProjection;
         foreach (var r in casters)
         {
-            var gm = GpuMeshes.Get(r.GpuMesh!);
+            if (r.destroyed || r.GpuMesh is null) continue;
+            var gm = GpuMeshes.Get(r.GpuMesh);
             if (gm is null) continue;
             var model = r.transform.localToWorldMatrix;
             // back faces into the map: the lit side then never shadows itself
@@ -154,6 +199,7 @@ internal static unsafe class GpuShadowMap
         s_casters.Clear();
         s_stillCasters.Clear();
         s_movingCasters.Clear();
+        s_drawAfter = false;
         ShadowCasters.Forget();
         s_fit.Forget();
     }
@@ -162,10 +208,13 @@ internal static unsafe class GpuShadowMap
     {
         s_live.Free();
         s_still.Free();
+        s_ahead.Free();
         s_program?.Unload();
         s_program = null;
         active = false;
+        s_drawAfter = false;
         s_stillFailed = false;
+        s_aheadFailed = false;
         ShadowCasters.Forget();
         s_fit.Forget();
     }

@@ -264,5 +264,6 @@ public static class RaylibRender
             var (fw, fh) = Framebuffer;
             GpuTargets.KeepFrame(fw, fh);
         }
+        GpuShadowMap.RenderAfterFrame();
     }
 }

@@ -78,11 +78,42 @@ internal static class ShadowCasters
         ref var s = ref r.shadowState;
         var mesh = r.GpuMesh!;
         var model = r.transform.localToWorldMatrix;
-        bool moved = !s.seen || !ReferenceEquals(s.mesh, mesh) || s.version != mesh.version || s.mode != r.shadowCastingMode || s.model != model;
+        bool sameShape = s.seen && ReferenceEquals(s.mesh, mesh) && s.version == mesh.version && s.mode == r.shadowCastingMode;
+        bool moved = !sameShape || s.model != model;
         if (!moved) return false;
+        s.creep = sameShape ? CornerTravel(mesh.bounds, s.model, model) : float.PositiveInfinity;
         // a caster seen for the first time counts as moving: things that appear are often thrown or dropped
         s.seen = true; s.mesh = mesh; s.version = mesh.version; s.mode = r.shadowCastingMode; s.model = model;
         s.movedTick = s_tick;
+        return true;
+    }
+
+    /// <summary>The farthest any corner of <paramref name="box"/> goes from one placement to the other.</summary>
+    static float CornerTravel(in Bounds box, in Matrix4x4 from, in Matrix4x4 to)
+    {
+        float far = 0f;
+        var c = box.center;
+        var e = box.extents;
+        for (int k = 0; k < 8; k++)
+        {
+            var p = new Vector3(c.X + ((k & 1) != 0 ? e.X : -e.X), c.Y + ((k & 2) != 0 ? e.Y : -e.Y), c.Z + ((k & 4) != 0 ? e.Z : -e.Z));
+            far = MathF.Max(far, Vector3.Distance(Vector3.Transform(p, from), Vector3.Transform(p, to)));
+        }
+        return far;
+    }
+
+    /// <summary>
+    /// True when every caster of <paramref name="moving"/> that moved in this pass went no farther than
+    /// <paramref name="limit"/> (world units) and kept its shape: a turning pinwheel or a bouncing flower, not a thing
+    /// thrown, driven or made anew.
+    /// </summary>
+    public static bool AllCreep(List<MeshRenderer> moving, float limit)
+    {
+        for (int i = 0; i < moving.Count; i++)
+        {
+            ref var s = ref moving[i].shadowState;
+            if (s.movedTick == s_tick && !(s.creep <= limit)) return false;
+        }
         return true;
     }
 

@@ -42,6 +42,7 @@ public sealed partial class GrassMeshGenerate
         mesh.SetColors(cols);
         mesh.SetTriangles(tris, 0, calculateBounds: false);
         curVertices = mesh.vertices;
+        _bladeIndices = nt;
         _scanFrom = 0;
         _dirty = false;
         return mesh;
@@ -89,7 +90,9 @@ public sealed partial class GrassMeshGenerate
             var nn = Vector3.TransformNormal(src.normals[s], m);
             norms[v0 + s] = nn.LengthSquared() > 1e-20f ? Vector3.Normalize(nn) : Vector3.UnitY;
             if (uvs.Length > 0) uvs[v0 + s] = src.uv[s];
-            var c = Color.Lerp(root, tip, Math.Clamp(v.Y / src.top, 0f, 1f));
+            // the source's v runs from the root (0) to where the tip colour is reached (1); a pointed blade runs on past it
+            float t = uvs.Length > 0 ? Math.Max(0f, src.uv[s].Y) : Math.Clamp(v.Y / src.top, 0f, 1f);
+            var c = Color.LerpUnclamped(root, tip, t);
             c.a = 1f;
             cols[v0 + s] = c;
         }

@@ -39,6 +39,8 @@ public sealed partial class GrassMeshGenerate : Component
     [NonSerialized] bool _dirty;
     [NonSerialized] int _scanFrom;
     [NonSerialized] int _generatedFrame = -1;
+    /// <summary>Indices of one blade in the lawn's triangle list (the source blade's).</summary>
+    [NonSerialized] int _bladeIndices = 3;
 
     /// <summary>The blade capsules as a trigger index placed where the collider holder stands now.</summary>
     public TriggerGrid triggers
@@ -95,10 +97,11 @@ public sealed partial class GrassMeshGenerate : Component
     {
         if (!dicMesh.TryGetValue(id, out int b) || meshFilter?.sharedMesh is not { } mesh) return;
         var index = mesh.GetIndicesSpan(0);
-        if (6 * b + 5 >= index.Length) return;
-        for (int k = 0; k < 6; k++)
+        int n = _bladeIndices, first = n * b;
+        if (first + n > index.Length) return;
+        for (int k = 0; k < n; k++)
         {
-            ref var v = ref curVertices[index[6 * b + k]];
+            ref var v = ref curVertices[index[first + k]];
             if (v == Vector3.Zero) continue;
             v = Vector3.Zero;
             _dirty = true;

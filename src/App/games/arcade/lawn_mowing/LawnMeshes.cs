@@ -12,21 +12,22 @@ public static class LawnMeshes
     public static Mesh Bead => s_bead is { } m && m ? m : s_bead = PrimitiveMeshes.Sphere(0.5f, 8, 6);
 
     /// <summary>
-    /// One blade: a thin tapered quad (4 vertices, 2 triangles) leaning away from the viewer, with upward normals
-    /// so it is lit like the lawn it stands on.
+    /// One blade: a thin tapering triangle leaning away from the viewer, with upward normals so it is lit like the
+    /// lawn it stands on. Its sides are those of a blade <paramref name="height"/> tall whose top is a quarter of its
+    /// base, run on to a point. One triangle, not a quad of two: thousands of blades a few pixels across cost the
+    /// rasteriser per triangle, and two triangles shade the same pixels twice. The uv's v is 1 at that height (where
+    /// the blade takes its tip colour) and runs on to the point.
     /// </summary>
     public static Mesh Blade(float width = 0.07f, float height = 0.055f, float lean = 0.02f)
     {
+        const float topShare = 0.24f;
+        float point = 1f / (1f - topShare);
         var m = new Mesh { name = "Grass Blade" };
-        m.vertices = new[]
-        {
-            new Vector3(-width * 0.5f, 0f, 0f), new Vector3(width * 0.5f, 0f, 0f),
-            new Vector3(width * 0.12f, height, lean), new Vector3(-width * 0.12f, height, lean),
-        };
+        m.vertices = new[] { new Vector3(-width * 0.5f, 0f, 0f), new Vector3(width * 0.5f, 0f, 0f), new Vector3(0f, height * point, lean * point) };
         var up = Vector3.Normalize(new Vector3(0f, 1f, -0.35f));
-        m.normals = new[] { up, up, up, up };
-        m.uv = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) };
-        m.triangles = new[] { 0, 3, 2, 0, 2, 1 };
+        m.normals = new[] { up, up, up };
+        m.uv = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, point) };
+        m.triangles = new[] { 0, 2, 1 };
         return m;
     }
 

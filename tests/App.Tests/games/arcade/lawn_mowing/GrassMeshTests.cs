@@ -12,13 +12,15 @@ public sealed class GrassMeshTests : IDisposable
     public void Dispose() => _play.Dispose();
 
     static Mesh Shown => Lawn.meshFilter!.sharedMesh!;
+    // a blade is one pointed triangle
+    const int BladeIndices = 3;
 
     static Vector3 BladeBase(int b)
     {
         var v = Shown.vertices;
         var idx = Shown.GetIndices(0);
-        // the two root corners of the blade (lowest y among its six indices)
-        var pts = Enumerable.Range(0, 6).Select(k => v[idx[6 * b + k]]).Distinct().OrderBy(p => p.Y).Take(2).ToArray();
+        // the two root corners of the blade (lowest y among its corners)
+        var pts = Enumerable.Range(0, BladeIndices).Select(k => v[idx[BladeIndices * b + k]]).Distinct().OrderBy(p => p.Y).Take(2).ToArray();
         return (pts[0] + pts[1]) / 2f;
     }
 
@@ -26,9 +28,9 @@ public sealed class GrassMeshTests : IDisposable
     public void The_first_lawn_is_5000_blades_in_one_mesh_over_about_4_9_by_9_9_units()
     {
         Assert.Equal(5000, Lawn.BladeCount);
-        Assert.Equal(20000, Shown.vertexCount);
+        Assert.Equal(15000, Shown.vertexCount);
         Assert.Equal(1, Shown.subMeshCount);
-        Assert.Equal(30000, Shown.GetIndices(0).Length);
+        Assert.Equal(15000, Shown.GetIndices(0).Length);
         var b = Shown.bounds;
         Assert.InRange(b.size.X, 4.8f, 5.2f);
         Assert.InRange(b.size.Z, 9.8f, 10.2f);
@@ -77,7 +79,10 @@ public sealed class GrassMeshTests : IDisposable
         Assert.Equal(version + 1, Shown.version);
         var idx = Shown.GetIndices(0);
         var v = Shown.vertices;
-        Assert.All(Enumerable.Range(0, 6), k => Assert.Equal(Vector3.Zero, v[idx[60 + k]]));
+        Assert.All(Enumerable.Range(0, BladeIndices), k => Assert.Equal(Vector3.Zero, v[idx[BladeIndices * 10 + k]]));
+        // its neighbours on either side stand
+        Assert.DoesNotContain(Vector3.Zero, Enumerable.Range(0, BladeIndices).Select(k => v[idx[BladeIndices * 9 + k]]));
+        Assert.DoesNotContain(Vector3.Zero, Enumerable.Range(0, BladeIndices).Select(k => v[idx[BladeIndices * 13 + k]]));
         Assert.Equal(4997, Maps.currentMap!.RemainingGrass);
 
         Lawn.MowerGrass(id);
@@ -125,7 +130,7 @@ public sealed class GrassMeshTests : IDisposable
         Maps.PlayMap();
         _play.Step();
         Assert.Equal(5000, Maps.currentMap!.RemainingGrass);
-        Assert.Equal(20000, Shown.vertexCount);
+        Assert.Equal(15000, Shown.vertexCount);
         Assert.DoesNotContain(Shown.vertices, p => p == Vector3.Zero);
         Assert.False(Lawn.HasCutAllGrass());
     }
