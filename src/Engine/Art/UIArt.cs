@@ -89,10 +89,27 @@ public static class UIArt
     public static Sprite Glow(int size = 128, float power = 2f)
         => Cached($"glow{size}/{power}", () =>
         {
-            var cv = new ArtCanvas(size, size);
-            cv.Glow(new Vector2(size / 2f), size / 2f, Color.white, power);
-            return Sprite.Create(cv.ToTexture("glow"), 100f);
+            string key = GlowKey(size, power);
+            // painted ahead by a game's warm-up: made from the kept pixels
+            var tex = PaintedPictures.Contains(key) ? PaintedPictures.Texture(key, "glow", () => PaintGlow(size, power))
+                : PaintGlow(size, power).ToTexture("glow");
+            return Sprite.Create(tex, 100f);
         });
+
+    /// <summary>
+    /// Paints a <see cref="Glow"/> ahead of the game that shows it (pure, any thread), kept for the run, so the
+    /// game's first ask only makes its texture.
+    /// </summary>
+    public static void PrepareGlow(int size = 128, float power = 2f) => PaintedPictures.Paint(GlowKey(size, power), () => PaintGlow(size, power));
+
+    static string GlowKey(int size, float power) => FormattableString.Invariant($"ui/glow{size}/{power}");
+
+    static ArtCanvas PaintGlow(int size, float power)
+    {
+        var cv = new ArtCanvas(size, size);
+        cv.Glow(new Vector2(size / 2f), size / 2f, Color.white, power);
+        return cv;
+    }
 
     /// <summary>A gradient strip from bottom to top (stretch it over any rectangle).</summary>
     public static Sprite VerticalGradient(Color bottom, Color top)
