@@ -155,8 +155,8 @@ public static partial class Synth
 
     /// <summary>
     /// Runs a game's own sound makers ahead of its first visit (from its warm-up, on any thread): the samples of the
-    /// sounds it keeps (<see cref="Kept"/>, the ready-made presets) are synthesised now and kept for the run, so the
-    /// visit's clips are copies. Nothing else is made: the makers get a silent stand-in, no clip is cached, and sounds
+    /// sounds it keeps (<see cref="Kept"/>) and of the ready-made presets it asks for are synthesised now and kept for
+    /// the run, so the visit's clips are copies. Nothing else is made: the makers get a silent stand-in, no clip is cached, and sounds
     /// not kept are skipped.
     /// </summary>
     public static void KeepAhead(Action make)
