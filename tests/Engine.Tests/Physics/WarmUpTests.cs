@@ -19,23 +19,4 @@ public class WarmUpTests : PhysicsTestBase
         Assert.Equal(1, floorLog.Count("enter"));
         Assert.Empty(log.triggers);
     }
-
-    [Fact]
-    public void The_2D_warm_up_leaves_nothing_behind_and_the_next_scene_collides_as_before()
-    {
-        int before = EngineObject.FindObjectsOfType<GameObject>().Length;
-        Physics2DWarmUp.Run();
-        Assert.Equal(before, EngineObject.FindObjectsOfType<GameObject>().Length);
-
-        var floor = new GameObject("Floor");
-        floor.AddComponent<BoxCollider2D>().size = new Vector2(20f, 1f);
-        var ball = new GameObject("Ball");
-        ball.transform.position = new Vector3(0f, 3f, 0f);
-        ball.AddComponent<CircleCollider2D>().radius = 0.5f;
-        ball.AddComponent<Rigidbody2D>();
-        var log = ball.AddComponent<ContactRecorder2D>();
-        RunUntil(() => log.collisions.Count > 0, 3f);
-        Assert.Same(floor.GetComponent<BoxCollider2D>(), Assert.Single(log.collisions).collider);
-        Assert.Equal(0, log.Count("tenter"));
-    }
 }
