@@ -16,10 +16,13 @@ public static class PopItShapesScene
 
     const float ThumbExtent = 5.4f;
 
-    /// <summary>Paints the picker's pictures and makes the pops and the flip ahead of the first visit, kept for the run.</summary>
+    /// <summary>
+    /// Paints the picker's pictures, makes the pops and the flip (kept for the run) and shapes the board on show
+    /// ahead of the first visit.
+    /// </summary>
     public static void Prepare() => Parallel.Invoke(
         () => Parallel.ForEach(Looks(), l => PopItPainter.PaintThumbnail(l, ThumbExtent)),
-        () => Synth.KeepAhead(Sounds));
+        () => Synth.KeepAhead(Sounds), () => PopItBoards.ShapeForLater(Looks()[0]));
 
     static void Sounds() { PopItSounds.Pops(); PopItSounds.Flip(); }
 
@@ -29,7 +32,7 @@ public static class PopItShapesScene
         // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
         var sounds = Task.Run(Sounds);
         // the board on show is shaped right here; the others in the first frames, behind the opening
-        var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapeAhead(looks[0]);
+        var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapedOrAhead(looks[0]);
         var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
         sounds.GetAwaiter().GetResult();
