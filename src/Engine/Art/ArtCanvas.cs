@@ -10,12 +10,40 @@ public sealed class ArtCanvas
 {
     public readonly int width, height;
     readonly Color[] _px;
+    // while a picture symmetric about both middle lines is painted: the lower left quarter's far corner
+    (int x, int y)? _quarter;
 
     public ArtCanvas(int width, int height, Color? background = null)
     {
         this.width = width; this.height = height;
         _px = new Color[width * height];
         Array.Fill(_px, background ?? new Color(1, 1, 1, 0));
+    }
+
+    /// <summary>
+    /// Paints a picture symmetric about both its middle lines for a quarter of the work: <paramref name="paint"/> paints
+    /// the lower left quarter only and the other three are its mirror images. Every pixel comes out as a full painting
+    /// gives it (a pixel's paint depends on its distance alone, the same at mirrored places). Canvases with an odd side
+    /// are painted whole.
+    /// </summary>
+    public void Mirrored(Action<ArtCanvas> paint)
+    {
+        if (width % 2 != 0 || height % 2 != 0 || _quarter is not null) { paint(this); return; }
+        int hw = width / 2, hh = height / 2;
+        _quarter = (hw, hh);
+        try { paint(this); }
+        finally { _quarter = null; }
+        for (int y = 0; y < hh; y++)
+        {
+            int row = y * width, mirrorRow = (height - 1 - y) * width;
+            for (int x = 0; x < hw; x++)
+            {
+                var c = _px[row + x];
+                _px[row + width - 1 - x] = c;
+                _px[mirrorRow + x] = c;
+                _px[mirrorRow + width - 1 - x] = c;
+            }
+        }
     }
 
     /// <summary>Fills a shape given by a distance function in pixels.</summary>
@@ -91,13 +119,14 @@ public sealed class ArtCanvas
     /// instead, without asking the distance per pixel.
     void Tiles(Func<Vector2, float> sdf, float reach, Action<int, int, int> span, float inside = 0f, Action<int, int, int>? insideSpan = null)
     {
-        int rows = (height + Tile - 1) / Tile, cols = (width + Tile - 1) / Tile;
+        var (w, h) = _quarter ?? (width, height);
+        int rows = (h + Tile - 1) / Tile, cols = (w + Tile - 1) / Tile;
         void Band(int ty)
         {
-            int y0 = ty * Tile, y1 = Math.Min(height, y0 + Tile);
+            int y0 = ty * Tile, y1 = Math.Min(h, y0 + Tile);
             for (int tx = 0; tx < cols; tx++)
             {
-                int x0 = tx * Tile, x1 = Math.Min(width, x0 + Tile);
+                int x0 = tx * Tile, x1 = Math.Min(w, x0 + Tile);
                 var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
                 float dc = sdf(centre);
                 if (dc - TileReach > reach) continue;
@@ -105,7 +134,7 @@ public sealed class ArtCanvas
                 for (int y = y0; y < y1; y++) run(x0, x1, y);
             }
         }
-        if (width * height < ParallelPixels) { for (int ty = 0; ty < rows; ty++) Band(ty); return; }
+        if (w * h < ParallelPixels) { for (int ty = 0; ty < rows; ty++) Band(ty); return; }
         Parallel.For(0, rows, Band);
     }
 

@@ -200,6 +200,9 @@ public static class PaintedPictures
         }
     }
 
+    /// <summary>Told the key of every picture newly kept, on the painting thread (tests of what an opening paints).</summary>
+    internal static Action<string>? keptNow;
+
     static Picture Keep(string key, Picture picture)
     {
         // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
@@ -227,8 +230,9 @@ public static class PaintedPictures
             });
             s_packing.Add(job);
             job.ContinueWith(j => { lock (s_lock) s_packing.Remove(j); });
-            return picture;
         }
+        keptNow?.Invoke(key);
+        return picture;
     }
 
     static void DropOldest()

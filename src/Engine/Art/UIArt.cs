@@ -28,8 +28,11 @@ public static class UIArt
             int size = radius * 2 + 4;
             var cv = new ArtCanvas(size, size, f.WithAlpha(0));
             var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - 1f);
-            cv.Fill(p => Sdf.RoundBox(p, c, half, radius), f);
-            if (borderWidth > 0) cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, half, radius) + borderWidth * 0.5f) - borderWidth * 0.5f, b);
+            cv.Mirrored(cv =>
+            {
+                cv.Fill(p => Sdf.RoundBox(p, c, half, radius), f);
+                if (borderWidth > 0) cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, half, radius) + borderWidth * 0.5f) - borderWidth * 0.5f, b);
+            });
             int edge = radius + 2;
             return Sprite.Create(cv.ToTexture("rounded rect"), 100f, new Vector4(edge, edge, edge, edge));
         });
@@ -48,7 +51,7 @@ public static class UIArt
             int size = (radius + pad) * 2 + 4;
             var cv = new ArtCanvas(size, size, new Color(0, 0, 0, 0));
             var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - pad - 1f);
-            cv.Shadow(p => Sdf.RoundBox(p, c, half, radius), blur, Vector2.Zero, Color.white);
+            cv.Mirrored(cv => cv.Shadow(p => Sdf.RoundBox(p, c, half, radius), blur, Vector2.Zero, Color.white));
             int edge = radius + pad + 2;
             return Sprite.Create(cv.ToTexture("soft shadow"), 100f, new Vector4(edge, edge, edge, edge));
         });
@@ -61,13 +64,13 @@ public static class UIArt
     public static Sprite Pill(int height = 96) => RoundedRect(Math.Max(2, height / 2));
 
     public static Sprite Circle(int diameter = 128)
-        => Cached($"circle{diameter}", () => Shape(diameter, (p, c) => Sdf.Circle(p, c, diameter / 2f - 1f), "circle"));
+        => Cached($"circle{diameter}", () => Shape(diameter, (p, c) => Sdf.Circle(p, c, diameter / 2f - 1f), "circle", symmetric: true));
 
     public static Sprite Ring(int diameter = 128, float thicknessFraction = 0.12f)
         => Cached($"ring{diameter}/{thicknessFraction}", () =>
         {
             float t = diameter * thicknessFraction;
-            return Shape(diameter, (p, c) => Sdf.Ring(p, c, diameter / 2f - 1f - t / 2f, t), "ring");
+            return Shape(diameter, (p, c) => Sdf.Ring(p, c, diameter / 2f - 1f - t / 2f, t), "ring", symmetric: true);
         });
 
     public static Sprite Star(int size = 128, float innerRatio = 0.5f)
@@ -89,10 +92,27 @@ public static class UIArt
     public static Sprite Glow(int size = 128, float power = 2f)
         => Cached($"glow{size}/{power}", () =>
         {
-            var cv = new ArtCanvas(size, size);
-            cv.Glow(new Vector2(size / 2f), size / 2f, Color.white, power);
-            return Sprite.Create(cv.ToTexture("glow"), 100f);
+            string key = GlowKey(size, power);
+            // painted ahead by a game's warm-up: made from the kept pixels
+            var tex = PaintedPictures.Contains(key) ? PaintedPictures.Texture(key, "glow", () => PaintGlow(size, power))
+                : PaintGlow(size, power).ToTexture("glow");
+            return Sprite.Create(tex, 100f);
         });
+
+    /// <summary>
+    /// Paints a <see cref="Glow"/> ahead of the game that shows it (pure, any thread), kept for the run, so the
+    /// game's first ask only makes its texture.
+    /// </summary>
+    public static void PrepareGlow(int size = 128, float power = 2f) => PaintedPictures.Paint(GlowKey(size, power), () => PaintGlow(size, power));
+
+    static string GlowKey(int size, float power) => FormattableString.Invariant($"ui/glow{size}/{power}");
+
+    static ArtCanvas PaintGlow(int size, float power)
+    {
+        var cv = new ArtCanvas(size, size);
+        cv.Mirrored(cv => cv.Glow(new Vector2(size / 2f), size / 2f, Color.white, power));
+        return cv;
+    }
 
     /// <summary>A gradient strip from bottom to top (stretch it over any rectangle).</summary>
     public static Sprite VerticalGradient(Color bottom, Color top)
@@ -121,11 +141,13 @@ public static class UIArt
             return Sprite.Create(t, 100f);
         });
 
-    internal static Sprite Shape(int size, Func<Vector2, Vector2, float> sdf, string name)
+    /// <param name="symmetric">The shape is symmetric about both middle lines: a quarter is painted and mirrored.</param>
+    internal static Sprite Shape(int size, Func<Vector2, Vector2, float> sdf, string name, bool symmetric = false)
     {
         var cv = new ArtCanvas(size, size);
         var c = new Vector2(size / 2f);
-        cv.Fill(p => sdf(p, c), Color.white);
+        if (symmetric) cv.Mirrored(cv => cv.Fill(p => sdf(p, c), Color.white));
+        else cv.Fill(p => sdf(p, c), Color.white);
         return Sprite.Create(cv.ToTexture(name), 100f);
     }
 }

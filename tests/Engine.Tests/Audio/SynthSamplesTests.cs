@@ -93,4 +93,43 @@ public sealed class SynthSamplesTests : EngineTest
         Assert.Equal(before, SynthSamples.bytes);
         Assert.Same(clip, Synth.Kept(key, () => Chirp(ref builds)));
     }
+
+    [Fact]
+    public void A_sound_made_ahead_is_kept_and_the_first_visit_copies_it_without_building_again()
+    {
+        string kept = $"test-kept-{Guid.NewGuid():N}", plain = $"test-plain-{Guid.NewGuid():N}", game = $"game-{Guid.NewGuid():N}";
+        int builds = 0, plainBuilds = 0;
+        // from a warm-up's thread while no game is open
+        var ahead = new Thread(() => Synth.KeepAhead(() =>
+        {
+            Synth.Kept(kept, () => Chirp(ref builds));
+            Synth.Cached(plain, () => Chirp(ref plainBuilds));
+        }));
+        ahead.Start();
+        ahead.Join();
+        Assert.Equal((1, 0), (builds, plainBuilds));
+        Assert.True(SynthSamples.TryGet(kept, out _));
+
+        AudioClip? clip = null;
+        SceneManager.Register(game, () => { new GameObject("root"); clip = Synth.Kept(kept, () => Chirp(ref builds)); });
+        SceneManager.LoadScene(game);
+        Step(2);
+        Assert.Equal(1, builds);
+        Assert.Same(SceneManager.GetSceneByName(game), clip!.owner);
+        var heard = new float[800];
+        clip.GetData(heard, 0);
+        int none = 0;
+        Assert.Equal(Chirp(ref none).data, heard);
+    }
+
+    [Fact]
+    public void A_ready_made_sound_is_made_again_each_visit_unless_made_ahead()
+    {
+        // a pitch no other test asks for
+        var first = Synth.Clack(3.37f);
+        Assert.False(SynthSamples.TryGet("Clack@3.37", out _));
+        Synth.KeepAhead(() => Synth.Clack(3.41f));
+        Assert.True(SynthSamples.TryGet("Clack@3.41", out _));
+        Assert.NotNull(first);
+    }
 }

@@ -44,4 +44,29 @@ public class ArtCanvasTests
         Assert.Equal(b, a);
         Assert.Contains(a, p => p.a == 255);
     }
+
+    // the pictures UI panels are made of, all symmetric about both middle lines, at sizes whose halves are and are
+    // not whole tiles, and big enough for the painting to go to workers
+    [Theory]
+    [InlineData(64, 64)]
+    [InlineData(162, 162)]
+    [InlineData(250, 98)]
+    [InlineData(300, 300)]
+    public void A_mirrored_painting_gives_every_pixel_a_whole_painting_does(int w, int h)
+    {
+        void Symmetric(ArtCanvas c)
+        {
+            var mid = new Vector2(w / 2f, h / 2f);
+            c.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(w * 0.3f, h * 0.3f), 12f), 18f, Vector2.Zero, Color.white);
+            c.Fill(p => Sdf.RoundBox(p, mid, mid - Vector2.One, MathF.Min(w, h) * 0.2f), Color.Hex("#FFE9F2"));
+            c.Fill(p => Sdf.Ring(p, mid, MathF.Min(w, h) * 0.3f, 5f), Color.Hex("#5B4B6B"));
+            c.Glow(mid, MathF.Min(w, h) * 0.45f, new Color(1f, 0.9f, 0.5f, 0.8f), 1.6f);
+        }
+        var whole = new ArtCanvas(w, h, new Color(0, 0, 0, 0));
+        Symmetric(whole);
+        var mirrored = new ArtCanvas(w, h, new Color(0, 0, 0, 0));
+        mirrored.Mirrored(Symmetric);
+
+        Assert.Equal(whole.ToPixels32(), mirrored.ToPixels32());
+    }
 }

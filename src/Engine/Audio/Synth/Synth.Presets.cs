@@ -116,6 +116,9 @@ public static partial class Synth
     static AudioClip Preset(string name, float pitch, float peakDb, Func<float, SoundBuffer> build)
     {
         float p = float.IsFinite(pitch) ? MathF.Round(Math.Clamp(pitch, 0.25f, 4f) * 100f) / 100f : 1f;
-        return Cached(FormattableString.Invariant($"{name}@{p:0.00}"), () => build(p).Normalize(peakDb).FadeOut(0.003f).ToClip(name));
+        string key = FormattableString.Invariant($"{name}@{p:0.00}");
+        AudioClip Make() => build(p).Normalize(peakDb).FadeOut(0.003f).ToClip(name);
+        // made again for each visit, unless a game's warm-up made it ahead (then kept, and a visit copies it)
+        return t_ahead || SynthSamples.TryGet(key, out _) ? Kept(key, Make) : Cached(key, Make);
     }
 }

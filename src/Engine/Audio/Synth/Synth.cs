@@ -157,13 +157,7 @@ public static partial class Synth
     /// </summary>
     public static void KeepAhead(string key, Func<AudioClip> build)
     {
-        if (SynthSamples.TryGet(key, out _)) return;
-        try
-        {
-            AudioClip clip;
-            using (EngineAsset.BeginShared()) clip = build();
-            SynthSamples.KeepSamples(key, clip);
-        }
+        try { KeepAhead(() => Kept(key, build)); }
         catch (Exception e)
         {
             Debug.LogException(e);
@@ -171,8 +165,38 @@ public static partial class Synth
         }
     }
 
+    [ThreadStatic] static bool t_ahead;
+    static AudioClip? s_aheadStandIn;
+
+    /// <summary>
+    /// Runs a game's own sound makers ahead of its first visit (from its warm-up, on any thread): the samples of the
+    /// sounds it keeps (<see cref="Kept"/>) and of the ready-made presets it asks for are synthesised now and kept for
+    /// the run, so the visit's clips are copies. Nothing else is made: the makers get a silent stand-in, no clip is cached, and sounds
+    /// not kept are skipped.
+    /// </summary>
+    public static void KeepAhead(Action make)
+    {
+        t_ahead = true;
+        try { make(); }
+        finally { t_ahead = false; }
+    }
+
+    static AudioClip Ahead(string key, Func<AudioClip> build, bool keep)
+    {
+        if (keep && !SynthSamples.TryGet(key, out _))
+        {
+            AudioClip clip;
+            // made outside every scene: only its samples stay
+            using (EngineAsset.BeginShared()) clip = build();
+            SynthSamples.Keep(key, clip, ahead: true);
+        }
+        if (s_aheadStandIn is { } standIn) return standIn;
+        using (EngineAsset.BeginShared()) return s_aheadStandIn = AudioClip.Create("ahead", 0, 1, SampleRate);
+    }
+
     static AudioClip Cached(string key, Func<AudioClip> build, bool keep)
     {
+        if (t_ahead) return Ahead(key, build, keep);
         Lazy<AudioClip> lazy;
         lock (s_cacheLock)
         {
@@ -202,6 +226,8 @@ public static partial class Synth
     /// </summary>
     public static Task Prewarm() => Task.Run(() =>
     {
+        // every scene shares them, whichever happens to be open
+        using var shared = EngineAsset.BeginShared();
         HubTune();
         Click(); SoftPop(); BubblePop(); Clack(); Thud(); Whoosh(); Swoosh();
         Ding(); Chime(); Coin(); Success(); Fail(); Glug(); Sparkle();

@@ -39,18 +39,17 @@ internal static class SynthSamples
         lock (s_lock) return s_kept.TryGetValue(key, out kept!);
     }
 
-    /// <summary>Keeps a copy of a freshly built clip's samples under <paramref name="key"/>; returns the clip.</summary>
-    public static AudioClip Keep(string key, AudioClip clip)
+    /// <summary>
+    /// Keeps a copy of a freshly built clip's samples under <paramref name="key"/>; returns the clip. With
+    /// <paramref name="ahead"/> the clip was made ahead of a game's visit (<see cref="Synth.KeepAhead"/>) and is kept
+    /// whoever owns it.
+    /// </summary>
+    public static AudioClip Keep(string key, AudioClip clip, bool ahead = false)
     {
         // a clip that belongs to no scene (made at start-up, or shared) or to the home scene, which stays for the
         // whole run, lives on by itself: nothing to keep
-        if (clip is null || !clip.IsAlive() || clip.owner is null || clip.owner.name == SceneManager.homeName) return clip!;
-        return KeepSamples(key, clip);
-    }
-
-    /// <summary>Keeps a copy of <paramref name="clip"/>'s samples under <paramref name="key"/> whoever owns it; returns the clip.</summary>
-    public static AudioClip KeepSamples(string key, AudioClip clip)
-    {
+        if (clip is null || !clip.IsAlive()) return clip!;
+        if (!ahead && (clip.owner is null || clip.owner.name == SceneManager.homeName)) return clip;
         long size = clip.data.LongLength * sizeof(float);
         lock (s_lock)
         {

@@ -7,7 +7,7 @@ namespace Vantor.Games.ColorPages;
 public static partial class ColorPagesScene
 {
     public const string SceneName = "game_color";
-    public static GameEntry Entry { get; } = new(SceneName, "Coloring Pages", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Coloring Pages", Icon, Build) { Warm = WarmUp };
 
     /// <summary>The sheet on the 1080×1920 screen: 972 pixels for the page's 10 units.</summary>
     public static readonly Rect Sheet = new(54f, 540f, 972f, 972f * PageSpace.Height / PageSpace.Width);
@@ -15,8 +15,22 @@ public static partial class ColorPagesScene
 
     public static Sprite Icon() => ColorPagesIcon.Icon();
 
+    /// <summary>
+    /// Reads the pages and paints what the opening shows (the pens, pots, markers, praise faces and every page's
+    /// icon) side by side on workers, kept for the run. Pure; cheap once everything is kept.
+    /// </summary>
+    public static void Prepare()
+    {
+        var pages = ColorPageBook.Load();
+        Parallel.Invoke(ColorPagesArt.Prepare, () => Parallel.ForEach(pages, p => PageIcon.Paint(p)));
+    }
+
+    static void WarmUp() => Parallel.Invoke(Prepare, ColorPagesSounds.KeepAhead);
+
     public static void Build()
     {
+        // read and painted on workers while the desk goes up
+        var ahead = Task.Run(Prepare);
         var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();
@@ -30,6 +44,7 @@ public static partial class ColorPagesScene
         var marker = Loop(audio, ColorPagesSounds.Marker());
         var brushSound = Loop(audio, ColorPagesSounds.Brush());
 
+        ahead.Wait();
         var (view, frame, halo) = BuildSheet(root);
         var controller = new GameObject("Brush Color Controller").AddComponent<BrushColorController>();
         controller.view = view;

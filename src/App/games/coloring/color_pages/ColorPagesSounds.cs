@@ -9,6 +9,9 @@ public static class ColorPagesSounds
     public static AudioClip Brush() => Synth.Kept("PagesBrush", () =>
         Grain(Synth.Noise(1.0f, Wave.PinkNoise, Envelope.Flat, 23).BandPass(800f, 0.9f), 6f).Normalize(-12f).ToClip("PagesBrush"));
 
+    /// <summary>Makes every sound of the game ahead of the first visit, kept for the run.</summary>
+    public static void KeepAhead() => Synth.KeepAhead(() => { Marker(); Brush(); Ding(); Pick(); Check(); Fanfare(); Next(); });
+
     public static AudioClip Ding() => Synth.Ding(1.25f);
     public static AudioClip Pick() => Synth.SoftPop(1.15f);
     public static AudioClip Check() => Synth.Chime(1.1f);

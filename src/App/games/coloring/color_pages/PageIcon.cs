@@ -7,11 +7,16 @@ public static class PageIcon
 {
     const float Scale = 20f;
 
-    public static Sprite Make(ColorPage page) => Sprite.Create(PaintedPictures.Texture("color-pages/icon/" + page.name, () => Paint(page)));
+    static readonly int W = (int)(PageSpace.Width * Scale), H = (int)(PageSpace.Height * Scale);
 
-    static Texture2D Paint(ColorPage page)
+    public static Sprite Make(ColorPage page) => Sprite.Create(Paint(page).ToTexture("Page Icon " + page.name));
+
+    /// <summary>The page's icon, painted once a run and kept. Pure: safe on a worker.</summary>
+    public static PaintedPictures.Picture Paint(ColorPage page) => PaintedPictures.Paint("color-pages/icon/" + page.name, W, H, () => Pixels(page));
+
+    static Color32[] Pixels(ColorPage page)
     {
-        int w = (int)(PageSpace.Width * Scale), h = (int)(PageSpace.Height * Scale);
+        int w = W, h = H;
         var mask = new AreaMask(w, h, page.areas, Scale);
         var area = new Color32[page.areas.Length];
         for (int s = 0; s < page.steps.Length; s++)
@@ -26,8 +31,6 @@ public static class PageIcon
         foreach (var st in page.strokes)
             StrokeRaster.Polyline(px, w, h, st.points.Select(p => new Vector2((p.X - PageSpace.Left) * Scale, (p.Y - PageSpace.Bottom) * Scale)).ToList(),
                 1.4f, (Color32)ColorPagesArt.Ink);
-        var tex = new Texture2D(w, h, px) { name = "Page Icon " + page.name };
-        tex.Apply();
-        return tex;
+        return px;
     }
 }

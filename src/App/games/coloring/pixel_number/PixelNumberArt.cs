@@ -23,7 +23,14 @@ public static class PixelNumberArt
     static Sprite Make(ArtCanvas c, string name) => Sprite.Create(c.ToTexture(name));
 
     // painted once a run; each visit gets its own sprite over the kept pixels
-    static Sprite Make(string name, Func<ArtCanvas> paint) => Sprite.Create(PaintedPictures.Texture("pixel-number/" + name, name, paint));
+    static Sprite Make(string name, Func<ArtCanvas> paint)
+    {
+        if (PaintOnly.Active) { PaintedPictures.Paint("pixel-number/" + name, paint); return null!; }
+        return Sprite.Create(PaintedPictures.Texture("pixel-number/" + name, name, paint));
+    }
+
+    /// <summary>Paints the HUD's booster and zoom pictures side by side on workers, kept for the run. Pure.</summary>
+    public static void PrepareHud() => PaintOnly.Run(new Func<object?>[] { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier });
 
     public static Sprite Icon()
     {

@@ -11,7 +11,7 @@ namespace Vantor.Games.PixelNumber;
 public static class PixelNumberScene
 {
     public const string SceneName = "game_pixel_number";
-    public static GameEntry Entry { get; } = new(SceneName, "Pixel Number", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pixel Number", Icon, Build) { Warm = Prepare };
     public const float CameraHeight = 10f;
     /// <summary>Share of the screen's width and height the full view gives a picture.</summary>
     public const float FitWidth = 0.8f, FitHeight = 0.4f;
@@ -21,6 +21,20 @@ public static class PixelNumberScene
     public static Sprite Icon() => PixelNumberArt.Icon();
 
     public static void Build() => Build(PixelPictureBook.All);
+
+    /// <summary>
+    /// Readies the first visit ahead (from the hub's warm-up): the picture book read, the saved game's reading and
+    /// writing code set up on a fresh document (the first of either is slow), the HUD's pictures painted and the core's
+    /// sounds made, kept for the run. Pure.
+    /// </summary>
+    public static void Prepare()
+    {
+        var ids = new List<string>();
+        foreach (var p in PixelPictureBook.All) ids.Add(p.id);
+        var fresh = PixelSaveRules.Read(PixelSaveRules.Key2D, ids, null, null).document;
+        PixelSaveRules.Read(PixelSaveRules.Key2D, ids, JsonText.Write(fresh), null);
+        Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberSounds.KeepAhead);
+    }
 
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)

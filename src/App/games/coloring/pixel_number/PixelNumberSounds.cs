@@ -6,7 +6,10 @@ public static class PixelNumberSounds
 {
     public static AudioClip Click() => Synth.Click(1.15f);
 
-    public static AudioClip Pop() => Synth.Cached("PixelNumberPop", () =>
+    /// <summary>Makes the sounds the 2D scene gives its core ahead of the first visit, kept for the run.</summary>
+    public static void KeepAhead() => Synth.KeepAhead(() => { Click(); Win(); Pop(); Boom(); });
+
+    public static AudioClip Pop() => Synth.Kept("PixelNumberPop", () =>
         Synth.Chirp(Wave.Sine, 1250f, 520f, 0.07f, Envelope.Exp(0.002f, 0.05f))
             .Mix(Synth.Noise(0.03f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.02f), 5).BandPass(2400f, 1.5f), 0f, 0.25f)
             .Normalize(-9f).ToClip("PixelNumberPop"));

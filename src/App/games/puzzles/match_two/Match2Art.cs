@@ -13,14 +13,16 @@ public static class Match2Art
 
     static Sprite Cached(string key, int size, Action<ArtCanvas, float> paint)
     {
-        if (s_cache.TryGetValue(key, out var s) && s) return s;
-        // painted once a run; a visit's texture copies the kept pixels
-        var t = PaintedPictures.Texture("match-two/" + key, "Match2 " + key, () =>
+        ArtCanvas Paint()
         {
             var c = new ArtCanvas(size, size);
             paint(c, size);
             return c;
-        });
+        }
+        if (PaintOnly.Active) { PaintedPictures.Paint("match-two/" + key, Paint); return null!; }
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        // painted once a run; a visit's texture copies the kept pixels
+        var t = PaintedPictures.Texture("match-two/" + key, "Match2 " + key, Paint);
         s = Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f);
         s_cache[key] = s;
         return s;
@@ -100,8 +102,14 @@ public static class Match2Art
     public static Sprite ProgressFill(int w, int h)
     {
         string key = $"fill{w}x{h}";
+        if (PaintOnly.Active) { PaintedPictures.Paint("match-two/" + key, PaintFill); return null!; }
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        var t = PaintedPictures.Texture("match-two/" + key, "Match2 " + key, () =>
+        var t = PaintedPictures.Texture("match-two/" + key, "Match2 " + key, PaintFill);
+        s = Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+
+        ArtCanvas PaintFill()
         {
             var c = new ArtCanvas(w, h);
             float r = h / 2f;
@@ -110,16 +118,25 @@ public static class Match2Art
                 p => Color.Lerp(deep, light, p.Y / h));
             c.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, h * 0.7f), new Vector2(w / 2f - r, h * 0.12f), h * 0.12f), new Color(1, 1, 1, 0.35f));
             return c;
-        });
-        s = Sprite.Create(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f);
-        s_cache[key] = s;
-        return s;
+        }
     }
 
     /// <summary>A tall soft gradient for the ground around the board.</summary>
     public static Texture2D Backdrop()
     {
         var s = Cached("backdrop", 64, (c, size) => c.Fill(_ => -10f, p => Color.Lerp(Blush, Sky, p.Y / size)));
-        return s.texture!;
+        return s?.texture!;
     }
+
+    /// <summary>The progress bar's width and height on the screen, in pixels.</summary>
+    public const int FillWidth = 588, FillHeight = 40;
+
+    // every picture of the opening: the ground, the marks, the faces and the progress bar's fill
+    static readonly Func<object?>[] s_opening =
+    {
+        Backdrop, () => EmptyMark, () => WrongMark, WinFaces, LoseFaces, () => ProgressFill(FillWidth, FillHeight),
+    };
+
+    /// <summary>Paints the opening's pictures side by side on workers, kept for the run. Pure; cheap once kept.</summary>
+    public static void Prepare() => PaintOnly.Run(s_opening);
 }

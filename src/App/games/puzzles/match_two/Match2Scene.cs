@@ -9,10 +9,18 @@ namespace Match2;
 public static class Match2Scene
 {
     public const string SceneName = "game_match_two";
-    public static GameEntry Entry { get; } = new(SceneName, "Match Two", Match2Icon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Match Two", Match2Icon.Icon, Build) { Warm = Prepare };
+
+    /// <summary>Paints the opening's pictures (marks, faces, the skins and their buttons) side by side on workers and makes the taps' sounds, kept for the run.</summary>
+    public static void Prepare() => Parallel.Invoke(Match2Art.Prepare, Match2Skins.Prepare, () => Synth.KeepAhead(() => TapSounds()));
+
+    // a half picked, a right pair, a wrong one
+    static (AudioClip, AudioClip, AudioClip) TapSounds() => (Synth.SoftPop(1.15f), Synth.BubblePop(0.75f), Synth.Thud(1.3f));
 
     public static void Build()
     {
+        // painted on workers while the board and the shapes go up
+        var ahead = Task.Run(Prepare);
         var stage = Stage.Perspective(Match2Art.Sky, 40f, 0.3f, 80f).At(new Vector3(0f, 18.5f, -6.4f), new Vector3(0f, 0f, 0.6f))
             // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
             .Trilight(Color.Hex("#FFF4E6") * 0.62f, Color.Hex("#FFF0E0") * 0.5f, Color.Hex("#FFE6D8") * 0.42f)
@@ -35,12 +43,11 @@ public static class Match2Scene
 
         var tapsGo = new GameObject("Destruction Controller");
         var taps = tapsGo.AddComponent<Match2DestructionController>();
-        taps.selectClip = Synth.SoftPop(1.15f);
-        taps.selectRightClip = Synth.BubblePop(0.75f);
-        taps.selectWrongClip = Synth.Thud(1.3f);
+        (taps.selectClip, taps.selectRightClip, taps.selectWrongClip) = TapSounds();
 
         Stage.EnsureSoundManager();
 
+        ahead.Wait();
         var screen = Match2SceneUI.Build(stage);
 
         var levelGo = new GameObject("Level Controller");

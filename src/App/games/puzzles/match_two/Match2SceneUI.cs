@@ -43,7 +43,7 @@ public static class Match2SceneUI
         ((RectTransform)track.parent!).Stretch();
         var fill = UIKit.Node("Fill", track, typeof(Image)).Stretch(6, 6, 6, 6);
         var fi = fill.GetComponent<Image>()!;
-        fi.sprite = Match2Art.ProgressFill(588, 40);
+        fi.sprite = Match2Art.ProgressFill(Match2Art.FillWidth, Match2Art.FillHeight);
         fi.color = Color.white;
         fi.type = Image.Type.Filled;
         fi.fillMethod = Image.FillMethod.Horizontal;

@@ -56,30 +56,41 @@ public static class Match2Skins
     {
         if (s_materials.TryGetValue(l.Id, out var a) && a.mat && a.icon) return a;
         // the pictures are painted once a run; a visit's textures copy the kept pixels
-        var tex = PaintedPictures.Texture("match-two/skin/" + l.Id, () =>
-        {
-            var t = new Texture2D(TexSize, TexSize) { name = "Match2 skin " + l.Id, wrapMode = TextureWrapMode.Repeat };
-            for (int y = 0; y < TexSize; y++)
-                for (int x = 0; x < TexSize; x++)
-                    t.SetPixel(x, y, l.Paint(x / (float)TexSize, y / (float)TexSize));
-            t.Apply();
-            return t;
-        });
+        var tex = Skin(l).ToTexture("Match2 skin " + l.Id);
+        tex.wrapMode = TextureWrapMode.Repeat;
         var m = Material.Lit(Color.white, l.Gloss);
         m.name = "Match2 " + l.Id;
         m.mainTexture = tex;
         m.SetFloat("_SpecularStrength", l.Shine);
         m.SetFloat("_Rim", l.Rim);
-        a = (m, PaintedPictures.Sprite("match-two/swatch/" + l.Id, () => Swatch(l)));
+        var swatch = Swatch(l).ToTexture("Match2 swatch " + l.Id);
+        a = (m, Sprite.Create(swatch, new Rect(0, 0, SwatchSize, SwatchSize), new Vector2(0.5f, 0.5f), 100f));
         s_materials[l.Id] = a;
         return a;
     }
 
-    /// <summary>A round, softly shaded button picture of the skin.</summary>
-    static Sprite Swatch(Look l)
+    /// <summary>
+    /// Paints every skin's tile and button picture side by side on workers, kept for the run (all of them are on
+    /// the opening's buttons). Pure; cheap once kept.
+    /// </summary>
+    public static void Prepare() => Parallel.ForEach(s_defaults.Concat(s_content), l => { Skin(l); Swatch(l); });
+
+    static PaintedPictures.Picture Skin(Look l) => PaintedPictures.Paint("match-two/skin/" + l.Id, TexSize, TexSize, () =>
     {
-        const int S = 160;
-        var t = new Texture2D(S, S) { name = "Match2 swatch " + l.Id };
+        var px = new Color32[TexSize * TexSize];
+        for (int y = 0; y < TexSize; y++)
+            for (int x = 0; x < TexSize; x++)
+                px[y * TexSize + x] = l.Paint(x / (float)TexSize, y / (float)TexSize);
+        return px;
+    });
+
+    const int SwatchSize = 160;
+
+    /// <summary>A round, softly shaded button picture of the skin.</summary>
+    static PaintedPictures.Picture Swatch(Look l) => PaintedPictures.Paint("match-two/swatch/" + l.Id, SwatchSize, SwatchSize, () =>
+    {
+        const int S = SwatchSize;
+        var px = new Color32[S * S];
         var c = new Vector2(S / 2f, S / 2f);
         float R = S / 2f - 4f;
         for (int y = 0; y < S; y++)
@@ -96,11 +107,10 @@ public static class Match2Skins
                 float hl = Mathf.Clamp01(1f - Vector2.Distance(q, new Vector2(-0.35f, 0.4f)) / 0.35f);
                 col = Color.Lerp(col, Color.white, hl * hl * 0.6f);
                 col.a = a;
-                t.SetPixel(x, y, col);
+                px[y * S + x] = col;
             }
-        t.Apply();
-        return Sprite.Create(t, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
-    }
+        return px;
+    });
 
     static Func<float, float, Color> Flat(string hex)
     {

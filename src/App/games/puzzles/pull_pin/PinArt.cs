@@ -35,6 +35,7 @@ public static partial class PinArt
     /// </summary>
     static Sprite Cached(string key, Func<ArtCanvas> paint, Func<Texture2D, Sprite> wrap)
     {
+        if (PaintOnly.Active) { PaintedPictures.Paint("pull-pin/" + key, paint); return null!; }
         if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
         s = wrap(PaintedPictures.Texture("pull-pin/" + key, "pin " + key, paint));
         s_cache[key] = s;

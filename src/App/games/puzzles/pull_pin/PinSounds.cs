@@ -7,6 +7,7 @@ public sealed class PinSounds
     public AudioClip[] marbleClick = Array.Empty<AudioClip>();
     public AudioClip[] cupFill = Array.Empty<AudioClip>();
     public AudioClip[] win = Array.Empty<AudioClip>();
+    public AudioClip? lost;
 
     public static PinSounds Make() => new()
     {
@@ -14,5 +15,6 @@ public sealed class PinSounds
         marbleClick = new[] { Synth.Clack(1.6f), Synth.Clack(1.9f), Synth.Click(1.4f), Synth.Clack(2.2f) },
         cupFill = new[] { Synth.Ding(1.8f), Synth.Ding(2.1f), Synth.Chime(1.6f) },
         win = new[] { Synth.Success(), Synth.Success(1.12f) },
+        lost = Synth.Fail(1.2f),
     };
 }

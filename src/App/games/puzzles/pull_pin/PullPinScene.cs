@@ -6,25 +6,33 @@ namespace Vantor.PullThePin;
 public static class PullPinScene
 {
     public const string SceneName = "game_pull_pin";
-    public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build) { Warm = Prepare };
+
+    /// <summary>Paints the opening's pictures and makes its sounds ahead of the first visit, kept for the run.</summary>
+    public static void Prepare() => Parallel.Invoke(PinArt.Prepare, () => Synth.KeepAhead(() => PinSounds.Make()));
 
     public static void Build()
     {
+        // the pictures not kept yet are painted side by side on workers and the clips made on another while the
+        // scene goes up
+        var pictures = Task.Run(PinArt.Prepare);
+        var made = Task.Run(PinSounds.Make);
         var stage = Stage.Orthographic(Color.Hex("#B5D3E6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
-        bg.sprite = PinArt.Backdrop;
         bg.sortingOrder = -100;
         bg.transform.position = new Vector3(0, 0, 10f);
         bg.transform.localScale = new Vector3(1.05f, 1.05f, 1f);
 
         Stage.EnsureSoundManager();
 
-        var sounds = PinSounds.Make();
+        pictures.Wait();
+        bg.sprite = PinArt.Backdrop;
+        var sounds = made.Result;
         var managerGo = new GameObject("PullThePinManager");
         var manager = managerGo.AddComponent<PullThePinManager>();
         manager.confettiSFX = sounds.win;
-        manager.lostSFX = Synth.Fail(1.2f);
+        manager.lostSFX = sounds.lost;
         var confetti = PinEffects.Confetti();
         confetti.transform.position = new Vector3(0f, -4.2f, -1f);
         manager.confettiVFX = confetti;

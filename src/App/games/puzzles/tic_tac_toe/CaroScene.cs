@@ -9,10 +9,17 @@ namespace Game_Caro;
 public static class CaroScene
 {
     public const string SceneName = "game_caro";
-    public static GameEntry Entry { get; } = new(SceneName, "Tic Tac Toe", CaroIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Tic Tac Toe", CaroIcon.Icon, Build) { Warm = Prepare };
     public const float CellSize = 230f;
     public const float MarkSize = 200f;
     public static readonly Vector2 BoardOffset = new(0, 10);
+
+    /// <summary>Paints the opening's pictures and makes its sounds ahead of the first visit, kept for the run.</summary>
+    public static void Prepare() => Parallel.Invoke(CaroSkins.PrepareOpening, () => Synth.KeepAhead(() => Sounds()));
+
+    // a mark of each player, a win, a loss, a draw and the page turning over
+    static (AudioClip, AudioClip, AudioClip, AudioClip, AudioClip, AudioClip) Sounds()
+        => (Synth.SoftPop(1.05f), Synth.BubblePop(0.9f), Synth.Success(), Synth.Fail(), Synth.Chime(0.9f), Synth.Swoosh(1.1f));
 
     public static void Build()
     {
@@ -28,12 +35,7 @@ public static class CaroScene
         var controllerGo = new GameObject("Caro Controller");
         var controller = controllerGo.AddComponent<CaroController>();
         controller.bgImage = bg.GetComponent<Image>();
-        controller.xSound = Synth.SoftPop(1.05f);
-        controller.oSound = Synth.BubblePop(0.9f);
-        controller.winSound = Synth.Success();
-        controller.loseSound = Synth.Fail();
-        controller.drawSound = Synth.Chime(0.9f);
-        controller.pageFlipSound = Synth.Swoosh(1.1f);
+        (controller.xSound, controller.oSound, controller.winSound, controller.loseSound, controller.drawSound, controller.pageFlipSound) = Sounds();
 
         var title = Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(900, 120));
         var titleText = Label(title, "Tic Tac Toe", 96, Palette.Ink);

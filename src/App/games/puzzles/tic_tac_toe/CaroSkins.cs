@@ -30,8 +30,7 @@ public static class CaroSkins
 
     public static ContentData[] Build()
     {
-        // the pictures of the style shown first and every button's picture now, the other styles behind the game
-        CaroArt.Prepare(Looks.Take(1), thumbnails: Looks);
+        PrepareOpening();
         var items = new ContentData[Looks.Length];
         for (int i = 0; i < Looks.Length; i++)
         {
@@ -44,6 +43,12 @@ public static class CaroSkins
         }
         return items;
     }
+
+    /// <summary>
+    /// Paints what the opening shows: the pictures of the style shown first and every button's picture (the other
+    /// styles come behind the game). Pure; nothing is painted twice in a run.
+    /// </summary>
+    public static void PrepareOpening() => CaroArt.Prepare(Looks.Take(1), thumbnails: Looks);
 
     /// <summary>Paints the other styles on a worker once the game runs, so choosing one later shows it at once.</summary>
     public static void PrepareTheRest() => Task.Run(() => CaroArt.Prepare(Looks.Skip(1), thumbnails: Array.Empty<CaroLook>()));

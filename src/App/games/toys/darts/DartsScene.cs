@@ -9,10 +9,14 @@ namespace Vantor.Games.Darts;
 public static class DartsScene
 {
     public const string SceneName = "game_darts";
-    public static GameEntry Entry { get; } = new(SceneName, "Darts", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Darts", Icon, Build) { Warm = Prepare };
     public static readonly Vector3 SpawnPoint = new(0f, 0.84f, -1.2f);
 
     public static Sprite Icon() => DartboardArt.Icon();
+
+    /// <summary>Paints the room's pictures and makes the thud and the applause ahead of the first visit, kept for the run.</summary>
+    public static void Prepare() => Parallel.Invoke(() => DartboardArt.PaintAhead().Wait(),
+        () => Synth.KeepAhead(() => { DartsSounds.Thud(); DartsSounds.Applause(); }));
 
     public static void Build()
     {

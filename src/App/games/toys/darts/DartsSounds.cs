@@ -5,7 +5,7 @@ public static class DartsSounds
 {
     public const string ThudName = "Dart Thud", ApplauseName = "Dart Applause";
 
-    public static AudioClip Thud() => Synth.Cached(ThudName, () =>
+    public static AudioClip Thud() => Synth.Kept(ThudName, () =>
     {
         var knock = Synth.Struck(190f, 0.2f, (1f, 1f, 0.06f), (2.3f, 0.5f, 0.03f), (4.1f, 0.25f, 0.015f));
         var thump = Synth.Chirp(Wave.Sine, 120f, 60f, 0.14f, Envelope.Exp(0.001f, 0.09f));

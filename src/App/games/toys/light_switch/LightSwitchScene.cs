@@ -7,7 +7,15 @@ namespace Vantor.Games.LightSwitchToy;
 public static class LightSwitchScene
 {
     public const string SceneName = "game_switch";
-    public static GameEntry Entry { get; } = new(SceneName, "Light Switch", LightSwitchArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Light Switch", LightSwitchArt.Icon, Build) { Warm = Prepare };
+
+    /// <summary>Paints the lit room's pictures and its glow and makes the click ahead of the first visit, kept for the run.</summary>
+    public static void Prepare() => Parallel.Invoke(() => LightSwitchArt.PaintAhead(true).Wait(),
+        () => UIArt.PrepareGlow(GlowSize, GlowPower), () => Synth.KeepAhead(() => LightSwitchSounds.Click()));
+
+    // the picture of the lamp's pool of light
+    const int GlowSize = 256;
+    const float GlowPower = 1.6f;
 
     public static void Build()
     {
@@ -56,7 +64,7 @@ public static class LightSwitchScene
             // the warm pool of light the lamp throws into the room
             var glow = UIKit.Node("Light", room, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(1500, 1500));
             var gi = glow.GetComponent<Image>()!;
-            gi.sprite = UIArt.Glow(256, 1.6f);
+            gi.sprite = UIArt.Glow(GlowSize, GlowPower);
             gi.color = new Color(1f, 0.9f, 0.55f, 0.55f);
             gi.raycastTarget = false;
         }

@@ -5,7 +5,7 @@ public static class LightSwitchSounds
 {
     public const string ClickName = "SwitchClick";
 
-    public static AudioClip Click() => Synth.Cached(ClickName, () =>
+    public static AudioClip Click() => Synth.Kept(ClickName, () =>
     {
         var snap = Synth.Noise(0.02f, Wave.WhiteNoise, Envelope.Exp(0.0006f, 0.007f), 91).BandPass(3200f, 1.3f);
         var knock = Synth.Struck(1350f, 0.06f, (1f, 1f, 0.025f), (2.4f, 0.4f, 0.012f));

@@ -41,9 +41,32 @@ public static class PopItBoards
     /// Starts shaping a two-sided board's sheet and its shadow caster, each on a worker, for <see cref="TwoSided"/>:
     /// several boards are then shaped side by side while the scene goes up.
     /// </summary>
-    public static Shaping ShapeAhead(Look look) => new(
-        Task.Run(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true)),
-        Task.Run(() => CasterSheet(look)));
+    public static Shaping ShapeAhead(Look look) => new(Task.Run(() => TwoSidedSheet(look)), Task.Run(() => CasterSheet(look)));
+
+    static MeshBuilder TwoSidedSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
+
+    // sheets of named looks shaped by the hub's warm-up, until the visit that shows them first takes them
+    static readonly Dictionary<string, Shaping> s_shapedAhead = new();
+    static PopItBoards() => FrameHooks.Reset.Add(() => { lock (s_shapedAhead) s_shapedAhead.Clear(); });
+
+    /// <summary>
+    /// Shapes a named two-sided look's sheet ahead of its first visit (from the hub's warm-up; pure), for that visit
+    /// to take instead of shaping it while the player waits. Nothing is done once the sheet is kept for the run.
+    /// </summary>
+    public static void ShapeForLater(Look look)
+    {
+        if (look.key is null || SheetKept(look)) return;
+        lock (s_shapedAhead) if (s_shapedAhead.ContainsKey(look.key)) return;
+        var shaped = new Shaping(Task.FromResult(TwoSidedSheet(look)), Task.FromResult(CasterSheet(look)));
+        lock (s_shapedAhead) s_shapedAhead.TryAdd(look.key, shaped);
+    }
+
+    /// <summary>The look's sheet shaped by the warm-up (taken: the visit keeps it for the run), else its shaping started now on workers.</summary>
+    public static Shaping ShapedOrAhead(Look look)
+    {
+        if (look.key is not null) lock (s_shapedAhead) if (s_shapedAhead.Remove(look.key, out var shaped)) return shaped;
+        return ShapeAhead(look);
+    }
 
     static MeshBuilder CasterSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
 

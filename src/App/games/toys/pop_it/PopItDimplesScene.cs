@@ -7,7 +7,8 @@ namespace PopIt4;
 public static class PopItDimplesScene
 {
     public const string SceneName = "game_pop_it_4";
-    public static GameEntry Entry { get; } = new(SceneName, "Dimple Pop", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Dimple Pop", Icon, Build) { Warm = () => PopItSounds.KeepAhead(PopPitch) };
+    const float PopPitch = 0.8f;
 
     public static void Build()
     {
@@ -17,7 +18,7 @@ public static class PopItDimplesScene
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(3.4f, 4.7f));
         KeyRing(board.transform, new Vector3(0f, 2.62f, 0f));
         var round = board.AddComponent<DimpleBoard>();
-        round.audioPop = PopItSounds.Pops(0.8f);
+        round.audioPop = PopItSounds.Pops(PopPitch);
         round.refillSound = PopItSounds.Refill();
     }
 

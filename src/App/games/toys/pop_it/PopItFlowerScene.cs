@@ -4,13 +4,14 @@ namespace PopIt4;
 public static class PopItFlowerScene
 {
     public const string SceneName = "game_pop_it_3";
-    public static GameEntry Entry { get; } = new(SceneName, "Flower Pop It", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Flower Pop It", Icon, Build) { Warm = () => PopItSounds.KeepAhead(PopPitch) };
+    const float PopPitch = 0.94f;
 
     public static void Build()
     {
         PopItRoom.Open(Color.Hex("#8FD672"), Color.Hex("#EEFBD9"), out var detector);
         var look = PopItLooks.Flower();
-        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, detector, PopItSounds.Pops(0.94f));
+        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, detector, PopItSounds.Pops(PopPitch));
         manager.transform.position = PopItRoom.BoardMiddle;
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.6f, 4.6f));
         manager.refillSound = PopItSounds.Refill();

@@ -132,7 +132,13 @@ public static class PopItPainter
     public static Task? ThumbnailAhead(PopItBoards.Look look, float extent)
     {
         if (look.key is null || PaintedPictures.Contains(ThumbKey(look, extent))) return null;
-        return Task.Run(() => PaintedPictures.Paint(ThumbKey(look, extent), ThumbSize, ThumbSize, () => Pixels(look, ThumbSize, extent)));
+        return Task.Run(() => PaintThumbnail(look, extent));
+    }
+
+    /// <summary>Paints a named look's picker picture, kept for the run (pure: safe on a worker).</summary>
+    public static void PaintThumbnail(PopItBoards.Look look, float extent)
+    {
+        if (look.key is not null) PaintedPictures.Paint(ThumbKey(look, extent), ThumbSize, ThumbSize, () => Pixels(look, ThumbSize, extent));
     }
 
     public static Sprite Thumbnail(PopItBoards.Look look, float extent)

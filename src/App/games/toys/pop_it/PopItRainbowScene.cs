@@ -4,7 +4,7 @@ namespace PopIt4;
 public static class PopItRainbowScene
 {
     public const string SceneName = "game_pop_it_2";
-    public static GameEntry Entry { get; } = new(SceneName, "Rainbow Pop It", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Rainbow Pop It", Icon, Build) { Warm = () => PopItSounds.KeepAhead(1f) };
 
     public static void Build()
     {

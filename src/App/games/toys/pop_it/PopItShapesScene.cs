@@ -9,20 +9,30 @@ namespace PopIt4;
 public static class PopItShapesScene
 {
     public const string SceneName = "game_pop_it_1";
-    public static GameEntry Entry { get; } = new(SceneName, "Pop It Shapes", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pop It Shapes", Icon, Build) { Warm = Prepare };
     public static readonly Color Top = Color.Hex("#FFC94D"), Bottom = Color.Hex("#FFF3CF");
 
     public static PopItBoards.Look[] Looks() => new[] { PopItLooks.Square(), PopItLooks.Circle(), PopItLooks.Heart(), PopItLooks.Star() };
 
     const float ThumbExtent = 5.4f;
 
+    /// <summary>
+    /// Paints the picker's pictures, makes the pops and the flip (kept for the run) and shapes the board on show
+    /// ahead of the first visit.
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Parallel.ForEach(Looks(), l => PopItPainter.PaintThumbnail(l, ThumbExtent)),
+        () => Synth.KeepAhead(Sounds), () => PopItBoards.ShapeForLater(Looks()[0]));
+
+    static void Sounds() { PopItSounds.Pops(); PopItSounds.Flip(); }
+
     public static void Build()
     {
         var looks = Looks();
         // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
-        var sounds = Task.Run(() => { PopItSounds.Pops(); PopItSounds.Flip(); });
+        var sounds = Task.Run(Sounds);
         // the board on show is shaped right here; the others in the first frames, behind the opening
-        var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapeAhead(looks[0]);
+        var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapedOrAhead(looks[0]);
         var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
         sounds.GetAwaiter().GetResult();

@@ -18,8 +18,15 @@ public static class PopItSounds
 
     public static AudioClip[] Pops(float pitch = 1f) => Pitches.Select(p => Pop(p * pitch)).ToArray();
 
+    /// <summary>
+    /// Makes the pops at <paramref name="pitch"/> and the refill sparkle ahead of a board's first visit (from the
+    /// hub's warm-up), kept for the run.
+    /// </summary>
+    public static void KeepAhead(float pitch) => Synth.KeepAhead(() => { Pops(pitch); Refill(); });
+
+    // a pop is made for every board of every visit: kept for the run, a visit copies it
     public static AudioClip Pop(float pitch) =>
-        Synth.Cached($"{ClipName}/{pitch:0.00}", () =>
+        Synth.Kept($"{ClipName}/{pitch:0.00}", () =>
         {
             float p = pitch;
             var tone = new Tone(Wave.Sine, 610f * p).Sweep(190f * p, true, 0.055f).Harmonics(1f, 0.18f)
