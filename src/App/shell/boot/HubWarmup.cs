@@ -18,10 +18,15 @@ public static class HubWarmup
     internal static Func<bool> hubIdle = HubIdle;
 
     static readonly Queue<GameEntry> s_queue = new();
-    static Thread? s_job;
-    static GameEntry? s_current;
-    static Exception? s_failure;
-    static volatile bool s_jobDone;
+    sealed class Job
+    {
+        public required GameEntry game;
+        public volatile bool done;
+        public Exception? failure;
+    }
+
+    // the game being warmed; each job has its own state, so a job left running by a reset cannot end the next one
+    static Job? s_job;
     static float s_idleSince = -1f;
     static bool s_started, s_hooked;
 
@@ -46,7 +51,7 @@ public static class HubWarmup
 
     static void Pump()
     {
-        if (s_job is not null && s_jobDone) Finish();
+        if (s_job is { done: true }) Finish();
         if (s_job is not null || s_queue.Count == 0) return;
         if (!hubIdle()) { s_idleSince = -1f; return; }
         float now = Time.realtimeSinceStartup;
@@ -58,26 +63,29 @@ public static class HubWarmup
             s_queue.Clear();
             return;
         }
-        s_current = s_queue.Dequeue();
-        var warm = s_current.Warm!;
-        s_failure = null;
-        s_jobDone = false;
-        s_job = new Thread(() =>
+        Begin(s_queue.Dequeue());
+    }
+
+    // apart from the frame pump: a lambda's captured locals are allocated on entry to the method that declares them,
+    // which would cost the pump an allocation every frame
+    static void Begin(GameEntry game)
+    {
+        var job = s_job = new Job { game = game };
+        var warm = game.Warm!;
+        new Thread(() =>
         {
             try { warm(); }
-            catch (Exception e) { s_failure = e; }
-            finally { s_jobDone = true; }
-        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "hub warm-up" };
-        s_job.Start();
+            catch (Exception e) { job.failure = e; }
+            finally { job.done = true; }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "hub warm-up" }.Start();
     }
 
     static void Finish()
     {
-        if (s_failure is { } e)
-            Debug.LogError($"Hub warm-up of {s_current?.SceneName} failed (the game paints on opening instead): {e}");
+        var job = s_job!;
         s_job = null;
-        s_current = null;
-        s_failure = null;
+        if (job.failure is { } e)
+            Debug.LogError($"Hub warm-up of {job.game.SceneName} failed (the game paints on opening instead): {e}");
     }
 
     static bool HubIdle() => !GameFlow.isCounterPlayingTime && SceneManager.sceneCount == 1
@@ -88,8 +96,6 @@ public static class HubWarmup
         // a job in hand is pure and finishes on its own
         s_queue.Clear();
         s_job = null;
-        s_current = null;
-        s_failure = null;
         s_idleSince = -1f;
         s_started = false;
     }

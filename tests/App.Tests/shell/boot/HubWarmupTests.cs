@@ -84,4 +84,16 @@ public sealed class HubWarmupTests : IDisposable
         Assert.Contains("game_bad", error);
         Assert.Contains("no paint", error);
     }
+
+    [Fact]
+    public void Waiting_games_cost_a_game_s_frames_no_garbage()
+    {
+        _gameOpen = true;
+        HubWarmup.Start(new[] { Game("game_a"), Game("game_b") });
+        _app.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _app.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, HubWarmup.pending);
+    }
 }
