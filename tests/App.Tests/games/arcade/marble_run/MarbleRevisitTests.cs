@@ -51,4 +51,28 @@ public sealed class MarbleRevisitTests
         Assert.NotSame(RailsOf(0, 0), RailsOf(0, 1));
         Assert.True(RailsOf(0, 1).vertexCount > RailsOf(0, 0).vertexCount);
     }
+
+    [Fact]
+    public void A_second_visit_plays_the_first_visit_sounds_from_clips_of_its_own()
+    {
+        // as on the run's first visit: nothing of the game's is kept yet
+        SynthSamples.Clear();
+        using var rig = new MarbleRig();
+        AudioClip[] Sounds() => rig.Game.switchSound.Append(rig.Game.addBallSound!).Append(rig.Game.mergeBallSound!).ToArray();
+        var first = Sounds();
+        var firstData = first.Select(c => (float[])c.data.Clone()).ToArray();
+        long kept = SynthSamples.bytes;
+        Assert.True(kept > 0);
+
+        rig.Reopen();
+        var second = Sounds();
+        var scene = SceneManager.GetSceneByName(MarbleRunScene.SceneName);
+        Assert.Equal(kept, SynthSamples.bytes);
+        for (int i = 0; i < second.Length; i++)
+        {
+            Assert.NotSame(first[i], second[i]);
+            Assert.Same(scene, second[i].owner);
+            Assert.Equal(firstData[i], second[i].data);
+        }
+    }
 }
