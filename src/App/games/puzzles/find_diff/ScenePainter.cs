@@ -14,7 +14,24 @@ public static class ScenePainter
     public static Color[] Paint(IReadOnlyList<SceneShape> shapes, int width, int height, float scale)
     {
         var px = new Color[width * height];
-        for (int i = 0; i < px.Length; i++) px[i] = Color.white;
+        PaintInto(px, shapes, width, height, scale);
+        return px;
+    }
+
+    /// <summary>Paints into the first width x height pixels of <paramref name="px"/> (a pooled buffer, say).</summary>
+    public static void PaintInto(Color[] px, IReadOnlyList<SceneShape> shapes, int width, int height, float scale = 1f)
+    {
+        Array.Fill(px, Color.white, 0, width * height);
+        // every pixel blends the shapes in the same order whoever paints it, so bands of rows may go side by side
+        int bands = Math.Clamp(height / BandRows, 1, Environment.ProcessorCount);
+        if (bands == 1) PaintRows(shapes, px, width, height, scale, 0, height - 1);
+        else Parallel.For(0, bands, k => PaintRows(shapes, px, width, height, scale, k * height / bands, (k + 1) * height / bands - 1));
+    }
+
+    const int BandRows = 48;
+
+    static void PaintRows(IReadOnlyList<SceneShape> shapes, Color[] px, int width, int height, float scale, int rowFrom, int rowTo)
+    {
         Span<Vector2> tri = stackalloc Vector2[3];
         Vector2[]? star = null, heart = null;
         foreach (var s in shapes)
@@ -22,7 +39,8 @@ public static class ScenePainter
             var sb = s.Bounds();
             var b = Rect.MinMaxRect(sb.xMin * scale, sb.yMin * scale, sb.xMax * scale, sb.yMax * scale);
             int x0 = Math.Max(0, (int)MathF.Floor(b.xMin)), x1 = Math.Min(width - 1, (int)MathF.Ceiling(b.xMax));
-            int y0 = Math.Max(0, (int)MathF.Floor(b.yMin)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(b.yMax));
+            int y0 = Math.Max(rowFrom, (int)MathF.Floor(b.yMin)), y1 = Math.Min(rowTo, (int)MathF.Ceiling(b.yMax));
+            if (y0 > y1 || x0 > x1) continue;
             if (s.kind == ShapeKind.Star) star = Sdf.StarPoints(s.center, s.size.X, s.size.X * 0.48f, 5, 90f + s.rotation);
             if (s.kind == ShapeKind.Heart) heart = Sdf.HeartPoints(s.center, s.size.X, 48);
             if (s.kind == ShapeKind.Triangle)
@@ -46,7 +64,6 @@ public static class ScenePainter
                     dst = new Color(dst.r + (c.r - dst.r) * a, dst.g + (c.g - dst.g) * a, dst.b + (c.b - dst.b) * a, 1f);
                 }
         }
-        return px;
     }
 
     static float Distance(SceneShape s, Vector2 p, ReadOnlySpan<Vector2> tri, Vector2[]? star, Vector2[]? heart)
