@@ -62,16 +62,6 @@ public static class StagePictures
         PaintedPictures.Paint(Key(stageIndex, game), StageRecipe.Width, StageRecipe.Height, () =>
         {
             var recipe = StageLibrary.All[stageIndex];
-            // the float canvas is only a step on the way: a pooled one, so painting many stages makes little garbage
-            int n = StageRecipe.Width * StageRecipe.Height;
-            var painted = System.Buffers.ArrayPool<Color>.Shared.Rent(n);
-            try
-            {
-                ScenePainter.PaintInto(painted, game ? recipe.GameShapes() : recipe.shapes, StageRecipe.Width, StageRecipe.Height);
-                var px = new Color32[n];
-                for (int i = 0; i < n; i++) px[i] = painted[i];
-                return px;
-            }
-            finally { System.Buffers.ArrayPool<Color>.Shared.Return(painted); }
+            return ScenePainter.Paint32(game ? recipe.GameShapes() : recipe.shapes, StageRecipe.Width, StageRecipe.Height);
         });
 }
