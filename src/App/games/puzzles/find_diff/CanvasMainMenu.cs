@@ -20,7 +20,7 @@ public sealed class CanvasMainMenu : Component
         for (int k = 0; k < StageLibrary.Count; k++)
         {
             int stage = (first + k) % StageLibrary.Count;
-            StagePictures.PaintAhead(stage);
+            StagePictures.PaintAhead(stage, soon: k == 0);
             while (StagePictures.IsPainting(stage)) yield return null;
         }
     }

@@ -25,13 +25,14 @@ public static class ScenePainter
     /// <summary>
     /// The same picture as 8-bit pixels, painted a few rows at a time side by side: each worker blends in a strip of
     /// its own small enough never to be a large object, so painting many pictures leaves little behind.
+    /// <paramref name="workers"/> bounds how many paint at once (painting ahead leaves the others to the game).
     /// </summary>
-    public static Color32[] Paint32(IReadOnlyList<SceneShape> shapes, int width, int height)
+    public static Color32[] Paint32(IReadOnlyList<SceneShape> shapes, int width, int height, int workers = -1)
     {
         var px = new Color32[width * height];
         int rowsAtOnce = Math.Max(1, StripBytes / (width * 16));
         int strips = (height + rowsAtOnce - 1) / rowsAtOnce;
-        Parallel.For(0, strips, k =>
+        Parallel.For(0, strips, new ParallelOptions { MaxDegreeOfParallelism = workers }, k =>
         {
             int from = k * rowsAtOnce, to = Math.Min(height, from + rowsAtOnce) - 1, n = (to - from + 1) * width;
             var strip = t_strip is { } kept && kept.Length >= n ? kept : t_strip = new Color[width * rowsAtOnce];

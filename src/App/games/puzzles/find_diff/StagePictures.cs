@@ -22,11 +22,10 @@ public static class StagePictures
         if (s_cache.TryGetValue(stageIndex, out var pair) && pair.source && pair.game) return pair;
         Task? ahead;
         lock (s_ahead) s_ahead.Remove(stageIndex, out ahead);
-        if (ahead is not null)
-        {
-            try { ahead.Wait(); }
-            catch (AggregateException e) { Debug.LogError($"Find the differences: stage {stageIndex + 1} could not be painted ahead ({e.InnerException?.Message}); painting it now"); }
-        }
+        if (ahead is { IsFaulted: true })
+            Debug.LogError($"Find the differences: stage {stageIndex + 1} could not be painted ahead ({ahead.Exception?.InnerException?.Message}); painting it now");
+        // painting ahead goes at a gentle pace; wanted now, what is still missing is painted at full speed (a picture
+        // the worker finishes first is the one kept)
         if (!IsKept(stageIndex)) Parallel.Invoke(() => Picture(stageIndex, false), () => Picture(stageIndex, true));
         pair = (Picture(stageIndex, false).ToTexture($"Stage {stageIndex + 1} Source"),
                 Picture(stageIndex, true).ToTexture($"Stage {stageIndex + 1} Game"));
@@ -34,8 +33,12 @@ public static class StagePictures
         return pair;
     }
 
-    /// <summary>Starts painting a stage's two pictures on workers, unless they are kept or on their way already.</summary>
-    public static void PaintAhead(int stageIndex)
+    /// <summary>
+    /// Starts painting a stage's two pictures on workers, unless they are kept or on their way already: with every
+    /// worker when the player may want the stage any moment (<paramref name="soon"/>), else on two, leaving the rest
+    /// of the machine to the game.
+    /// </summary>
+    public static void PaintAhead(int stageIndex, bool soon = false)
     {
         if ((uint)stageIndex >= (uint)StageLibrary.Count || IsKept(stageIndex)) return;
         // the recipes are made here, on the main thread, before any worker reads them
@@ -43,7 +46,8 @@ public static class StagePictures
         lock (s_ahead)
         {
             if (s_ahead.ContainsKey(stageIndex)) return;
-            s_ahead[stageIndex] = Task.Run(() => Parallel.Invoke(() => Picture(stageIndex, false), () => Picture(stageIndex, true)));
+            int workers = soon ? -1 : 1;
+            s_ahead[stageIndex] = Task.Run(() => Parallel.Invoke(() => Picture(stageIndex, false, workers), () => Picture(stageIndex, true, workers)));
         }
     }
 
@@ -58,10 +62,10 @@ public static class StagePictures
 
     static string Key(int stageIndex, bool game) => $"find-diff/stage{stageIndex}/{(game ? "game" : "source")}";
 
-    static PaintedPictures.Picture Picture(int stageIndex, bool game) =>
+    static PaintedPictures.Picture Picture(int stageIndex, bool game, int workers = -1) =>
         PaintedPictures.Paint(Key(stageIndex, game), StageRecipe.Width, StageRecipe.Height, () =>
         {
             var recipe = StageLibrary.All[stageIndex];
-            return ScenePainter.Paint32(game ? recipe.GameShapes() : recipe.shapes, StageRecipe.Width, StageRecipe.Height);
+            return ScenePainter.Paint32(game ? recipe.GameShapes() : recipe.shapes, StageRecipe.Width, StageRecipe.Height, workers);
         });
 }
