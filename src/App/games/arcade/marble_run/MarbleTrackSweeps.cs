@@ -3,7 +3,7 @@ using Engine.Splines;
 namespace Vantor.Games.MarbleRun;
 
 /// <summary>
-/// The routes' meshes (shadow, bed and rails of each map's route) for one visit: the routes are sampled as the build
+/// The routes' meshes (shadow, bed and rails of each map's route, and the boards' grooves) for one visit: the routes are sampled as the build
 /// starts, swept on workers while the levels go up (a route is the same on every level, so once each), and handed to
 /// the maps' track parts when the build ends. Sweeping them one level after another was most of the opening.
 /// </summary>
