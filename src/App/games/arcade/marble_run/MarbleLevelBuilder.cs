@@ -108,14 +108,18 @@ public static class MarbleLevelBuilder
         var materials = new[] { shadow, bed, rail };
         for (int part = 0; part < MarbleTrackSweeps.Parts; part++)
             sweeps.Fit(MarbleArt.Part(MarbleTrackSweeps.PartName(part), go.transform, null, materials[part], Vector3.Zero).GetComponent<MeshFilter>()!, part, index);
-        int count = MarbleTracks.Pins(level, index);
-        float total = map.TotalLength;
-        for (int j = 0; j < count; j++)
+        // the pins (sixteen objects each, a few hundred a visit) go up when the map is first shown
+        map.buildPins = () =>
         {
-            float d = total * (0.08f + 0.86f * (j + 0.5f) / count);
-            var (at, tangent) = Along(map.trackSplines, d);
-            MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
-        }
+            int count = MarbleTracks.Pins(level, index);
+            float total = map.TotalLength;
+            for (int j = 0; j < count; j++)
+            {
+                float d = total * (0.08f + 0.86f * (j + 0.5f) / count);
+                var (at, tangent) = Along(map.trackSplines, d);
+                MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins);
+            }
+        };
         go.SetActive(false);
     }
 

@@ -75,4 +75,35 @@ public sealed class MarbleRevisitTests
             Assert.Equal(firstData[i], second[i].data);
         }
     }
+
+    [Fact]
+    public void A_map_puts_its_pins_up_when_first_shown_as_many_as_it_has_beside_its_track()
+    {
+        using var rig = new MarbleRig();
+        int level = rig.Game.MarbleSaveData.currentLevel;
+        var maps = rig.Level.marbleMaps;
+        Assert.Equal(MarbleTracks.Pins(level, 0), maps[0].barrierControllers.Count);
+        Assert.Empty(maps[1].GetComponentsInChildren<BarrierController>(true));
+
+        rig.Game.Gold = 1e7;
+        rig.Tap(rig.Hud.buttonAddRoute!);
+        Assert.Equal(1, rig.Game.CurrentMap);
+        var pins = maps[1].barrierControllers;
+        Assert.Equal(MarbleTracks.Pins(level, 1), pins.Count);
+        Assert.Equal(pins.Count, maps[1].GetComponentsInChildren<BarrierController>(true).Length);
+        foreach (var pin in pins)
+            Assert.True(maps[1].trackSplines.Min(s => OffTrack(s.sampledPositions, pin.transform.position)) < 0.05f, $"{pin.name} stands off the track");
+    }
+
+    static float OffTrack(IReadOnlyList<Vector3> path, Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < path.Count; i++)
+        {
+            var a = path[i]; var ab = path[i + 1] - a;
+            float t = ab.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector3.Distance(p, a + ab * t));
+        }
+        return best;
+    }
 }
