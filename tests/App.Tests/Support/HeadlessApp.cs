@@ -17,6 +17,8 @@ public sealed class HeadlessApp : IDisposable
         Application.SetDataPath(DataDir);
         RemoteConfigService.Reset();
         PlatformSettings.Forget();
+        // the hub's warm-up of the games runs on its own thread whenever the hub idles: tests that want it turn it on
+        Vantor.HubWarmup.idleSeconds = float.PositiveInfinity;
         Host = new EngineHost(new HeadlessBackend(), 1f / 60f);
     }
 

@@ -15,13 +15,16 @@ public sealed class AppOptions
     public bool Bench { get; private set; }
     /// <summary>Rounds of the memory tour of every game (0: none).</summary>
     public int Tour { get; private set; }
+    /// <summary>Whether the tour lets the hub warm every game before it opens the first.</summary>
+    public bool TourWarm { get; private set; }
     public bool Help { get; private set; }
     /// <summary>A remote-configuration file to fetch from instead of the data folder's.</summary>
     public string? RemoteConfig { get; private set; }
 
     public const string Usage =
         "usage: Vantor [--headless] [--frames N] [--data-dir DIR] [--list-scenes] [--scene NAME]\n" +
-        "              [--screenshot PATH] [--input FILE] [--bench] [--remote-config FILE] [--tour ROUNDS]";
+        "              [--screenshot PATH] [--input FILE] [--bench] [--remote-config FILE] [--tour ROUNDS]\n" +
+        "              [--tour-warm]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a readable message when they are wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -54,6 +57,7 @@ public sealed class AppOptions
                         throw new ArgumentException("--tour needs a positive number of rounds");
                     o.Tour = r;
                     break;
+                case "--tour-warm": o.TourWarm = true; break;
                 case "--remote-config": o.RemoteConfig = Next(); break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a}");

@@ -93,7 +93,7 @@ public static class AppRunner
             StartupTimeline.Mark("boot");
         });
         StartupTimeline.Mark("window");
-        _ = opts.Tour > 0 ? new TourReport(host, opts.Tour) : null;
+        _ = opts.Tour > 0 ? new TourReport(host, opts.Tour, opts.TourWarm) : null;
 
         int frames = 0;
         while (!host.QuitRequested && (opts.Frames <= 0 || frames < opts.Frames))

@@ -1,3 +1,4 @@
+using Engine.Art;
 using System.Diagnostics;
 using System.Globalization;
 using Vantor.Dev;
@@ -16,10 +17,11 @@ public sealed class TourReport
     readonly List<(long peak, long end)> _rounds = new();
     long _roundPeak;
 
-    public TourReport(EngineHost host, int rounds)
+    public TourReport(EngineHost host, int rounds, bool warmFirst = false)
     {
         _host = host;
-        _tour = new GameTour(GameCatalogue.Games, rounds);
+        _tour = new GameTour(GameCatalogue.Games, rounds) { WaitForWarmup = warmFirst };
+        _tour.Opening += OnOpening;
         _tour.Returned += OnReturned;
         _tour.RoundEnded += OnRoundEnded;
         host.FrameEnded += OnFrame;
@@ -41,6 +43,16 @@ public sealed class TourReport
     {
         _self.Refresh();
         return _self.WorkingSet64;
+    }
+
+    bool _opened;
+
+    void OnOpening(GameEntry game, int round)
+    {
+        if (_opened) return;
+        _opened = true;
+        Console.WriteLine(FormattableString.Invariant(
+            $"tour: start at_ms={Time.realtimeSinceStartupAsDouble * 1000:F0} warm_left={HubWarmup.pending} pictures_kept_mb={PaintedPictures.bytes / 1048576.0:F1}"));
     }
 
     void OnReturned(GameEntry game, int round)

@@ -19,6 +19,9 @@ public sealed class GameTour
     /// <summary>Frames waited on the hub before each game and after each return.</summary>
     public int SettleFrames { get; init; } = 20;
 
+    /// <summary>Whether the first game waits until the hub has warmed every game (a player who looks around first).</summary>
+    public bool WaitForWarmup { get; init; }
+
     /// <summary>Raised just before a game is opened.</summary>
     public event Action<GameEntry, int>? Opening;
     /// <summary>Raised once the game has been closed and the hub stands alone again (entry, round from 1).</summary>
@@ -45,6 +48,7 @@ public sealed class GameTour
         switch (_stage)
         {
             case Stage.Settle:
+                if (WaitForWarmup && !HubWarmup.done) break;
                 if (_frame >= SettleFrames && MainMenu.Instance is not null) Go(Stage.Open);
                 break;
             case Stage.Open:

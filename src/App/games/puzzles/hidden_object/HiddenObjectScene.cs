@@ -11,7 +11,7 @@ namespace Vantor.FindTheDifferences;
 public static class HiddenObjectScene
 {
     public const string SceneName = "game_hidden_object";
-    public static GameEntry Entry { get; } = new(SceneName, "Hidden Objects", HiddenObjectArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Hidden Objects", HiddenObjectArt.Icon, Build) { Warm = HiddenObjectArt.Prepare };
     public const float ThingRadius = 0.6f;
 
     /// <summary>Where each thing sits in the garden, in world units (the screen is 10.8 by 19.2, centred).</summary>

@@ -1,0 +1,90 @@
+using Engine.Art;
+
+namespace Vantor;
+
+/// <summary>
+/// While the player looks at the hub, the games' openings are prepared one game at a time on a low-priority thread
+/// (<see cref="GameEntry.Warm"/>), in slot order, so a game's first visit of the run does not paint its art while the
+/// player waits. Work starts only once the hub has stood alone and idle for a moment and never while a game opens
+/// (a job already started finishes, being pure); it stops when the run-long picture store is three quarters full,
+/// since warming more would only push out what is kept.
+/// </summary>
+public static class HubWarmup
+{
+    /// <summary>How long the hub stands idle before the next game is warmed (real seconds).</summary>
+    public static float idleSeconds = 0.5f;
+
+    static readonly Queue<GameEntry> s_queue = new();
+    static Thread? s_job;
+    static GameEntry? s_current;
+    static Exception? s_failure;
+    static float s_idleSince = -1f;
+    static bool s_started, s_hooked;
+
+    static HubWarmup() => FrameHooks.Reset.Add(Forget);
+
+    /// <summary>Whether every game has been warmed (or the warming stopped).</summary>
+    public static bool done => s_started && s_queue.Count == 0 && s_job is null;
+
+    /// <summary>Games still waiting to be warmed, the one in hand included.</summary>
+    public static int pending => s_queue.Count + (s_job is null ? 0 : 1);
+
+    /// <summary>Queues the games that can be warmed; later calls do nothing.</summary>
+    public static void Start(IReadOnlyList<GameEntry> games)
+    {
+        if (s_started) return;
+        s_started = true;
+        foreach (var g in games) if (g.Warm is not null) s_queue.Enqueue(g);
+        if (s_hooked) return;
+        s_hooked = true;
+        FrameHooks.EndOfFrame.Add(Pump);
+    }
+
+    static void Pump()
+    {
+        if (s_job is { IsAlive: false }) Finish();
+        if (s_job is not null || s_queue.Count == 0) return;
+        if (!HubIdle()) { s_idleSince = -1f; return; }
+        float now = Time.realtimeSinceStartup;
+        if (s_idleSince < 0f) s_idleSince = now;
+        if (now - s_idleSince < idleSeconds) return;
+        if (PaintedPictures.bytes > PaintedPictures.BudgetBytes / 4 * 3)
+        {
+            Debug.Log($"Hub warm-up: the picture store is nearly full, {s_queue.Count} games left cold");
+            s_queue.Clear();
+            return;
+        }
+        s_current = s_queue.Dequeue();
+        var warm = s_current.Warm!;
+        s_failure = null;
+        s_job = new Thread(() =>
+        {
+            try { warm(); }
+            catch (Exception e) { s_failure = e; }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "hub warm-up" };
+        s_job.Start();
+    }
+
+    static void Finish()
+    {
+        if (s_failure is { } e)
+            Debug.LogError($"Hub warm-up of {s_current?.SceneName} failed (the game paints on opening instead): {e}");
+        s_job = null;
+        s_current = null;
+        s_failure = null;
+    }
+
+    static bool HubIdle() => !GameFlow.isCounterPlayingTime && SceneManager.sceneCount == 1
+        && SceneManager.GetActiveScene().name == GameCatalogue.HubScene;
+
+    static void Forget()
+    {
+        // a job in hand is pure and finishes on its own
+        s_queue.Clear();
+        s_job = null;
+        s_current = null;
+        s_failure = null;
+        s_idleSince = -1f;
+        s_started = false;
+    }
+}
