@@ -26,7 +26,7 @@ public static class StagePictures
             Debug.LogError($"Find the differences: stage {stageIndex + 1} could not be painted ahead ({ahead.Exception?.InnerException?.Message}); painting it now");
         // painting ahead goes at a gentle pace; wanted now, what is still missing is painted at full speed (a picture
         // the worker finishes first is the one kept)
-        if (!IsKept(stageIndex)) Parallel.Invoke(() => Picture(stageIndex, false), () => Picture(stageIndex, true));
+        Paint(stageIndex);
         pair = (Picture(stageIndex, false).ToTexture($"Stage {stageIndex + 1} Source"),
                 Picture(stageIndex, true).ToTexture($"Stage {stageIndex + 1} Game"));
         s_cache[stageIndex] = pair;
@@ -49,6 +49,12 @@ public static class StagePictures
             int workers = soon ? -1 : 1;
             s_ahead[stageIndex] = Task.Run(() => Parallel.Invoke(() => Picture(stageIndex, false, workers), () => Picture(stageIndex, true, workers)));
         }
+    }
+
+    /// <summary>Paints a stage's two pictures side by side into the run-long store, here (any thread), if not kept yet.</summary>
+    public static void Paint(int stageIndex)
+    {
+        if (!IsKept(stageIndex)) Parallel.Invoke(() => Picture(stageIndex, false), () => Picture(stageIndex, true));
     }
 
     /// <summary>Whether a stage's pictures are being painted on workers now.</summary>

@@ -7,7 +7,7 @@ namespace Vantor.Games.ColorPush;
 public static class ColorPushScene
 {
     public const string SceneName = "game_color_push";
-    public static GameEntry Entry { get; } = new(SceneName, "Color Push", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Color Push", Icon, Build) { Warm = ColorPushArt.PaintOpening };
     public const int Columns = 4, Rows = 5;
     public const float KeyPitch = 1.5f;
     public const float UpperRowY = 470f, LowerRowY = 290f;
