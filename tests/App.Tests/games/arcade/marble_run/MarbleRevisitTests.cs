@@ -95,6 +95,21 @@ public sealed class MarbleRevisitTests
             Assert.True(maps[1].trackSplines.Min(s => OffTrack(s.sampledPositions, pin.transform.position)) < 0.05f, $"{pin.name} stands off the track");
     }
 
+    [Fact]
+    public void The_level_tables_first_read_in_a_visit_are_there_for_the_next_visit()
+    {
+        // as in a run where nothing read the tables before the track opened
+        Resources.Unregister(Vantor.ConfigTables.ConfigManager.MarbleLevelPath);
+        Resources.Unregister(Vantor.ConfigTables.ConfigManager.MarbleMapPath);
+        Vantor.ConfigTables.ConfigManager.IsDoneLoadingConfig = false;
+        using var rig = new MarbleRig();
+        Assert.NotNull(rig.Hud.mapData);
+
+        rig.Reopen();
+        Assert.NotNull(Vantor.ConfigTables.ConfigManager.ConfigMarbleMap);
+        Assert.NotNull(rig.Hud.mapData);
+    }
+
     static float OffTrack(IReadOnlyList<Vector3> path, Vector3 p)
     {
         float best = float.MaxValue;
