@@ -33,8 +33,13 @@ public sealed class ConfigManager : Component
     {
         IsDoneLoadingConfig = true;
         ConfigTableResources.RegisterBuiltIns();
-        s_level = Resources.Load(MarbleLevelPath) as ConfigMarbleLevel;
-        s_map = Resources.Load(MarbleMapPath) as ConfigMarbleMap;
+        // the tables are read once a run: made while the marble scene builds, they would go with it, and the next
+        // visit would find them gone with loading marked done
+        using (EngineAsset.BeginShared())
+        {
+            s_level = Resources.Load(MarbleLevelPath) as ConfigMarbleLevel;
+            s_map = Resources.Load(MarbleMapPath) as ConfigMarbleMap;
+        }
         if (s_level is null) Debug.LogError($"Table '{MarbleLevelPath}' is missing.");
         if (s_map is null) Debug.LogError($"Table '{MarbleMapPath}' is missing.");
     }

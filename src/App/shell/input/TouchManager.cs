@@ -40,7 +40,21 @@ public sealed class TouchManager : Component
 
     // not at start-up: making the stream takes tens of milliseconds that the first hub frame would wait for. The hub
     // makes it once it is idle; a press that comes first makes it before it is counted
-    protected override void Awake() => IdleWork.Add(() => { if (this) EnsureStream(); });
+    protected override void Awake() => IdleWork.Add(() => { if (this) { EnsureStream(); WarmUpGrouping(); } });
+
+    // the grouping's timer path (the throttle falling due, the group closing) runs its code for the first time a
+    // quarter of a second after the run's first press, in the frames that open the first game: a throw-away copy of
+    // the stream takes that first time while the hub idles
+    static void WarmUpGrouping()
+    {
+        var presses = new Subject<Unit>();
+        IDisposable? run = null;
+        run = presses
+            .Buffer(() => presses.Throttle(TimeSpan.Zero, MainLoopScheduler.Instance))
+            .Where(group => group.Count > 0)
+            .Subscribe(_ => run?.Dispose());
+        presses.OnNext(Unit.Default);
+    }
 
     void EnsureStream()
     {

@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Engine.Art;
 using Vantor;
+using Vantor.Games.ColorPush;
 using Vantor.Games.Darts;
 using Vantor.Games.Dice;
 using Vantor.Games.Fireworks;
@@ -21,6 +22,7 @@ public sealed class ToyArtRevisitTests
     {
         DiceScene.SceneName, PumpScene.SceneName, BalloonScene.SceneName, FireworksScene.SceneName,
         DartsScene.SceneName, LieDetectorScene.SceneName, LightSwitchScene.SceneName, HypnosisScene.SceneName,
+        ColorPushScene.SceneName,
     };
 
     [Theory]

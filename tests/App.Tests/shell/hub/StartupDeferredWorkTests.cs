@@ -34,4 +34,24 @@ public sealed class StartupDeferredWorkTests : IDisposable
         Assert.Equal(5, rating._listStars.Count);
         Assert.True(rating.IsStarsAnimPlaying);
     }
+
+    [Fact]
+    public void The_idle_warm_up_of_the_double_tap_grouping_raises_nothing_and_later_double_taps_are_heard()
+    {
+        var touch = EngineObject.FindObjectOfType<TouchManager>()!;
+        int doubles = 0;
+        touch.OnDoubleClick = () => doubles++;
+        _hub.app.Step(30);
+        Assert.True(touch.doubleClickStreamReady);
+        Assert.Equal(0, doubles);
+
+        // on the title, where a tap opens nothing
+        var title = new Vector2(540f, 1800f);
+        InputInjection.Tap(title);
+        _hub.app.Step(8);
+        InputInjection.Tap(title);
+        _hub.app.Step(40);
+        Assert.Equal(1, doubles);
+        Assert.Equal(1, SceneManager.sceneCount);
+    }
 }

@@ -41,6 +41,7 @@ public sealed partial class GrassMeshGenerate : Component
     [NonSerialized] int _generatedFrame = -1;
     /// <summary>Indices of one blade in the lawn's triangle list (the source blade's).</summary>
     [NonSerialized] int _bladeIndices = 3;
+    [NonSerialized] bool _fresh;
 
     /// <summary>The blade capsules as a trigger index placed where the collider holder stands now.</summary>
     public TriggerGrid triggers
@@ -66,8 +67,18 @@ public sealed partial class GrassMeshGenerate : Component
 
     protected override void OnEnable()
     {
-        // the map flow regenerates a lawn right before switching it on: one fresh lawn a frame is enough
-        if (_generatedFrame != Time.frameCount) GenerateGrassMesh();
+        // the map flow regenerates a lawn right before switching it on (or grew it while the completion card
+        // showed): a lawn nobody has cut since it was grown is as good as a new one
+        if (_generatedFrame != Time.frameCount && !IsFresh) GenerateGrassMesh();
+    }
+
+    /// <summary>The lawn has been grown and not a blade of it cut since.</summary>
+    public bool IsFresh => _fresh && meshFilter != null && meshFilter.sharedMesh is { } mesh && mesh;
+
+    /// <summary>Grows the lawn unless it is fresh already (a parked garden gets ready ahead of its turn).</summary>
+    public void PrepareLawn()
+    {
+        if (!IsFresh) GenerateGrassMesh();
     }
 
     protected override void OnDestroy()
@@ -82,6 +93,7 @@ public sealed partial class GrassMeshGenerate : Component
         var old = meshFilter.sharedMesh;
         meshFilter.sharedMesh = GenerateMesh();
         _generatedFrame = Time.frameCount;
+        _fresh = true;
         if (old is not null && old) Destroy(old);
     }
 
@@ -95,6 +107,7 @@ public sealed partial class GrassMeshGenerate : Component
     /// <summary>Collapses the blade of the capsule with that id; ids of other lawns are ignored.</summary>
     public void MowerGrass(int id)
     {
+        _fresh = false;
         if (!dicMesh.TryGetValue(id, out int b) || meshFilter?.sharedMesh is not { } mesh) return;
         var index = mesh.GetIndicesSpan(0);
         int n = _bladeIndices, first = n * b;

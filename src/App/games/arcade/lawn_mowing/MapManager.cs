@@ -41,10 +41,16 @@ public sealed class MapManager : Component
     public int NextMapIndex => maps.Count == 0 ? 0 : (SavedLevel() == int.MaxValue ? currentMapIndex : (SavedLevel() + 1) % maps.Count);
 
     // the next garden is made while the completion card shows, so Next never waits for one and the opening
-    // frames carry only the garden in play
+    // frames carry only the garden in play; it is made a step a frame (its template, its parked copy, its lawn), so
+    // no frame of the card carries the whole garden
     protected override void Update()
     {
-        if (maps.Count > 0 && GameFlowManager.Instance is { hasCompleteRound: true }) maps.Prepare(NextMapIndex);
+        if (maps.Count == 0 || GameFlowManager.Instance is not { hasCompleteRound: true }) return;
+        int next = NextMapIndex;
+        if (mapTemplates[next] is null && makeTemplate is not null) { mapTemplates[next] = makeTemplate(next); return; }
+        if (maps.Prepare(next)) return;
+        // the garden in play is grown again when Next replays it
+        if (next != currentMapIndex) maps[next].GetComponent<Map>()?.grassGenerator?.PrepareLawn();
     }
 
     /// <summary>The garden of template <paramref name="index"/>, parked aside and switched off.</summary>
@@ -87,7 +93,8 @@ public sealed class MapManager : Component
         if (previous >= 0 && previous != currentMapIndex) maps.Release(previous);
         var go = maps[currentMapIndex];
         currentMap = go.GetComponent<Map>();
-        currentMap?.grassGenerator?.GenerateGrassMesh();
+        // a garden readied behind the completion card has its lawn grown already
+        currentMap?.grassGenerator?.PrepareLawn();
         go.SetActive(true);
         go.transform.position = Vector3.Zero;
         (steering != null ? steering : MoveOnTouch.Instance)?.ResetPlayerPosition();

@@ -14,11 +14,11 @@ public static class MarbleArt
 
     public static readonly int[] TierValues = { 1, 4, 16, 64 };
 
-    public static Mesh Sphere => MeshCache.Shared("Marble Sphere", () => PrimitiveMeshes.Sphere(MarbleRadius, 24, 16));
-    public static Mesh Core => MeshCache.Shared("Marble Core", () => PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10));
-    public static Mesh Post => MeshCache.Shared("Marble Post", () => PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16));
-    public static Mesh Cap => MeshCache.Shared("Marble Cap", () => PrimitiveMeshes.Sphere(0.19f, 16, 10));
-    public static Mesh Paddle => MeshCache.Shared("Marble Paddle", () => Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f)));
+    public static Mesh Sphere => MeshCache.Get("Marble Sphere", () => PrimitiveMeshes.Sphere(MarbleRadius, 24, 16));
+    public static Mesh Core => MeshCache.Get("Marble Core", () => PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10));
+    public static Mesh Post => MeshCache.Get("Marble Post", () => PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16));
+    public static Mesh Cap => MeshCache.Get("Marble Cap", () => PrimitiveMeshes.Sphere(0.19f, 16, 10));
+    public static Mesh Paddle => MeshCache.Get("Marble Paddle", () => Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f)));
 
     static Mesh Offset(Mesh m, Vector3 by)
     {
@@ -55,53 +55,6 @@ public static class MarbleArt
         return thin;
     }
 
-    /// <summary>Two glossy tubes either side of a path, following its samples.</summary>
-    public static void AddRails(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin)
-    {
-        foreach (float side in new[] { -1f, 1f }) Tube(b, path, origin, side * RailOffset, -0.08f, RailRadius);
-    }
-
-    static void Tube(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float offset, float lift, float radius)
-    {
-        const int Ring = 8;
-        int start = b.VertexCount;
-        for (int i = 0; i < path.Count; i++)
-        {
-            var (t, n) = Frame(path, i);
-            var centre = path[i] - origin + n * offset + Vector3.UnitY * lift;
-            for (int k = 0; k <= Ring; k++)
-            {
-                float a = k / (float)Ring * MathF.Tau;
-                var dir = n * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
-                // the underside sits in the tube's own shade, so a rail reads round even where the light is flat
-                float lit = 0.58f + 0.42f * (0.5f + 0.5f * MathF.Sin(a));
-                b.Vertex(centre + dir * radius, dir, new Vector2(k / (float)Ring, i / (float)path.Count), new Color(lit, lit, lit, 1f));
-            }
-        }
-        int stride = Ring + 1;
-        for (int i = 0; i < path.Count - 1; i++)
-            for (int k = 0; k < Ring; k++)
-            {
-                int a = start + i * stride + k;
-                b.Quad(a, a + 1, a + 1 + stride, a + stride);
-            }
-    }
-
-    /// <summary>A flat strip under a path (the track bed, or its soft shadow when textured with a fading strip).</summary>
-    public static void AddRibbon(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift = default)
-    {
-        int start = b.VertexCount;
-        for (int i = 0; i < path.Count; i++)
-        {
-            var (_, n) = Frame(path, i);
-            var p = path[i] - origin;
-            var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
-            b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, i));
-            b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, i));
-            if (i > 0) b.Quad(start + 2 * i - 2, start + 2 * i - 1, start + 2 * i + 1, start + 2 * i);
-        }
-    }
-
     /// <summary>The direction of travel at a sample and the sideways direction across the board.</summary>
     public static (Vector3 tangent, Vector3 side) Frame(IReadOnlyList<Vector3> path, int i)
     {
@@ -110,26 +63,6 @@ public static class MarbleArt
         var t = c - a; t.Y = 0f;
         t = t.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(t);
         return (t, new Vector3(-t.Z, 0f, t.X));
-    }
-
-    /// <summary>A soft shadow under a path: dark along the middle, fading to nothing at both edges.</summary>
-    public static void AddSoftShadow(MeshBuilder b, IReadOnlyList<Vector3> path, Vector3 origin, float width, float y, Vector2 shift, Color shade)
-    {
-        int start = b.VertexCount;
-        var clear = new Color(shade.r, shade.g, shade.b, 0f);
-        for (int i = 0; i < path.Count; i++)
-        {
-            var (_, n) = Frame(path, i);
-            var p = path[i] - origin;
-            var c = new Vector3(p.X + shift.X, y, p.Z + shift.Y);
-            b.Vertex(c - n * width / 2f, Vector3.UnitY, new Vector2(0f, 0f), clear);
-            b.Vertex(c, Vector3.UnitY, new Vector2(0.5f, 0f), shade);
-            b.Vertex(c + n * width / 2f, Vector3.UnitY, new Vector2(1f, 0f), clear);
-            if (i == 0) continue;
-            int a = start + 3 * (i - 1), d = start + 3 * i;
-            b.Quad(a, a + 1, d + 1, d);
-            b.Quad(a + 1, a + 2, d + 2, d + 1);
-        }
     }
 
     public static MeshRenderer Draw(GameObject go, Mesh? mesh, Material material)

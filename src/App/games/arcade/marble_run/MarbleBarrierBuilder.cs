@@ -5,9 +5,12 @@ public static class MarbleBarrierBuilder
 {
     const float Reach = 0.86f;
 
+    /// <summary>A pin, switched off until the level enables it.</summary>
     public static GameObject Build(Transform parent, int index, Vector3 at, Vector3 tangent, MarbleLevelBuilder.PinLook look)
     {
+        // made switched off: its parts wake when the pin is first enabled, wherever it is built
         var go = new GameObject("Pin " + (index + 1));
+        go.SetActive(false);
         go.transform.SetParent(parent, false);
         go.transform.position = at;
         var pin = go.AddComponent<BarrierController>();

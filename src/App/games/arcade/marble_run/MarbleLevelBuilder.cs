@@ -25,7 +25,7 @@ public static class MarbleLevelBuilder
         var rail = Material.Lit(look.Rail, 0.9f);
         var shadow = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
         var pins = new PinLook(Material.Lit(Color.Hex("#FFFDF7"), 0.85f), Material.Lit(look.Paddle, 0.8f), Material.Lit(Color.Hex("#FFC21F"), 1f));
-        Groove(go.transform, look);
+        Groove(go.transform, look, sweeps);
         for (int map = 0; map < look.Maps; map++) BuildMap(go.transform, index, map, bed, rail, shadow, pins, sweeps);
         go.SetActive(false);
     }
@@ -58,25 +58,12 @@ public static class MarbleLevelBuilder
     }
 
     /// <summary>The longest route pressed faintly into the board, so the player sees where the track can grow.</summary>
-    static void Groove(Transform parent, MarbleTracks.Level look)
+    static void Groove(Transform parent, MarbleTracks.Level look, MarbleTrackSweeps sweeps)
     {
         var tint = Material.Lit(UIKit.Darker(look.Board, 0.93f), 0.1f);
         var holder = new GameObject("Route Groove");
         holder.transform.SetParent(parent, false);
-        var mesh = MeshCache.Shared("Marble Route Groove " + look.Maps, () =>
-        {
-            var route = MarbleTracks.Map(look.Maps - 1);
-            var groove = new MeshBuilder();
-            for (int n = 0; n < route.Count; n++)
-            {
-                var s = holder.AddComponent<Spline>();
-                s.SetPoints(route[n], route[(n + route.Count - 1) % route.Count][^2], route[(n + 1) % route.Count][1]);
-                MarbleArt.AddRibbon(groove, MarbleArt.Thin(s.sampledPositions), Vector3.Zero, 0.95f, 0.004f);
-                EngineObject.DestroyImmediate(s);
-            }
-            return groove.ToMesh("Marble Route Groove");
-        });
-        MarbleArt.Part("Groove", holder.transform, mesh, tint, Vector3.Zero);
+        sweeps.FitGroove(MarbleArt.Part("Groove", holder.transform, null, tint, Vector3.Zero).GetComponent<MeshFilter>()!, look.Maps);
     }
 
     static void Lift(Transform parent, MarbleTracks.Level look)
@@ -85,16 +72,16 @@ public static class MarbleLevelBuilder
         var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
         glass.renderMode = MaterialRenderMode.Transparent;
         var e = MarbleTracks.Entry;
-        MarbleArt.Part("Lift Tube", parent, MeshCache.Shared("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
+        MarbleArt.Part("Lift Tube", parent, MeshCache.Get("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
         var rim = Material.Lit(look.Rail, 0.9f);
-        var ring = MeshCache.Shared("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
+        var ring = MeshCache.Get("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
         MarbleArt.Part("Lift Base", parent, ring, rim, new Vector3(e.X, 0.05f, e.Z));
         MarbleArt.Part("Lift Top", parent, ring, rim, new Vector3(e.X, height, e.Z));
-        var post = MeshCache.Shared("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
+        var post = MeshCache.Get("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
         foreach (float side in new[] { -1f, 1f })
             MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
         var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
-        MarbleArt.Part("Lift Cap", parent, MeshCache.Shared("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
+        MarbleArt.Part("Lift Cap", parent, MeshCache.Get("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
     static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins, MarbleTrackSweeps sweeps)
@@ -121,14 +108,18 @@ public static class MarbleLevelBuilder
         var materials = new[] { shadow, bed, rail };
         for (int part = 0; part < MarbleTrackSweeps.Parts; part++)
             sweeps.Fit(MarbleArt.Part(MarbleTrackSweeps.PartName(part), go.transform, null, materials[part], Vector3.Zero).GetComponent<MeshFilter>()!, part, index);
-        int count = MarbleTracks.Pins(level, index);
-        float total = map.TotalLength;
-        for (int j = 0; j < count; j++)
+        // the pins (sixteen objects each, a few hundred a visit) go up when the map is first shown
+        map.buildPins = () =>
         {
-            float d = total * (0.08f + 0.86f * (j + 0.5f) / count);
-            var (at, tangent) = Along(map.trackSplines, d);
-            MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins).SetActive(false);
-        }
+            int count = MarbleTracks.Pins(level, index);
+            float total = map.TotalLength;
+            for (int j = 0; j < count; j++)
+            {
+                float d = total * (0.08f + 0.86f * (j + 0.5f) / count);
+                var (at, tangent) = Along(map.trackSplines, d);
+                MarbleBarrierBuilder.Build(go.transform, j, at, tangent, pins);
+            }
+        };
         go.SetActive(false);
     }
 

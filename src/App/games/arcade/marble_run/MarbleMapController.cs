@@ -8,9 +8,14 @@ public sealed class MarbleMapController : Component
     public List<Spline> trackSplines = new();
     public List<BarrierController> barrierControllers = new();
     public int maxBallInMap = 10;
+    /// <summary>Puts the map's pins up; run when the map is first shown (most maps of a visit never are).</summary>
+    [NonSerialized] public Action? buildPins;
 
     protected override void Awake()
     {
+        var build = buildPins;
+        buildPins = null;
+        build?.Invoke();
         barrierControllers = GetComponentsInChildren<BarrierController>(true).ToList();
         for (int i = 0; i < barrierControllers.Count; i++) barrierControllers[i].EnableCollider(i);
     }

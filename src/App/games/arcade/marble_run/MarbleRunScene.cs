@@ -9,11 +9,18 @@ namespace Vantor.Games.MarbleRun;
 public static class MarbleRunScene
 {
     public const string SceneName = "game_marble_run";
-    public static GameEntry Entry { get; } = new(SceneName, "Marble Run", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Marble Run", Icon, Build) { Warm = Warm };
     public const float CameraPitch = 64f;
     public static readonly Vector3 MergePoint = new(-0.6f, 4.2f, -0.4f);
 
     public static Sprite Icon() => MarbleHudArt.Icon();
+
+    /// <summary>While the hub idles: the screen's pictures and the track's sounds, so the first opening only copies them.</summary>
+    static void Warm()
+    {
+        MarbleHudArt.PaintAhead().Wait();
+        MarbleSounds.KeepAhead();
+    }
 
     public static void Build()
     {
@@ -32,7 +39,7 @@ public static class MarbleRunScene
         var manager = managerGo.AddComponent<MarbleLevelManager>();
         manager.switchSound = MarbleSounds.PinClicks();
         manager.addBallSound = MarbleSounds.Plink();
-        manager.addSpinSound = MarbleSounds.Plink(1.25f);
+        manager.addSpinSound = MarbleSounds.SpinPlink();
         manager.mergeBallSound = MarbleSounds.Whoosh();
         manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
         manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);

@@ -3,20 +3,25 @@ using Engine.Splines;
 namespace Vantor.Games.MarbleRun;
 
 /// <summary>
-/// The routes' meshes (shadow, bed and rails of each map's route) for one visit: the routes are sampled as the build
+/// The routes' meshes (shadow, bed and rails of each map's route, and the boards' grooves) for one visit: the routes are sampled as the build
 /// starts, swept on workers while the levels go up (a route is the same on every level, so once each), and handed to
 /// the maps' track parts when the build ends. Sweeping them one level after another was most of the opening.
 /// </summary>
 public sealed class MarbleTrackSweeps
 {
-    static readonly (string part, string mesh, Action<MeshBuilder, List<Vector3>> add)[] s_parts =
+    static readonly (string part, string mesh, Func<List<List<Vector3>>, string, Mesh> sweep)[] s_parts =
     {
-        ("Track Shadow", "Marble Track Shadow", (b, path) => MarbleArt.AddSoftShadow(b, path, Vector3.Zero, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f))),
-        ("Track Bed", "Marble Track Bed", (b, path) => MarbleArt.AddRibbon(b, path, Vector3.Zero, 0.78f, 0.02f)),
-        ("Rails", "Marble Rails", (b, path) => MarbleArt.AddRails(b, path, Vector3.Zero)),
+        ("Track Shadow", "Marble Track Shadow", (paths, name) => MarbleTrackMesh.SoftShadow(paths, 1.9f, 0.012f, new Vector2(0.2f, -0.26f), new Color(0.1f, 0.1f, 0.2f, 0.42f), name)),
+        ("Track Bed", "Marble Track Bed", (paths, name) => MarbleTrackMesh.Ribbon(paths, 0.78f, 0.02f, name)),
+        ("Rails", "Marble Rails", MarbleTrackMesh.Rails),
+        // the longest route of a level pressed faintly into its board: a level's last map's route, so only those
+        ("Groove", "Marble Route Groove", (paths, name) => MarbleTrackMesh.Ribbon(paths, 0.95f, 0.004f, name)),
     };
 
-    public static int Parts => s_parts.Length;
+    const int GroovePart = 3;
+
+    /// <summary>The parts every map's route is drawn with (the groove is the boards').</summary>
+    public static int Parts => GroovePart;
     public static string PartName(int part) => s_parts[part].part;
 
     readonly List<List<Vector3>>[] _paths;
@@ -43,20 +48,21 @@ public sealed class MarbleTrackSweeps
             }
         }
         EngineObject.DestroyImmediate(holder);
-        int parts = s_parts.Length;
-        _sweeps = Task.Run(() => Parallel.For(0, maps * parts, j => Mesh(j % parts, j / parts)));
+        var jobs = new List<(int part, int map)>();
+        for (int m = 0; m < maps; m++)
+            for (int part = 0; part < s_parts.Length; part++)
+                if (part != GroovePart || Array.Exists(MarbleTracks.Levels, l => l.Maps == m + 1)) jobs.Add((part, m));
+        _sweeps = Task.Run(() => Parallel.ForEach(jobs, j => Mesh(j.part, j.map)));
     }
 
     /// <summary>The scene's mesh of one part of a map's route (swept by the first caller).</summary>
-    Mesh Mesh(int part, int map) => MeshCache.Shared(s_parts[part].mesh + " " + map, () =>
-    {
-        var b = new MeshBuilder();
-        foreach (var path in _paths[map]) s_parts[part].add(b, path);
-        return b.ToMesh(s_parts[part].mesh);
-    });
+    Mesh Mesh(int part, int map) => MeshCache.Shared(s_parts[part].mesh + " " + map, () => s_parts[part].sweep(_paths[map], s_parts[part].mesh));
 
     /// <summary>A track part that takes its route's mesh when the build ends.</summary>
     public void Fit(MeshFilter filter, int part, int map) => _waiting.Add((filter, part, map));
+
+    /// <summary>A board's groove, which takes the route of the level's last map when the build ends.</summary>
+    public void FitGroove(MeshFilter filter, int maps) => _waiting.Add((filter, GroovePart, maps - 1));
 
     /// <summary>Waits for the sweeps and hands every track part its mesh; call before the build ends.</summary>
     public void Finish()

@@ -7,6 +7,24 @@ public sealed class CanvasMainMenu : Component
     public AudioClip? _clickClip;
     public BackToMainMenuUI? _home;
 
+    protected override void OnEnable() => StartCoroutine(PaintStagesAhead());
+
+    // while the menu shows, the stages are painted on workers one after another, the first not completed yet first
+    // (the one a tap most likely opens), so a tap on any stage shows it at once; little to keep once packed
+    IEnumerator PaintStagesAhead()
+    {
+        yield return new WaitUntil(() => GameManager.Instance is { IsLoadLevelCompleted: true });
+        var done = GameManager.Instance!.ListLevelCompleted;
+        int first = 0;
+        while (first < StageLibrary.Count && done.Contains(first + 1)) first++;
+        for (int k = 0; k < StageLibrary.Count; k++)
+        {
+            int stage = (first + k) % StageLibrary.Count;
+            StagePictures.PaintAhead(stage, soon: k == 0);
+            while (StagePictures.IsPainting(stage)) yield return null;
+        }
+    }
+
     public void OnBtnStartClicked(int level)
     {
         var gm = GameManager.Instance;

@@ -82,7 +82,7 @@ public static class FindDiffMenuScreen
             return px;
         });
 
-    static void PrepareThumbs(int count) =>
+    internal static void PrepareThumbs(int count) =>
         Parallel.For(0, count, i => { if (!PaintedPictures.Contains("find-diff/thumb" + i)) ThumbPicture(i); });
 
     static Sprite Thumb(int index)

@@ -7,7 +7,14 @@ namespace Vantor.FindTheDifferences;
 public static class FindDiffScene
 {
     public const string SceneName = "game_find_differences";
-    public static GameEntry Entry { get; } = new(SceneName, "Find the Differences", FindDiffIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Find the Differences", FindDiffIcon.Icon, Build) { Warm = Warm };
+
+    /// <summary>While the hub idles: the menu's stage pictures and the first stage, so the first opening only copies them.</summary>
+    static void Warm()
+    {
+        FindDiffMenuScreen.PrepareThumbs(StageLibrary.Count);
+        StagePictures.Paint(0);
+    }
 
     public static readonly Color Backdrop = Color.Hex("#FFF4CF"), BackdropTop = Color.Hex("#FFD46E");
 

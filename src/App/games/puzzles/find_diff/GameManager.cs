@@ -81,6 +81,8 @@ public sealed class GameManager : MonoSingletonExt<GameManager>
             return null;
         }
         CurrentStageCtrl = StageFactory.Build(level - 1, _stageData.listStages[level - 1], parent);
+        // the result card's next button opens the stage after this one (the first after the last)
+        StagePictures.PaintAhead(level % StageCount);
         return CurrentStageCtrl;
     }
 

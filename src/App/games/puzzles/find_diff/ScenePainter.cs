@@ -14,7 +14,43 @@ public static class ScenePainter
     public static Color[] Paint(IReadOnlyList<SceneShape> shapes, int width, int height, float scale)
     {
         var px = new Color[width * height];
-        for (int i = 0; i < px.Length; i++) px[i] = Color.white;
+        Array.Fill(px, Color.white);
+        // every pixel blends the shapes in the same order whoever paints it, so bands of rows may go side by side
+        int bands = Math.Clamp(height / BandRows, 1, Environment.ProcessorCount);
+        if (bands == 1) PaintRows(shapes, px, 0, width, height, scale, 0, height - 1);
+        else Parallel.For(0, bands, k => PaintRows(shapes, px, 0, width, height, scale, k * height / bands, (k + 1) * height / bands - 1));
+        return px;
+    }
+
+    /// <summary>
+    /// The same picture as 8-bit pixels, painted a few rows at a time side by side: each worker blends in a strip of
+    /// its own small enough never to be a large object, so painting many pictures leaves little behind.
+    /// <paramref name="workers"/> bounds how many paint at once (painting ahead leaves the others to the game).
+    /// </summary>
+    public static Color32[] Paint32(IReadOnlyList<SceneShape> shapes, int width, int height, int workers = -1)
+    {
+        var px = new Color32[width * height];
+        int rowsAtOnce = Math.Max(1, StripBytes / (width * 16));
+        int strips = (height + rowsAtOnce - 1) / rowsAtOnce;
+        Parallel.For(0, strips, new ParallelOptions { MaxDegreeOfParallelism = workers }, k =>
+        {
+            int from = k * rowsAtOnce, to = Math.Min(height, from + rowsAtOnce) - 1, n = (to - from + 1) * width;
+            var strip = t_strip is { } kept && kept.Length >= n ? kept : t_strip = new Color[width * rowsAtOnce];
+            Array.Fill(strip, Color.white, 0, n);
+            PaintRows(shapes, strip, from * width, width, height, 1f, from, to);
+            for (int i = 0; i < n; i++) px[from * width + i] = strip[i];
+        });
+        return px;
+    }
+
+    // under the runtime's large-object size, so the strips are ordinary short-lived memory
+    const int StripBytes = 64 * 1024;
+    [ThreadStatic] static Color[]? t_strip;
+
+    const int BandRows = 48;
+
+    static void PaintRows(IReadOnlyList<SceneShape> shapes, Color[] px, int first, int width, int height, float scale, int rowFrom, int rowTo)
+    {
         Span<Vector2> tri = stackalloc Vector2[3];
         Vector2[]? star = null, heart = null;
         foreach (var s in shapes)
@@ -22,7 +58,8 @@ public static class ScenePainter
             var sb = s.Bounds();
             var b = Rect.MinMaxRect(sb.xMin * scale, sb.yMin * scale, sb.xMax * scale, sb.yMax * scale);
             int x0 = Math.Max(0, (int)MathF.Floor(b.xMin)), x1 = Math.Min(width - 1, (int)MathF.Ceiling(b.xMax));
-            int y0 = Math.Max(0, (int)MathF.Floor(b.yMin)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(b.yMax));
+            int y0 = Math.Max(rowFrom, (int)MathF.Floor(b.yMin)), y1 = Math.Min(rowTo, (int)MathF.Ceiling(b.yMax));
+            if (y0 > y1 || x0 > x1) continue;
             if (s.kind == ShapeKind.Star) star = Sdf.StarPoints(s.center, s.size.X, s.size.X * 0.48f, 5, 90f + s.rotation);
             if (s.kind == ShapeKind.Heart) heart = Sdf.HeartPoints(s.center, s.size.X, 48);
             if (s.kind == ShapeKind.Triangle)
@@ -41,12 +78,11 @@ public static class ScenePainter
                     var c = s.kind == ShapeKind.Gradient
                         ? Color.Lerp(s.color2, s.color, Mathf.InverseLerp(s.center.Y - s.size.Y, s.center.Y + s.size.Y, p.Y))
                         : s.color;
-                    ref var dst = ref px[y * width + x];
+                    ref var dst = ref px[y * width + x - first];
                     float a = c.a * cov;
                     dst = new Color(dst.r + (c.r - dst.r) * a, dst.g + (c.g - dst.g) * a, dst.b + (c.b - dst.b) * a, 1f);
                 }
         }
-        return px;
     }
 
     static float Distance(SceneShape s, Vector2 p, ReadOnlySpan<Vector2> tri, Vector2[]? star, Vector2[]? heart)

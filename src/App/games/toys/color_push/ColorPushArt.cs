@@ -25,26 +25,34 @@ public static class ColorPushArt
     public static readonly Color[] RowColours =
         { Color.Hex("#FF7AA8"), Color.Hex("#FFB347"), Color.Hex("#FFE066"), Color.Hex("#6FE0A8"), Color.Hex("#6BC8FF") };
 
-    static readonly Dictionary<int, Texture2D> s_walls = new();
-    static readonly Dictionary<int, Sprite> s_thumbs = new();
     static Sprite? s_icon;
-    static ColorPushArt() => FrameHooks.Reset.Add(() => { s_walls.Clear(); s_thumbs.Clear(); s_icon = null; });
+    static ColorPushArt() => FrameHooks.Reset.Add(() => s_icon = null);
 
-    public static Texture2D Wall(int i)
-    {
-        if (s_walls.TryGetValue(i, out var t) && t) return t;
-        t = Paint(Backdrops[i], 256, 512).ToTexture(Backdrops[i].Name);
-        s_walls[i] = t;
-        return t;
-    }
+    // the pictures' pixels are kept for the run: a later visit only makes its textures from them
+    static string WallKey(int i) => "color-push/wall/" + i;
+    static string ThumbKey(int i) => "color-push/thumb/" + i;
 
-    public static Sprite Thumb(int i)
+    /// <summary>A texture of wall <paramref name="i"/> for the scene being built (painted the first time of the run).</summary>
+    public static Texture2D Wall(int i) => PaintedPictures.Texture(WallKey(i), Backdrops[i].Name, () => Paint(Backdrops[i], 256, 512));
+
+    /// <summary>The button picture of wall <paramref name="i"/>, a sprite of the scene being built.</summary>
+    public static Sprite Thumb(int i) =>
+        PaintedPictures.Sprite(ThumbKey(i), Backdrops[i].Name + " Thumb", () => Paint(Backdrops[i], 128, 128), 100f);
+
+    /// <summary>
+    /// Paints, side by side on workers, the pictures an opening shows that are not kept yet: the first wall and
+    /// every button.
+    /// </summary>
+    public static void PaintOpening()
     {
-        if (s_thumbs.TryGetValue(i, out var s) && s) return s;
-        var c = Paint(Backdrops[i], 128, 128);
-        s = Sprite.Create(c.ToTexture(Backdrops[i].Name + " Thumb"), 100f);
-        s_thumbs[i] = s;
-        return s;
+        var jobs = new PictureJobs.Job[Backdrops.Length + 1];
+        jobs[0] = new(WallKey(0), () => Paint(Backdrops[0], 256, 512));
+        for (int i = 0; i < Backdrops.Length; i++)
+        {
+            int k = i;
+            jobs[i + 1] = new(ThumbKey(k), () => Paint(Backdrops[k], 128, 128));
+        }
+        PictureJobs.PaintMissing(jobs);
     }
 
     static ArtCanvas Paint(Backdrop b, int w, int h)

@@ -7,7 +7,7 @@ namespace Vantor.Games.ColorPush;
 public static class ColorPushScene
 {
     public const string SceneName = "game_color_push";
-    public static GameEntry Entry { get; } = new(SceneName, "Color Push", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Color Push", Icon, Build) { Warm = ColorPushArt.PaintOpening };
     public const int Columns = 4, Rows = 5;
     public const float KeyPitch = 1.5f;
     public const float UpperRowY = 470f, LowerRowY = 290f;
@@ -24,6 +24,7 @@ public static class ColorPushScene
 
     public static void Build()
     {
+        ColorPushArt.PaintOpening();
         // the board sits in the upper part of the screen, clear of the two button rows
         var stage = Stage.Perspective(Color.Hex("#FFD6E8"), 40f, far: 60f).At(new Vector3(0f, 16.5f, -11.2f), new Vector3(0f, 0f, -2.6f))
             .Ambient(Color.Hex("#FFF1F6") * 0.6f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(50f, 160f, 0f));

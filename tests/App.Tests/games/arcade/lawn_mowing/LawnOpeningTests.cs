@@ -86,6 +86,35 @@ public sealed class LawnOpeningTests : IDisposable
     }
 
     [Fact]
+    public void The_next_garden_is_made_a_step_a_frame_behind_the_card_and_Next_plays_its_lawn_as_grown()
+    {
+        PlayerPrefs.SetInt(MapManager.LevelKey, 1);
+        _play.Open();
+        FinishLawn();
+        // its template, its parked copy and its lawn each take a frame of their own
+        bool Ready() => Maps.maps.IsMade(2) && Maps.maps[2].GetComponent<Map>()!.grassGenerator!.IsFresh;
+        for (int f = 0; f < 4 && !Ready(); f++) _play.Step();
+        Assert.True(Ready());
+        var lawn = Maps.maps[2].GetComponent<Map>()!.grassGenerator!;
+        var grown = lawn.meshFilter!.sharedMesh!;
+
+        PressNext();
+        Assert.Same(lawn, Lawn);
+        Assert.Same(grown, Lawn.meshFilter!.sharedMesh);
+        Assert.All(Lawn.curVertices, v => Assert.NotEqual(Vector3.Zero, v));
+        Assert.Equal(0, Lawn.grassCol.Count(id => !Lawn.triggers.IsEnabled(id)));
+
+        // the garden played again after a cut is grown anew
+        _play.CutAllBut(Lawn.grassCol.Count - 3);
+        Assert.False(Lawn.IsFresh);
+        Lawn.gameObject.SetActive(false);
+        _play.Step();
+        Lawn.gameObject.SetActive(true);
+        Assert.NotSame(grown, Lawn.meshFilter!.sharedMesh);
+        Assert.True(Lawn.IsFresh);
+    }
+
+    [Fact]
     public void The_completion_card_is_made_just_after_the_opening_under_the_back_button()
     {
         _play.Open();

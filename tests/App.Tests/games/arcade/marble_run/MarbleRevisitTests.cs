@@ -51,4 +51,74 @@ public sealed class MarbleRevisitTests
         Assert.NotSame(RailsOf(0, 0), RailsOf(0, 1));
         Assert.True(RailsOf(0, 1).vertexCount > RailsOf(0, 0).vertexCount);
     }
+
+    [Fact]
+    public void A_second_visit_plays_the_first_visit_sounds_from_clips_of_its_own()
+    {
+        // as on the run's first visit: nothing of the game's is kept yet
+        SynthSamples.Clear();
+        using var rig = new MarbleRig();
+        AudioClip[] Sounds() => rig.Game.switchSound.Append(rig.Game.addBallSound!).Append(rig.Game.mergeBallSound!).ToArray();
+        var first = Sounds();
+        var firstData = first.Select(c => (float[])c.data.Clone()).ToArray();
+        long kept = SynthSamples.bytes;
+        Assert.True(kept > 0);
+
+        rig.Reopen();
+        var second = Sounds();
+        var scene = SceneManager.GetSceneByName(MarbleRunScene.SceneName);
+        Assert.Equal(kept, SynthSamples.bytes);
+        for (int i = 0; i < second.Length; i++)
+        {
+            Assert.NotSame(first[i], second[i]);
+            Assert.Same(scene, second[i].owner);
+            Assert.Equal(firstData[i], second[i].data);
+        }
+    }
+
+    [Fact]
+    public void A_map_puts_its_pins_up_when_first_shown_as_many_as_it_has_beside_its_track()
+    {
+        using var rig = new MarbleRig();
+        int level = rig.Game.MarbleSaveData.currentLevel;
+        var maps = rig.Level.marbleMaps;
+        Assert.Equal(MarbleTracks.Pins(level, 0), maps[0].barrierControllers.Count);
+        Assert.Empty(maps[1].GetComponentsInChildren<BarrierController>(true));
+
+        rig.Game.Gold = 1e7;
+        rig.Tap(rig.Hud.buttonAddRoute!);
+        Assert.Equal(1, rig.Game.CurrentMap);
+        var pins = maps[1].barrierControllers;
+        Assert.Equal(MarbleTracks.Pins(level, 1), pins.Count);
+        Assert.Equal(pins.Count, maps[1].GetComponentsInChildren<BarrierController>(true).Length);
+        foreach (var pin in pins)
+            Assert.True(maps[1].trackSplines.Min(s => OffTrack(s.sampledPositions, pin.transform.position)) < 0.05f, $"{pin.name} stands off the track");
+    }
+
+    [Fact]
+    public void The_level_tables_first_read_in_a_visit_are_there_for_the_next_visit()
+    {
+        // as in a run where nothing read the tables before the track opened
+        Resources.Unregister(Vantor.ConfigTables.ConfigManager.MarbleLevelPath);
+        Resources.Unregister(Vantor.ConfigTables.ConfigManager.MarbleMapPath);
+        Vantor.ConfigTables.ConfigManager.IsDoneLoadingConfig = false;
+        using var rig = new MarbleRig();
+        Assert.NotNull(rig.Hud.mapData);
+
+        rig.Reopen();
+        Assert.NotNull(Vantor.ConfigTables.ConfigManager.ConfigMarbleMap);
+        Assert.NotNull(rig.Hud.mapData);
+    }
+
+    static float OffTrack(IReadOnlyList<Vector3> path, Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < path.Count; i++)
+        {
+            var a = path[i]; var ab = path[i + 1] - a;
+            float t = ab.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector3.Distance(p, a + ab * t));
+        }
+        return best;
+    }
 }
