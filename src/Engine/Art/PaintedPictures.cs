@@ -182,8 +182,12 @@ public static class PaintedPictures
         }
     }
 
+    /// <summary>Hears the key of every picture just painted, on the painting thread (tests: what a visit still paints).</summary>
+    internal static Action<string>? painted;
+
     static Picture Keep(string key, Picture picture)
     {
+        painted?.Invoke(key);
         // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
         bool full;
         lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && s_packing.Count > 0;

@@ -7,10 +7,12 @@ namespace Vantor.Games.WaterSort;
 public static class WaterSortScene
 {
     public const string SceneName = "game_water_sort";
-    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build) { Warm = WaterSortArt.Prepare };
 
     public static void Build()
     {
+        // the clink (a pitched ding, not among the ready-made sounds) is made on a worker while the scene goes up
+        var clink = Task.Run(() => Synth.Ding(2.2f));
         var stage = Stage.Orthographic(Color.Hex("#8CCFD4"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
         var cam = stage.Camera;
 
@@ -25,7 +27,6 @@ public static class WaterSortScene
         control._camera = cam;
         control.colorSample = WaterSortArt.WaterColors.ToList();
         control._audioClipWin = Synth.Success();
-        control._audioClipClink = Synth.Ding(2.2f);
         control._particleConfettiExplosion = WaterSortEffects.WinBurst();
         control._minRangeWinConfetti = new Vector3(-3.5f, -5f, -1f);
         control._maxRangeWinConfetti = new Vector3(3.5f, 5f, -1f);
@@ -44,6 +45,7 @@ public static class WaterSortScene
 
         control._goTutorialHand = BuildHand();
         BuildScreen(stage, control);
+        control._audioClipClink = clink.Result;
     }
 
     static GameObject BuildHand()

@@ -7,7 +7,7 @@ namespace Vantor.Games.Dice;
 public static class DiceScene
 {
     public const string SceneName = "game_dice";
-    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = DiceSkins.Prepare };
     public const int WallLayer = 8;
     public const float DieSize = 1f;
     /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>
@@ -27,7 +27,7 @@ public static class DiceScene
         BuildTable();
         var walls = BuildWalls();
 
-        var (skins, fallback) = DiceSkins.Build();
+        var (skins, fallback, skinSounds) = DiceSkins.Build();
         var template = DieTemplate(fallback);
         var diceRoot = new GameObject("Dice").transform;
 
@@ -36,7 +36,6 @@ public static class DiceScene
         var shake = controllerGo.AddComponent<GameDice_ShakeManager>();
         var sounds = controllerGo.AddComponent<GameDice_SoundManager>();
         var env = controllerGo.AddComponent<GameDice_EnvironmentManager>();
-        sounds._listSoundData = SoundEntries(fallback);
         controller._shakeManager = shake;
         controller.SoundManager = sounds;
         controller._listSkinData = skins;
@@ -62,6 +61,8 @@ public static class DiceScene
         var ui = DiceSceneUI.Build(stage, controller, skins, out var wallMarker);
         controller._uiManager = ui;
         env._rtWallBottomPosOnScreen = wallMarker;
+        DiceSkins.GiveOpeningSounds(skins, fallback, skinSounds);
+        sounds._listSoundData = SoundEntries(fallback);
     }
 
     static void BuildTable()
