@@ -66,10 +66,28 @@ public static class PaintedPictures
             var store = _store;
             if (store is Color32[] px) return new(width, height, px) { name = name, filterMode = filterMode, wrapMode = wrapMode };
             var t = new Texture2D(width, height) { name = name, filterMode = filterMode, wrapMode = wrapMode };
-            if (store is uint[] runs) PixelRuns.Decode(runs, t.RawPixels);
-            else Unpack((byte[])store, t.RawPixels);
+            Decode(store, t.RawPixels);
             t.Apply();
             return t;
+        }
+
+        /// <summary>
+        /// A copy of the pixels (width × height, rows bottom to top), for painting over a kept picture; pure, so a
+        /// worker may do it.
+        /// </summary>
+        public Color32[] CopyPixels()
+        {
+            var store = _store;
+            if (store is Color32[] px) return (Color32[])px.Clone();
+            var copy = new Color32[width * height];
+            Decode(store, copy);
+            return copy;
+        }
+
+        static void Decode(object store, Color32[] into)
+        {
+            if (store is uint[] runs) PixelRuns.Decode(runs, into);
+            else Unpack((byte[])store, into);
         }
 
         // the fastest deflate: a full-screen picture packs in a few milliseconds and unpacks in one or two

@@ -27,6 +27,7 @@ public sealed class PaintedPicturesPackingTests : EngineTest
 
         Assert.True(kept.bytes < px.Length * 4 / 3, $"{kept.bytes} bytes kept for {px.Length * 4} of pixels");
         Assert.Equal(px, kept.ToTexture("a").RawPixels);
+        Assert.Equal(px, kept.CopyPixels());
         Assert.Equal(px, PaintedPictures.Texture(key, "b", () => throw new InvalidOperationException()).RawPixels);
     }
 }

@@ -53,6 +53,11 @@ public sealed class PaintedPicturesTests : EngineTest
 
         Assert.Equal(px, kept.ToTexture("a").RawPixels);
         Assert.Equal(px, PaintedPictures.Texture(key, "b", () => throw new InvalidOperationException()).RawPixels);
+        // a copy to paint over: writing to it leaves the kept picture as painted
+        var copy = kept.CopyPixels();
+        Assert.Equal(px, copy);
+        copy[0] = new Color32(1, 2, 3, 4);
+        Assert.Equal(px, kept.CopyPixels());
         if (!noisy) Assert.True(kept.bytes < px.Length * 4 / 4, $"{kept.bytes} bytes kept for a flat picture");
     }
 
