@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Engine.Art;
 using Vantor;
+using Vantor.Kit;
 
 namespace App.Tests.Shell.Catalogue;
 
@@ -15,7 +16,7 @@ public sealed class GameWarmTests
     public static TheoryData<string> Games => new()
     {
         "game_water_sort", "game_dice", "game_match_3d", "game_firework", "game_fish", "game_pen", "game_snooker",
-        "game_lie_detector", "game_trade_it",
+        "game_lie_detector", "game_trade_it", "game_pixel_number_3d",
     };
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class GameWarmTests
         finally { PaintedPictures.painted -= Heard; }
 
         Assert.True(kept > 0, $"{scene}'s warm-up kept no picture");
-        var more = painted.Where(k => !PaintedLater(k)).ToList();
+        var more = painted.Where(k => !PaintedLater(k) && !WarmedByAnother(scene, k)).ToList();
         Assert.True(more.Count == 0, $"{scene} still paints as it opens: {string.Join(", ", more)}");
         Assert.Equal(cold, warm);
     }
@@ -60,14 +61,18 @@ public sealed class GameWarmTests
     // the dice paint the skins not on them after the opening, while the toy runs
     static bool PaintedLater(string key) => key.StartsWith("dice/face ", StringComparison.Ordinal) && !key.StartsWith("dice/face Classic", StringComparison.Ordinal);
 
+    // the voxel game shares its tool buttons with the flat pixel game, whose warm-up (before it, in slot order) paints them
+    static bool WarmedByAnother(string scene, string key) => scene == "game_pixel_number_3d" && key.StartsWith("pixel-number/", StringComparison.Ordinal);
+
     // what shows once the pictures painted after the opening have come in
     static List<(string where, ulong content)> Settled(GameRig rig, string scene)
     {
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < 30 || (PaintLater.Pending > 0 && i < 3000); i++)
         {
             rig.App.Step();
             Thread.Sleep(2);
         }
+        Assert.Equal(0, PaintLater.Pending);
         return SceneLooks.Of(scene).Select(l => (l.where, l.content)).ToList();
     }
 }
