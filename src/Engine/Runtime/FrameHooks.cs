@@ -44,19 +44,28 @@ public sealed class HookList
 
     public HookList(string name) { _name = name; }
 
-    /// <summary>Adds a hook; lower orders run first. Adding the same action twice does nothing.</summary>
+    /// <summary>
+    /// Adds a hook; lower orders run first. Adding the same action twice does nothing. Safe from any thread: static
+    /// constructors add their reset hooks, and those run wherever a type is first touched (the hub's warm-up thread too).
+    /// </summary>
     public void Add(Action action, int order = 0)
     {
-        foreach (var h in _hooks) if (h.action == action) return;
-        _hooks.Add(new Hook { order = order, action = action });
-        _hooks.Sort(s_byOrder);
-        TakeSnapshot();
+        lock (_hooks)
+        {
+            foreach (var h in _hooks) if (h.action == action) return;
+            _hooks.Add(new Hook { order = order, action = action });
+            _hooks.Sort(s_byOrder);
+            TakeSnapshot();
+        }
     }
 
     public void Remove(Action action)
     {
-        _hooks.RemoveAll(h => h.action == action);
-        TakeSnapshot();
+        lock (_hooks)
+        {
+            _hooks.RemoveAll(h => h.action == action);
+            TakeSnapshot();
+        }
     }
 
     void TakeSnapshot()

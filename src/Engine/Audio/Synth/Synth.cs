@@ -150,6 +150,27 @@ public static partial class Synth
     /// </summary>
     public static AudioClip Kept(string key, Func<AudioClip> build) => Cached(key, build, keep: true);
 
+    /// <summary>
+    /// Makes the samples of a sound its game asks for with <see cref="Kept"/> before the game opens (the hub's warm-up;
+    /// any thread) and keeps them, so the game's first clip is a copy instead of a synthesis. No clip outlives this
+    /// call. Does nothing when the sound is kept already or the store is full; a build that throws is logged.
+    /// </summary>
+    public static void KeepAhead(string key, Func<AudioClip> build)
+    {
+        if (SynthSamples.TryGet(key, out _)) return;
+        try
+        {
+            AudioClip clip;
+            using (EngineAsset.BeginShared()) clip = build();
+            SynthSamples.KeepSamples(key, clip);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            Debug.LogError($"The sound '{key}' could not be made ahead; its game makes it on opening.");
+        }
+    }
+
     static AudioClip Cached(string key, Func<AudioClip> build, bool keep)
     {
         Lazy<AudioClip> lazy;

@@ -45,6 +45,12 @@ internal static class SynthSamples
         // a clip that belongs to no scene (made at start-up, or shared) or to the home scene, which stays for the
         // whole run, lives on by itself: nothing to keep
         if (clip is null || !clip.IsAlive() || clip.owner is null || clip.owner.name == SceneManager.homeName) return clip!;
+        return KeepSamples(key, clip);
+    }
+
+    /// <summary>Keeps a copy of <paramref name="clip"/>'s samples under <paramref name="key"/> whoever owns it; returns the clip.</summary>
+    public static AudioClip KeepSamples(string key, AudioClip clip)
+    {
         long size = clip.data.LongLength * sizeof(float);
         lock (s_lock)
         {
