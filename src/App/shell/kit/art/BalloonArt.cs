@@ -57,11 +57,14 @@ public static class BalloonArt
     /// Starts painting every balloon colour and skin side by side on workers, kept for the run (pure); a toy asks for
     /// its sprites once the task is done, and they then only make their textures.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
+    public static Task PaintAhead() => Task.Run(PaintAll);
+
+    /// <summary>Paints side by side every colour and skin the run has not kept yet, and returns when all are kept.</summary>
+    public static void PaintAll() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
     {
         if (i < Colours.Length) PaintedPictures.Paint("balloons/Balloon " + Colours[i], () => PaintBalloon(Colours[i]));
         else PaintedPictures.Paint("balloons/Balloon Skin " + (i - Colours.Length + 1), () => PaintSkin(i - Colours.Length + 1));
-    }));
+    });
 
     static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
 
@@ -154,14 +157,30 @@ public static class BalloonArt
     }
 
     /// <summary>The picker picture of a variant: a pink balloon wearing it.</summary>
-    public static Sprite Thumb(int variant) => Cached("Balloon Thumb " + variant, () =>
+    public static Sprite Thumb(int variant)
     {
-        var tex = CopyOf(Balloon(Colours[variant % Colours.Length]).texture);
-        var skin = Skin(variant);
-        if (skin is not null) Over(tex, skin.texture);
-        tex.Apply();
-        return tex;
-    });
+        string key = "Balloon Thumb " + variant;
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var tex = PaintedPictures.Paint("balloons/" + key, W, H, () => ThumbPixels(variant)).ToTexture("Balloon");
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>
+    /// Paints every variant's picker picture the run has not kept yet, side by side (pure: any thread), over the kept
+    /// balloon and skins (<see cref="PaintAll"/>, painted here when missing).
+    /// </summary>
+    public static void PaintThumbs() => Parallel.For(0, SkinNames.Length, v => PaintedPictures.Paint("balloons/Balloon Thumb " + v, W, H, () => ThumbPixels(v)));
+
+    static Color32[] ThumbPixels(int variant)
+    {
+        var colour = Colours[variant % Colours.Length];
+        var px = PaintedPictures.Paint("balloons/Balloon " + colour, () => PaintBalloon(colour)).CopyPixels();
+        if (variant > 0 && variant < SkinNames.Length)
+            Over(px, PaintedPictures.Paint("balloons/Balloon Skin " + variant, () => PaintSkin(variant)).CopyPixels());
+        return px;
+    }
 
     /// <summary>A thin wavy string hanging from a balloon's knot.</summary>
     public static Sprite String() => Cached("Balloon String", () =>
@@ -179,10 +198,10 @@ public static class BalloonArt
     }
 
     /// <summary>Lays one picture over another of the same size.</summary>
-    public static void Over(Texture2D dst, Texture2D src)
+    public static void Over(Texture2D dst, Texture2D src) => Over(dst.RawPixels, src.RawPixels);
+
+    static void Over(Color32[] dp, Color32[] sp)
     {
-        var dp = dst.RawPixels;
-        var sp = src.RawPixels;
         for (int i = 0; i < dp.Length && i < sp.Length; i++)
         {
             if (sp[i].a == 0) continue;
