@@ -16,7 +16,7 @@ public sealed class GameWarmTests
     public static TheoryData<string> Games => new()
     {
         "game_water_sort", "game_dice", "game_match_3d", "game_firework", "game_fish", "game_pen", "game_snooker",
-        "game_lie_detector", "game_trade_it", "game_pixel_number_3d",
+        "game_lie_detector", "game_trade_it", "game_pixel_number_3d", "game_pop_balloon",
     };
 
     [Theory]
