@@ -40,7 +40,9 @@ public static class UIIcons
         size = Math.Clamp(size, 16, 512);
         int key = Key(icon, size);
         if (s_asked.ContainsKey(key) || s_ahead.ContainsKey(key)) return;
-        s_ahead.TryAdd(key, Paint(icon, size).ToPixels32());
+        var px = Paint(icon, size).ToPixels32();
+        // asked for meanwhile: it painted its own
+        if (!s_asked.ContainsKey(key)) s_ahead.TryAdd(key, px);
     }
 
     static ArtCanvas Paint(UIIcon icon, int size)

@@ -5,8 +5,7 @@ namespace Vantor;
 /// <summary>
 /// While the player looks at the hub, the games' openings are prepared one game at a time on a low-priority thread
 /// (<see cref="GameEntry.Warm"/>), in slot order, so a game's first visit of the run does not paint its art while the
-/// player waits; before them, what every game's screen shows (its chrome's icons). Work starts only once the hub has
-/// stood alone and idle for a moment and never while a game opens
+/// player waits. Work starts only once the hub has stood alone and idle for a moment and never while a game opens
 /// (a job already started finishes, being pure); it stops when the run-long picture store is three quarters full,
 /// since warming more would only push out what is kept.
 /// </summary>
@@ -15,12 +14,9 @@ public static class HubWarmup
     /// <summary>How long the hub stands idle before the next game is warmed (real seconds).</summary>
     public static float idleSeconds = 0.5f;
 
-    static readonly Queue<(string name, Action warm)> s_queue = new();
-    // games in the queue (and in hand), the shared chrome apart
-    static int s_games;
-    static bool s_gameInHand;
+    static readonly Queue<GameEntry> s_queue = new();
     static Thread? s_job;
-    static string? s_current;
+    static GameEntry? s_current;
     static Exception? s_failure;
     static float s_idleSince = -1f;
     static bool s_started, s_hooked;
@@ -31,15 +27,14 @@ public static class HubWarmup
     public static bool done => s_started && s_queue.Count == 0 && s_job is null;
 
     /// <summary>Games still waiting to be warmed, the one in hand included.</summary>
-    public static int pending => s_games;
+    public static int pending => s_queue.Count + (s_job is null ? 0 : 1);
 
     /// <summary>Queues the games that can be warmed; later calls do nothing.</summary>
     public static void Start(IReadOnlyList<GameEntry> games)
     {
         if (s_started) return;
         s_started = true;
-        s_queue.Enqueue((ChromeJob, GameChrome.Prepare));
-        foreach (var g in games) if (g.Warm is not null) { s_queue.Enqueue((g.SceneName, g.Warm)); s_games++; }
+        foreach (var g in games) if (g.Warm is not null) s_queue.Enqueue(g);
         if (s_hooked) return;
         s_hooked = true;
         FrameHooks.EndOfFrame.Add(Pump);
@@ -55,13 +50,12 @@ public static class HubWarmup
         if (now - s_idleSince < idleSeconds) return;
         if (PaintedPictures.bytes > PaintedPictures.BudgetBytes / 4 * 3)
         {
-            Debug.Log($"Hub warm-up: the picture store is nearly full, {s_games} games left cold");
+            Debug.Log($"Hub warm-up: the picture store is nearly full, {s_queue.Count} games left cold");
             s_queue.Clear();
-            s_games = 0;
             return;
         }
-        (s_current, var warm) = s_queue.Dequeue();
-        s_gameInHand = s_current != ChromeJob;
+        s_current = s_queue.Dequeue();
+        var warm = s_current.Warm!;
         s_failure = null;
         s_job = new Thread(() =>
         {
@@ -74,15 +68,11 @@ public static class HubWarmup
     static void Finish()
     {
         if (s_failure is { } e)
-            Debug.LogError($"Hub warm-up of {s_current} failed (the game paints on opening instead): {e}");
-        if (s_gameInHand) s_games--;
-        s_gameInHand = false;
+            Debug.LogError($"Hub warm-up of {s_current?.SceneName} failed (the game paints on opening instead): {e}");
         s_job = null;
         s_current = null;
         s_failure = null;
     }
-
-    const string ChromeJob = "the game screens' chrome";
 
     static bool HubIdle() => !GameFlow.isCounterPlayingTime && SceneManager.sceneCount == 1
         && SceneManager.GetActiveScene().name == GameCatalogue.HubScene;
@@ -91,8 +81,6 @@ public static class HubWarmup
     {
         // a job in hand is pure and finishes on its own
         s_queue.Clear();
-        s_games = 0;
-        s_gameInHand = false;
         s_job = null;
         s_current = null;
         s_failure = null;
