@@ -14,10 +14,14 @@ public static class HubWarmup
     /// <summary>How long the hub stands idle before the next game is warmed (real seconds).</summary>
     public static float idleSeconds = 0.5f;
 
+    // whether the hub stands alone and no game opens (tests stand in their own)
+    internal static Func<bool> hubIdle = HubIdle;
+
     static readonly Queue<GameEntry> s_queue = new();
     static Thread? s_job;
     static GameEntry? s_current;
     static Exception? s_failure;
+    static volatile bool s_jobDone;
     static float s_idleSince = -1f;
     static bool s_started, s_hooked;
 
@@ -42,9 +46,9 @@ public static class HubWarmup
 
     static void Pump()
     {
-        if (s_job is { IsAlive: false }) Finish();
+        if (s_job is not null && s_jobDone) Finish();
         if (s_job is not null || s_queue.Count == 0) return;
-        if (!HubIdle()) { s_idleSince = -1f; return; }
+        if (!hubIdle()) { s_idleSince = -1f; return; }
         float now = Time.realtimeSinceStartup;
         if (s_idleSince < 0f) s_idleSince = now;
         if (now - s_idleSince < idleSeconds) return;
@@ -57,10 +61,12 @@ public static class HubWarmup
         s_current = s_queue.Dequeue();
         var warm = s_current.Warm!;
         s_failure = null;
+        s_jobDone = false;
         s_job = new Thread(() =>
         {
             try { warm(); }
             catch (Exception e) { s_failure = e; }
+            finally { s_jobDone = true; }
         }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "hub warm-up" };
         s_job.Start();
     }

@@ -10,26 +10,28 @@ public sealed class HubWarmupTests : IDisposable
     readonly List<string> _warmed = new();
     readonly List<string> _errors = new();
     int _running, _together;
+    bool _gameOpen;
+    readonly Func<bool> _realIdle;
 
     public HubWarmupTests()
     {
         HubWarmup.idleSeconds = 0f;
         Debug.logMessageReceived += OnLog;
-        if (!SceneManager.IsRegistered(GameCatalogue.HubScene)) SceneManager.RegisterHome(GameCatalogue.HubScene, () => { });
-        if (!SceneManager.IsRegistered("game_elsewhere")) SceneManager.Register("game_elsewhere", () => { });
-        SceneManager.LoadScene(GameCatalogue.HubScene);
-        _app.Step();
+        // the hub stands alone until a test opens a game
+        _realIdle = HubWarmup.hubIdle;
+        HubWarmup.hubIdle = () => !_gameOpen;
     }
 
     public void Dispose()
     {
         Debug.logMessageReceived -= OnLog;
+        HubWarmup.hubIdle = _realIdle;
         _app.Dispose();
     }
 
     void OnLog(string message, string _, LogType type)
     {
-        if (type == LogType.Error) lock (_errors) _errors.Add(message);
+        if (type == LogType.Error && message.Contains("warm-up")) lock (_errors) _errors.Add(message);
     }
 
     GameEntry Game(string name, Action? warm = null) => new(name, name, null, () => { })
@@ -58,8 +60,7 @@ public sealed class HubWarmupTests : IDisposable
     [Fact]
     public void Nothing_is_warmed_while_a_game_is_open_and_the_rest_follows_back_in_the_hub()
     {
-        SceneManager.LoadScene("game_elsewhere");
-        _app.Step();
+        _gameOpen = true;
         HubWarmup.Start(new[] { Game("game_a"), Game("game_b") });
         _app.Step(20);
         Thread.Sleep(30);
@@ -67,7 +68,7 @@ public sealed class HubWarmupTests : IDisposable
         Assert.Empty(_warmed);
         Assert.Equal(2, HubWarmup.pending);
 
-        SceneManager.LoadScene(GameCatalogue.HubScene);
+        _gameOpen = false;
         Assert.True(_app.StepUntil(() => HubWarmup.done, 300));
         Assert.Equal(new[] { "game_a", "game_b" }, _warmed);
     }

@@ -12,12 +12,27 @@ public static class SandCutArt
     public static Sprite Swatch(BlockKind kind)
     {
         if (s_swatches.TryGetValue(kind.Id, out var s) && s.IsAlive()) return s;
+        s = Sprite.Create(PaintedPictures.Texture(SwatchKey(kind), "Sand Cut " + kind.Id, () => PaintSwatch(kind)), 100f);
+        s_swatches[kind.Id] = s;
+        return s;
+    }
+
+    static string SwatchKey(BlockKind kind) => "sand cut/swatch " + kind.Id;
+
+    /// <summary>Paints every block's swatch side by side, those the run has not kept yet (pure: any thread).</summary>
+    public static void PaintSwatches()
+    {
+        var jobs = new PictureJobs.Job[SandCutBlocks.All.Count];
+        for (int i = 0; i < jobs.Length; i++) { var kind = SandCutBlocks.All[i]; jobs[i] = new(SwatchKey(kind), () => PaintSwatch(kind)); }
+        PictureJobs.PaintMissing(jobs);
+    }
+
+    static ArtCanvas PaintSwatch(BlockKind kind)
+    {
         var c = new ArtCanvas(160, 160, Color.clear);
         var colours = kind.Sets[0].Select(Color.Hex).ToArray();
         Block(c, new Vector2(84f, 70f), 46f, colours, kind.Layer is { } l ? Color.Hex(l) : null, kind.Gloss);
-        s = Sprite.Create(c.ToTexture("Sand Cut " + kind.Id), 100f);
-        s_swatches[kind.Id] = s;
-        return s;
+        return c;
     }
 
     /// <summary>An isometric block of slices with one slice tipping off the front and a few grains.</summary>

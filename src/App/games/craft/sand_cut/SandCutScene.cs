@@ -11,11 +11,13 @@ namespace Vantor.CubeCut;
 public static class SandCutScene
 {
     public const string SceneName = "game_sand_cut";
-    public static GameEntry Entry { get; } = new(SceneName, "Sand Cut", SandCutArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Sand Cut", SandCutArt.Icon, Build) { Warm = SandCutArt.PaintSwatches };
     public const float BlockFront = -0.9f;
 
     public static void Build()
     {
+        // the block row's pictures are painted side by side on workers while the table goes up
+        var swatches = Task.Run(SandCutArt.PaintSwatches);
         var stage = Stage.Perspective(Color.Hex("#F4C9A0"), 40f, far: 60f).At(new Vector3(3.9f, 5.2f, -7.6f), new Vector3(0.2f, 0.75f, 0.2f))
             .Ambient(Color.Hex("#FFE8D0") * 0.6f).Sun(Color.Hex("#FFF1DF"), 1.05f, new Vector3(50f, -35f, 0f));
         Backdrop.UnlitGradient(new Vector3(-6f, 4f, 14f), Quaternion.Euler(0f, -20f, 0f), new Vector3(50f, 40f, 1f), Color.Hex("#E8956A"), Color.Hex("#FCE3C4"));
@@ -33,6 +35,7 @@ public static class SandCutScene
         MeshPart.Create("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
             new Vector3(0f, 0.002f, 0.5f), new Vector3(4.0f, 0.004f, 3.8f), 0.3f);
 
+        swatches.Wait();
         var models = new BlockModels();
         var blocks = SandCutBlocks.All.Select(b => models.Content(b, SceneName)).ToArray();
         var knife = SandCutKnife.Build(new Vector3(0f, 0f, BlockFront));

@@ -21,7 +21,7 @@ public static class SketchArt
     {
         if (s_pictures is not null) return s_pictures;
         var list = new List<Sprite>();
-        for (int i = 0; i < Names.Length; i++) list.Add(Picture(i, PageW, PageH, 3.2f));
+        for (int i = 0; i < Names.Length; i++) list.Add(Picture(i, PageW, PageH, PageRadius));
         var blank = new Texture2D(8, 8) { name = "Sketch Blank" };
         blank.Fill(new Color(1f, 1f, 1f, 0f));
         blank.Apply();
@@ -29,10 +29,35 @@ public static class SketchArt
         return s_pictures = list.ToArray();
     }
 
+    // painted once a run: a later visit (or one the hub prepared) makes its textures from the kept pixels
     public static Sprite Picture(int index, int w, int h, float radius)
+        => Sprite.Create(PaintedPictures.Paint(Key(index, w, h, radius), w, h, () => Paint(index, w, h, radius)).ToTexture("Sketch " + Names[index]));
+
+    static string Key(int index, int w, int h, float radius)
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sketch/{Names[index]} {w}x{h} {radius}");
+
+    /// <summary>
+    /// Paints side by side the pages and their strip pictures (<see cref="SketchThumbs"/>) the run has not kept yet, and
+    /// returns when all are kept: before the first visit (the hub's warm-up) or while the toy goes up. Pure: no engine
+    /// objects are made.
+    /// </summary>
+    public static void PaintAll()
     {
-        var tex = new Texture2D(w, h) { name = "Sketch " + Names[index] };
-        var px = tex.RawPixels;
+        var jobs = new List<(string key, int w, int h, float r, int index)>();
+        for (int i = 0; i < Names.Length; i++)
+            foreach (var (w, h, r) in new[] { (PageW, PageH, PageRadius), (SketchThumbs.Size, SketchThumbs.Size, SketchThumbs.Radius) })
+            {
+                var key = Key(i, w, h, r);
+                if (!PaintedPictures.Contains(key)) jobs.Add((key, w, h, r, i));
+            }
+        Parallel.ForEach(jobs, j => PaintedPictures.Paint(j.key, j.w, j.h, () => Paint(j.index, j.w, j.h, j.r)));
+    }
+
+    const float PageRadius = 3.2f;
+
+    static Color32[] Paint(int index, int w, int h, float radius)
+    {
+        var px = new Color32[w * h];
         Array.Fill(px, new Color32(255, 255, 255, 0));
         float s = Math.Min(w, h) * 0.84f;
         var origin = new Vector2((w - s) / 2f, (h - s) / 2f);
@@ -46,8 +71,7 @@ public static class SketchArt
             case 4: SketchDrawings.Fish(pen); break;
             default: SketchDrawings.Car(pen); break;
         }
-        tex.Apply();
-        return Sprite.Create(tex);
+        return px;
     }
 
     /// <summary>A square 420×420 icon: a page with the cat half traced in pink and a pencil.</summary>

@@ -7,7 +7,7 @@ namespace Vantor;
 public static class SketchScene
 {
     public const string SceneName = "game_sketch";
-    public static GameEntry Entry { get; } = new(SceneName, "Sketch", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Sketch", Icon, Build) { Warm = SketchArt.PaintAll };
     public static readonly Rect Page = new(60f, 630f, 960f, 1040f);
     public const float MinWidth = 0.15f, MaxWidth = 1.2f, StartWidth = 0.4f;
 
@@ -20,6 +20,9 @@ public static class SketchScene
 
     public static void Build()
     {
+        // the pages and the strip are painted side by side on workers, and the sounds made, while the desk goes up
+        var pictures = Task.Run(SketchArt.PaintAll);
+        var sounds = Task.Run(() => Parallel.Invoke(() => SketchSounds.Pencil(), () => SketchSounds.Eraser(), () => SketchSounds.Clear()));
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -49,13 +52,11 @@ public static class SketchScene
         generator.lineRoot = new GameObject("Lines").transform;
         generator.scratchSource = scratch;
         generator.oneShots = oneShots;
-        generator.pencilClip = SketchSounds.Pencil();
-        generator.eraserClip = SketchSounds.Eraser();
-        generator.clearClip = SketchSounds.Clear();
         var eraser = new GameObject("Eraser Mode");
         eraser.SetActive(false);
         generator._eraser = eraser;
 
+        pictures.Wait();
         var (changer, drawArea, prev, next) = BuildPage(root, generator);
         var click = Synth.Click(1.1f);
         var arrows = new GameObject("Change Sketch Buttons").AddComponent<ChangeSketchButton>();
@@ -80,6 +81,11 @@ public static class SketchScene
         brush.gameObject.SetActive(false);
         generator._brushImage = brush.gameObject;
         GameChrome.Add(root);
+
+        sounds.Wait();
+        generator.pencilClip = SketchSounds.Pencil();
+        generator.eraserClip = SketchSounds.Eraser();
+        generator.clearClip = SketchSounds.Clear();
     }
 
     static (SketchChanger, SketchDrawArea, Button, Button) BuildPage(Transform root, LineGenerator generator)

@@ -6,5 +6,8 @@ public static class SketchThumbs
     static Sprite?[] s_thumbs = new Sprite?[SketchArt.Names.Length];
     static SketchThumbs() => FrameHooks.Reset.Add(() => s_thumbs = new Sprite?[SketchArt.Names.Length]);
 
-    public static Sprite Get(int index) => s_thumbs[index] ??= SketchArt.Picture(index, 160, 160, 3.4f);
+    public const int Size = 160;
+    public const float Radius = 3.4f;
+
+    public static Sprite Get(int index) => s_thumbs[index] ??= SketchArt.Picture(index, Size, Size, Radius);
 }

@@ -58,12 +58,11 @@ public static class ColorBallIcon
     }
 
     /// <summary>A skin's button picture: its ball, shaded as a sphere, resting on a block-coloured dish.</summary>
-    public static Sprite SkinThumb(string name, Texture2D ball, Color block)
+    public static Sprite SkinThumb(string name, ColorBallTextures.Face ball, Color block)
     {
-        // workers paint the skins side by side on a first visit, so the visit's list is shared under a lock
         lock (s_thumbs) if (s_thumbs.TryGetValue(name, out var cached) && cached) return cached;
-        const int S = 128;
-        var t = PaintedPictures.Texture("color ball/skin " + name, () => PaintSkinThumb(name, ball, block));
+        const int S = ThumbSize;
+        var t = PaintSkinThumb(name, ball, block).ToTexture("Skin " + name);
         var s = Sprite.Create(t, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         lock (s_thumbs)
         {
@@ -73,10 +72,16 @@ public static class ColorBallIcon
         return s;
     }
 
-    static Texture2D PaintSkinThumb(string name, Texture2D ball, Color block)
+    const int ThumbSize = 128;
+
+    /// <summary>A skin's button picture, the ball on its dish, painted into the run's store unless kept (pure: any thread).</summary>
+    public static PaintedPictures.Picture PaintSkinThumb(string name, ColorBallTextures.Face ball, Color block)
+        => PaintedPictures.Paint("color ball/skin " + name, ThumbSize, ThumbSize, () => PaintSkinThumb(ball.Pixels(), ball.W, ball.H, block));
+
+    static Color32[] PaintSkinThumb(Color32[] ball, int bw, int bh, Color block)
     {
-        const int S = 128;
-        var t = new Texture2D(S, S) { name = "Skin " + name };
+        const int S = ThumbSize;
+        var px = new Color32[S * S];
         var light = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 0.66f));
         for (int y = 0; y < S; y++)
             for (int x = 0; x < S; x++)
@@ -94,16 +99,27 @@ public static class ColorBallIcon
                     var n = new Vector3(q.X, q.Y, z);
                     float u = MathF.Atan2(n.X, n.Z) / (2 * MathF.PI) + 0.5f;
                     float v = MathF.Asin(Math.Clamp(n.Y, -1f, 1f)) / MathF.PI + 0.5f;
-                    var c = ball.GetPixelBilinear(u, v);
+                    var c = Bilinear(ball, bw, bh, u, v);
                     float diff = Math.Max(0f, Vector3.Dot(n, light)) * 0.55f + 0.55f;
                     float shine = MathF.Pow(Math.Max(0f, Vector3.Dot(Vector3.Normalize(light + Vector3.UnitZ), n)), 40f);
                     c = Color.Lerp(c * diff, Color.white, shine * 0.8f);
                     c.a = 1f;
                     col = Color.Lerp(col, c, Mathf.Clamp01(0.5f - d));
                 }
-                t.SetPixel(x, y, col);
+                px[y * S + x] = col;
             }
-        t.Apply();
-        return t;
+        return px;
+    }
+
+    // as a clamped texture samples it
+    static Color Bilinear(Color32[] px, int w, int h, float u, float v)
+    {
+        float fx = u * w - 0.5f, fy = v * h - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        Color At(int x, int y) => px[Math.Clamp(y, 0, h - 1) * w + Math.Clamp(x, 0, w - 1)];
+        var a = Color.LerpUnclamped(At(x0, y0), At(x0 + 1, y0), tx);
+        var b = Color.LerpUnclamped(At(x0, y0 + 1), At(x0 + 1, y0 + 1), tx);
+        return Color.LerpUnclamped(a, b, ty);
     }
 }

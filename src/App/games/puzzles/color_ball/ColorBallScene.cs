@@ -6,7 +6,7 @@ namespace Vantor.Games.PaintBall;
 public static partial class ColorBallScene
 {
     public const string SceneName = "game_color_ball";
-    public static GameEntry Entry { get; } = new(SceneName, "Color Ball", ColorBallIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Color Ball", ColorBallIcon.Icon, Build) { Warm = ColorBallSkins.Prepare };
 
     public static void Build()
     {

@@ -3,7 +3,7 @@ namespace Vantor.Games.PaintBall;
 /// <summary>The ball's skins in button order; the first is free and lets the ball wear the paint colour.</summary>
 public static class ColorBallSkins
 {
-    sealed record Look(string Name, Func<Texture2D> Ball, float BallGloss, Color Block, Color? Stripe, bool Dots,
+    sealed record Look(string Name, ColorBallTextures.Face Ball, float BallGloss, Color Block, Color? Stripe, bool Dots,
         float RollBrightness, float Flutter, Func<AudioClip> Bump, Func<AudioClip> Swish, float Shine, float Rim);
 
     static readonly Look[] s_looks =
@@ -21,13 +21,24 @@ public static class ColorBallSkins
     /// Paints on workers, a skin each, the skins' pictures the run has not kept yet, while the caller builds the board;
     /// wait for it before <see cref="Create"/>.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.Invoke(
+    public static Task PaintAhead() => Task.Run(PaintAll);
+
+    /// <summary>
+    /// Paints side by side the skins' pictures and the tile the run has not kept yet, and returns when all are kept.
+    /// Pure: no engine objects are made.
+    /// </summary>
+    static void PaintAll() => Parallel.Invoke(
         () => Parallel.ForEach(s_looks, l =>
         {
-            ColorBallIcon.SkinThumb(l.Name, l.Ball(), l.Block);
-            ColorBallTextures.BlockFace(l.Name, l.Block, l.Stripe, l.Dots);
+            l.Ball.Keep();
+            ColorBallIcon.PaintSkinThumb(l.Name, l.Ball, l.Block);
+            ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Keep();
         }),
-        () => ColorBallTextures.TileFace()));
+        () => ColorBallTextures.Tile.Keep());
+
+    /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures and the balls' rolling loops.</summary>
+    public static void Prepare() => Parallel.Invoke(PaintAll,
+        () => Parallel.ForEach(s_looks, l => ColorBallSounds.KeepRollingAhead(l.Name, l.RollBrightness, l.Flutter)));
 
     /// <summary>
     /// Synthesises on workers the skins' sounds and the puzzle's own, while the whole scene is built; wait for it
@@ -56,7 +67,7 @@ public static class ColorBallSkins
         {
             var l = s_looks[i];
             var ball = Material.Lit(Color.white, l.BallGloss);
-            ball.mainTexture = l.Ball();
+            ball.mainTexture = ColorBallTextures.Make(l.Ball);
             ball.name = "Ball " + l.Name;
             var block = Material.Lit(Color.white, 0.4f);
             block.mainTexture = ColorBallTextures.BlockFace(l.Name, l.Block, l.Stripe, l.Dots);
@@ -65,7 +76,7 @@ public static class ColorBallSkins
             {
                 Index = i,
                 Name = l.Name,
-                Sprite = ColorBallIcon.SkinThumb(l.Name, l.Ball(), l.Block),
+                Sprite = ColorBallIcon.SkinThumb(l.Name, l.Ball, l.Block),
                 MaterialPlayer = ball,
                 MaterialBlock = block,
                 ReflectionCubemap = new ColorBall_Cubemap(l.Name, l.Shine, l.Rim),

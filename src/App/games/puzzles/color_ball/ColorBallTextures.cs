@@ -12,24 +12,35 @@ public static class ColorBallTextures
 
     static ColorBallTextures() => FrameHooks.Reset.Add(() => s_cache.Clear());
 
-    static Texture2D Make(string name, int w, int h, Func<float, float, Color> paint)
+    /// <summary>A picture the materials wear: its name, size and colour at each point (u, v in 0..1).</summary>
+    public sealed record Face(string Name, int W, int H, Func<float, float, Color> Paint)
     {
-        // workers paint the skins side by side on a first visit, so the visit's list is shared under a lock
-        lock (s_cache) if (s_cache.TryGetValue(name, out var known) && known) return known;
-        // painted once in the run; a later visit copies the kept pixels
-        var t = PaintedPictures.Texture("color ball/" + name, () =>
+        /// <summary>The picture's pixels, rows bottom to top (pure: any thread).</summary>
+        public Color32[] Pixels()
         {
-            var painted = new Texture2D(w, h) { name = name };
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    painted.SetPixel(x, y, paint((x + 0.5f) / w, (y + 0.5f) / h));
-            painted.Apply();
-            return painted;
-        });
+            var px = new Color32[W * H];
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                    px[y * W + x] = Paint((x + 0.5f) / W, (y + 0.5f) / H);
+            return px;
+        }
+
+        /// <summary>Paints the picture into the run's store unless it is kept already (pure: any thread).</summary>
+        public void Keep() => PaintedPictures.Paint(Key, W, H, Pixels);
+
+        internal string Key => "color ball/" + Name;
+    }
+
+    /// <summary>The texture of <paramref name="face"/> for this visit: painted once in the run, a later visit copies the kept pixels.</summary>
+    public static Texture2D Make(Face face)
+    {
+        // workers may ask side by side, so the visit's list is shared under a lock
+        lock (s_cache) if (s_cache.TryGetValue(face.Name, out var known) && known) return known;
+        var t = PaintedPictures.Paint(face.Key, face.W, face.H, face.Pixels).ToTexture(face.Name);
         lock (s_cache)
         {
-            if (s_cache.TryGetValue(name, out var first) && first) return first;
-            s_cache[name] = t;
+            if (s_cache.TryGetValue(face.Name, out var first) && first) return first;
+            s_cache[face.Name] = t;
         }
         return t;
     }
@@ -42,14 +53,18 @@ public static class ColorBallTextures
     }
 
     /// <summary>A tile's face: white with a soft raised centre, so the paint looks glossy and rounded.</summary>
-    public static Texture2D TileFace() => Make("Paint Tile Face", 64, 64, (u, v) =>
+    public static Texture2D TileFace() => Make(Tile);
+
+    public static readonly Face Tile = new("Paint Tile Face", 64, 64, (u, v) =>
     {
         float r = Rim(u, v);
         return Color.Lerp(Color.white, new Color(0.86f, 0.85f, 0.9f), r * r);
     });
 
     /// <summary>A block's face: its colour, lighter in the middle and with a deeper rim.</summary>
-    public static Texture2D BlockFace(string name, Color color, Color? stripe = null, bool dots = false) => Make("Block " + name, 64, 64, (u, v) =>
+    public static Texture2D BlockFace(string name, Color color, Color? stripe = null, bool dots = false) => Make(Block(name, color, stripe, dots));
+
+    public static Face Block(string name, Color color, Color? stripe = null, bool dots = false) => new("Block " + name, 64, 64, (u, v) =>
     {
         var c = color;
         if (stripe is { } s && Mathf.Repeat((u + v) * 3f, 1f) < 0.32f) c = Color.Lerp(c, s, 0.55f);
@@ -65,14 +80,14 @@ public static class ColorBallTextures
     }
 
     /// <summary>The plain pearl ball: near white, so the paint colour tints it cleanly.</summary>
-    public static Texture2D Pearl() => Make("Ball Pearl", 64, 32, (u, v) => Color.Lerp(new Color(0.9f, 0.9f, 0.94f), Color.white, v));
+    public static readonly Face Pearl = new("Ball Pearl", 64, 32, (u, v) => Color.Lerp(new Color(0.9f, 0.9f, 0.94f), Color.white, v));
 
     /// <summary>Pink and white candy swirl.</summary>
-    public static Texture2D Candy() => Make("Ball Candy", 128, 64, (u, v) =>
+    public static readonly Face Candy = new("Ball Candy", 128, 64, (u, v) =>
         Mathf.Repeat(u * 6f + v * 2.5f, 1f) < 0.5f ? Color.Hex("#FF78AE") : Color.Hex("#FFF3F8"));
 
     /// <summary>A sky-blue glass marble with white streaks.</summary>
-    public static Texture2D Marble() => Make("Ball Marble", 128, 64, (u, v) =>
+    public static readonly Face Marble = new("Ball Marble", 128, 64, (u, v) =>
     {
         float swirl = MathF.Sin(u * MathF.PI * 6f + MathF.Sin(v * MathF.PI * 3f) * 2.2f);
         var c = Color.Lerp(Color.Hex("#5EBBFF"), Color.Hex("#9EE3FF"), v);
@@ -80,7 +95,7 @@ public static class ColorBallTextures
     });
 
     /// <summary>A beach ball: six bright segments with white caps.</summary>
-    public static Texture2D Beach() => Make("Ball Beach", 128, 64, (u, v) =>
+    public static readonly Face Beach = new("Ball Beach", 128, 64, (u, v) =>
     {
         if (v < 0.1f || v > 0.9f) return Color.white;
         Color[] seg = { Color.Hex("#FF6F7D"), Color.white, Color.Hex("#FFD25E"), Color.white, Color.Hex("#52C7FF"), Color.white };
@@ -88,7 +103,7 @@ public static class ColorBallTextures
     });
 
     /// <summary>A deep violet night with little stars.</summary>
-    public static Texture2D Galaxy() => Make("Ball Galaxy", 128, 64, (u, v) =>
+    public static readonly Face Galaxy = new("Ball Galaxy", 128, 64, (u, v) =>
     {
         var c = Color.Lerp(Color.Hex("#5B3FD1"), Color.Hex("#C46BE8"), v);
         return DotAt(u * 12f + (int)(v * 6f) * 0.37f, v * 6f, 0.12f) ? Color.Lerp(c, Color.white, 0.9f) : c;

@@ -16,6 +16,25 @@ public static class CutGrassModelArt
     {
         model = Math.Clamp(model, 0, s_thumbs.Length - 1);
         if (s_thumbs[model] is { } known && known) return known;
+        var tex = PaintedPictures.Texture(Key(model), "Mower " + CutGrassModels.Names[model], () => Paint(model));
+        return s_thumbs[model] = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    static string Key(int model) => "cut grass/mower " + model;
+
+    /// <summary>
+    /// Paints side by side every mower's button picture the run has not kept yet, and returns when all are kept:
+    /// before the first visit (the hub's warm-up) or while the lawn goes up. Pure: no engine objects are made.
+    /// </summary>
+    public static void PaintAll()
+    {
+        var jobs = new PictureJobs.Job[s_thumbs.Length];
+        for (int i = 0; i < jobs.Length; i++) { int model = i; jobs[i] = new(Key(model), () => Paint(model)); }
+        PictureJobs.PaintMissing(jobs);
+    }
+
+    static ArtCanvas Paint(int model)
+    {
         var cv = new ArtCanvas(S, S);
         var body = CutGrassModels.Colors[model];
         cv.Shadow(p => Sdf.RoundBox(p, new Vector2(80, 34), new Vector2(58, 6), 6), 8, Vector2.Zero, new Color(0.3f, 0.2f, 0.4f, 0.25f));
@@ -70,8 +89,7 @@ public static class CutGrassModelArt
                 Wheel(cv, 62, 40, 12, Color.white); Wheel(cv, 110, 40, 12, Color.white);
                 break;
         }
-        var tex = cv.ToTexture("Mower " + CutGrassModels.Names[model]);
-        return s_thumbs[model] = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return cv;
     }
 
     static void Box(ArtCanvas cv, float x, float y, float hx, float hy, float r, Color c)

@@ -17,20 +17,28 @@ public static class CutGrassModels
     static Mesh Sphere => PrimitiveMeshes.Get(PrimitiveType.Sphere);
     static Mesh Cylinder => PrimitiveMeshes.Get(PrimitiveType.Cylinder);
 
-    /// <summary>Builds all six under the mower, the first one shown and the others hidden.</summary>
+    /// <summary>
+    /// Builds all six under the mower, the first one shown and the others hidden; the hidden ones are put together over
+    /// the first frames (<see cref="MowerShelf"/>), or at once when one is asked for before then.
+    /// </summary>
     public static GameObject[] Build(Transform parent)
     {
         var models = new GameObject[Names.Length];
+        var pending = new Action<Transform>?[Names.Length];
         for (int i = 0; i < models.Length; i++)
         {
             var m = new GameObject("Model " + Names[i]);
             m.transform.SetParent(parent, false);
             m.transform.localScale = Vector3.one * 1.25f;
             Action<Transform> build = i switch { 0 => Classic, 1 => RideOn, 2 => Robot, 3 => Bagger, 4 => Blossom, _ => Rocket };
-            build(m.transform);
+            if (i == 0) build(m.transform);
+            else pending[i] = build;
             m.SetActive(i == 0);
             models[i] = m;
         }
+        var shelf = parent.gameObject.AddComponent<MowerShelf>();
+        shelf.models = models;
+        shelf.pending = pending;
         return models;
     }
 

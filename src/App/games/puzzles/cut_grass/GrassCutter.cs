@@ -47,6 +47,7 @@ public sealed partial class GrassCutter : Component
     public void ChangeModel(int index)
     {
         if (index < 0 || index >= models.Length) return;
+        if (GetComponent<MowerShelf>() is { } shelf && shelf) shelf.Ensure(index);
         var previous = currentModel;
         for (int i = 0; i < models.Length; i++) models[i].SetActive(i == index);
         currentModel = models[index];

@@ -11,8 +11,11 @@ namespace GameBowling;
 public static class BowlingScene
 {
     public const string SceneName = "game_bowling";
-    public static GameEntry Entry { get; } = new(SceneName, "Bowling", BowlingArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Bowling", BowlingArt.Icon, Build) { Warm = Prepare };
     public const string Game = "game_bowling";
+
+    /// <summary>Paints and synthesises what the opening shows and plays, before the first visit (pure: any thread).</summary>
+    static void Prepare() => Parallel.Invoke(BowlingArt.PaintAhead, BowlingSounds.KeepAhead);
 
     public static void Build()
     {

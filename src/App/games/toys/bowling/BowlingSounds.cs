@@ -10,10 +10,15 @@ public static class BowlingSounds
     public static Task MakeAll() => Task.WhenAll(Task.Run(Roll), Task.Run(Gutter), Task.Run(Strike), Task.Run(PinDown));
 
     // the rumble and the strike take a few milliseconds each to make: their samples are kept for the run
-    public static AudioClip Roll() => Synth.Kept(RollName, () =>
+    public static AudioClip Roll() => Synth.Kept(RollName, MakeRoll);
+
+    /// <summary>Makes the kept sounds' samples ahead of the first visit (any thread).</summary>
+    public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead(RollName, MakeRoll), () => Synth.KeepAhead(StrikeName, MakeStrike));
+
+    static AudioClip MakeRoll() =>
         Synth.Noise(1.6f, Wave.PinkNoise, Envelope.ADSR(0.08f, 0.2f, 0.7f, 0.5f), 41).LowPass(420f)
             .Mix(Synth.Sine(58f, 1.6f, Envelope.ADSR(0.1f, 0.2f, 0.6f, 0.5f)), 0f, 0.5f)
-            .Normalize(-8f).ToClip(RollName));
+            .Normalize(-8f).ToClip(RollName);
 
     /// <summary>The ball dropping into the gutter: a hollow clunk and a short rattle.</summary>
     public static AudioClip Gutter() => Synth.Cached(GutterName, () =>
@@ -32,7 +37,9 @@ public static class BowlingSounds
     })).ToArray();
 
     /// <summary>Every pin down in one roll: a crash of pins and a bright rising chime.</summary>
-    public static AudioClip Strike() => Synth.Kept(StrikeName, () =>
+    public static AudioClip Strike() => Synth.Kept(StrikeName, MakeStrike);
+
+    static AudioClip MakeStrike()
     {
         var buf = Synth.Noise(0.5f, Wave.PinkNoise, Envelope.Exp(0.003f, 0.2f), 53).BandPass(1800f, 0.8f).Gain(0.5f);
         float[] at = { 0f, 0.03f, 0.07f, 0.1f, 0.16f, 0.22f };
@@ -42,5 +49,5 @@ public static class BowlingSounds
         for (int i = 0; i < notes.Length; i++)
             buf = buf.Mix(Synth.Struck(notes[i], 0.5f, (1f, 1f, 0.3f), (2f, 0.25f, 0.2f)), 0.3f + i * 0.09f, 0.5f);
         return buf.Normalize(-4f).ToClip(StrikeName);
-    });
+    }
 }

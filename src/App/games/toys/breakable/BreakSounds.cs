@@ -29,7 +29,25 @@ public static class BreakSounds
         Parallel.For(0, all.Length * variants, i => Clip(all[i / variants], i % variants));
     });
 
-    public static AudioClip Clip(BreakMaterial m, int variant) => Synth.Cached($"{NameOf(m)}/{variant}", () =>
+    /// <summary>
+    /// Makes every variant's samples before the first visit (the hub's warm-up; any thread): the breaks are kept for the
+    /// run, being what the opening waits for.
+    /// </summary>
+    public static void KeepAhead(int variants = 3)
+    {
+        var all = Enum.GetValues<BreakMaterial>();
+        Parallel.For(0, all.Length * variants, i =>
+        {
+            var (m, variant) = (all[i / variants], i % variants);
+            Synth.KeepAhead(Key(m, variant), () => Make(m, variant));
+        });
+    }
+
+    public static AudioClip Clip(BreakMaterial m, int variant) => Synth.Kept(Key(m, variant), () => Make(m, variant));
+
+    static string Key(BreakMaterial m, int variant) => $"{NameOf(m)}/{variant}";
+
+    static AudioClip Make(BreakMaterial m, int variant)
     {
         float pitch = 1f + (variant - 1) * 0.08f;
         int seed = 40 + variant * 7 + (int)m * 101;
@@ -55,5 +73,5 @@ public static class BreakSounds
             buf = buf.Mix(tick, at, 0.5f * (1f - i * 0.11f));
         }
         return buf.LowPass(m == BreakMaterial.Terracotta ? 6000f : 12000f).FadeOut(0.05f).Normalize(-4f).ToClip(NameOf(m));
-    });
+    }
 }

@@ -10,7 +10,7 @@ namespace Vantor.Games.Breakable;
 public static class BreakableDropScene
 {
     public const string SceneName = "game_breakable";
-    public static GameEntry Entry { get; } = new(SceneName, "Drop & Break", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Drop & Break", Icon, Build) { Warm = Prepare };
     public const int DragLayer = 9;
     public const float FloorY = -1.2f;
     public static readonly Vector3 TableTop = new(-1.05f, 0.05f, 0f);
@@ -18,6 +18,9 @@ public static class BreakableDropScene
     static readonly Vector2 TableHalf = new(0.75f, 0.65f);
 
     public static Sprite Icon() => BreakableArt.DropIcon();
+
+    /// <summary>Cuts the objects and makes the breaks before the first visit (pure: any thread).</summary>
+    static void Prepare() => Parallel.Invoke(BreakableModels.Prepare, () => BreakSounds.KeepAhead());
 
     public static void Build()
     {

@@ -23,6 +23,25 @@ public static class BreakableModels
         return models;
     }
 
+    /// <summary>
+    /// Cuts every object into its shards before the first visit (the hub's warm-up): the cuts are kept for the run, so
+    /// the visit only copies them. Pure geometry: no engine objects are made.
+    /// </summary>
+    public static void Prepare()
+    {
+        var cuts = new (string name, Func<LatheCut[]> parts)[]
+        {
+            ("Vase", VaseCut),
+            ("Bottle", BottleCut),
+            ("Jar", JarCut),
+            ("Plate", PlateCut),
+            ("Mug", MugCut),
+            ("Flower Pot", PotCut),
+            ("Piggy Bank", PiggyCut),
+        };
+        Parallel.ForEach(cuts, c => ShellCutter.Prepare(c.name, c.parts()));
+    }
+
     /// <summary>Moves a profile so the object's middle sits on its pivot (bodies tumble about their middle).</summary>
     static Vector2[] Centred(params float[] rh)
     {
@@ -40,55 +59,87 @@ public static class BreakableModels
         return glaze;
     };
 
-    public static BreakableModel Vase(Material m) => ShellCutter.Cut("Vase", new LatheCut
-    {
-        profile = Centred(0f, 0f, 0.3f, 0f, 0.34f, 0.05f, 0.42f, 0.3f, 0.48f, 0.62f, 0.42f, 0.95f, 0.26f, 1.2f, 0.22f, 1.34f, 0.3f, 1.46f),
-        thickness = 0.05f, sectors = 5, bands = 3, seed = 11,
-        paint = Bands(Color.Hex("#9DB7FF"), Color.Hex("#FFFFFF"), (0.5f, 0.56f), (0.62f, 0.65f), (0.93f, 1f)),
-        inside = Color.Hex("#E9EEFF"), edge = Color.Hex("#F7F4EE"),
-    }, m, BreakMaterial.Porcelain);
+    public static BreakableModel Vase(Material m) => ShellCutter.Cut("Vase", VaseCut(), m, BreakMaterial.Porcelain);
 
-    public static BreakableModel Bottle(Material m) => ShellCutter.Cut("Bottle", new LatheCut
+    static LatheCut[] VaseCut() => new[]
     {
-        profile = Centred(0f, 0f, 0.27f, 0f, 0.3f, 0.04f, 0.3f, 0.78f, 0.26f, 0.92f, 0.12f, 1.06f, 0.1f, 1.36f, 0.13f, 1.4f),
-        thickness = 0.04f, sectors = 4, bands = 3, seed = 23,
-        inside = new Color(0.9f, 1f, 0.96f), edge = Color.white,
-    }, m, BreakMaterial.Glass);
+        new LatheCut
+        {
+            profile = Centred(0f, 0f, 0.3f, 0f, 0.34f, 0.05f, 0.42f, 0.3f, 0.48f, 0.62f, 0.42f, 0.95f, 0.26f, 1.2f, 0.22f, 1.34f, 0.3f, 1.46f),
+            thickness = 0.05f, sectors = 5, bands = 3, seed = 11,
+            paint = Bands(Color.Hex("#9DB7FF"), Color.Hex("#FFFFFF"), (0.5f, 0.56f), (0.62f, 0.65f), (0.93f, 1f)),
+            inside = Color.Hex("#E9EEFF"), edge = Color.Hex("#F7F4EE"),
+        },
+    };
 
-    public static BreakableModel Jar(Material m) => ShellCutter.Cut("Jar", new LatheCut
-    {
-        profile = Centred(0f, 0f, 0.34f, 0f, 0.38f, 0.05f, 0.4f, 0.6f, 0.34f, 0.72f, 0.3f, 0.78f, 0.33f, 0.82f),
-        thickness = 0.04f, sectors = 5, bands = 2, seed = 29,
-        inside = new Color(0.92f, 0.94f, 1f), edge = Color.white,
-    }, m, BreakMaterial.Glass);
+    public static BreakableModel Bottle(Material m) => ShellCutter.Cut("Bottle", BottleCut(), m, BreakMaterial.Glass);
 
-    public static BreakableModel Plate(Material m) => ShellCutter.Cut("Plate", new LatheCut
+    static LatheCut[] BottleCut() => new[]
     {
-        profile = Centred(0f, 0f, 0.36f, 0f, 0.44f, 0.03f, 0.62f, 0.1f, 0.72f, 0.13f),
-        thickness = 0.045f, sectors = 6, bands = 2, seed = 31, rows = 4,
-        paint = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.82f, 1f)),
-        paintInside = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.36f, 0.42f), (0.82f, 1f)),
-        inside = Color.Hex("#FFFDF8"), edge = Color.Hex("#F3EEE6"),
-    }, m, BreakMaterial.Porcelain);
+        new LatheCut
+        {
+            profile = Centred(0f, 0f, 0.27f, 0f, 0.3f, 0.04f, 0.3f, 0.78f, 0.26f, 0.92f, 0.12f, 1.06f, 0.1f, 1.36f, 0.13f, 1.4f),
+            thickness = 0.04f, sectors = 4, bands = 3, seed = 23,
+            inside = new Color(0.9f, 1f, 0.96f), edge = Color.white,
+        },
+    };
 
-    public static BreakableModel Mug(Material m) => ShellCutter.Cut("Mug", new LatheCut
-    {
-        profile = Centred(0f, 0f, 0.28f, 0f, 0.31f, 0.03f, 0.33f, 0.5f, 0.35f, 0.62f),
-        thickness = 0.045f, sectors = 5, bands = 2, seed = 37,
-        paint = Bands(Color.Hex("#FFD36E"), Color.Hex("#FFFFFF"), (0.7f, 0.78f)),
-        inside = Color.Hex("#FFF6E0"), edge = Color.Hex("#F6EFE2"),
-    }, m, BreakMaterial.Porcelain);
+    public static BreakableModel Jar(Material m) => ShellCutter.Cut("Jar", JarCut(), m, BreakMaterial.Glass);
 
-    public static BreakableModel Pot(Material m) => ShellCutter.Cut("Flower Pot", new LatheCut
+    static LatheCut[] JarCut() => new[]
     {
-        profile = Centred(0f, 0f, 0.26f, 0f, 0.28f, 0.03f, 0.38f, 0.6f, 0.43f, 0.62f, 0.45f, 0.77f),
-        thickness = 0.06f, sectors = 5, bands = 3, seed = 41,
-        paint = Bands(Color.Hex("#E8875A"), Color.Hex("#F09C72"), (0.8f, 1f)),
-        inside = Color.Hex("#B9623D"), edge = Color.Hex("#D27650"),
-    }, m, BreakMaterial.Terracotta);
+        new LatheCut
+        {
+            profile = Centred(0f, 0f, 0.34f, 0f, 0.38f, 0.05f, 0.4f, 0.6f, 0.34f, 0.72f, 0.3f, 0.78f, 0.33f, 0.82f),
+            thickness = 0.04f, sectors = 5, bands = 2, seed = 29,
+            inside = new Color(0.92f, 0.94f, 1f), edge = Color.white,
+        },
+    };
+
+    public static BreakableModel Plate(Material m) => ShellCutter.Cut("Plate", PlateCut(), m, BreakMaterial.Porcelain);
+
+    static LatheCut[] PlateCut() => new[]
+    {
+        new LatheCut
+        {
+            profile = Centred(0f, 0f, 0.36f, 0f, 0.44f, 0.03f, 0.62f, 0.1f, 0.72f, 0.13f),
+            thickness = 0.045f, sectors = 6, bands = 2, seed = 31, rows = 4,
+            paint = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.82f, 1f)),
+            paintInside = Bands(Color.Hex("#FFFDF8"), Color.Hex("#FF9EC1"), (0.36f, 0.42f), (0.82f, 1f)),
+            inside = Color.Hex("#FFFDF8"), edge = Color.Hex("#F3EEE6"),
+        },
+    };
+
+    public static BreakableModel Mug(Material m) => ShellCutter.Cut("Mug", MugCut(), m, BreakMaterial.Porcelain);
+
+    static LatheCut[] MugCut() => new[]
+    {
+        new LatheCut
+        {
+            profile = Centred(0f, 0f, 0.28f, 0f, 0.31f, 0.03f, 0.33f, 0.5f, 0.35f, 0.62f),
+            thickness = 0.045f, sectors = 5, bands = 2, seed = 37,
+            paint = Bands(Color.Hex("#FFD36E"), Color.Hex("#FFFFFF"), (0.7f, 0.78f)),
+            inside = Color.Hex("#FFF6E0"), edge = Color.Hex("#F6EFE2"),
+        },
+    };
+
+    public static BreakableModel Pot(Material m) => ShellCutter.Cut("Flower Pot", PotCut(), m, BreakMaterial.Terracotta);
+
+    static LatheCut[] PotCut() => new[]
+    {
+        new LatheCut
+        {
+            profile = Centred(0f, 0f, 0.26f, 0f, 0.28f, 0.03f, 0.38f, 0.6f, 0.43f, 0.62f, 0.45f, 0.77f),
+            thickness = 0.06f, sectors = 5, bands = 3, seed = 41,
+            paint = Bands(Color.Hex("#E8875A"), Color.Hex("#F09C72"), (0.8f, 1f)),
+            inside = Color.Hex("#B9623D"), edge = Color.Hex("#D27650"),
+        },
+    };
 
     /// <summary>Turned about its long axis, then laid on its side, snout forward, on four legs with two ears.</summary>
-    public static BreakableModel Piggy(Material m)
+    public static BreakableModel Piggy(Material m) => ShellCutter.Cut("Piggy Bank", PiggyCut(), m, BreakMaterial.Porcelain);
+
+    static LatheCut[] PiggyCut()
     {
         var pink = Color.Hex("#FFB6CB");
         var deep = Color.Hex("#FF8FB1");
@@ -118,6 +169,6 @@ public static class BreakableModels
                 orient = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f),
                 offset = new Vector3(0.22f, 0.3f, z), paint = (_, _) => deep, inside = pink, edge = Color.Hex("#FFF1F4"),
             });
-        return ShellCutter.Cut("Piggy Bank", parts.ToArray(), m, BreakMaterial.Porcelain);
+        return parts.ToArray();
     }
 }

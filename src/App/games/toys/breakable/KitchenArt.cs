@@ -18,12 +18,25 @@ public static class KitchenArt
     public static Texture2D Tiles()
     {
         if (s_tiles.IsAlive()) return s_tiles!;
-        return s_tiles = PaintedPictures.Texture("smash it/tiles", PaintTiles);
+        return s_tiles = Repeating(PaintedPictures.Paint(TilesKey, TilesW, TilesH, PaintTiles).ToTexture("Kitchen Tiles"));
     }
 
-    static Texture2D PaintTiles()
+    const string TilesKey = "smash it/tiles", PlanksKey = "smash it/planks";
+    const int TilesW = 128, TilesH = 64, PlanksW = 128, PlanksH = 256;
+
+    /// <summary>Paints the wall's and the floor's pictures before the first visit (pure: any thread).</summary>
+    public static void Prepare() => Parallel.Invoke(() => PaintedPictures.Paint(TilesKey, TilesW, TilesH, PaintTiles),
+        () => PaintedPictures.Paint(PlanksKey, PlanksW, PlanksH, PaintPlanks));
+
+    static Texture2D Repeating(Texture2D t)
     {
-        const int W = 128, H = 64, tileH = 32, tileW = 64, grout = 3;
+        t.wrapMode = TextureWrapMode.Repeat;
+        return t;
+    }
+
+    static Color32[] PaintTiles()
+    {
+        const int W = TilesW, H = TilesH, tileH = 32, tileW = 64, grout = 3;
         var px = new Color32[W * H];
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -42,21 +55,19 @@ public static class KitchenArt
                 }
                 px[y * W + x] = c;
             }
-        var tiles = new Texture2D(W, H, px) { name = "Kitchen Tiles", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
-        tiles.Apply();
-        return tiles;
+        return px;
     }
 
     /// <summary>Oak floor planks with a wavy grain and dark seams, laid along the room's depth; repeats both ways.</summary>
     public static Texture2D Planks()
     {
         if (s_planks.IsAlive()) return s_planks!;
-        return s_planks = PaintedPictures.Texture("smash it/planks", PaintPlanks);
+        return s_planks = Repeating(PaintedPictures.Paint(PlanksKey, PlanksW, PlanksH, PaintPlanks).ToTexture("Kitchen Planks"));
     }
 
-    static Texture2D PaintPlanks()
+    static Color32[] PaintPlanks()
     {
-        const int W = 128, H = 256, planks = 4;
+        const int W = PlanksW, H = PlanksH, planks = 4;
         var px = new Color32[W * H];
         var rng = new System.Random(5);
         var tones = Enumerable.Range(0, planks).Select(_ => Color.Lerp(Oak, Color.Hex("#E8B97F"), (float)rng.NextDouble())).ToArray();
@@ -70,9 +81,7 @@ public static class KitchenArt
                 if (lx < 2 || (y + i * 61) % H < 2) c = OakDark * 0.8f;
                 px[y * W + x] = c.WithAlpha(1f);
             }
-        var floor = new Texture2D(W, H, px) { name = "Kitchen Planks", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
-        floor.Apply();
-        return floor;
+        return px;
     }
 
     /// <summary>Lays a repeating texture over a room panel, <paramref name="repeats"/> times across and up.</summary>

@@ -9,7 +9,7 @@ namespace Vantor.Games.Breakable;
 public static class ShatterThrowScene
 {
     public const string SceneName = "game_smash_it";
-    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Smash It", Icon, Build) { Warm = Prepare };
     public const int ThrowLayer = 10;
     public const float WallZ = 8f;
     public const float FloorY = -3f;
@@ -18,15 +18,21 @@ public static class ShatterThrowScene
 
     public static Sprite Icon() => BreakableArt.ThrowIcon();
 
+    /// <summary>Cuts the objects, paints the kitchen and makes the breaks before the first visit (pure: any thread).</summary>
+    static void Prepare() => Parallel.Invoke(BreakableModels.Prepare, KitchenArt.Prepare, () => BreakSounds.KeepAhead());
+
     public static void Build()
     {
         LayerMask.SetLayerName(ThrowLayer, "Throw");
         // made while the room goes up, so the first throw does not wait for its sound to be put together
         var breakSounds = BreakSounds.MakeAll();
+        // the kitchen's tiles and planks are painted on workers while the room goes up
+        var kitchen = Task.Run(KitchenArt.Prepare);
         var stage = BreakableRoom.Open(new Vector3(0f, 2f, -8f), new Vector3(0f, 1.6f, 0f), Color.Hex("#CFEFE4"));
         var cam = stage.Camera;
 
         var wall = BreakableRoom.Panel("Back Wall", new Vector3(0f, 4f, WallZ), new Vector2(20f, 18f), Color.white, Color.Hex("#F4FFFB"), false, "Untagged", 1f);
+        kitchen.Wait();
         KitchenArt.Cover(wall, KitchenArt.Tiles(), new Vector2(10f, 18f));
         var floor = BreakableRoom.Panel("Floor", new Vector3(0f, FloorY, 2f), new Vector2(20f, 16f), Color.Hex("#E9DCCB"), Color.white, true, "Untagged", 1f);
         KitchenArt.Cover(floor, KitchenArt.Planks(), new Vector2(5f, 3f));

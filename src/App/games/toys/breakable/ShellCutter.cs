@@ -38,6 +38,9 @@ public static class ShellCutter
         };
     }
 
+    /// <summary>Cuts the object named <paramref name="name"/> if the run has not yet (pure geometry: any thread).</summary>
+    public static void Prepare(string name, LatheCut[] parts) => _ = s_cuts.GetOrAdd(name, n => new Lazy<ShellCut>(() => Shape(n, parts))).Value;
+
     static ShellCut Shape(string name, LatheCut[] parts)
     {
         using var shared = EngineAsset.BeginShared();

@@ -7,10 +7,13 @@ namespace Vantor;
 public static class BubbleWrapScene
 {
     public const string SceneName = "game_bubble_wrap";
-    public static GameEntry Entry { get; } = new(SceneName, "Bubble Wrap", BubbleWrapIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Bubble Wrap", BubbleWrapIcon.Icon, Build) { Warm = Prepare };
     /// <summary>Where the sheets sit on the 1080 × 1920 screen (centre offset and size).</summary>
     public static readonly Vector2 SheetOffset = new(0, 90), SheetSize = new(980, 1230);
     const float SheetPadding = 36f;
+
+    /// <summary>Paints and synthesises what the opening shows and plays, before the first visit (pure: any thread).</summary>
+    static void Prepare() => Parallel.Invoke(() => BubbleArt.PaintAhead(BubbleSheetStyle.All[0], BubbleSheetStyle.All), BubbleSounds.KeepAhead);
 
     public static void Build()
     {

@@ -11,7 +11,7 @@ namespace Vantor.Games.Spinner;
 public static class FidgetSpinnerScene
 {
     public const string SceneName = "game_fidget_spinner";
-    public static GameEntry Entry { get; } = new(SceneName, "Fidget Spinner", SpinnerArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Fidget Spinner", SpinnerArt.Icon, Build) { Warm = SpinnerArt.Prepare };
     public static readonly Vector2 Home = new(540f, 1010f);
     /// <summary>Half the spinner's width on the screen, in pixels.</summary>
     public const float Size = 330f;

@@ -20,12 +20,20 @@ public static class SpinnerArt
     /// Paints, shapes and synthesises on workers what the spinner shows and plays and the run has not made yet (skin
     /// pictures, shadow, meshes, whirr), while the caller builds the rest; wait for it before the build ends.
     /// </summary>
-    public static Task MakeAhead()
+    public static Task MakeAhead() => Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => SpinnerSounds.Spin(), SpinnerMeshes.ShapeAll));
+
+    /// <summary>
+    /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the whirr are kept for the
+    /// run, so the visit only makes its meshes. Pure: no engine objects are made.
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), SpinnerSounds.KeepAhead);
+
+    static PictureJobs.Job[] Jobs()
     {
         var jobs = new PictureJobs.Job[SpinnerLooks.Skins.Length + 1];
         for (int i = 0; i < SpinnerLooks.Skins.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
         jobs[^1] = SpinnerShadow.Picture;
-        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => SpinnerSounds.Spin(), SpinnerMeshes.ShapeAll));
+        return jobs;
     }
 
     /// <summary>Every skin's button picture (painted here when <see cref="MakeAhead"/> has not).</summary>

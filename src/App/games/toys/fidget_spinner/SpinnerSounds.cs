@@ -5,7 +5,13 @@ public static class SpinnerSounds
 {
     public const string Whirr = "FidgetSpinnerWhirr";
 
-    public static AudioClip Spin() => Synth.Cached(Whirr, () =>
+    // a long loop of many layers: kept for the run, so a later visit copies it rather than synthesising it again
+    public static AudioClip Spin() => Synth.Kept(Whirr, Make);
+
+    /// <summary>Makes the whirr's samples ahead of the first visit (any thread).</summary>
+    public static void KeepAhead() => Synth.KeepAhead(Whirr, Make);
+
+    static AudioClip Make()
     {
         const float seconds = 1.2f;
         var air = Synth.Noise(seconds, Wave.PinkNoise, Envelope.Flat, 41).BandPass(620f, 0.9f).Gain(0.55f);
@@ -19,5 +25,5 @@ public static class SpinnerSounds
         var clip = buf.FadeIn(0.01f).FadeOut(0.01f).LowPass(8000f).Normalize(-8f).ToClip(Whirr);
         clip.isLoopable = true;
         return clip;
-    });
+    }
 }

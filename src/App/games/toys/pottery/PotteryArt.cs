@@ -24,9 +24,29 @@ public static class PotteryArt
     public static Sprite Thumb(int glaze)
     {
         if (s_thumbs.TryGetValue(glaze, out var known) && known.IsAlive()) return known;
+        return s_thumbs[glaze] = Sprite.Create(PaintedPictures.Texture(ThumbKey(glaze), "Pottery Glaze " + glaze, () => PaintThumb(glaze)), 100f);
+    }
+
+    static string ThumbKey(int glaze) => "pottery/glaze " + glaze;
+    const string ClayKey = "pottery/clay";
+    const int ClayW = 128, ClayH = 128;
+
+    /// <summary>
+    /// Paints side by side, before the first visit (the hub's warm-up), what both wheels open with: the glaze buttons
+    /// and the clay's marks. Pure: no engine objects are made.
+    /// </summary>
+    public static void Prepare()
+    {
+        var jobs = new PictureJobs.Job[PotteryLooks.Count];
+        for (int i = 0; i < jobs.Length; i++) { int glaze = i; jobs[i] = new(ThumbKey(glaze), () => PaintThumb(glaze)); }
+        Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => PaintedPictures.Paint(ClayKey, ClayW, ClayH, PaintClay));
+    }
+
+    static ArtCanvas PaintThumb(int glaze)
+    {
         var c = new ArtCanvas(160, 160);
         PaintPot(c, new Vector2(80f, 22f), 112f, 44f, PotteryLooks.Glazes[glaze].colour, 0.5f);
-        return s_thumbs[glaze] = Sprite.Create(c.ToTexture("Pottery Glaze " + glaze), 100f);
+        return c;
     }
 
     static Sprite PaintIcon(string name, Color top, Color bottom, Color clay, float neck)
@@ -88,8 +108,15 @@ public static class PotteryArt
     public static Texture2D ClayTexture()
     {
         if (s_clay.IsAlive()) return s_clay!;
-        const int W = 128, H = 128;
-        var tex = new Texture2D(W, H) { name = "Clay Marks", wrapMode = TextureWrapMode.Repeat };
+        var tex = PaintedPictures.Paint(ClayKey, ClayW, ClayH, PaintClay).ToTexture("Clay Marks");
+        tex.wrapMode = TextureWrapMode.Repeat;
+        return s_clay = tex;
+    }
+
+    static Color32[] PaintClay()
+    {
+        const int W = ClayW, H = ClayH;
+        var px = new Color32[W * H];
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
@@ -98,9 +125,8 @@ public static class PotteryArt
                 float smudge = Mathf.PerlinNoise(u * 6f, v * 20f) - 0.5f;
                 float streak = Mathf.PerlinNoise(u * 18f + 3f, v * 3f) - 0.5f;
                 float g = Math.Clamp(0.93f + rings + smudge * 0.12f + streak * 0.08f, 0f, 1f);
-                tex.SetPixel(x, y, new Color(g, g * 0.99f, g * 0.98f, 1f));
+                px[y * W + x] = new Color(g, g * 0.99f, g * 0.98f, 1f);
             }
-        tex.Apply();
-        return s_clay = tex;
+        return px;
     }
 }

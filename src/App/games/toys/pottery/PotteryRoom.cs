@@ -7,6 +7,15 @@ public static class PotteryRoom
 {
     public static readonly Color Background = Color.Hex("#C2CFB0");
 
+    /// <summary>Paints and synthesises what both wheels open with, before the first visit (pure: any thread).</summary>
+    public static void Prepare() => Parallel.Invoke(PotteryArt.Prepare, PotterySounds.KeepAhead);
+
+    /// <summary>
+    /// Paints and synthesises on workers, side by side, what a wheel opens with and the run has not made yet, while the
+    /// caller builds the rest; wait for it before the wheel's sounds and the glaze row.
+    /// </summary>
+    public static Task MakeAhead() => Task.Run(() => Parallel.Invoke(PotteryArt.Prepare, () => PotterySounds.WheelHum(), () => PotterySounds.ClaySquish()));
+
     /// <summary>Lights the studio around the placed camera of <paramref name="stage"/> and stands the wall at <paramref name="wallAt"/>.</summary>
     public static Stage Studio(Stage stage, Vector3 wallAt, Vector2 wallSize)
         => stage.Trilight(Color.Hex("#F3F6EA") * 0.62f, Color.Hex("#FFF2E4") * 0.5f, Color.Hex("#E6E0D4") * 0.4f)

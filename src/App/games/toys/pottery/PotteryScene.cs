@@ -8,7 +8,7 @@ namespace Vantor.Games.Pottery;
 public static class PotteryScene
 {
     public const string SceneName = "game_pottery";
-    public static GameEntry Entry { get; } = new(SceneName, "Pottery Wheel", PotteryArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pottery Wheel", PotteryArt.Icon, Build) { Warm = PotteryRoom.Prepare };
     /// <summary>World (= screen share) heights of the pot's foot and rim.</summary>
     public const float Foot = 0.23f, Rim = 0.8f;
     public const float RotateSpeed = 240f;
@@ -16,6 +16,7 @@ public static class PotteryScene
 
     public static void Build()
     {
+        var ahead = PotteryRoom.MakeAhead();
         var stage = PotteryRoom.Studio(Stage.Orthographic(PotteryRoom.Background, 0.5f, near: 0.1f, far: 20f)
             .At(new Vector3(0f, 0.5f, -5f), Quaternion.Identity), new Vector3(0f, 0.5f, 4f), new Vector2(1.4f, 1.2f));
 
@@ -39,6 +40,7 @@ public static class PotteryScene
         view.wall = 0.022f;
         var head = PotteryWheel.Build(tilt, Vector3.Zero, 0.3f);
 
+        ahead.Wait();
         var audio = PotteryWheel.Audio(RotateSpeed);
         audio.wheelSpeed = RotateSpeed;
 

@@ -8,7 +8,13 @@ public static class PotterySounds
     public const string Glaze = "PotteryGlaze";
 
     /// <summary>A soft low motor drone with a gentle rumble, built to loop seamlessly (whole cycles in one second).</summary>
-    public static AudioClip WheelHum() => Synth.Cached(Hum, () =>
+    // both loops are kept for the run: a later visit (or one the hub prepared) copies them instead of synthesising
+    public static AudioClip WheelHum() => Synth.Kept(Hum, MakeHum);
+
+    /// <summary>Makes the loops' samples ahead of the first visit (any thread).</summary>
+    public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead(Hum, MakeHum), () => Synth.KeepAhead(Squish, MakeSquish));
+
+    static AudioClip MakeHum()
     {
         const float seconds = 1f;
         var drone = Synth.Sine(80f, seconds, Envelope.Flat).Mix(Synth.Sine(160f, seconds, Envelope.Flat), 0f, 0.4f)
@@ -18,10 +24,12 @@ public static class PotterySounds
         var clip = buf.ToClip(Hum);
         clip.isLoopable = true;
         return clip;
-    });
+    }
 
     /// <summary>Wet, slippery clay: filtered noise in soft irregular blobs.</summary>
-    public static AudioClip ClaySquish() => Synth.Cached(Squish, () =>
+    public static AudioClip ClaySquish() => Synth.Kept(Squish, MakeSquish);
+
+    static AudioClip MakeSquish()
     {
         const float seconds = 1.6f;
         var wet = Synth.Noise(seconds, Wave.PinkNoise, Envelope.Flat, 23).BandPass(520f, 1.3f);
@@ -40,7 +48,7 @@ public static class PotterySounds
         var clip = buf.LowPass(2600f).FadeIn(0.02f).FadeOut(0.02f).Normalize(-9f).ToClip(Squish);
         clip.isLoopable = true;
         return clip;
-    });
+    }
 
     /// <summary>A short glassy chime for a new glaze.</summary>
     public static AudioClip GlazePick() => Synth.Cached(Glaze, () =>

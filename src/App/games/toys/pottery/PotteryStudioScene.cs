@@ -8,13 +8,14 @@ namespace Vantor.Games.Pottery;
 public static class PotteryStudioScene
 {
     public const string SceneName = "game_pottery_2";
-    public static GameEntry Entry { get; } = new(SceneName, "Pottery Studio", PotteryArt.Icon2, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Pottery Studio", PotteryArt.Icon2, Build) { Warm = PotteryRoom.Prepare };
     public const int Nodes = 20, Parts = 10;
     public const float StartRadius = 0.35f, StartY = -1.2f, Scale = 2.6f;
     public const float SpinSpeed = 200f;
 
     public static void Build()
     {
+        var ahead = PotteryRoom.MakeAhead();
         var stage = PotteryRoom.Studio(Stage.Perspective(PotteryRoom.Background, 40f, near: 0.3f, far: 60f)
             .At(new Vector3(0f, 2.4f, -9f), new Vector3(0f, 0.2f, 0f)), new Vector3(0f, -1f, 9f), new Vector2(16f, 24f));
 
@@ -46,6 +47,7 @@ public static class PotteryStudioScene
         controller.spline = spline;
         controller.spinner = potGo.transform;
         controller.spinSpeed = SpinSpeed;
+        ahead.Wait();
         controller.audio = PotteryWheel.Audio(SpinSpeed);
         controller.wheelHead = head;
         controller.view = stage.Camera;

@@ -31,31 +31,49 @@ public static class PumpArt
     public static Sprite Hose()
     {
         if (s_hose is not null && s_hose) return s_hose;
-        s_hose = ToSprite(PaintedPictures.Texture("pump/hose", () =>
-        {
-            var cv = new ArtCanvas(480, 300);
-            Vector2 a = new(30, 60), c = new(260, -60), b = new(440, 260);
-            cv.Shadow(p => Curve(p, a, c, b, 34), 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
-            cv.Fill(p => Curve(p, a, c, b, 34), UIKit.Darker(HoseColour, 0.85f));
-            cv.Fill(p => Curve(p, a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14), Color.Lerp(HoseColour, Color.white, 0.35f));
-            return cv.ToTexture("Pump Hose");
-        }), Vector2.Zero);
+        s_hose = ToSprite(PaintedPictures.Texture(HoseKey, "Pump Hose", PaintHose), Vector2.Zero);
         return s_hose;
+    }
+
+    const string HoseKey = "pump/hose", NozzleKey = "pump/nozzle";
+
+    static ArtCanvas PaintHose()
+    {
+        var cv = new ArtCanvas(480, 300);
+        Vector2 a = new(30, 60), c = new(260, -60), b = new(440, 260);
+        cv.Shadow(p => Curve(p, a, c, b, 34), 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
+        cv.Fill(p => Curve(p, a, c, b, 34), UIKit.Darker(HoseColour, 0.85f));
+        cv.Fill(p => Curve(p, a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14), Color.Lerp(HoseColour, Color.white, 0.35f));
+        return cv;
     }
 
     public static Sprite Nozzle()
     {
         if (s_nozzle is not null && s_nozzle) return s_nozzle;
-        s_nozzle = ToSprite(PaintedPictures.Texture("pump/nozzle", () =>
-        {
-            var cv = new ArtCanvas(120, 110);
-            var col = UIKit.Darker(HoseColour, 0.85f);
-            cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 40), new Vector2(44, 36), 16), p => Color.Lerp(col, Color.Lerp(HoseColour, Color.white, 0.3f), p.Y / 80f));
-            cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 90), new Vector2(22, 16), 8), Color.Hex("#E9E4F5"));
-            return cv.ToTexture("Pump Nozzle");
-        }), new Vector2(0.5f, 0f));
+        s_nozzle = ToSprite(PaintedPictures.Texture(NozzleKey, "Pump Nozzle", PaintNozzle), new Vector2(0.5f, 0f));
         return s_nozzle;
     }
+
+    static ArtCanvas PaintNozzle()
+    {
+        var cv = new ArtCanvas(120, 110);
+        var col = UIKit.Darker(HoseColour, 0.85f);
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 40), new Vector2(44, 36), 16), p => Color.Lerp(col, Color.Lerp(HoseColour, Color.white, 0.3f), p.Y / 80f));
+        cv.Fill(p => Sdf.RoundBox(p, new Vector2(60, 90), new Vector2(22, 16), 8), Color.Hex("#E9E4F5"));
+        return cv;
+    }
+
+    /// <summary>
+    /// Paints and synthesises what the pump's opening shows and plays before the first visit (the hub's warm-up): the
+    /// balloons and the picker's pictures, the hose and nozzle, and the stroke. Pure: no engine objects are made.
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(PaintAll, PumpSounds.KeepAhead);
+
+    /// <summary>Starts painting on workers, side by side, the pictures the pump opens with that the run has not kept.</summary>
+    public static Task PaintAhead() => Task.Run(PaintAll);
+
+    static void PaintAll() => Parallel.Invoke(() => { BalloonArt.PaintAll(); BalloonArt.PaintThumbs(); },
+        () => PaintedPictures.Paint(HoseKey, PaintHose), () => PaintedPictures.Paint(NozzleKey, PaintNozzle));
 
     public static Sprite Icon()
     {

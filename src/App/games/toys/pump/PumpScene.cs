@@ -7,15 +7,16 @@ namespace Vantor;
 public static class PumpScene
 {
     public const string SceneName = "game_bubble_pump";
-    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pump", PumpArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pump", PumpArt.Icon, Build) { Warm = PumpArt.Prepare };
     public const float PumpX = 250f, NozzleX = 740f;
     public static readonly Vector2 BalloonSize = new(190, 240);
     const float HandleY = 1100f, TopY = 1330f;
 
     public static void Build()
     {
-        // the balloon colours and skins are painted side by side on workers while the pump goes up
-        var pictures = BalloonArt.PaintAhead();
+        // the balloon colours, skins and thumbnails, the hose and the nozzle are painted side by side on workers
+        // while the pump goes up
+        var pictures = PumpArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#BFE3FF"));
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -30,6 +31,7 @@ public static class PumpScene
         fi.sprite = UIArt.VerticalGradient(Color.Hex("#6CC36A"), Color.Hex("#A9E39A"));
         fi.raycastTarget = false;
 
+        pictures.Wait();
         var hose = Picture(root, "Hose", PumpArt.Hose(), new Vector2(PumpX + 50f, 400f), new Vector2(480, 300), Vector2.Zero);
         var nozzle = Picture(root, "Nozzle", PumpArt.Nozzle(), new Vector2(NozzleX, 640f), new Vector2(120, 110), new Vector2(0.5f, 0f));
 
@@ -38,7 +40,6 @@ public static class PumpScene
         var handle = BuildHandle(root);
         BuildBarrel(root);
 
-        pictures.Wait();
         var (balloon, skins) = BuildBalloon(root);
         var smoke = PopPuff.Create(UIKit.Node("Burst", root).Place(Vector2.Zero, new Vector2(NozzleX, 1080f), new Vector2(10, 10)), 420f);
         smoke.distance = 300f;

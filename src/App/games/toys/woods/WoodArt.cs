@@ -18,6 +18,30 @@ public static class WoodArt
     public static Sprite Block(int variant)
     {
         if (s_blocks.TryGetValue(variant, out var s) && s) return s;
+        var tex = PaintedPictures.Texture(BlockKey(variant), "Wood Block", () => PaintBlock(variant));
+        s = Sprite.Create(tex, new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), 100f);
+        s_blocks[variant] = s;
+        return s;
+    }
+
+    static string BlockKey(int variant) => "woods/block " + variant;
+    const string BackKey = "woods/backdrop", FloorKey = "woods/floor";
+    const int BackW = 240, BackH = 480;
+
+    /// <summary>
+    /// Paints side by side, before the first visit (the hub's warm-up), the pictures the toy opens with: the wall, the
+    /// table and every wood's block. Pure: no engine objects are made.
+    /// </summary>
+    public static void Prepare()
+    {
+        var jobs = new PictureJobs.Job[Woods.Length + 1];
+        for (int i = 0; i < Woods.Length; i++) { int v = i; jobs[i] = new(BlockKey(v), () => PaintBlock(v)); }
+        jobs[^1] = new(FloorKey, PaintFloor);
+        Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => PaintedPictures.Paint(BackKey, BackW, BackH, PaintBackdrop));
+    }
+
+    static ArtCanvas PaintBlock(int variant)
+    {
         var (_, wood, painted) = Woods[variant];
         var cv = new ArtCanvas(Size, Size);
         var mid = new Vector2(Size / 2f, Size / 2f);
@@ -39,10 +63,7 @@ public static class WoodArt
             cv.Fill(p => Sdf.Circle(p, mid, 26), Color.Lerp(wood, Color.white, 0.25f));
         }
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(70, 170), new Vector2(40, 6), 6), new Color(1, 1, 1, 0.35f));
-        var tex = cv.ToTexture("Wood Block");
-        s = Sprite.Create(tex, new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), 100f);
-        s_blocks[variant] = s;
-        return s;
+        return cv;
     }
 
     /// <summary>A soft sky-to-cream backdrop for the camera's view (stretched to fill it).</summary>
@@ -50,7 +71,14 @@ public static class WoodArt
     public static Sprite Backdrop()
     {
         if (s_back is not null && s_back) return s_back;
-        const int W = 240, H = 480;
+        var t = PaintedPictures.Paint(BackKey, BackW, BackH, PaintBackdrop).ToTexture("Woods Backdrop");
+        s_back = Sprite.Create(t, new Rect(0, 0, BackW, BackH), new Vector2(0.5f, 0.5f), 22f);
+        return s_back;
+    }
+
+    static Color32[] PaintBackdrop()
+    {
+        const int W = BackW, H = BackH;
         var px = new Color32[W * H];
         var baseTone = Color.Hex("#DCEBDD");
         var light = Color.Hex("#E9F3E6");
@@ -69,16 +97,19 @@ public static class WoodArt
                 px[y * W + x] = Color.Lerp(c, Color.white, 0.18f * up);
             }
         }
-        var t = new Texture2D(W, H, px) { name = "Woods Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        t.Apply();
-        s_back = Sprite.Create(t, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 22f);
-        return s_back;
+        return px;
     }
 
     /// <summary>The table top the blocks rest on: honey oak planks with a rounded front edge and a soft shine.</summary>
     public static Sprite Floor()
     {
         if (s_floor is not null && s_floor) return s_floor;
+        s_floor = Sprite.Create(PaintedPictures.Texture(FloorKey, "Woods Floor", PaintFloor), new Rect(0, 0, 540, 220), new Vector2(0.5f, 1f), 100f);
+        return s_floor;
+    }
+
+    static ArtCanvas PaintFloor()
+    {
         var cv = new ArtCanvas(540, 220);
         var light = Color.Hex("#E9B77E");
         var dark = Color.Hex("#C98E55");
@@ -91,8 +122,7 @@ public static class WoodArt
             return p.Y < 40f ? Color.Lerp(dark * 0.85f, c, p.Y / 40f).WithAlpha(1f) : c;
         });
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(270, 196), new Vector2(300, 6), 4), new Color(1, 1, 1, 0.35f));
-        s_floor = Sprite.Create(cv.ToTexture("Woods Floor"), new Rect(0, 0, 540, 220), new Vector2(0.5f, 1f), 100f);
-        return s_floor;
+        return cv;
     }
 
     public static Sprite Icon()

@@ -5,7 +5,7 @@ namespace Vantor;
 public static class WoodsScene
 {
     public const string SceneName = "game_woods";
-    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build) { Warm = WoodArt.Prepare };
     public const float HalfHeight = 9.6f;
     static readonly (float x, float y, float size, float angle)[] Blocks =
     {
@@ -15,9 +15,12 @@ public static class WoodsScene
 
     public static void Build()
     {
+        // the wall, the table and the blocks are painted side by side on workers while the room goes up
+        var pictures = Task.Run(WoodArt.Prepare);
         var stage = Stage.Orthographic(Color.Hex("#DCEBDD"), HalfHeight);
         var sound = Stage.SoundPlayer();
 
+        pictures.Wait();
         var back = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         back.sprite = WoodArt.Backdrop();
         back.sortingOrder = -20;

@@ -69,11 +69,20 @@ public static class XylophoneArt
     /// thumbnails, the note, the bars' notes), while the caller builds the bars; wait for it before the build ends.
     /// </summary>
     public static Task MakeAhead(IReadOnlyList<string> notes)
+        => Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => Parallel.ForEach(notes, n => XylophoneSounds.Note(n))));
+
+    /// <summary>
+    /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the bars' notes are kept for
+    /// the run. Pure: no engine objects are made.
+    /// </summary>
+    public static void Prepare(IReadOnlyList<string> notes) => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => XylophoneSounds.KeepAhead(notes));
+
+    static PictureJobs.Job[] Jobs()
     {
         var jobs = new PictureJobs.Job[XylophoneStyle.All.Length + 1];
         for (int v = 0; v < XylophoneStyle.All.Length; v++) { int variant = v; jobs[v] = new(ThumbKey(variant), () => PaintThumb(variant)); }
         jobs[^1] = new("xylophone/note", PaintNote);
-        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => Parallel.ForEach(notes, n => XylophoneSounds.Note(n))));
+        return jobs;
     }
 
     /// <summary>Every variant's picker thumbnail (painted here when <see cref="MakeAhead"/> has not).</summary>

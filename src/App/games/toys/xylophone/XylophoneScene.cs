@@ -7,13 +7,16 @@ namespace Vantor;
 public static class XylophoneScene
 {
     public const string SceneName = "game_xylophone";
-    public static GameEntry Entry { get; } = new(SceneName, "Xylophone", XylophoneArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Xylophone", XylophoneArt.Icon, Build) { Warm = Prepare };
     public static readonly string[] Notes = { "C5", "D5", "E5", "F5", "G5", "A5", "B5", "C6" };
     const float BarHeight = 118f, Step = 142f, Lowest = 480f, Widest = 940f, Narrowest = 580f;
 
     /// <summary>Centre of the bar of note k (0 = lowest) on the 1080 × 1920 screen.</summary>
     public static Vector2 KeyCentre(int k) => new(540f, Lowest + k * Step);
     public static float KeyWidth(int k) => Widest - k * (Widest - Narrowest) / (Notes.Length - 1);
+
+    /// <summary>Paints and synthesises what the opening shows and plays, before the first visit (pure: any thread).</summary>
+    static void Prepare() => XylophoneArt.Prepare(Notes);
 
     public static void Build()
     {
