@@ -17,8 +17,6 @@ public static class AppBoot
         // and the common sounds are synthesised on a worker then (a game opened at start has them made at once):
         // beside start-up, their few hundred milliseconds of processor time slowed the first frame on a busy machine
         IdleWork.Add(() => _ = Synth.Prewarm());
-        // and so are the icons every game's screen opens with, so the first game opened does not paint them
-        IdleWork.Add(() => _ = Task.Run(GameChrome.Prepare));
         // and the games' first openings are prepared while the player looks at the hub
         HubWarmup.Start(GameCatalogue.Games);
         SceneManager.LoadScene(0);

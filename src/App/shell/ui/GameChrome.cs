@@ -27,8 +27,8 @@ public static class GameChrome
     };
 
     /// <summary>
-    /// Paints the icons a game's screen opens with that nobody has asked for yet (pure, any thread): a worker runs it
-    /// once the hub is up, so the first game opened does not paint them while the player waits.
+    /// Paints the icons a game's screen opens with that nobody has asked for yet (pure, any thread): the hub's warm-up
+    /// of the first game runs it, so the first game opened does not paint them while the player waits.
     /// </summary>
     public static void Prepare() => Parallel.ForEach(s_icons, icon => UIIcons.Prepare(icon, 128));
 

@@ -7,7 +7,13 @@ namespace Vantor.Games.WaterSort;
 public static class WaterSortScene
 {
     public const string SceneName = "game_water_sort";
-    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build) { Warm = WaterSortArt.Prepare };
+    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build) { Warm = Warm };
+
+    /// <summary>
+    /// Paints the tubes and the lagoon, and, being first in slot order, the icons every game screen opens with
+    /// (pure; the hub runs it while it stands idle).
+    /// </summary>
+    public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare);
 
     public static void Build()
     {

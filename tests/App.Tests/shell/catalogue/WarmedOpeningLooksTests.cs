@@ -9,7 +9,7 @@ namespace App.Tests.Shell.Catalogue;
 /// A game the hub has warmed (its <see cref="GameEntry.Warm"/> run on another thread while the hub stood idle) opens
 /// without painting what its opening shows, and shows exactly what a cold opening shows.
 /// </summary>
-public sealed class GameWarmTests
+public sealed class WarmedOpeningLooksTests
 {
     const int Seed = 5;
 
