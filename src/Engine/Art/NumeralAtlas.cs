@@ -30,6 +30,20 @@ public static class NumeralAtlas
 
     static Texture2D Paint(int columns, int rows, int cell, int first, Font font)
     {
+        var tex = new Texture2D(columns * cell, rows * cell, Pixels(columns, rows, cell, first, font))
+            { name = "Numeral Atlas", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>
+    /// The atlas's pixels alone (columns × cell by rows × cell, rows bottom to top), painted from the default font; pure
+    /// (the font's atlas is only read), so any thread may paint them.
+    /// </summary>
+    public static Color32[] Pixels(int columns, int rows, int cell, int first) => Pixels(columns, rows, cell, first, Font.Default);
+
+    static Color32[] Pixels(int columns, int rows, int cell, int first, Font font)
+    {
         int w = columns * cell, h = rows * cell;
         var px = new Color32[w * h];
         // clear white, so filtered glyph edges fade out instead of darkening
@@ -43,9 +57,7 @@ public static class NumeralAtlas
                 PaintNumber(px, w, src, font, (first + k).ToString(System.Globalization.CultureInfo.InvariantCulture), left, top, cell);
             }
         }
-        var tex = new Texture2D(w, h, px) { name = "Numeral Atlas", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     // the numerals stand in the middle of their cell at about half its height, so neighbours never touch

@@ -200,11 +200,12 @@ public static class PaintedPictures
         }
     }
 
-    /// <summary>Told the key of every picture newly kept, on the painting thread (tests of what an opening paints).</summary>
-    internal static Action<string>? keptNow;
+    /// <summary>Hears the key of every picture just painted, on the painting thread (tests: what a visit still paints).</summary>
+    internal static Action<string>? painted;
 
     static Picture Keep(string key, Picture picture)
     {
+        painted?.Invoke(key);
         // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
         bool full;
         lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && s_packing.Count > 0;
@@ -231,7 +232,6 @@ public static class PaintedPictures
             s_packing.Add(job);
             job.ContinueWith(j => { lock (s_lock) s_packing.Remove(j); });
         }
-        keptNow?.Invoke(key);
         return picture;
     }
 

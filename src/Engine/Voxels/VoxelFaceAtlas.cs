@@ -16,14 +16,46 @@ public sealed class VoxelFaceAtlas
     public int CellCount => numbers * levels + 1;
     public int BlankCell => numbers * levels;
 
-    public VoxelFaceAtlas(int numbers, int levels = 6, int cellPixels = 64, Color? ink = null, int firstNumber = 1)
+    /// <param name="painted">The atlas's pixels when painted ahead (<see cref="Pixels"/> with the same numbers), else null.</param>
+    public VoxelFaceAtlas(int numbers, int levels = 6, int cellPixels = 64, Color? ink = null, int firstNumber = 1, Color32[]? painted = null)
     {
         this.numbers = Math.Max(1, numbers);
         this.levels = Math.Max(1, levels);
         this.cellPixels = cellPixels;
-        columns = (int)MathF.Ceiling(MathF.Sqrt(CellCount));
-        rows = (CellCount + columns - 1) / columns;
-        texture = Paint(ink ?? new Color(0.17f, 0.17f, 0.2f, 1f), firstNumber);
+        (columns, rows) = Grid(this.numbers, this.levels);
+        int w = columns * cellPixels, h = rows * cellPixels;
+        var px = painted is { } ahead && ahead.Length == w * h ? ahead
+            : Pixels(numbers, levels, cellPixels, ink ?? DefaultInk, firstNumber);
+        texture = new Texture2D(w, h, px) { name = "Voxel Faces", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+        texture.Apply();
+    }
+
+    static readonly Color DefaultInk = new(0.17f, 0.17f, 0.2f, 1f);
+
+    /// <summary>The atlas's size in pixels for these numbers, levels and cell size.</summary>
+    public static (int width, int height) Size(int numbers, int levels, int cellPixels)
+    {
+        var (columns, rows) = Grid(Math.Max(1, numbers), Math.Max(1, levels));
+        return (columns * cellPixels, rows * cellPixels);
+    }
+
+    static (int columns, int rows) Grid(int numbers, int levels)
+    {
+        int cells = numbers * levels + 1;
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(cells));
+        return (columns, (cells + columns - 1) / columns);
+    }
+
+    /// <summary>
+    /// The atlas's pixels alone (rows bottom to top) for these numbers, levels, cell size and ink; pure (the font's
+    /// atlas is only read), so any thread may paint them ahead.
+    /// </summary>
+    public static Color32[] Pixels(int numbers, int levels, int cellPixels, Color ink, int firstNumber = 1)
+    {
+        numbers = Math.Max(1, numbers);
+        levels = Math.Max(1, levels);
+        var (columns, rows) = Grid(numbers, levels);
+        return Paint(numbers, levels, columns, rows, cellPixels, ink, firstNumber);
     }
 
     /// <summary>
@@ -48,34 +80,34 @@ public sealed class VoxelFaceAtlas
         return (min, max);
     }
 
-    Texture2D Paint(Color ink, int first)
+    static Color32[] Paint(int numbers, int levels, int columns, int rows, int cellPixels, Color ink, int first)
     {
         int w = columns * cellPixels, h = rows * cellPixels;
         var px = new Color32[w * h];
         var tile = Tile(cellPixels);
         int digitColumns = 6, digitRows = (numbers + 5) / 6;
-        var digits = NumeralAtlas.Get(digitColumns, digitRows, cellPixels, first);
-        for (int cell = 0; cell < CellCount; cell++)
+        var digits = NumeralAtlas.Pixels(digitColumns, digitRows, cellPixels, first);
+        int digitsWidth = digitColumns * cellPixels, digitsHeight = digitRows * cellPixels;
+        int cellCount = numbers * levels + 1;
+        for (int cell = 0; cell < cellCount; cell++)
         {
             int left = (cell % columns) * cellPixels, bottom = h - (cell / columns + 1) * cellPixels;
             int n = cell < numbers * levels ? cell / levels : -1;
             float strength = n < 0 ? 0f : 1f - (cell % levels) / (float)levels;
-            int dl = n < 0 ? 0 : (n % digitColumns) * cellPixels, db = n < 0 ? 0 : digits.height - (n / digitColumns + 1) * cellPixels;
+            int dl = n < 0 ? 0 : (n % digitColumns) * cellPixels, db = n < 0 ? 0 : digitsHeight - (n / digitColumns + 1) * cellPixels;
             for (int y = 0; y < cellPixels; y++)
                 for (int x = 0; x < cellPixels; x++)
                 {
                     var c = tile[y * cellPixels + x];
                     if (n >= 0)
                     {
-                        float a = digits.GetPixel(dl + x, db + y).a * strength;
+                        float a = ((Color)digits[Math.Clamp(db + y, 0, digitsHeight - 1) * digitsWidth + Math.Clamp(dl + x, 0, digitsWidth - 1)]).a * strength;
                         c = Color.Lerp(c, ink, a);
                     }
                     px[(bottom + y) * w + left + x] = c;
                 }
         }
-        var t = new Texture2D(w, h, px) { name = "Voxel Faces", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
-        t.Apply();
-        return t;
+        return px;
     }
 
     // the tile: groove, bevel lit from the top left, a face with a faint sheen towards its top-left corner

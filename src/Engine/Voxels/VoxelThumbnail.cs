@@ -8,6 +8,14 @@ public static class VoxelThumbnail
 {
     public static Texture2D Paint(VoxelGrid grid, Func<int, Color> colourOf, int size, float yawDegrees = -28f, float pitchDegrees = 22f, string name = "Voxel Thumbnail")
     {
+        var t = new Texture2D(size, size, Pixels(grid, colourOf, size, yawDegrees, pitchDegrees)) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>The picture's pixels alone (size × size, rows bottom to top); pure, so any thread may paint them.</summary>
+    public static Color32[] Pixels(VoxelGrid grid, Func<int, Color> colourOf, int size, float yawDegrees = -28f, float pitchDegrees = 22f)
+    {
         var rot = Quaternion.AngleAxis(pitchDegrees, Vector3.UnitX) * Quaternion.AngleAxis(yawDegrees, Vector3.UnitY);
         var centre = new Vector3(grid.sizeX, grid.sizeY, grid.sizeZ) * 0.5f;
         // a view that looks along -z at the model: screen x follows -x of the view, as a camera standing in front sees it
@@ -50,9 +58,7 @@ public static class VoxelThumbnail
                 FillFace(px, depthBuf, size, a, b - a, e - a, depth, baseColour, shade);
             }
         }
-        var t = new Texture2D(size, size, px) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        t.Apply();
-        return t;
+        return px;
     }
 
     static Vector2 Screen(Vector2 p, float scale, int size) => new(size * 0.5f + p.X * scale, size * 0.5f + p.Y * scale);

@@ -19,6 +19,19 @@ public static class GameChrome
         return canvas;
     }
 
+    // the chrome's icons and those most game screens show; the settings bar's "off" faces come with a toggle
+    static readonly UIIcon[] s_icons =
+    {
+        UIIcon.Back, UIIcon.Settings, UIIcon.SoundOn, UIIcon.VibrationOn, UIIcon.SoundOff, UIIcon.VibrationOff,
+        UIIcon.Refresh, UIIcon.Play, UIIcon.Star, UIIcon.Ad, UIIcon.Lock, UIIcon.Close, UIIcon.HandPointer,
+    };
+
+    /// <summary>
+    /// Paints the icons a game's screen opens with that nobody has asked for yet (pure, any thread): the hub's warm-up
+    /// of the first game runs it, so the first game opened does not paint them while the player waits.
+    /// </summary>
+    public static void Prepare() => Parallel.ForEach(s_icons, icon => UIIcons.Prepare(icon, 128));
+
     /// <summary>Adds the back button to a game's canvas and returns it.</summary>
     public static BackToMainMenuUI Add(Transform canvas)
     {

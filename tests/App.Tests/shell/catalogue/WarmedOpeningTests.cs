@@ -55,14 +55,15 @@ public sealed class WarmedOpeningTests
 
         int main = Environment.CurrentManagedThreadId;
         var painted = new List<(string key, bool onMain)>();
-        PaintedPictures.keptNow = key => { lock (painted) painted.Add((key, Environment.CurrentManagedThreadId == main)); };
+        void Heard(string key) { lock (painted) painted.Add((key, Environment.CurrentManagedThreadId == main)); }
+        PaintedPictures.painted += Heard;
         try
         {
             // the scene's build and its first frame
             using var rig = new GameRig(scene, seed: Seed, settle: 1);
             Assert.True(SceneManager.GetSceneByName(scene).isLoaded);
         }
-        finally { PaintedPictures.keptNow = null; }
+        finally { PaintedPictures.painted -= Heard; }
 
         Assert.Equal(samples, SynthSamples.bytes);
         lock (painted)

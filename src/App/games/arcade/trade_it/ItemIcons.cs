@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Game21;
@@ -27,11 +28,14 @@ public static class ItemIcons
     /// Starts painting the pictures not kept yet, a toy per worker (one by one they held up the game's opening for a
     /// fifth of a second), while the caller builds the rest; <see cref="PaintAll"/> then only makes the sprites.
     /// </summary>
-    public static Task PaintAhead(IReadOnlyList<TradeItem> toys)
+    public static Task PaintAhead(IReadOnlyList<TradeItem> toys) => Task.Run(() => PictureJobs.PaintMissing(Jobs(toys)));
+
+    /// <summary>The pictures of <paramref name="toys"/>, for <see cref="PictureJobs.PaintMissing"/>.</summary>
+    public static List<PictureJobs.Job> Jobs(IReadOnlyList<TradeItem> toys)
     {
-        var jobs = new PictureJobs.Job[toys.Count];
-        for (int i = 0; i < jobs.Length; i++) { var toy = toys[i]; jobs[i] = new(Key(toy), () => Paint(toy)); }
-        return Task.Run(() => PictureJobs.PaintMissing(jobs));
+        var jobs = new List<PictureJobs.Job>(toys.Count);
+        foreach (var toy in toys) jobs.Add(new(Key(toy), () => Paint(toy)));
+        return jobs;
     }
 
     /// <summary>Every toy's sprite, made on the calling thread (after <see cref="PaintAhead"/>, nothing is left to paint).</summary>

@@ -12,7 +12,7 @@ namespace Game21;
 public static class TradeItScene
 {
     public const string SceneName = "game_trade_it";
-    public static GameEntry Entry { get; } = new(SceneName, "Trade It", TradeItArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Trade It", TradeItArt.Icon, Build) { Warm = Warm };
     public const float MaxTotalVolume = 2.6f, MaxAcceptDifference = 0.5f, MaxDifferenceUI = 1.2f;
 
     public static void Build()
@@ -84,6 +84,15 @@ public static class TradeItScene
         shelf.view = (RectTransform)ui.row.transform.parent!;
         clips.Wait();
         library.soundGroups = TradeItSounds.Groups();
+    }
+
+    /// <summary>Paints the toys' pictures, the table's and the screen's while the hub stands idle (pure).</summary>
+    public static void Warm()
+    {
+        var jobs = ItemIcons.Jobs(TradeItems.All);
+        jobs.AddRange(TradeItTable.Pictures());
+        jobs.AddRange(TradeItSceneUI.Pictures());
+        PictureJobs.PaintMissing(jobs);
     }
 
     static Player Side(string name, Vector3 edge, float yaw, TradeItHands.Look look, bool isPlayer, AudioClip click)

@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Kit;
 using Vantor;
 
 namespace Game21;
@@ -65,6 +66,9 @@ public static class TradeItSceneUI
     }
 
     static Sprite TrackSprite() => Sprite.Create(PaintedPictures.Texture("trade it/bar", "Trade It Bar", PaintTrack), 100f);
+
+    /// <summary>The screen's own pictures, for <see cref="PictureJobs.PaintMissing"/>.</summary>
+    public static PictureJobs.Job[] Pictures() => new PictureJobs.Job[] { new("trade it/bar", PaintTrack) };
 
     static ArtCanvas PaintTrack()
     {

@@ -132,6 +132,9 @@ public static class TradeItTable
     /// <summary>Honey walnut planks with wavy grain, running along the table.</summary>
     static Texture2D WoodGrain() => PaintedPictures.Texture("trade it/wood", "Trade It Wood", PaintWood);
 
+    /// <summary>The table's pictures, for <see cref="PictureJobs.PaintMissing"/>.</summary>
+    public static PictureJobs.Job[] Pictures() => new PictureJobs.Job[] { new("trade it/wood", PaintWood), new("trade it/line glow", PaintGlowStrip) };
+
     static ArtCanvas PaintWood()
     {
         const int W = 256, H = 256;
@@ -151,7 +154,9 @@ public static class TradeItTable
         return c;
     }
 
-    static Texture2D GlowStrip() => PaintedPictures.Texture("trade it/line glow", "Trade It Line Glow", () =>
+    static Texture2D GlowStrip() => PaintedPictures.Texture("trade it/line glow", "Trade It Line Glow", PaintGlowStrip);
+
+    static ArtCanvas PaintGlowStrip()
     {
         var c = new ArtCanvas(8, 64, Color.clear);
         c.Fill(_ => -10f, p =>
@@ -160,5 +165,5 @@ public static class TradeItTable
             return new Color(1f, 0.86f, 0.45f, MathF.Pow(1f - d, 2.2f) * 0.85f);
         });
         return c;
-    });
+    }
 }

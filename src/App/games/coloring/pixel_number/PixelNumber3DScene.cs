@@ -18,7 +18,7 @@ public static class PixelNumber3DScene
     public static readonly Vector3 ModelCentre = new(0f, 0.16f, 0f);
     public static readonly Vector3 CameraAt = new(0f, 0.55f, 3.3f);
 
-    public static GameEntry Entry { get; } = new(SceneName, "Voxel Number", VoxelArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Voxel Number", VoxelArt.Icon, Build) { Warm = VoxelArt.Prepare };
 
     public static void Build() => Build(VoxelModelBook.All);
 

@@ -20,7 +20,40 @@ public static class VoxelArt
     static readonly Dictionary<string, (Texture2D colour, Texture2D grey)> s_thumbs = new();
     static VoxelArt() => FrameHooks.Reset.Add(() => { s_faces = null; s_cubes = null; s_sky = null; s_icon = null; s_thumbs.Clear(); });
 
-    public static VoxelFaceAtlas Faces() => s_faces ??= new VoxelFaceAtlas(BlockLayout.MaxNumbers, 6, 64, new Color(0.16f, 0.15f, 0.2f, 1f));
+    public static VoxelFaceAtlas Faces() => s_faces ??= new VoxelFaceAtlas(BlockLayout.MaxNumbers, FaceLevels, FaceCell, FaceInk,
+        painted: PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces).CopyPixels());
+
+    const int FaceLevels = 6, FaceCell = 64;
+    static readonly Color FaceInk = new(0.16f, 0.15f, 0.2f, 1f);
+    const string FacesKey = "voxel number/faces";
+    static int FacesWidth => VoxelFaceAtlas.Size(BlockLayout.MaxNumbers, FaceLevels, FaceCell).width;
+    static int FacesHeight => VoxelFaceAtlas.Size(BlockLayout.MaxNumbers, FaceLevels, FaceCell).height;
+
+    static Color32[] PaintFaces() => VoxelFaceAtlas.Pixels(BlockLayout.MaxNumbers, FaceLevels, FaceCell, FaceInk);
+
+    /// <summary>
+    /// Paints the cube faces and every model's two thumbnails not kept yet, side by side (pure: the hub warms the
+    /// voxel game with it while it stands idle).
+    /// </summary>
+    public static void Prepare()
+    {
+        var models = VoxelModelBook.All;
+        Parallel.For(-1, models.Count * 2, k =>
+        {
+            if (k < 0) PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
+            else Thumbnail(models[k / 2], grey: k % 2 == 1);
+        });
+    }
+
+    static PaintedPictures.Picture Thumbnail(VoxelModel m, bool grey)
+    {
+        var g = m.grid;
+        return PaintedPictures.Paint($"voxel number/{(grey ? "grey " : "")}thumb {m.id}", ThumbSize, ThumbSize, grey
+            ? () => VoxelThumbnail.Pixels(g, i => PixelPicture.Grey(g.Colours[i]), ThumbSize)
+            : () => VoxelThumbnail.Pixels(g, i => g.Colours[i], ThumbSize));
+    }
+
+    const int ThumbSize = 160;
 
     /// <summary>The one material of every model's cubes (made once, kept for later visits).</summary>
     public static Material CubeMaterial(VoxelFaceAtlas atlas)
@@ -59,9 +92,8 @@ public static class VoxelArt
     public static (Texture2D colour, Texture2D grey) Thumbnails(VoxelModel m)
     {
         if (s_thumbs.TryGetValue(m.id, out var t) && t.colour && t.grey) return t;
-        var g = m.grid;
-        t = (VoxelThumbnail.Paint(g, i => g.Colours[i], 160, name: m.id + " thumb"),
-             VoxelThumbnail.Paint(g, i => PixelPicture.Grey(g.Colours[i]), 160, name: m.id + " grey thumb"));
+        // painted once a run (the hub paints them ahead); each visit makes its textures from the kept pixels
+        t = (Thumbnail(m, grey: false).ToTexture(m.id + " thumb"), Thumbnail(m, grey: true).ToTexture(m.id + " grey thumb"));
         s_thumbs[m.id] = t;
         return t;
     }

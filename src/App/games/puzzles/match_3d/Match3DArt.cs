@@ -12,12 +12,14 @@ public static class Match3DArt
     };
 
     /// <summary>A sunny tangerine wash with faint polka dots, seen around the tray.</summary>
-    public static Texture2D Backdrop() => PaintedPictures.Texture("match 3d/backdrop", PaintBackdrop);
+    public static Texture2D Backdrop() => PaintedPictures.Paint(BackdropKey, 180, 320, PaintBackdrop).ToTexture("Match 3D Backdrop");
 
-    static Texture2D PaintBackdrop()
+    const string BackdropKey = "match 3d/backdrop", FrostKey = "match 3d/frost";
+
+    static Color32[] PaintBackdrop()
     {
         const int w = 180, h = 320;
-        var tex = new Texture2D(w, h) { name = "Match 3D Backdrop", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var px = new Color32[w * h];
         var bottom = Color.Hex("#FFB566");
         var top = Color.Hex("#FFE2B3");
         for (int y = 0; y < h; y++)
@@ -27,29 +29,27 @@ public static class Match3DArt
                 float gx = (x % 30) - 15f, gy = ((y + (x / 30 % 2) * 15) % 30) - 15f;
                 float d = MathF.Sqrt(gx * gx + gy * gy);
                 if (d < 4.5f) c = Color.Lerp(c, Color.white, 0.35f * Mathf.Clamp01(4.5f - d));
-                tex.SetPixel(x, y, c);
+                px[y * w + x] = c;
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>Icy edges around a clear middle, laid over the screen by the freeze effect.</summary>
-    public static Sprite Frost() => Sprite.Create(PaintedPictures.Texture("match 3d/frost", PaintFrost), 100f);
+    public static Sprite Frost() => Sprite.Create(PaintedPictures.Paint(FrostKey, 90, 160, PaintFrost).ToTexture("Match 3D Frost"), 100f);
 
-    static Texture2D PaintFrost()
+    static Color32[] PaintFrost()
     {
         const int w = 90, h = 160;
-        var tex = new Texture2D(w, h) { name = "Match 3D Frost", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var px = new Color32[w * h];
         var ice = Color.Hex("#CFEFFF");
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float dx = MathF.Abs(x / (float)(w - 1) - 0.5f) * 2f, dy = MathF.Abs(y / (float)(h - 1) - 0.5f) * 2f;
                 float edge = Mathf.SmoothStep(0.45f, 1f, MathF.Max(dx, dy)) * (0.8f + 0.2f * Mathf.PerlinNoise(x * 0.3f, y * 0.3f));
-                tex.SetPixel(x, y, ice with { a = Mathf.Clamp01(edge) });
+                px[y * w + x] = ice with { a = Mathf.Clamp01(edge) };
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>Candy confetti that bursts where a pair pops.</summary>
@@ -104,16 +104,18 @@ public static class Match3DArt
     /// Paints the three booster faces side by side when they are not kept yet (the first visit of the run), while
     /// the caller builds the rest of the game.
     /// </summary>
-    public static Task PaintAhead()
-    {
-        var jobs = new PictureJobs.Job[]
+    public static Task PaintAhead() => Task.Run(Prepare);
+
+    /// <summary>Paints the booster faces, the backdrop and the frost not kept yet, side by side (pure).</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => PictureJobs.PaintMissing(new PictureJobs.Job[]
         {
             new("match 3d/Match 3D Fruit Booster", () => PaintBoosterFace((c, m) => Apple(c, m, 50f), true)),
             new("match 3d/Match 3D Toy Booster", () => PaintBoosterFace((c, m) => Duck(c, m, 48f), true)),
             new("match 3d/Match 3D Hint Booster", () => PaintBoosterFace(Magnifier, false)),
-        };
-        return Task.Run(() => PictureJobs.PaintMissing(jobs));
-    }
+        }),
+        () => PaintedPictures.Paint(BackdropKey, 180, 320, PaintBackdrop),
+        () => PaintedPictures.Paint(FrostKey, 90, 160, PaintFrost));
 
     static ArtCanvas PaintBoosterFace(Action<ArtCanvas, Vector2> draw, bool withArrow)
     {

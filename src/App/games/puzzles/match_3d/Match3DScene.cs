@@ -9,7 +9,7 @@ namespace Match3D;
 public static class Match3DScene
 {
     public const string SceneName = "game_match_3d";
-    public static GameEntry Entry { get; } = new(SceneName, "Match 3D", Match3DArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Match 3D", Match3DArt.Icon, Build) { Warm = Warm };
 
     /// <summary>Where the zone sits on the floor; the heap's tray lies above it on screen.</summary>
     public static readonly Vector3 ZonePosition = new(0f, 0f, -4.95f);
@@ -71,8 +71,7 @@ public static class Match3DScene
         material.name = "Match 3D Candy";
         // the kinds are kept for the run (small, and a fifth of the opening to shape again); on the first visit they are
         // shaped side by side
-        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
-        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
+        ShapeKinds();
         spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
         spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
         // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
@@ -93,6 +92,18 @@ public static class Match3DScene
     }
 
     static string MeshKey(Match3DKind kind) => "match 3d/kind " + kind.Name;
+
+    static void ShapeKinds()
+    {
+        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
+        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
+    }
+
+    /// <summary>
+    /// Paints the booster faces and shapes the kinds while the hub stands idle: the kinds' shaping is already done on
+    /// workers (each a mesh of plain arrays, kept as a never-drawn template), so any thread may do it.
+    /// </summary>
+    public static void Warm() => Parallel.Invoke(Match3DArt.Prepare, ShapeKinds);
 
     /// <summary>One kind's template: its faceted mesh on a box body, standing in the slot pose.</summary>
     static MatchingObject Template(Match3DKind kind, Material material)

@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace Vantor.Games.WaterSort;
 
 /// <summary>The game's generated art: glass, water, waves, the backdrop and the hub icon.</summary>
@@ -15,7 +17,9 @@ public static class WaterSortArt
         Color.Hex("#FF9EE0"), Color.Hex("#8A5A44"), Color.Hex("#2F4F9F"), Color.Hex("#E03E3E"),
     };
 
-    static Sprite? s_back, s_front, s_layer, s_bottom, s_wave, s_bg, s_dot;
+    static Sprite? s_back, s_front, s_layer, s_bottom, s_wave, s_bg, s_dot, s_shadow;
+    // a fresh engine (a test host's) starts without the last one's sprites
+    static WaterSortArt() => FrameHooks.Reset.Add(() => s_back = s_front = s_layer = s_bottom = s_wave = s_bg = s_dot = s_shadow = null);
 
     /// <summary>Signed distance to a U-shaped tube outline: round bottom, small round top corners (pixels).</summary>
     static float TubeSdf(float x, float y, float w, float h, float bottomR, float topR)
@@ -31,19 +35,32 @@ public static class WaterSortArt
         return Math.Max(MathF.Abs(cx) - w / 2f, y - h);
     }
 
-    static Sprite Make(string name, int w, int h, Func<float, float, Color> shade, Vector2 pivot)
+    /// <summary>One of the game's pictures: its size, how each pixel is shaded and where the sprite's pivot lies.</summary>
+    readonly record struct Picture(string Name, int Width, int Height, Func<float, float, Color> Shade, Vector2 Pivot)
     {
-        var t = new Texture2D(w, h) { name = name };
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++) t.SetPixel(x, y, shade(x + 0.5f, y + 0.5f));
-        t.Apply();
-        return Sprite.Create(t, new Rect(0, 0, w, h), pivot, Ppu);
+        // painted once a run, kept as pixels; each visit makes its own texture of them
+        public PaintedPictures.Picture Paint() => PaintedPictures.Paint("water sort/" + Name, Width, Height, Pixels);
+
+        Color32[] Pixels()
+        {
+            var px = new Color32[Width * Height];
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++) px[y * Width + x] = Shade(x + 0.5f, y + 0.5f);
+            return px;
+        }
     }
+
+    static Sprite Make(Picture p) => Sprite.Create(p.Paint().ToTexture(p.Name), new Rect(0, 0, p.Width, p.Height), p.Pivot, Ppu);
+
+    /// <summary>Paints the tubes' and the lagoon's pictures not kept yet, side by side (pure; the hub warms the game with it).</summary>
+    public static void Prepare() => Parallel.ForEach(All, p => p.Paint());
 
     static float Cover(float sdf) => Mathf.Clamp01(0.5f - sdf);
 
     /// <summary>The glass behind the water: a faint milky fill.</summary>
-    public static Sprite GlassBack => s_back ??= Make("Glass Back", (int)(TubeWidth * Ppu), (int)(TubeHeight * Ppu), (x, y) =>
+    public static Sprite GlassBack => s_back ??= Make(GlassBackPicture);
+
+    static readonly Picture GlassBackPicture = new("Glass Back", (int)(TubeWidth * Ppu), (int)(TubeHeight * Ppu), (x, y) =>
     {
         float w = TubeWidth * Ppu, h = TubeHeight * Ppu;
         float d = TubeSdf(x, y, w, h, w / 2f, 10f);
@@ -51,7 +68,9 @@ public static class WaterSortArt
     }, new Vector2(0.5f, 0f));
 
     /// <summary>The glass in front: a soft rim, a thicker lip and a highlight stripe down the left.</summary>
-    public static Sprite GlassFront => s_front ??= Make("Glass Front", (int)(TubeWidth * Ppu), (int)(TubeHeight * Ppu), (x, y) =>
+    public static Sprite GlassFront => s_front ??= Make(GlassFrontPicture);
+
+    static readonly Picture GlassFrontPicture = new("Glass Front", (int)(TubeWidth * Ppu), (int)(TubeHeight * Ppu), (x, y) =>
     {
         float w = TubeWidth * Ppu, h = TubeHeight * Ppu;
         float d = TubeSdf(x, y, w, h, w / 2f, 10f);
@@ -70,7 +89,9 @@ public static class WaterSortArt
     }, new Vector2(0.5f, 0f));
 
     /// <summary>A water layer, white to be tinted, with a slightly deeper right edge.</summary>
-    public static Sprite Layer => s_layer ??= Make("Water Layer", (int)(InnerWidth * Ppu), (int)(LayerHeight * Ppu) + 2, (x, y) =>
+    public static Sprite Layer => s_layer ??= Make(LayerPicture);
+
+    static readonly Picture LayerPicture = new("Water Layer", (int)(InnerWidth * Ppu), (int)(LayerHeight * Ppu) + 2, (x, y) =>
     {
         float w = InnerWidth * Ppu;
         float shade = 1f - 0.12f * Mathf.SmoothStep(0.6f, 1f, x / w);
@@ -78,7 +99,9 @@ public static class WaterSortArt
     }, new Vector2(0.5f, 0f));
 
     /// <summary>The bottom layer, rounded to fit the glass.</summary>
-    public static Sprite BottomLayer => s_bottom ??= Make("Water Bottom", (int)(InnerWidth * Ppu), (int)(LayerHeight * Ppu) + 2, (x, y) =>
+    public static Sprite BottomLayer => s_bottom ??= Make(BottomLayerPicture);
+
+    static readonly Picture BottomLayerPicture = new("Water Bottom", (int)(InnerWidth * Ppu), (int)(LayerHeight * Ppu) + 2, (x, y) =>
     {
         float w = InnerWidth * Ppu;
         float d = TubeSdf(x, y, w, 10000f, w / 2f, 1f);
@@ -87,7 +110,9 @@ public static class WaterSortArt
     }, new Vector2(0.5f, 0f));
 
     /// <summary>The moving surface: a flat lens of lighter water.</summary>
-    public static Sprite Wave => s_wave ??= Make("Wave", (int)(InnerWidth * Ppu), 28, (x, y) =>
+    public static Sprite Wave => s_wave ??= Make(WavePicture);
+
+    static readonly Picture WavePicture = new("Wave", (int)(InnerWidth * Ppu), 28, (x, y) =>
     {
         float w = InnerWidth * Ppu;
         float nx = (x - w / 2f) / (w / 2f), ny = (y - 14f) / 14f;
@@ -96,14 +121,18 @@ public static class WaterSortArt
         return new Color(1f, 1f, 1f, a);
     }, new Vector2(0.5f, 0.5f));
 
-    public static Sprite Dot => s_dot ??= Make("Dot", 32, 32, (x, y) =>
+    public static Sprite Dot => s_dot ??= Make(DotPicture);
+
+    static readonly Picture DotPicture = new("Dot", 32, 32, (x, y) =>
     {
         float d = MathF.Sqrt((x - 16) * (x - 16) + (y - 16) * (y - 16)) - 14f;
         return new Color(1, 1, 1, Cover(d));
     }, new Vector2(0.5f, 0.5f));
 
     /// <summary>A lagoon backdrop, deep teal above to pale sea-foam below, with a faint glow in the middle.</summary>
-    public static Sprite Backdrop => s_bg ??= Make("Backdrop", 54, 96, (x, y) =>
+    public static Sprite Backdrop => s_bg ??= Make(BackdropPicture);
+
+    static readonly Picture BackdropPicture = new("Backdrop", 54, 96, (x, y) =>
     {
         var top = Color.Hex("#3C9DB5");
         var bottom = Color.Hex("#D8F4EE");
@@ -112,13 +141,18 @@ public static class WaterSortArt
         return new Color(Math.Min(1, c.r + g), Math.Min(1, c.g + g), Math.Min(1, c.b + g), 1f);
     }, new Vector2(0.5f, 0.5f));
 
-    static Sprite? s_shadow;
-
     /// <summary>A soft oval shadow under each tube.</summary>
-    public static Sprite Shadow => s_shadow ??= Make("Tube Shadow", 96, 32, (x, y) =>
+    public static Sprite Shadow => s_shadow ??= Make(ShadowPicture);
+
+    static readonly Picture ShadowPicture = new("Tube Shadow", 96, 32, (x, y) =>
     {
         float nx = (x - 48f) / 48f, ny = (y - 16f) / 16f;
         float r = nx * nx + ny * ny;
         return new Color(0.08f, 0.25f, 0.3f, 0.32f * Mathf.Clamp01(1f - r) * Mathf.Clamp01(1f - r));
     }, new Vector2(0.5f, 0.5f));
+
+    static readonly Picture[] All =
+    {
+        BackdropPicture, ShadowPicture, GlassBackPicture, GlassFrontPicture, LayerPicture, BottomLayerPicture, WavePicture, DotPicture,
+    };
 }

@@ -7,10 +7,18 @@ namespace Vantor.Games.WaterSort;
 public static class WaterSortScene
 {
     public const string SceneName = "game_water_sort";
-    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build) { Warm = Warm };
+
+    /// <summary>
+    /// Paints the tubes and the lagoon, and, being first in slot order, the icons every game screen opens with
+    /// (pure; the hub runs it while it stands idle).
+    /// </summary>
+    public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare);
 
     public static void Build()
     {
+        // the clink (a pitched ding, not among the ready-made sounds) is made on a worker while the scene goes up
+        var clink = Task.Run(() => Synth.Ding(2.2f));
         var stage = Stage.Orthographic(Color.Hex("#8CCFD4"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
         var cam = stage.Camera;
 
@@ -25,7 +33,6 @@ public static class WaterSortScene
         control._camera = cam;
         control.colorSample = WaterSortArt.WaterColors.ToList();
         control._audioClipWin = Synth.Success();
-        control._audioClipClink = Synth.Ding(2.2f);
         control._particleConfettiExplosion = WaterSortEffects.WinBurst();
         control._minRangeWinConfetti = new Vector3(-3.5f, -5f, -1f);
         control._maxRangeWinConfetti = new Vector3(3.5f, 5f, -1f);
@@ -44,6 +51,7 @@ public static class WaterSortScene
 
         control._goTutorialHand = BuildHand();
         BuildScreen(stage, control);
+        control._audioClipClink = clink.Result;
     }
 
     static GameObject BuildHand()

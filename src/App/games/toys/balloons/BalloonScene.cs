@@ -6,7 +6,7 @@ namespace Vantor;
 public static class BalloonScene
 {
     public const string SceneName = "game_pop_balloon";
-    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pop", BalloonIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Balloon Pop", BalloonIcon.Icon, Build) { Warm = Prepare };
     public static readonly Vector2 BalloonSize = new(250, 316);
     const int Columns = 3, Rows = 4;
 
@@ -17,6 +17,13 @@ public static class BalloonScene
         float x = 540f + (col - 1) * 320f + (row % 2 == 0 ? -40f : 40f);
         float y = 1500f - row * 318f;
         return new Vector2(x, y);
+    }
+
+    /// <summary>Paints every balloon, skin and picker picture and the string while the hub stands idle (pure).</summary>
+    public static void Prepare()
+    {
+        BalloonArt.PaintAll();
+        Parallel.Invoke(BalloonArt.PaintThumbs, BalloonArt.PrepareString);
     }
 
     public static void Build()

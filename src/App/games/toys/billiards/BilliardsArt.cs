@@ -38,13 +38,12 @@ public static class BilliardsArt
     {
         if (s_balls.TryGetValue(number, out var cached)) return cached;
         // painted once a run; a later visit makes its texture from the kept pixels
-        return s_balls[number] = PaintedPictures.Texture(BallKey(number), () => PaintBall(number));
+        return s_balls[number] = PaintedPictures.Paint(BallKey(number), BallWidth, BallHeight, () => PaintBall(number))
+            .ToTexture(number == 0 ? "Cue Ball" : "Ball " + number);
     }
 
     static string BallKey(int number) => "Billiards Ball " + number;
-
-    // the balls' cloth painted ahead on workers; the numbers are printed from the font on the main thread
-    static readonly Dictionary<int, Task<ArtCanvas>> s_ballsAhead = new();
+    const int BallWidth = 256, BallHeight = 128;
 
     /// <summary>
     /// Paints side by side on workers the table's pictures not kept from an earlier visit (balls, cloth, wood, floor,
@@ -52,40 +51,37 @@ public static class BilliardsArt
     /// </summary>
     public static void PaintAhead(IEnumerable<TableLook> looks)
     {
-        for (int n = 0; n <= 15; n++)
-        {
-            int number = n;
-            if (!PaintedPictures.Contains(BallKey(number)) && !s_ballsAhead.ContainsKey(number))
-                s_ballsAhead[number] = Task.Run(() => BallCloth(number));
-        }
         var jobs = new List<PictureJobs.Job> { new(FeltKey, PaintFelt), new(WoodKey, PaintWood) };
         foreach (var look in looks) jobs.Add(new(LookKey(look), () => PaintLookThumb(look)));
         jobs.AddRange(BilliardsStage.FloorPictures());
-        PictureJobs.PaintMissing(jobs);
+        Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => Parallel.For(0, 16, n =>
+        {
+            if (!PaintedPictures.Contains(BallKey(n))) PaintedPictures.Paint(BallKey(n), BallWidth, BallHeight, () => PaintBall(n));
+        }));
     }
 
-    static Texture2D PaintBall(int number)
+    /// <summary>Paints every picture the table opens with (pure; the hub warms the toy with it).</summary>
+    public static void Prepare() => PaintAhead(TableLook.All);
+
+    // pure: the numbers are printed from the font's atlas, which is only read
+    static Color32[] PaintBall(int number)
     {
-        const int W = 256, H = 128;
-        ArtCanvas c;
-        if (s_ballsAhead.Remove(number, out var ahead)) c = ahead.GetAwaiter().GetResult();
-        else c = BallCloth(number);
-        var spots = BallSpots;
-        var tex = c.ToTexture(number == 0 ? "Cue Ball" : "Ball " + number);
+        const int W = BallWidth, H = BallHeight;
+        var px = BallCloth(number).ToPixels32();
         if (number > 0)
         {
+            var spots = BallSpots;
             var ink = Color.Hex("#2B2838");
             string label = number.ToString();
             float h = H * (label.Length > 1 ? 0.15f : 0.17f);
-            GlyphStamp.Print(tex, label, spots[0], h, ink);
-            GlyphStamp.Print(tex, label, new Vector2(W * 0.02f, H * 0.5f), h, ink);
-            GlyphStamp.Print(tex, label, new Vector2(W * 0.98f, H * 0.5f), h, ink);
+            GlyphStamp.Print(px, W, H, label, spots[0], h, ink);
+            GlyphStamp.Print(px, W, H, label, new Vector2(W * 0.02f, H * 0.5f), h, ink);
+            GlyphStamp.Print(px, W, H, label, new Vector2(W * 0.98f, H * 0.5f), h, ink);
             // the back spot is split by the seam: print it whole on each side and let each half show
-            GlyphStamp.Print(tex, label, new Vector2(0f, H * 0.5f), h, ink);
-            GlyphStamp.Print(tex, label, new Vector2(W, H * 0.5f), h, ink);
-            tex.Apply();
+            GlyphStamp.Print(px, W, H, label, new Vector2(0f, H * 0.5f), h, ink);
+            GlyphStamp.Print(px, W, H, label, new Vector2(W, H * 0.5f), h, ink);
         }
-        return tex;
+        return px;
     }
 
     static readonly Vector2[] BallSpots = { new(256 * 0.5f, 128 * 0.5f), new(0f, 128 * 0.5f), new(256, 128 * 0.5f) };

@@ -7,7 +7,7 @@ namespace Vantor;
 public static class BilliardsScene
 {
     public const string SceneName = "game_snooker";
-    public static GameEntry Entry { get; } = new(SceneName, "Billiards", BilliardsArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Billiards", BilliardsArt.Icon, Build) { Warm = BilliardsArt.Prepare };
     /// <summary>Push of a full-strength shot: about seven table units a second on a ball of one kilogram.</summary>
     public const float ShotForce = 400f;
 

@@ -77,17 +77,29 @@ public static class DiceArt
     /// </summary>
     public static Material[][] FaceMaterials(IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook>? buttons = null)
     {
-        var faces = new PaintedPictures.Picture[looks.Count * 6];
-        buttons ??= Array.Empty<DiceLook>();
-        // the skin buttons' pictures asked for are painted in the same go
-        Parallel.For(0, faces.Length + buttons.Count, k =>
-        {
-            if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(buttons[k - faces.Length]), () => PaintSkinIcon(buttons[k - faces.Length]));
-            else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
-        });
+        var faces = PaintFaces(looks, buttons);
         var all = new Material[looks.Count][];
         for (int i = 0; i < looks.Count; i++) all[i] = Materials(looks[i], faces.AsSpan(i * 6, 6));
         return all;
+    }
+
+    /// <summary>
+    /// The faces of the given skins (six a skin, in the mesh's face order) and the buttons' pictures, those not kept yet
+    /// painted side by side on workers; pure, so the hub may warm the toy with it. The table's felt and wood come along.
+    /// </summary>
+    public static PaintedPictures.Picture[] PaintFaces(IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook>? buttons = null)
+    {
+        var faces = new PaintedPictures.Picture[looks.Count * 6];
+        buttons ??= Array.Empty<DiceLook>();
+        // the skin buttons' pictures asked for are painted in the same go
+        Parallel.For(-2, faces.Length + buttons.Count, k =>
+        {
+            if (k == -2) PaintedPictures.Paint(FeltKey, FeltWidth, FeltHeight, PaintFelt);
+            else if (k == -1) PaintedPictures.Paint(RimWoodKey, RimWoodWidth, RimWoodHeight, PaintRimWood);
+            else if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(buttons[k - faces.Length]), () => PaintSkinIcon(buttons[k - faces.Length]));
+            else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
+        });
+        return faces;
     }
 
     /// <summary>Starts painting the faces of the given skins on workers, kept for the run (pure: nothing of the engine is made).</summary>
@@ -121,12 +133,15 @@ public static class DiceArt
         PaintFace(look with { BodyTop = look.BodyTop with { a = 1f }, BodyBottom = look.BodyBottom with { a = 1f } }, 5, 160, true);
 
     /// <summary>Green felt with a soft light in the middle and a fine fibre noise.</summary>
-    public static Texture2D Felt() => PaintedPictures.Texture("dice/felt", PaintFelt);
+    public static Texture2D Felt() => PaintedPictures.Paint(FeltKey, FeltWidth, FeltHeight, PaintFelt).ToTexture("Dice Felt");
 
-    static Texture2D PaintFelt()
+    const string FeltKey = "dice/felt", RimWoodKey = "dice/rim wood";
+    const int FeltWidth = 256, FeltHeight = 384, RimWoodWidth = 64, RimWoodHeight = 256;
+
+    static Color32[] PaintFelt()
     {
-        const int w = 256, h = 384;
-        var tex = new Texture2D(w, h) { name = "Dice Felt", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        const int w = FeltWidth, h = FeltHeight;
+        var px = new Color32[w * h];
         var centre = Color.Hex("#86E3CC");
         var edge = Color.Hex("#3FA48F");
         var rng = new System.Random(5);
@@ -142,19 +157,23 @@ public static class DiceArt
                 bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
                 if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, Color.Hex("#D9FFF4"), 0.55f);
                 float fibre = (float)rng.NextDouble() * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
-                tex.SetPixel(x, y, new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f));
+                px[y * w + x] = new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f);
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>Honey-coloured wood with long grain, for the rim.</summary>
-    public static Texture2D RimWood() => PaintedPictures.Texture("dice/rim wood", PaintRimWood);
-
-    static Texture2D PaintRimWood()
+    public static Texture2D RimWood()
     {
-        const int w = 64, h = 256;
-        var tex = new Texture2D(w, h) { name = "Dice Rim Wood", wrapMode = TextureWrapMode.Repeat };
+        var tex = PaintedPictures.Paint(RimWoodKey, RimWoodWidth, RimWoodHeight, PaintRimWood).ToTexture("Dice Rim Wood");
+        tex.wrapMode = TextureWrapMode.Repeat;
+        return tex;
+    }
+
+    static Color32[] PaintRimWood()
+    {
+        const int w = RimWoodWidth, h = RimWoodHeight;
+        var px = new Color32[w * h];
         var light = Color.Hex("#F2C48D");
         var dark = Color.Hex("#D49A5E");
         for (int y = 0; y < h; y++)
@@ -162,10 +181,9 @@ public static class DiceArt
             {
                 float n = Mathf.PerlinNoise(x * 0.05f, y * 0.012f);
                 float g = MathF.Sin((x * 0.35f + n * 6f)) * 0.5f + 0.5f;
-                tex.SetPixel(x, y, Color.Lerp(light, dark, g * 0.6f));
+                px[y * w + x] = Color.Lerp(light, dark, g * 0.6f);
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>The hub icon: two dice tumbling on felt, a seven between them.</summary>

@@ -7,7 +7,7 @@ namespace Vantor.Games.Dice;
 public static class DiceScene
 {
     public const string SceneName = "game_dice";
-    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = DiceSkins.Prepare };
     public const int WallLayer = 8;
     public const float DieSize = 1f;
     /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>
@@ -27,7 +27,7 @@ public static class DiceScene
         BuildTable();
         var walls = BuildWalls();
 
-        var (skins, fallback) = DiceSkins.Build();
+        var (skins, fallback, skinSounds) = DiceSkins.Build();
         var template = DieTemplate(fallback);
         var diceRoot = new GameObject("Dice").transform;
 
@@ -36,7 +36,6 @@ public static class DiceScene
         var shake = controllerGo.AddComponent<GameDice_ShakeManager>();
         var sounds = controllerGo.AddComponent<GameDice_SoundManager>();
         var env = controllerGo.AddComponent<GameDice_EnvironmentManager>();
-        sounds._listSoundData = SoundEntries(fallback);
         controller._shakeManager = shake;
         controller.SoundManager = sounds;
         controller._listSkinData = skins;
@@ -45,11 +44,16 @@ public static class DiceScene
 
         var starts = new[] { new Vector3(-0.9f, 0.5f, 0.2f), new Vector3(0.8f, 0.5f, -0.6f) };
         var starting = new[] { Quaternion.Euler(0f, 18f, 0f), Quaternion.Euler(90f, -12f, 0f) };
+        // the opening's dice are built as the template is, not cloned from it: a first clone of the run reads every
+        // field of every part by reflection, which the dice added later can take their time over
         for (int i = 0; i < starts.Length; i++)
         {
-            var die = EngineObject.Instantiate(controller._prefab!, starts[i], starting[i], diceRoot);
-            die.name = "Die " + (i + 1);
-            controller._listDices.Add(die);
+            var go = new GameObject("Die " + (i + 1));
+            go.transform.SetParent(diceRoot, false);
+            go.transform.position = starts[i];
+            go.transform.rotation = starting[i];
+            BuildDie(go, fallback);
+            controller._listDices.Add(go.GetComponent<GameDice_Dice>()!);
         }
 
         env._goWallLeft = walls[0];
@@ -62,6 +66,8 @@ public static class DiceScene
         var ui = DiceSceneUI.Build(stage, controller, skins, out var wallMarker);
         controller._uiManager = ui;
         env._rtWallBottomPosOnScreen = wallMarker;
+        DiceSkins.GiveOpeningSounds(skins, fallback, skinSounds);
+        sounds._listSoundData = SoundEntries(fallback);
     }
 
     static void BuildTable()
@@ -116,7 +122,9 @@ public static class DiceScene
     }
 
     /// <summary>The die copied by the plus button: a rounded cube on a box body, with a marker on each face.</summary>
-    static GameObject DieTemplate(GameDice_Controller.SkinData fallback) => Prefab.Create("Die", go =>
+    static GameObject DieTemplate(GameDice_Controller.SkinData fallback) => Prefab.Create("Die", go => BuildDie(go, fallback));
+
+    static void BuildDie(GameObject go, GameDice_Controller.SkinData fallback)
     {
         go.AddComponent<MeshFilter>().sharedMesh = fallback.Mesh;
         go.AddComponent<MeshRenderer>().sharedMaterials = fallback.Materials!;
@@ -140,7 +148,7 @@ public static class DiceScene
             marker.transform.localPosition = DiceArt.FaceNormals[f] * 0.4f;
             die._listSides.Add(new GameDice_Dice.Side { GOReference = marker, OppositeValue = 7 - value });
         }
-    });
+    }
 
     static List<GameDice_SoundManager.Data> SoundEntries(GameDice_Controller.SkinData fallback) => new()
     {

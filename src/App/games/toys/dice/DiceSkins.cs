@@ -20,18 +20,20 @@ public static class DiceSkins
     /// <summary>The mesh of a skin: a rounded cube with one part per face, for the six face pictures.</summary>
     public static Mesh DieMesh(float cornerRadius) => RoundedBoxMesh.Create(1f, cornerRadius, 5, subMeshPerFace: true);
 
-    /// <summary>Builds every skin; the classic skin also stands in for anything another skin leaves out.</summary>
-    public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
+    /// <summary>
+    /// Builds every skin; the classic skin also stands in for anything another skin leaves out. The faces are painted,
+    /// the sounds still being made on a worker (the task): <see cref="GiveOpeningSounds"/> hands them over at the end of
+    /// the build, so the synthesis overlaps all of it.
+    /// </summary>
+    public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback, Task sounds) Build()
     {
         var skins = new List<GameDice_Controller.SkinData>();
         // the sounds of the skin on the dice and of the classic one (which stands in) are made on a worker while the
         // faces are painted; another skin's when it is first put on
-        int current = GameDice_UserDataManager.GetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, 0);
-        if (current < 0 || current >= Voices.Length) current = 0;
+        int current = CurrentSkin();
         var sounds = DiceSounds.MakeAll(current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] });
         // so are the faces: the other skins' are painted on workers after the opening and made when first put on
-        var faces = DiceArt.FaceMaterials(current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] }, Looks);
-        sounds.Wait();
+        var faces = DiceArt.FaceMaterials(OpeningLooks(current), Looks);
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
@@ -43,20 +45,39 @@ public static class DiceSkins
                 facesMade = i == 0 || i == current,
                 Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
             });
-            if (i == 0 || i == current) GiveSounds(skins[i], i);
         }
         var fallback = new GameDice_Controller.SkinData
         {
             Name = "Default",
             Materials = skins[0].Materials,
             Mesh = DieMesh(Looks[0].CornerRadius),
-            firstRollSFX = skins[0].firstRollSFX,
-            listCollideDiceSFX = skins[0].listCollideDiceSFX,
-            listCollideWallSFX = DiceSounds.RimKnocks(Voices[0]),
         };
         DiceArt.PaintFacesAhead(Looks.Where((_, i) => i != 0 && i != current).ToArray());
-        return (skins, fallback);
+        return (skins, fallback, sounds);
     }
+
+    /// <summary>Waits for the opening's sounds and gives them to the skin on the dice, the classic one and the stand-in.</summary>
+    public static void GiveOpeningSounds(List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback, Task sounds)
+    {
+        sounds.Wait();
+        int current = CurrentSkin();
+        GiveSounds(skins[0], 0);
+        if (current != 0) GiveSounds(skins[current], current);
+        fallback.firstRollSFX = skins[0].firstRollSFX;
+        fallback.listCollideDiceSFX = skins[0].listCollideDiceSFX;
+        fallback.listCollideWallSFX = DiceSounds.RimKnocks(Voices[0]);
+    }
+
+    static int CurrentSkin()
+    {
+        int current = GameDice_UserDataManager.GetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, 0);
+        return current < 0 || current >= Voices.Length ? 0 : current;
+    }
+
+    static DiceLook[] OpeningLooks(int current) => current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] };
+
+    /// <summary>Paints the pictures the toy opens with (pure; the hub warms the toy with it).</summary>
+    public static void Prepare() => DiceArt.PaintFaces(OpeningLooks(CurrentSkin()), Looks);
 
     /// <summary>Gives a skin its face materials, once (the first time it is put on the dice).</summary>
     public static void GiveFaces(GameDice_Controller.SkinData skin, int index)

@@ -24,11 +24,14 @@ public static class FireworkArt
     /// Starts painting the sky and the style thumbnails side by side on workers, kept for the run (pure: no engine
     /// objects); asking for them after the task is done only makes their textures.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.For(-1, FireworkStyles.Looks.Length, i =>
+    public static Task PaintAhead() => Task.Run(Prepare);
+
+    /// <summary>Paints, side by side, the sky and the style thumbnails not kept yet (pure; the hub warms the toy with it).</summary>
+    public static void Prepare() => Parallel.For(-1, FireworkStyles.Looks.Length, i =>
     {
         if (i < 0) PaintedPictures.Paint("fireworks/sky", PaintSky);
         else PaintedPictures.Paint("fireworks/style " + i, () => PaintThumb(i));
-    }));
+    });
 
     static ArtCanvas PaintSky()
     {

@@ -3,7 +3,12 @@ namespace Vantor.Games.Fireworks;
 /// <summary>The fizz of a burning trail (a seamless loop) and the bang of a burst with its crackling tail.</summary>
 public static class FireworkSounds
 {
-    public static AudioClip Fizz() => Synth.Kept("FireworkFizz", () =>
+    /// <summary>Makes both sounds' samples before the toy opens (the hub's warm-up; any thread).</summary>
+    public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead("FireworkFizz", MakeFizz), () => Synth.KeepAhead("FireworkBang", MakeBang));
+
+    public static AudioClip Fizz() => Synth.Kept("FireworkFizz", MakeFizz);
+
+    static AudioClip MakeFizz()
     {
         const float len = 1.6f;
         var hiss = Synth.Noise(len, Wave.WhiteNoise, Envelope.Flat, 41).BandPass(5200f, 0.9f).Gain(0.32f);
@@ -17,9 +22,11 @@ public static class FireworkSounds
         }
         // short fades at both ends keep the loop from clicking where it wraps
         return hiss.FadeIn(0.01f).FadeOut(0.01f).Normalize(-12f).ToClip("FireworkFizz");
-    });
+    }
 
-    public static AudioClip Bang() => Synth.Kept("FireworkBang", () =>
+    public static AudioClip Bang() => Synth.Kept("FireworkBang", MakeBang);
+
+    static AudioClip MakeBang()
     {
         var thump = Synth.Chirp(Wave.Sine, 140f, 38f, 0.5f, Envelope.Exp(0.002f, 0.22f));
         var blast = Synth.Noise(0.9f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.3f), 11).LowPassSweep(4200f, 300f);
@@ -32,5 +39,5 @@ public static class FireworkSounds
             buf = buf.Mix(crack, at, 0.25f + 0.5f * (1f - (at - 0.28f) / 0.9f));
         }
         return buf.Echo(0.14f, 0.3f, 0.25f).LowPass(9000f).Normalize(-3f).ToClip("FireworkBang");
-    });
+    }
 }

@@ -7,7 +7,7 @@ namespace Vantor.Games.Fireworks;
 public static class FireworksScene
 {
     public const string SceneName = "game_firework";
-    public static GameEntry Entry { get; } = new(SceneName, "Fireworks", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Fireworks", Icon, Build) { Warm = () => Parallel.Invoke(FireworkArt.Prepare, FireworkSounds.KeepAhead) };
     /// <summary>Centres of the two button rows above the bottom of the screen, and the button size.</summary>
     public const float UpperRowY = 450f, LowerRowY = 280f, ButtonSize = 150f;
 

@@ -49,13 +49,22 @@ public static class FishArt
     /// Paints side by side on workers the pictures the tank shows as it opens and does not keep from an earlier visit
     /// (the water, the button pictures), so the first opening waits for the slowest of them instead of their sum.
     /// </summary>
-    public static void PaintAhead()
+    public static void PaintAhead() => PictureJobs.PaintMissing(OpeningJobs());
+
+    static List<PictureJobs.Job> OpeningJobs() => new()
     {
-        var jobs = new List<PictureJobs.Job>
-        {
-            new(WaterKey, PaintWater), new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
-            new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
-        };
+        new(WaterKey, PaintWater), new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
+        new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
+    };
+
+    /// <summary>
+    /// Paints everything the opening shows, the swimming fish too (which a first opening fills in a few frames later),
+    /// while the hub stands idle: pure, so the hub may run it on its own thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        var jobs = OpeningJobs();
+        foreach (var l in Normal) jobs.Add(new(FishKey(l), () => Paint(l, 256, 168, false)));
         PictureJobs.PaintMissing(jobs);
     }
 

@@ -8,7 +8,7 @@ namespace Vantor.Games.FishTank;
 public static class FishTankScene
 {
     public const string SceneName = "game_fish";
-    public static GameEntry Entry { get; } = new(SceneName, "Fish Tank", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Fish Tank", Icon, Build) { Warm = FishArt.Prepare };
     public const int PoolSize = 12;
     public const float ButtonRowY = 280f, ButtonSize = 170f;
     public const string SplashName = "FishSplash";

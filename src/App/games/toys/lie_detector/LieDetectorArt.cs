@@ -33,13 +33,16 @@ public static class LieDetectorArt
     /// Starts painting the pictures of the first look side by side on workers (scanner pads, lamps, pulse trace,
     /// backgrounds, the look thumbnails), kept for the run (pure); the build asks for them once the task is done.
     /// </summary>
-    public static Task PaintAhead(int looks)
+    public static Task PaintAhead(int looks) => Task.Run(() => Prepare(looks));
+
+    /// <summary>Paints the first look's pictures not kept yet side by side, and waits for them (pure; the hub warms the toy with it).</summary>
+    public static void Prepare(int looks)
     {
         var jobs = new List<(string key, Func<ArtCanvas> paint)>
         {
             (ScannerKey(true), () => PaintScanner(true)), (ScannerKey(false), () => PaintScanner(false)),
             (LampKey(null), () => PaintLamp(null)), (LampKey(Green), () => PaintLamp(Green)), (LampKey(Red), () => PaintLamp(Red)),
-            ("pulse", PaintPulse),
+            ("pulse", PaintPulse), ("bar", PaintScanBar), ("grid", LieDetectorBoard.PaintGrid),
             ("bg 0 True", () => LieDetectorBackdrops.PaintBackground(0, true)), ("bg 0 False", () => LieDetectorBackdrops.PaintBackground(0, false)),
         };
         for (int i = 0; i < looks; i++)
@@ -47,7 +50,8 @@ public static class LieDetectorArt
             int look = i;
             jobs.Add(($"thumb {look}", () => LieDetectorBackdrops.PaintThumb(look)));
         }
-        return Task.Run(() => Parallel.For(0, jobs.Count, i => PaintedPictures.Paint("lie detector/" + jobs[i].key, jobs[i].paint)));
+        jobs.RemoveAll(j => PaintedPictures.Contains("lie detector/" + j.key));
+        Parallel.For(0, jobs.Count, i => PaintedPictures.Paint("lie detector/" + jobs[i].key, jobs[i].paint));
     }
 
     static ArtCanvas PaintScanner(bool ok)
@@ -96,7 +100,9 @@ public static class LieDetectorArt
     }
 
     /// <summary>The glowing bar that sweeps over the glass.</summary>
-    public static Sprite ScanBar() => Kept("bar", "Scan Bar", () =>
+    public static Sprite ScanBar() => Kept("bar", "Scan Bar", PaintScanBar);
+
+    static ArtCanvas PaintScanBar()
     {
         const int W = 400, H = 90;
         var cv = new ArtCanvas(W, H);
@@ -105,7 +111,7 @@ public static class LieDetectorArt
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(176, 5), 5), Green);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(160, 1.6f), 1.6f), Color.Hex("#E9FFF5"));
         return cv;
-    });
+    }
 
     /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
     public static Sprite Lamp(Color? lit) => Kept(LampKey(lit), "Lamp", () => PaintLamp(lit));

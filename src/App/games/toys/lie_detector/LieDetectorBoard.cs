@@ -75,7 +75,9 @@ public static class LieDetectorBoard
         img.raycastTarget = false;
     }
 
-    static Sprite GridSprite() => LieDetectorArt.Kept("grid", "Monitor Grid", () =>
+    static Sprite GridSprite() => LieDetectorArt.Kept("grid", "Monitor Grid", PaintGrid);
+
+    internal static ArtCanvas PaintGrid()
     {
         const int W = 444, H = 267, Step = 37;
         var cv = new ArtCanvas(W, H);
@@ -88,7 +90,7 @@ public static class LieDetectorBoard
         }, _ => line, 0.8f);
         cv.Glow(new Vector2(W / 2f, H / 2f), W * 0.6f, new Color(0.17f, 0.96f, 0.63f, 0.10f), 1.5f);
         return cv;
-    });
+    }
 
     static Image Lamp(Transform bezel, float x, string word, Sprite? off)
     {

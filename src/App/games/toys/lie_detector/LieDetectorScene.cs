@@ -10,7 +10,7 @@ namespace Vantor;
 public static class LieDetectorScene
 {
     public const string SceneName = "game_lie_detector";
-    public static GameEntry Entry { get; } = new(SceneName, "Lie Detector", Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Lie Detector", Icon, Build) { Warm = () => Parallel.Invoke(() => LieDetectorArt.Prepare(LieDetectorLook.All.Length), LieDetectorSounds.KeepAhead) };
     public static readonly Color Ink = Color.Hex("#DFFFF2");
     public static readonly Color InkSoft = Color.Hex("#8FC9B8");
 

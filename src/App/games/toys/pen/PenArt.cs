@@ -32,6 +32,12 @@ public static class PenArt
         return Sprite.Create(tex, new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f), 100f);
     });
 
+    /// <summary>Paints the page and both pens side by side when not kept yet (pure; the hub warms the toy with it).</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => PaintedPictures.Paint(PageKey, PageWidth, PageHeight, () => PaintPage(PageWidth, PageHeight)),
+        () => PaintedPictures.Paint(PenKey(false), () => PaintPen(Width, Height, false, 1f)),
+        () => PaintedPictures.Paint(PenKey(true), () => PaintPen(Width, Height, true, 1f)));
+
     static string PenKey(bool pointOut) => "Clicky " + PenName(pointOut);
     static string PenName(bool pointOut) => "Pen " + (pointOut ? "Out" : "In");
 
@@ -88,18 +94,18 @@ public static class PenArt
     /// <summary>A page of a notebook: cream paper, pale blue lines and a pink margin.</summary>
     public static Sprite Page() => Cached("page", () =>
     {
-        const int W = 270, H = 480;
-        // a quick per-pixel fill: painted each visit rather than kept
-        var tex = PaintPage(W, H);
-        return Sprite.Create(tex, new Rect(0, 0, W, H), new Vector2(0.5f, 0.5f), 100f);
+        // lines a pixel wide and soft gradients: kept, as its per-pixel fill takes longer than a copy
+        var tex = PaintedPictures.Paint(PageKey, PageWidth, PageHeight, () => PaintPage(PageWidth, PageHeight)).ToTexture("Notebook Page");
+        return Sprite.Create(tex, new Rect(0, 0, PageWidth, PageHeight), new Vector2(0.5f, 0.5f), 100f);
     });
 
+    const int PageWidth = 270, PageHeight = 480;
+    const string PageKey = "Clicky Notebook Page";
     static readonly Color PaperFoot = Color.Hex("#FFF1F6");
 
-    static Texture2D PaintPage(int W, int H)
+    static Color32[] PaintPage(int W, int H)
     {
-        var tex = new Texture2D(W, H) { name = "Notebook Page", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        var px = tex.RawPixels;
+        var px = new Color32[W * H];
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
@@ -109,8 +115,7 @@ public static class PenArt
                 c = Color.Lerp(c, Margin, Mathf.Clamp01(1.3f - MathF.Abs(x - 44f)) * 0.9f);
                 px[y * W + x] = (Color32)c;
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>The hub icon: the pen lying across a notebook tile with its point out.</summary>

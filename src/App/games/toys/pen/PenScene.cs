@@ -7,7 +7,7 @@ namespace Vantor.Games.PenToy;
 public static class PenScene
 {
     public const string SceneName = "game_pen";
-    public static GameEntry Entry { get; } = new(SceneName, "Clicky Pen", PenArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Clicky Pen", PenArt.Icon, Build) { Warm = PenArt.Prepare };
     public static readonly Vector2 PenOffset = new(0, 40);
 
     public static void Build()

@@ -183,12 +183,17 @@ public static class BalloonArt
     }
 
     /// <summary>A thin wavy string hanging from a balloon's knot.</summary>
-    public static Sprite String() => Cached("Balloon String", () =>
+    public static Sprite String() => Painted("Balloon String", "Balloon String", PaintString);
+
+    /// <summary>Paints the string when the run has not kept it yet (pure: any thread).</summary>
+    public static void PrepareString() => PaintedPictures.Paint("balloons/Balloon String", PaintString);
+
+    static ArtCanvas PaintString()
     {
         var cv = new ArtCanvas(40, 260);
         cv.Fill(p => MathF.Abs(p.X - (20f + 7f * MathF.Sin(p.Y / 26f))) - 1.8f, new Color(0.55f, 0.5f, 0.62f, 0.85f));
-        return cv.ToTexture("Balloon String");
-    });
+        return cv;
+    }
 
     public static Texture2D CopyOf(Texture2D src)
     {
