@@ -53,4 +53,19 @@ public sealed class SynthKeepAheadTests : EngineTest
         Assert.Equal(600, Synth.Kept(key, () => Hum(ref builds)).samples);
         Assert.Equal(1, builds);
     }
+
+    [Fact]
+    public void A_sound_made_of_a_ready_made_one_keeps_the_real_samples_when_made_ahead()
+    {
+        string key = $"test-ahead-{Guid.NewGuid():N}";
+        var ahead = new Thread(() => Synth.KeepAhead(key, () => Synth.Click(1.37f)));
+        ahead.Start();
+        ahead.Join();
+
+        int builds = 0;
+        var clip = Synth.Kept(key, () => { builds++; return Synth.Click(1.37f); });
+        Assert.Equal(0, builds);
+        Assert.True(clip.samples > 100);
+        Assert.Contains(clip.data, v => v != 0f);
+    }
 }

@@ -165,7 +165,7 @@ public static partial class Synth
         }
     }
 
-    [ThreadStatic] static bool t_ahead;
+    [ThreadStatic] static bool t_ahead, t_uncached;
     static AudioClip? s_aheadStandIn;
 
     /// <summary>
@@ -186,8 +186,12 @@ public static partial class Synth
         if (keep && !SynthSamples.TryGet(key, out _))
         {
             AudioClip clip;
-            // made outside every scene: only its samples stay
-            using (EngineAsset.BeginShared()) clip = build();
+            // made outside every scene: only its samples stay; the presets the sound is made of are made for real
+            // (not stood in for) and left uncached, so no clip of them outlives this either
+            t_ahead = false;
+            t_uncached = true;
+            try { using (EngineAsset.BeginShared()) clip = build(); }
+            finally { t_ahead = true; t_uncached = false; }
             SynthSamples.Keep(key, clip, ahead: true);
         }
         if (s_aheadStandIn is { } standIn) return standIn;
@@ -197,6 +201,7 @@ public static partial class Synth
     static AudioClip Cached(string key, Func<AudioClip> build, bool keep)
     {
         if (t_ahead) return Ahead(key, build, keep);
+        if (t_uncached) return build();
         Lazy<AudioClip> lazy;
         lock (s_cacheLock)
         {

@@ -70,9 +70,13 @@ public sealed class MarbleRevisitTests
         Assert.Equal(kept, SynthSamples.bytes);
         for (int i = 0; i < second.Length; i++)
         {
+            Assert.True(second[i].IsAlive());
+            Assert.Equal(firstData[i], second[i].data);
+            // a sound that is one of the app's shared ready-made clips (made for the hub's warm-up of another game,
+            // say) is that clip on both visits; every other sound is this visit's own, never the closed visit's
+            if (second[i].owner is null) { Assert.Same(first[i], second[i]); continue; }
             Assert.NotSame(first[i], second[i]);
             Assert.Same(scene, second[i].owner);
-            Assert.Equal(firstData[i], second[i].data);
         }
     }
 
