@@ -15,7 +15,7 @@ public static class HubWarmup
     public static float idleSeconds = 0.5f;
 
     // whether the hub stands alone and no game opens (tests stand in their own)
-    internal static Func<bool> hubIdle = HubIdle;
+    internal static Func<bool> hubIdle = IdleWork.HubIdle;
 
     static readonly Queue<GameEntry> s_queue = new();
     sealed class Job
@@ -87,9 +87,6 @@ public static class HubWarmup
         if (job.failure is { } e)
             Debug.LogError($"Hub warm-up of {job.game.SceneName} failed (the game paints on opening instead): {e}");
     }
-
-    static bool HubIdle() => !GameFlow.isCounterPlayingTime && SceneManager.sceneCount == 1
-        && SceneManager.GetActiveScene().name == GameCatalogue.HubScene;
 
     static void Forget()
     {

@@ -31,11 +31,13 @@ public static class IdleWork
 
     static void Pump()
     {
-        bool hubIdle = !GameFlow.isCounterPlayingTime && SceneManager.sceneCount == 1
-            && SceneManager.GetActiveScene().name == GameCatalogue.HubScene;
-        s_hubFrames = hubIdle ? s_hubFrames + 1 : 0;
+        s_hubFrames = HubIdle() ? s_hubFrames + 1 : 0;
         if (s_hubFrames >= 3 && s_queue.Count > 0) RunOne();
     }
+
+    /// <summary>Whether the hub stands alone, with no game open or being opened.</summary>
+    internal static bool HubIdle() => !GameFlow.isCounterPlayingTime && SceneManager.sceneCount == 1
+        && SceneManager.GetActiveScene().name == GameCatalogue.HubScene;
 
     static void RunOne()
     {
