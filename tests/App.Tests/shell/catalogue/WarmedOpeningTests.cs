@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Engine.Art;
 using Game_Caro;
+using GamePictureColoring;
 using Match2;
 using PopIt4;
 using Vantor;
@@ -25,7 +26,7 @@ public sealed class WarmedOpeningTests
     {
         PopItShapesScene.SceneName, PopItRainbowScene.SceneName, PopItFlowerScene.SceneName, PopItDimplesScene.SceneName,
         PullPinScene.SceneName, DartsScene.SceneName, CaroScene.SceneName, ColorPagesScene.SceneName,
-        PixelNumberScene.SceneName, Match2Scene.SceneName, LightSwitchScene.SceneName,
+        PixelNumberScene.SceneName, Match2Scene.SceneName, LightSwitchScene.SceneName, PictureColoringScene.SceneName,
     };
 
     static GameEntry EntryOf(string scene) => GameCatalogue.Games.First(g => g.SceneName == scene);

@@ -33,12 +33,14 @@ public static class PixelNumberScene
         foreach (var p in PixelPictureBook.All) ids.Add(p.id);
         var fresh = PixelSaveRules.Read(PixelSaveRules.Key2D, ids, null, null).document;
         PixelSaveRules.Read(PixelSaveRules.Key2D, ids, JsonText.Write(fresh), null);
-        Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberSounds.KeepAhead);
+        Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes, PixelNumberSounds.KeepAhead);
     }
 
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
+        // the numerals and the screens' UI pictures are painted on workers while the pictures go up (kept after the first time)
+        var ahead = Task.Run(() => Parallel.Invoke(PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes));
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -61,7 +63,7 @@ public static class PixelNumberScene
         core.bombSound = PixelNumberSounds.Boom();
         var blockMaterial = Material.Unlit(Color.white);
         blockMaterial.cullMode = CullMode.Off;
-        var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
+        var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { cullMode = CullMode.Off };
         var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var picture in pictures)
         {
@@ -72,6 +74,8 @@ public static class PixelNumberScene
         }
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
+        ahead.Wait();
+        numberMaterial.mainTexture = PixelNumberArt.NumeralTexture();
         PixelNumberScreens.Build(false);
         Task.Run(() => PrepareCards(pictures));
     }
