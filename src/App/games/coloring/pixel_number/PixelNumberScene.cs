@@ -29,18 +29,27 @@ public static class PixelNumberScene
     /// </summary>
     public static void Prepare()
     {
+        Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead);
+    }
+
+    // the saved game's reading and writing set up on a fresh document: the first of either in a run is slow
+    static void PrepareSaveReading()
+    {
         var ids = new List<string>();
         foreach (var p in PixelPictureBook.All) ids.Add(p.id);
         var fresh = PixelSaveRules.Read(PixelSaveRules.Key2D, ids, null, null).document;
         PixelSaveRules.Read(PixelSaveRules.Key2D, ids, JsonText.Write(fresh), null);
-        Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes, PixelNumberSounds.KeepAhead);
     }
+
+    // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
+    internal static void PrepareScreens() => Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes);
 
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
-        // the numerals and the screens' UI pictures are painted on workers while the pictures go up (kept after the first time)
-        var ahead = Task.Run(() => Parallel.Invoke(PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes));
+        // the screens' pictures are painted on workers while the pictures go up (kept after the first time), and the
+        // save's reading set up for the game's start
+        var ahead = Task.Run(() => Parallel.Invoke(PrepareScreens, PrepareSaveReading));
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
