@@ -17,18 +17,15 @@ public static partial class Synth
     // predecessor's scenes owned, since those scenes never unload
     static Synth()
     {
-        SceneTeardown.RegisterCache(scene =>
-        {
-            lock (s_cacheLock)
-                foreach (var (key, lazy) in s_cache.ToArray())
-                    if (lazy.IsValueCreated && StaticSweep.IsGone(lazy.Value, scene)) s_cache.Remove(key);
-        });
-        FrameHooks.Reset.Add(() =>
-        {
-            lock (s_cacheLock)
-                foreach (var (key, lazy) in s_cache.ToArray())
-                    if (lazy.IsValueCreated && lazy.Value.owner is not null) s_cache.Remove(key);
-        });
+        SceneTeardown.RegisterCache(scene => Forget(clip => StaticSweep.IsGone(clip, scene)));
+        FrameHooks.Reset.Add(() => Forget(clip => clip.owner is not null));
+    }
+
+    static void Forget(Func<AudioClip, bool> gone)
+    {
+        lock (s_cacheLock)
+            foreach (var (key, lazy) in s_cache.ToArray())
+                if (lazy.IsValueCreated && gone(lazy.Value)) s_cache.Remove(key);
     }
 
     public static int Frames(float seconds) => float.IsNaN(seconds) || seconds <= 0f ? 0 : (int)MathF.Round(MathF.Min(seconds, 600f) * SampleRate);
