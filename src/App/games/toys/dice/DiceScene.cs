@@ -7,7 +7,10 @@ namespace Vantor.Games.Dice;
 public static class DiceScene
 {
     public const string SceneName = "game_dice";
-    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = DiceSkins.Prepare };
+    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = Prepare };
+
+    /// <summary>Paints what the toy opens with (the dice faces, the skin buttons, the screen) ahead (pure; the hub's warm-up).</summary>
+    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSceneUI.PrepareShapes, GameChrome.Prepare);
     public const int WallLayer = 8;
     public const float DieSize = 1f;
     /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>
