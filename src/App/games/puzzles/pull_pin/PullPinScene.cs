@@ -9,7 +9,7 @@ public static class PullPinScene
     public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build) { Warm = Prepare };
 
     /// <summary>Paints the opening's pictures and the screen's, and makes its sounds, ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes, GameChrome.Prepare,
+    public static void Prepare() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes, GameChrome.Prepare, PinLevelsAhead.Read,
         () => Synth.KeepAhead(() => PinSounds.Make()));
 
     public static void Build()
