@@ -17,7 +17,7 @@ public static class DartboardArt
     public static Texture2D Board()
     {
         if (s_board is not null && s_board) return s_board;
-        s_board = PaintedPictures.Texture(BoardKey, "Dartboard", PaintBoard);
+        s_board = PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard).ToTexture("Dartboard");
         return s_board;
     }
 
@@ -29,18 +29,16 @@ public static class DartboardArt
     /// </summary>
     public static Task PaintAhead() => Task.Run(() => Parallel.For(-2, DartLook.All.Length, i =>
     {
-        if (i == -2) PaintedPictures.Paint(BoardKey, PaintBoard);
-        else if (i == -1) PaintedPictures.Paint(WallKey, PaintWall);
+        if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
+        else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
         else DartArt.PaintThumbAhead(i);
     }));
 
-    static ArtCanvas PaintBoard()
-    {
-        const int S = 1024;
-        var cv = new ArtCanvas(S, S);
-        Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
-        return cv;
-    }
+    const int BoardSize = 1024;
+
+    // in bands: the whole board in full-precision colour would be 16 MB at once, on top of the room it opens with
+    static Color32[] PaintBoard() =>
+        ArtCanvas.PaintInBands(BoardSize, BoardSize, cv => Paint(cv, new Vector2(BoardSize / 2f, BoardSize / 2f), BoardSize / 2f - 1f));
 
     /// <summary>Paints a board of rim radius <paramref name="rim"/> pixels.</summary>
     public static void Paint(ArtCanvas cv, Vector2 c, float rim)
@@ -101,17 +99,20 @@ public static class DartboardArt
     public static Texture2D Wall()
     {
         if (s_wall is not null && s_wall) return s_wall;
-        s_wall = PaintedPictures.Texture(WallKey, "Pub Wall", PaintWall);
+        s_wall = PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall).ToTexture("Pub Wall");
         return s_wall;
     }
 
     const string WallKey = "darts/wall";
 
-    static ArtCanvas PaintWall()
+    const int WallWidth = 288, WallHeight = 512;
+
+    static Color32[] PaintWall() => ArtCanvas.PaintInBands(WallWidth, WallHeight, PaintWall);
+
+    static void PaintWall(ArtCanvas cv)
     {
-        const int W = 288, H = 512, Plank = 40;
+        const int W = WallWidth, H = WallHeight, Plank = 40;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
-        var cv = new ArtCanvas(W, H);
         cv.Fill(_ => -10f, p =>
         {
             int plank = (int)(p.X / Plank);
@@ -123,7 +124,6 @@ public static class DartboardArt
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
         cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
-        return cv;
     }
 
     /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>
