@@ -55,6 +55,7 @@ public static class DartArt
             float a = 0.3f + i * 0.035f;
             cv.Fill(p => Sdf.Segment(p, At(a, -0.03f), At(a, 0.03f), 0.006f * w), new Color(0, 0, 0, 0.3f));
         }
-        cv.Fill(p => Sdf.Segment(p, At(0.005f), At(0.23f), 0.016f * w), p => Color.Lerp(Color.Hex("#7D848C"), Color.Hex("#F2F4F6"), Math.Clamp(0.5f + Vector2.Dot(p - tip, side) / (0.02f * w), 0f, 1f)));
+        Color steelDark = Color.Hex("#7D848C"), steelLight = Color.Hex("#F2F4F6");
+        cv.Fill(p => Sdf.Segment(p, At(0.005f), At(0.23f), 0.016f * w), p => Color.Lerp(steelDark, steelLight, Math.Clamp(0.5f + Vector2.Dot(p - tip, side) / (0.02f * w), 0f, 1f)));
     }
 }

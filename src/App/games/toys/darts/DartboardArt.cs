@@ -45,7 +45,8 @@ public static class DartboardArt
     {
         float unit = rim / BoardLayout.Rim;
         var colours = BoardColours.Pub;
-        cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(Color.Hex("#0C0B0B"), Color.Hex("#242120"), (p.Y - c.Y + rim) / (2 * rim)));
+        Color rimLow = Color.Hex("#0C0B0B"), rimHigh = Color.Hex("#242120");
+        cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(rimLow, rimHigh, (p.Y - c.Y + rim) / (2 * rim)));
         cv.Fill(p => Sdf.Circle(p, c, unit * BoardLayout.DoubleOut), p =>
         {
             var q = (p - c) / unit;
@@ -113,12 +114,13 @@ public static class DartboardArt
     {
         const int W = WallWidth, H = WallHeight, Plank = 40;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
+        Color woodDark = Color.Hex("#5A2F1B"), woodLight = Color.Hex("#8A4E2C");
         cv.Fill(_ => -10f, p =>
         {
             int plank = (int)(p.X / Plank);
             float tone = 0.86f + 0.14f * MathF.Sin(plank * 2.3f + 1f);
             float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.11f + MathF.Sin(p.X * 0.45f + plank) * 2.5f);
-            var wood = Color.Lerp(Color.Hex("#5A2F1B"), Color.Hex("#8A4E2C"), tone * grain - 0.6f);
+            var wood = Color.Lerp(woodDark, woodLight, tone * grain - 0.6f);
             float d = Vector2.Distance(new Vector2(p.X, p.Y * 0.8f), new Vector2(pool.X, pool.Y * 0.8f)) / (W * 0.9f);
             float light = 0.42f + 0.85f * MathF.Exp(-d * d * 3f);
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
@@ -133,7 +135,8 @@ public static class DartboardArt
         const int S = 420;
         var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#4A2616"), Color.Hex("#9A5A32"), p.Y / S));
+        Color tileLow = Color.Hex("#4A2616"), tileHigh = Color.Hex("#9A5A32");
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         var c = new Vector2(S / 2f, S / 2f + 6);
         cv.Shadow(p => Sdf.Circle(p, c, 168), 14, new Vector2(0, -10), new Color(0, 0, 0, 0.5f));
         Paint(cv, c, 170);

@@ -69,8 +69,10 @@ public static class LieDetectorArt
         const int S = ScannerSize;
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(196, 196), 70), 16, new Vector2(0, -10), new Color(0, 0, 0, 0.55f));
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(200, 200), 72), p => Color.Lerp(Color.Hex("#1C232B"), Color.Hex("#56616C"), p.Y / S));
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(182, 182), 58), p => Color.Lerp(Color.Hex("#05090D"), Color.Hex("#10222A"), p.Y / S));
+        Color bezelLow = Color.Hex("#1C232B"), bezelHigh = Color.Hex("#56616C");
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(200, 200), 72), p => Color.Lerp(bezelLow, bezelHigh, p.Y / S));
+        Color glassLow = Color.Hex("#05090D"), glassHigh = Color.Hex("#10222A");
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(182, 182), 58), p => Color.Lerp(glassLow, glassHigh, p.Y / S));
         var tint = ok ? Green : Color.Lerp(Green, Color.Hex("#0E3A33"), 0.55f);
         cv.Glow(mid, 170, new Color(tint.r, tint.g, tint.b, ok ? 0.35f : 0.12f), 1.6f);
         Fingerprint(cv, new Vector2(S / 2f, S / 2f - 6), 118, 150, tint);
@@ -133,7 +135,8 @@ public static class LieDetectorArt
         const int S = LampSize;
         var mid = new Vector2(S / 2f, S / 2f);
         if (lit is { } l) cv.Glow(mid, 98, new Color(l.r, l.g, l.b, 0.55f), 1.8f);
-        cv.Fill(p => Sdf.Circle(p, mid, 66), p => Color.Lerp(Color.Hex("#2A323A"), Color.Hex("#8A96A3"), p.Y / S));
+        Color metalLow = Color.Hex("#2A323A"), metalHigh = Color.Hex("#8A96A3");
+        cv.Fill(p => Sdf.Circle(p, mid, 66), p => Color.Lerp(metalLow, metalHigh, p.Y / S));
         var dome = lit ?? Color.Hex("#26313A");
         var deep = lit is null ? Color.Hex("#0E1418") : UIKit.Darker(dome, 0.55f);
         cv.Fill(p => Sdf.Circle(p, mid, 56), p => Color.Lerp(deep, dome, 1f - Vector2.Distance(p, mid + new Vector2(-10, 14)) / 70f));

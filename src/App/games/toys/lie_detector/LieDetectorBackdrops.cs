@@ -57,7 +57,8 @@ public static class LieDetectorBackdrops
         cv.Glow(new Vector2(S / 2f, S * 0.55f), 200, new Color(l.Glow.r, l.Glow.g, l.Glow.b, 0.3f), 1.6f);
         var pad = new Vector2(S / 2f, 236);
         cv.Shadow(p => Sdf.RoundBox(p, pad, new Vector2(110, 128), 44), 14, new Vector2(0, -8), new Color(0, 0, 0, 0.5f));
-        cv.Fill(p => Sdf.RoundBox(p, pad, new Vector2(112, 130), 46), p => Color.Lerp(Color.Hex("#1C232B"), Color.Hex("#5E6A75"), (p.Y - 100) / 270f));
+        Color padLow = Color.Hex("#1C232B"), padHigh = Color.Hex("#5E6A75");
+        cv.Fill(p => Sdf.RoundBox(p, pad, new Vector2(112, 130), 46), p => Color.Lerp(padLow, padHigh, (p.Y - 100) / 270f));
         cv.Fill(p => Sdf.RoundBox(p, pad, new Vector2(100, 118), 38), Color.Hex("#061015"));
         LieDetectorArt.Fingerprint(cv, pad, 66, 86, LieDetectorArt.Green);
         var bar = new Vector2(S / 2f, 262);
