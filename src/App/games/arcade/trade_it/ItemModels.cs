@@ -83,7 +83,12 @@ public sealed class ItemModels
         }
         var m = Material.Lit(colour, gloss);
         if (gloss > 0.85f) m.SetFloat("_SpecularStrength", 0.8f);
-        if (_materialCount == _materials.Length) Array.Resize(ref _materials, _materials.Length * 2);
+        if (_materialCount == _materials.Length)
+        {
+            var more = new (Color, float, Material)[_materials.Length * 2];
+            Array.Copy(_materials, more, _materialCount);
+            _materials = more;
+        }
         _materials[_materialCount++] = (colour, gloss, m);
         return m;
     }
