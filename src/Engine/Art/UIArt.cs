@@ -21,8 +21,9 @@ public static class UIArt
     static Sprite Cached(string key, Func<Sprite> make)
     {
         if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
-        // the hub, the services and every game share these pictures: they outlive the scene that asked first
-        using (EngineAsset.BeginShared()) s = make();
+        // the hub, the services and every game share these pictures: they outlive the scene that asked first; only ever
+        // drawn, so the window keeps its copy and the pixels go once uploaded (9 MB of them were held for the whole run)
+        using (EngineAsset.BeginShared()) { s = make(); s.texture?.Apply(false, makeNoLongerReadable: true); }
         s_cache[key] = s;
         lock (s_made) s_made.Add(key);
         return s;
