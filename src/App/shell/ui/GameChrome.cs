@@ -26,6 +26,8 @@ public static class GameChrome
         UIIcon.Refresh, UIIcon.Play, UIIcon.Star, UIIcon.Ad, UIIcon.Lock, UIIcon.Close, UIIcon.HandPointer,
     };
 
+    static readonly UIIcon[] s_chrome = { UIIcon.Back, UIIcon.Settings, UIIcon.SoundOn, UIIcon.VibrationOn };
+
     /// <summary>
     /// Paints the icons a game's screen opens with that nobody has asked for yet (pure, any thread): the hub's warm-up
     /// of the first game runs it, so the first game opened does not paint them while the player waits.
@@ -35,6 +37,9 @@ public static class GameChrome
     /// <summary>Adds the back button to a game's canvas and returns it.</summary>
     public static BackToMainMenuUI Add(Transform canvas)
     {
+        // the run's first game screen paints the chrome's icons side by side rather than one after another (later
+        // screens, or one opened after the hub's warm-up, find them made)
+        Parallel.ForEach(s_chrome, icon => UIIcons.Prepare(icon, 128));
         var button = UIKit.RoundButton(canvas, UIIcon.Back, Palette.Pink, 150f);
         var rt = (RectTransform)button.transform;
         rt.name = "Back Button";

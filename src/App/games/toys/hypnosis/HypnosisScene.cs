@@ -7,7 +7,7 @@ namespace Vantor.Games.HypnosisToy;
 public static class HypnosisScene
 {
     public const string SceneName = "game_hypnosis";
-    public static GameEntry Entry { get; } = new(SceneName, "Hypnosis", HypnosisArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Hypnosis", HypnosisArt.Icon, Build) { Warm = HypnosisArt.Prepare };
     public const float SwingDegrees = 24f;
     public const float ChainLength = 700f;
 
