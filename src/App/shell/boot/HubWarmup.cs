@@ -12,7 +12,7 @@ namespace Vantor;
 public static class HubWarmup
 {
     /// <summary>How long the hub stands idle before the next game is warmed (real seconds).</summary>
-    public static float idleSeconds = 0.5f;
+    public static float idleSeconds = 0.25f;
 
     // whether the hub stands alone and no game opens (tests stand in their own)
     internal static Func<bool> hubIdle = IdleWork.HubIdle;
