@@ -127,6 +127,29 @@ public static class PaintedPictures
 
     public static bool Contains(string key) { lock (s_lock) return s_pictures.ContainsKey(key); }
 
+    // set for painting ahead of need (and flowing into the workers it starts): asked before each picture not kept yet
+    static readonly AsyncLocal<Func<bool>?> s_giveWay = new();
+
+    /// <summary>
+    /// Runs <paramref name="work"/>, painting ahead of need, so that it gives way: once <paramref name="giveWay"/>
+    /// answers true, no further picture is started by it or by the workers it set going (what is painted stays kept)
+    /// and the work ends with an <see cref="OperationCanceledException"/>, leaving the processor to whoever needs
+    /// the pictures now. <paramref name="giveWay"/> is asked from any thread.
+    /// </summary>
+    public static void PaintAhead(Action work, Func<bool> giveWay)
+    {
+        var before = s_giveWay.Value;
+        s_giveWay.Value = giveWay;
+        try { work(); }
+        finally { s_giveWay.Value = before; }
+    }
+
+    static void GiveWayIfAsked(string key)
+    {
+        if (s_giveWay.Value is { } giveWay && giveWay())
+            throw new OperationCanceledException($"painting ahead gave way before '{key}'");
+    }
+
     /// <summary>
     /// The kept picture under <paramref name="key"/>, painted by <paramref name="paint"/> when it is not kept yet.
     /// Pure (no engine objects are made), so it may run on any thread; two threads asking at once may both paint.
@@ -134,6 +157,7 @@ public static class PaintedPictures
     public static Picture Paint(string key, Func<ArtCanvas> paint)
     {
         if (TryGet(key, out var kept)) return kept;
+        GiveWayIfAsked(key);
         var cv = paint();
         return Keep(key, new Picture(cv.width, cv.height, cv.ToPixels32(), FilterMode.Bilinear, TextureWrapMode.Clamp));
     }
@@ -145,6 +169,7 @@ public static class PaintedPictures
     public static Picture Paint(string key, int width, int height, Func<Color32[]> paint)
     {
         if (TryGet(key, out var kept)) return kept;
+        GiveWayIfAsked(key);
         var px = paint();
         if (px.Length != width * height) throw new ArgumentException($"'{key}': {px.Length} pixels for {width}x{height}");
         return Keep(key, new Picture(width, height, px, FilterMode.Bilinear, TextureWrapMode.Clamp));

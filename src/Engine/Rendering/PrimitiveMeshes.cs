@@ -9,12 +9,16 @@ public enum PrimitiveType { Sphere, Capsule, Cylinder, Cube, Plane, Quad, Torus,
 /// </summary>
 public static class PrimitiveMeshes
 {
-    static readonly Dictionary<PrimitiveType, Mesh> s_shared = new();
+    // by kind in an array: a dictionary keyed by the enum had its code compiled at the first game using a primitive
+    static readonly Mesh?[] s_shared = new Mesh?[(int)PrimitiveType.RoundedCube + 1];
 
     /// <summary>A shared mesh of that kind (do not edit it; build your own with the methods below).</summary>
     public static Mesh Get(PrimitiveType type)
     {
-        if (s_shared.TryGetValue(type, out var m) && m) return m;
+        int slot = (int)type;
+        bool known = (uint)slot < (uint)s_shared.Length;
+        var m = known ? s_shared[slot] : null;
+        if (m is not null && m) return m;
         using var shared = EngineAsset.BeginShared();
         m = type switch
         {
@@ -27,7 +31,7 @@ public static class PrimitiveMeshes
             PrimitiveType.Torus => Torus(),
             _ => RoundedBoxMesh.Create(Vector3.One, 0.15f),
         };
-        s_shared[type] = m;
+        if (known) s_shared[slot] = m;
         return m;
     }
 

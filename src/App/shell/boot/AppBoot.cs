@@ -17,6 +17,9 @@ public static class AppBoot
         // and the common sounds are synthesised on a worker then (a game opened at start has them made at once):
         // beside start-up, their few hundred milliseconds of processor time slowed the first frame on a busy machine
         IdleWork.Add(() => _ = Synth.Prewarm());
+        // and the icons every game screen opens with are painted on workers, so a game tapped before the hub's
+        // warm-up has run (or before it reached the game) does not paint them while the player waits
+        IdleWork.Add(() => _ = Task.Run(GameChrome.Prepare));
         // and the games' first openings are prepared while the player looks at the hub
         HubWarmup.Start(GameCatalogue.Games);
         SceneManager.LoadScene(0);

@@ -26,6 +26,10 @@ public static class GameChrome
         UIIcon.Refresh, UIIcon.Play, UIIcon.Star, UIIcon.Ad, UIIcon.Lock, UIIcon.Close, UIIcon.HandPointer,
     };
 
+    static readonly UIIcon[] s_chrome = { UIIcon.Back, UIIcon.Settings, UIIcon.SoundOn, UIIcon.VibrationOn };
+    // the icons once asked for stay known to UIIcons for the run, so the side-by-side painting is needed once
+    static bool s_chromeAsked;
+
     /// <summary>
     /// Paints the icons a game's screen opens with that nobody has asked for yet (pure, any thread): the hub's warm-up
     /// of the first game runs it, so the first game opened does not paint them while the player waits.
@@ -35,6 +39,13 @@ public static class GameChrome
     /// <summary>Adds the back button to a game's canvas and returns it.</summary>
     public static BackToMainMenuUI Add(Transform canvas)
     {
+        // the run's first game screen paints the chrome's icons side by side rather than one after another; later
+        // screens find them made and skip the loop (a loop over nothing still waits on the workers it woke)
+        if (!s_chromeAsked)
+        {
+            s_chromeAsked = true;
+            Parallel.ForEach(s_chrome, icon => UIIcons.Prepare(icon, 128));
+        }
         var button = UIKit.RoundButton(canvas, UIIcon.Back, Palette.Pink, 150f);
         var rt = (RectTransform)button.transform;
         rt.name = "Back Button";

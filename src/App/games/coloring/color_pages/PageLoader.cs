@@ -14,18 +14,11 @@ public static class PageLoader
     const float DefaultSpeed = 2f;
     public const int MaxAreas = 255;
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        PropertyNameCaseInsensitive = true,
-    };
-
     /// <summary>Parses and checks one page; answers null with the reason when it cannot be played.</summary>
     public static ColorPage? Parse(string json, string source, out string? error)
     {
         PageFile? file;
-        try { file = JsonSerializer.Deserialize<PageFile>(json, Options); }
+        try { file = JsonSerializer.Deserialize(json, PageJson.Default.PageFile); }
         catch (JsonException e) { error = $"{source}: not a page ({e.Message})"; return null; }
         if (file is null) { error = $"{source}: empty file"; return null; }
         try { return Check(file, source, out error); }

@@ -13,20 +13,31 @@ public static class HypnosisArt
     // a fresh engine (a test host's) starts without the last one's pictures
     static HypnosisArt() => FrameHooks.Reset.Add(() => { s_spiral = null; s_pendant = null; s_chain = null; s_icon = null; });
 
+    const int SpiralSize = 768;
+    const string SpiralKey = "hypnosis/spiral";
+
     /// <summary>A two-armed spiral fading into a pale glow at the centre.</summary>
     public static Sprite Spiral()
     {
         if (s_spiral is not null && s_spiral) return s_spiral;
-        const int S = 768;
-        var tex = PaintedPictures.Texture("hypnosis/spiral", () => PaintSpiral(S, 4.2f, 2, SpiralA, SpiralB));
+        const int S = SpiralSize;
+        var tex = PaintedPictures.Paint(SpiralKey, S, S, PaintOpeningSpiral).ToTexture("Hypnosis Spiral");
         s_spiral = Sprite.Create(tex, new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
         return s_spiral;
     }
 
+    static Color32[] PaintOpeningSpiral() => SpiralPixels(SpiralSize, 4.2f, 2, SpiralA, SpiralB);
+
     static Texture2D PaintSpiral(int size, float turns, int arms, Color a, Color b)
     {
-        var tex = new Texture2D(size, size) { name = "Hypnosis Spiral", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        var px = tex.RawPixels;
+        var tex = new Texture2D(size, size, SpiralPixels(size, turns, arms, a, b))
+            { name = "Hypnosis Spiral", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        return tex;
+    }
+
+    static Color32[] SpiralPixels(int size, float turns, int arms, Color a, Color b)
+    {
+        var px = new Color32[size * size];
         float half = size / 2f;
         // a pale glow at the eye of the spiral, where the gaze is drawn
         var centre = Color.Hex("#F1E4FF");
@@ -47,8 +58,7 @@ public static class HypnosisArt
                 px[y * size + x] = (Color32)c;
             }
         });
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>The pendant: a crystal disc with a swirl, a golden rim, a little loop on top and a soft shadow.</summary>
@@ -62,9 +72,15 @@ public static class HypnosisArt
     }
 
     /// <summary>Starts painting the pendant and the chain on workers, kept for the run (pure), while the spiral is painted.</summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.Invoke(
+    public static Task PaintAhead() => Task.Run(PrepareJewel);
+
+    static void PrepareJewel() => Parallel.Invoke(
         () => PaintedPictures.Paint("hypnosis/pendant", PaintPendant),
-        () => PaintedPictures.Paint("hypnosis/chain", PaintChain)));
+        () => PaintedPictures.Paint("hypnosis/chain", PaintChain));
+
+    /// <summary>Paints the opening's pictures side by side when not kept yet (pure; the hub warms the toy with it).</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => PaintedPictures.Paint(SpiralKey, SpiralSize, SpiralSize, PaintOpeningSpiral), PrepareJewel);
 
     static ArtCanvas PaintPendant()
     {

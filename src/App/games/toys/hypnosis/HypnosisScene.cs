@@ -7,9 +7,12 @@ namespace Vantor.Games.HypnosisToy;
 public static class HypnosisScene
 {
     public const string SceneName = "game_hypnosis";
-    public static GameEntry Entry { get; } = new(SceneName, "Hypnosis", HypnosisArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Hypnosis", HypnosisArt.Icon, Build) { Warm = Prepare };
     public const float SwingDegrees = 24f;
     public const float ChainLength = 700f;
+
+    /// <summary>Paints the opening's pictures and makes the hum ahead of the first visit, kept for the run.</summary>
+    static void Prepare() => Parallel.Invoke(HypnosisArt.Prepare, () => Synth.KeepAhead(() => _ = HypnosisSounds.Swing()));
 
     public static void Build()
     {

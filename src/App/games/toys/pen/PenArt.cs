@@ -33,10 +33,13 @@ public static class PenArt
     });
 
     /// <summary>Paints the page and both pens side by side when not kept yet (pure; the hub warms the toy with it).</summary>
-    public static void Prepare() => Parallel.Invoke(
-        () => PaintedPictures.Paint(PageKey, PageWidth, PageHeight, () => PaintPage(PageWidth, PageHeight)),
-        () => PaintedPictures.Paint(PenKey(false), () => PaintPen(Width, Height, false, 1f)),
-        () => PaintedPictures.Paint(PenKey(true), () => PaintPen(Width, Height, true, 1f)));
+    public static void Prepare() => Parallel.Invoke(PreparePage, () => PreparePen(false), () => PreparePen(true));
+
+    /// <summary>Paints the page and the pen on show side by side when not kept yet (pure): what the opening waits for.</summary>
+    public static void PrepareOpening() => Parallel.Invoke(PreparePage, () => PreparePen(false));
+
+    static void PreparePage() => PaintedPictures.Paint(PageKey, PageWidth, PageHeight, () => PaintPage(PageWidth, PageHeight));
+    static void PreparePen(bool pointOut) => PaintedPictures.Paint(PenKey(pointOut), () => PaintPen(Width, Height, pointOut, 1f));
 
     static string PenKey(bool pointOut) => "Clicky " + PenName(pointOut);
     static string PenName(bool pointOut) => "Pen " + (pointOut ? "Out" : "In");

@@ -15,7 +15,6 @@ public static class PenScene
         var stage = Stage.Orthographic(PenArt.Paper).WithCanvas();
         var root = stage.CanvasRoot;
         var page = UIKit.Node("Page", root, typeof(Image)).Stretch();
-        page.GetComponent<Image>()!.sprite = PenArt.Page();
         page.GetComponent<Image>()!.raycastTarget = false;
 
         var go = new GameObject("Pen", typeof(AudioSource), typeof(Pen));
@@ -24,6 +23,9 @@ public static class PenScene
         source.playOnAwake = false;
         var pen = go.GetComponent<Pen>()!;
 
+        // the page and the pen on show are painted side by side (this thread takes a share)
+        PenArt.PrepareOpening();
+        page.GetComponent<Image>()!.sprite = PenArt.Page();
         var normal = PenButton(root, "Pen In", false, pen.TurnOn);
         var active = PenButton(root, "Pen Out", true, pen.TurnOff);
         active.SetActive(false);
