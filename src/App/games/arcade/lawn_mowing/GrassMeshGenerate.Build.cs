@@ -41,7 +41,8 @@ public sealed partial class GrassMeshGenerate
         if (uvs.Length > 0) mesh.uv = uvs;
         mesh.SetColors(cols);
         mesh.SetTriangles(tris, 0, calculateBounds: false);
-        curVertices = mesh.vertices;
+        // the mesh keeps a copy of what it is given: the lawn's own array is free to be the one cuts collapse
+        curVertices = verts;
         _bladeIndices = nt;
         _scanFrom = 0;
         _dirty = false;
