@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Fails unless each PNG given shows a real picture: decodes it and counts distinct colours."""
-import struct, sys, zlib
+import multiprocessing, os, struct, sys, zlib
 
 def pixels(path):
     data = open(path, 'rb').read()
@@ -26,6 +26,12 @@ def pixels(path):
     for _ in range(h):
         f = raw[i]; i += 1
         line = bytearray(raw[i:i + stride]); i += stride
+        # the two filters that need no left neighbour are undone a row at a time
+        if f == 0 or f == 2:
+            if f == 2: line = bytearray([(v + u) & 255 for v, u in zip(line, prev)])
+            out.append(bytes(line))
+            prev = line
+            continue
         for x in range(stride):
             a = line[x - bpp] if x >= bpp else 0
             b = prev[x]
@@ -41,23 +47,30 @@ def pixels(path):
         prev = line
     return w, h, bpp, out
 
-def main():
+def check(path):
+    """The report line of one picture, and whether it fails."""
     min_colours = 12
+    try:
+        w, h, bpp, rows = pixels(path)
+    except Exception as e:  # noqa: BLE001 - report any unreadable file
+        return f'{path}: unreadable ({e})', True
+    colours = set()
+    for y in range(0, h, 4):
+        row = rows[y]
+        for x in range(0, w * bpp, bpp * 4):
+            colours.add(row[x:x + 3])
+    status = 'ok' if len(colours) >= min_colours else 'BLANK'
+    return f'{path}: {w}x{h}, {len(colours)} colours sampled: {status}', len(colours) < min_colours
+
+def main():
+    paths = sys.argv[1:]
+    # the pictures are read side by side, one per core; the lines come out in the order given
+    with multiprocessing.Pool(max(1, min(len(paths), os.cpu_count() or 1))) as pool:
+        results = pool.map(check, paths, chunksize=1) if paths else []
     bad = 0
-    for path in sys.argv[1:]:
-        try:
-            w, h, bpp, rows = pixels(path)
-        except Exception as e:  # noqa: BLE001 - report any unreadable file
-            print(f'{path}: unreadable ({e})'); bad += 1; continue
-        colours = set()
-        for y in range(0, h, 4):
-            row = rows[y]
-            for x in range(0, w * bpp, bpp * 4):
-                colours.add(row[x:x + 3])
-        status = 'ok' if len(colours) >= min_colours else 'BLANK'
-        print(f'{path}: {w}x{h}, {len(colours)} colours sampled: {status}')
-        if len(colours) < min_colours:
-            bad += 1
+    for line, failed in results:
+        print(line)
+        bad += failed
     sys.exit(1 if bad else 0)
 
 if __name__ == '__main__':

@@ -55,6 +55,25 @@ public sealed class SynthKeepAheadTests : EngineTest
     }
 
     [Fact]
+    public void A_sound_that_fails_among_a_game_s_makers_leaves_the_others_made_ahead()
+    {
+        string broken = $"test-ahead-{Guid.NewGuid():N}", fine = $"test-ahead-{Guid.NewGuid():N}";
+        int builds = 0;
+        var ahead = new Thread(() => Synth.KeepAhead(() =>
+        {
+            Synth.Kept(broken, () => throw new InvalidOperationException("no voice"));
+            Synth.Kept(fine, () => Hum(ref builds));
+        }));
+        ahead.Start();
+        ahead.Join();
+
+        Assert.Contains(errors, e => e.Contains(broken));
+        Assert.False(SynthSamples.TryGet(broken, out _));
+        Assert.True(SynthSamples.TryGet(fine, out _));
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
     public void A_sound_made_of_a_ready_made_one_keeps_the_real_samples_when_made_ahead()
     {
         string key = $"test-ahead-{Guid.NewGuid():N}";

@@ -17,18 +17,15 @@ public static partial class Synth
     // predecessor's scenes owned, since those scenes never unload
     static Synth()
     {
-        SceneTeardown.RegisterCache(scene =>
-        {
-            lock (s_cacheLock)
-                foreach (var (key, lazy) in s_cache.ToArray())
-                    if (lazy.IsValueCreated && StaticSweep.IsGone(lazy.Value, scene)) s_cache.Remove(key);
-        });
-        FrameHooks.Reset.Add(() =>
-        {
-            lock (s_cacheLock)
-                foreach (var (key, lazy) in s_cache.ToArray())
-                    if (lazy.IsValueCreated && lazy.Value.owner is not null) s_cache.Remove(key);
-        });
+        SceneTeardown.RegisterCache(scene => Forget(clip => StaticSweep.IsGone(clip, scene)));
+        FrameHooks.Reset.Add(() => Forget(clip => clip.owner is not null));
+    }
+
+    static void Forget(Func<AudioClip, bool> gone)
+    {
+        lock (s_cacheLock)
+            foreach (var (key, lazy) in s_cache.ToArray())
+                if (lazy.IsValueCreated && gone(lazy.Value)) s_cache.Remove(key);
     }
 
     public static int Frames(float seconds) => float.IsNaN(seconds) || seconds <= 0f ? 0 : (int)MathF.Round(MathF.Min(seconds, 600f) * SampleRate);
@@ -151,28 +148,23 @@ public static partial class Synth
     public static AudioClip Kept(string key, Func<AudioClip> build) => Cached(key, build, keep: true);
 
     /// <summary>
-    /// Makes the samples of a sound its game asks for with <see cref="Kept"/> before the game opens (the hub's warm-up;
-    /// any thread) and keeps them, so the game's first clip is a copy instead of a synthesis. No clip outlives this
-    /// call. Does nothing when the sound is kept already or the store is full; a build that throws is logged.
+    /// Makes the samples of one sound its game asks for with <see cref="Kept"/> before the game opens (the hub's
+    /// warm-up; any thread) and keeps them, so the game's first clip is a copy instead of a synthesis. Pass the very
+    /// key and builder the game's own <see cref="Kept"/> call uses; for sounds a game makes through getters of its own
+    /// (or made of ready-made presets) run those getters with <see cref="KeepAhead(Action)"/> instead. No clip outlives
+    /// this call. Does nothing when the sound is kept already or the store is full; a build that throws is logged.
     /// </summary>
-    public static void KeepAhead(string key, Func<AudioClip> build)
-    {
-        try { KeepAhead(() => Kept(key, build)); }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-            Debug.LogError($"The sound '{key}' could not be made ahead; its game makes it on opening.");
-        }
-    }
+    public static void KeepAhead(string key, Func<AudioClip> build) => KeepAhead(() => Kept(key, build));
 
     [ThreadStatic] static bool t_ahead, t_uncached;
     static AudioClip? s_aheadStandIn;
 
     /// <summary>
     /// Runs a game's own sound makers ahead of its first visit (from its warm-up, on any thread): the samples of the
-    /// sounds it keeps (<see cref="Kept"/>) and of the ready-made presets it asks for are synthesised now and kept for
-    /// the run, so the visit's clips are copies. Nothing else is made: the makers get a silent stand-in, no clip is cached, and sounds
-    /// not kept are skipped.
+    /// sounds they keep (<see cref="Kept"/>) and of the ready-made presets they ask for are synthesised now and kept
+    /// for the run, so the visit's clips are copies, with no second list of keys to keep in step with the game's.
+    /// Nothing else is made: the makers get a silent stand-in, no clip is cached, and sounds not kept are skipped. A
+    /// sound whose build throws is logged and left to its game's opening; the makers' other sounds are still made.
     /// </summary>
     public static void KeepAhead(Action make)
     {
@@ -185,14 +177,22 @@ public static partial class Synth
     {
         if (keep && !SynthSamples.TryGet(key, out _))
         {
-            AudioClip clip;
             // made outside every scene: only its samples stay; the presets the sound is made of are made for real
             // (not stood in for) and left uncached, so no clip of them outlives this either
             t_ahead = false;
             t_uncached = true;
-            try { using (EngineAsset.BeginShared()) clip = build(); }
+            try
+            {
+                AudioClip clip;
+                using (EngineAsset.BeginShared()) clip = build();
+                SynthSamples.Keep(key, clip, ahead: true);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                Debug.LogError($"The sound '{key}' could not be made ahead; its game makes it on opening.");
+            }
             finally { t_ahead = true; t_uncached = false; }
-            SynthSamples.Keep(key, clip, ahead: true);
         }
         if (s_aheadStandIn is { } standIn) return standIn;
         using (EngineAsset.BeginShared()) return s_aheadStandIn = AudioClip.Create("ahead", 0, 1, SampleRate);

@@ -4,7 +4,7 @@ using Vantor.ConfigTables;
 namespace App.Tests.Common.ConfigTables;
 
 /// <summary>CSV text imported as a sorted, searchable table, and written back.</summary>
-public sealed class ConfigTableTests : AppTest
+public sealed partial class ConfigTableTests : AppTest
 {
     const string Header = "level,addBall,addPin,addRoute,merge";
 
@@ -121,14 +121,6 @@ public sealed class ConfigTableTests : AppTest
     }
 
     /// <summary>A culture that writes 1.000,5 (the app may run without culture data, so it is made by hand).</summary>
-    internal static CultureInfo DecimalComma()
-    {
-        var c = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        c.NumberFormat.NumberDecimalSeparator = ",";
-        c.NumberFormat.NumberGroupSeparator = ".";
-        return c;
-    }
-
     [Fact]
     public void Copies_are_deep_and_the_second_kind_keeps_the_key()
     {

@@ -30,6 +30,7 @@ public sealed class ToyArtRevisitTests
     public void A_second_visit_shows_the_first_visit_pictures_without_painting_them_again(string scene)
     {
         using var rig = new GameRig(scene, seed: Seed);
+        DarkRoomDressed(rig);
         var first = SceneLooks.Of(scene);
         var closed = SceneManager.GetSceneByName(scene);
         int kept = PaintedPictures.count;
@@ -37,6 +38,7 @@ public sealed class ToyArtRevisitTests
 
         Random.InitState(Seed);
         rig.Open();
+        DarkRoomDressed(rig);
         var second = SceneLooks.Of(scene);
         var now = SceneManager.GetSceneByName(scene);
 
@@ -46,5 +48,16 @@ public sealed class ToyArtRevisitTests
         foreach (var look in second)
             Assert.False(ReferenceEquals(closed, look.asset.owner), $"{look.where}: '{look.asset.name}' is the closed visit's");
         Assert.Contains(second, l => ReferenceEquals(now, l.asset.owner) && l.asset is Texture2D);
+    }
+
+    // the light switch dresses its dark room (hidden until the first tap) once that room's pictures, painted on
+    // workers, are done: both visits are compared with it dressed
+    static void DarkRoomDressed(GameRig rig)
+    {
+        for (int i = 0; i < 3000 && EngineObject.FindObjectsOfType<LightSwitch>(true).Any(s => s.darkPainting is not null); i++)
+        {
+            rig.App.Step();
+            Thread.Sleep(2);
+        }
     }
 }

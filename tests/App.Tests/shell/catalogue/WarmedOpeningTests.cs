@@ -1,34 +1,155 @@
 using App.Tests.Support;
 using Engine.Art;
 using Game_Caro;
-using Match2;
 using PopIt4;
 using Vantor;
-using Vantor.Games.ColorPages;
-using Vantor.Games.Darts;
+using Vantor.FindTheDifferences;
+using Vantor.Games.Breakable;
+using Vantor.Games.Dice;
+using Vantor.Games.FishTank;
 using Vantor.Games.LightSwitchToy;
+using Vantor.Games.PenToy;
 using Vantor.Games.PixelNumber;
-using Vantor.PullThePin;
+using Vantor.Kit;
 
 namespace App.Tests.Shell.Catalogue;
 
 /// <summary>
-/// A game's warm-up (run by the hub while it stands idle) prepares what the game's opening shows: the first visit
-/// after it finds its pictures and slow sounds kept and makes no more of them, and looks exactly as a first visit
-/// with nothing prepared.
+/// A game's warm-up (<see cref="GameEntry.Warm"/>, run by the hub on a thread of its own while it stands idle)
+/// prepares what the game's opening shows: the first visit after it finds its pictures and slow sounds kept, paints and
+/// synthesises none of them, and looks exactly as a first visit with nothing prepared, on its first frames and once
+/// what is painted behind the opening has come in. Every game of the catalogue with a warm-up is held to this.
 /// </summary>
 public sealed class WarmedOpeningTests
 {
-    const int Seed = 7;
+    const int Seed = 5;
 
-    public static TheoryData<string> Games => new()
+    public static TheoryData<string> Games()
     {
-        PopItShapesScene.SceneName, PopItRainbowScene.SceneName, PopItFlowerScene.SceneName, PopItDimplesScene.SceneName,
-        PullPinScene.SceneName, DartsScene.SceneName, CaroScene.SceneName, ColorPagesScene.SceneName,
-        PixelNumberScene.SceneName, Match2Scene.SceneName, LightSwitchScene.SceneName,
+        var games = new TheoryData<string>();
+        foreach (var g in GameCatalogue.Games)
+            if (g.Warm is not null) games.Add(g.SceneName);
+        return games;
+    }
+
+    /// <summary>What a game's warm-up leaves to its opening, and why; a game not listed is held to everything.</summary>
+    sealed record Leeway(string Scene, string Why)
+    {
+        /// <summary>Pictures the game still paints as it opens (on workers only, unless <see cref="OnMain"/>).</summary>
+        public Func<string, bool>? PaintsBehind { get; init; }
+        public bool OnMain { get; init; }
+        /// <summary>Where objects not seen at the opening sit, whose pictures come in behind it (a warmed opening may have them sooner).</summary>
+        public string? UnseenAtOpening { get; init; }
+        /// <summary>The game of an earlier slot whose warm-up (run before this one's, as the hub does) makes what the two share.</summary>
+        public string? WarmedAfter { get; init; }
+        /// <summary>The warm-up keeps sounds or shapes only.</summary>
+        public bool NoPicture { get; init; }
+    }
+
+    // a warm-up keeps only what the opening shows, so that it stays small: what comes later is painted behind it
+    static readonly Leeway[] Leeways =
+    {
+        new(CaroScene.SceneName, "the skins not on show are painted on workers behind the opening")
+            { PaintsBehind = k => k.StartsWith("caro/", StringComparison.Ordinal) },
+        new(LightSwitchScene.SceneName, "the dark room, hidden until the first tap, is painted on workers and dressed when done")
+            { PaintsBehind = k => k.StartsWith("light switch/", StringComparison.Ordinal), UnseenAtOpening = "Canvas#1/Off#1" },
+        new(PenScene.SceneName, "the pen with its point out shows after the first click; it is painted behind the opening")
+            { UnseenAtOpening = "Canvas#1/Pen Out#2/" },
+        new(FishTankScene.SceneName, "the fish set off from beyond the tank's edges; their pictures come in behind the opening")
+            { UnseenAtOpening = "Fish#4/" },
+        new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")
+            { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
+        new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")
+            { WarmedAfter = PixelNumberScene.SceneName },
+        new(DiceScene.SceneName, "the skins not on the dice are painted while the toy runs")
+            { PaintsBehind = k => k.StartsWith("dice/face ", StringComparison.Ordinal) && !k.StartsWith("dice/face Classic", StringComparison.Ordinal), OnMain = true },
+        new(FindDiffScene.SceneName, "the stages after the first are painted on workers, one after another, while the stage menu shows")
+            { PaintsBehind = k => k.StartsWith("find-diff/stage", StringComparison.Ordinal) && !k.StartsWith("find-diff/stage0/", StringComparison.Ordinal) },
+        new(PopItRainbowScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
+        new(PopItFlowerScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
+        new(PopItDimplesScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
+        new(BreakableDropScene.SceneName, "its things are meshes; the warm-up shapes them and makes their breaks") { NoPicture = true },
     };
 
-    static GameEntry EntryOf(string scene) => GameCatalogue.Games.First(g => g.SceneName == scene);
+    static Leeway LeewayOf(string scene) => Leeways.FirstOrDefault(l => l.Scene == scene) ?? new(scene, "");
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_warmed_first_visit_paints_and_synthesises_nothing_more_and_looks_as_a_cold_one(string scene)
+    {
+        var entry = GameCatalogue.Find(scene)!;
+        var leeway = LeewayOf(scene);
+        Assert.NotNull(entry.Warm);
+
+        ForgetKept();
+        List<(string where, ulong content)> coldOpening, cold;
+        int frames;
+        using (var rig = new GameRig(scene, seed: Seed))
+        {
+            coldOpening = Looks(scene, leeway);
+            (cold, frames) = Settled(rig, scene, 0);
+        }
+        Assert.True(cold.Count > 3, $"{scene} shows too little to compare");
+
+        ForgetKept();
+        if (leeway.WarmedAfter is { } earlier) Warm(GameCatalogue.Find(earlier)!);
+        Warm(entry);
+        int pictures = PaintedPictures.count;
+        long samples = SynthSamples.bytes;
+        Assert.True(pictures > 0 || (leeway.NoPicture && samples > 0), $"{scene}'s warm-up kept no picture");
+
+        int main = Environment.CurrentManagedThreadId;
+        var painted = new List<(string key, bool onMain)>();
+        void Heard(string key) { lock (painted) painted.Add((key, Environment.CurrentManagedThreadId == main)); }
+        List<(string where, ulong content)> warmOpening, warmed;
+        long samplesAtOpening;
+        PaintedPictures.painted += Heard;
+        try
+        {
+            using var rig = new GameRig(scene, seed: Seed);
+            Assert.True(SceneManager.GetSceneByName(scene).isLoaded);
+            samplesAtOpening = SynthSamples.bytes;
+            if (leeway.PaintsBehind is null) Assert.Equal(pictures, PaintedPictures.count);
+            warmOpening = Looks(scene, leeway);
+            // at the cold visit's frame, so that what moves on its own (fish swimming in) stands where it stood
+            (warmed, _) = Settled(rig, scene, frames);
+        }
+        finally { PaintedPictures.painted -= Heard; }
+
+        Assert.Equal(samples, samplesAtOpening);
+        Assert.Equal(samples, SynthSamples.bytes);
+        lock (painted)
+        {
+            var more = painted.Where(p => !(leeway.PaintsBehind?.Invoke(p.key) == true && (leeway.OnMain || !p.onMain))).Select(p => p.key).ToList();
+            Assert.True(more.Count == 0, $"{scene} still paints as it opens: {string.Join(", ", more)}");
+        }
+        Assert.Equal(coldOpening, warmOpening);
+        Assert.Equal(cold, warmed);
+    }
+
+    [Fact]
+    public void Every_leeway_is_for_a_warmed_game_and_says_why()
+    {
+        var slots = GameCatalogue.Games.Select((g, i) => (g, i)).Where(x => x.g.Warm is not null).ToDictionary(x => x.g.SceneName, x => x.i);
+        foreach (var l in Leeways)
+        {
+            Assert.True(slots.ContainsKey(l.Scene), $"{l.Scene} has no warm-up");
+            Assert.False(string.IsNullOrWhiteSpace(l.Why));
+            // the hub warms the games in slot order
+            if (l.WarmedAfter is { } earlier) Assert.True(slots.TryGetValue(earlier, out int at) && at < slots[l.Scene], $"{earlier} is not warmed before {l.Scene}");
+        }
+        Assert.Equal(Leeways.Length, Leeways.Select(l => l.Scene).Distinct().Count());
+    }
+
+    static void Warm(GameEntry entry)
+    {
+        // on a thread of its own, as the hub runs it: nothing of the engine may be made there
+        Exception? failed = null;
+        var warm = new Thread(() => { try { entry.Warm!(); } catch (Exception e) { failed = e; } }) { IsBackground = true };
+        warm.Start();
+        Assert.True(warm.Join(TimeSpan.FromSeconds(60)), $"{entry.SceneName}'s warm-up did not end");
+        Assert.Null(failed);
+    }
 
     static void ForgetKept()
     {
@@ -41,64 +162,24 @@ public sealed class WarmedOpeningTests
         Synth.Prewarm().Wait();
     }
 
-    [Theory]
-    [MemberData(nameof(Games))]
-    public void After_the_warm_up_the_opening_paints_and_synthesises_nothing_more(string scene)
-    {
-        ForgetKept();
-        // on a thread of its own, as the hub runs it: nothing of the engine may be made there
-        var warm = new Thread(() => EntryOf(scene).Warm!()) { IsBackground = true };
-        warm.Start();
-        Assert.True(warm.Join(TimeSpan.FromSeconds(60)));
-        long samples = SynthSamples.bytes;
-        Assert.True(PaintedPictures.count + samples > 0, $"{scene}'s warm-up prepared nothing");
+    static List<(string where, ulong content)> Looks(string scene, Leeway? leeway = null) =>
+        SceneLooks.Of(scene).Where(l => leeway?.UnseenAtOpening is not { } hidden || !l.where.StartsWith(hidden, StringComparison.Ordinal))
+            .Select(l => (l.where, l.content)).ToList();
 
-        int main = Environment.CurrentManagedThreadId;
-        var painted = new List<(string key, bool onMain)>();
-        void Heard(string key) { lock (painted) painted.Add((key, Environment.CurrentManagedThreadId == main)); }
-        PaintedPictures.painted += Heard;
-        try
+    // what shows once the pictures and sheets painted behind the opening have come in, at least `atLeast` frames in
+    static (List<(string where, ulong content)> looks, int frames) Settled(GameRig rig, string scene, int atLeast)
+    {
+        // (the light switch dresses its dark room when that room's pictures, painted on workers, are done)
+        bool Arrived() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0
+            && EngineObject.FindObjectsOfType<LightSwitch>(true).All(s => s.darkPainting is null);
+        int frames = 0;
+        for (; frames < Math.Max(30, atLeast - 5) || (!Arrived() && frames < 3000); frames++)
         {
-            // the scene's build and its first frame
-            using var rig = new GameRig(scene, seed: Seed, settle: 1);
-            Assert.True(SceneManager.GetSceneByName(scene).isLoaded);
+            rig.App.Step();
+            Thread.Sleep(2);
         }
-        finally { PaintedPictures.painted -= Heard; }
-
-        Assert.Equal(samples, SynthSamples.bytes);
-        lock (painted)
-        {
-            // a game may paint on workers what its opening does not show yet (other styles, the dark room, boards of
-            // pictures not picked); nothing else
-            var missed = painted.Where(p => p.onMain || !PaintsBehind(scene)).Select(p => p.key);
-            Assert.Empty(missed);
-        }
-    }
-
-    static bool PaintsBehind(string scene) => scene is CaroScene.SceneName or LightSwitchScene.SceneName or PixelNumberScene.SceneName;
-
-    [Theory]
-    [MemberData(nameof(Games))]
-    public void A_warmed_first_visit_looks_as_a_cold_one(string scene)
-    {
-        ForgetKept();
-        var cold = Looks(scene);
-        ForgetKept();
-        EntryOf(scene).Warm!();
-        var warmed = Looks(scene);
-
-        Assert.True(cold.Count > 3, $"{scene} shows too little to compare");
-        Assert.Equal(cold, warmed);
-    }
-
-    static List<(string where, ulong content)> Looks(string scene)
-    {
-        using var rig = new GameRig(scene, seed: Seed, settle: 1);
-        // the pictures and sheets that come behind the opening arrive
-        rig.App.Step(20);
-        Thread.Sleep(200);
-        Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0, 300));
+        Assert.True(Arrived(), $"{scene}: what is painted behind the opening never came in");
         rig.App.Step(5);
-        return SceneLooks.Of(scene).Select(l => (l.where, l.content)).ToList();
+        return (Looks(scene), frames + 5);
     }
 }
