@@ -1,5 +1,3 @@
-using Engine.Art;
-
 namespace Vantor.CutGrass2;
 
 /// <summary>
@@ -46,36 +44,33 @@ public static class LawnArt
 
     const int StripesW = 128, StripesH = 256, TileSize = 128;
 
-    // the pictures' pixels are kept for the run with the other painted pictures (worked out on a worker while the
-    // garden is built, or by the hub's warm-up before); each visit makes its textures from them, so the GPU copies
-    // still go with the scene
-    const string StripesKey = "lawn/mown stripes", MeadowKey = "lawn/meadow", PathKey = "lawn/path";
-
-    static PaintedPictures.Picture Stripes() => PaintedPictures.Paint(StripesKey, StripesW, StripesH, () => StripePixels(LawnMapBuilder.StripeCount));
-    static PaintedPictures.Picture MeadowPicture() => PaintedPictures.Paint(MeadowKey, TileSize, TileSize, MeadowPixels);
-    static PaintedPictures.Picture PathPicture() => PaintedPictures.Paint(PathKey, TileSize, TileSize, PathPixels);
+    // the pictures' pixels are worked out once a run (on a worker, while the garden is built); each visit makes
+    // its textures from them, so the GPU copies still go with the scene
+    static readonly Lazy<Color32[]> s_stripes = new(() => StripePixels(LawnMapBuilder.StripeCount));
+    static readonly Lazy<Color32[]> s_meadow = new(MeadowPixels);
+    static readonly Lazy<Color32[]> s_path = new(PathPixels);
 
     /// <summary>Starts working out the pictures' pixels on a worker; the textures below wait for them if they must.</summary>
     public static Task PreparePictures() => Task.Run(PaintPictures);
 
-    /// <summary>Works out the pictures' pixels now (any thread; pixels only, no texture), unless they are kept already.</summary>
-    public static void PaintPictures() => Parallel.Invoke(() => MeadowPicture(), () => PathPicture(), () => Stripes());
+    /// <summary>Works out the pictures' pixels now (any thread; pixels only, no texture), unless done already.</summary>
+    public static void PaintPictures() => Parallel.Invoke(() => _ = s_meadow.Value, () => _ = s_path.Value, () => _ = s_stripes.Value);
 
-    /// <summary>Whether the pictures' pixels are kept (the textures then make no one wait).</summary>
-    public static bool PicturesPainted => PaintedPictures.Contains(MeadowKey) && PaintedPictures.Contains(PathKey) && PaintedPictures.Contains(StripesKey);
+    /// <summary>Whether the pictures' pixels are worked out (the textures then make no one wait).</summary>
+    public static bool PicturesPainted => s_meadow.IsValueCreated && s_path.IsValueCreated && s_stripes.IsValueCreated;
 
     /// <summary>The mown ground under the lawn: pale green bands the width of the mower, with a soft speckle.</summary>
     public static Texture2D MownStripes(int bands)
     {
-        var pixels = bands == LawnMapBuilder.StripeCount ? Stripes().CopyPixels() : StripePixels(bands);
+        var pixels = bands == LawnMapBuilder.StripeCount ? s_stripes.Value : StripePixels(bands);
         return new Texture2D(StripesW, StripesH, pixels) { wrapMode = TextureWrapMode.Clamp, name = "Mown Stripes" };
     }
 
     /// <summary>The meadow beyond the garden: deeper green with soft patches, tiled.</summary>
-    public static Texture2D MeadowTexture() => new(TileSize, TileSize, MeadowPicture().CopyPixels()) { wrapMode = TextureWrapMode.Repeat, name = "Meadow" };
+    public static Texture2D MeadowTexture() => new(TileSize, TileSize, s_meadow.Value) { wrapMode = TextureWrapMode.Repeat, name = "Meadow" };
 
     /// <summary>A round-stone path: warm pebbles with darker joints.</summary>
-    public static Texture2D PathTexture() => new(TileSize, TileSize, PathPicture().CopyPixels()) { wrapMode = TextureWrapMode.Repeat, name = "Path" };
+    public static Texture2D PathTexture() => new(TileSize, TileSize, s_path.Value) { wrapMode = TextureWrapMode.Repeat, name = "Path" };
 
     static Color32[] StripePixels(int bands)
     {
