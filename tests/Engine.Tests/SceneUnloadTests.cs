@@ -110,6 +110,50 @@ public sealed class SceneUnloadTests : EngineTest
         Assert.False(weak.TryGetTarget(out _));
     }
 
+    // the hub is shown again on the frame its game is asked to close, and the game goes at the start of the next:
+    // on that frame the hub's camera must not draw the closing game (nothing is seen of it; it cost the window's
+    // software GL over 10 MB for the frame)
+    [Fact]
+    public void A_game_asked_to_close_is_drawn_no_more_while_the_hub_still_is()
+    {
+        _hub = $"hub-{Guid.NewGuid():N}";
+        _game = $"game-{Guid.NewGuid():N}";
+        static void Sprite(string name)
+        {
+            var sr = new GameObject(name).AddComponent<SpriteRenderer>();
+            sr.sprite = Engine.Sprite.Create(new Texture2D(4, 4), 4f);
+        }
+        SceneManager.Register(_hub, () =>
+        {
+            var cam = new GameObject("hub camera").AddComponent<Camera>();
+            cam.orthographic = true;
+            cam.transform.position = new Vector3(0, 0, -10);
+            Sprite("hub picture");
+        });
+        SceneManager.Register(_game, () => { Sprite("game picture"); new GameObject("game group").AddComponent<SceneUnloadProbe>(); });
+        SceneManager.LoadScene(_hub);
+        Step();
+        SceneManager.LoadSceneAsync(_game, LoadSceneMode.Additive);
+        Step(3);
+        var view = new RenderView();
+        view.Setup(Camera.Registered.First(c => c.name == "hub camera"));
+        List<string> Drawn()
+        {
+            var opaque = new List<DrawItem>();
+            var transparent = new List<DrawItem>();
+            RenderCollector.Collect(view, opaque, transparent);
+            return opaque.Concat(transparent).Select(i => i.renderer.name).ToList();
+        }
+        Assert.Contains("game picture", Drawn());
+
+        SceneManager.UnloadSceneAsync(_game);
+
+        Assert.True(SceneManager.GetSceneByName(_game).isLoaded);
+        Assert.Equal(new[] { "hub picture" }, Drawn());
+        Step(2);
+        Assert.Equal(new[] { "hub picture" }, Drawn());
+    }
+
     public override void Dispose()
     {
         instance = null; signal = null; cachedArt = null; cachedSet = null;

@@ -10,14 +10,52 @@ public sealed class ArtCanvas
 {
     public readonly int width, height;
     readonly Color[] _px;
+    // the rows this canvas holds: all of them, or one band of a picture painted a band at a time
+    readonly int _rowFrom, _rowTo;
     // while a picture symmetric about both middle lines is painted: the lower left quarter's far corner
     (int x, int y)? _quarter;
 
     public ArtCanvas(int width, int height, Color? background = null)
     {
         this.width = width; this.height = height;
+        _rowFrom = 0; _rowTo = height;
         _px = new Color[width * height];
         Array.Fill(_px, background ?? new Color(1, 1, 1, 0));
+    }
+
+    ArtCanvas(int width, int height, int rowFrom, int rowTo, Color[] band, Color background)
+    {
+        this.width = width; this.height = height;
+        _rowFrom = rowFrom; _rowTo = rowTo;
+        _px = band;
+        Array.Fill(_px, background, 0, width * (rowTo - rowFrom));
+    }
+
+    // rows of one band: whole tiles, so every band sees the tiles (and skips) a whole canvas sees
+    const int BandRows = 2 * Tile;
+
+    /// <summary>
+    /// Paints a picture a band of rows at a time and hands back its bytes (rows bottom to top): the same pixels as
+    /// painting it on a whole canvas, without ever holding the whole picture in full-precision colour (16 bytes a
+    /// pixel; a 1024² picture's canvas is 16 MB). <paramref name="paint"/> is run once per band, on workers side by
+    /// side, and paints the whole picture as usual; only the band's rows are worked. Pure, like the painting.
+    /// </summary>
+    public static Color32[] PaintInBands(int width, int height, Action<ArtCanvas> paint, Color? background = null)
+    {
+        var into = new Color32[width * height];
+        var bg = background ?? new Color(1, 1, 1, 0);
+        int bands = (height + BandRows - 1) / BandRows;
+        // one band's colours per worker, reused for every band it paints
+        Parallel.For(0, bands, () => new Color[width * BandRows], (band, _, buffer) =>
+        {
+            int from = band * BandRows, to = Math.Min(height, from + BandRows);
+            var cv = new ArtCanvas(width, height, from, to, buffer, bg);
+            paint(cv);
+            int n = width * (to - from), at = from * width;
+            for (int i = 0; i < n; i++) into[at + i] = buffer[i];
+            return buffer;
+        }, _ => { });
+        return into;
     }
 
     /// <summary>
@@ -28,7 +66,7 @@ public sealed class ArtCanvas
     /// </summary>
     public void Mirrored(Action<ArtCanvas> paint)
     {
-        if (width % 2 != 0 || height % 2 != 0 || _quarter is not null) { paint(this); return; }
+        if (width % 2 != 0 || height % 2 != 0 || _quarter is not null || _rowTo - _rowFrom != height) { paint(this); return; }
         int hw = width / 2, hh = height / 2;
         _quarter = (hw, hh);
         try { paint(this); }
@@ -61,13 +99,13 @@ public sealed class ArtCanvas
                 float d = sdf(p);
                 if (d > reach) continue;
                 float cov = Math.Clamp(0.5f - d / feather, 0f, 1f);
-                Blend(ref _px[y * width + x], color(p), cov);
+                Blend(ref _px[(y - _rowFrom) * width + x], color(p), cov);
             }
         }, -0.5f * feather, (x0, x1, y) =>
         {
             // a tile wholly inside: every pixel is fully covered, so its distance need not be asked
             for (int x = x0; x < x1; x++)
-                Blend(ref _px[y * width + x], color(new Vector2(x + 0.5f, y + 0.5f)), 1f);
+                Blend(ref _px[(y - _rowFrom) * width + x], color(new Vector2(x + 0.5f, y + 0.5f)), 1f);
         });
     }
 
@@ -83,11 +121,11 @@ public sealed class ArtCanvas
                 float t = Math.Clamp((d + blur) / (2f * blur), 0f, 1f);
                 float cov = 1f - t * t * (3f - 2f * t);
                 if (cov <= 0f && d > blur + 2f) continue;
-                Blend(ref _px[y * width + x], color, cov);
+                Blend(ref _px[(y - _rowFrom) * width + x], color, cov);
             }
         }, -blur, (x0, x1, y) =>
         {
-            for (int x = x0; x < x1; x++) Blend(ref _px[y * width + x], color, 1f);
+            for (int x = x0; x < x1; x++) Blend(ref _px[(y - _rowFrom) * width + x], color, 1f);
         });
     }
 
@@ -99,7 +137,7 @@ public sealed class ArtCanvas
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / radius;
                 if (d >= 1f) continue;
-                Blend(ref _px[y * width + x], color, MathF.Pow(1f - d, power));
+                Blend(ref _px[(y - _rowFrom) * width + x], color, MathF.Pow(1f - d, power));
             }
         });
 
@@ -120,10 +158,11 @@ public sealed class ArtCanvas
     void Tiles(Func<Vector2, float> sdf, float reach, Action<int, int, int> span, float inside = 0f, Action<int, int, int>? insideSpan = null)
     {
         var (w, h) = _quarter ?? (width, height);
-        int rows = (h + Tile - 1) / Tile, cols = (w + Tile - 1) / Tile;
+        int cols = (w + Tile - 1) / Tile;
+        int firstRow = _rowFrom / Tile, rows = (Math.Min(h, _rowTo) + Tile - 1) / Tile;
         void Band(int ty)
         {
-            int y0 = ty * Tile, y1 = Math.Min(h, y0 + Tile);
+            int y0 = ty * Tile, y1 = Math.Min(Math.Min(h, _rowTo), y0 + Tile);
             for (int tx = 0; tx < cols; tx++)
             {
                 int x0 = tx * Tile, x1 = Math.Min(w, x0 + Tile);
@@ -134,8 +173,9 @@ public sealed class ArtCanvas
                 for (int y = y0; y < y1; y++) run(x0, x1, y);
             }
         }
-        if (w * h < ParallelPixels) { for (int ty = 0; ty < rows; ty++) Band(ty); return; }
-        Parallel.For(0, rows, Band);
+        // a band is painted by one worker already, beside the others
+        if (w * h < ParallelPixels || _rowTo - _rowFrom != height) { for (int ty = firstRow; ty < rows; ty++) Band(ty); return; }
+        Parallel.For(firstRow, rows, Band);
     }
 
     static void Blend(ref Color dst, Color src, float coverage)
@@ -173,6 +213,7 @@ public sealed class ArtCanvas
     // to bytes, a band of rows per worker for big pictures (as the painting itself)
     void CopyTo(Color32[] into)
     {
+        if (_rowTo - _rowFrom != height) throw new InvalidOperationException("a band of a picture painted in bands is not a picture");
         if (width * height < ParallelPixels)
         {
             for (int i = 0; i < _px.Length; i++) into[i] = _px[i];

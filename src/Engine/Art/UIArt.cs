@@ -8,34 +8,72 @@ namespace Engine.Art;
 public static class UIArt
 {
     static readonly Dictionary<string, Sprite> s_cache = new();
+    // the keys made so far, read by warm-ups on other threads: what is made already is not painted ahead again
+    static readonly HashSet<string> s_made = new();
+
+    /// <summary>Forgets every shape made (tests that need a first painting again).</summary>
+    internal static void Forget()
+    {
+        s_cache.Clear();
+        lock (s_made) s_made.Clear();
+    }
 
     static Sprite Cached(string key, Func<Sprite> make)
     {
         if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
-        // the hub, the services and every game share these pictures: they outlive the scene that asked first
-        using (EngineAsset.BeginShared()) s = make();
+        // the hub, the services and every game share these pictures: they outlive the scene that asked first; only ever
+        // drawn, so the window keeps its copy and the pixels go once uploaded (9 MB of them were held for the whole run)
+        using (EngineAsset.BeginShared()) { s = make(); s.texture?.Apply(false, makeNoLongerReadable: true); }
         s_cache[key] = s;
+        lock (s_made) s_made.Add(key);
         return s;
     }
+
+    /// <summary>A shape's texture: from the pixels a warm-up painted ahead when it did, else painted here.</summary>
+    static Texture2D Picture(string key, string name, Func<ArtCanvas> paint)
+        => PaintedPictures.Contains(AheadKey(key)) ? PaintedPictures.Texture(AheadKey(key), name, paint) : paint().ToTexture(name);
+
+    /// <summary>Paints a shape's pixels ahead of the game that shows it (pure, any thread), unless it is made already.</summary>
+    static void Ahead(string key, Func<ArtCanvas> paint)
+    {
+        lock (s_made) if (s_made.Contains(key)) return;
+        PaintedPictures.Paint(AheadKey(key), paint);
+    }
+
+    static string AheadKey(string key) => "ui/" + key;
 
     /// <summary>A rounded rectangle for nine-slice use: corners of <paramref name="radius"/> pixels, optional border ring.</summary>
     public static Sprite RoundedRect(int radius, int borderWidth = 0, Color? fill = null, Color? border = null)
     {
         radius = Math.Clamp(radius, 1, 256);
         var f = fill ?? Color.white; var b = border ?? Color.white;
-        return Cached($"rr{radius}/{borderWidth}/{f}/{b}", () =>
+        string key = RoundedRectKey(radius, borderWidth, f, b);
+        int edge = radius + 2;
+        return Cached(key, () => Sprite.Create(Picture(key, "rounded rect", () => PaintRoundedRect(radius, borderWidth, f, b)), 100f,
+            new Vector4(edge, edge, edge, edge)));
+    }
+
+    /// <summary>Paints a <see cref="RoundedRect"/> ahead (pure, any thread): the game's first ask only makes its texture.</summary>
+    public static void PrepareRoundedRect(int radius, int borderWidth = 0, Color? fill = null, Color? border = null)
+    {
+        radius = Math.Clamp(radius, 1, 256);
+        var f = fill ?? Color.white; var b = border ?? Color.white;
+        Ahead(RoundedRectKey(radius, borderWidth, f, b), () => PaintRoundedRect(radius, borderWidth, f, b));
+    }
+
+    static string RoundedRectKey(int radius, int borderWidth, Color f, Color b) => $"rr{radius}/{borderWidth}/{f}/{b}";
+
+    static ArtCanvas PaintRoundedRect(int radius, int borderWidth, Color f, Color b)
+    {
+        int size = radius * 2 + 4;
+        var cv = new ArtCanvas(size, size, f.WithAlpha(0));
+        var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - 1f);
+        cv.Mirrored(cv =>
         {
-            int size = radius * 2 + 4;
-            var cv = new ArtCanvas(size, size, f.WithAlpha(0));
-            var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - 1f);
-            cv.Mirrored(cv =>
-            {
-                cv.Fill(p => Sdf.RoundBox(p, c, half, radius), f);
-                if (borderWidth > 0) cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, half, radius) + borderWidth * 0.5f) - borderWidth * 0.5f, b);
-            });
-            int edge = radius + 2;
-            return Sprite.Create(cv.ToTexture("rounded rect"), 100f, new Vector4(edge, edge, edge, edge));
+            cv.Fill(p => Sdf.RoundBox(p, c, half, radius), f);
+            if (borderWidth > 0) cv.Fill(p => MathF.Abs(Sdf.RoundBox(p, c, half, radius) + borderWidth * 0.5f) - borderWidth * 0.5f, b);
         });
+        return cv;
     }
 
     /// <summary>
@@ -45,16 +83,27 @@ public static class UIArt
     public static Sprite SoftShadow(int radius, int blur)
     {
         radius = Math.Clamp(radius, 0, 256); blur = Math.Clamp(blur, 1, 128);
-        return Cached($"sh{radius}/{blur}", () =>
-        {
-            int pad = ShadowPadding(blur);
-            int size = (radius + pad) * 2 + 4;
-            var cv = new ArtCanvas(size, size, new Color(0, 0, 0, 0));
-            var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - pad - 1f);
-            cv.Mirrored(cv => cv.Shadow(p => Sdf.RoundBox(p, c, half, radius), blur, Vector2.Zero, Color.white));
-            int edge = radius + pad + 2;
-            return Sprite.Create(cv.ToTexture("soft shadow"), 100f, new Vector4(edge, edge, edge, edge));
-        });
+        string key = $"sh{radius}/{blur}";
+        int edge = radius + ShadowPadding(blur) + 2;
+        return Cached(key, () => Sprite.Create(Picture(key, "soft shadow", () => PaintSoftShadow(radius, blur)), 100f,
+            new Vector4(edge, edge, edge, edge)));
+    }
+
+    /// <summary>Paints a <see cref="SoftShadow"/> ahead (pure, any thread).</summary>
+    public static void PrepareSoftShadow(int radius, int blur)
+    {
+        radius = Math.Clamp(radius, 0, 256); blur = Math.Clamp(blur, 1, 128);
+        Ahead($"sh{radius}/{blur}", () => PaintSoftShadow(radius, blur));
+    }
+
+    static ArtCanvas PaintSoftShadow(int radius, int blur)
+    {
+        int pad = ShadowPadding(blur);
+        int size = (radius + pad) * 2 + 4;
+        var cv = new ArtCanvas(size, size, new Color(0, 0, 0, 0));
+        var c = new Vector2(size / 2f); var half = new Vector2(size / 2f - pad - 1f);
+        cv.Mirrored(cv => cv.Shadow(p => Sdf.RoundBox(p, c, half, radius), blur, Vector2.Zero, Color.white));
+        return cv;
     }
 
     /// <summary>How far a soft shadow reaches past its shape.</summary>
@@ -64,14 +113,31 @@ public static class UIArt
     public static Sprite Pill(int height = 96) => RoundedRect(Math.Max(2, height / 2));
 
     public static Sprite Circle(int diameter = 128)
-        => Cached($"circle{diameter}", () => Shape(diameter, (p, c) => Sdf.Circle(p, c, diameter / 2f - 1f), "circle", symmetric: true));
+    {
+        string key = $"circle{diameter}";
+        return Cached(key, () => Sprite.Create(Picture(key, "circle", () => PaintCircle(diameter)), 100f));
+    }
+
+    /// <summary>Paints a <see cref="Circle"/> ahead (pure, any thread).</summary>
+    public static void PrepareCircle(int diameter = 128) => Ahead($"circle{diameter}", () => PaintCircle(diameter));
+
+    static ArtCanvas PaintCircle(int diameter) => PaintShape(diameter, (p, c) => Sdf.Circle(p, c, diameter / 2f - 1f), symmetric: true);
 
     public static Sprite Ring(int diameter = 128, float thicknessFraction = 0.12f)
-        => Cached($"ring{diameter}/{thicknessFraction}", () =>
-        {
-            float t = diameter * thicknessFraction;
-            return Shape(diameter, (p, c) => Sdf.Ring(p, c, diameter / 2f - 1f - t / 2f, t), "ring", symmetric: true);
-        });
+    {
+        string key = $"ring{diameter}/{thicknessFraction}";
+        return Cached(key, () => Sprite.Create(Picture(key, "ring", () => PaintRing(diameter, thicknessFraction)), 100f));
+    }
+
+    /// <summary>Paints a <see cref="Ring"/> ahead (pure, any thread).</summary>
+    public static void PrepareRing(int diameter = 128, float thicknessFraction = 0.12f)
+        => Ahead($"ring{diameter}/{thicknessFraction}", () => PaintRing(diameter, thicknessFraction));
+
+    static ArtCanvas PaintRing(int diameter, float thicknessFraction)
+    {
+        float t = diameter * thicknessFraction;
+        return PaintShape(diameter, (p, c) => Sdf.Ring(p, c, diameter / 2f - 1f - t / 2f, t), symmetric: true);
+    }
 
     public static Sprite Star(int size = 128, float innerRatio = 0.5f)
         => Cached($"star{size}/{innerRatio}", () =>
@@ -143,11 +209,14 @@ public static class UIArt
 
     /// <param name="symmetric">The shape is symmetric about both middle lines: a quarter is painted and mirrored.</param>
     internal static Sprite Shape(int size, Func<Vector2, Vector2, float> sdf, string name, bool symmetric = false)
+        => Sprite.Create(PaintShape(size, sdf, symmetric).ToTexture(name), 100f);
+
+    static ArtCanvas PaintShape(int size, Func<Vector2, Vector2, float> sdf, bool symmetric)
     {
         var cv = new ArtCanvas(size, size);
         var c = new Vector2(size / 2f);
         if (symmetric) cv.Mirrored(cv => cv.Fill(p => sdf(p, c), Color.white));
         else cv.Fill(p => sdf(p, c), Color.white);
-        return Sprite.Create(cv.ToTexture(name), 100f);
+        return cv;
     }
 }

@@ -173,6 +173,7 @@ public static class SceneManager
             return AsyncOperation.Failed("the keep-alive scene cannot be unloaded");
         }
         var op = new AsyncOperation();
+        SceneTeardown.HideForUnload(scene);
         s_pending.Add(new Pending { op = op, unload = scene, requestedFrame = Time.frameCount });
         return op;
     }

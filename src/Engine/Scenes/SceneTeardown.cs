@@ -31,6 +31,18 @@ internal static class SceneTeardown
         return set;
     }
 
+    /// <summary>
+    /// A scene asked to unload is not drawn again: it goes at the start of the next frame, but on this one the scene
+    /// shown in its place (the hub, made active again) has its camera up, and every camera draws what is loaded. The
+    /// closing game's meshes drawn once more through the hub's camera cost the software GL driver over 10 MB for that
+    /// one frame, and the player saw them nowhere (the hub is what is shown).
+    /// </summary>
+    public static void HideForUnload(Scene scene)
+    {
+        foreach (var root in scene.rootsInternal)
+            foreach (var r in root.GetComponentsInChildren<Renderer>(true)) r.forceRenderingOff = true;
+    }
+
     public static void AfterObjectsGone(Scene scene, HashSet<Type> genericBases)
     {
         TweenManager.KillMadeBy(scene);

@@ -32,8 +32,25 @@ public sealed class Font : EngineAsset
 
     public const string DefaultName = "Quicksand-Bold";
 
-    /// <summary>The app's font (Quicksand Bold).</summary>
-    public static Font Default => s_default ??= Get(DefaultName);
+    /// <summary>The app's font (Quicksand Bold). Made on first use, on the main thread (its atlas becomes a texture).</summary>
+    public static Font Default
+    {
+        get
+        {
+            var f = Volatile.Read(ref s_default);
+            if (f is not null) return f;
+            f = Get(DefaultName);
+            Volatile.Write(ref s_default, f);
+            return f;
+        }
+    }
+
+    /// <summary>
+    /// The app's font for painting off the main thread (a warm-up printing numerals into plain pixels): once made, a
+    /// font is only read (its glyph table and its atlas's coverage), so any thread may use it; null while the main
+    /// thread has not made it yet, since making it makes a texture.
+    /// </summary>
+    public static Font? DefaultIfMade => Volatile.Read(ref s_default);
 
     /// <summary>A font from assets/fonts by file name without extension; cached.</summary>
     public static Font Get(string name)

@@ -69,4 +69,28 @@ public class ArtCanvasTests
 
         Assert.Equal(whole.ToPixels32(), mirrored.ToPixels32());
     }
+
+    // a picture painted a band of rows at a time: heights that end on a whole band, on a part of a tile, and one
+    // shorter than a band; a background of its own; a symmetric start, painted whole in a band and mirrored on a canvas
+    [Theory]
+    [InlineData(203, 157)]
+    [InlineData(128, 96)]
+    [InlineData(41, 11)]
+    public void Painting_in_bands_gives_every_pixel_a_whole_canvas_does(int width, int height)
+    {
+        var background = new Color(0.2f, 0.3f, 0.1f, 0.5f);
+        void All(ArtCanvas c)
+        {
+            c.Mirrored(m => m.Fill(p => Sdf.Circle(p, new Vector2(width / 2f, height / 2f), height * 0.4f), Color.Hex("#3A2418")));
+            Paint(c, f => f);
+            c.Glow(new Vector2(width * 0.3f, height * 0.8f), width * 0.25f, new Color(1f, 1f, 1f, 0.5f));
+        }
+        var whole = new ArtCanvas(width, height, background);
+        All(whole);
+
+        var banded = ArtCanvas.PaintInBands(width, height, All, background);
+
+        Assert.Equal(whole.ToPixels32(), banded);
+        Assert.Contains(banded, p => p.a == 255);
+    }
 }

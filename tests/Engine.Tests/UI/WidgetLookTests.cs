@@ -69,6 +69,18 @@ public class WidgetLookTests
         Assert.Same(panel, UIArt.RoundedRect(24));
     }
 
+    // shared for the whole run and only ever drawn: the window keeps its copy and lets the pixels go once uploaded
+    // (a headless run, which uploads nothing, still reads them)
+    [Fact]
+    public void Shared_panel_pictures_are_not_kept_readable_for_the_run()
+    {
+        foreach (var sprite in new[] { UIArt.RoundedRect(30, 4), UIArt.SoftShadow(30, 12), UIArt.Circle(40) })
+        {
+            Assert.False(sprite.texture.isReadable);
+            Assert.Contains(sprite.texture.GetPixels32(), p => p.a == 255);
+        }
+    }
+
     [Fact]
     public void A_graphic_on_a_plain_transform_is_reported_and_skipped()
     {

@@ -41,17 +41,31 @@ public class ConfigData<T> : DataBaseConfig where T : class, new()
     public override void CreateBinaryFile(string csvText)
     {
         AddKeySort();
-        Import(csvText);
+        records = ReadRecords(csvText);
+        SortRecords();
     }
 
-    void Import(string csvText)
+    /// <summary>Takes records read ahead by <see cref="ReadRecords"/> (a warm-up), as reading their text would give them.</summary>
+    public override bool TakeRecords(object read)
     {
-        records ??= new List<T>();
-        records.Clear();
+        if (read is not List<T> list) return false;
+        AddKeySort();
+        records = list;
+        SortRecords();
+        return true;
+    }
+
+    /// <summary>
+    /// The records of a table's CSV text in file order. Pure, so a warm-up may read a table off the main thread; the
+    /// first reading of a run (cells cut by pattern, fields set by name) is most of a table's loading.
+    /// </summary>
+    public static List<T> ReadRecords(string csvText)
+    {
+        var records = new List<T>();
         try
         {
-            var rows = SplitCSVFile(csvText);
-            if (rows.Count == 0) return;
+            var rows = SplitRows(csvText);
+            if (rows.Count == 0) return records;
             var header = rows[0];
             var columns = new FieldInfo?[header.Count];
             for (int j = 0; j < header.Count; j++)
@@ -78,7 +92,7 @@ public class ConfigData<T> : DataBaseConfig where T : class, new()
             // a bad cell ends the import; what was read before it is kept, and kept searchable
             Debug.LogError($"{typeof(T).Name} import stopped after {records.Count} records: {e.Message}");
         }
-        SortRecords();
+        return records;
     }
 
     void SortRecords()
@@ -101,10 +115,12 @@ public class ConfigData<T> : DataBaseConfig where T : class, new()
         return System.Convert.ChangeType(cell, type, c);
     }
 
-    public List<List<string>> SplitCSVFile(string text)
+    public List<List<string>> SplitCSVFile(string text) => SplitRows(text);
+
+    static List<List<string>> SplitRows(string text)
     {
         var rows = new List<List<string>>();
-        foreach (var line in CsvCells.Lines(text)) rows.Add(SplitCsvLine(line));
+        foreach (var line in CsvCells.Lines(text)) rows.Add(CsvCells.Split(line));
         return rows;
     }
 

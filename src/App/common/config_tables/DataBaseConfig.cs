@@ -8,6 +8,9 @@ public class DataBaseConfig : EngineAsset
 
     public virtual void ImportData(string textData) { }
 
+    /// <summary>Fills the table with records read ahead of it; false when they are not this table's kind (nothing changes).</summary>
+    public virtual bool TakeRecords(object read) => false;
+
     /// <summary>The records as CSV text (the base has none).</summary>
     public virtual string GetCSVData() => "";
 }

@@ -14,6 +14,22 @@ public static class ContentButtonCards
     public const string DownloadableTemplate = "ContentButtonDownloadable";
     public static readonly Vector2 Size = new(260, 300);
 
+    const int CardRadius = 44, CardBlur = 18;
+
+    /// <summary>Paints the pictures both cards are built of ahead of a game that shows them (pure; a game's warm-up).</summary>
+    public static void Prepare()
+    {
+        UIArt.PrepareSoftShadow(CardRadius, CardBlur);
+        UIArt.PrepareRoundedRect(CardRadius);
+        UIArt.PrepareRoundedRect(52, 10, Color.clear, Color.white);
+        UIArt.PrepareRoundedRect(38);
+        UIArt.PrepareRoundedRect(15);
+        UIArt.PrepareRoundedRect(11);
+        UIArt.PrepareRoundedRect(23);
+        UIArt.PrepareCircle(128);
+        foreach (var icon in new[] { UIIcon.Lock, UIIcon.Back, UIIcon.Check }) UIIcons.Prepare(icon);
+    }
+
     public static ContentButtonNormal Normal()
     {
         if (!Prefab.Exists(NormalTemplate)) Prefab.Register(NormalTemplate, holder => BuildNormal(CardRoot(holder)));
@@ -44,7 +60,7 @@ public static class ContentButtonCards
         var notOwned = Node("Not Owned", face).Stretch();
         var veil = Node("Veil", notOwned, typeof(Image)).Stretch();
         var vi = veil.GetComponent<Image>()!;
-        vi.sprite = UIArt.RoundedRect(44); vi.type = Image.Type.Sliced; vi.color = new Color(0.29f, 0.23f, 0.36f, 0.28f); vi.raycastTarget = false;
+        vi.sprite = UIArt.RoundedRect(CardRadius); vi.type = Image.Type.Sliced; vi.color = new Color(0.29f, 0.23f, 0.36f, 0.28f); vi.raycastTarget = false;
         var lockBg = Node("Lock", notOwned, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(110, 110));
         lockBg.GetComponent<Image>()!.sprite = UIArt.Circle(128); lockBg.GetComponent<Image>()!.color = new Color(1, 1, 1, 0.92f);
         lockBg.GetComponent<Image>()!.raycastTarget = false;
@@ -101,10 +117,10 @@ public static class ContentButtonCards
         rt.sizeDelta = Size;
         go.AddComponent<Image>().color = Color.clear;
         var b = go.AddComponent<Button>();
-        SoftShadow(rt, 44, 18, 10f);
+        SoftShadow(rt, CardRadius, CardBlur, 10f);
         face = Node("Face", rt, typeof(Image), typeof(UIGradient)).Stretch();
         var img = face.GetComponent<Image>()!;
-        img.sprite = UIArt.RoundedRect(44); img.type = Image.Type.Sliced; img.color = Color.white; img.raycastTarget = false;
+        img.sprite = UIArt.RoundedRect(CardRadius); img.type = Image.Type.Sliced; img.color = Color.white; img.raycastTarget = false;
         face.GetComponent<UIGradient>()!.bottomColor = Color.Hex("#F3ECFF");
         return b;
     }

@@ -179,6 +179,9 @@ public static class HubIconLoader
         }
         job.Target.SwapTexture(src);
         HubIconCache.Store(job.Scene, painted);
+        // only ever drawn from now on, like a decoded icon: the cache has its copy, the window keeps its own, and the
+        // painted pixels go once uploaded (for every game painted on a first start, 0.7 MB each, for the whole run)
+        if (src.isReadable && src.RawPixels.Length > 0) src.Apply(false, makeNoLongerReadable: true);
     }
 
     /// <summary>The picture scaled to w x h, each pixel the bilinear blend of the source's four nearest.</summary>

@@ -37,7 +37,9 @@ public static class UIKit
     }
 
     /// <summary>A soft shadow behind a rectangle of the same place: add it to the parent just before the rectangle.</summary>
-    public static Image SoftShadow(Transform parent, int radius, int blur = 22, float drop = 12f, Color? tint = null)
+    const int ShadowBlur = 22, RoundButtonBlur = 16, PillButtonBlur = 20;
+
+    public static Image SoftShadow(Transform parent, int radius, int blur = ShadowBlur, float drop = 12f, Color? tint = null)
     {
         var rt = Node("Shadow", parent, typeof(Image));
         int pad = UIArt.ShadowPadding(blur);
@@ -94,7 +96,7 @@ public static class UIKit
         holder.sizeDelta = new Vector2(size, size);
         var hit = holder.GetComponent<Image>()!;
         hit.color = Color.clear;
-        SoftShadow(holder, (int)(size / 2), 16, 8f);
+        SoftShadow(holder, (int)(size / 2), RoundButtonBlur, 8f);
         var rim = Node("Rim", holder, typeof(Image)).Stretch(0, -8, 0, 8);
         rim.GetComponent<Image>()!.sprite = UIArt.Circle(256);
         rim.GetComponent<Image>()!.color = Darker(color, 0.78f);
@@ -116,7 +118,7 @@ public static class UIKit
         holder.sizeDelta = size;
         holder.GetComponent<Image>()!.color = Color.clear;
         int r = (int)(size.Y / 2);
-        SoftShadow(holder, r, 20, 12f);
+        SoftShadow(holder, r, PillButtonBlur, 12f);
         var rim = Node("Rim", holder, typeof(Image)).Stretch(0, -10, 0, 10);
         var ri = rim.GetComponent<Image>()!;
         ri.sprite = UIArt.RoundedRect(r); ri.type = Image.Type.Sliced; ri.color = Darker(color, 0.75f); ri.raycastTarget = false;
@@ -146,4 +148,30 @@ public static class UIKit
     }
 
     public static Color Darker(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+
+    // What the builders above ask UIArt for, painted ahead by a game's warm-up (pure, any thread), so the game's
+    // first visit only makes the textures. Keep each next to the builder it mirrors.
+
+    /// <summary>The pictures of a <see cref="Panel"/> of this corner radius.</summary>
+    public static void PreparePanel(int radius, bool shadow = true)
+    {
+        if (shadow) UIArt.PrepareSoftShadow(radius, ShadowBlur);
+        UIArt.PrepareRoundedRect(radius);
+    }
+
+    /// <summary>The pictures of a <see cref="RoundButton"/> of this size.</summary>
+    public static void PrepareRoundButton(float size)
+    {
+        UIArt.PrepareSoftShadow((int)(size / 2), RoundButtonBlur);
+        UIArt.PrepareCircle(256);
+    }
+
+    /// <summary>The pictures of a <see cref="PillButton"/> of this size.</summary>
+    public static void PreparePillButton(Vector2 size)
+    {
+        int r = (int)(size.Y / 2);
+        UIArt.PrepareSoftShadow(r, PillButtonBlur);
+        UIArt.PrepareRoundedRect(r);
+        UIArt.PrepareRoundedRect(Math.Max(4, r / 3));
+    }
 }

@@ -16,6 +16,23 @@ public sealed partial class ConfigTableTests : AppTest
     }
 
     [Fact]
+    public void Records_read_ahead_of_the_table_fill_it_as_its_text_does()
+    {
+        // the marble run's warm-up reads its tables' records off the main thread; the game's load hands them over
+        foreach (var csv in new[] { ConfigTableResources.ReadText(ConfigManager.MarbleLevelPath), $"{Header}\n3,30,31,32,33\n1,10,11,12,13\n2,x,21,22,23" })
+        {
+            var ahead = new ConfigMarbleLevel();
+            Assert.True(ahead.TakeRecords(ConfigData<ConfigMarbleLevelData>.ReadRecords(csv)));
+            Assert.Equal(Levels(csv).GetCSVData(), ahead.GetCSVData());
+            Assert.Equal(ahead.records[0], ahead.GetRecordByKey(ahead.records[0].level));
+        }
+        // records of another table's kind are refused and leave the table as it was
+        var map = new ConfigMarbleMap();
+        Assert.False(map.TakeRecords(ConfigData<ConfigMarbleLevelData>.ReadRecords($"{Header}\n1,10,11,12,13")));
+        Assert.Empty(map.records);
+    }
+
+    [Fact]
     public void Rows_are_sorted_by_their_key_whatever_their_order_in_the_text()
     {
         var t = Levels($"{Header}\n3,30,31,32,33\n1,10,11,12,13\n2,20,21,22,23");

@@ -44,6 +44,11 @@ public sealed class HubIconLoaderTests : IDisposable
         Assert.Equal(Expected, icon.texture.RawPixels);
         Assert.NotSame(placeholder, icon.texture);
         Assert.NotEqual(Expected, placeholder.RawPixels);   // the others' placeholder is untouched
+        // once cached it is only drawn, like a decoded icon: the window lets its pixels go after the upload
+        Assert.False(icon.texture.isReadable);
+        HubIconCache.Flush();
+        Assert.Equal(Expected, HubIconCache.Get("game_test", Paint)!.texture.RawPixels);
+        Assert.Equal(2, _paints);
     }
 
     [Fact]

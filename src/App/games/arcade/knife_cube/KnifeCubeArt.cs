@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Game12;
 
@@ -6,19 +7,43 @@ namespace Game12;
 public static class KnifeCubeArt
 {
     static Sprite? s_icon;
-    static Sprite[]? s_swatches;
-    static KnifeCubeArt() => FrameHooks.Reset.Add(() => { s_icon = null; s_swatches = null; });
+    static KnifeCubeArt() => FrameHooks.Reset.Add(() => s_icon = null);
+
+    static string SwatchKey(Color c) => "knife_cube/swatch/" + c;
+
+    /// <summary>The colour row's pictures, one job a colour (kept for the run).</summary>
+    public static IReadOnlyList<PictureJobs.Job> SwatchJobs(IReadOnlyList<Color> colours)
+    {
+        var jobs = new PictureJobs.Job[colours.Count];
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            var c = colours[i];
+            jobs[i] = new(SwatchKey(c), () => PaintSwatch(c));
+        }
+        return jobs;
+    }
+
+    /// <summary>Paints the colour row's pictures ahead of the game (pure; the hub's warm-up).</summary>
+    public static void PrepareSwatches(IReadOnlyList<Color> colours) => PictureJobs.PaintMissing(SwatchJobs(colours));
 
     public static Sprite[] Swatches(IReadOnlyList<Color> colours)
     {
-        if (s_swatches is { } cached && cached.Length == colours.Count && cached.All(s => s.IsAlive())) return cached;
-        s_swatches = colours.Select((c, i) =>
+        // the first visit of the run paints them side by side on workers
+        PictureJobs.PaintMissing(SwatchJobs(colours));
+        var sprites = new Sprite[colours.Count];
+        for (int i = 0; i < sprites.Length; i++)
         {
-            var canvas = new ArtCanvas(160, 160);
-            DrawCube(canvas, new Vector2(80f, 80f), 54f, c);
-            return Sprite.Create(canvas.ToTexture("Cube Swatch " + i), 100f);
-        }).ToArray();
-        return s_swatches;
+            var c = colours[i];
+            sprites[i] = Sprite.Create(PaintedPictures.Texture(SwatchKey(c), "Cube Swatch " + i, () => PaintSwatch(c)), 100f);
+        }
+        return sprites;
+    }
+
+    static ArtCanvas PaintSwatch(Color c)
+    {
+        var canvas = new ArtCanvas(160, 160);
+        DrawCube(canvas, new Vector2(80f, 80f), 54f, c);
+        return canvas;
     }
 
     /// <summary>An isometric cube: a bright top, a mid left face and a deeper right face, with a soft shadow.</summary>

@@ -9,7 +9,7 @@ namespace Game12;
 public static class KnifeCubeScene
 {
     public const string SceneName = "game_cube_cut";
-    public static GameEntry Entry { get; } = new(SceneName, "Knife Cube", KnifeCubeArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Knife Cube", KnifeCubeArt.Icon, Build) { Warm = Prepare };
     public const int Rows = 9, Columns = 7;
     public const float CubeSize = 0.5f, Gap = 0.1f;
     public const float KnifeTop = 5.6f, KnifeBottom = 0.05f;
@@ -21,8 +21,14 @@ public static class KnifeCubeScene
         "#FF7AA8", "#6FD8B8", "#6BC0FF", "#FFD45C", "#B28DFF", "#FFA07A", "#FF6B8B",
     }.Select(Color.Hex).ToArray();
 
+    /// <summary>Paints what the opening shows (the colour row and its buttons, the offer panel) ahead (pure; the hub's warm-up).</summary>
+    public static void Prepare() => Parallel.Invoke(() => KnifeCubeArt.PrepareSwatches(Colours), () => PickerBar.Prepare(Colours.Length),
+        OfferPanel.Prepare, GameChrome.Prepare);
+
     public static void Build()
     {
+        // the screen's pictures are painted side by side on workers while the wall goes up
+        var ahead = Task.Run(Prepare);
         // back far enough that the knife's handle stays on the screen beside the wall
         var stage = Stage.Perspective(Color.Hex("#FFF3DD"), 40f, far: 60f).At(new Vector3(0.3f, 4.7f, -17.5f), new Vector3(0f, 2.2f, 0f))
             .Ambient(Color.Hex("#F2ECFF") * 0.8f).Sun(Color.Hex("#FFF6EC"), 1.05f, new Vector3(38f, 28f, 0f));
@@ -70,6 +76,7 @@ public static class KnifeCubeScene
         knife._maxKnifeHeight = top;
         knife._minKnifeHeight = bottom;
 
+        ahead.Wait();
         var root = stage.WithCanvas().CanvasRoot;
         var manager = new GameObject("Game Manager").AddComponent<GameManager>();
         var row = PickerBar.Build(root, KnifeCubeArt.Swatches(Colours), manager.NewGame, 230f);

@@ -14,11 +14,27 @@ public static class MarbleArt
 
     public static readonly int[] TierValues = { 1, 4, 16, 64 };
 
-    public static Mesh Sphere => MeshCache.Get("Marble Sphere", () => PrimitiveMeshes.Sphere(MarbleRadius, 24, 16));
-    public static Mesh Core => MeshCache.Get("Marble Core", () => PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10));
-    public static Mesh Post => MeshCache.Get("Marble Post", () => PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16));
-    public static Mesh Cap => MeshCache.Get("Marble Cap", () => PrimitiveMeshes.Sphere(0.19f, 16, 10));
-    public static Mesh Paddle => MeshCache.Get("Marble Paddle", () => Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f)));
+    // the marble's shell and swirl, the pin's post, cap and paddle: each a key and its builder (kept for the run)
+    static readonly (string key, Func<Mesh> build)[] s_shapes =
+    {
+        ("Marble Sphere", () => PrimitiveMeshes.Sphere(MarbleRadius, 24, 16)),
+        ("Marble Core", () => PrimitiveMeshes.Sphere(MarbleRadius * 0.62f, 16, 10)),
+        ("Marble Post", () => PrimitiveMeshes.Cylinder(0.15f, 0.7f, 16)),
+        ("Marble Cap", () => PrimitiveMeshes.Sphere(0.19f, 16, 10)),
+        ("Marble Paddle", () => Offset(RoundedBoxMesh.Create(new Vector3(0.22f, 0.34f, 0.78f), 0.1f, 3), new Vector3(0f, 0f, 0.36f))),
+    };
+
+    public static Mesh Sphere => MeshCache.Get(s_shapes[0].key, s_shapes[0].build);
+    public static Mesh Core => MeshCache.Get(s_shapes[1].key, s_shapes[1].build);
+    public static Mesh Post => MeshCache.Get(s_shapes[2].key, s_shapes[2].build);
+    public static Mesh Cap => MeshCache.Get(s_shapes[3].key, s_shapes[3].build);
+    public static Mesh Paddle => MeshCache.Get(s_shapes[4].key, s_shapes[4].build);
+
+    /// <summary>Shapes the marble's and the pins' meshes into the run-long mesh store (pure geometry, any thread: the hub's warm-up).</summary>
+    public static void PrepareShapes()
+    {
+        foreach (var (key, build) in s_shapes) MeshCache.Template(key, build);
+    }
 
     static Mesh Offset(Mesh m, Vector3 by)
     {

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Art;
 
 namespace Vantor.Games.MarbleRun;
@@ -41,8 +42,22 @@ public static class MarbleHudArt
     {
         var jobs = new List<PictureJobs.Job>();
         foreach (var p in All()) jobs.Add(new(p.Key, p.Canvas));
-        return Task.Run(() => PictureJobs.PaintMissing(jobs));
+        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), PrepareShapes));
     }
+
+    // what the screen asks the UI pictures for (the gold counter, level row, boosts, buy cards and badges, the tap hint
+    // and ripple, the chrome), painted beside the screen's own pictures
+    static readonly Action[] s_shapes =
+    {
+        GameChrome.Prepare,
+        () => UIKit.PreparePanel(24), () => UIKit.PreparePanel(26), () => UIKit.PreparePanel(50), () => UIKit.PreparePanel(55),
+        () => UIKit.PreparePanel(30, false), () => UIKit.PreparePanel(32, false), () => UIKit.PreparePanel(34, false),
+        () => UIArt.PrepareSoftShadow(40, 22), () => UIArt.PrepareSoftShadow(52, 14), () => UIArt.PrepareSoftShadow(85, 16),
+        () => UIArt.PrepareRoundedRect(40), () => UIArt.PrepareCircle(256),
+        () => UIArt.PrepareRing(256, 0.1f), () => UIArt.PrepareRing(256, 0.12f), () => UIArt.PrepareGlow(256),
+    };
+
+    static void PrepareShapes() => Parallel.Invoke(s_shapes);
 
     static IEnumerable<Picture> All()
     {

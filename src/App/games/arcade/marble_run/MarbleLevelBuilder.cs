@@ -34,15 +34,14 @@ public static class MarbleLevelBuilder
 
     static void Board(Transform parent, MarbleTracks.Level look)
     {
-        float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = BoardFront, left = -7.6f, right = 6.4f;
-        var size = new Vector3(right - left, 0.6f, back - front);
+        float back = MarbleTracks.BackZ(look.Maps) + 0.4f, front = BoardFront, left = BoardLeft, right = BoardRight;
+        var size = BoardSize(look.Maps);
         var centre = new Vector3((left + right) / 2f, -0.3f, (front + back) / 2f);
-        // a board's size follows its number of maps only: levels of the same size share its meshes
-        string key = "Marble Board " + look.Maps;
-        MarbleArt.Part("Board", parent, MeshCache.Get(key, () => RoundedBoxMesh.Create(size, 0.28f, 4)), Material.Lit(look.Board, 0.25f), centre);
+        var shapes = BoardShapes(look.Maps);
+        MarbleArt.Part("Board", parent, Shape(shapes[0]), Material.Lit(look.Board, 0.25f), centre);
         var rim = Material.Lit(look.Rim, 0.35f);
-        var across = MeshCache.Get(key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3));
-        var along = MeshCache.Get(key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3));
+        var across = Shape(shapes[1]);
+        var along = Shape(shapes[2]);
         MarbleArt.Part("Board Rim Front", parent, across, rim, new Vector3(centre.X, 0.1f, front + 0.15f));
         MarbleArt.Part("Board Rim Back", parent, across, rim, new Vector3(centre.X, 0.1f, back - 0.15f));
         MarbleArt.Part("Board Rim Left", parent, along, rim, new Vector3(left + 0.15f, 0.1f, centre.Z));
@@ -66,22 +65,64 @@ public static class MarbleLevelBuilder
         sweeps.FitGroove(MarbleArt.Part("Groove", holder.transform, null, tint, Vector3.Zero).GetComponent<MeshFilter>()!, look.Maps);
     }
 
+    const float BoardLeft = -7.6f, BoardRight = 6.4f;
+
+    static Vector3 BoardSize(int maps) => new(BoardRight - BoardLeft, 0.6f, MarbleTracks.BackZ(maps) + 0.4f - BoardFront);
+
+    // a board's size follows its number of maps only: levels of the same size share its meshes (board, rim across, rim
+    // along); each shape is a key and its builder, so the build and the hub's warm-up shape the same geometry
+    static (string key, Func<Mesh> build)[] BoardShapes(int maps)
+    {
+        var size = BoardSize(maps);
+        string key = "Marble Board " + maps;
+        return new (string, Func<Mesh>)[]
+        {
+            (key, () => RoundedBoxMesh.Create(size, 0.28f, 4)),
+            (key + " Rim Across", () => RoundedBoxMesh.Create(new Vector3(size.X, 0.3f, 0.3f), 0.13f, 3)),
+            (key + " Rim Along", () => RoundedBoxMesh.Create(new Vector3(0.3f, 0.3f, size.Z), 0.13f, 3)),
+        };
+    }
+
+    static float LiftHeight => MarbleTracks.SlotGap * (MarbleTracks.Slots + 1) + 0.3f;
+
+    // the lift's tube, ring, posts and cap
+    static readonly (string key, Func<Mesh> build)[] s_liftShapes =
+    {
+        ("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, LiftHeight, 24)),
+        ("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10)),
+        ("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, LiftHeight, 10)),
+        ("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)),
+    };
+
+    static Mesh Shape((string key, Func<Mesh> build) shape) => MeshCache.Get(shape.key, shape.build);
+
+    /// <summary>
+    /// Shapes every level's board and the lift into the run-long mesh store (pure geometry, any thread: the hub's
+    /// warm-up), so the first visit only copies them.
+    /// </summary>
+    public static void PrepareShapes()
+    {
+        foreach (var look in MarbleTracks.Levels)
+            foreach (var (key, build) in BoardShapes(look.Maps)) MeshCache.Template(key, build);
+        foreach (var (key, build) in s_liftShapes) MeshCache.Template(key, build);
+    }
+
     static void Lift(Transform parent, MarbleTracks.Level look)
     {
-        float height = MarbleTracks.SlotGap * (MarbleTracks.Slots + 1) + 0.3f;
+        float height = LiftHeight;
         var glass = Material.Lit(new Color(0.78f, 0.94f, 1f, 0.5f), 1f);
         glass.renderMode = MaterialRenderMode.Transparent;
         var e = MarbleTracks.Entry;
-        MarbleArt.Part("Lift Tube", parent, MeshCache.Get("Marble Lift Tube", () => PrimitiveMeshes.Cylinder(0.46f, height, 24)), glass, new Vector3(e.X, height / 2f, e.Z));
+        MarbleArt.Part("Lift Tube", parent, Shape(s_liftShapes[0]), glass, new Vector3(e.X, height / 2f, e.Z));
         var rim = Material.Lit(look.Rail, 0.9f);
-        var ring = MeshCache.Get("Marble Lift Ring", () => PrimitiveMeshes.Torus(0.48f, 0.09f, 28, 10));
+        var ring = Shape(s_liftShapes[1]);
         MarbleArt.Part("Lift Base", parent, ring, rim, new Vector3(e.X, 0.05f, e.Z));
         MarbleArt.Part("Lift Top", parent, ring, rim, new Vector3(e.X, height, e.Z));
-        var post = MeshCache.Get("Marble Lift Post", () => PrimitiveMeshes.Cylinder(0.06f, height, 10));
+        var post = Shape(s_liftShapes[2]);
         foreach (float side in new[] { -1f, 1f })
             MarbleArt.Part("Lift Post", parent, post, rim, new Vector3(e.X + side * 0.5f, height / 2f, e.Z));
         var cap = Material.Lit(Color.Hex("#FFFDF7"), 0.8f);
-        MarbleArt.Part("Lift Cap", parent, MeshCache.Get("Marble Lift Cap", () => PrimitiveMeshes.Sphere(0.2f, 16, 10)), cap, new Vector3(e.X, height + 0.12f, e.Z));
+        MarbleArt.Part("Lift Cap", parent, Shape(s_liftShapes[3]), cap, new Vector3(e.X, height + 0.12f, e.Z));
     }
 
     static void BuildMap(Transform parent, int level, int index, Material bed, Material rail, Material shadow, PinLook pins, MarbleTrackSweeps sweeps)

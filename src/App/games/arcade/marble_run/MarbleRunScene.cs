@@ -15,11 +15,20 @@ public static class MarbleRunScene
 
     public static Sprite Icon() => MarbleHudArt.Icon();
 
-    /// <summary>While the hub idles: the screen's pictures and the track's sounds, so the first opening only copies them.</summary>
+    /// <summary>
+    /// While the hub idles: the screen's pictures, the track's sounds and the boards', lift's, marbles' and pins' shapes,
+    /// so the first opening only copies them, and the level tables and the save's reader read once, so the opening does
+    /// not read them for the first time.
+    /// </summary>
     static void Warm()
     {
-        MarbleHudArt.PaintAhead().Wait();
+        var art = MarbleHudArt.PaintAhead();
+        var save = MarbleSaveJson.WarmUp();
+        ConfigTableResources.ReadAhead();
+        MarbleArt.PrepareShapes();
+        MarbleLevelBuilder.PrepareShapes();
         MarbleSounds.KeepAhead();
+        Task.WaitAll(art, save);
     }
 
     public static void Build()

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Vantor.PingPong;
 
@@ -19,8 +20,25 @@ public static class PingPongArt
 
     static readonly Color TableA = Color.Hex("#4FA3F7"), TableB = Color.Hex("#6FC3FF");
 
+    const string TableKey = "ping_pong/table", ShadowKey = "ping_pong/ball_shadow";
+
+    static string ThumbKey(Look look) => "ping_pong/look/" + look.Name;
+
+    /// <summary>The pictures the game opens with: the board, the ball's shadow and every look's button.</summary>
+    public static IReadOnlyList<PictureJobs.Job> OpeningJobs()
+    {
+        var jobs = new List<PictureJobs.Job> { new(TableKey, PaintTableTop), new(ShadowKey, PaintShadow) };
+        foreach (var look in Looks) jobs.Add(new(ThumbKey(look), () => PaintThumbnail(look)));
+        return jobs;
+    }
+
+    /// <summary>Paints the pictures the opening shows ahead of the game (pure; the hub's warm-up).</summary>
+    public static void Prepare() => PictureJobs.PaintMissing(OpeningJobs());
+
     /// <summary>The board: a soft blue top with white side lines and the centre line, in table proportions.</summary>
-    public static Texture2D TableTop()
+    public static Texture2D TableTop() => PaintedPictures.Texture(TableKey, "Ping Pong Table", PaintTableTop);
+
+    static ArtCanvas PaintTableTop()
     {
         const int W = 152, H = 274;
         var c = new ArtCanvas(W, H, TableA);
@@ -28,11 +46,13 @@ public static class PingPongArt
         var white = Color.Hex("#F7FBFF");
         c.Fill(p => -Sdf.RoundBox(p, new Vector2(W / 2f, H / 2f), new Vector2(W / 2f - 4f, H / 2f - 4f), 0f), white);
         c.Fill(p => Sdf.Segment(p, new Vector2(W / 2f, 4f), new Vector2(W / 2f, H - 4f), 1.2f), white);
-        return c.ToTexture("Ping Pong Table");
+        return c;
     }
 
     /// <summary>A round, blurred dark blot laid under the ball.</summary>
-    public static Texture2D Shadow()
+    public static Texture2D Shadow() => PaintedPictures.Texture(ShadowKey, "Ping Pong Ball Shadow", PaintShadow);
+
+    static ArtCanvas PaintShadow()
     {
         const int S = 64;
         var c = new ArtCanvas(S, S, new Color(0, 0, 0, 0));
@@ -41,17 +61,23 @@ public static class PingPongArt
             float r = Vector2.Distance(p, new Vector2(S / 2f)) / (S / 2f);
             return new Color(0.12f, 0.1f, 0.3f, 0.55f * MathF.Max(0f, 1f - r * r) );
         });
-        return c.ToTexture("Ping Pong Ball Shadow");
+        return c;
     }
+
+    const int ThumbSize = 200;
 
     /// <summary>The button picture of a look: its bat with the ball beside it.</summary>
     public static Sprite Thumbnail(Look look)
+        => Sprite.Create(PaintedPictures.Texture(ThumbKey(look), "Ping Pong Look " + look.Name, () => PaintThumbnail(look)),
+            new Rect(0, 0, ThumbSize, ThumbSize), new Vector2(0.5f, 0.5f), 100f);
+
+    static ArtCanvas PaintThumbnail(Look look)
     {
-        const int S = 200;
+        const int S = ThumbSize;
         var c = new ArtCanvas(S, S, new Color(0, 0, 0, 0));
         Bat(c, new Vector2(S * 0.44f, S * 0.56f), S * 0.3f, look.Rubber);
         Ball(c, new Vector2(S * 0.74f, S * 0.3f), S * 0.11f, look.Ball);
-        return Sprite.Create(c.ToTexture("Ping Pong Look " + look.Name), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return c;
     }
 
     static void Bat(ArtCanvas c, Vector2 centre, float r, Color rubber)

@@ -10,13 +10,18 @@ namespace Vantor.PingPong;
 public static class PingPongScene
 {
     public const string SceneName = "game_ping_pong";
-    public static GameEntry Entry { get; } = new(SceneName, "Ping Pong", PingPongArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Ping Pong", PingPongArt.Icon, Build) { Warm = Prepare };
     public const float TableHalfWidth = 0.7625f, TableHalfLength = 1.37f, BallRadius = 0.035f, BatHeight = 0.2f;
     public static readonly Vector3 BallStart = new(0f, BatHeight, -1.42f);
     public static readonly Vector3 PlayerBatStart = new(0f, BatHeight, -1.66f);
 
+    /// <summary>Paints what the opening shows (the board, the looks' buttons, the score card) ahead (pure; the hub's warm-up).</summary>
+    public static void Prepare() => Parallel.Invoke(PingPongArt.Prepare, PingPongSceneUI.Prepare, GameChrome.Prepare);
+
     public static void Build()
     {
+        // the board, the shadow, the look buttons and the screen's panels, side by side on workers the first time of the run
+        Prepare();
         var stage = Stage.Perspective(Color.Hex("#CFEBD5"), 55f, 0.1f, 40f).At(new Vector3(0f, 1.9f, -3.2f), new Vector3(0f, 0f, 0.1f))
             .Trilight(Color.Hex("#EEF6F0") * 0.6f, Color.Hex("#F2F0E6") * 0.5f, Color.Hex("#FFE6D8") * 0.4f)
             .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(60f, -25f, 0f), shadowStrength: 0.4f);

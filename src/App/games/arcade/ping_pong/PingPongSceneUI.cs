@@ -8,10 +8,19 @@ public static class PingPongSceneUI
 {
     public readonly record struct Parts(Text playerScore, Text enemyScore, ContentButtonGenerator skinButtons);
 
+    const int ScoreCardRadius = 60;
+
+    /// <summary>Paints the pictures the screen is built of ahead of the game (pure; the hub's warm-up).</summary>
+    public static void Prepare()
+    {
+        UIKit.PreparePanel(ScoreCardRadius);
+        ContentButtonCards.Prepare();
+    }
+
     public static Parts Build(Stage stage)
     {
         var root = stage.WithScreen().CanvasRoot;
-        var body = UIKit.Panel("Score Card", root, new Color(1f, 1f, 1f, 0.92f), 60);
+        var body = UIKit.Panel("Score Card", root, new Color(1f, 1f, 1f, 0.92f), ScoreCardRadius);
         // clear of the gear on its left, with a margin
         ((RectTransform)body.parent!).Place(new Vector2(0.5f, 1f), new Vector2(90f, -130f), new Vector2(460f, 150f));
         var you = Side(body, "YOU", Palette.Pink, -130f);

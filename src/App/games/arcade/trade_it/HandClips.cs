@@ -88,9 +88,14 @@ public static class HandClips
         var clip = new AnimationClip { name = name };
         var last = keys[^1];
         // a short hold after the last key, so the closing receiver is passed before the state is left
-        var held = keys.Append((time: last.time + Hold, at: last.at, euler: last.euler)).ToArray();
-        clip.SetLocalPosition(Wrist, TangentMode.Smooth, held.Select(k => (k.time, k.at)).ToArray());
-        clip.SetLocalEulerAngles(Wrist, TangentMode.Smooth, held.Select(k => (k.time, k.euler)).ToArray());
+        // filled by hand: queries over these tuples have no ahead-of-time code, and compiling them slowed the first opening
+        var at = new (float, Vector3)[keys.Length + 1];
+        var euler = new (float, Vector3)[keys.Length + 1];
+        for (int i = 0; i < keys.Length; i++) { at[i] = (keys[i].time, keys[i].at); euler[i] = (keys[i].time, keys[i].euler); }
+        at[^1] = (last.time + Hold, last.at);
+        euler[^1] = (last.time + Hold, last.euler);
+        clip.SetLocalPosition(Wrist, TangentMode.Smooth, at);
+        clip.SetLocalEulerAngles(Wrist, TangentMode.Smooth, euler);
         return clip;
     }
 }

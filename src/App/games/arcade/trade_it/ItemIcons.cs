@@ -50,7 +50,10 @@ public static class ItemIcons
     static ArtCanvas Paint(TradeItem toy)
     {
         var c = new ArtCanvas(Size, Size, Color.clear);
-        var shapes = toy.Parts.Select(Project).ToList();
+        // plain loops: queries over the toys' own value types have no ahead-of-time code, and on a first opening
+        // compiling them held up every worker that painted a toy
+        var shapes = new Shape[toy.Parts.Length];
+        for (int i = 0; i < shapes.Length; i++) shapes[i] = Project(toy.Parts[i]);
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
         foreach (var sh in shapes) foreach (var p in sh.outline) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
         float scale = (Size * 0.78f) / MathF.Max(max.X - min.X, max.Y - min.Y);
@@ -58,17 +61,32 @@ public static class ItemIcons
         Vector2 ToPx(Vector2 p) => (p - mid) * scale + new Vector2(Size / 2f, Size / 2f + 4f);
         float bottom = ToPx(new Vector2(mid.X, min.Y)).Y;
         c.Shadow(p => Ellipse(p, new Vector2(Size / 2f, bottom - 2f), new Vector2((max.X - min.X) * scale * 0.42f, 9f)), 7f, Vector2.Zero, new Color(0.05f, 0.1f, 0.15f, 0.32f));
-        foreach (var sh in shapes.OrderBy(sh => sh.depth))
+        // far parts first; parts at the same depth keep their order
+        for (int i = 1; i < shapes.Length; i++)
         {
-            var outline = sh.outline.Select(ToPx).ToArray();
-            var hole = sh.hole?.Select(ToPx).ToArray();
+            var x = shapes[i];
+            int j = i - 1;
+            for (; j >= 0 && shapes[j].depth.CompareTo(x.depth) > 0; j--) shapes[j + 1] = shapes[j];
+            shapes[j + 1] = x;
+        }
+        foreach (var sh in shapes)
+        {
+            var outline = ToPixels(sh.outline, ToPx);
+            var hole = sh.hole is null ? null : ToPixels(sh.hole, ToPx);
             float Sd(Vector2 p)
             {
                 float d = Sdf.Polygon(p, outline) - 0.8f;
                 return hole is null ? d : Sdf.Subtract(d, Sdf.Polygon(p, hole));
             }
-            var lo = new Vector2(outline.Min(q => q.X), outline.Min(q => q.Y));
-            var hi = new Vector2(outline.Max(q => q.X), outline.Max(q => q.Y));
+            Vector2 lo = outline[0], hi = outline[0];
+            for (int i = 1; i < outline.Length; i++)
+            {
+                var q = outline[i];
+                if (q.X < lo.X) lo.X = q.X;
+                if (q.Y < lo.Y) lo.Y = q.Y;
+                if (q.X > hi.X) hi.X = q.X;
+                if (q.Y > hi.Y) hi.Y = q.Y;
+            }
             var tone = sh.part.Colour;
             c.Fill(Sd, p =>
             {
@@ -81,6 +99,13 @@ public static class ItemIcons
                     new Color(1f, 1f, 1f, 0.55f * sh.part.Gloss), 2.2f);
         }
         return c;
+    }
+
+    static Vector2[] ToPixels(Vector2[] points, Func<Vector2, Vector2> toPx)
+    {
+        var px = new Vector2[points.Length];
+        for (int i = 0; i < px.Length; i++) px[i] = toPx(points[i]);
+        return px;
     }
 
     static float Ellipse(Vector2 p, Vector2 c, Vector2 r)
@@ -96,61 +121,102 @@ public static class ItemIcons
         var size = part.Size;
         var rot = View * part.Rotation;
         Vector3 World(Vector3 unit) => Vector3.Transform(part.At, View) + Vector3.Transform(unit * size, rot);
-        var points = Samples(part.Shape).Select(World).ToList();
-        var outline = Hull(points.Select(p => new Vector2(p.X, p.Y)).ToList());
+        Vector2[] Seen(Vector3[] units)
+        {
+            var flat = new Vector2[units.Length];
+            for (int i = 0; i < flat.Length; i++)
+            {
+                var p = World(units[i]);
+                flat[i] = new Vector2(p.X, p.Y);
+            }
+            return flat;
+        }
+        var outline = Hull(Seen(Samples(part.Shape)));
         Vector2[]? hole = null;
-        if (part.Shape == PartShape.Ring)
-            hole = Hull(Circle(0f, 0.26f, 16).Select(World).Select(p => new Vector2(p.X, p.Y)).ToList());
+        if (part.Shape == PartShape.Ring) hole = Hull(Seen(Circle(0f, 0.26f, 16)));
         float depth = Vector3.Transform(part.At, View).Z + MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.25f;
         return new Shape(part, outline, hole, depth);
     }
 
-    static IEnumerable<Vector3> Samples(PartShape shape) => shape switch
+    static Vector3[] Samples(PartShape shape) => shape switch
     {
         PartShape.Ball => SpherePoints(0f),
         PartShape.Pill => SpherePoints(0.25f),
-        PartShape.Box => Enumerable.Range(0, 8).Select(c => new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f)),
-        PartShape.Can => Circle(-0.5f, 0.5f, 18).Concat(Circle(0.5f, 0.5f, 18)),
-        PartShape.Cone => Circle(-0.5f, 0.34f, 18).Concat(Circle(0.5f, 0.5f, 18)),
-        PartShape.Point => Circle(-0.5f, 0.5f, 18).Append(new Vector3(0f, 0.5f, 0f)),
-        PartShape.Gem => Circle(-0.5f, 0.5f, 8).Concat(Circle(0.5f, 0.32f, 8)),
-        PartShape.Ring => Circle(0.12f, 0.5f, 20).Concat(Circle(-0.12f, 0.5f, 20)),
+        PartShape.Box => Corners(),
+        PartShape.Can => Join(Circle(-0.5f, 0.5f, 18), Circle(0.5f, 0.5f, 18)),
+        PartShape.Cone => Join(Circle(-0.5f, 0.34f, 18), Circle(0.5f, 0.5f, 18)),
+        PartShape.Point => Join(Circle(-0.5f, 0.5f, 18), new[] { new Vector3(0f, 0.5f, 0f) }),
+        PartShape.Gem => Join(Circle(-0.5f, 0.5f, 8), Circle(0.5f, 0.32f, 8)),
+        PartShape.Ring => Join(Circle(0.12f, 0.5f, 20), Circle(-0.12f, 0.5f, 20)),
         _ => Array.Empty<Vector3>(),
     };
 
-    static IEnumerable<Vector3> Circle(float y, float r, int n)
-        => Enumerable.Range(0, n).Select(i => new Vector3(MathF.Cos(i * MathF.Tau / n) * r, y, MathF.Sin(i * MathF.Tau / n) * r));
+    static Vector3[] Corners()
+    {
+        var corners = new Vector3[8];
+        for (int c = 0; c < 8; c++) corners[c] = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
+        return corners;
+    }
+
+    static Vector3[] Join(Vector3[] a, Vector3[] b)
+    {
+        var all = new Vector3[a.Length + b.Length];
+        a.CopyTo(all, 0);
+        b.CopyTo(all, a.Length);
+        return all;
+    }
+
+    static Vector3[] Circle(float y, float r, int n)
+    {
+        var pts = new Vector3[n];
+        for (int i = 0; i < n; i++) pts[i] = new Vector3(MathF.Cos(i * MathF.Tau / n) * r, y, MathF.Sin(i * MathF.Tau / n) * r);
+        return pts;
+    }
 
     /// <summary>Points on a ball of diameter 1; a stretch pulls the halves apart into a pill of height 1.</summary>
-    static IEnumerable<Vector3> SpherePoints(float stretch)
+    static Vector3[] SpherePoints(float stretch)
     {
-        for (int la = 0; la <= 8; la++)
+        const int Rings = 9, Around = 14;
+        var pts = new Vector3[Rings * Around];
+        for (int la = 0; la < Rings; la++)
         {
             float t = -MathF.PI / 2f + MathF.PI * la / 8f;
             float y = MathF.Sin(t) * (0.5f - stretch), r = MathF.Cos(t) * 0.5f;
             float shift = stretch == 0f ? 0f : MathF.Sign(MathF.Sin(t)) * stretch;
-            foreach (var p in Circle(y + shift, r, 14)) yield return p;
+            Circle(y + shift, r, Around).CopyTo(pts, la * Around);
         }
+        return pts;
     }
 
+    static int Order(Vector2 a, Vector2 b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
+
     /// <summary>Convex hull, counter-clockwise (monotone chain).</summary>
-    static Vector2[] Hull(List<Vector2> pts)
+    static Vector2[] Hull(Vector2[] pts)
     {
-        pts.Sort((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
-        if (pts.Count < 3) return pts.ToArray();
-        var h = new Vector2[pts.Count * 2];
+        // a plain insertion sort (a few dozen points): points it may order otherwise than a library sort are equal
+        for (int i = 1; i < pts.Length; i++)
+        {
+            var x = pts[i];
+            int j = i - 1;
+            for (; j >= 0 && Order(pts[j], x) > 0; j--) pts[j + 1] = pts[j];
+            pts[j + 1] = x;
+        }
+        if (pts.Length < 3) return pts;
+        var h = new Vector2[pts.Length * 2];
         int k = 0;
         static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
-        for (int i = 0; i < pts.Count; i++)
+        for (int i = 0; i < pts.Length; i++)
         {
             while (k >= 2 && Cross(h[k - 2], h[k - 1], pts[i]) <= 0) k--;
             h[k++] = pts[i];
         }
-        for (int i = pts.Count - 2, t = k + 1; i >= 0; i--)
+        for (int i = pts.Length - 2, t = k + 1; i >= 0; i--)
         {
             while (k >= t && Cross(h[k - 2], h[k - 1], pts[i]) <= 0) k--;
             h[k++] = pts[i];
         }
-        return h[..(k - 1)];
+        var hull = new Vector2[k - 1];
+        Array.Copy(h, hull, k - 1);
+        return hull;
     }
 }

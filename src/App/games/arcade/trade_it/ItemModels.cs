@@ -8,20 +8,23 @@ namespace Game21;
 /// </summary>
 public sealed class ItemModels
 {
-    readonly Dictionary<PartShape, Mesh> _meshes = new();
-    readonly Dictionary<(Color, float), Material> _materials = new();
+    // plain arrays, not dictionaries keyed by the shape or by (colour, gloss): a collection over this game's own value
+    // types has no ahead-of-time code, and compiling it held up the first opening of the run
+    readonly Mesh[] _meshes = new Mesh[(int)PartShape.Gem + 1]; // the gem is the last shape
+    (Color colour, float gloss, Material material)[] _materials = new (Color, float, Material)[32];
+    int _materialCount;
 
     public ItemModels()
     {
         // one mesh a shape for every toy of the visit
-        _meshes[PartShape.Ball] = MeshCache.Shared("trade it/ball", () => PrimitiveMeshes.Sphere(0.5f, 20, 14));
-        _meshes[PartShape.Box] = MeshCache.Shared("trade it/box", () => RoundedBoxMesh.Create(Vector3.One, 0.12f, 2));
-        _meshes[PartShape.Can] = MeshCache.Shared("trade it/can", () => PrimitiveMeshes.Cylinder(0.5f, 1f, 20));
-        _meshes[PartShape.Pill] = MeshCache.Shared("trade it/pill", () => PrimitiveMeshes.Capsule(0.5f, 2f, 16, 10));
-        _meshes[PartShape.Ring] = MeshCache.Shared("trade it/ring", () => PrimitiveMeshes.Torus(0.38f, 0.12f, 24, 10));
-        _meshes[PartShape.Cone] = MeshCache.Shared("trade it/cone", () => PrimitiveMeshes.Frustum(0.34f, 0.5f, 1f, 20));
-        _meshes[PartShape.Point] = MeshCache.Shared("trade it/point", () => PrimitiveMeshes.Frustum(0.5f, 0f, 1f, 20));
-        _meshes[PartShape.Gem] = MeshCache.Shared("trade it/gem", () => PrimitiveMeshes.Frustum(0.5f, 0.32f, 1f, 8));
+        _meshes[(int)PartShape.Ball] = MeshCache.Shared("trade it/ball", () => PrimitiveMeshes.Sphere(0.5f, 20, 14));
+        _meshes[(int)PartShape.Box] = MeshCache.Shared("trade it/box", () => RoundedBoxMesh.Create(Vector3.One, 0.12f, 2));
+        _meshes[(int)PartShape.Can] = MeshCache.Shared("trade it/can", () => PrimitiveMeshes.Cylinder(0.5f, 1f, 20));
+        _meshes[(int)PartShape.Pill] = MeshCache.Shared("trade it/pill", () => PrimitiveMeshes.Capsule(0.5f, 2f, 16, 10));
+        _meshes[(int)PartShape.Ring] = MeshCache.Shared("trade it/ring", () => PrimitiveMeshes.Torus(0.38f, 0.12f, 24, 10));
+        _meshes[(int)PartShape.Cone] = MeshCache.Shared("trade it/cone", () => PrimitiveMeshes.Frustum(0.34f, 0.5f, 1f, 20));
+        _meshes[(int)PartShape.Point] = MeshCache.Shared("trade it/point", () => PrimitiveMeshes.Frustum(0.5f, 0f, 1f, 20));
+        _meshes[(int)PartShape.Gem] = MeshCache.Shared("trade it/gem", () => PrimitiveMeshes.Frustum(0.5f, 0.32f, 1f, 8));
     }
 
     public ContentData Content(TradeItem toy, string game)
@@ -65,7 +68,7 @@ public sealed class ItemModels
         go.transform.localPosition = part.At;
         go.transform.localRotation = part.Rotation;
         go.transform.localScale = part.Shape == PartShape.Pill ? new Vector3(part.Size.X, part.Size.Y / 2f, part.Size.Z) : part.Size;
-        go.AddComponent<MeshFilter>().sharedMesh = _meshes[part.Shape];
+        go.AddComponent<MeshFilter>().sharedMesh = _meshes[(int)part.Shape];
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = MaterialOf(part.Colour, part.Gloss);
         return r;
@@ -73,10 +76,20 @@ public sealed class ItemModels
 
     Material MaterialOf(Color colour, float gloss)
     {
-        if (_materials.TryGetValue((colour, gloss), out var m)) return m;
-        m = Material.Lit(colour, gloss);
+        for (int i = 0; i < _materialCount; i++)
+        {
+            ref var k = ref _materials[i];
+            if (k.gloss == gloss && k.colour.r == colour.r && k.colour.g == colour.g && k.colour.b == colour.b && k.colour.a == colour.a) return k.material;
+        }
+        var m = Material.Lit(colour, gloss);
         if (gloss > 0.85f) m.SetFloat("_SpecularStrength", 0.8f);
-        _materials[(colour, gloss)] = m;
+        if (_materialCount == _materials.Length)
+        {
+            var more = new (Color, float, Material)[_materials.Length * 2];
+            Array.Copy(_materials, more, _materialCount);
+            _materials = more;
+        }
+        _materials[_materialCount++] = (colour, gloss, m);
         return m;
     }
 
@@ -84,7 +97,7 @@ public sealed class ItemModels
     static Vector3 SolidSize(ItemPart p) => p.Shape == PartShape.Ring ? new Vector3(p.Size.X, p.Size.Y * 0.24f, p.Size.Z) : p.Size;
 
     /// <summary>The box around every part, in the body's frame: the item's collider.</summary>
-    public static (Vector3 centre, Vector3 size) Extent(IEnumerable<ItemPart> parts)
+    public static (Vector3 centre, Vector3 size) Extent(ItemPart[] parts)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

@@ -13,8 +13,9 @@ public static class TradeItArt
         if (s_icon.IsAlive()) return s_icon!;
         const int S = 420;
         var c = new ArtCanvas(S, S);
+        Color tileLow = Color.Hex("#123B52"), tileHigh = Color.Hex("#2A8C8C");
         c.Fill(p => Sdf.RoundBox(p, new Vector2(S / 2f), new Vector2(S / 2f - 4f), 80f),
-            p => Color.Lerp(Color.Hex("#123B52"), Color.Hex("#2A8C8C"), p.Y / S));
+            p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         var table = new[] { new Vector2(70f, 40f), new Vector2(350f, 40f), new Vector2(300f, 330f), new Vector2(120f, 330f) };
         c.Shadow(p => Sdf.Polygon(p, table) - 6f, 14f, new Vector2(0f, -10f), new Color(0f, 0.05f, 0.1f, 0.45f));
         c.Fill(p => Sdf.Polygon(p, table) - 6f, p =>

@@ -9,6 +9,22 @@ public static class PictureColoringHud
 {
     public const float PaletteY = 490f, SwatchSize = 132f;
 
+    // what the screen asks the UI pictures for (the card, tray, strip cards and popup, the swatches' shadow, the hint
+    // and its badge, the buttons, the chrome), painted side by side ahead of the builders
+    static readonly Action[] s_shapes =
+    {
+        GameChrome.Prepare,
+        () => UIKit.PreparePanel(30), () => UIKit.PreparePanel(44), () => UIKit.PreparePanel(60),
+        () => UIKit.PrepareRoundButton(96f), () => UIKit.PrepareRoundButton(136f),
+        () => UIKit.PreparePillButton(new Vector2(360f, 130f)), () => UIKit.PreparePillButton(new Vector2(560f, 120f)),
+        () => UIArt.PrepareSoftShadow((int)(SwatchSize / 2), 14),
+        () => UIArt.PrepareRoundedRect(20), () => UIArt.PrepareRoundedRect(22), () => UIArt.PrepareRoundedRect(23),
+        () => UIArt.PrepareRoundedRect(24), () => UIArt.PrepareRoundedRect(40),
+    };
+
+    /// <summary>Paints the screen's UI pictures not made yet, side by side on workers (pure: the hub's warm-up may call it).</summary>
+    public static void PrepareShapes() => Parallel.Invoke(s_shapes);
+
     public static ColorList BuildPalette(Transform parent)
     {
         var tray = UIKit.Node("Palette", parent).Place(new Vector2(0.5f, 0f), new Vector2(0f, PaletteY), new Vector2(1060f, 200f));

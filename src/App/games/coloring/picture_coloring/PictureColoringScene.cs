@@ -14,13 +14,27 @@ public static class PictureColoringScene
     public const string SceneName = "game_picture_coloring";
     public const float ViewSide = 1000f, ViewY = 175f;
 
-    public static GameEntry Entry { get; } = new(SceneName, "Picture Coloring", PictureColoringArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Picture Coloring", PictureColoringArt.Icon, Build) { Warm = Warm };
+
+    /// <summary>While the hub idles: the opening's pictures and every sound, kept for the run, so the first visit only copies them.</summary>
+    static void Warm()
+    {
+        Parallel.Invoke(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes, PictureColoringSounds.KeepAhead);
+        s_warmed = true;
+    }
+
+    // once warmed, the build skips the side-by-side pass: on a loaded machine handing out its checks cost more than they do
+    static volatile bool s_warmed;
 
     public static void Build() => Build(PictureBook.All);
 
     /// <summary>The scene with another set of pictures.</summary>
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
+        // unless the hub's warm-up kept them, the sounds are made on workers, and the opening's pictures and UI shapes
+        // painted side by side, while the scene goes up
+        var sounds = s_warmed ? Task.CompletedTask : PictureColoringSounds.MakeOnWorkers();
+        if (!s_warmed) Parallel.Invoke(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
         Stage.EnsureSoundManager();
@@ -31,11 +45,6 @@ public static class PictureColoringScene
         managers.AddComponent<LoadManager>();
         managers.AddComponent<PopupManager>();
         var sfx = managers.AddComponent<PictureColoringSfxPlayer>();
-        sfx.ClickSfx = PictureColoringSounds.Click();
-        sfx.HintSfx = PictureColoringSounds.Hint();
-        sfx.ColorRegionSfx = PictureColoringSounds.Fill();
-        sfx.ColorCompletedSfx = PictureColoringSounds.ColourDone();
-        sfx.LevelCompletedSfx = PictureColoringSounds.Fanfare();
         var game = managers.AddComponent<GameManager>();
         var loader = managers.AddComponent<PictureLibraryLoader>();
         loader.pictures = pictures;
@@ -71,6 +80,12 @@ public static class PictureColoringScene
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
         game.completeLevelParticle.gameObject.SetActive(false);
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
+        sounds.Wait();
+        sfx.ClickSfx = PictureColoringSounds.Click();
+        sfx.HintSfx = PictureColoringSounds.Hint();
+        sfx.ColorRegionSfx = PictureColoringSounds.Fill();
+        sfx.ColorCompletedSfx = PictureColoringSounds.ColourDone();
+        sfx.LevelCompletedSfx = PictureColoringSounds.Fanfare();
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)

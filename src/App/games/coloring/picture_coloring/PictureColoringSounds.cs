@@ -7,7 +7,7 @@ public static class PictureColoringSounds
 
     public static AudioClip Hint() => Synth.Chime(1.1f);
 
-    public static AudioClip Fill() => Synth.Cached("PictureColoringFill", () =>
+    public static AudioClip Fill() => Synth.Kept("PictureColoringFill", () =>
         Synth.Chirp(Wave.Sine, 880f, 420f, 0.09f, Envelope.Exp(0.002f, 0.07f))
             .Mix(Synth.Noise(0.035f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.025f), 3).BandPass(3200f, 1.2f), 0f, 0.18f)
             .Normalize(-8f).ToClip("PictureColoringFill"));
@@ -24,4 +24,10 @@ public static class PictureColoringSounds
         Jingles.MarimbaRun(new[] { 392f, 523.25f, 659.26f, 783.99f, 659.26f, 1046.5f }, new[] { 0f, 0.12f, 0.24f, 0.36f, 0.5f, 0.62f },
                 0.13f, 0.8f, 0.28f)
             .Trim(2f).Echo(0.15f, 0.25f, 0.2f).Normalize(-3f).ToClip("PictureColoringFanfare"));
+
+    /// <summary>The hub's warm-up: every sound's samples made and kept, so the first visit's clips are copies.</summary>
+    public static void KeepAhead() => Synth.KeepAhead(() => { Click(); Hint(); Fill(); ColourDone(); Fanfare(); });
+
+    /// <summary>Makes every sound side by side on workers while the scene goes up; asked for again, they come from the cache.</summary>
+    public static Task MakeOnWorkers() => Task.Run(() => Parallel.Invoke(() => Click(), () => Hint(), () => Fill(), () => ColourDone(), () => Fanfare()));
 }

@@ -19,7 +19,7 @@ public static class PictureCheck
             for (int x = 0; x < picture.width; x++)
             {
                 var c = picture.GetPixel(x, y);
-                if (c.a <= 0f || seen.Any(s => ColorExtensionMethod.CompareTwoColor(s, c, tolerance))) continue;
+                if (c.a <= 0f || ColorExtensionMethod.IndexOfSame(seen, c, tolerance) >= 0) continue;
                 seen.Add(c);
             }
         if (seen.Count > BlockLayout.MaxNumbers)
@@ -58,7 +58,7 @@ public static class PictureCheck
 
     static void Count(List<Color> colours, List<int> sizes, Color c, float tolerance)
     {
-        int k = colours.FindIndex(p => ColorExtensionMethod.CompareTwoColor(p, c, tolerance));
+        int k = ColorExtensionMethod.IndexOfSame(colours, c, tolerance);
         if (k < 0) { colours.Add(c); sizes.Add(1); }
         else sizes[k]++;
     }

@@ -18,12 +18,27 @@ public static class PixelNumber3DScene
     public static readonly Vector3 ModelCentre = new(0f, 0.16f, 0f);
     public static readonly Vector3 CameraAt = new(0f, 0.55f, 3.3f);
 
-    public static GameEntry Entry { get; } = new(SceneName, "Voxel Number", VoxelArt.Icon, Build) { Warm = VoxelArt.Prepare };
+    public static GameEntry Entry { get; } = new(SceneName, "Voxel Number", VoxelArt.Icon, Build) { Warm = Prepare };
+
+    /// <summary>
+    /// Readies the first visit ahead (the hub's warm-up; pure): the cube faces and thumbnails, and the screens' pictures
+    /// and sounds the flat game's warm-up keeps too, in case this game is warmed or opened first.
+    /// </summary>
+    static void Prepare()
+    {
+        Parallel.Invoke(VoxelArt.Prepare, PixelNumberScene.PrepareScreens, PixelNumberSounds.KeepAhead);
+        s_warmed = true;
+    }
+
+    // once warmed, the build skips the side-by-side pass: on a loaded machine handing out its checks cost more than they do
+    static volatile bool s_warmed;
 
     public static void Build() => Build(VoxelModelBook.All);
 
     public static void Build(IReadOnlyList<VoxelModel> models)
     {
+        // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted side by side first
+        if (!s_warmed) Parallel.Invoke(VoxelArt.Prepare, PixelNumberScene.PrepareScreens);
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
         var stage = Vantor.Kit.Stage.Perspective(VoxelArt.SkyBottom, 66f, far: 30f)
             .At(CameraAt, Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt))

@@ -29,6 +29,31 @@ public static class PixelNumberArt
         return Sprite.Create(PaintedPictures.Texture("pixel-number/" + name, name, paint));
     }
 
+    /// <summary>The numeral atlas's shape: cell k of the grid shows the number k + 1.</summary>
+    public const int NumeralColumns = 6, NumeralRows = 3, NumeralCell = 96;
+    const string NumeralsKey = "pixel-number/numerals";
+
+    // the numerals printed from the app's font into plain pixels, kept for the run
+    static PaintedPictures.Picture Numerals() => PaintedPictures.Paint(NumeralsKey, NumeralColumns * NumeralCell, NumeralRows * NumeralCell,
+        () => NumeralAtlas.Pixels(NumeralColumns, NumeralRows, NumeralCell, 1));
+
+    /// <summary>
+    /// Paints the numeral atlas ahead (any thread), once the main thread has made the app's font: before that, making
+    /// the font would make a texture here, so the visit paints the atlas itself.
+    /// </summary>
+    public static void PrepareNumerals()
+    {
+        if (Engine.UI.Font.DefaultIfMade is not null) Numerals();
+    }
+
+    /// <summary>This visit's numeral atlas (main thread), sampled as the grid draws it: trilinear and clamped.</summary>
+    public static Texture2D NumeralTexture()
+    {
+        var t = Numerals().ToTexture("Numeral Atlas");
+        t.filterMode = FilterMode.Trilinear;
+        return t;
+    }
+
     /// <summary>Paints the HUD's booster and zoom pictures side by side on workers, kept for the run. Pure.</summary>
     public static void PrepareHud() => PaintOnly.Run(new Func<object?>[] { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier });
 

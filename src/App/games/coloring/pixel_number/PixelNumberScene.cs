@@ -29,16 +29,27 @@ public static class PixelNumberScene
     /// </summary>
     public static void Prepare()
     {
+        Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead);
+    }
+
+    // the saved game's reading and writing set up on a fresh document: the first of either in a run is slow
+    static void PrepareSaveReading()
+    {
         var ids = new List<string>();
         foreach (var p in PixelPictureBook.All) ids.Add(p.id);
         var fresh = PixelSaveRules.Read(PixelSaveRules.Key2D, ids, null, null).document;
         PixelSaveRules.Read(PixelSaveRules.Key2D, ids, JsonText.Write(fresh), null);
-        Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberSounds.KeepAhead);
     }
+
+    // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
+    internal static void PrepareScreens() => Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes);
 
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
+        // the screens' pictures are painted on workers while the pictures go up (kept after the first time), and the
+        // save's reading set up for the game's start
+        var ahead = Task.Run(() => Parallel.Invoke(PrepareScreens, PrepareSaveReading));
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -61,7 +72,7 @@ public static class PixelNumberScene
         core.bombSound = PixelNumberSounds.Boom();
         var blockMaterial = Material.Unlit(Color.white);
         blockMaterial.cullMode = CullMode.Off;
-        var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { mainTexture = NumeralAtlas.Get(6, 3, 96, 1), cullMode = CullMode.Off };
+        var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { cullMode = CullMode.Off };
         var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var picture in pictures)
         {
@@ -72,6 +83,8 @@ public static class PixelNumberScene
         }
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
+        ahead.Wait();
+        numberMaterial.mainTexture = PixelNumberArt.NumeralTexture();
         PixelNumberScreens.Build(false);
         Task.Run(() => PrepareCards(pictures));
     }

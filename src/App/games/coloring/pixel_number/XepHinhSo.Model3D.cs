@@ -64,7 +64,7 @@ public sealed partial class XepHinhSo
         {
             if (cube.isNoSide) continue;
             var c = cube.color;
-            int k = colors.FindIndex(p => ColorExtensionMethod.CompareTwoColor(p, c, tolerance));
+            int k = ColorExtensionMethod.IndexOfSame(colors, c, tolerance);
             if (k >= 0) pieceCubeDic[k].Add(cube);
             else
             {

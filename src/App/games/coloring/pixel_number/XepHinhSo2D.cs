@@ -118,7 +118,7 @@ public sealed partial class XepHinhSo2D : Component
                 Color32 s = textureSaved is not null ? textureSaved.GetPixel(x, y) : (Color32)g;
                 var block = lsBlocks[_layout.BlockOf(x, y)];
                 int tri = 2 * BlockLayout.QuadOf(x, y);
-                int k = colors.FindIndex(p => ColorExtensionMethod.CompareTwoColor(p, c, colorAlpha));
+                int k = ColorExtensionMethod.IndexOfSame(colors, c, colorAlpha);
                 if (k < 0) { colors.Add(c); k = colors.Count - 1; }
                 block.SetMeshNumber(tri, k);
                 var piece = new PlaneChild { parent = block, index = tri, color = c, colorGray = g, colorNumber = k };

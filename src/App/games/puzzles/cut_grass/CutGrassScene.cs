@@ -8,12 +8,16 @@ namespace Vantor.Games.CutGrass;
 public static class CutGrassScene
 {
     public const string SceneName = "game_cut_grass";
-    public static GameEntry Entry { get; } = new(SceneName, "Cut Grass", CutGrassIcon.Icon, Build) { Warm = CutGrassModelArt.PaintAll };
+    public static GameEntry Entry { get; } = new(SceneName, "Cut Grass", CutGrassIcon.Icon, Build) { Warm = Prepare };
+
+    /// <summary>Paints what the opening shows (the mowers' buttons, the screen's panels and buttons) ahead (pure; the hub's warm-up).</summary>
+    public static void Prepare() => Parallel.Invoke(CutGrassModelArt.PaintAll, CutGrassModelBar.Prepare, GridScreen.Prepare, OfferPanel.Prepare,
+        GameChrome.Prepare);
 
     public static void Build()
     {
-        // the mowers' button pictures are painted side by side on workers while the lawn goes up
-        var thumbs = Task.Run(CutGrassModelArt.PaintAll);
+        // the mowers' button pictures and the screen's are painted side by side on workers while the lawn goes up
+        var ahead = Task.Run(Prepare);
         var stage = Stage.Perspective(CutGrassArt.Sky, 60f, far: 100f).At(new Vector3(0, 9.2f, -5.6f), new Vector3(0, 0, -0.5f))
             .Ambient(Color.Hex("#C9D6E8")).Sun(Color.Hex("#FFF4E0"), 1.05f, new Vector3(55, -30, 0));
         var cam = stage.Camera;
@@ -58,7 +62,7 @@ public static class CutGrassScene
         lm.grassCutSFX = Synth.SoftPop(1.4f);
 
         CutGrassScenery.Build();
-        thumbs.Wait();
+        ahead.Wait();
         BuildScreen(stage, lm, cutter);
     }
 

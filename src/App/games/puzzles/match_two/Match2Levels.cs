@@ -23,7 +23,14 @@ public static class Match2Levels
     /// <summary>Crowded levels show their shapes a little smaller.</summary>
     public static float ScaleFor(int halves) => halves >= 8 ? 0.82f : 1f;
 
-    static Vector2[] Grid(float[] xs, float[] zs) => zs.SelectMany(z => xs.Select(x => new Vector2(x, z))).ToArray();
+    // row by row from the top, left to right (a plain loop: the first visit would wait for LINQ over vectors to compile)
+    static Vector2[] Grid(float[] xs, float[] zs)
+    {
+        var slots = new Vector2[xs.Length * zs.Length];
+        for (int r = 0; r < zs.Length; r++)
+            for (int c = 0; c < xs.Length; c++) slots[r * xs.Length + c] = new Vector2(xs[c], zs[r]);
+        return slots;
+    }
 
     /// <summary>Slots list the left and right half of each shape in turn (shape 0 left, shape 0 right, ...).</summary>
     public static readonly Plan[] Plans =

@@ -9,21 +9,51 @@ public static class Match2PieceMesh
     public const float Thickness = 0.38f;
     const float Bevel = 0.1f;
 
-    static readonly Dictionary<(string, int, int), (Mesh mesh, Vector3 centre)> s_cache = new();
-
-    static Match2PieceMesh() => FrameHooks.Reset.Add(() => s_cache.Clear());
-
-    /// <summary>The mesh of samples k0..k1 (k1 may pass the sample count, it wraps) and where its middle lies.</summary>
+    /// <summary>
+    /// The scene's mesh of samples k0..k1 (k1 may pass the sample count, it wraps) and where its middle lies. The
+    /// geometry is shaped once a run (<see cref="Prepare"/> may do it ahead, on any thread).
+    /// </summary>
     public static (Mesh mesh, Vector3 centre) Get(string shape, int k0, int k1)
     {
-        var key = (shape, k0, k1);
-        if (s_cache.TryGetValue(key, out var hit) && hit.mesh) return hit;
-        hit = Build(shape, Match2Outlines.Radii(shape), k0, k1);
-        s_cache[key] = hit;
-        return hit;
+        var radii = Match2Outlines.Radii(shape);
+        var centre = Centre(radii, k0, k1);
+        return (MeshCache.Get(Key(shape, k0, k1), () => Build(shape, radii, k0, k1, centre)), centre);
     }
 
-    static (Mesh, Vector3) Build(string shape, float[] radii, int k0, int k1)
+    /// <summary>Shapes the geometry of the pieces of every shape ahead of the game (pure; any thread).</summary>
+    public static void Prepare()
+    {
+        foreach (var shape in Match2Outlines.Names)
+        {
+            var radii = Match2Outlines.Radii(shape);
+            for (int half = 0; half < 2; half++)
+                for (int p = 0; p < Match2ShapeFactory.PiecesPerHalf; p++)
+                {
+                    var (k0, k1) = Match2ShapeFactory.PieceSamples(half == 0, p);
+                    MeshCache.Template(Key(shape, k0, k1), () => Build(shape, radii, k0, k1, Centre(radii, k0, k1)));
+                }
+        }
+    }
+
+    static string Key(string shape, int k0, int k1) => $"match2/piece/{shape}/{k0}/{k1}";
+
+    // the middle of the slice's area, so the piece's own origin sits inside it
+    static Vector3 Centre(float[] radii, int k0, int k1)
+    {
+        int n = Match2Outlines.Samples;
+        Vector2 sum = Vector2.Zero;
+        float weight = 0f;
+        for (int k = k0; k <= k1; k++)
+        {
+            float r = radii[k % n], w = r * r;
+            sum += Match2Outlines.Direction(k) * r * (2f / 3f) * w;
+            weight += w;
+        }
+        var c2 = weight > 0 ? sum / weight : Vector2.Zero;
+        return new Vector3(c2.X, 0f, c2.Y);
+    }
+
+    static Mesh Build(string shape, float[] radii, int k0, int k1, Vector3 centre)
     {
         int n = Match2Outlines.Samples;
         int count = k1 - k0 + 1;
@@ -34,13 +64,6 @@ public static class Match2PieceMesh
             dirs[i] = Match2Outlines.Direction(k0 + i);
             rad[i] = radii[(k0 + i) % n];
         }
-
-        // the middle of the slice's area, so the piece's own origin sits inside it
-        Vector2 sum = Vector2.Zero;
-        float weight = 0f;
-        for (int i = 0; i < count; i++) { float w = rad[i] * rad[i]; sum += dirs[i] * rad[i] * (2f / 3f) * w; weight += w; }
-        var c2 = weight > 0 ? sum / weight : Vector2.Zero;
-        var centre = new Vector3(c2.X, 0f, c2.Y);
 
         var b = new MeshBuilder();
         Vector3 P(Vector2 d, float r, float y) => new Vector3(d.X * r, y, d.Y * r) - centre;
@@ -90,8 +113,7 @@ public static class Match2PieceMesh
         Cut(b, V, P, dirs[0], rad[0], new Vector3(dirs[0].Y, 0f, -dirs[0].X));
         Cut(b, V, P, dirs[count - 1], rad[count - 1], new Vector3(-dirs[count - 1].Y, 0f, dirs[count - 1].X));
 
-        var mesh = b.ToMesh($"{shape} piece {k0}");
-        return (mesh, centre);
+        return b.ToMesh($"{shape} piece {k0}");
     }
 
     static void Cut(MeshBuilder b, Func<Vector3, Vector3, int> V, Func<Vector2, float, float, Vector3> P, Vector2 d, float r, Vector3 normal)

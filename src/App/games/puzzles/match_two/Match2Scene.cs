@@ -11,8 +11,12 @@ public static class Match2Scene
     public const string SceneName = "game_match_two";
     public static GameEntry Entry { get; } = new(SceneName, "Match Two", Match2Icon.Icon, Build) { Warm = Prepare };
 
-    /// <summary>Paints the opening's pictures (marks, faces, the skins and their buttons) side by side on workers and makes the taps' sounds, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(Match2Art.Prepare, Match2Skins.Prepare, () => Synth.KeepAhead(() => TapSounds()));
+    /// <summary>
+    /// Paints the opening's pictures (marks, faces, the skins and their buttons, the screen's panels) side by side on
+    /// workers, shapes the pieces' geometry and makes the taps' sounds, kept for the run.
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(Match2Art.Prepare, Match2Skins.Prepare, Match2SceneUI.PrepareShapes,
+        Match2PieceMesh.Prepare, GameChrome.Prepare, () => Synth.KeepAhead(() => TapSounds()));
 
     // a half picked, a right pair, a wrong one
     static (AudioClip, AudioClip, AudioClip) TapSounds() => (Synth.SoftPop(1.15f), Synth.BubblePop(0.75f), Synth.Thud(1.3f));

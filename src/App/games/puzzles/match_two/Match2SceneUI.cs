@@ -11,6 +11,22 @@ public static class Match2SceneUI
 
     public const int MarkCount = 3;
 
+    // the panels' corners and the skin button's shadow, named once for the build and for PrepareShapes
+    const int PillRadius = 56, TrackRadius = 26, CardRadius = 64, ButtonShadowRadius = 63, ButtonShadowBlur = 14;
+    static readonly Vector2 PanelButtonSize = new(480, 140);
+
+    /// <summary>Paints the UI shapes the screen is made of ahead of the game (pure; the hub's warm-up).</summary>
+    public static void PrepareShapes()
+    {
+        UIKit.PreparePanel(PillRadius);
+        UIKit.PreparePanel(TrackRadius, shadow: false);
+        UIKit.PreparePanel(CardRadius);
+        UIArt.PrepareSoftShadow(ButtonShadowRadius, ButtonShadowBlur);
+        UIArt.PrepareCircle(256);
+        UIArt.PrepareCircle(128);
+        UIKit.PreparePillButton(PanelButtonSize);
+    }
+
     public static Parts Build(Stage stage)
     {
         var root = stage.WithCanvas().CanvasRoot;
@@ -23,7 +39,7 @@ public static class Match2SceneUI
         ui.emojiLose = Match2Art.LoseFaces();
 
         // narrow enough to leave a clear gap after the back button and the gear at the top left
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(40, -120), new Vector2(320, 112)), Color.white, 56);
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(40, -120), new Vector2(320, 112)), Color.white, PillRadius);
         ((RectTransform)pill.parent!).Stretch();
         ui.textLevel = UIKit.Label(pill, Match2UIGameController.LevelPrefix + 1, 60, Palette.Ink);
 
@@ -39,7 +55,7 @@ public static class Match2SceneUI
     {
         var panel = UIKit.Node("Level Progress", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(960, 90));
         ui.panelLevelProcess = panel.gameObject;
-        var track = UIKit.Panel("Bar", UIKit.Node("Bar Holder", panel).Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(600, 52)), Color.Hex("#FBE3EE"), 26, false);
+        var track = UIKit.Panel("Bar", UIKit.Node("Bar Holder", panel).Place(new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(600, 52)), Color.Hex("#FBE3EE"), TrackRadius, false);
         ((RectTransform)track.parent!).Stretch();
         var fill = UIKit.Node("Fill", track, typeof(Image)).Stretch(6, 6, 6, 6);
         var fi = fill.GetComponent<Image>()!;
@@ -68,7 +84,7 @@ public static class Match2SceneUI
 
     static (Match2SkinButton, Transform) BuildSkinRow(Transform root)
     {
-        var card = UIKit.Panel("Skins Card", UIKit.Node("Skins", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(1010, 200)), Color.white, 56, true, Color.Hex("#FFF0F6"));
+        var card = UIKit.Panel("Skins Card", UIKit.Node("Skins", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(1010, 200)), Color.white, PillRadius, true, Color.Hex("#FFF0F6"));
         ((RectTransform)card.parent!).Stretch();
         var title = UIKit.Label(card, "SKINS", 34, Palette.InkSoft);
         ((RectTransform)title.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(300, 40));
@@ -85,7 +101,7 @@ public static class Match2SceneUI
         var holder = UIKit.Node("Skin Button", root, typeof(Image), typeof(Button));
         holder.sizeDelta = new Vector2(126, 126);
         holder.GetComponent<Image>()!.color = Color.clear;
-        UIKit.SoftShadow(holder, 63, 14, 6f);
+        UIKit.SoftShadow(holder, ButtonShadowRadius, ButtonShadowBlur, 6f);
         var ring = UIKit.Node("Ring", holder, typeof(Image)).Stretch();
         var ri = ring.GetComponent<Image>()!;
         ri.sprite = UIArt.Circle(256); ri.color = Color.white; ri.raycastTarget = false;
@@ -123,7 +139,7 @@ public static class Match2SceneUI
         var holder = UIKit.Node(name, root, typeof(Image)).Stretch();
         holder.GetComponent<Image>()!.color = new Color(0.32f, 0.16f, 0.42f, 0.34f);
         var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(780, 760));
-        var body = UIKit.Panel("Card", cardHolder, Color.white, 64, true, Color.Hex("#FFF1F7"));
+        var body = UIKit.Panel("Card", cardHolder, Color.white, CardRadius, true, Color.Hex("#FFF1F7"));
         ((RectTransform)body.parent!).Stretch();
         var faceRt = UIKit.Node("Face", body, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(250, 250));
         face = faceRt.GetComponent<Image>()!;
@@ -132,8 +148,8 @@ public static class Match2SceneUI
         ((RectTransform)t.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(700, 120));
         var sub = UIKit.Label(body, line, 50, Palette.InkSoft);
         ((RectTransform)sub.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -480), new Vector2(700, 70));
-        button = UIKit.PillButton(body, label, icon, color, new Vector2(480, 140), 62);
-        ((RectTransform)button.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(480, 140));
+        button = UIKit.PillButton(body, label, icon, color, PanelButtonSize, 62);
+        ((RectTransform)button.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 120), PanelButtonSize);
         holder.gameObject.SetActive(false);
         return holder.gameObject;
     }

@@ -22,6 +22,14 @@ public static class Match2ShapeFactory
         return s_templates;
     }
 
+    /// <summary>The outline samples piece <paramref name="p"/> of a half spans (the last may pass the sample count: it wraps).</summary>
+    public static (int k0, int k1) PieceSamples(bool left, int p)
+    {
+        int n = Match2Outlines.Samples, span = n / 2 / PiecesPerHalf;
+        int first = left ? n / 4 : 3 * n / 4;
+        return (first + p * span, first + (p + 1) * span);
+    }
+
     static Material Blank() => s_blank is not null && s_blank ? s_blank : s_blank = Material.Lit(Color.Hex("#FFF3F8"), 0.6f);
 
     static GameObject Create(string shape) => Prefab.Create(shape, go =>
@@ -42,11 +50,10 @@ public static class Match2ShapeFactory
         var half = new GameObject(left ? "Left" : "Right") { tag = tag };
         half.transform.SetParent(root, false);
         half.AddComponent<Match2ShapeSkinRenderer>();
-        int n = Match2Outlines.Samples, span = n / 2 / PiecesPerHalf;
-        int first = left ? n / 4 : 3 * n / 4;
         for (int p = 0; p < PiecesPerHalf; p++)
         {
-            var (mesh, centre) = Match2PieceMesh.Get(shape, first + p * span, first + (p + 1) * span);
+            var (k0, k1) = PieceSamples(left, p);
+            var (mesh, centre) = Match2PieceMesh.Get(shape, k0, k1);
             var piece = new GameObject("Piece " + p) { tag = tag };
             piece.transform.SetParent(half.transform, false);
             piece.transform.localPosition = centre;

@@ -143,6 +143,9 @@ public static partial class PinArt
 
     static float Noise(Vector2 p, float scale) => Mathf.PerlinNoise(p.X * scale + 3.1f, p.Y * scale + 7.7f);
 
+    /// <summary>How many looks the picker offers (one button each).</summary>
+    public const int ThumbnailCount = 6;
+
     /// <summary>Pictures of the six looks for the picker buttons.</summary>
     public static Sprite[] Thumbnails => new[]
     {

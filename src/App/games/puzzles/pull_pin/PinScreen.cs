@@ -6,18 +6,34 @@ namespace Vantor.PullThePin;
 /// <summary>The screen over the levels: level pill and progress, retry and skip, the look picker and the back button.</summary>
 public static class PinScreen
 {
+    // the panels' corners and the corner buttons, named once for the build and for PrepareShapes
+    const int PillRadius = 55, TrackRadius = 43, FillHeight = 66, BubbleRadius = 42;
+    const float CornerButtonSize = 140f;
+
+    /// <summary>Paints the pictures the screen is built of ahead of the game (pure; the hub's warm-up).</summary>
+    public static void PrepareShapes()
+    {
+        UIKit.PreparePanel(PillRadius);
+        UIKit.PreparePanel(TrackRadius);
+        UIKit.PreparePanel(BubbleRadius);
+        UIArt.PrepareRoundedRect(FillHeight / 2);
+        UIKit.PrepareRoundButton(CornerButtonSize);
+        PickerBar.Prepare(PinArt.ThumbnailCount);
+        foreach (var icon in new[] { UIIcon.Refresh, UIIcon.Play, UIIcon.Check }) UIIcons.Prepare(icon);
+    }
+
     public static void Build(Stage stage, PullThePinManager manager, MarbleSkinManager skins, TransitionManager transition)
     {
         var root = stage.WithCanvas().CanvasRoot;
 
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 110)), Color.white, 55);
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 110)), Color.white, PillRadius);
         ((RectTransform)pill.parent!).Stretch();
         manager.levelLabel = UIKit.Label(pill, "LEVEL 1", 56, Palette.Ink);
 
         var (fill, text, check) = BuildProgress(root);
         foreach (var l in manager.level) { l.progressFill = fill; l.progressText = text; l.completeCheckmark = check; }
 
-        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 140f);
+        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, CornerButtonSize);
         Corner(retry, new Vector2(-100, -120));
         var retryAnim = retry.gameObject.AddComponent<AnimatedUIButton>();
         retryAnim.transition = CustomTransitionType.None;
@@ -26,7 +42,7 @@ public static class PinScreen
         manager.retryButton = retryAnim;
         manager.retryHint = RetryHint(root);
 
-        var skip = UIKit.RoundButton(root, UIIcon.Play, Palette.Orange, 140f);
+        var skip = UIKit.RoundButton(root, UIIcon.Play, Palette.Orange, CornerButtonSize);
         Corner(skip, new Vector2(-260, -120));
         skip.onClick.AddListener(transition.StartTransition);
         skip.gameObject.AddComponent<AnimatedUIButton>().transition = CustomTransitionType.None;
@@ -38,11 +54,11 @@ public static class PinScreen
     static (Image fill, Text text, GameObject check) BuildProgress(Transform root)
     {
         var holder = UIKit.Node("Progress", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -255), new Vector2(620, 86));
-        var track = UIKit.Panel("Track", holder, Color.white, 43);
+        var track = UIKit.Panel("Track", holder, Color.white, TrackRadius);
         ((RectTransform)track.parent!).Stretch();
         var fillRt = UIKit.Node("Fill", track, typeof(Image)).Stretch(10, 10, 10, 10);
         var fill = fillRt.GetComponent<Image>()!;
-        fill.sprite = UIArt.Pill(66); fill.type = Image.Type.Filled; fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.sprite = UIArt.Pill(FillHeight); fill.type = Image.Type.Filled; fill.fillMethod = Image.FillMethod.Horizontal;
         fill.color = Palette.Pink; fill.fillAmount = 0f; fill.raycastTarget = false;
         fillRt.gameObject.AddComponent<UIGradient>().bottomColor = Palette.PinkLight;
         var text = UIKit.Label(track, "0%", 50, Palette.Ink);
@@ -71,7 +87,7 @@ public static class PinScreen
     static GameObject RetryHint(Transform root)
     {
         var node = UIKit.Node("Retry Hint", root).Place(new Vector2(1f, 1f), new Vector2(-205, -360), new Vector2(330, 84));
-        var bubble = UIKit.Panel("Bubble", node, Palette.Sky, 42);
+        var bubble = UIKit.Panel("Bubble", node, Palette.Sky, BubbleRadius);
         ((RectTransform)bubble.parent!).Stretch();
         UIKit.Label(bubble, "Stuck? Try again", 38, Color.white);
         node.gameObject.SetActive(false);

@@ -8,14 +8,15 @@ public static class PullPinScene
     public const string SceneName = "game_pull_pin";
     public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build) { Warm = Prepare };
 
-    /// <summary>Paints the opening's pictures and makes its sounds ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(PinArt.Prepare, () => Synth.KeepAhead(() => PinSounds.Make()));
+    /// <summary>Paints the opening's pictures and the screen's, and makes its sounds, ahead of the first visit, kept for the run.</summary>
+    public static void Prepare() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes, GameChrome.Prepare, PinLevelsAhead.Read,
+        () => Synth.KeepAhead(() => PinSounds.Make()));
 
     public static void Build()
     {
         // the pictures not kept yet are painted side by side on workers and the clips made on another while the
         // scene goes up
-        var pictures = Task.Run(PinArt.Prepare);
+        var pictures = Task.Run(() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes));
         var made = Task.Run(PinSounds.Make);
         var stage = Stage.Orthographic(Color.Hex("#B5D3E6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
 

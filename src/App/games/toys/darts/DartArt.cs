@@ -12,22 +12,19 @@ public static class DartArt
     public static Sprite Thumb(int look)
     {
         if (s_thumbs.TryGetValue(look, out var s) && s) return s;
-        var tex = PaintedPictures.Texture("darts/thumb " + look, "Dart Thumb", () => PaintThumb(look));
+        var tex = PaintedPictures.Paint("darts/thumb " + look, ThumbSize, ThumbSize, () => PaintThumb(look)).ToTexture("Dart Thumb");
         s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
         s_thumbs[look] = s;
         return s;
     }
 
     /// <summary>Paints a look's thumbnail, kept for the run (pure, for a worker).</summary>
-    public static void PaintThumbAhead(int look) => PaintedPictures.Paint("darts/thumb " + look, () => PaintThumb(look));
+    public static void PaintThumbAhead(int look) => PaintedPictures.Paint("darts/thumb " + look, ThumbSize, ThumbSize, () => PaintThumb(look));
 
-    static ArtCanvas PaintThumb(int look)
-    {
-        const int S = 192;
-        var cv = new ArtCanvas(S, S);
-        PaintDart(cv, new Vector2(S * 0.84f, S * 0.84f), Vector2.Normalize(new Vector2(1, 1)), S * 0.95f, DartLook.All[look]);
-        return cv;
-    }
+    const int ThumbSize = 192;
+
+    static Color32[] PaintThumb(int look) => ArtCanvas.PaintInBands(ThumbSize, ThumbSize, cv =>
+        PaintDart(cv, new Vector2(ThumbSize * 0.84f, ThumbSize * 0.84f), Vector2.Normalize(new Vector2(1, 1)), ThumbSize * 0.95f, DartLook.All[look]));
 
     /// <summary>A dart whose point is at <paramref name="tip"/>, flying along <paramref name="dir"/>, <paramref name="length"/> pixels long.</summary>
     public static void PaintDart(ArtCanvas cv, Vector2 tip, Vector2 dir, float length, DartLook look)
@@ -58,6 +55,7 @@ public static class DartArt
             float a = 0.3f + i * 0.035f;
             cv.Fill(p => Sdf.Segment(p, At(a, -0.03f), At(a, 0.03f), 0.006f * w), new Color(0, 0, 0, 0.3f));
         }
-        cv.Fill(p => Sdf.Segment(p, At(0.005f), At(0.23f), 0.016f * w), p => Color.Lerp(Color.Hex("#7D848C"), Color.Hex("#F2F4F6"), Math.Clamp(0.5f + Vector2.Dot(p - tip, side) / (0.02f * w), 0f, 1f)));
+        Color steelDark = Color.Hex("#7D848C"), steelLight = Color.Hex("#F2F4F6");
+        cv.Fill(p => Sdf.Segment(p, At(0.005f), At(0.23f), 0.016f * w), p => Color.Lerp(steelDark, steelLight, Math.Clamp(0.5f + Vector2.Dot(p - tip, side) / (0.02f * w), 0f, 1f)));
     }
 }

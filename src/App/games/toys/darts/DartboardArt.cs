@@ -17,7 +17,7 @@ public static class DartboardArt
     public static Texture2D Board()
     {
         if (s_board is not null && s_board) return s_board;
-        s_board = PaintedPictures.Texture(BoardKey, "Dartboard", PaintBoard);
+        s_board = PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard).ToTexture("Dartboard");
         return s_board;
     }
 
@@ -29,25 +29,24 @@ public static class DartboardArt
     /// </summary>
     public static Task PaintAhead() => Task.Run(() => Parallel.For(-2, DartLook.All.Length, i =>
     {
-        if (i == -2) PaintedPictures.Paint(BoardKey, PaintBoard);
-        else if (i == -1) PaintedPictures.Paint(WallKey, PaintWall);
+        if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
+        else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
         else DartArt.PaintThumbAhead(i);
     }));
 
-    static ArtCanvas PaintBoard()
-    {
-        const int S = 1024;
-        var cv = new ArtCanvas(S, S);
-        Paint(cv, new Vector2(S / 2f, S / 2f), S / 2f - 1f);
-        return cv;
-    }
+    const int BoardSize = 1024;
+
+    // in bands: the whole board in full-precision colour would be 16 MB at once, on top of the room it opens with
+    static Color32[] PaintBoard() =>
+        ArtCanvas.PaintInBands(BoardSize, BoardSize, cv => Paint(cv, new Vector2(BoardSize / 2f, BoardSize / 2f), BoardSize / 2f - 1f));
 
     /// <summary>Paints a board of rim radius <paramref name="rim"/> pixels.</summary>
     public static void Paint(ArtCanvas cv, Vector2 c, float rim)
     {
         float unit = rim / BoardLayout.Rim;
         var colours = BoardColours.Pub;
-        cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(Color.Hex("#0C0B0B"), Color.Hex("#242120"), (p.Y - c.Y + rim) / (2 * rim)));
+        Color rimLow = Color.Hex("#0C0B0B"), rimHigh = Color.Hex("#242120");
+        cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(rimLow, rimHigh, (p.Y - c.Y + rim) / (2 * rim)));
         cv.Fill(p => Sdf.Circle(p, c, unit * BoardLayout.DoubleOut), p =>
         {
             var q = (p - c) / unit;
@@ -101,29 +100,32 @@ public static class DartboardArt
     public static Texture2D Wall()
     {
         if (s_wall is not null && s_wall) return s_wall;
-        s_wall = PaintedPictures.Texture(WallKey, "Pub Wall", PaintWall);
+        s_wall = PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall).ToTexture("Pub Wall");
         return s_wall;
     }
 
     const string WallKey = "darts/wall";
 
-    static ArtCanvas PaintWall()
+    const int WallWidth = 288, WallHeight = 512;
+
+    static Color32[] PaintWall() => ArtCanvas.PaintInBands(WallWidth, WallHeight, PaintWall);
+
+    static void PaintWall(ArtCanvas cv)
     {
-        const int W = 288, H = 512, Plank = 40;
+        const int W = WallWidth, H = WallHeight, Plank = 40;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
-        var cv = new ArtCanvas(W, H);
+        Color woodDark = Color.Hex("#5A2F1B"), woodLight = Color.Hex("#8A4E2C");
         cv.Fill(_ => -10f, p =>
         {
             int plank = (int)(p.X / Plank);
             float tone = 0.86f + 0.14f * MathF.Sin(plank * 2.3f + 1f);
             float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.11f + MathF.Sin(p.X * 0.45f + plank) * 2.5f);
-            var wood = Color.Lerp(Color.Hex("#5A2F1B"), Color.Hex("#8A4E2C"), tone * grain - 0.6f);
+            var wood = Color.Lerp(woodDark, woodLight, tone * grain - 0.6f);
             float d = Vector2.Distance(new Vector2(p.X, p.Y * 0.8f), new Vector2(pool.X, pool.Y * 0.8f)) / (W * 0.9f);
             float light = 0.42f + 0.85f * MathF.Exp(-d * d * 3f);
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
         cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
-        return cv;
     }
 
     /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>
@@ -133,7 +135,8 @@ public static class DartboardArt
         const int S = 420;
         var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(Color.Hex("#4A2616"), Color.Hex("#9A5A32"), p.Y / S));
+        Color tileLow = Color.Hex("#4A2616"), tileHigh = Color.Hex("#9A5A32");
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(S / 2f - 2, S / 2f - 2), 80), p => Color.Lerp(tileLow, tileHigh, p.Y / S));
         var c = new Vector2(S / 2f, S / 2f + 6);
         cv.Shadow(p => Sdf.Circle(p, c, 168), 14, new Vector2(0, -10), new Color(0, 0, 0, 0.5f));
         Paint(cv, c, 170);

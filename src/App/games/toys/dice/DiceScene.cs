@@ -7,7 +7,32 @@ namespace Vantor.Games.Dice;
 public static class DiceScene
 {
     public const string SceneName = "game_dice";
-    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = DiceSkins.Prepare };
+    public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = Prepare };
+
+    /// <summary>Paints what the toy opens with (the dice faces, the skin buttons, the screen) ahead (pure; the hub's warm-up).</summary>
+    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSceneUI.PrepareShapes, GameChrome.Prepare, CompileAhead);
+
+    /// <summary>
+    /// The toy's first frames fill tables of times and alphas keyed by object (the sound pool's, the screen's) and of
+    /// material floats. Their
+    /// code is compiled on first use, not ahead of time with the app, so it is run once here, on plain keys (any
+    /// thread), instead of on the toy's opening.
+    /// </summary>
+    static void CompileAhead()
+    {
+        var table = new Dictionary<object, float>(ReferenceEqualityComparer.Instance);
+        var key = new object();
+        if (!table.ContainsKey(key)) table[key] = 0f;
+        // enough entries to grow the table, as a pile of dice does
+        for (int i = 0; i < 8; i++) table[new object()] = i;
+        table[key] = ((IReadOnlyDictionary<object, float>)table).GetValueOrDefault(key, 1f) + table[key];
+        foreach (var k in table.Keys) if (k != key) { table.Remove(k); break; }
+        var plain = new Dictionary<object, float>();
+        plain[key] = table[key];
+        // and the materials' float properties, which the felt and the rim set
+        var floats = new Dictionary<int, float>();
+        floats[1] = plain[key];
+    }
     public const int WallLayer = 8;
     public const float DieSize = 1f;
     /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>

@@ -10,6 +10,19 @@ public static class DiceSceneUI
     static readonly Color Card = new(1f, 1f, 1f, 0.94f);
     const float BarCentre = 345f;
     const float BarHeight = 310f;
+    // the panels' corners and the count buttons, named once for the build and for PrepareShapes
+    const int WinRadius = 60, SumRadius = 80, HintRadius = 50, BarRadius = 64, HighlightRadius = 52, HighlightBorder = 10;
+    const float CountButtonSize = 110f;
+
+    /// <summary>Paints the pictures the screen is built of ahead of the toy (pure; the hub's warm-up).</summary>
+    public static void PrepareShapes()
+    {
+        foreach (int r in new[] { WinRadius, SumRadius, HintRadius, BarRadius }) UIKit.PreparePanel(r);
+        UIKit.PrepareRoundButton(CountButtonSize);
+        UIArt.PrepareRoundedRect(HighlightRadius, HighlightBorder, Color.clear, Color.white);
+        UIArt.PrepareCircle(128);
+        foreach (var icon in new[] { UIIcon.Star, UIIcon.HandPointer, UIIcon.Minus, UIIcon.Plus, UIIcon.Ad }) UIIcons.Prepare(icon);
+    }
 
     /// <summary>Builds the stage's screen; <paramref name="wallMarker"/> marks the screen line the bottom wall follows.</summary>
     public static GameDice_UIManager Build(Stage stage, GameDice_Controller controller, List<GameDice_Controller.SkinData> skins, out RectTransform wallMarker)
@@ -41,7 +54,7 @@ public static class DiceSceneUI
 
     static Text WinBadge(Transform root)
     {
-        var body = UIKit.Panel("Win Badge", root, Card, 60);
+        var body = UIKit.Panel("Win Badge", root, Card, WinRadius);
         ((RectTransform)body.parent!).Place(new Vector2(1f, 1f), new Vector2(-200f, -120f), new Vector2(300f, 120f));
         var star = UIKit.Icon(body, UIIcon.Star, 78f, Palette.Yellow);
         ((RectTransform)star.transform).anchoredPosition = new Vector2(-92f, 2f);
@@ -55,7 +68,7 @@ public static class DiceSceneUI
 
     static Text SumBadge(Transform root)
     {
-        var body = UIKit.Panel("Sum Badge", root, Card, 80);
+        var body = UIKit.Panel("Sum Badge", root, Card, SumRadius);
         ((RectTransform)body.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(200f, 160f));
         var label = UIKit.Label(body, "SUM", 34, Palette.InkSoft);
         ((RectTransform)label.transform).Stretch(0f, 104f, 0f, 8f);
@@ -68,7 +81,7 @@ public static class DiceSceneUI
     static GameObject Tutorial(Transform root)
     {
         var holder = UIKit.Node("Tutorial", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(640f, 300f));
-        var body = UIKit.Panel("Hint", holder, new Color(1f, 1f, 1f, 0.9f), 50);
+        var body = UIKit.Panel("Hint", holder, new Color(1f, 1f, 1f, 0.9f), HintRadius);
         ((RectTransform)body.parent!).Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(640f, 110f));
         UIKit.Label(body, "Tap or shake to roll!", 50, Ink);
         var hand = UIKit.Icon(holder, UIIcon.HandPointer, 150f, Color.white);
@@ -101,16 +114,16 @@ public static class DiceSceneUI
 
     static RectTransform BottomBar(Transform root, GameDice_Controller controller, GameDice_UIManager ui)
     {
-        var body = UIKit.Panel("Controls", root, Card, 64, true, Color.Hex("#F6EEFA"));
+        var body = UIKit.Panel("Controls", root, Card, BarRadius, true, Color.Hex("#F6EEFA"));
         var holder = (RectTransform)body.parent!;
         // clear of the advert banner along the bottom of the screen
         holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarCentre), new Vector2(1010f, BarHeight));
 
         var row = UIKit.Node("Count Row", body).Place(new Vector2(0.5f, 1f), new Vector2(0f, -68f), new Vector2(900f, 120f));
-        var minus = UIKit.RoundButton(row, UIIcon.Minus, Palette.Sky, 110f);
+        var minus = UIKit.RoundButton(row, UIIcon.Minus, Palette.Sky, CountButtonSize);
         ((RectTransform)minus.transform).anchoredPosition = new Vector2(-170f, 0f);
         minus.onClick.AddListener(controller.OnBtnMinusClick);
-        var plus = UIKit.RoundButton(row, UIIcon.Plus, Palette.Pink, 110f);
+        var plus = UIKit.RoundButton(row, UIIcon.Plus, Palette.Pink, CountButtonSize);
         ((RectTransform)plus.transform).anchoredPosition = new Vector2(170f, 0f);
         plus.onClick.AddListener(controller.InstantiateMoreDice);
         var count = UIKit.Label(row, "2 DICE", 50, Ink);
@@ -141,7 +154,7 @@ public static class DiceSceneUI
             hit.color = Color.clear;
             g.AddComponent<Button>();
             var highlight = UIKit.Node("Highlight", rt, typeof(Image)).Stretch(-12f, -12f, -12f, -12f).GetComponent<Image>()!;
-            highlight.sprite = UIArt.RoundedRect(52, 10, Color.clear, Color.white);
+            highlight.sprite = UIArt.RoundedRect(HighlightRadius, HighlightBorder, Color.clear, Color.white);
             highlight.type = Image.Type.Sliced;
             highlight.color = Palette.Yellow;
             highlight.raycastTarget = false;

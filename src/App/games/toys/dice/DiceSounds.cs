@@ -18,10 +18,18 @@ public static class DiceSounds
     static readonly float[] Pitches = { 0.92f, 1f, 1.09f };
 
     /// <summary>A die knocking on a die or on the felt, in a few pitches.</summary>
-    public static List<AudioClip> Knocks(Voice v) => Pitches.Select(p => Knock(v, p, 1f)).ToList();
+    public static List<AudioClip> Knocks(Voice v) => Pitched(v, 1f, 1f);
 
     /// <summary>A die hitting the wooden rim: lower and rounder.</summary>
-    public static List<AudioClip> RimKnocks(Voice v) => Pitches.Select(p => Knock(v, p * 0.62f, 1.4f)).ToList();
+    public static List<AudioClip> RimKnocks(Voice v) => Pitched(v, 0.62f, 1.4f);
+
+    // a plain loop: LINQ over the float pitches would be compiled on the toy's first opening (not ahead of time)
+    static List<AudioClip> Pitched(Voice v, float pitch, float weight)
+    {
+        var clips = new List<AudioClip>(Pitches.Length);
+        for (int i = 0; i < Pitches.Length; i++) clips.Add(Knock(v, Pitches[i] * pitch, weight));
+        return clips;
+    }
 
     public static AudioClip Knock(Voice v, float pitch, float weight) =>
         Synth.Cached($"DiceKnock/{v.name}/{pitch:0.00}/{weight:0.0}", () =>
@@ -54,10 +62,11 @@ public static class DiceSounds
     /// Starts making every sound of the given voices (knocks, rim knocks, rattle) and the chime on a worker, one after
     /// another, while the build paints; asking for one before the task ends waits for that one only.
     /// </summary>
-    public static Task MakeAll(IReadOnlyList<Voice> voices) => Task.Run(() =>
+    public static Task MakeAll(Voice[] voices) => Task.Run(() =>
     {
-        foreach (var v in voices)
+        for (int i = 0; i < voices.Length; i++)
         {
+            var v = voices[i];
             Knocks(v);
             RimKnocks(v);
             Rattle(v);

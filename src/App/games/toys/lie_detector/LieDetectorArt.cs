@@ -22,10 +22,15 @@ public static class LieDetectorArt
     }
 
     /// <summary>A picture of the toy's scene: painted once a run, its texture made again on each visit from the kept pixels.</summary>
-    internal static Sprite Kept(string key, string name, Func<ArtCanvas> paint) => Cached(key, () => ToSprite(PaintedPictures.Texture("lie detector/" + key, name, paint)));
+    internal static Sprite Kept(string key, string name, int width, int height, Action<ArtCanvas> paint) =>
+        Cached(key, () => ToSprite(Paint(key, width, height, paint).ToTexture(name)));
+
+    // a band of rows at a time: the toy's pictures painted side by side held over 20 MB of full-colour canvases at once
+    static PaintedPictures.Picture Paint(string key, int width, int height, Action<ArtCanvas> paint) =>
+        PaintedPictures.Paint("lie detector/" + key, width, height, () => ArtCanvas.PaintInBands(width, height, paint));
 
     /// <summary>The scanner pad: smoked glass in a graphite bezel with a fingerprint, dim while idle, bright once read.</summary>
-    public static Sprite Scanner(bool ok) => Kept(ScannerKey(ok), ok ? "Scanner OK" : "Scanner", () => PaintScanner(ok));
+    public static Sprite Scanner(bool ok) => Kept(ScannerKey(ok), ok ? "Scanner OK" : "Scanner", ScannerSize, ScannerSize, cv => PaintScanner(cv, ok));
 
     static string ScannerKey(bool ok) => ok ? "scanner ok" : "scanner";
 
@@ -38,37 +43,42 @@ public static class LieDetectorArt
     /// <summary>Paints the first look's pictures not kept yet side by side, and waits for them (pure; the hub warms the toy with it).</summary>
     public static void Prepare(int looks)
     {
-        var jobs = new List<(string key, Func<ArtCanvas> paint)>
+        const int Bg = LieDetectorBackdrops.Width, BgH = LieDetectorBackdrops.Height, Thumb = LieDetectorBackdrops.ThumbSize;
+        var jobs = new List<(string key, int width, int height, Action<ArtCanvas> paint)>
         {
-            (ScannerKey(true), () => PaintScanner(true)), (ScannerKey(false), () => PaintScanner(false)),
-            (LampKey(null), () => PaintLamp(null)), (LampKey(Green), () => PaintLamp(Green)), (LampKey(Red), () => PaintLamp(Red)),
-            ("pulse", PaintPulse), ("bar", PaintScanBar), ("grid", LieDetectorBoard.PaintGrid),
-            ("bg 0 True", () => LieDetectorBackdrops.PaintBackground(0, true)), ("bg 0 False", () => LieDetectorBackdrops.PaintBackground(0, false)),
+            (ScannerKey(true), ScannerSize, ScannerSize, cv => PaintScanner(cv, true)), (ScannerKey(false), ScannerSize, ScannerSize, cv => PaintScanner(cv, false)),
+            (LampKey(null), LampSize, LampSize, cv => PaintLamp(cv, null)), (LampKey(Green), LampSize, LampSize, cv => PaintLamp(cv, Green)),
+            (LampKey(Red), LampSize, LampSize, cv => PaintLamp(cv, Red)),
+            ("pulse", PulseWidth, PulseHeight, PaintPulse), ("bar", BarWidth, BarHeight, PaintScanBar),
+            ("grid", LieDetectorBoard.GridWidth, LieDetectorBoard.GridHeight, LieDetectorBoard.PaintGrid),
+            ("bg 0 True", Bg, BgH, cv => LieDetectorBackdrops.PaintBackground(cv, 0, true)), ("bg 0 False", Bg, BgH, cv => LieDetectorBackdrops.PaintBackground(cv, 0, false)),
         };
         for (int i = 0; i < looks; i++)
         {
             int look = i;
-            jobs.Add(($"thumb {look}", () => LieDetectorBackdrops.PaintThumb(look)));
+            jobs.Add(($"thumb {look}", Thumb, Thumb, cv => LieDetectorBackdrops.PaintThumb(cv, look)));
         }
         jobs.RemoveAll(j => PaintedPictures.Contains("lie detector/" + j.key));
-        Parallel.For(0, jobs.Count, i => PaintedPictures.Paint("lie detector/" + jobs[i].key, jobs[i].paint));
+        Parallel.For(0, jobs.Count, i => Paint(jobs[i].key, jobs[i].width, jobs[i].height, jobs[i].paint));
     }
 
-    static ArtCanvas PaintScanner(bool ok)
+    const int ScannerSize = 440;
+
+    static void PaintScanner(ArtCanvas cv, bool ok)
     {
-        const int S = 440;
-        var cv = new ArtCanvas(S, S);
+        const int S = ScannerSize;
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(196, 196), 70), 16, new Vector2(0, -10), new Color(0, 0, 0, 0.55f));
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(200, 200), 72), p => Color.Lerp(Color.Hex("#1C232B"), Color.Hex("#56616C"), p.Y / S));
-        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(182, 182), 58), p => Color.Lerp(Color.Hex("#05090D"), Color.Hex("#10222A"), p.Y / S));
+        Color bezelLow = Color.Hex("#1C232B"), bezelHigh = Color.Hex("#56616C");
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(200, 200), 72), p => Color.Lerp(bezelLow, bezelHigh, p.Y / S));
+        Color glassLow = Color.Hex("#05090D"), glassHigh = Color.Hex("#10222A");
+        cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(182, 182), 58), p => Color.Lerp(glassLow, glassHigh, p.Y / S));
         var tint = ok ? Green : Color.Lerp(Green, Color.Hex("#0E3A33"), 0.55f);
         cv.Glow(mid, 170, new Color(tint.r, tint.g, tint.b, ok ? 0.35f : 0.12f), 1.6f);
         Fingerprint(cv, new Vector2(S / 2f, S / 2f - 6), 118, 150, tint);
         // a soft reflection across the top of the glass
         cv.Fill(p => Sdf.Intersect(Sdf.RoundBox(p, mid, new Vector2(176, 176), 54), Sdf.Circle(p, new Vector2(S * 0.15f, S * 1.25f), 300)),
             new Color(1, 1, 1, 0.07f));
-        return cv;
     }
 
     /// <summary>Ridges as noisy, broken ellipses around a core, clipped to a fingertip.</summary>
@@ -100,45 +110,48 @@ public static class LieDetectorArt
     }
 
     /// <summary>The glowing bar that sweeps over the glass.</summary>
-    public static Sprite ScanBar() => Kept("bar", "Scan Bar", PaintScanBar);
+    public static Sprite ScanBar() => Kept("bar", "Scan Bar", BarWidth, BarHeight, PaintScanBar);
 
-    static ArtCanvas PaintScanBar()
+    const int BarWidth = 400, BarHeight = 90;
+
+    static void PaintScanBar(ArtCanvas cv)
     {
-        const int W = 400, H = 90;
-        var cv = new ArtCanvas(W, H);
+        const int W = BarWidth, H = BarHeight;
         var mid = new Vector2(W / 2f, H / 2f);
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(150, 1), 1), 30, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.55f));
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(176, 5), 5), Green);
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(160, 1.6f), 1.6f), Color.Hex("#E9FFF5"));
-        return cv;
     }
 
     /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
-    public static Sprite Lamp(Color? lit) => Kept(LampKey(lit), "Lamp", () => PaintLamp(lit));
+    public static Sprite Lamp(Color? lit) => Kept(LampKey(lit), "Lamp", LampSize, LampSize, cv => PaintLamp(cv, lit));
 
     static string LampKey(Color? lit) => "lamp " + (lit?.ToString() ?? "off");
 
-    static ArtCanvas PaintLamp(Color? lit)
+    const int LampSize = 200;
+
+    static void PaintLamp(ArtCanvas cv, Color? lit)
     {
-        const int S = 200;
-        var cv = new ArtCanvas(S, S);
+        const int S = LampSize;
         var mid = new Vector2(S / 2f, S / 2f);
         if (lit is { } l) cv.Glow(mid, 98, new Color(l.r, l.g, l.b, 0.55f), 1.8f);
-        cv.Fill(p => Sdf.Circle(p, mid, 66), p => Color.Lerp(Color.Hex("#2A323A"), Color.Hex("#8A96A3"), p.Y / S));
+        Color metalLow = Color.Hex("#2A323A"), metalHigh = Color.Hex("#8A96A3");
+        cv.Fill(p => Sdf.Circle(p, mid, 66), p => Color.Lerp(metalLow, metalHigh, p.Y / S));
         var dome = lit ?? Color.Hex("#26313A");
         var deep = lit is null ? Color.Hex("#0E1418") : UIKit.Darker(dome, 0.55f);
         cv.Fill(p => Sdf.Circle(p, mid, 56), p => Color.Lerp(deep, dome, 1f - Vector2.Distance(p, mid + new Vector2(-10, 14)) / 70f));
         if (lit is not null) cv.Glow(mid + new Vector2(-6, 8), 34, new Color(1, 1, 1, 0.75f), 2.2f);
         cv.Fill(p => Sdf.Intersect(Sdf.Circle(p, mid, 50), Sdf.Circle(p, mid + new Vector2(-18, 40), 40)), new Color(1, 1, 1, 0.22f));
-        return cv;
     }
 
     /// <summary>One beat of a pulse trace, drawn left to right so a horizontal fill writes it like a monitor.</summary>
-    public static Sprite PulseTrace() => Kept("pulse", "Pulse Trace", PaintPulse);
+    public static Sprite PulseTrace() => Kept("pulse", "Pulse Trace", PulseWidth, PulseHeight, PaintPulse);
 
-    static ArtCanvas PaintPulse()
+    const int PulseWidth = 720, PulseHeight = 170;
+
+    static void PaintPulse(ArtCanvas cv)
     {
-        const int W = 720, H = 170;
+        const int W = PulseWidth, H = PulseHeight;
         var pts = new List<Vector2>();
         float mid = H / 2f;
         for (int beat = 0; beat < 2; beat++)
@@ -148,7 +161,6 @@ public static class LieDetectorArt
             foreach (var (x, y) in shape) pts.Add(new Vector2(x0 + x, mid + y));
         }
         var line = pts.ToArray();
-        var cv = new ArtCanvas(W, H);
         float Dist(Vector2 p)
         {
             float d = float.MaxValue;
@@ -158,6 +170,5 @@ public static class LieDetectorArt
         cv.Shadow(p => Dist(p) - 2f, 12, Vector2.Zero, new Color(Green.r, Green.g, Green.b, 0.45f));
         cv.Fill(p => Dist(p) - 3.2f, Green);
         cv.Fill(p => Dist(p) - 1.1f, Color.Hex("#D8FFF0"));
-        return cv;
     }
 }

@@ -5,15 +5,15 @@ namespace Vantor;
 /// <summary>The lie detector's backgrounds (one for the menu and one for the scanner per look), picker thumbnails and hub icon.</summary>
 public static class LieDetectorBackdrops
 {
-    const int W = 270, H = 480;
+    internal const int Width = 270, Height = 480, ThumbSize = 192;
+    const int W = Width, H = Height;
 
     /// <summary>A deep gradient with soft glows and a faint grid of dots, like a lab screen at night.</summary>
-    public static Sprite Background(int look, bool home) => LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", () => PaintBackground(look, home));
+    public static Sprite Background(int look, bool home) => LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", W, H, cv => PaintBackground(cv, look, home));
 
-    internal static ArtCanvas PaintBackground(int look, bool home)
+    internal static void PaintBackground(ArtCanvas cv, int look, bool home)
     {
         var l = LieDetectorLook.All[look];
-        var cv = new ArtCanvas(W, H);
         cv.Fill(_ => -10f, p => Color.Lerp(l.Bottom, l.Top, p.Y / H));
         var glowAt = home ? new Vector2(W * 0.5f, H * 0.62f) : new Vector2(W * 0.5f, H * 0.28f);
         cv.Glow(glowAt, W * 0.75f, new Color(l.Glow.r, l.Glow.g, l.Glow.b, 0.22f), 1.7f);
@@ -32,21 +32,18 @@ public static class LieDetectorBackdrops
             float d = Vector2.Distance(new Vector2(p.X / W, p.Y / H), new Vector2(0.5f, 0.5f));
             return new Color(0, 0, 0, Math.Clamp((d - 0.35f) * 0.9f, 0f, 0.45f));
         });
-        return cv;
     }
 
-    public static Sprite Thumb(int look) => LieDetectorArt.Kept($"thumb {look}", "Lie Detector Thumb", () => PaintThumb(look));
+    public static Sprite Thumb(int look) => LieDetectorArt.Kept($"thumb {look}", "Lie Detector Thumb", ThumbSize, ThumbSize, cv => PaintThumb(cv, look));
 
-    internal static ArtCanvas PaintThumb(int look)
+    internal static void PaintThumb(ArtCanvas cv, int look)
     {
-        const int S = 192;
+        const int S = ThumbSize;
         var l = LieDetectorLook.All[look];
-        var cv = new ArtCanvas(S, S);
         var mid = new Vector2(S / 2f, S / 2f);
         cv.Fill(p => Sdf.Circle(p, mid, 92), p => Color.Lerp(l.Bottom, l.Top, p.Y / S));
         cv.Glow(mid, 80, new Color(l.Glow.r, l.Glow.g, l.Glow.b, 0.35f), 1.6f);
         LieDetectorArt.Fingerprint(cv, mid, 44, 56, l.Glow);
-        return cv;
     }
 
     /// <summary>The hub tile: a glowing fingerprint on dark glass with the scan line and the two lamps.</summary>
@@ -60,7 +57,8 @@ public static class LieDetectorBackdrops
         cv.Glow(new Vector2(S / 2f, S * 0.55f), 200, new Color(l.Glow.r, l.Glow.g, l.Glow.b, 0.3f), 1.6f);
         var pad = new Vector2(S / 2f, 236);
         cv.Shadow(p => Sdf.RoundBox(p, pad, new Vector2(110, 128), 44), 14, new Vector2(0, -8), new Color(0, 0, 0, 0.5f));
-        cv.Fill(p => Sdf.RoundBox(p, pad, new Vector2(112, 130), 46), p => Color.Lerp(Color.Hex("#1C232B"), Color.Hex("#5E6A75"), (p.Y - 100) / 270f));
+        Color padLow = Color.Hex("#1C232B"), padHigh = Color.Hex("#5E6A75");
+        cv.Fill(p => Sdf.RoundBox(p, pad, new Vector2(112, 130), 46), p => Color.Lerp(padLow, padHigh, (p.Y - 100) / 270f));
         cv.Fill(p => Sdf.RoundBox(p, pad, new Vector2(100, 118), 38), Color.Hex("#061015"));
         LieDetectorArt.Fingerprint(cv, pad, 66, 86, LieDetectorArt.Green);
         var bar = new Vector2(S / 2f, 262);

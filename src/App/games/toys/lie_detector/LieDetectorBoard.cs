@@ -75,12 +75,13 @@ public static class LieDetectorBoard
         img.raycastTarget = false;
     }
 
-    static Sprite GridSprite() => LieDetectorArt.Kept("grid", "Monitor Grid", PaintGrid);
+    static Sprite GridSprite() => LieDetectorArt.Kept("grid", "Monitor Grid", GridWidth, GridHeight, PaintGrid);
 
-    internal static ArtCanvas PaintGrid()
+    internal const int GridWidth = 444, GridHeight = 267;
+
+    internal static void PaintGrid(ArtCanvas cv)
     {
-        const int W = 444, H = 267, Step = 37;
-        var cv = new ArtCanvas(W, H);
+        const int W = GridWidth, H = GridHeight, Step = 37;
         var line = new Color(0.2f, 0.9f, 0.6f, 0.10f);
         cv.Fill(p =>
         {
@@ -89,7 +90,6 @@ public static class LieDetectorBoard
             return MathF.Min(gx, gy) - 0.5f;
         }, _ => line, 0.8f);
         cv.Glow(new Vector2(W / 2f, H / 2f), W * 0.6f, new Color(0.17f, 0.96f, 0.63f, 0.10f), 1.5f);
-        return cv;
     }
 
     static Image Lamp(Transform bezel, float x, string word, Sprite? off)

@@ -10,6 +10,20 @@ namespace Vantor.Kit;
 /// </summary>
 public static class OfferPanel
 {
+    const int CardRadius = 64, NoticeRadius = 50;
+    static readonly Vector2 ClaimSize = new(480, 150);
+
+    /// <summary>Paints the pictures the panel is built of ahead of a game that adds it (pure; a game's warm-up).</summary>
+    public static void Prepare()
+    {
+        UIKit.PreparePanel(CardRadius);
+        UIKit.PreparePanel(NoticeRadius);
+        UIKit.PreparePillButton(ClaimSize);
+        UIArt.PrepareCircle(256);
+        UIArt.PrepareCircle(128);
+        UIIcons.Prepare(UIIcon.Ad);
+    }
+
     public static UITryAds Add(Transform canvasRoot, string sceneName, int itemCount,
         TryAdsConfig.TryAdsData.TriggerType trigger = TryAdsConfig.TryAdsData.TriggerType.Condition)
     {
@@ -20,7 +34,7 @@ public static class OfferPanel
         var content = UIKit.Node("Content", rootRt, typeof(Image)).Stretch();
         content.GetComponent<Image>()!.color = new Color(0.2f, 0.12f, 0.3f, 0.55f);
         var holder = UIKit.Node("Card Holder", content).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(800, 900));
-        var card = UIKit.Panel("Card", holder, Color.white, 64, true, Color.Hex("#FFF1F8"));
+        var card = UIKit.Panel("Card", holder, Color.white, CardRadius, true, Color.Hex("#FFF1F8"));
         ((RectTransform)card.parent!).Stretch();
         var title = UIKit.Label(card, "Try something new!", 70, Palette.Ink);
         ((RectTransform)title.transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(740, 110));
@@ -33,8 +47,8 @@ public static class OfferPanel
         panel.avata.preserveAspect = true;
         panel.avata.raycastTarget = false;
 
-        var claim = UIKit.PillButton(card, "Claim", null, Palette.Green, new Vector2(480, 150), 66);
-        ((RectTransform)claim.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(480, 150));
+        var claim = UIKit.PillButton(card, "Claim", null, Palette.Green, ClaimSize, 66);
+        ((RectTransform)claim.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), ClaimSize);
         panel.buttonClaim = claim;
         var badge = UIKit.Node("Ad Badge", claim.transform, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-20, -10), new Vector2(96, 96));
         var bi = badge.GetComponent<Image>()!;
@@ -48,7 +62,7 @@ public static class OfferPanel
         panel.buttonNothanks = noThanksRt.GetComponent<Button>()!;
 
         var notice = UIKit.Node("No Ads", content).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(760, 130));
-        var noticeCard = UIKit.Panel("Notice", notice, Color.Hex("#FFF6D6"), 50);
+        var noticeCard = UIKit.Panel("Notice", notice, Color.Hex("#FFF6D6"), NoticeRadius);
         ((RectTransform)noticeCard.parent!).Stretch();
         panel.noAdsText = UIKit.Label(noticeCard, UITryAds.NoVideoNotice, 46, Palette.Ink);
         panel.noAds = notice;

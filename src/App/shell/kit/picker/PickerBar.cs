@@ -28,14 +28,30 @@ public static class PickerBar
         }
     }
 
+    const float RingThickness = 0.09f;
+
+    static float ItemSize(int count) => Math.Min(170f, 1000f / Math.Max(1, count) - 18f);
+
+    static int TrayRadius(float itemSize) => (int)(itemSize / 2 + 20);
+
+    /// <summary>Paints the pictures a row of this many items is built of ahead of its game (pure; a game's warm-up).</summary>
+    public static void Prepare(int count)
+    {
+        UIKit.PreparePanel(TrayRadius(ItemSize(count)));
+        UIArt.PrepareCircle(256);
+        UIArt.PrepareRing(256, RingThickness);
+        UIArt.PrepareCircle(128);
+        UIIcons.Prepare(UIIcon.Ad);
+    }
+
     /// <param name="y">Height of the row's centre above the bottom of the screen.</param>
     public static Row Build(Transform canvasRoot, IReadOnlyList<Sprite> thumbnails, Action<int> onPick, float y = 260)
     {
         int n = thumbnails.Count;
-        float size = Math.Min(170f, 1000f / Math.Max(1, n) - 18f);
+        float size = ItemSize(n);
         float step = size + 18f;
         var bar = UIKit.Node("Picker", canvasRoot).Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(step * n + 40, size + 40));
-        var tray = UIKit.Panel("Tray", bar, new Color(1, 1, 1, 0.72f), (int)(size / 2 + 20), true);
+        var tray = UIKit.Panel("Tray", bar, new Color(1, 1, 1, 0.72f), TrayRadius(size), true);
         ((RectTransform)tray.parent!).Stretch();
         var row = new Row
         {
@@ -51,7 +67,7 @@ public static class PickerBar
             hit.color = Color.white;
             var ring = UIKit.Node("Highlight", holder, typeof(Image)).Stretch(-10, -10, -10, -10);
             var ri = ring.GetComponent<Image>()!;
-            ri.sprite = UIArt.Ring(256, 0.09f); ri.color = Palette.Pink; ri.raycastTarget = false;
+            ri.sprite = UIArt.Ring(256, RingThickness); ri.color = Palette.Pink; ri.raycastTarget = false;
             var thumb = UIKit.Node("Thumb", holder, typeof(Image)).Stretch(size * 0.1f, size * 0.1f, size * 0.1f, size * 0.1f);
             var ti = thumb.GetComponent<Image>()!;
             ti.sprite = thumbnails[i]; ti.preserveAspect = true; ti.raycastTarget = false;
