@@ -143,6 +143,7 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
 
     public void Present()
     {
+        RaylibRender.BeforeDrawing();
         RL.BeginDrawing();
         RL.ClearBackground(ToRl(LetterboxColor));
         FrameHooks.Render.Run();

@@ -104,16 +104,39 @@ public static class RaylibRender
         return (x, y, w, h);
     }
 
+    static bool s_shadowsDrawn;
+
+    /// <summary>
+    /// The part of the frame drawn before the window's picture is begun: the shadow map. A software rasteriser runs
+    /// each framebuffer's drawing as one batch and makes the frame wait for it whenever the target changes; drawn
+    /// first, the map is one batch and the window's clears join its picture's batch, where drawn after the clears
+    /// they made a batch of their own (a wait for nothing but clearing, every frame).
+    /// </summary>
+    internal static void BeforeDrawing()
+    {
+        if (!s_installed) return;
+        SweepNow();
+        GpuShadowMap.Render();
+        s_shadowsDrawn = true;
+        var (fw, fh) = Framebuffer;
+        RaylibRenderState.End(fw, fh);
+    }
+
+    static void SweepNow()
+    {
+        if (++s_sweepFrame < 300 && !RenderDevice.sweepRequested) return;
+        s_sweepFrame = 0;
+        bool afterUnload = RenderDevice.sweepRequested;
+        RenderDevice.sweepRequested = false;
+        GpuMeshes.Sweep(); GpuTextures.Sweep(); GpuTargets.Sweep(); RaylibUITextures.Sweep();
+        if (afterUnload) NativeHeap.Trim();
+    }
+
     static void RenderFrame()
     {
-        if (++s_sweepFrame >= 300 || RenderDevice.sweepRequested)
-        {
-            s_sweepFrame = 0;
-            bool afterUnload = RenderDevice.sweepRequested;
-            RenderDevice.sweepRequested = false;
-            GpuMeshes.Sweep(); GpuTextures.Sweep(); GpuTargets.Sweep(); RaylibUITextures.Sweep();
-            if (afterUnload) NativeHeap.Trim();
-        }
+        bool shadowsDrawn = s_shadowsDrawn;
+        s_shadowsDrawn = false;
+        if (!shadowsDrawn) SweepNow();
         var (fw, fh) = Framebuffer;
         var area = PhoneArea();
         RaylibRenderState.Begin();
@@ -133,7 +156,7 @@ public static class RaylibRender
         for (int i = 0; i < layers.Count; i++) if (layers[i].layerVisible) s_layers.Add(layers[i]);
         StableSort(s_layers, s_byOrder);
 
-        GpuShadowMap.Render();
+        if (!shadowsDrawn) GpuShadowMap.Render();
         foreach (var cam in s_cameras)
             if (cam.targetTexture is not null) RenderToTexture(cam);
         RaylibRenderState.End(fw, fh);

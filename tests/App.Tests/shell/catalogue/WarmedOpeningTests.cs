@@ -3,6 +3,7 @@ using Engine.Art;
 using Game_Caro;
 using PopIt4;
 using Vantor;
+using Vantor.CutGrass2;
 using Vantor.FindTheDifferences;
 using Vantor.Games.Breakable;
 using Vantor.Games.Dice;
@@ -69,6 +70,7 @@ public sealed class WarmedOpeningTests
         new(PopItFlowerScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
         new(PopItDimplesScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
         new(BreakableDropScene.SceneName, "its things are meshes; the warm-up shapes them and makes their breaks") { NoPicture = true },
+        new(LawnMowingScene.SceneName, "its three ground tiles are kept by the game as plain pixels, ready to upload; the warm-up works them out and makes its sounds") { NoPicture = true },
     };
 
     static Leeway LeewayOf(string scene) => Leeways.FirstOrDefault(l => l.Scene == scene) ?? new(scene, "");

@@ -15,13 +15,15 @@ public sealed partial class GrassMeshGenerate
         if (sourceMesh is null) { curVertices = Array.Empty<Vector3>(); return mesh; }
 
         var src = new BladeSource(sourceMesh);
-        // the grid points that grow and their jitter, drawn in grid order, one after another
-        var points = new List<(int i, int j, Vector3 u)>(x * y);
+        // the grid points that grow and their jitter, drawn in grid order, one after another (a plain array of a
+        // struct of this assembly: ahead-of-time code has no copies of collections of tuples)
+        var points = new Spot[x * y];
+        int n = 0;
         for (int i = 0; i < y; i++)
             for (int j = 0; j < x; j++)
-                if (Grows(i, j)) points.Add((i, j, Random.insideUnitSphere));
+                if (Grows(i, j)) points[n++] = new Spot(i, j, Random.insideUnitSphere);
 
-        int n = points.Count, nv = src.vertices.Length, nt = src.triangles.Length;
+        int nv = src.vertices.Length, nt = src.triangles.Length;
         var verts = new Vector3[n * nv];
         var norms = new Vector3[n * nv];
         var uvs = src.uv.Length == nv ? new Vector2[n * nv] : Array.Empty<Vector2>();
@@ -34,14 +36,15 @@ public sealed partial class GrassMeshGenerate
         Parallel.For(0, slices, slice =>
         {
             for (int k = n * slice / slices, end = n * (slice + 1) / slices; k < end; k++)
-                Blade(k, points[k], src, turn, verts, norms, uvs, cols, tris);
+                Blade(k, in points[k], src, turn, verts, norms, uvs, cols, tris);
         });
         mesh.vertices = verts;
         mesh.normals = norms;
         if (uvs.Length > 0) mesh.uv = uvs;
         mesh.SetColors(cols);
         mesh.SetTriangles(tris, 0, calculateBounds: false);
-        curVertices = mesh.vertices;
+        // the mesh keeps a copy of what it is given: the lawn's own array is free to be the one cuts collapse
+        curVertices = verts;
         _bladeIndices = nt;
         _scanFrom = 0;
         _dirty = false;
@@ -70,10 +73,19 @@ public sealed partial class GrassMeshGenerate
         }
     }
 
-    void Blade(int k, (int i, int j, Vector3 u) p, in BladeSource src, Matrix4x4 turn,
+    /// <summary>A grid point that grows a blade (row, column) and its jitter.</summary>
+    readonly struct Spot
+    {
+        public readonly int i, j;
+        public readonly Vector3 u;
+        public Spot(int i, int j, Vector3 u) { this.i = i; this.j = j; this.u = u; }
+    }
+
+    void Blade(int k, in Spot p, in BladeSource src, Matrix4x4 turn,
         Vector3[] verts, Vector3[] norms, Vector2[] uvs, Color[] cols, int[] tris)
     {
-        var (i, j, u) = p;
+        int i = p.i, j = p.j;
+        var u = p.u;
         float hN = Mathf.PerlinNoise(noiseHeightScale * j, noiseHeightScale * i);
         float cN = Mathf.PerlinNoise(noiseColorScale * j, noiseColorScale * i);
         // the built-in shaders multiply by the vertex colour, so the two noises are baked into it here:

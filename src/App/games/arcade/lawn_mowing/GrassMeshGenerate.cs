@@ -61,6 +61,7 @@ public sealed partial class GrassMeshGenerate : Component
     {
         var grid = new TriggerGrid(0.5f) { tag = GrassTag };
         grassCol.Clear();
+        grassCol.Capacity = Math.Max(grassCol.Capacity, capsules.Count);
         foreach (var c in capsules) grassCol.Add(grid.Add(c.center, c.radius, c.height));
         return grid;
     }
@@ -101,6 +102,7 @@ public sealed partial class GrassMeshGenerate : Component
     public void MapDicMeshToCollider()
     {
         dicMesh.Clear();
+        dicMesh.EnsureCapacity(grassCol.Count);
         for (int k = 0; k < grassCol.Count; k++) dicMesh[grassCol[k]] = k;
     }
 

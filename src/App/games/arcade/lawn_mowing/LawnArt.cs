@@ -51,7 +51,13 @@ public static class LawnArt
     static readonly Lazy<Color32[]> s_path = new(PathPixels);
 
     /// <summary>Starts working out the pictures' pixels on a worker; the textures below wait for them if they must.</summary>
-    public static Task PreparePictures() => Task.Run(() => { _ = s_meadow.Value; _ = s_path.Value; _ = s_stripes.Value; });
+    public static Task PreparePictures() => Task.Run(PaintPictures);
+
+    /// <summary>Works out the pictures' pixels now (any thread; pixels only, no texture), unless done already.</summary>
+    public static void PaintPictures() => Parallel.Invoke(() => _ = s_meadow.Value, () => _ = s_path.Value, () => _ = s_stripes.Value);
+
+    /// <summary>Whether the pictures' pixels are worked out (the textures then make no one wait).</summary>
+    public static bool PicturesPainted => s_meadow.IsValueCreated && s_path.IsValueCreated && s_stripes.IsValueCreated;
 
     /// <summary>The mown ground under the lawn: pale green bands the width of the mower, with a soft speckle.</summary>
     public static Texture2D MownStripes(int bands)

@@ -9,9 +9,15 @@ namespace Vantor.CutGrass2;
 public static class LawnMowingScene
 {
     public const string SceneName = "game_cut_grass_2";
-    public static GameEntry Entry { get; } = new(SceneName, "Lawn Mower", LawnIcon.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Lawn Mower", LawnIcon.Icon, Build) { Warm = Warm };
     public const int GroundLayer = 8;
     public const float MowerRadius = 0.45f;
+
+    /// <summary>
+    /// Readies the opening before the first visit (the hub's warm-up, any thread): the ground pictures' pixels and
+    /// the sounds' samples, both kept for the run anyway once the game has been opened.
+    /// </summary>
+    public static void Warm() => Parallel.Invoke(LawnArt.PaintPictures, LawnSounds.KeepAhead);
 
     public static void Build()
     {

@@ -14,7 +14,7 @@ public static class LawnSounds
     /// A small petrol engine idling: a 50 Hz growl pulsed by its 25 firings a second, with a little valve rattle.
     /// Every part repeats a whole number of times in the clip, so it loops without a seam.
     /// </summary>
-    public static AudioClip Engine() => Synth.Cached("LawnMowerHum", () =>
+    public static AudioClip Engine() => Synth.Kept("LawnMowerHum", () =>
     {
         const float seconds = 1f;
         var b = new SoundBuffer(Synth.Frames(seconds));
@@ -33,13 +33,13 @@ public static class LawnSounds
     });
 
     /// <summary>A soft leafy swish: filtered noise sweeping down, with a tiny snip at its start.</summary>
-    public static AudioClip Swish() => Synth.Cached("LawnCutSwish", () =>
+    public static AudioClip Swish() => Synth.Kept("LawnCutSwish", () =>
         Synth.Noise(0.22f, Wave.WhiteNoise, Envelope.Exp(0.01f, 0.12f), 57).BandPassSweep(5200f, 1600f, 1.1f)
             .Mix(Synth.Noise(0.03f, Wave.WhiteNoise, Envelope.Exp(0.0005f, 0.01f), 58).HighPass(4000f), 0f, 0.4f)
             .Normalize(-10f).ToClip("LawnCutSwish"));
 
     /// <summary>The engine running down: the putter slows and sinks, then a last cough.</summary>
-    public static AudioClip Stop() => Synth.Cached("LawnMowerStop", () =>
+    public static AudioClip Stop() => Synth.Kept("LawnMowerStop", () =>
     {
         const float seconds = 0.9f;
         var b = new SoundBuffer(Synth.Frames(seconds));
@@ -69,8 +69,13 @@ public static class LawnSounds
     /// </summary>
     public static Task Prepare() => Task.Run(() =>
     {
-        using (EngineAsset.BeginShared()) { Engine(); Swish(); Stop(); Complete(); }
+        using (EngineAsset.BeginShared()) MakeAll();
     });
+
+    static void MakeAll() { Engine(); Swish(); Stop(); Complete(); }
+
+    /// <summary>Synthesises the sounds' samples before the game opens (any thread) and keeps them; no clip is made.</summary>
+    public static void KeepAhead() => Synth.KeepAhead(MakeAll);
 
     /// <summary>The named effects the game asks for.</summary>
     public static SoundLibrary.SoundGroup[] Groups()
