@@ -14,22 +14,17 @@ public sealed class AtlasData
     /// <summary>The stored file, read into the full sprite when it is first asked for.</summary>
     public byte[]? File;
 
-    /// <summary>The full mask when it was read ahead (off the main thread); the sprite is made from it when first asked for.</summary>
-    public CoverageMask? Mask;
-
-    /// <summary>The full-size atlas, from its mask read ahead or else read from its file the first time (main thread); null when it cannot be read.</summary>
+    /// <summary>The full-size atlas, read from its file the first time (main thread); null when it cannot be read.</summary>
     public Sprite? Full()
     {
-        if (Sprite is not null || (File is null && Mask is null)) return Sprite;
-        var mask = Mask;
-        if (mask is null && !PngCodec.TryDecodeCoverage(File!, out mask, PictureLibrary.MaxAtlasPixels))
+        if (Sprite is not null || File is null) return Sprite;
+        if (!PngCodec.TryDecodeCoverage(File, out var mask, PictureLibrary.MaxAtlasPixels))
         {
             Debug.LogError($"[PictureLibrary] {Path.GetFileName(AssetPath)} could not be read.");
             File = null;
             return null;
         }
         File = null;
-        Mask = null;
         Sprite = Sprite.Create(PictureLibrary.AtlasTexture(Texture2D.FromCoverage(mask!), AssetPath));
         return Sprite;
     }

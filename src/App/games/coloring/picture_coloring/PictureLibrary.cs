@@ -33,22 +33,6 @@ public static class PictureLibrary
         // the full mask is read when its picture is first shown: a book's sixteen atlases at once were most of the
         // game's memory. Any other atlas keeps its pixels.
         public List<(string path, int width, int height, Color32[]? pixels, CoverageMask? small, byte[]? file)> atlases = new();
-        // the full masks, one an atlas (null where not read), read ahead for the picture the game opens on
-        public CoverageMask?[]? full;
-    }
-
-    /// <summary>
-    /// Reads the full masks of a picture off the main thread (the one the game opens on), so its first showing only
-    /// makes textures; a mask that cannot be read here is read (and its fault logged) when the picture is shown.
-    /// </summary>
-    public static void ReadFullMasks(Entry entry)
-    {
-        var full = new CoverageMask?[entry.atlases.Count];
-        Parallel.For(0, full.Length, i =>
-        {
-            if (entry.atlases[i].file is { } file && PngCodec.TryDecodeCoverage(file, out var mask, MaxAtlasPixels)) full[i] = mask;
-        });
-        entry.full = full;
     }
 
     public static string Root => Path.Combine(Application.persistentDataPath, "picture_coloring");
@@ -204,14 +188,13 @@ public static class PictureLibrary
         foreach (var e in entries)
         {
             var image = new ImageData { AssetFolder = e.id, isLocked = e.locked, MinZoom = e.minZoom, LevelFileData = e.level };
-            for (int i = 0; i < e.atlases.Count; i++)
+            foreach (var (path, w, h, px, small, file) in e.atlases)
             {
-                var (path, w, h, px, small, file) = e.atlases[i];
                 if (small is not null)
                 {
                     // the small copy spans the same picture, so the regions' atlas rectangles hold for it as they are
                     var thumb = Sprite.Create(AtlasTexture(Texture2D.FromCoverage(small), path));
-                    image.Atlases.Add(new AtlasData { AssetPath = path, SmallSprite = thumb, File = file, Mask = e.full?[i] });
+                    image.Atlases.Add(new AtlasData { AssetPath = path, SmallSprite = thumb, File = file });
                     continue;
                 }
                 // the decoded pixels are the texture's own: a copy of every atlas at once was the game's peak of memory

@@ -15,11 +15,7 @@ public sealed class PictureLibraryLoader : Component
         var defs = pictures;
         string folder = PictureLibrary.Folder;
         List<PictureLibrary.Entry> entries;
-        // the picture the game opens on has its masks read there too, so showing it makes textures only
-        var levels = new List<LevelData>(defs.Count);
-        foreach (var p in defs) levels.Add(new LevelData(p.id, p.locked, p.minZoom));
-        string? first = LevelListController.StartLevel(levels)?.id;
-        try { entries = await Task.Run(() => Prepare(defs, folder, first)); }
+        try { entries = await Task.Run(() => PictureLibrary.Prepare(defs, folder)); }
         catch (Exception e)
         {
             Debug.LogError($"[PictureLibrary] The pictures could not be prepared: {e.Message}");
@@ -28,13 +24,5 @@ public sealed class PictureLibraryLoader : Component
         if (!this) return;
         Ready = true;
         if (LoadManager.Exists()) LoadManager.Instance!.Begin(PictureLibrary.ToImagesData(entries, background));
-    }
-
-    static List<PictureLibrary.Entry> Prepare(IReadOnlyList<PictureDefinition> defs, string folder, string? first)
-    {
-        var entries = PictureLibrary.Prepare(defs, folder);
-        foreach (var e in entries)
-            if (e.id == first) PictureLibrary.ReadFullMasks(e);
-        return entries;
     }
 }

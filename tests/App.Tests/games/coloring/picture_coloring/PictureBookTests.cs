@@ -60,18 +60,15 @@ public sealed class PictureAtlasMemoryTests : IDisposable
     public void Dispose() { try { Directory.Delete(_folder, true); } catch (IOException) { } }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void A_prepared_picture_keeps_small_masks_for_thumbnails_and_reads_the_full_mask_when_first_shown(bool readBack, bool readAhead)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prepared_picture_keeps_small_masks_for_thumbnails_and_reads_the_full_mask_when_first_shown(bool readBack)
     {
         var picture = PictureBook.All.First();
         if (readBack) PictureLibrary.Prepare(new[] { picture }, _folder);
         var entries = PictureLibrary.Prepare(new[] { picture }, _folder);
         Assert.NotEmpty(entries[0].atlases);
         Assert.All(entries[0].atlases, a => Assert.Null(a.pixels));
-        // the picture the game opens on has its full masks read off the main thread, beside the rest of the library
-        if (readAhead) PictureLibrary.ReadFullMasks(entries[0]);
 
         var set = PictureLibrary.ToImagesData(entries, Color.white);
         var atlases = set.SubImages[0].Atlases;
@@ -79,7 +76,6 @@ public sealed class PictureAtlasMemoryTests : IDisposable
         {
             var atlas = atlases[i];
             Assert.Null(atlas.Sprite);
-            Assert.Equal(readAhead, atlas.Mask is not null);
             Assert.True(PngCodec.TryDecode(File.ReadAllBytes(atlas.AssetPath), out int w, out int h, out var px));
             var expected = CoverageMask.From(px, w, h);
 
@@ -88,10 +84,9 @@ public sealed class PictureAtlasMemoryTests : IDisposable
             Assert.Equal((w >> PictureLibrary.SmallLevels, h >> PictureLibrary.SmallLevels), (small.width, small.height));
             Assert.Equal(expected.Smaller(PictureLibrary.SmallLevels).Chain, small.coverageMask!.Chain);
 
-            // the full mask is read on first ask (or taken as read ahead), then kept: the written image's opacity, pixel for pixel
+            // the full mask is read on first ask, then kept: the written image's opacity, pixel for pixel
             var full = atlas.Full()!.texture;
             Assert.Same(full, atlas.Full()!.texture);
-            Assert.Null(atlas.Mask);
             Assert.True(full.coverageOnly);
             Assert.Empty(full.RawPixels);
             Assert.Equal(FilterMode.Trilinear, full.filterMode);
