@@ -1,4 +1,3 @@
-using App.Tests.Support;
 using Engine.Art;
 using Vantor;
 
@@ -8,35 +7,11 @@ namespace App.Tests.Shell.Boot;
 /// A game opened while the hub warms another gives the warm-up no more pictures to start: the warm-up stops at the
 /// next picture, keeps what it painted, says nothing of it as a failure and takes up the rest back in the hub.
 /// </summary>
-public sealed class HubWarmupGiveWayTests : IDisposable
+public sealed class HubWarmupGiveWayTests : HubWarmupRig
 {
     const int Pictures = 24;
-    readonly HeadlessApp _app = new();
-    readonly List<string> _errors = new();
-    readonly Func<bool> _realIdle;
     readonly string _k = $"give-way/{Guid.NewGuid():N}/";
-    volatile bool _gameOpen;
     int _painted;
-
-    public HubWarmupGiveWayTests()
-    {
-        HubWarmup.idleSeconds = 0f;
-        Debug.logMessageReceived += OnLog;
-        _realIdle = HubWarmup.hubIdle;
-        HubWarmup.hubIdle = () => !_gameOpen;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        HubWarmup.hubIdle = _realIdle;
-        _app.Dispose();
-    }
-
-    void OnLog(string message, string _, LogType type)
-    {
-        if (type == LogType.Error) lock (_errors) _errors.Add(message);
-    }
 
     int Kept() => Enumerable.Range(0, Pictures).Count(i => PaintedPictures.Contains(_k + i));
 

@@ -1,38 +1,15 @@
-using App.Tests.Support;
 using Vantor;
 
 namespace App.Tests.Shell.Boot;
 
 /// <summary>While the hub stands idle the games' openings are prepared one game at a time, in slot order.</summary>
-public sealed class HubWarmupTests : IDisposable
+public sealed class HubWarmupTests : HubWarmupRig
 {
-    readonly HeadlessApp _app = new();
     readonly List<string> _warmed = new();
-    readonly List<string> _errors = new();
     int _running, _together;
-    bool _gameOpen;
-    readonly Func<bool> _realIdle;
 
-    public HubWarmupTests()
-    {
-        HubWarmup.idleSeconds = 0f;
-        Debug.logMessageReceived += OnLog;
-        // the hub stands alone until a test opens a game
-        _realIdle = HubWarmup.hubIdle;
-        HubWarmup.hubIdle = () => !_gameOpen;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        HubWarmup.hubIdle = _realIdle;
-        _app.Dispose();
-    }
-
-    void OnLog(string message, string _, LogType type)
-    {
-        if (type == LogType.Error && message.Contains("warm-up")) lock (_errors) _errors.Add(message);
-    }
+    // only what the warm-up itself reports counts here
+    protected override bool Counts(string message) => message.Contains("warm-up");
 
     GameEntry Game(string name, Action? warm = null) => new(name, name, null, () => { })
     {
