@@ -32,7 +32,7 @@ public static class LawnDecor
         LawnArt.Part("Centre", LawnMeshes.Bead, Color.Hex("#FFC93C"), head.transform, new Vector3(0f, 0.012f, 0f), new Vector3(0.05f, 0.035f, 0.05f), 0.4f);
         go.AddComponent<BounceAnim>();
         go.AddComponent<MapObject>();
-        return go;
+        return LagShadows(go);
     }
 
     /// <summary>A pinwheel on a stick whose four bright vanes spin about the stick's facing axis.</summary>
@@ -55,7 +55,7 @@ public static class LawnDecor
         wheel.AddComponent<Rotate>().rotationSpeed = loopSeconds;
         go.transform.localScale = Vector3.One * 1.5f;
         go.AddComponent<MapObject>();
-        return go;
+        return LagShadows(go);
     }
 
     /// <summary>A garden gnome: blue coat, white beard, red pointed hat; he bobs on the spot.</summary>
@@ -75,6 +75,16 @@ public static class LawnDecor
         go.transform.localScale = Vector3.One * 1.7f;
         go.AddComponent<BounceAnim>();
         go.AddComponent<MapObject>();
+        return LagShadows(go);
+    }
+
+    /// <summary>
+    /// The ornaments move on the spot for ever: their small shadows may be redrawn every other frame, so a parked
+    /// mower's frames mostly reuse the last shadow map.
+    /// </summary>
+    static GameObject LagShadows(GameObject go)
+    {
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.shadowRefreshInterval = 2;
         return go;
     }
 }
