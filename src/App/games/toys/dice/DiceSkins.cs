@@ -17,8 +17,15 @@ public static class DiceSkins
 
     static readonly DiceSounds.Voice[] Voices = { DiceSounds.Plastic, DiceSounds.Acrylic, DiceSounds.Wood, DiceSounds.Metal, DiceSounds.Glow };
 
-    /// <summary>The mesh of a skin: a rounded cube with one part per face, for the six face pictures.</summary>
-    public static Mesh DieMesh(float cornerRadius) => RoundedBoxMesh.Create(1f, cornerRadius, 5, subMeshPerFace: true);
+    /// <summary>
+    /// The mesh of a skin: a rounded cube with one part per face, for the six face pictures. Its geometry is kept for the
+    /// run (a few tens of kilobytes a rounding), so a visit copies it instead of shaping it again.
+    /// </summary>
+    public static Mesh DieMesh(float cornerRadius) => MeshCache.Get(DieMeshKey(cornerRadius), () => ShapeDie(cornerRadius));
+
+    static string DieMeshKey(float cornerRadius) => "dice/die " + cornerRadius.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+
+    static Mesh ShapeDie(float cornerRadius) => RoundedBoxMesh.Create(1f, cornerRadius, 5, subMeshPerFace: true);
 
     /// <summary>
     /// Builds every skin's button; only the skins the dice can show at once get their faces and shape now (the skin on
@@ -72,8 +79,13 @@ public static class DiceSkins
 
     static DiceLook[] OpeningLooks(int current) => current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] };
 
-    /// <summary>Paints the pictures the toy opens with (pure; the hub warms the toy with it).</summary>
-    public static void Prepare() => DiceArt.PaintFaces(OpeningLooks(CurrentSkin()), Looks);
+    /// <summary>Paints the pictures and shapes the dice the toy opens with (pure; the hub warms the toy with it).</summary>
+    public static void Prepare()
+    {
+        var looks = OpeningLooks(CurrentSkin());
+        foreach (var look in looks) MeshCache.Template(DieMeshKey(look.CornerRadius), () => ShapeDie(look.CornerRadius));
+        DiceArt.PaintFaces(looks, Looks);
+    }
 
     /// <summary>
     /// Gives a skin its face materials and its shape, once (the first time it is put on the dice). A skin rounded as the
