@@ -37,7 +37,7 @@ public static class DiceSkins
     {
         var skins = new List<GameDice_Controller.SkinData>(Looks.Length);
         int current = CurrentSkin();
-        var sounds = DiceSounds.MakeAll(current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] });
+        var sounds = DiceSounds.MakeAll(OpeningVoices(current));
         var faces = DiceArt.FaceMaterials(OpeningLooks(current), Looks);
         for (int i = 0; i < Looks.Length; i++)
         {
@@ -77,7 +77,12 @@ public static class DiceSkins
         return current < 0 || current >= Voices.Length ? 0 : current;
     }
 
+    static DiceSounds.Voice[] OpeningVoices(int current) => current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] };
+
     static DiceLook[] OpeningLooks(int current) => current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] };
+
+    /// <summary>Makes the sounds of the dice the toy opens with (pure; the hub warms the toy with it).</summary>
+    public static void PrepareSounds() => DiceSounds.KeepAhead(OpeningVoices(CurrentSkin()));
 
     /// <summary>Paints the pictures and shapes the dice the toy opens with (pure; the hub warms the toy with it).</summary>
     public static void Prepare()
