@@ -35,7 +35,7 @@ public sealed class MarbleTrackSweeps
     /// <summary>Samples every map's route (quick, here) and starts the sweeps on workers.</summary>
     public MarbleTrackSweeps(Transform parent)
     {
-        int maps = MarbleTracks.Levels.Max(l => l.Maps);
+        int maps = MarbleTracks.MostMaps;
         _paths = new List<List<Vector3>>[maps];
         var holder = new GameObject("Route Samples");
         holder.transform.SetParent(parent, false);
@@ -55,7 +55,7 @@ public sealed class MarbleTrackSweeps
         var jobs = new List<(int part, int map)>();
         for (int m = 0; m < maps; m++)
             for (int part = 0; part < s_parts.Length; part++)
-                if (part != GroovePart || Array.Exists(MarbleTracks.Levels, l => l.Maps == m + 1)) jobs.Add((part, m));
+                if (part != GroovePart || MarbleTracks.SomeLevelHasMaps(m + 1)) jobs.Add((part, m));
         _jobs = jobs.ToArray();
         if (_jobs.Length == 0) _allDone.Set();
         int workers = Math.Min(_jobs.Length, Math.Max(1, Environment.ProcessorCount - 1));
