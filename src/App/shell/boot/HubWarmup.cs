@@ -30,7 +30,7 @@ public static class HubWarmup
     // a game whose warm-up gave way to an opening game: warmed again first (what it had painted is kept)
     static GameEntry? s_resume;
     static float s_idleSince = -1f;
-    static bool s_started, s_hooked, s_settled;
+    static bool s_started, s_hooked;
 
     static HubWarmup() => FrameHooks.Reset.Add(Forget);
 
@@ -55,12 +55,7 @@ public static class HubWarmup
     {
         if (s_job is not null) s_gameOpening = !hubIdle();
         if (s_job is { done: true }) Finish();
-        if (s_job is null && s_queue.Count == 0 && s_resume is null)
-        {
-            if (!s_settled && s_started && hubIdle()) Settle();
-            return;
-        }
-        if (s_job is not null) return;
+        if (s_job is not null || s_queue.Count == 0 && s_resume is null) return;
         if (!hubIdle()) { s_idleSince = -1f; return; }
         float now = Time.realtimeSinceStartup;
         if (s_idleSince < 0f) s_idleSince = now;
@@ -109,17 +104,6 @@ public static class HubWarmup
         }
     }
 
-    // The warm-up paints on workers for several seconds and leaves its canvases and decoded files behind, spending the
-    // collector's budgets: the first game opened after it paid for that with collections inside its build (a full one
-    // when the large-object budget had run out). Collected once here, while the hub stands idle and nothing animates
-    // but the hub itself, the next build starts with whole budgets and the warm-up's scratch memory is freed.
-    static void Settle()
-    {
-        s_settled = true;
-        // full, for the large-object budget; nothing is moved, so it is short (about 5 ms after a whole warm-up)
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-    }
-
     static bool GaveWay(Exception e) => e is OperationCanceledException
         || e is AggregateException a && a.Flatten().InnerExceptions.All(GaveWay);
 
@@ -131,7 +115,6 @@ public static class HubWarmup
         s_resume = null;
         s_idleSince = -1f;
         s_started = false;
-        s_settled = false;
         s_gameOpening = false;
     }
 }

@@ -73,28 +73,4 @@ public sealed class HubWarmupTests : HubWarmupRig
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, HubWarmup.pending);
     }
-
-    // the warm-up's scratch memory (large pictures and files, freed only by a full collection) is collected on the
-    // idle hub once the last game is warmed: not while a game is open, nor inside the build of the game opened next
-    [Fact]
-    public void What_the_warm_up_dropped_is_collected_on_the_idle_hub_once_it_is_done()
-    {
-        var scratch = new WeakReference<byte[]>(null!);
-        HubWarmup.Start(new[] { Game("game_a"), Game("game_b", () =>
-        {
-            scratch.SetTarget(new byte[4 << 20]);
-            _gameOpen = true;   // the player taps a game while the last one is being warmed
-        }) });
-        Assert.True(_app.StepUntil(() => HubWarmup.done, 300));
-        _app.Step(5);
-        Assert.True(Alive(scratch));
-
-        _gameOpen = false;
-        _app.Step(2);
-        Assert.False(Alive(scratch));
-    }
-
-    // apart, so no hidden local of the test keeps the array reachable
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    static bool Alive(WeakReference<byte[]> w) => w.TryGetTarget(out _);
 }
