@@ -89,7 +89,8 @@ public sealed class VoxelFaceAtlas
         var digits = NumeralAtlas.Pixels(digitColumns, digitRows, cellPixels, first);
         int digitsWidth = digitColumns * cellPixels, digitsHeight = digitRows * cellPixels;
         int cellCount = numbers * levels + 1;
-        for (int cell = 0; cell < cellCount; cell++)
+        // each cell writes its own square: side by side, as a first visit that finds the atlas unpainted waits for it
+        Parallel.For(0, cellCount, cell =>
         {
             int left = (cell % columns) * cellPixels, bottom = h - (cell / columns + 1) * cellPixels;
             int n = cell < numbers * levels ? cell / levels : -1;
@@ -106,7 +107,7 @@ public sealed class VoxelFaceAtlas
                     }
                     px[(bottom + y) * w + left + x] = c;
                 }
-        }
+        });
         return px;
     }
 

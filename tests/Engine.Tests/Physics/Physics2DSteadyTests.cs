@@ -21,9 +21,13 @@ public class Physics2DSteadyTests : PhysicsTestBase
         return go;
     }
 
-    [Fact]
-    public void A_heap_of_resting_marbles_kept_awake_makes_no_garbage_a_step()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_heap_of_resting_marbles_kept_awake_makes_no_garbage_a_step(bool afterTheWarmUp)
     {
+        // the hub's warm-up steps a heap of its own first: nothing it leaves may cost a later game's steps
+        if (afterTheWarmUp) Physics2DWarmUp.Run();
         Wall(new Vector2(0f, -0.5f), new Vector2(6f, 1f), "Floor");
         Wall(new Vector2(-2.5f, 2f), new Vector2(0.4f, 5f), "Left");
         Wall(new Vector2(2.5f, 2f), new Vector2(0.4f, 5f), "Right");

@@ -12,8 +12,9 @@ public static class AppBoot
     {
         InstallServices();
         StartupTimeline.Mark("services");
-        // the physics code is compiled by a throw-away contact once the hub is up, not before its first frame
+        // the physics code (3D, then 2D) is compiled by throw-away contacts once the hub is up, not before its first frame
         IdleWork.Add(PhysicsWarmUp.Run);
+        IdleWork.Add(Physics2DWarmUp.Run);
         // and the common sounds are synthesised on a worker then (a game opened at start has them made at once):
         // beside start-up, their few hundred milliseconds of processor time slowed the first frame on a busy machine
         IdleWork.Add(() => _ = Synth.Prewarm());

@@ -31,10 +31,16 @@ public static class GameChrome
     static bool s_chromeAsked;
 
     /// <summary>
-    /// Paints the icons a game's screen opens with that nobody has asked for yet (pure, any thread): the hub's warm-up
-    /// of the first game runs it, so the first game opened does not paint them while the player waits.
+    /// Paints the icons and shapes a game's screen opens with that nobody has asked for yet (pure, any thread): the
+    /// hub's warm-up of the first game runs it, so the first game opened does not paint them while the player waits.
     /// </summary>
-    public static void Prepare() => Parallel.ForEach(s_icons, icon => UIIcons.Prepare(icon, 128));
+    public static void Prepare() => Parallel.Invoke(() => Parallel.ForEach(s_icons, icon => UIIcons.Prepare(icon, 128)),
+        () => UIKit.PrepareRoundButton(BackSize), () => UIKit.PrepareRoundButton(BarButtonSize),
+        () => UIArt.PrepareRoundedRect(BarRadius));
+
+    // the chrome's shapes, named once for the build and for Prepare
+    const float BackSize = 150f, BarButtonSize = 120f;
+    const int BarRadius = 75;
 
     /// <summary>Adds the back button to a game's canvas and returns it.</summary>
     public static BackToMainMenuUI Add(Transform canvas)
@@ -46,7 +52,7 @@ public static class GameChrome
             s_chromeAsked = true;
             Parallel.ForEach(s_chrome, icon => UIIcons.Prepare(icon, 128));
         }
-        var button = UIKit.RoundButton(canvas, UIIcon.Back, Palette.Pink, 150f);
+        var button = UIKit.RoundButton(canvas, UIIcon.Back, Palette.Pink, BackSize);
         var rt = (RectTransform)button.transform;
         rt.name = "Back Button";
         rt.anchorMin = rt.anchorMax = new Vector2(0f, 1f);
@@ -69,7 +75,7 @@ public static class GameChrome
 
         var mask = UIKit.Node("Bar", bar, typeof(Image)).Stretch();
         var mi = mask.GetComponent<Image>()!;
-        mi.sprite = UIArt.RoundedRect(75);
+        mi.sprite = UIArt.RoundedRect(BarRadius);
         mi.type = Image.Type.Filled; mi.fillMethod = Image.FillMethod.Horizontal; mi.fillAmount = 0f;
         mi.color = new Color(1f, 1f, 1f, 0.92f);
         var panel = UIKit.Node("Buttons", mask).Stretch();
@@ -91,7 +97,7 @@ public static class GameChrome
 
     static AnimatedUIButton AnimatedRound(Transform parent, UIIcon icon, Color color, Vector2 at)
     {
-        var b = UIKit.RoundButton(parent, icon, color, 120f);
+        var b = UIKit.RoundButton(parent, icon, color, BarButtonSize);
         var rt = (RectTransform)b.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
         rt.anchoredPosition = at;

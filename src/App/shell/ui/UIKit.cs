@@ -152,6 +152,9 @@ public static class UIKit
     // What the builders above ask UIArt for, painted ahead by a game's warm-up (pure, any thread), so the game's
     // first visit only makes the textures. Keep each next to the builder it mirrors.
 
+    /// <summary>The picture of a <see cref="SoftShadow"/> of this corner radius and UIKit's own blur.</summary>
+    public static void PrepareSoftShadow(int radius) => UIArt.PrepareSoftShadow(radius, ShadowBlur);
+
     /// <summary>The pictures of a <see cref="Panel"/> of this corner radius.</summary>
     public static void PreparePanel(int radius, bool shadow = true)
     {

@@ -9,7 +9,7 @@ namespace Engine;
 internal static class SynthSamples
 {
     /// <summary>The most sample memory kept (bytes).</summary>
-    public const long BudgetBytes = 12L << 20;
+    public const long BudgetBytes = 16L << 20;
 
 
     internal sealed class Kept

@@ -29,6 +29,10 @@ public sealed class ToyArtRevisitTests
     [MemberData(nameof(Toys))]
     public void A_second_visit_shows_the_first_visit_pictures_without_painting_them_again(string scene)
     {
+        // what an earlier test's game or warm-up still paints behind itself (its workers outlive it) must not land
+        // in this count
+        Thread.Sleep(300);
+        PaintedPictures.SettlePacking();
         using var rig = new GameRig(scene, seed: Seed);
         DarkRoomDressed(rig);
         var first = SceneLooks.Of(scene);

@@ -15,7 +15,7 @@ public class PurchaseDialogTests
     public void Each_button_of_the_sheet_answers_a_tap_while_the_banner_shows(string button, string outcome)
     {
         using var hub = new HubFixture();
-        Assert.True(hub.app.StepUntil(() => AdNetwork.BannerVisible, 300), "no banner");
+        Assert.True(hub.app.StepUntil(() => AdNetwork.BannerVisible, 900), "no banner");
         string? chosen = null;
         var dialog = PurchaseDialog.Show(StoreCatalogue.Defaults()[0], o => chosen = o);
         hub.app.Step(2);

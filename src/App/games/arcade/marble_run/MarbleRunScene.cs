@@ -60,7 +60,7 @@ public static class MarbleRunScene
         };
         var tracks = new MarbleTrackSweeps(managerGo.transform);
         for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform, tracks);
-        int maps = MarbleTracks.Levels.Max(l => l.Maps);
+        int maps = MarbleTracks.MostMaps;
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
         hudArt.Wait();

@@ -25,13 +25,17 @@ public sealed class MarbleTrackSweeps
     public static string PartName(int part) => s_parts[part].part;
 
     readonly List<List<Vector3>>[] _paths;
-    readonly Task _sweeps;
+    readonly (int part, int map)[] _jobs;
+    // the next job to take and the jobs done: workers and, at the end of the build, the building thread take them in
+    // turn, so the build never waits for a worker that has not started (on a loaded machine that was most of it)
+    int _taken = -1, _done;
+    readonly ManualResetEventSlim _allDone = new(false);
     readonly List<(MeshFilter filter, int part, int map)> _waiting = new();
 
     /// <summary>Samples every map's route (quick, here) and starts the sweeps on workers.</summary>
     public MarbleTrackSweeps(Transform parent)
     {
-        int maps = MarbleTracks.Levels.Max(l => l.Maps);
+        int maps = MarbleTracks.MostMaps;
         _paths = new List<List<Vector3>>[maps];
         var holder = new GameObject("Route Samples");
         holder.transform.SetParent(parent, false);
@@ -51,8 +55,23 @@ public sealed class MarbleTrackSweeps
         var jobs = new List<(int part, int map)>();
         for (int m = 0; m < maps; m++)
             for (int part = 0; part < s_parts.Length; part++)
-                if (part != GroovePart || Array.Exists(MarbleTracks.Levels, l => l.Maps == m + 1)) jobs.Add((part, m));
-        _sweeps = Task.Run(() => Parallel.ForEach(jobs, j => Mesh(j.part, j.map)));
+                if (part != GroovePart || MarbleTracks.SomeLevelHasMaps(m + 1)) jobs.Add((part, m));
+        _jobs = jobs.ToArray();
+        if (_jobs.Length == 0) _allDone.Set();
+        int workers = Math.Min(_jobs.Length, Math.Max(1, Environment.ProcessorCount - 1));
+        for (int w = 0; w < workers; w++) Task.Run(TakeJobs);
+    }
+
+    // a job that throws is left to the build: its own ask for that mesh shapes it again and the fault shows there
+    void TakeJobs()
+    {
+        int i;
+        while ((i = Interlocked.Increment(ref _taken)) < _jobs.Length)
+        {
+            try { Mesh(_jobs[i].part, _jobs[i].map); }
+            catch (Exception) { }
+            finally { if (Interlocked.Increment(ref _done) == _jobs.Length) _allDone.Set(); }
+        }
     }
 
     /// <summary>The scene's mesh of one part of a map's route (swept by the first caller).</summary>
@@ -64,10 +83,12 @@ public sealed class MarbleTrackSweeps
     /// <summary>A board's groove, which takes the route of the level's last map when the build ends.</summary>
     public void FitGroove(MeshFilter filter, int maps) => _waiting.Add((filter, GroovePart, maps - 1));
 
-    /// <summary>Waits for the sweeps and hands every track part its mesh; call before the build ends.</summary>
+    /// <summary>Sweeps what no worker has taken, waits for the rest and hands every track part its mesh; call before the build ends.</summary>
     public void Finish()
     {
-        _sweeps.Wait();
+        TakeJobs();
+        _allDone.Wait();
+        _allDone.Dispose();
         foreach (var (filter, part, map) in _waiting) filter.sharedMesh = Mesh(part, map);
         _waiting.Clear();
     }

@@ -13,6 +13,24 @@ public static class MarbleTracks
 
     public readonly record struct Level(string Name, int Maps, Color Board, Color Rim, Color Rail, Color Paddle, Color Sky);
 
+    /// <summary>The most maps a level has (plain loops: queries over the level records have no ahead-of-time code).</summary>
+    public static int MostMaps
+    {
+        get
+        {
+            int most = 0;
+            foreach (var level in Levels) most = Math.Max(most, level.Maps);
+            return most;
+        }
+    }
+
+    /// <summary>Whether some level has exactly this many maps.</summary>
+    public static bool SomeLevelHasMaps(int maps)
+    {
+        foreach (var level in Levels) if (level.Maps == maps) return true;
+        return false;
+    }
+
     // each sky is a deep tone of its board, so the pale board stands out from it as a toy on a table
     public static readonly Level[] Levels =
     {

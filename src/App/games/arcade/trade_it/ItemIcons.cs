@@ -28,7 +28,16 @@ public static class ItemIcons
     /// Starts painting the pictures not kept yet, a toy per worker (one by one they held up the game's opening for a
     /// fifth of a second), while the caller builds the rest; <see cref="PaintAll"/> then only makes the sprites.
     /// </summary>
-    public static Task PaintAhead(IReadOnlyList<TradeItem> toys) => Task.Run(() => PictureJobs.PaintMissing(Jobs(toys)));
+    public static Task PaintAhead(IReadOnlyList<TradeItem> toys)
+        => AllKept(toys) ? Task.CompletedTask : Task.Run(() => PictureJobs.PaintMissing(Jobs(toys)));
+
+    // once kept (a later visit, or after the hub's warm-up) a worker would only find them kept, and the build would
+    // still wait for one to be free
+    static bool AllKept(IReadOnlyList<TradeItem> toys)
+    {
+        foreach (var toy in toys) if (!PaintedPictures.Contains(Key(toy))) return false;
+        return true;
+    }
 
     /// <summary>The pictures of <paramref name="toys"/>, for <see cref="PictureJobs.PaintMissing"/>.</summary>
     public static List<PictureJobs.Job> Jobs(IReadOnlyList<TradeItem> toys)
@@ -41,7 +50,8 @@ public static class ItemIcons
     /// <summary>Every toy's sprite, made on the calling thread (after <see cref="PaintAhead"/>, nothing is left to paint).</summary>
     public static void PaintAll(IReadOnlyList<TradeItem> toys)
     {
-        PaintAhead(toys).Wait();
+        // what PaintAhead left (nothing, once it is done) is painted side by side here, not handed to another worker
+        if (!AllKept(toys)) PictureJobs.PaintMissing(Jobs(toys));
         foreach (var toy in toys) Icon(toy);
     }
 

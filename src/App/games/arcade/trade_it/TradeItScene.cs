@@ -19,7 +19,9 @@ public static class TradeItScene
     {
         // the toys' pictures are painted on workers while the table and the hands go up
         var icons = ItemIcons.PaintAhead(TradeItems.All);
-        var clips = Task.Run(TradeItSounds.MakeAll);
+        // and the sounds made on another, unless the hub's warm-up kept them (with the pictures): then the groups copy
+        // them on this thread rather than wait for a free worker
+        var clips = icons.IsCompleted ? Task.CompletedTask : Task.Run(TradeItSounds.MakeAll);
         var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
             .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
@@ -86,13 +88,16 @@ public static class TradeItScene
         library.soundGroups = TradeItSounds.Groups();
     }
 
-    /// <summary>Paints the toys' pictures, the table's and the screen's while the hub stands idle (pure).</summary>
+    /// <summary>
+    /// Paints the toys' pictures, the table's and the screen's and keeps the sounds while the hub stands idle (pure).
+    /// </summary>
     public static void Warm()
     {
         var jobs = ItemIcons.Jobs(TradeItems.All);
         jobs.AddRange(TradeItTable.Pictures());
         jobs.AddRange(TradeItSceneUI.Pictures());
-        PictureJobs.PaintMissing(jobs);
+        Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), TradeItSceneUI.PrepareShapes, OfferPanel.Prepare, GameChrome.Prepare,
+            () => UIIcons.Prepare(UIIcon.Lock), () => Synth.KeepAhead(TradeItSounds.MakeAll));
     }
 
     static Player Side(string name, Vector3 edge, float yaw, TradeItHands.Look look, bool isPlayer, AudioClip click)

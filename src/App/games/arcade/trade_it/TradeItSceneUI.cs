@@ -12,6 +12,21 @@ namespace Game21;
 public static class TradeItSceneUI
 {
     public static readonly Color Gold = Color.Hex("#FFC94D"), Teal = Color.Hex("#1F6F78"), Ink = Color.Hex("#1E2A3A");
+    // the panels' corners, named once for the build and for PrepareShapes
+    const int LevelRadius = 50, BubbleRadius = 44, TrackRadius = 35, MarkerRadius = 27, BadgeRadius = 40, ShelfRadius = 48,
+        CardRadius = 64, RibbonRadius = 50;
+    static readonly Vector2 NextButtonSize = new(460f, 140f);
+
+    /// <summary>Paints the shapes and icons the screen is built of ahead of the game (pure; the hub's warm-up).</summary>
+    public static void PrepareShapes()
+    {
+        foreach (var radius in new[] { LevelRadius, BubbleRadius, MarkerRadius, BadgeRadius, ShelfRadius, CardRadius, RibbonRadius })
+            UIKit.PreparePanel(radius);
+        UIKit.PrepareSoftShadow(TrackRadius);
+        UIKit.PreparePillButton(NextButtonSize);
+        UIIcons.Prepare(UIIcon.Star);
+        ContentButtonCards.Prepare();
+    }
 
     public sealed class Parts
     {
@@ -28,10 +43,10 @@ public static class TradeItSceneUI
     {
         var p = new Parts { root = stage.WithCanvas().CanvasRoot };
         var root = p.root;
-        var levelCard = UIKit.Panel("Level Card", root, new Color(0.07f, 0.17f, 0.24f, 0.82f), 50, true);
+        var levelCard = UIKit.Panel("Level Card", root, new Color(0.07f, 0.17f, 0.24f, 0.82f), LevelRadius, true);
         ((RectTransform)levelCard.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(360f, 110f));
         p.level = UIKit.Label(levelCard, "Level 1", 58, Gold);
-        var bubble = UIKit.Panel("Trader Says", root, new Color(1f, 1f, 1f, 0.94f), 44, true);
+        var bubble = UIKit.Panel("Trader Says", root, new Color(1f, 1f, 1f, 0.94f), BubbleRadius, true);
         ((RectTransform)bubble.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(520f, 100f));
         p.opponentSays = UIKit.Label(bubble, "", 50, Ink);
         p.bar = Bar(root);
@@ -49,13 +64,13 @@ public static class TradeItSceneUI
     static ValueBar Bar(Transform root)
     {
         var holder = UIKit.Node("Value Bar", root, typeof(ValueBar)).Place(new Vector2(1f, 0.5f), new Vector2(-80f, 120f), new Vector2(70f, 620f));
-        UIKit.SoftShadow(holder, 35);
+        UIKit.SoftShadow(holder, TrackRadius);
         var track = UIKit.Node("Track", holder, typeof(Image)).Stretch();
         var ti = track.GetComponent<Image>()!;
         ti.sprite = TrackSprite();
         ti.raycastTarget = false;
         var marker = UIKit.Node("Marker", holder).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(110f, 54f));
-        var body = UIKit.Panel("Marker Body", marker, Color.white, 27, true);
+        var body = UIKit.Panel("Marker Body", marker, Color.white, MarkerRadius, true);
         ((RectTransform)body.parent!).Stretch();
         UIKit.Icon(body, UIIcon.Star, 38, Gold);
         var bar = holder.GetComponent<ValueBar>()!;
@@ -89,7 +104,7 @@ public static class TradeItSceneUI
 
     static GameObject Badge(Transform root, string text, Vector2 at)
     {
-        var body = UIKit.Panel("Full Badge", root, Color.Hex("#F2545B"), 40, true);
+        var body = UIKit.Panel("Full Badge", root, Color.Hex("#F2545B"), BadgeRadius, true);
         ((RectTransform)body.parent!).Place(new Vector2(0.5f, 0f), at, new Vector2(480f, 80f));
         UIKit.Label(body, text, 40, Color.white);
         body.parent!.gameObject.SetActive(false);
@@ -98,7 +113,7 @@ public static class TradeItSceneUI
 
     static ContentButtonGenerator Row(Transform root)
     {
-        var shelf = UIKit.Panel("Toy Shelf", root, new Color(0.06f, 0.16f, 0.22f, 0.88f), 48, true);
+        var shelf = UIKit.Panel("Toy Shelf", root, new Color(0.06f, 0.16f, 0.22f, 0.88f), ShelfRadius, true);
         ((RectTransform)shelf.parent!).Place(new Vector2(0.5f, 0f), new Vector2(0f, 275f), new Vector2(1020f, 200f));
         var view = UIKit.Node("Toy Row", shelf, typeof(Image), typeof(RectMask2D), typeof(ScrollRect)).Stretch(16f, 10f, 16f, 10f);
         view.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0.01f);
@@ -136,15 +151,15 @@ public static class TradeItSceneUI
     {
         var screen = UIKit.Node(title + " Screen", root, typeof(Image), typeof(EndDealScreen)).Stretch();
         screen.GetComponent<Image>()!.color = new Color(0.03f, 0.1f, 0.15f, 0.35f);
-        var card = UIKit.Panel("Card", screen, Color.white, 64, true, Color.Hex("#EAF6F4"));
+        var card = UIKit.Panel("Card", screen, Color.white, CardRadius, true, Color.Hex("#EAF6F4"));
         ((RectTransform)card.parent!).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(820f, 640f));
-        var ribbon = UIKit.Panel("Ribbon", card, colour, 50, true);
+        var ribbon = UIKit.Panel("Ribbon", card, colour, RibbonRadius, true);
         ((RectTransform)ribbon.parent!).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 150f));
         UIKit.Label(ribbon, title, 84, Color.white);
         var text = UIKit.Label(card, line, 50, Ink);
         ((RectTransform)text.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 120f));
-        var next = UIKit.PillButton(card, "Next deal", null, Teal, new Vector2(460f, 140f), 60);
-        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(460f, 140f));
+        var next = UIKit.PillButton(card, "Next deal", null, Teal, NextButtonSize, 60);
+        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), NextButtonSize);
         confirm.Add(next);
         screen.gameObject.SetActive(false);
         return screen.gameObject;

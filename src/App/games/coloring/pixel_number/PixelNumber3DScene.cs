@@ -37,8 +37,9 @@ public static class PixelNumber3DScene
 
     public static void Build(IReadOnlyList<VoxelModel> models)
     {
-        // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted side by side first
-        if (!s_warmed) Parallel.Invoke(VoxelArt.Prepare, PixelNumberScene.PrepareScreens);
+        // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted and the sounds
+        // made side by side first
+        if (!s_warmed) Parallel.Invoke(VoxelArt.Prepare, PixelNumberScene.PrepareScreens, PixelNumberSounds.KeepAhead);
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
         var stage = Vantor.Kit.Stage.Perspective(VoxelArt.SkyBottom, 66f, far: 30f)
             .At(CameraAt, Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt))

@@ -30,7 +30,12 @@ public static class PixelNumberScene
     public static void Prepare()
     {
         Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead);
+        s_prepared = true;
     }
+
+    // once warmed, the build hands nothing to a worker: on a loaded machine the wait for a free one cost more than the
+    // checks it would make (a picture dropped from the full store since is painted again where it is asked for)
+    static volatile bool s_prepared;
 
     // the saved game's reading and writing set up on a fresh document: the first of either in a run is slow
     static void PrepareSaveReading()
@@ -47,9 +52,10 @@ public static class PixelNumberScene
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
-        // the screens' pictures are painted on workers while the pictures go up (kept after the first time), and the
-        // save's reading set up for the game's start
-        var ahead = Task.Run(() => Parallel.Invoke(PrepareScreens, PrepareSaveReading));
+        // the screens' pictures are painted and the sounds made on workers while the pictures go up (kept after the
+        // first time), and the save's reading set up for the game's start
+        var ahead = s_prepared ? Task.CompletedTask
+            : Task.Run(() => Parallel.Invoke(PrepareScreens, PrepareSaveReading, PixelNumberSounds.KeepAhead));
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -66,10 +72,6 @@ public static class PixelNumberScene
         core.keySaveData = PixelSaveRules.Key2D;
         core.camera2D = cam;
         core.mainCamera = cam;
-        core.clickSound = PixelNumberSounds.Click();
-        core.winSound = PixelNumberSounds.Win();
-        core.popSound = PixelNumberSounds.Pop();
-        core.bombSound = PixelNumberSounds.Boom();
         var blockMaterial = Material.Unlit(Color.white);
         blockMaterial.cullMode = CullMode.Off;
         var numberMaterial = new Material(Shader.Find("Unlit/Transparent")) { cullMode = CullMode.Off };
@@ -84,6 +86,10 @@ public static class PixelNumberScene
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
         ahead.Wait();
+        core.clickSound = PixelNumberSounds.Click();
+        core.winSound = PixelNumberSounds.Win();
+        core.popSound = PixelNumberSounds.Pop();
+        core.bombSound = PixelNumberSounds.Boom();
         numberMaterial.mainTexture = PixelNumberArt.NumeralTexture();
         PixelNumberScreens.Build(false);
         Task.Run(() => PrepareCards(pictures));
@@ -135,10 +141,19 @@ public static class PixelNumberScene
 
     static void PrepareCards(IReadOnlyList<PixelPicture> pictures)
     {
-        var sizes = new HashSet<(int, int)>();
+        // sizes as plain numbers: sets and loops over tuples have no ahead-of-time code, and compiling them took the
+        // workers' time as the game opened
+        var sizes = new List<long>();
         foreach (var p in pictures)
-            if (!PaintedPictures.Contains(CardKey(p.width, p.height))) sizes.Add((p.width, p.height));
-        Parallel.ForEach(sizes, s => PaintedPictures.Paint(CardKey(s.Item1, s.Item2), () => PaintCard(s.Item1, s.Item2)));
+        {
+            long size = (long)p.width << 32 | (uint)p.height;
+            if (!sizes.Contains(size) && !PaintedPictures.Contains(CardKey(p.width, p.height))) sizes.Add(size);
+        }
+        Parallel.For(0, sizes.Count, i =>
+        {
+            int w = (int)(sizes[i] >> 32), h = (int)(uint)sizes[i];
+            PaintedPictures.Paint(CardKey(w, h), () => PaintCard(w, h));
+        });
     }
 
     static (float w, float h) CardSize(int width, int height)

@@ -19,6 +19,13 @@ public static class SandCutArt
 
     static string SwatchKey(BlockKind kind) => "sand cut/swatch " + kind.Id;
 
+    /// <summary>Whether every block's swatch is kept (then a build has nothing to hand to a worker).</summary>
+    public static bool SwatchesKept()
+    {
+        foreach (var kind in SandCutBlocks.All) if (!PaintedPictures.Contains(SwatchKey(kind))) return false;
+        return true;
+    }
+
     /// <summary>Paints every block's swatch side by side, those the run has not kept yet (pure: any thread).</summary>
     public static void PaintSwatches()
     {

@@ -11,13 +11,18 @@ namespace Vantor.CubeCut;
 public static class SandCutScene
 {
     public const string SceneName = "game_sand_cut";
-    public static GameEntry Entry { get; } = new(SceneName, "Sand Cut", SandCutArt.Icon, Build) { Warm = SandCutArt.PaintSwatches };
+    public static GameEntry Entry { get; } = new(SceneName, "Sand Cut", SandCutArt.Icon, Build) { Warm = Prepare };
     public const float BlockFront = -0.9f;
+
+    /// <summary>Paints the block row's pictures and the screen's shapes and makes the sounds ahead of the first visit.</summary>
+    public static void Prepare() => Parallel.Invoke(SandCutArt.PaintSwatches, SandCutSounds.KeepAhead, ContentButtonCards.Prepare,
+        GameChrome.Prepare);
 
     public static void Build()
     {
-        // the block row's pictures are painted side by side on workers while the table goes up
-        var swatches = Task.Run(SandCutArt.PaintSwatches);
+        // the block row's pictures are painted side by side on workers while the table goes up (once kept, a worker
+        // would only find them kept, and the build would wait for one to be free)
+        var swatches = SandCutArt.SwatchesKept() ? Task.CompletedTask : Task.Run(SandCutArt.PaintSwatches);
         var stage = Stage.Perspective(Color.Hex("#F4C9A0"), 40f, far: 60f).At(new Vector3(3.9f, 5.2f, -7.6f), new Vector3(0.2f, 0.75f, 0.2f))
             .Ambient(Color.Hex("#FFE8D0") * 0.6f).Sun(Color.Hex("#FFF1DF"), 1.05f, new Vector3(50f, -35f, 0f));
         Backdrop.UnlitGradient(new Vector3(-6f, 4f, 14f), Quaternion.Euler(0f, -20f, 0f), new Vector3(50f, 40f, 1f), Color.Hex("#E8956A"), Color.Hex("#FCE3C4"));

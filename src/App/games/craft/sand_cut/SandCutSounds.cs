@@ -4,20 +4,23 @@ namespace Vantor.CubeCut;
 public static class SandCutSounds
 {
     /// <summary>A second of soft crunching grains that loops without a seam.</summary>
-    public static AudioClip CuttingLoop() => Synth.Cached("SandCutLoop", () =>
+    public static AudioClip CuttingLoop() => Synth.Kept("SandCutLoop", () =>
         Synth.Noise(1f, Wave.PinkNoise, Envelope.Flat, 41).BandPass(1900f, 0.8f)
             .Mix(Synth.Noise(1f, Wave.WhiteNoise, Envelope.Flat, 43).BandPass(5200f, 1.6f), 0f, 0.35f)
             .Normalize(-9f).ToClip("SandCutLoop"));
 
     /// <summary>The blade meeting the maple board: a short hollow knock.</summary>
-    public static AudioClip BoardKnock() => Synth.Cached("SandCutBoard", () =>
+    public static AudioClip BoardKnock() => Synth.Kept("SandCutBoard", () =>
         Synth.Struck(210f, 0.2f, (1f, 1f, 0.06f), (2.6f, 0.35f, 0.03f), (4.3f, 0.12f, 0.015f))
             .Mix(Synth.Noise(0.03f, Wave.PinkNoise, Envelope.Exp(0.0005f, 0.012f), 47).BandPass(700f, 1.2f), 0f, 0.5f)
             .LowPass(4000f).Normalize(-4f).ToClip("SandCutBoard"));
 
     /// <summary>The blade settling onto the top of the block as the finger goes down.</summary>
-    public static AudioClip Press() => Synth.Cached("SandCutPress", () =>
+    public static AudioClip Press() => Synth.Kept("SandCutPress", () =>
         Synth.Noise(0.09f, Wave.PinkNoise, Envelope.Exp(0.004f, 0.05f), 53).BandPass(2600f, 1.1f).Normalize(-10f).ToClip("SandCutPress"));
+
+    /// <summary>Makes the three sounds' samples ahead of the first visit (the hub's warm-up; any thread).</summary>
+    public static void KeepAhead() => Synth.KeepAhead(() => { CuttingLoop(); BoardKnock(); Press(); });
 
     public static SoundLibrary.SoundGroup[] Groups() => new[]
     {

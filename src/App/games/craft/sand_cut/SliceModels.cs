@@ -17,8 +17,8 @@ public sealed class SliceModels
         {
             go.transform.rotation = FrontOut;
             float h = SandCutBlocks.Height / rows, w = SandCutBlocks.Width / columns;
-            var mesh = RoundedBoxMesh.Create(new Vector3(thickness - Gap, h - Gap, w - Gap), Math.Min(0.04f, thickness * 0.2f), 2);
-            var face = RoundedBoxMesh.Create(new Vector3(0.004f, h - Gap * 2f, w - Gap * 2f), 0.002f, 1);
+            var mesh = Box(new Vector3(thickness - Gap, h - Gap, w - Gap), Math.Min(0.04f, thickness * 0.2f), 2);
+            var face = Box(new Vector3(0.004f, h - Gap * 2f, w - Gap * 2f), 0.002f, 1);
             var bodies = new List<Rigidbody>();
             var skins = new List<Renderer>();
             var faces = new List<Renderer>();
@@ -63,10 +63,10 @@ public sealed class SliceModels
             model.transform.SetParent(go.transform, false);
             var holder = new GameObject("Slab");
             holder.transform.SetParent(model.transform, false);
-            holder.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(new Vector3(thickness - Gap, SandCutBlocks.Height, SandCutBlocks.Width), 0.05f, 3);
+            holder.AddComponent<MeshFilter>().sharedMesh = Box(new Vector3(thickness - Gap, SandCutBlocks.Height, SandCutBlocks.Width), 0.05f, 3);
             var skin = holder.AddComponent<MeshRenderer>();
             skin.sharedMaterial = _placeholder;
-            var face = Face(holder.transform, RoundedBoxMesh.Create(new Vector3(0.004f, SandCutBlocks.Height - 0.06f, SandCutBlocks.Width - 0.06f), 0.002f, 1), thickness);
+            var face = Face(holder.transform, Box(new Vector3(0.004f, SandCutBlocks.Height - 0.06f, SandCutBlocks.Width - 0.06f), 0.002f, 1), thickness);
             go.AddComponent<ResetableMonoBehavior>();
             go.AddComponent<Animator>().runtimeAnimatorController = controller;
             go.AddComponent<AnimationCubePieceAnimationHandler>();
@@ -78,6 +78,12 @@ public sealed class SliceModels
         });
         return root.GetComponent<AnimationCubePiece>()!;
     }
+
+    // the blocks' slices come in a few sizes only: every slice of a size shares one mesh in the scene (they were shaped
+    // a slice at a time, two thirds of the blocks' opening)
+    static Mesh Box(Vector3 size, float radius, int segments) => MeshCache.Shared(
+        FormattableString.Invariant($"sand cut/box {size.X:R} {size.Y:R} {size.Z:R} {radius:R} {segments}"),
+        () => RoundedBoxMesh.Create(size, radius, segments));
 
     static Renderer Face(Transform chunk, Mesh mesh, float thickness)
     {

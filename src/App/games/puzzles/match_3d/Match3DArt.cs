@@ -104,15 +104,26 @@ public static class Match3DArt
     /// Paints the three booster faces side by side when they are not kept yet (the first visit of the run), while
     /// the caller builds the rest of the game.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(Prepare);
+    public static Task PaintAhead() => AllKept() ? Task.CompletedTask : Task.Run(Prepare);
+
+    // once they are kept (a later visit, or the hub's warm-up ran) there is nothing to hand to a worker: a task that
+    // only finds them kept still waits for a free worker, which the loaded machine may not have for milliseconds
+    static bool AllKept()
+    {
+        foreach (var key in s_keys) if (!PaintedPictures.Contains(key)) return false;
+        return true;
+    }
+
+    static readonly string[] s_keys =
+        { "match 3d/Match 3D Fruit Booster", "match 3d/Match 3D Toy Booster", "match 3d/Match 3D Hint Booster", BackdropKey, FrostKey };
 
     /// <summary>Paints the booster faces, the backdrop and the frost not kept yet, side by side (pure).</summary>
     public static void Prepare() => Parallel.Invoke(
         () => PictureJobs.PaintMissing(new PictureJobs.Job[]
         {
-            new("match 3d/Match 3D Fruit Booster", () => PaintBoosterFace((c, m) => Apple(c, m, 50f), true)),
-            new("match 3d/Match 3D Toy Booster", () => PaintBoosterFace((c, m) => Duck(c, m, 48f), true)),
-            new("match 3d/Match 3D Hint Booster", () => PaintBoosterFace(Magnifier, false)),
+            new(s_keys[0], () => PaintBoosterFace((c, m) => Apple(c, m, 50f), true)),
+            new(s_keys[1], () => PaintBoosterFace((c, m) => Duck(c, m, 48f), true)),
+            new(s_keys[2], () => PaintBoosterFace(Magnifier, false)),
         }),
         () => PaintedPictures.Paint(BackdropKey, 180, 320, PaintBackdrop),
         () => PaintedPictures.Paint(FrostKey, 90, 160, PaintFrost));

@@ -28,7 +28,9 @@ public static class Match3DScene
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
         // the booster faces are painted on workers while the tray and the templates go up
         var boosterFaces = Match3DArt.PaintAhead();
-        var clips = Task.Run(Match3DSounds.MakeAll);
+        // and the sounds made on workers, unless the hub's warm-up kept them (with the faces): then the groups below
+        // copy them on this thread rather than wait for a free worker
+        var clips = boosterFaces.IsCompleted ? Task.CompletedTask : Task.Run(Match3DSounds.MakeAll);
         var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
@@ -100,10 +102,12 @@ public static class Match3DScene
     }
 
     /// <summary>
-    /// Paints the booster faces and shapes the kinds while the hub stands idle: the kinds' shaping is already done on
-    /// workers (each a mesh of plain arrays, kept as a never-drawn template), so any thread may do it.
+    /// Paints the booster faces and the screen's shapes and icons, keeps the sounds and shapes the kinds, while the hub
+    /// stands idle: the kinds' shaping is already done on workers (each a mesh of plain arrays, kept as a never-drawn
+    /// template), so any thread may do it.
     /// </summary>
-    public static void Warm() => Parallel.Invoke(Match3DArt.Prepare, ShapeKinds);
+    public static void Warm() => Parallel.Invoke(Match3DArt.Prepare, ShapeKinds, Match3DSceneUI.PrepareShapes, GameChrome.Prepare,
+        () => Synth.KeepAhead(Match3DSounds.MakeAll));
 
     /// <summary>One kind's template: its faceted mesh on a box body, standing in the slot pose.</summary>
     static MatchingObject Template(Match3DKind kind, Material material)

@@ -9,18 +9,34 @@ public static class Match3DSceneUI
 {
     public const float BoosterY = 290f;
     public static readonly float[] BoosterX = { 300f, 540f, 780f };
+    // the shapes' sizes, named once for the build and for PrepareShapes
+    const int PillRadius = 58, TimerRadius = 52, CardRadius = 60, HandIconSize = 256;
+    const float BoosterSize = 168f;
+    static readonly Vector2 NextButtonSize = new(480, 140);
+
+    /// <summary>Paints the shapes and icons the screen is built of ahead of the game (pure; the hub's warm-up).</summary>
+    public static void PrepareShapes()
+    {
+        UIKit.PreparePanel(PillRadius);
+        UIKit.PreparePanel(TimerRadius);
+        UIKit.PreparePanel(CardRadius);
+        UIKit.PrepareRoundButton(BoosterSize);
+        UIKit.PreparePillButton(NextButtonSize);
+        foreach (var icon in new[] { UIIcon.Star, UIIcon.Ad, UIIcon.Refresh, UIIcon.Play }) UIIcons.Prepare(icon);
+        UIIcons.Prepare(UIIcon.HandPointer, HandIconSize);
+    }
 
     public static Image Build(Stage stage, Match3DGameManager game, Spawner spawner, Timer timer, Match3DLevelClock clock, AudioManager sounds)
     {
         var root = stage.WithCanvas().CanvasRoot;
         void Click() => sounds.PlaySFX(Match3DSounds.Click, 1f);
 
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 116)), Color.white, 58);
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(340, 116)), Color.white, PillRadius);
         ((RectTransform)pill.parent!).Stretch();
         game.levelText = UIKit.Label(pill, "Level 1", 58, Palette.Ink);
 
         var timerHolder = UIKit.Node("Timer", root).Place(new Vector2(1f, 1f), new Vector2(-170, -120), new Vector2(270, 104));
-        var timerFace = UIKit.Panel("Timer Pill", timerHolder, Palette.Sky, 52, true, Color.Hex("#4DA8F0"));
+        var timerFace = UIKit.Panel("Timer Pill", timerHolder, Palette.Sky, TimerRadius, true, Color.Hex("#4DA8F0"));
         ((RectTransform)timerFace.parent!).Stretch();
         timer.timerText = UIKit.Label(timerFace, "00 : 00", 50, Color.white);
         clock.timerPill = timerHolder.gameObject;
@@ -35,8 +51,8 @@ public static class Match3DSceneUI
         for (int i = 0; i < boosters.Length; i++)
         {
             var (face, colour, label, act) = boosters[i];
-            var b = UIKit.RoundButton(root, UIIcon.Star, colour, 168f);
-            ((RectTransform)b.transform).Place(new Vector2(0f, 0f), new Vector2(BoosterX[i], BoosterY), new Vector2(168, 168));
+            var b = UIKit.RoundButton(root, UIIcon.Star, colour, BoosterSize);
+            ((RectTransform)b.transform).Place(new Vector2(0f, 0f), new Vector2(BoosterX[i], BoosterY), new Vector2(BoosterSize, BoosterSize));
             b.gameObject.name = label + " Booster";
             var icon = b.transform.Find("Face")!.GetChild(0).GetComponent<Image>()!;
             icon.sprite = face;
@@ -72,7 +88,7 @@ public static class Match3DSceneUI
         hand.pivot = new Vector2(0.38f, 0.92f);
         hand.sizeDelta = new Vector2(170, 170);
         var img = hand.GetComponent<Image>()!;
-        img.sprite = UIIcons.Get(UIIcon.HandPointer, 256);
+        img.sprite = UIIcons.Get(UIIcon.HandPointer, HandIconSize);
         img.color = Color.white;
         img.raycastTarget = false;
         hand.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(6, -8);
@@ -86,7 +102,7 @@ public static class Match3DSceneUI
         var holder = UIKit.Node(name, root, typeof(Image)).Stretch();
         holder.GetComponent<Image>()!.color = new Color(0.32f, 0.16f, 0.42f, 0.36f);
         var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(780, 620));
-        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#FFF1F7"));
+        var body = UIKit.Panel("Card", cardHolder, Color.white, CardRadius, true, Color.Hex("#FFF1F7"));
         ((RectTransform)body.parent!).Stretch();
         var badge = UIKit.Icon(body, icon, 150, Palette.Yellow);
         ((RectTransform)badge.transform).anchoredPosition = new Vector2(0, 310);
@@ -94,8 +110,8 @@ public static class Match3DSceneUI
         ((RectTransform)t.transform).Stretch(0, 330, 0, 100);
         var sub = UIKit.Label(body, subtitle, 48, Palette.InkSoft);
         ((RectTransform)sub.transform).Stretch(0, 250, 0, 270);
-        var next = UIKit.PillButton(body, button, UIIcon.Play, buttonColour, new Vector2(480, 140), 60);
-        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(480, 140));
+        var next = UIKit.PillButton(body, button, UIIcon.Play, buttonColour, NextButtonSize, 60);
+        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 130), NextButtonSize);
         next.onClick.AddListener(() => onPress());
         holder.gameObject.AddComponent<Match3DPanelPop>().card = cardHolder;
         holder.gameObject.SetActive(false);

@@ -9,15 +9,24 @@ public static class PullPinScene
     public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build) { Warm = Prepare };
 
     /// <summary>Paints the opening's pictures and the screen's, and makes its sounds, ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes, GameChrome.Prepare, PinLevelsAhead.Read,
-        () => Synth.KeepAhead(() => PinSounds.Make()));
+    public static void Prepare()
+    {
+        Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes, GameChrome.Prepare, PinLevelsAhead.Read,
+            () => Synth.KeepAhead(() => PinSounds.Make()));
+        s_prepared = true;
+    }
+
+    // set once the warm-up has kept everything the opening shows and plays (a picture dropped from the full store
+    // since is simply painted again where it is asked for)
+    static volatile bool s_prepared;
 
     public static void Build()
     {
         // the pictures not kept yet are painted side by side on workers and the clips made on another while the
-        // scene goes up
-        var pictures = Task.Run(() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes));
-        var made = Task.Run(PinSounds.Make);
+        // scene goes up; after the warm-up there is nothing to hand them (a worker would only find it all kept, and
+        // the build would wait for a free one), and the clips are copies made here
+        var pictures = s_prepared ? Task.CompletedTask : Task.Run(() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes));
+        var made = s_prepared ? Task.FromResult(PinSounds.Make()) : Task.Run(PinSounds.Make);
         var stage = Stage.Orthographic(Color.Hex("#B5D3E6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();

@@ -30,13 +30,31 @@ public static class FidgetCubeArt
 
     /// <summary>
     /// Paints, shapes and synthesises on workers what the cube shows and plays and the run has not made yet (skin
-    /// pictures, meshes, sounds), while the caller builds the scene; wait for it before the build ends.
+    /// pictures, meshes, sounds), while the caller builds the scene; wait for it before the build ends. Once the
+    /// pictures and meshes are kept (the hub's warm-up made them, with the sounds) nothing is handed to a worker: it
+    /// would only find them made, and the build would wait for a free one.
     /// </summary>
     public static Task MakeAhead()
     {
+        if (ThumbsKept() && FidgetCubeMeshes.AllShaped()) return Task.CompletedTask;
+        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(ThumbJobs()), FidgetCubeMeshes.ShapeAll, FidgetCubeSounds.MakeAll));
+    }
+
+    /// <summary>What the cube's opening shows and plays, made ahead and kept (the hub's warm-up; any thread).</summary>
+    public static void Prepare() => Parallel.Invoke(() => PictureJobs.PaintMissing(ThumbJobs()), () => StripesPicture(),
+        FidgetCubeMeshes.ShapeAll, FidgetCubeSounds.KeepAhead);
+
+    static PictureJobs.Job[] ThumbJobs()
+    {
         var jobs = new PictureJobs.Job[FidgetCubeLooks.Skins.Length];
         for (int i = 0; i < jobs.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
-        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), FidgetCubeMeshes.ShapeAll, FidgetCubeSounds.MakeAll));
+        return jobs;
+    }
+
+    static bool ThumbsKept()
+    {
+        for (int i = 0; i < FidgetCubeLooks.Skins.Length; i++) if (!PaintedPictures.Contains(ThumbKey(i))) return false;
+        return true;
     }
 
     /// <summary>Every skin's button picture (painted here when <see cref="MakeAhead"/> has not).</summary>
@@ -93,21 +111,30 @@ public static class FidgetCubeArt
     }
 
     /// <summary>Candy stripes around the ball, so its spin shows.</summary>
-    public static Texture2D BallStripes() => PaintedPictures.Texture("fidget cube/ball stripes", PaintBallStripes);
-
-    static Texture2D PaintBallStripes()
+    public static Texture2D BallStripes()
     {
-        const int w = 128, h = 64;
-        var tex = new Texture2D(w, h) { name = "Fidget Ball", wrapMode = TextureWrapMode.Repeat };
+        var tex = StripesPicture().ToTexture("Fidget Ball");
+        tex.wrapMode = TextureWrapMode.Repeat;
+        return tex;
+    }
+
+    const int StripesWidth = 128, StripesHeight = 64;
+
+    static PaintedPictures.Picture StripesPicture()
+        => PaintedPictures.Paint("fidget cube/ball stripes", StripesWidth, StripesHeight, PaintBallStripes);
+
+    static Color32[] PaintBallStripes()
+    {
+        const int w = StripesWidth, h = StripesHeight;
+        var px = new Color32[w * h];
         var colours = new[] { Color.Hex("#FF6F9F"), Color.white, Color.Hex("#5CC8FF"), Color.white, Color.Hex("#FFC94D"), Color.white };
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 var col = colours[x * colours.Length / w];
                 if (y < 6 || y >= h - 6) col = Color.white;
-                tex.SetPixel(x, y, col);
+                px[y * w + x] = col;
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 }

@@ -1,8 +1,8 @@
 namespace Vantor.FidgetCube;
 
 /// <summary>
-/// The cube's meshes by name, shaped once a visit and shared by the controls that look alike; the
-/// wells under the round controls are named after their radius.
+/// The cube's meshes by name, shaped once a run (kept as templates, about a fifth of a megabyte) and shared by the
+/// controls that look alike; the wells under the round controls are named after their radius.
 /// </summary>
 public static class FidgetCubeMeshes
 {
@@ -31,11 +31,20 @@ public static class FidgetCubeMeshes
     };
 
     /// <summary>The scene's copy of the named mesh.</summary>
-    public static Mesh Get(string name) => MeshCache.Shared("fidget cube/" + name, s_shapes[name]);
+    public static Mesh Get(string name) => MeshCache.Get(Key(name), s_shapes[name]);
 
-    /// <summary>Shapes them all for the scene being built, side by side (pure geometry: any thread).</summary>
+    static string Key(string name) => "fidget cube/" + name;
+
+    /// <summary>Whether every mesh is shaped already (then a build has nothing to hand to a worker).</summary>
+    public static bool AllShaped()
+    {
+        foreach (var name in s_shapes.Keys) if (!MeshCache.Contains(Key(name))) return false;
+        return true;
+    }
+
+    /// <summary>Shapes those not kept yet, side by side (pure geometry: any thread; the hub's warm-up, a first visit).</summary>
     public static void ShapeAll()
     {
-        Parallel.ForEach(s_shapes, m => MeshCache.Shared("fidget cube/" + m.Key, m.Value));
+        Parallel.ForEach(s_shapes, m => MeshCache.Template(Key(m.Key), m.Value));
     }
 }

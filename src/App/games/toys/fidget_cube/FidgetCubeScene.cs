@@ -11,9 +11,13 @@ namespace Vantor.FidgetCube;
 public static class FidgetCubeScene
 {
     public const string SceneName = "game_fidget_cube";
-    public static GameEntry Entry { get; } = new(SceneName, "Fidget Cube", FidgetCubeArt.Icon, Build);
+    public static GameEntry Entry { get; } = new(SceneName, "Fidget Cube", FidgetCubeArt.Icon, Build) { Warm = Warm };
     /// <summary>How the cube is turned to the viewer: its right side and its top show.</summary>
     public static readonly Quaternion CubeTurn = Quaternion.Euler(-24f, 0f, 0f) * Quaternion.Euler(0f, 34f, 0f);
+
+    /// <summary>Makes the cube's pictures, meshes and sounds and paints the screen's shapes ahead of the first visit.</summary>
+    public static void Warm() => Parallel.Invoke(FidgetCubeArt.Prepare, () => PickerBar.Prepare(FidgetCubeLooks.Skins.Length),
+        GameChrome.Prepare);
 
     public static void Build()
     {

@@ -9,8 +9,12 @@ public static class LightSwitchScene
     public const string SceneName = "game_switch";
     public static GameEntry Entry { get; } = new(SceneName, "Light Switch", LightSwitchArt.Icon, Build) { Warm = Prepare };
 
-    /// <summary>Paints the lit room's pictures and its glow and makes the click ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(() => LightSwitchArt.PaintAhead(true).Wait(),
+    /// <summary>
+    /// Paints both rooms' pictures and the glow and makes the click ahead of the first visit, kept for the run: the
+    /// dark room is not on show at first, but a visit that finds it unpainted paints it on workers while the lit room
+    /// opens, and its canvases' allocation set off collections inside the opening.
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(() => LightSwitchArt.PaintAhead(true).Wait(), () => LightSwitchArt.PaintAhead(false).Wait(),
         () => UIArt.PrepareGlow(GlowSize, GlowPower), () => Synth.KeepAhead(() => LightSwitchSounds.Click()));
 
     // the picture of the lamp's pool of light
