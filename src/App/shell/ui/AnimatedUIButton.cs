@@ -64,6 +64,7 @@ public class AnimatedUIButton : Component, IPointerDownHandler, IPointerUpHandle
     public virtual void OnPointerDown(PointerEventData e)
     {
         if (!interactebleValue) return;
+        _pressed = true;
         HighlightButton();
         if (!isIgnoreAnimate) transform.DOScale(onPointerDownScale, animateDuration).SetEase(animatedCurve);
     }
@@ -72,8 +73,14 @@ public class AnimatedUIButton : Component, IPointerDownHandler, IPointerUpHandle
 
     public virtual void OnPointerExit(PointerEventData e) => Release();
 
+    // only a press springs back: a pointer merely leaving the button (a mouse after its click, or the next tap
+    // elsewhere) must not grow it back while something else has shrunk it, as the settings bar does its gear
+    bool _pressed;
+
     void Release()
     {
+        if (!_pressed) return;
+        _pressed = false;
         if (!interactebleValue || isIgnoreAnimate) return;
         transform.DOScale(startScale, animateDuration).SetEase(animatedCurve).OnComplete(ResetButton);
     }

@@ -1,4 +1,5 @@
 using App.Tests.shell.hub;
+using App.Tests.Support;
 using Engine.UI;
 using Platform.Vibrator;
 using Vantor;
@@ -63,6 +64,24 @@ public class WidgetBehaviourTests : IDisposable
         Assert.Equal(0, clicks);
         Assert.Equal(b.baseColor, b.image.color);
         Assert.Equal(b.startScale, rt.localScale);
+    }
+
+    [Fact]
+    public void The_gear_stays_hidden_while_the_open_bar_s_toggles_are_tapped()
+    {
+        _hub.Hub.slots[0].OnClicked();
+        Assert.True(_hub.app.StepUntil(() => EngineObject.FindObjectOfType<SettingsBar>() is not null, 60));
+        _hub.app.Step(10);
+        var bar = EngineObject.FindObjectOfType<SettingsBar>()!;
+        InputInjection.Tap(GameRig.ScreenCentre(bar.settingsButton!)); _hub.app.Step(40);
+        Assert.True(bar.barMask!.gameObject.activeSelf);
+        var gear = bar.settingsButton!.transform;
+        Assert.True(gear.localScale.X < 0.01f, "the gear shrinks away as the bar opens");
+
+        InputInjection.Tap(GameRig.ScreenCentre(bar.soundButton!)); _hub.app.Step(20);
+        Assert.True(bar.barMask.gameObject.activeSelf);
+        Assert.True(gear.localScale.X < 0.01f, $"the gear came back at {gear.localScale.X:F2} beside the open bar");
+        InputInjection.Tap(GameRig.ScreenCentre(bar.soundButton!)); _hub.app.Step(3);
     }
 
     [Fact]
