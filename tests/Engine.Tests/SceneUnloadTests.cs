@@ -110,6 +110,34 @@ public sealed class SceneUnloadTests : EngineTest
         Assert.False(weak.TryGetTarget(out _));
     }
 
+    // components that hear the app pause or quit are listed for the whole app; a closed game's must leave that list
+    // with the game, or each visit keeps the game's objects (and their pictures) for the rest of the run
+    [Theory]
+    [InlineData(typeof(PauseListeningProbe))]
+    [InlineData(typeof(QuitListeningProbe))]
+    public void A_closed_game_that_heard_app_events_is_collected(Type listener)
+    {
+        var weak = new WeakReference<Component>(null!);
+        var art = new WeakReference<Texture2D>(null!);
+        OpenHubAndGame(() => MakeListener(listener, weak, art));
+        CloseGame();
+        Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(weak.TryGetTarget(out _));
+        Assert.False(art.TryGetTarget(out _));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void MakeListener(Type type, WeakReference<Component> weak, WeakReference<Texture2D> art)
+    {
+        var c = (ArtHoldingProbe)new GameObject("listening root").AddComponent(type);
+        c.art = new Texture2D(64, 64);
+        weak.SetTarget(c);
+        art.SetTarget(c.art);
+    }
+
     // the hub is shown again on the frame its game is asked to close, and the game goes at the start of the next:
     // on that frame the hub's camera must not draw the closing game (nothing is seen of it; it cost the window's
     // software GL over 10 MB for the frame)
@@ -187,4 +215,20 @@ public sealed class SceneUnloadProbe : Component
     public void Heard() { }
 
     protected override void OnDestroy() => new GameObject("made in OnDestroy");
+}
+
+/// <summary>A game component holding a picture; its subclasses hear one kind of app event.</summary>
+public abstract class ArtHoldingProbe : Component
+{
+    public Texture2D? art;
+}
+
+public sealed class PauseListeningProbe : ArtHoldingProbe
+{
+    protected override void OnApplicationPause(bool paused) { }
+}
+
+public sealed class QuitListeningProbe : ArtHoldingProbe
+{
+    protected override void OnApplicationQuit() { }
 }

@@ -182,6 +182,16 @@ internal static class Lifecycle
             finally { SceneContext.Exit(outer); }
         }
         c.destroyed = true;
+        // the list is otherwise pruned only when the app pauses, gains focus or quits: until then every closed game's
+        // listeners, and all they point at, stayed reachable
+        if (c.awoken && c.traits is { } t && (t.pause || t.focus || t.quit)) ForgetAppListener(c);
+    }
+
+    static void ForgetAppListener(Component c)
+    {
+        // by reference: a destroyed object compares equal to null and to every other destroyed object
+        for (int i = s_appListeners.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(s_appListeners[i], c)) { s_appListeners.RemoveAt(i); return; }
     }
 
     internal static void Reset()

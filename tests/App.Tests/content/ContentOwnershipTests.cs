@@ -59,4 +59,38 @@ public class ContentOwnershipTests
         Assert.Equal(0, f.Manager.ActiveCount(item.AddressableId));
         Assert.Equal(0, f.Manager.InactiveCount(item.AddressableId));
     }
+
+    // the pools live for the whole run; what they destroy on the way back to the hub must not stay reachable from them
+    [Fact]
+    public void Pooled_objects_destroyed_on_return_to_the_hub_are_collected()
+    {
+        using var f = new ItemsFixture();
+        var game = $"pool-game-{Guid.NewGuid():N}";
+        SceneManager.Register(game, () => new GameObject("game root"));
+        SceneManager.LoadSceneAsync(game, LoadSceneMode.Additive);
+        f.App.Step(2);
+        var (used, parked) = MakePooled(f.Manager);
+        // back in the hub: the pools are cleaned, and the game goes at the start of the next frame
+        Vantor.GameFlow.OnBackMainMenu.Invoke();
+        f.App.Step();
+        SceneManager.UnloadSceneAsync(game);
+        f.App.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(used.TryGetTarget(out _));
+        Assert.False(parked.TryGetTarget(out _));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference<GameObject> used, WeakReference<GameObject> parked) MakePooled(ContentManager manager)
+    {
+        var item = ItemsFixture.Packaged("ball", 0);
+        GameObject? a = null, b = null;
+        manager.InstantiateAssetContent(item, go => a = go);
+        manager.InstantiateAssetContent(item, go => b = go);
+        manager.ReturnToPool(b);
+        item.InstantiatedGO = null;
+        return (new WeakReference<GameObject>(a!), new WeakReference<GameObject>(b!));
+    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Vantor;
 
 /// <summary>
@@ -13,20 +11,8 @@ public static class StartupCollections
     // twice what start-up allocates; beyond it the runtime simply collects as usual
     const long Budget = 128L * 1024 * 1024;
 
-    public static void Hold()
-    {
-        try { GC.TryStartNoGCRegion(Budget); }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
-        {
-            Debug.LogWarning("Start-up runs with the usual collections: " + e.Message);
-        }
-    }
+    public static void Hold() => CollectionHold.Begin(Budget, mayCollectFirst: true, "Start-up");
 
     /// <summary>Ends the hold (nothing when it has ended already, as it does once the budget is spent).</summary>
-    public static void Release()
-    {
-        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
-        try { GC.EndNoGCRegion(); }
-        catch (InvalidOperationException) { }
-    }
+    public static void Release() => CollectionHold.End();
 }

@@ -110,6 +110,8 @@ public sealed partial class ContentManager
             if (!pools.TryGetValue(key, out var list)) continue;
             foreach (var go in list)
             {
+                // a destroyed object left in the map would keep everything it points at for the rest of the run
+                _instantiatedGOKeys.Remove(go);
                 if (delivery is not null) delivery.DestroyAddressableInstance(go);
                 else if (go) Destroy(go);
             }
@@ -118,7 +120,11 @@ public sealed partial class ContentManager
         foreach (var pools in new[] { _activeAssetPools, _inactiveAssetPools })
         {
             if (!pools.TryGetValue(key, out var list)) continue;
-            foreach (var go in list) if (go) Destroy(go);
+            foreach (var go in list)
+            {
+                _instantiatedGOKeys.Remove(go);
+                if (go) Destroy(go);
+            }
             list.Clear();
         }
     }

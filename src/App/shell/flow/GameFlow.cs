@@ -39,6 +39,13 @@ public sealed partial class GameFlow : Component
     [Inject] public RemoteConfigManager? fb;
     [Inject] public TrackingManager? tracking;
 
+    // No collection from the tap until the game is built. A build makes its scene and paints or reads its art, and with
+    // the app's small budget for new objects (App.csproj) the collector stopped every thread once or twice inside it, up
+    // to 17 ms a launch, and a full collection each time the large-object budget ran out. The heaviest first visit
+    // allocates about 60 MB on all threads together. What the build leaves is collected a few frames later, with the
+    // collection that follows every scene build (SceneTeardown), or by the first ones after it.
+    internal const long LaunchHoldBudget = 64L << 20;
+
     public AsyncOperation? loadOperation;
     public string firstGameName = "game_pixel_number;game_match_3d;game_pixel_number_3d";
     public float playingTimeWithAds;
@@ -58,6 +65,7 @@ public sealed partial class GameFlow : Component
         }
 
         LaunchClock.Started();
+        CollectionHold.Begin(LaunchHoldBudget, mayCollectFirst: false, "This launch");
         if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeInPanel());
         if (ads is not null) { ads.ingameAdsCounter = 0; ads.playingAdsCounter = 0; }
         tracking?.LogEnterGame?.Invoke(sceneName, index, isNew);
@@ -90,12 +98,13 @@ public sealed partial class GameFlow : Component
                 if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeOutPanel(fromCurrent: true));
                 SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
                 LaunchClock.Loaded();
+                CollectionHold.End();
                 var panel = MainMenuScreen ? MainMenuScreen!.loadingCanvasGroup : null;
                 while (panel is not null && panel.alpha > 0f) yield return null;
                 LaunchClock.Shown();
                 yield break;
             }
-            if (loadOperation is { failed: true }) yield break;
+            if (loadOperation is { failed: true }) { CollectionHold.End(); yield break; }
             yield return new WaitForSeconds(Time.deltaTime);
         }
     }
@@ -103,6 +112,8 @@ public sealed partial class GameFlow : Component
     /// <summary>The in-game back button: closes the game and shows the hub again.</summary>
     public void BackMainMenu()
     {
+        // a game closed before it was built
+        CollectionHold.End();
         if (BackgroundMusicManager.Instance) BackgroundMusicManager.Instance!.FadeInMusic();
         var hub = MainMenuScreen;
         if (hub) hub!.StartCoroutine(hub.FadeInPanel());

@@ -116,4 +116,29 @@ public class GameFlowTests : IDisposable
         Assert.Equal(1, SceneManager.sceneCount);
         Assert.Single(EventLines.Read(_hub.app.PathIn(AttributionService.FileName)), e => e.name == "af_playing_time");
     }
+
+    // the collector is held off from the tap until the game is built, and the hold always ends with the launch,
+    // whether the build went well or threw
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_collection_runs_inside_a_launch_and_the_hold_ends_with_it(bool buildThrows)
+    {
+        var scene = $"game_hold_{Guid.NewGuid():N}";
+        bool? heldDuringBuild = null;
+        SceneManager.Register(scene, () =>
+        {
+            heldDuringBuild = CollectionHold.active;
+            new GameObject("built");
+            if (buildThrows) throw new InvalidOperationException("a build that fails");
+        });
+        _hub.Flow.StartGame(scene, 0, false);
+        Assert.True(_hub.app.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded, 30));
+        _hub.app.Step(2);
+        Assert.True(heldDuringBuild);
+        Assert.False(CollectionHold.active);
+        Assert.True(LaunchClock.loadedMs >= 0);
+        _hub.Flow.BackMainMenu();
+        _hub.app.Step(3);
+    }
 }
