@@ -30,6 +30,38 @@ internal sealed class ColliderTriangle : TriangleShape, IColliderShape
     {
         this.collider = collider;
     }
+
+    // Edges count as inside: the library's own test leaves them out, so a ray down the shared edge of two
+    // triangles (the diagonal through the middle of every quad) went through the surface between them.
+    // Solid from the front only (the side the winding's normal points to), as before.
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = 0f;
+        var t = Mesh.Indices[Index];
+        var a = Mesh.Vertices[t.IndexA].N();
+        var ab = Mesh.Vertices[t.IndexB].N() - a;
+        var ac = Mesh.Vertices[t.IndexC].N() - a;
+        var d = direction.N();
+        var n = Vector3.Cross(ab, ac);
+        float facing = Vector3.Dot(d, n);
+        if (!(facing < 0f)) return false;
+        var p = Vector3.Cross(d, ac);
+        float det = Vector3.Dot(ab, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        var s = origin.N() - a;
+        float u = Vector3.Dot(s, p) * inv;
+        var q = Vector3.Cross(s, ab);
+        float v = Vector3.Dot(d, q) * inv;
+        const float Edge = 1e-5f;
+        if (u < -Edge || v < -Edge || u + v > 1f + Edge) return false;
+        float at = Vector3.Dot(ac, q) * inv;
+        if (!(at >= 0f)) return false;
+        lambda = at;
+        normal = Vector3.Normalize(n).J();
+        return true;
+    }
 }
 
 /// <summary>Where a collider sits relative to the frame of the body it belongs to.</summary>

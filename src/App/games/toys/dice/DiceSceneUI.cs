@@ -36,7 +36,6 @@ public static class DiceSceneUI
         area.GetComponent<Image>()!.color = Color.clear;
         ui.ClickDetector = area.GetComponent<GameDice_DetectClick>();
 
-        stage.AddBackButton();
         ui._txtWinCount = WinBadge(root);
         ui._txtPointOnUI = SumBadge(root);
         ui.GOTutorial = Tutorial(root);
@@ -47,6 +46,9 @@ public static class DiceSceneUI
         ui.CollectRollHidden();
 
         wallMarker = UIKit.Node("Bottom Wall Line", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, BarCentre + BarHeight * 0.5f + 22f), new Vector2(10f, 10f));
+        // last, so the back button and the settings bar are drawn over the badges (the open bar reaches the sum)
+        // and take the taps there
+        stage.AddBackButton();
         controller._uiManager = ui;
         controller.GenListSkinButtonsOnUI();
         return ui;
