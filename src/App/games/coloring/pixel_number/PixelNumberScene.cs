@@ -141,19 +141,10 @@ public static class PixelNumberScene
 
     static void PrepareCards(IReadOnlyList<PixelPicture> pictures)
     {
-        // sizes as plain numbers: sets and loops over tuples have no ahead-of-time code, and compiling them took the
-        // workers' time as the game opened
-        var sizes = new List<long>();
+        var sizes = new HashSet<(int, int)>();
         foreach (var p in pictures)
-        {
-            long size = (long)p.width << 32 | (uint)p.height;
-            if (!sizes.Contains(size) && !PaintedPictures.Contains(CardKey(p.width, p.height))) sizes.Add(size);
-        }
-        Parallel.For(0, sizes.Count, i =>
-        {
-            int w = (int)(sizes[i] >> 32), h = (int)(uint)sizes[i];
-            PaintedPictures.Paint(CardKey(w, h), () => PaintCard(w, h));
-        });
+            if (!PaintedPictures.Contains(CardKey(p.width, p.height))) sizes.Add((p.width, p.height));
+        Parallel.ForEach(sizes, s => PaintedPictures.Paint(CardKey(s.Item1, s.Item2), () => PaintCard(s.Item1, s.Item2)));
     }
 
     static (float w, float h) CardSize(int width, int height)
