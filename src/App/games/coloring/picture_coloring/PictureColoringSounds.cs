@@ -28,6 +28,6 @@ public static class PictureColoringSounds
     /// <summary>The hub's warm-up: every sound's samples made and kept, so the first visit's clips are copies.</summary>
     public static void KeepAhead() => Synth.KeepAhead(() => { Click(); Hint(); Fill(); ColourDone(); Fanfare(); });
 
-    /// <summary>Makes every sound side by side on workers while the scene goes up; asked for again, they come from the cache.</summary>
-    public static Task MakeOnWorkers() => Task.Run(() => Parallel.Invoke(() => Click(), () => Hint(), () => Fill(), () => ColourDone(), () => Fanfare()));
+    /// <summary>Makes every sound side by side (beside the scene going up); asked for again, they come from the cache.</summary>
+    public static void MakeAll() => Parallel.Invoke(() => Click(), () => Hint(), () => Fill(), () => ColourDone(), () => Fanfare());
 }

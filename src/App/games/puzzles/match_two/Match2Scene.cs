@@ -24,7 +24,7 @@ public static class Match2Scene
     public static void Build()
     {
         // painted on workers while the board and the shapes go up
-        var ahead = Task.Run(Prepare);
+        var ahead = SideWork.Start(Prepare);
         var stage = Stage.Perspective(Match2Art.Sky, 40f, 0.3f, 80f).At(new Vector3(0f, 18.5f, -6.4f), new Vector3(0f, 0f, 0.6f))
             // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
             .Trilight(Color.Hex("#FFF4E6") * 0.62f, Color.Hex("#FFF0E0") * 0.5f, Color.Hex("#FFE6D8") * 0.42f)
@@ -40,6 +40,8 @@ public static class Match2Scene
 
         var shapesGo = new GameObject("Shape Controller");
         var shapes = shapesGo.AddComponent<Match2ShapeController>();
+        // the pieces are shaped side by side (the warm-up or the work above may have shaped them already)
+        Match2PieceMesh.Prepare();
         shapes.shapeTemplates = Match2ShapeFactory.Templates();
         var probe = new GameObject("HDR Probe Anchor").transform;
         probe.position = new Vector3(0f, 6f, 0f);
@@ -51,7 +53,7 @@ public static class Match2Scene
 
         Stage.EnsureSoundManager();
 
-        ahead.Wait();
+        ahead.Join();
         var screen = Match2SceneUI.Build(stage);
 
         var levelGo = new GameObject("Level Controller");
