@@ -31,9 +31,9 @@ public static class PictureColoringScene
     /// <summary>The scene with another set of pictures.</summary>
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
-        // unless the hub's warm-up kept them, the sounds are made on a worker, and the opening's pictures and UI shapes
-        // painted side by side on another, while the managers and canvases go up
-        var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.MakeAll);
+        // unless the hub's warm-up kept them, the sounds' samples are made on a worker, and the opening's pictures and UI
+        // shapes painted side by side on another, while the managers and canvases go up
+        var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.KeepAhead);
         var art = s_warmed ? null : SideWork.Start(() => Parallel.Invoke(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes));
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
@@ -81,12 +81,8 @@ public static class PictureColoringScene
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
         game.completeLevelParticle.gameObject.SetActive(false);
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
-        sounds?.Join();
-        sfx.ClickSfx = PictureColoringSounds.Click();
-        sfx.HintSfx = PictureColoringSounds.Hint();
-        sfx.ColorRegionSfx = PictureColoringSounds.Fill();
-        sfx.ColorCompletedSfx = PictureColoringSounds.ColourDone();
-        sfx.LevelCompletedSfx = PictureColoringSounds.Fanfare();
+        // no sound plays before the first touch: the player takes its clips once their samples are made
+        sfx.TakeClipsWhenMade(sounds);
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)

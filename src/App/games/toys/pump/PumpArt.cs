@@ -86,7 +86,9 @@ public static class PumpArt
     /// </summary>
     public static SideWork PaintAhead() => SideWork.Start(() => Parallel.Invoke(PaintAll, PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f)));
 
-    static void PaintAll() => Parallel.Invoke(() => { BalloonArt.PaintAll(); BalloonArt.PaintThumbs(); },
+    // the picker's thumbnails paint the balloons and skins they wear (the pump shows the first colour and every skin,
+    // all of them on the thumbnails), each thumbnail beside the others
+    static void PaintAll() => Parallel.Invoke(BalloonArt.PaintThumbs,
         () => PaintedPictures.Paint(HoseKey, PaintHose), () => PaintedPictures.Paint(NozzleKey, PaintNozzle));
 
     public static Sprite Icon()
