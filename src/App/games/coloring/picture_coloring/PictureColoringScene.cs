@@ -34,7 +34,7 @@ public static class PictureColoringScene
         // unless the hub's warm-up kept them, the sounds' samples are made on a worker, and the opening's pictures and UI
         // shapes painted side by side on another, while the managers and canvases go up
         var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.KeepAhead);
-        var art = s_warmed ? null : SideWork.Start(() => Parallel.Invoke(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes));
+        var art = s_warmed ? null : SideWork.Start(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
         Stage.EnsureSoundManager();

@@ -33,7 +33,7 @@ public static class WaterSortScene
         AudioClip? clink = null, win = null, glug = null;
         var sounds = SideWork.Start(() => { clink = Synth.Ding(2.2f); win = Synth.Success(); glug = Synth.Glug(); });
         // a visit before the hub warmed the game paints the glass and water meanwhile (the tubes take them as they start)
-        var art = SideWork.Start(() => Parallel.Invoke(WaterSortArt.PaintMissing, PrepareShapes));
+        var art = SideWork.Start(WaterSortArt.PaintMissing, PrepareShapes);
         var stage = Stage.Orthographic(Color.Hex("#8CCFD4"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
         var cam = stage.Camera;
 

@@ -23,7 +23,7 @@ public static class BowlingScene
         var sounds = BowlingSounds.MakeAll();
         // the lane, pins and balls are painted on a worker while the lane and the ball go up; their textures are set
         // once painted
-        var art = SideWork.Start(() => Parallel.Invoke(BowlingArt.PaintAhead, ContentButtonCards.Prepare));
+        var art = SideWork.Start(BowlingArt.PaintAhead, ContentButtonCards.Prepare);
         LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
         var stage = Stage.Perspective(Color.Hex("#2E3B78"), 56f, near: 0.1f, far: 40f)
             .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 1.75f))

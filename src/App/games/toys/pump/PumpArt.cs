@@ -84,7 +84,7 @@ public static class PumpArt
     /// Starts painting on a worker, side by side, the pictures the pump opens with that the run has not kept, and making
     /// its two sounds; the build joins it where it first shows a picture.
     /// </summary>
-    public static SideWork PaintAhead() => SideWork.Start(() => Parallel.Invoke(PaintAll, PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f)));
+    public static SideWork PaintAhead() => SideWork.Start(PaintAll, PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f));
 
     // the picker's thumbnails paint the balloons and skins they wear (the pump shows the first colour and every skin,
     // all of them on the thumbnails), each thumbnail beside the others

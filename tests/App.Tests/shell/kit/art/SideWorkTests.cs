@@ -4,20 +4,23 @@ namespace App.Tests.shell.kit;
 public sealed class SideWorkTests
 {
     [Fact]
-    public void Joining_returns_once_the_work_is_done_and_never_does_it_twice()
+    public void Joining_returns_once_every_part_is_done_and_never_does_one_twice()
     {
-        int runs = 0;
-        var made = new int[64];
-        var side = SideWork.Start(() =>
+        var runs = new int[3];
+        var made = new int[3][];
+        Action Part(int k) => () =>
         {
-            Interlocked.Increment(ref runs);
-            for (int i = 0; i < made.Length; i++) made[i] = i * i;
-        });
+            Interlocked.Increment(ref runs[k]);
+            var m = new int[64];
+            for (int i = 0; i < m.Length; i++) m[i] = i * k;
+            made[k] = m;
+        };
+        var side = SideWork.Start(Part(0), Part(1), Part(2));
         side.Join();
         Assert.True(side.IsDone);
-        Assert.Equal(63 * 63, made[^1]);
+        Assert.Equal(new[] { 0, 63, 126 }, made.Select(m => m[^1]));
         side.Join();
-        Assert.Equal(1, runs);
+        Assert.Equal(new[] { 1, 1, 1 }, runs);
     }
 
     [Fact]
