@@ -86,9 +86,9 @@ public static class PumpArt
     /// </summary>
     public static SideWork PaintAhead() => SideWork.Start(PaintAll, PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f));
 
-    // the picker's thumbnails paint the balloons and skins they wear (the pump shows the first colour and every skin,
-    // all of them on the thumbnails), each thumbnail beside the others
-    static void PaintAll() => Parallel.Invoke(BalloonArt.PaintThumbs,
+    // the pump shows the first colour with every skin, and its picker's thumbnails wear the first six colours: the
+    // seventh, which it never shows, is left to the toys that do
+    static void PaintAll() => Parallel.Invoke(() => { BalloonArt.PaintAll(BalloonArt.SkinNames.Length); BalloonArt.PaintThumbs(); },
         () => PaintedPictures.Paint(HoseKey, PaintHose), () => PaintedPictures.Paint(NozzleKey, PaintNozzle));
 
     public static Sprite Icon()

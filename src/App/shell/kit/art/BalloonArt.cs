@@ -69,10 +69,13 @@ public static class BalloonArt
     public static Task PaintAhead() => Task.Run(PaintAll);
 
     /// <summary>Paints side by side every colour and skin the run has not kept yet, and returns when all are kept.</summary>
-    public static void PaintAll() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
+    public static void PaintAll() => PaintAll(Colours.Length);
+
+    /// <summary>As <see cref="PaintAll()"/>, for a toy that shows only the first <paramref name="colours"/> colours.</summary>
+    public static void PaintAll(int colours) => Parallel.For(0, colours + SkinNames.Length - 1, i =>
     {
-        if (i < Colours.Length) KeepBalloon(Colours[i]);
-        else KeepSkin(i - Colours.Length + 1);
+        if (i < colours) KeepBalloon(Colours[i]);
+        else KeepSkin(i - colours + 1);
     });
 
     // each picture is painted a band of rows at a time: the same pixels as on a whole canvas, without its 1.8 MB of
