@@ -26,6 +26,12 @@ public abstract partial class Renderer : Component
     public int sortingOrder { get; set; }
     public ShadowCastingMode shadowCastingMode { get; set; } = ShadowCastingMode.On;
     public bool receiveShadows { get; set; } = true;
+    /// <summary>
+    /// Frames this caster's shadow may lag while it moves (1: redrawn every frame). An ornament that bobs or turns on
+    /// the spot may allow 2: a frame where nothing else cast a new shadow then keeps the last map, which spares a
+    /// software rasteriser a whole shadow pass and the wait for it every other frame.
+    /// </summary>
+    public int shadowRefreshInterval { get; set; } = 1;
     public bool forceRenderingOff { get; set; }
     public int rendererPriority { get; set; }
 

@@ -16,10 +16,10 @@ public class Physics3DSteadyTests : PhysicsTestBase
             Physics.CheckSphere(new Vector3(1.2f, 0.5f, 0f), 0.8f)
             & !Physics.CheckSphere(new Vector3(0f, 9f, 0f), 0.5f)
             & Physics.CheckBox(new Vector3(2.4f, 0.5f, 0f), new Vector3(0.3f), Quaternion.Identity)
-            & Physics.OverlapSphereNonAlloc(new Vector3(1.8f, 0.5f, 0f), 1f, found) >= 2;
+            & Physics.OverlapSphereNonAlloc(new Vector3(1.8f, 0.5f, 0f), 1f, found) >= 2
+            & Physics.RaycastNonAlloc(new Vector3(-3f, 0.5f, 0f), Vector3.UnitX, hits) == 4;
         host.Step();
         Assert.True(Ask());
-        Physics.RaycastNonAlloc(new Vector3(-3f, 0.5f, 0f), Vector3.UnitX, hits);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) Ask();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

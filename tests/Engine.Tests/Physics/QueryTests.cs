@@ -109,4 +109,36 @@ public class QueryTests : PhysicsTestBase
         Assert.Equal(5f, h.distance, 2);
         Assert.Equal(1f, MathF.Abs(h.normal.Y), 2);
     }
+
+    [Fact]
+    public void Every_collider_along_a_ray_is_hit_once_nearest_first_however_many_there_are()
+    {
+        // more than a handful, made out of distance order
+        float[] at = { 14f, 3f, 9f, 21f, 6f, 12f, 18f, 27f, 24f, 15f, 30f, 33f };
+        foreach (var z in at)
+        {
+            var go = new GameObject("Box " + z);
+            go.transform.position = new Vector3(0f, 0f, z);
+            go.AddComponent<BoxCollider>();
+        }
+        var nearestFirst = at.OrderBy(z => z).Select(z => "Box " + z).ToArray();
+        Assert.Equal(nearestFirst, Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ)).Select(h => h.collider!.name));
+        var five = new RaycastHit[5];
+        Assert.Equal(5, Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, five));
+        Assert.Equal(nearestFirst.Take(5), five.Select(h => h.collider!.name));
+        Assert.Empty(Physics.RaycastAll(new Ray(Vector3.Zero, -Vector3.UnitZ)));
+
+        // a collider of many shapes (two sheets of triangles, one over the other) is one hit, at its nearest
+        var sheets = new GameObject("Sheets");
+        var v = new List<Vector3>();
+        foreach (float y in new[] { 0f, -1f })
+            v.AddRange(new[] { new Vector3(-5f, y, -5f), new Vector3(-5f, y, 5f), new Vector3(5f, y, 5f), new Vector3(5f, y, -5f) });
+        sheets.AddComponent<MeshCollider>().SetMesh(v.ToArray(), new[] { 0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7 });
+        // (the sheets are solid from one side only)
+        var through = Physics.RaycastAll(new Ray(new Vector3(2f, 5f, -1f), -Vector3.UnitY))
+            .Concat(Physics.RaycastAll(new Ray(new Vector3(2f, -6f, -1f), Vector3.UnitY))).ToArray();
+        var hit = Assert.Single(through);
+        Assert.Equal("Sheets", hit.collider!.name);
+        Assert.Equal(5f, hit.distance, 2);
+    }
 }

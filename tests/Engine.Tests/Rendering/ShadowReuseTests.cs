@@ -228,4 +228,40 @@ public class ShadowReuseTests : RenderTestHost
         Plan(list, LightA);
         Assert.False(ShadowCasters.AllCreep(_moving, limit));
     }
+    /// <summary>One frame as the shadow pass sees it: true when it draws the map, false when it keeps the last one.</summary>
+    bool Draws(List<MeshRenderer> casters)
+    {
+        var plan = Plan(casters, LightA);
+        return plan != ShadowRedraw.None && !ShadowCasters.KeepLastMap(plan, _moving);
+    }
+
+    [Fact]
+    public void Ornaments_that_allow_it_have_their_shadow_drawn_every_other_frame_and_nothing_else_waits()
+    {
+        var ground = Caster(Vector3.Zero);
+        var pinwheel = Caster(new Vector3(3f, 0f, 0f));
+        var mower = Caster(new Vector3(-3f, 0f, 0f));
+        pinwheel.shadowRefreshInterval = 2;
+        var list = new List<MeshRenderer> { ground, pinwheel, mower };
+        Settle(list, pinwheel, LightA);
+
+        var drawn = new List<bool>();
+        for (int i = 0; i < 6; i++) { pinwheel.transform.Rotate(0f, 7f, 0f); drawn.Add(Draws(list)); }
+        Assert.Equal(new[] { false, true, false, true, false, true }, drawn);
+
+        // the mower's shadow never lags: while it drives, every frame is drawn
+        for (int i = 0; i < 4; i++)
+        {
+            pinwheel.transform.Rotate(0f, 7f, 0f);
+            mower.transform.position += new Vector3(0.1f, 0f, 0f);
+            Assert.True(Draws(list), $"frame {i} kept the map while the mower drove");
+        }
+
+        // a frame kept behind the pinwheel is caught up next frame even though it stopped, and then nothing is drawn
+        Settle(list, pinwheel, LightA);
+        pinwheel.transform.Rotate(0f, 7f, 0f);
+        Assert.False(Draws(list));
+        Assert.True(Draws(list));
+        Assert.Equal(ShadowRedraw.None, Plan(list, LightA));
+    }
 }

@@ -13,6 +13,8 @@ namespace Engine;
 /// the only movers creep (a corner goes under a texel and a half a frame: a turning pinwheel, a bouncing flower),
 /// the frame samples the map drawn after the last frame and draws the next one after its own picture, where the
 /// rasteriser finishes it with the frame: such shadows are one frame, at most a texel and a half, behind.
+/// Casters that allow their shadow to lag (<see cref="Renderer.shadowRefreshInterval"/>: ornaments bobbing on the spot)
+/// are drawn every other frame when nothing else moved: the frames between keep the last map and skip the pass.
 /// </summary>
 internal static unsafe class GpuShadowMap
 {
@@ -93,7 +95,8 @@ internal static unsafe class GpuShadowMap
         var plan = ShadowCasters.Plan(s_casters, s_fit.viewProjection, s_stillCasters, s_movingCasters);
         s_drawAfter = false;
         if (plan == ShadowRedraw.None) return;
-        if (plan == ShadowRedraw.Moving && !s_aheadFailed && ShadowCasters.AllCreep(s_movingCasters, CreepTexels * texelWorld))
+        if (ShadowCasters.KeepLastMap(plan, s_movingCasters)) return;
+        if (plan == ShadowRedraw.Moving && !s_aheadFailed && !ShadowCasters.catchingUp && ShadowCasters.AllCreep(s_movingCasters, CreepTexels * texelWorld))
         {
             s_drawAfter = true;
             return;

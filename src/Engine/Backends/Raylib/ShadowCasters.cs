@@ -35,6 +35,8 @@ internal static class ShadowCasters
     }
 
     static int s_tick;
+    /// <summary>Frames in a row that kept a map behind its lagging movers.</summary>
+    static int s_kept;
     static MeshRenderer?[] s_last = new MeshRenderer?[256];
     static int s_lastCount = -1;
     static Matrix4x4 s_lastVP;
@@ -65,7 +67,8 @@ internal static class ShadowCasters
         for (int i = n; i < Math.Max(0, s_lastCount); i++) s_last[i] = null;
         s_lastCount = n;
         s_lastVP = lightVP;
-        if (!changed) { still.Clear(); moving.Clear(); return ShadowRedraw.None; }
+        // a map kept behind its ornaments is drawn again even when they have just stopped
+        if (!changed && s_kept == 0) { still.Clear(); moving.Clear(); return ShadowRedraw.None; }
         if (still.Count == 0 || moving.Count == 0) { still.Clear(); moving.Clear(); return ShadowRedraw.All; }
         if (StillMapHolds(still, lightVP)) return ShadowRedraw.Moving;
         Remember(still, lightVP);
@@ -117,6 +120,32 @@ internal static class ShadowCasters
         return true;
     }
 
+    /// <summary>
+    /// True when this frame may keep the last map instead of <paramref name="plan"/>: only movers moved, each of them
+    /// allows its shadow to lag (<see cref="Renderer.shadowRefreshInterval"/>), and the map has not lagged that long
+    /// yet. The next frame then draws them where they are, moved or not.
+    /// </summary>
+    public static bool KeepLastMap(ShadowRedraw plan, List<MeshRenderer> moving)
+    {
+        int least = int.MaxValue;
+        bool any = false;
+        if (plan == ShadowRedraw.Moving)
+            for (int i = 0; i < moving.Count; i++)
+            {
+                if (moving[i].shadowState.movedTick != s_tick) continue;
+                any = true;
+                least = Math.Min(least, moving[i].shadowRefreshInterval);
+            }
+        catchingUp = s_kept > 0;
+        if (!any || s_kept + 1 >= least) { s_kept = 0; return false; }
+        catchingUp = false;
+        s_kept++;
+        return true;
+    }
+
+    /// <summary>This frame draws the map the last frame kept behind: it must not lag a frame more (no drawing after the frame).</summary>
+    public static bool catchingUp { get; private set; }
+
     static bool StillMapHolds(List<MeshRenderer> still, in Matrix4x4 lightVP)
     {
         if (s_stillCount != still.Count || s_stillVP != lightVP) return false;
@@ -160,6 +189,8 @@ internal static class ShadowCasters
     {
         Array.Clear(s_last);
         s_lastCount = -1;
+        s_kept = 0;
+        catchingUp = false;
         ForgetStillMap();
     }
 }

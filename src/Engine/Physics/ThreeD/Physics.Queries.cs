@@ -29,12 +29,18 @@ public static partial class Physics
         return Raycast(start, d / len, out hitInfo, len, layerMask, queryTriggerInteraction);
     }
 
+    static readonly RaycastHit[] s_noHits = new RaycastHit[0];
+
     /// <summary>Every collider along the ray (one hit each), nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        var list = new List<RaycastHit>();
-        PhysicsWorld3D.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), list);
-        return list.ToArray();
+        int n = PhysicsWorld3D.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), out var hits);
+        if (n == 0) return s_noHits;
+        var all = new RaycastHit[n];
+        Array.Copy(hits, all, n);
+        // the buffer is the thread's own: let go of the colliders it names
+        Array.Clear(hits, 0, n);
+        return all;
     }
 
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -47,12 +53,11 @@ public static partial class Physics
     public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         if (results is null || results.Length == 0) return 0;
-        var list = t_hits ??= new List<RaycastHit>();
-        list.Clear();
-        PhysicsWorld3D.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), list);
-        int n = Math.Min(list.Count, results.Length);
-        for (int i = 0; i < n; i++) results[i] = list[i];
-        list.Clear();
+        int found = PhysicsWorld3D.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), out var hits);
+        int n = Math.Min(found, results.Length);
+        Array.Copy(hits, results, n);
+        // the buffer is the thread's own: let go of the colliders it names
+        Array.Clear(hits, 0, found);
         return n;
     }
 
@@ -101,7 +106,6 @@ public static partial class Physics
     // asked every frame by some games (a pin watching for the lane): one list a thread, emptied once read so it
     // holds no collider of a closed scene
     [ThreadStatic] static List<Collider>? t_found;
-    [ThreadStatic] static List<RaycastHit>? t_hits;
 
     static List<Collider> Found()
     {

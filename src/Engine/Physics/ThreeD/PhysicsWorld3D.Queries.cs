@@ -40,24 +40,47 @@ internal static partial class PhysicsWorld3D
         return true;
     }
 
-    public static void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, List<RaycastHit> into)
+    // a thread's hits of its last ray cast: a plain array, as collections of hits would be compiled on their first use
+    // (in a game's first throw) and made afresh on every cast
+    [ThreadStatic] static RaycastHit[]? t_rayHits;
+
+    /// <summary>
+    /// The nearest hit of each collider along the ray, nearest first (hits as far as each other keep the order their
+    /// colliders were first met in): the first <c>count</c> of <paramref name="hits"/>, a buffer of this thread's that
+    /// the next cast overwrites.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit[] hits)
     {
-        if (!Prepare(ref direction) || !JitterMath.IsFinite(origin)) return;
+        hits = t_rayHits ??= new RaycastHit[8];
+        if (!Prepare(ref direction) || !JitterMath.IsFinite(origin)) return 0;
         var candidates = Candidates();
         var o = origin.J(); var d = direction.J();
         s_world!.DynamicTree.Query(candidates, o, d);
-        var best = new Dictionary<Collider, RaycastHit>(ReferenceEqualityComparer.Instance);
+        int count = 0;
         foreach (var proxy in candidates)
         {
             if (proxy is not IColliderShape cs || proxy is not RigidBodyShape shape) continue;
             var c = cs.collider;
             if (!Visible(c, layerMask, hitTriggers)) continue;
             if (!shape.RayCast(o, d, out var n, out var lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
-            if (best.TryGetValue(c, out var known) && known.distance <= lambda) continue;
-            best[c] = MakeHit(c, origin + direction * lambda, n.N(), lambda);
+            int known = 0;
+            while (known < count && !ReferenceEquals(hits[known].colliderInternal, c)) known++;
+            if (known < count && hits[known].distance <= lambda) continue;
+            if (known == hits.Length) Array.Resize(ref t_rayHits, hits.Length * 2);
+            hits = t_rayHits!;
+            hits[known] = MakeHit(c, origin + direction * lambda, n.N(), lambda);
+            if (known == count) count++;
         }
-        into.AddRange(best.Values.OrderBy(h => h.distance));
         candidates.Clear();
+        // nearest first, keeping the order of equal distances
+        for (int i = 1; i < count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            for (; j >= 0 && hits[j].distance > h.distance; j--) hits[j + 1] = hits[j];
+            hits[j + 1] = h;
+        }
+        return count;
     }
 
     internal static bool RaycastCollider(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)

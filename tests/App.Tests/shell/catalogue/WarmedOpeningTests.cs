@@ -6,7 +6,6 @@ using Vantor;
 using Vantor.CutGrass2;
 using Vantor.FindTheDifferences;
 using Vantor.Games.Breakable;
-using Vantor.Games.Dice;
 using Vantor.Games.FishTank;
 using Vantor.Games.LightSwitchToy;
 using Vantor.Games.PenToy;
@@ -62,8 +61,6 @@ public sealed class WarmedOpeningTests
             { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
         new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")
             { WarmedAfter = PixelNumberScene.SceneName },
-        new(DiceScene.SceneName, "the skins not on the dice are painted while the toy runs")
-            { PaintsBehind = k => k.StartsWith("dice/face ", StringComparison.Ordinal) && !k.StartsWith("dice/face Classic", StringComparison.Ordinal), OnMain = true },
         new(FindDiffScene.SceneName, "the stages after the first are painted on workers, one after another, while the stage menu shows")
             { PaintsBehind = k => k.StartsWith("find-diff/stage", StringComparison.Ordinal) && !k.StartsWith("find-diff/stage0/", StringComparison.Ordinal) },
         new(PopItRainbowScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },

@@ -10,6 +10,41 @@ public static class LawnDecor
     static Mesh Cyl => s_cyl is { } m && m ? m : s_cyl = PrimitiveMeshes.Cylinder(0.5f, 1f, 12);
     static Mesh Cone => s_cone is { } m && m ? m : s_cone = LawnMeshes.Cone(0.5f, 1f, 20);
     static Mesh Vane => s_blade is { } m && m ? m : s_blade = RoundedBoxMesh.Create(Vector3.One, 0.2f, 1);
+    static Mesh? s_fan;
+
+    /// <summary>
+    /// A flower head's five round petals as one mesh: one draw a pass instead of five. Each petal is a flattened bead
+    /// around the centre; its normals are carried as a transform of its own would carry them (by the inverse of its
+    /// scale, unnormalised), so it is lit exactly as five separate petals were.
+    /// </summary>
+    static Mesh PetalFan => s_fan is { } f && f ? f : s_fan = MakePetalFan();
+
+    static Mesh MakePetalFan()
+    {
+        var bead = LawnMeshes.Bead;
+        var bv = bead.vertices;
+        var bn = bead.normals;
+        var bt = bead.triangles;
+        var verts = new Vector3[bv.Length * 5];
+        var norms = new Vector3[bv.Length * 5];
+        var tris = new int[bt.Length * 5];
+        var size = new Vector3(0.075f, 0.03f, 0.075f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(MathF.Cos(a) * 0.055f, 0f, MathF.Sin(a) * 0.055f);
+            Matrix4x4.Invert(place, out var inverse);
+            var normalPlace = Matrix4x4.Transpose(inverse);
+            int v0 = i * bv.Length;
+            for (int k = 0; k < bv.Length; k++)
+            {
+                verts[v0 + k] = Vector3.Transform(bv[k], place);
+                norms[v0 + k] = Vector3.TransformNormal(bn[k], normalPlace);
+            }
+            for (int k = 0; k < bt.Length; k++) tris[i * bt.Length + k] = bt[k] + v0;
+        }
+        return new Mesh { name = "Petal Fan", vertices = verts, normals = norms, triangles = tris };
+    }
 
     /// <summary>A flower on a short stem with five round petals; it stretches up and settles for ever.</summary>
     public static GameObject Flower(Transform parent, Vector3 at, int seed)
@@ -23,16 +58,11 @@ public static class LawnDecor
         head.transform.SetParent(go.transform, false);
         head.transform.localPosition = new Vector3(0f, h, 0f);
         head.transform.localRotation = Quaternion.Euler(-35f, 0f, 0f);
-        var petal = s_petals[seed % s_petals.Length];
-        for (int i = 0; i < 5; i++)
-        {
-            float a = i * MathF.Tau / 5f;
-            LawnArt.Part("Petal", LawnMeshes.Bead, petal, head.transform, new Vector3(MathF.Cos(a) * 0.055f, 0f, MathF.Sin(a) * 0.055f), new Vector3(0.075f, 0.03f, 0.075f), 0.3f);
-        }
+        LawnArt.Part("Petals", PetalFan, s_petals[seed % s_petals.Length], head.transform, Vector3.Zero, Vector3.One, 0.3f);
         LawnArt.Part("Centre", LawnMeshes.Bead, Color.Hex("#FFC93C"), head.transform, new Vector3(0f, 0.012f, 0f), new Vector3(0.05f, 0.035f, 0.05f), 0.4f);
         go.AddComponent<BounceAnim>();
         go.AddComponent<MapObject>();
-        return go;
+        return LagShadows(go);
     }
 
     /// <summary>A pinwheel on a stick whose four bright vanes spin about the stick's facing axis.</summary>
@@ -55,7 +85,7 @@ public static class LawnDecor
         wheel.AddComponent<Rotate>().rotationSpeed = loopSeconds;
         go.transform.localScale = Vector3.One * 1.5f;
         go.AddComponent<MapObject>();
-        return go;
+        return LagShadows(go);
     }
 
     /// <summary>A garden gnome: blue coat, white beard, red pointed hat; he bobs on the spot.</summary>
@@ -75,6 +105,16 @@ public static class LawnDecor
         go.transform.localScale = Vector3.One * 1.7f;
         go.AddComponent<BounceAnim>();
         go.AddComponent<MapObject>();
+        return LagShadows(go);
+    }
+
+    /// <summary>
+    /// The ornaments move on the spot for ever: their small shadows may be redrawn every other frame, so a parked
+    /// mower's frames mostly reuse the last shadow map.
+    /// </summary>
+    static GameObject LagShadows(GameObject go)
+    {
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.shadowRefreshInterval = 2;
         return go;
     }
 }

@@ -91,15 +91,27 @@ public static class DiceArt
     {
         var faces = new PaintedPictures.Picture[looks.Count * 6];
         buttons ??= Array.Empty<DiceLook>();
-        // the skin buttons' pictures asked for are painted in the same go
-        Parallel.For(-2, faces.Length + buttons.Count, k =>
+        // the skin buttons' pictures asked for are painted in the same go; what is kept already is taken on this
+        // thread, so an opening after the hub's warm-up does not queue behind workers busy with other games
+        var missing = new List<int>();
+        for (int k = -2; k < faces.Length + buttons.Count; k++)
+        {
+            if (PaintedPictures.Contains(Key(k))) Picture(k);
+            else missing.Add(k);
+        }
+        if (missing.Count > 0) Parallel.For(0, missing.Count, i => Picture(missing[i]));
+        return faces;
+
+        string Key(int k) => k == -2 ? FeltKey : k == -1 ? RimWoodKey
+            : k >= faces.Length ? SkinIconKey(buttons[k - faces.Length]) : FaceKey(looks[k / 6], k % 6);
+
+        void Picture(int k)
         {
             if (k == -2) PaintedPictures.Paint(FeltKey, FeltWidth, FeltHeight, PaintFelt);
             else if (k == -1) PaintedPictures.Paint(RimWoodKey, RimWoodWidth, RimWoodHeight, PaintRimWood);
             else if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(buttons[k - faces.Length]), () => PaintSkinIcon(buttons[k - faces.Length]));
             else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
-        });
-        return faces;
+        }
     }
 
     /// <summary>Starts painting the faces of the given skins on workers, kept for the run (pure: nothing of the engine is made).</summary>

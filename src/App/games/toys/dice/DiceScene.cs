@@ -9,8 +9,11 @@ public static class DiceScene
     public const string SceneName = "game_dice";
     public static GameEntry Entry { get; } = new(SceneName, "Dice Roller", DiceArt.Icon, Build) { Warm = Prepare };
 
-    /// <summary>Paints what the toy opens with (the dice faces, the skin buttons, the screen) ahead (pure; the hub's warm-up).</summary>
-    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSceneUI.PrepareShapes, GameChrome.Prepare, CompileAhead);
+    /// <summary>
+    /// Prepares what the toy opens with (the dice faces, shapes and sounds, the skin buttons, the screen, the dice's
+    /// physics) ahead (pure; the hub's warm-up).
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSkins.PrepareSounds, DiceSceneUI.PrepareShapes, GameChrome.Prepare, CompileAhead, PhysicsWarmUp.TumblingBoxes);
 
     /// <summary>
     /// The toy's first frames fill tables of times and alphas keyed by object (the sound pool's, the screen's) and of

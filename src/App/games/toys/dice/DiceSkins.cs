@@ -17,42 +17,45 @@ public static class DiceSkins
 
     static readonly DiceSounds.Voice[] Voices = { DiceSounds.Plastic, DiceSounds.Acrylic, DiceSounds.Wood, DiceSounds.Metal, DiceSounds.Glow };
 
-    /// <summary>The mesh of a skin: a rounded cube with one part per face, for the six face pictures.</summary>
-    public static Mesh DieMesh(float cornerRadius) => RoundedBoxMesh.Create(1f, cornerRadius, 5, subMeshPerFace: true);
+    /// <summary>
+    /// The mesh of a skin: a rounded cube with one part per face, for the six face pictures. Its geometry is kept for the
+    /// run (a few tens of kilobytes a rounding), so a visit copies it instead of shaping it again.
+    /// </summary>
+    public static Mesh DieMesh(float cornerRadius) => MeshCache.Get(DieMeshKey(cornerRadius), () => ShapeDie(cornerRadius));
+
+    static string DieMeshKey(float cornerRadius) => "dice/die " + cornerRadius.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+
+    static Mesh ShapeDie(float cornerRadius) => RoundedBoxMesh.Create(1f, cornerRadius, 5, subMeshPerFace: true);
 
     /// <summary>
-    /// Builds every skin; the classic skin also stands in for anything another skin leaves out. The faces are painted,
-    /// the sounds still being made on a worker (the task): <see cref="GiveOpeningSounds"/> hands them over at the end of
-    /// the build, so the synthesis overlaps all of it.
+    /// Builds every skin's button; only the skins the dice can show at once get their faces and shape now (the skin on
+    /// the dice and the classic one, which stands in for anything another skin leaves out): another skin's are made
+    /// when it is first put on. The faces are painted, the sounds still being made on a worker (the task):
+    /// <see cref="GiveOpeningSounds"/> hands them over at the end of the build, so the synthesis overlaps all of it.
     /// </summary>
     public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback, Task sounds) Build()
     {
-        var skins = new List<GameDice_Controller.SkinData>();
-        // the sounds of the skin on the dice and of the classic one (which stands in) are made on a worker while the
-        // faces are painted; another skin's when it is first put on
+        var skins = new List<GameDice_Controller.SkinData>(Looks.Length);
         int current = CurrentSkin();
-        var sounds = DiceSounds.MakeAll(current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] });
-        // so are the faces: the other skins' are painted on workers after the opening and made when first put on
+        var sounds = DiceSounds.MakeAll(OpeningVoices(current));
         var faces = DiceArt.FaceMaterials(OpeningLooks(current), Looks);
         for (int i = 0; i < Looks.Length; i++)
         {
-            var look = Looks[i];
             skins.Add(new GameDice_Controller.SkinData
             {
-                Name = look.Name,
-                Sprite = DiceArt.SkinIcon(look),
+                Name = Looks[i].Name,
+                Sprite = DiceArt.SkinIcon(Looks[i]),
                 Materials = i == 0 ? faces[0] : i == current ? faces[1] : null,
                 facesMade = i == 0 || i == current,
-                Mesh = i == 0 ? null : DieMesh(look.CornerRadius),
             });
         }
+        if (current != 0) GiveShape(skins[current], current);
         var fallback = new GameDice_Controller.SkinData
         {
             Name = "Default",
             Materials = skins[0].Materials,
             Mesh = DieMesh(Looks[0].CornerRadius),
         };
-        DiceArt.PaintFacesAhead(Looks.Where((_, i) => i != 0 && i != current).ToArray());
         return (skins, fallback, sounds);
     }
 
@@ -74,17 +77,44 @@ public static class DiceSkins
         return current < 0 || current >= Voices.Length ? 0 : current;
     }
 
+    static DiceSounds.Voice[] OpeningVoices(int current) => current == 0 ? new[] { Voices[0] } : new[] { Voices[0], Voices[current] };
+
     static DiceLook[] OpeningLooks(int current) => current == 0 ? new[] { Looks[0] } : new[] { Looks[0], Looks[current] };
 
-    /// <summary>Paints the pictures the toy opens with (pure; the hub warms the toy with it).</summary>
-    public static void Prepare() => DiceArt.PaintFaces(OpeningLooks(CurrentSkin()), Looks);
+    /// <summary>Makes the sounds of the dice the toy opens with (pure; the hub warms the toy with it).</summary>
+    public static void PrepareSounds() => DiceSounds.KeepAhead(OpeningVoices(CurrentSkin()));
 
-    /// <summary>Gives a skin its face materials, once (the first time it is put on the dice).</summary>
+    /// <summary>Paints the pictures and shapes the dice the toy opens with (pure; the hub warms the toy with it).</summary>
+    public static void Prepare()
+    {
+        var looks = OpeningLooks(CurrentSkin());
+        foreach (var look in looks) MeshCache.Template(DieMeshKey(look.CornerRadius), () => ShapeDie(look.CornerRadius));
+        DiceArt.PaintFaces(looks, Looks);
+    }
+
+    /// <summary>
+    /// Gives a skin its face materials and its shape, once (the first time it is put on the dice). A skin rounded as the
+    /// classic one keeps no shape of its own: the stand-in's is the same.
+    /// </summary>
     public static void GiveFaces(GameDice_Controller.SkinData skin, int index)
     {
-        if (skin.facesMade || index < 0 || index >= Looks.Length) return;
+        if (index < 0 || index >= Looks.Length) return;
+        GiveShape(skin, index);
+        if (skin.facesMade) return;
         skin.Materials = DiceArt.FaceMaterials(Looks[index]);
         skin.facesMade = true;
+    }
+
+    /// <summary>Starts painting a skin's faces on workers (pure), for a skin about to be put on after an advert.</summary>
+    public static void PaintFacesAhead(int index)
+    {
+        if (index > 0 && index < Looks.Length) DiceArt.PaintFacesAhead(new[] { Looks[index] });
+    }
+
+    static void GiveShape(GameDice_Controller.SkinData skin, int index)
+    {
+        if (skin.Mesh is not null || Looks[index].CornerRadius == Looks[0].CornerRadius) return;
+        skin.Mesh = DieMesh(Looks[index].CornerRadius);
     }
 
     /// <summary>Gives a skin its knocks and rattle, once (the first time it is put on the dice).</summary>

@@ -32,7 +32,7 @@ public static class DiceSounds
     }
 
     public static AudioClip Knock(Voice v, float pitch, float weight) =>
-        Synth.Cached($"DiceKnock/{v.name}/{pitch:0.00}/{weight:0.0}", () =>
+        Synth.Kept($"DiceKnock/{v.name}/{pitch:0.00}/{weight:0.0}", () =>
         {
             float hz = v.hz * pitch;
             var buf = Synth.Struck(hz, 0.05f + v.body * 2.2f, (1f, 1f, v.body * weight), (2.76f, 0.45f, v.ring), (5.4f, 0.18f, v.ring * 0.6f))
@@ -43,7 +43,7 @@ public static class DiceSounds
 
     /// <summary>The dice leaving the hand: a short clatter of knocks over a breath of air.</summary>
     public static AudioClip Rattle(Voice v) =>
-        Synth.Cached($"DiceRattle/{v.name}", () =>
+        Synth.Kept($"DiceRattle/{v.name}", () =>
         {
             var buf = Synth.Noise(0.32f, Wave.PinkNoise, Envelope.ADSR(0.05f, 0.1f, 0.4f, 0.12f), 29).BandPass(1400f, 1.2f).Gain(0.35f);
             float[] at = { 0f, 0.045f, 0.08f, 0.13f, 0.17f, 0.23f };
@@ -57,6 +57,21 @@ public static class DiceSounds
             }
             return buf.LowPass(8000f).Normalize(-5f).ToClip("DiceRattle");
         });
+
+    /// <summary>
+    /// Makes ahead the sounds of the given voices and the chime (any thread; the hub's warm-up): their samples are kept
+    /// for the run, so the toy's opening copies them instead of synthesising them.
+    /// </summary>
+    public static void KeepAhead(Voice[] voices) => Synth.KeepAhead(() =>
+    {
+        for (int i = 0; i < voices.Length; i++)
+        {
+            Knocks(voices[i]);
+            RimKnocks(voices[i]);
+            Rattle(voices[i]);
+        }
+        ShowPoint();
+    });
 
     /// <summary>
     /// Starts making every sound of the given voices (knocks, rim knocks, rattle) and the chime on a worker, one after
@@ -76,7 +91,7 @@ public static class DiceSounds
 
     /// <summary>The sum appearing: a soft rising two-note chime.</summary>
     public static AudioClip ShowPoint() =>
-        Synth.Cached("DicePoint", () =>
+        Synth.Kept("DicePoint", () =>
             Synth.Struck(880f, 0.5f, (1f, 1f, 0.35f), (2f, 0.25f, 0.2f))
                 .Mix(Synth.Struck(1318.5f, 0.6f, (1f, 1f, 0.45f), (2f, 0.2f, 0.25f)), 0.08f, 0.9f)
                 .Normalize(-6f).ToClip("DicePoint"));

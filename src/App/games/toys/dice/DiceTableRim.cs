@@ -6,6 +6,8 @@ public static class DiceTableRim
     const float Height = 0.42f;
     /// <summary>How far each bar reaches past the screen's edge, so perspective never shows a gap.</summary>
     const float Overhang = 0.7f;
+    const float BarRadius = 0.14f;
+    const int BarSegments = 4;
 
     public static void Dress(GameDice_EnvironmentManager env)
     {
@@ -36,18 +38,21 @@ public static class DiceTableRim
         float spanZ = top - bottom + 2f * Overhang;
         float midZ = (top + bottom) * 0.5f;
         float spanX = right - left + 2f * Overhang;
-        Bar(root, wood, "Rim Left", new Vector2(left + (rim - Overhang) * 0.5f, midZ), new Vector3(rim + Overhang, Height, spanZ));
-        Bar(root, wood, "Rim Right", new Vector2(right - (rim - Overhang) * 0.5f, midZ), new Vector3(rim + Overhang, Height, spanZ));
-        Bar(root, wood, "Rim Top", new Vector2((left + right) * 0.5f, top + (Overhang - rim) * 0.5f), new Vector3(spanX, Height, rim + Overhang));
-        Bar(root, wood, "Rim Bottom", new Vector2((left + right) * 0.5f, bottom + (rim - Overhang) * 0.5f), new Vector3(spanX, Height, rim + Overhang));
+        // the bars facing each other are the same shape, so each pair shares one mesh
+        var sides = RoundedBoxMesh.Create(new Vector3(rim + Overhang, Height, spanZ), BarRadius, BarSegments);
+        var ends = RoundedBoxMesh.Create(new Vector3(spanX, Height, rim + Overhang), BarRadius, BarSegments);
+        Bar(root, wood, "Rim Left", new Vector2(left + (rim - Overhang) * 0.5f, midZ), sides);
+        Bar(root, wood, "Rim Right", new Vector2(right - (rim - Overhang) * 0.5f, midZ), sides);
+        Bar(root, wood, "Rim Top", new Vector2((left + right) * 0.5f, top + (Overhang - rim) * 0.5f), ends);
+        Bar(root, wood, "Rim Bottom", new Vector2((left + right) * 0.5f, bottom + (rim - Overhang) * 0.5f), ends);
     }
 
-    static void Bar(Transform root, Material wood, string name, Vector2 xz, Vector3 size)
+    static void Bar(Transform root, Material wood, string name, Vector2 xz, Mesh mesh)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root, false);
         go.transform.position = new Vector3(xz.X, Height * 0.5f, xz.Y);
-        go.AddComponent<MeshFilter>().sharedMesh = RoundedBoxMesh.Create(size, 0.14f, 4);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = wood;
     }
 }

@@ -33,14 +33,17 @@ public sealed partial class GameDice_Controller
     /// <summary>Whether the skin may be put on without an advert; the first skin is free whatever the saved list says.</summary>
     public bool IsSkinOwned(int id) => id == 0 || (GetUserOwnedSkinsData() is { } list && list.Contains(id));
 
-    public void SaveNewSkinToUserData(int id)
+    public void SaveNewSkinToUserData(int id) => MarkSkinOwned(id, save: true);
+
+    /// <summary>Adds the skin to the owned list; without <paramref name="save"/> the list goes to disk with the next save.</summary>
+    void MarkSkinOwned(int id, bool save)
     {
         var list = GetUserOwnedSkinsData() ?? new List<int>();
         if (!list.Contains(id)) list.Add(id);
         sbSkinData.Clear();
         foreach (var owned in list) sbSkinData.Append(owned.ToString(CultureInfo.InvariantCulture)).Append(CHAR_DATA_SPLITTER);
         if (sbSkinData.Length > 0) sbSkinData.Length--;
-        GameDice_UserDataManager.SetStringData(GameDice_UserDataManager.KEY.OWNED_SKINS_LIST, sbSkinData.ToString());
+        GameDice_UserDataManager.SetStringData(GameDice_UserDataManager.KEY.OWNED_SKINS_LIST, sbSkinData.ToString(), save);
         _listOwnedSkinsData = list;
     }
 
@@ -55,11 +58,14 @@ public sealed partial class GameDice_Controller
             Debug.LogError($"Dice skins: saved skin {id} does not exist; the first skin is used.");
             id = 0;
         }
-        ChangeSkin(id);
+        // what is put back on was saved already (or is what an empty save means): nothing for the disk to wait for
+        ApplySkin(id, save: false);
     }
 
     /// <summary>Applies a skin to the dice and their sounds, marks it owned and current.</summary>
-    public void ChangeSkin(int id)
+    public void ChangeSkin(int id) => ApplySkin(id, save: true);
+
+    void ApplySkin(int id, bool save)
     {
         if (_listSkinData is null || id < 0 || id >= _listSkinData.Count) return;
         var skin = _listSkinData[id];
@@ -80,8 +86,10 @@ public sealed partial class GameDice_Controller
             if (die.MeshFilter is not null && mesh is not null) die.MeshFilter.sharedMesh = mesh;
         }
 
-        SaveNewSkinToUserData(id);
-        GameDice_UserDataManager.SetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, id);
+        MarkSkinOwned(id, save: false);
+        GameDice_UserDataManager.SetIntData(GameDice_UserDataManager.KEY.CURRENT_SKIN_INDEX, id, save: false);
+        // one write for both (nothing is written when neither changed)
+        if (save) PlayerPrefs.Save();
         _uiManager?.ActiveSkinBtn(id);
     }
 

@@ -54,6 +54,8 @@ public sealed partial class GameDice_UIManager
         }
         var ads = AdsTriggerManager.Instance;
         if (ads is null || !ads) return;
+        // the skin's faces are painted while the advert plays
+        DiceSkins.PaintFacesAhead(id);
         ads.ShowRewardedAds(() =>
         {
             // the reward may come after the toy was closed

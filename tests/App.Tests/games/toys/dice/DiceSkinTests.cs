@@ -1,3 +1,5 @@
+using App.Tests.Support;
+using Engine.Art;
 using Vantor.Games.Dice;
 
 namespace App.Tests.Games.Dice;
@@ -114,5 +116,50 @@ public class DiceSkinTests : IDisposable
         PlayerPrefs.SetInt(CurrentKey, 42);
         _t.Restart();
         Assert.Equal(0, PlayerPrefs.GetInt(CurrentKey));
+    }
+
+    /// <summary>What the dice show: each die's shape and its faces' pictures and finish.</summary>
+    List<string> DiceLooks()
+    {
+        var looks = new List<string>();
+        foreach (var die in _t.Controller.Dices)
+        {
+            looks.Add($"{die.name} mesh {SceneLooks.Digest(die.MeshFilter!.sharedMesh!)}");
+            foreach (var m in die.MeshRenderer!.sharedMaterials)
+                looks.Add($"{die.name} {m!.name} {m.renderMode} {m.GetFloat("_Glossiness")} {m.color} {SceneLooks.Digest((Texture2D)m.mainTexture!)}");
+        }
+        return looks;
+    }
+
+    void OpenWithSkin(int id)
+    {
+        PlayerPrefs.SetString(OwnedKey, id == 0 ? "0" : "0," + id);
+        PlayerPrefs.SetInt(CurrentKey, id);
+        PlayerPrefs.Save();
+        // painted afresh, so that each way paints its own
+        PaintedPictures.SettlePacking();
+        PaintedPictures.Clear();
+        _t.Restart();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_skin_first_put_on_while_the_toy_runs_looks_as_when_the_toy_opens_with_it(int id)
+    {
+        OpenWithSkin(id);
+        var atOpening = DiceLooks();
+
+        OpenWithSkin(0);
+        var skin = _t.Controller._listSkinData[id];
+        // only the skins on the dice are made as the toy opens
+        Assert.False(skin.facesMade);
+        Assert.Null(skin.Mesh);
+        _t.Controller.ChangeSkin(id);
+        _t.App.Step(2);
+
+        Assert.Equal(atOpening, DiceLooks());
     }
 }
