@@ -31,10 +31,10 @@ public static class PictureColoringScene
     /// <summary>The scene with another set of pictures.</summary>
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
-        // unless the hub's warm-up kept them, the sounds are made on workers, and the opening's pictures and UI shapes
-        // painted side by side, while the scene goes up
-        var sounds = s_warmed ? Task.CompletedTask : PictureColoringSounds.MakeOnWorkers();
-        if (!s_warmed) Parallel.Invoke(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
+        // unless the hub's warm-up kept them, the sounds' samples are made on a worker, and the opening's pictures and UI
+        // shapes painted side by side on another, while the managers and canvases go up
+        var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.KeepAhead);
+        var art = s_warmed ? null : SideWork.Start(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
         Stage.EnsureSoundManager();
@@ -59,6 +59,7 @@ public static class PictureColoringScene
         bg.GetComponent<Image>()!.sprite = UIArt.VerticalGradient(PictureColoringArt.BackBottom, PictureColoringArt.BackTop);
         bg.GetComponent<Image>()!.raycastTarget = false;
 
+        art?.Join();
         var screen = UIKit.Node("Game Screen", root).Stretch().gameObject.AddComponent<GameScreen>();
         var area = BuildPicture(root, screen);
         var gameplay = UIKit.Node("Gameplay UI", root, typeof(CanvasGroup)).Stretch();
@@ -80,12 +81,8 @@ public static class PictureColoringScene
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
         game.completeLevelParticle.gameObject.SetActive(false);
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
-        sounds.Wait();
-        sfx.ClickSfx = PictureColoringSounds.Click();
-        sfx.HintSfx = PictureColoringSounds.Hint();
-        sfx.ColorRegionSfx = PictureColoringSounds.Fill();
-        sfx.ColorCompletedSfx = PictureColoringSounds.ColourDone();
-        sfx.LevelCompletedSfx = PictureColoringSounds.Fanfare();
+        // no sound plays before the first touch: the player takes its clips once their samples are made
+        sfx.TakeClipsWhenMade(sounds);
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)

@@ -9,6 +9,33 @@ public sealed class PictureColoringSfxPlayer : SingletonComponent<PictureColorin
 
     public AudioClip? ClickSfx, HintSfx, ColorRegionSfx, LevelCompletedSfx, ColorCompletedSfx;
 
+    // the samples being made beside a first visit's build; the clips are taken once they are done (or at the first sound)
+    SideWork? _making;
+
+    /// <summary>Takes the game's clips now, or once <paramref name="making"/> has made their samples.</summary>
+    public void TakeClipsWhenMade(SideWork? making)
+    {
+        _making = making;
+        if (making is null || making.IsDone) TakeClips();
+    }
+
+    void TakeClips()
+    {
+        var making = _making;
+        _making = null;
+        making?.Join();
+        ClickSfx = PictureColoringSounds.Click();
+        HintSfx = PictureColoringSounds.Hint();
+        ColorRegionSfx = PictureColoringSounds.Fill();
+        ColorCompletedSfx = PictureColoringSounds.ColourDone();
+        LevelCompletedSfx = PictureColoringSounds.Fanfare();
+    }
+
+    protected override void Update()
+    {
+        if (_making is { IsDone: true }) TakeClips();
+    }
+
     /// <summary>Plays through the scene's player when there is one.</summary>
     public static void Play(PictureColoringSfx sfx)
     {
@@ -17,6 +44,7 @@ public sealed class PictureColoringSfxPlayer : SingletonComponent<PictureColorin
 
     public void PlaySfx(PictureColoringSfx sfx)
     {
+        if (_making is not null) TakeClips();
         var clip = sfx switch
         {
             PictureColoringSfx.Click => ClickSfx,

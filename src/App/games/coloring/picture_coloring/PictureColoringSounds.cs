@@ -25,9 +25,11 @@ public static class PictureColoringSounds
                 0.13f, 0.8f, 0.28f)
             .Trim(2f).Echo(0.15f, 0.25f, 0.2f).Normalize(-3f).ToClip("PictureColoringFanfare"));
 
-    /// <summary>The hub's warm-up: every sound's samples made and kept, so the first visit's clips are copies.</summary>
-    public static void KeepAhead() => Synth.KeepAhead(() => { Click(); Hint(); Fill(); ColourDone(); Fanfare(); });
-
-    /// <summary>Makes every sound side by side on workers while the scene goes up; asked for again, they come from the cache.</summary>
-    public static Task MakeOnWorkers() => Task.Run(() => Parallel.Invoke(() => Click(), () => Hint(), () => Fill(), () => ColourDone(), () => Fanfare()));
+    /// <summary>
+    /// Every sound's samples made and kept, side by side (the hub's warm-up, or beside a first visit's build), so the
+    /// clips are copies.
+    /// </summary>
+    public static void KeepAhead() => Parallel.Invoke(
+        () => Synth.KeepAhead(() => Click()), () => Synth.KeepAhead(() => Hint()), () => Synth.KeepAhead(() => Fill()),
+        () => Synth.KeepAhead(() => ColourDone()), () => Synth.KeepAhead(() => Fanfare()));
 }

@@ -28,6 +28,25 @@ public static class Match2Art
         return s;
     }
 
+    /// <summary>
+    /// A picture the opening does not show (a won or lost level's face): kept when the warm-up painted it, else painted
+    /// on a worker once the scene is up and copied into its texture when done, so a first visit does not wait for it.
+    /// </summary>
+    static Sprite Later(string key, int size, Action<ArtCanvas, float> paint)
+    {
+        if (PaintOnly.Active || PaintedPictures.Contains("match-two/" + key)) return Cached(key, size, paint);
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var t = PaintLater.Texture("match-two/" + key, "Match2 " + key, size, size, () =>
+        {
+            var c = new ArtCanvas(size, size);
+            paint(c, size);
+            return c;
+        });
+        s = Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
     /// <summary>An empty mark: a pale ring waiting for a mistake.</summary>
     public static Sprite EmptyMark => Cached("mark0", 128, (c, s) =>
     {
@@ -51,7 +70,7 @@ public static class Match2Art
 
     enum Mood { Grin, StarEyes, Wink, Sad, Dizzy }
 
-    static Sprite Face(string key, Mood mood) => Cached(key, 256, (c, s) =>
+    static Sprite Face(string key, Mood mood) => Later(key, 256, (c, s) =>
     {
         var m = new Vector2(s / 2f);
         bool happy = mood is Mood.Grin or Mood.StarEyes or Mood.Wink;
@@ -131,12 +150,16 @@ public static class Match2Art
     /// <summary>The progress bar's width and height on the screen, in pixels.</summary>
     public const int FillWidth = 588, FillHeight = 40;
 
-    // every picture of the opening: the ground, the marks, the faces and the progress bar's fill
+    // every picture of the opening: the ground, the marks and the progress bar's fill; then the faces it holds ready
     static readonly Func<object?>[] s_opening =
     {
-        Backdrop, () => EmptyMark, () => WrongMark, WinFaces, LoseFaces, () => ProgressFill(FillWidth, FillHeight),
+        Backdrop, () => EmptyMark, () => WrongMark, () => ProgressFill(FillWidth, FillHeight),
     };
+    static readonly Func<object?>[] s_all = [.. s_opening, WinFaces, LoseFaces];
 
-    /// <summary>Paints the opening's pictures side by side on workers, kept for the run. Pure; cheap once kept.</summary>
-    public static void Prepare() => PaintOnly.Run(s_opening);
+    /// <summary>Paints the opening's pictures and the faces side by side on workers, kept for the run (the hub's warm-up). Pure; cheap once kept.</summary>
+    public static void Prepare() => PaintOnly.Run(s_all);
+
+    /// <summary>Paints what the opening shows, side by side: a first visit before the warm-up leaves the faces for later.</summary>
+    public static void PrepareOpening() => PaintOnly.Run(s_opening);
 }

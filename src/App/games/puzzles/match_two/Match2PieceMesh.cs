@@ -20,19 +20,35 @@ public static class Match2PieceMesh
         return (MeshCache.Get(Key(shape, k0, k1), () => Build(shape, radii, k0, k1, centre)), centre);
     }
 
-    /// <summary>Shapes the geometry of the pieces of every shape ahead of the game (pure; any thread).</summary>
+    /// <summary>
+    /// Shapes the geometry of the pieces of every shape side by side on workers, ahead of the game or as its first visit
+    /// opens (pure; any thread); nothing once they are kept.
+    /// </summary>
     public static void Prepare()
     {
-        foreach (var shape in Match2Outlines.Names)
-        {
-            var radii = Match2Outlines.Radii(shape);
-            for (int half = 0; half < 2; half++)
-                for (int p = 0; p < Match2ShapeFactory.PiecesPerHalf; p++)
-                {
-                    var (k0, k1) = Match2ShapeFactory.PieceSamples(half == 0, p);
-                    MeshCache.Template(Key(shape, k0, k1), () => Build(shape, radii, k0, k1, Centre(radii, k0, k1)));
-                }
-        }
+        int perShape = 2 * Match2ShapeFactory.PiecesPerHalf;
+        int count = Match2Outlines.Names.Length * perShape;
+        for (int i = 0; i < count; i++)
+            if (!Kept(i, perShape)) { Parallel.For(0, count, j => Shape(j, perShape)); return; }
+    }
+
+    static (string shape, int k0, int k1) Piece(int i, int perShape)
+    {
+        var (k0, k1) = Match2ShapeFactory.PieceSamples(i % perShape < Match2ShapeFactory.PiecesPerHalf, i % Match2ShapeFactory.PiecesPerHalf);
+        return (Match2Outlines.Names[i / perShape], k0, k1);
+    }
+
+    static bool Kept(int i, int perShape)
+    {
+        var (shape, k0, k1) = Piece(i, perShape);
+        return MeshCache.Contains(Key(shape, k0, k1));
+    }
+
+    static void Shape(int i, int perShape)
+    {
+        var (shape, k0, k1) = Piece(i, perShape);
+        var radii = Match2Outlines.Radii(shape);
+        MeshCache.Template(Key(shape, k0, k1), () => Build(shape, radii, k0, k1, Centre(radii, k0, k1)));
     }
 
     static string Key(string shape, int k0, int k1) => $"match2/piece/{shape}/{k0}/{k1}";

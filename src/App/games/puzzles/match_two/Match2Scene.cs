@@ -18,13 +18,20 @@ public static class Match2Scene
     public static void Prepare() => Parallel.Invoke(Match2Art.Prepare, Match2Skins.Prepare, Match2SceneUI.PrepareShapes,
         Match2PieceMesh.Prepare, GameChrome.Prepare, () => Synth.KeepAhead(() => TapSounds()));
 
+    // a first visit before the warm-up: what the opening shows, beside the build (which shapes the pieces itself; the
+    // faces are painted after it)
+    static readonly Action[] s_opening =
+    {
+        Match2Art.PrepareOpening, Match2Skins.Prepare, Match2SceneUI.PrepareShapes, GameChrome.Prepare, () => Synth.KeepAhead(() => TapSounds()),
+    };
+
     // a half picked, a right pair, a wrong one
     static (AudioClip, AudioClip, AudioClip) TapSounds() => (Synth.SoftPop(1.15f), Synth.BubblePop(0.75f), Synth.Thud(1.3f));
 
     public static void Build()
     {
         // painted on workers while the board and the shapes go up
-        var ahead = Task.Run(Prepare);
+        var ahead = SideWork.Start(s_opening);
         var stage = Stage.Perspective(Match2Art.Sky, 40f, 0.3f, 80f).At(new Vector3(0f, 18.5f, -6.4f), new Vector3(0f, 0f, 0.6f))
             // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
             .Trilight(Color.Hex("#FFF4E6") * 0.62f, Color.Hex("#FFF0E0") * 0.5f, Color.Hex("#FFE6D8") * 0.42f)
@@ -40,6 +47,8 @@ public static class Match2Scene
 
         var shapesGo = new GameObject("Shape Controller");
         var shapes = shapesGo.AddComponent<Match2ShapeController>();
+        // the pieces are shaped side by side (the warm-up or the work above may have shaped them already)
+        Match2PieceMesh.Prepare();
         shapes.shapeTemplates = Match2ShapeFactory.Templates();
         var probe = new GameObject("HDR Probe Anchor").transform;
         probe.position = new Vector3(0f, 6f, 0f);
@@ -51,7 +60,7 @@ public static class Match2Scene
 
         Stage.EnsureSoundManager();
 
-        ahead.Wait();
+        ahead.Join();
         var screen = Match2SceneUI.Build(stage);
 
         var levelGo = new GameObject("Level Controller");

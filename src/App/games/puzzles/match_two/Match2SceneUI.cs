@@ -16,16 +16,14 @@ public static class Match2SceneUI
     static readonly Vector2 PanelButtonSize = new(480, 140);
 
     /// <summary>Paints the UI shapes the screen is made of ahead of the game (pure; the hub's warm-up).</summary>
-    public static void PrepareShapes()
-    {
-        UIKit.PreparePanel(PillRadius);
-        UIKit.PreparePanel(TrackRadius, shadow: false);
-        UIKit.PreparePanel(CardRadius);
-        UIArt.PrepareSoftShadow(ButtonShadowRadius, ButtonShadowBlur);
-        UIArt.PrepareCircle(256);
-        UIArt.PrepareCircle(128);
-        UIKit.PreparePillButton(PanelButtonSize);
-    }
+    public static void PrepareShapes() => Parallel.Invoke(
+        () => UIKit.PreparePanel(PillRadius),
+        () => UIKit.PreparePanel(TrackRadius, shadow: false),
+        () => UIKit.PreparePanel(CardRadius),
+        () => UIArt.PrepareSoftShadow(ButtonShadowRadius, ButtonShadowBlur),
+        () => UIArt.PrepareCircle(256),
+        () => UIArt.PrepareCircle(128),
+        () => UIKit.PreparePillButton(PanelButtonSize));
 
     public static Parts Build(Stage stage)
     {

@@ -41,19 +41,45 @@ public static class WaterSortArt
         // painted once a run, kept as pixels; each visit makes its own texture of them
         public PaintedPictures.Picture Paint() => PaintedPictures.Paint("water sort/" + Name, Width, Height, Pixels);
 
+        public bool Kept => PaintedPictures.Contains("water sort/" + Name);
+
+        // the glass is a tube's height of pixels: its rows are shaded a band per worker, the small ones on one thread
         Color32[] Pixels()
         {
             var px = new Color32[Width * Height];
-            for (int y = 0; y < Height; y++)
-                for (int x = 0; x < Width; x++) px[y * Width + x] = Shade(x + 0.5f, y + 0.5f);
+            int bands = Width * Height >= BandPixels ? (Height + BandRows - 1) / BandRows : 1;
+            if (bands == 1) ShadeRows(px, 0, Height);
+            else
+            {
+                var me = this;
+                Parallel.For(0, bands, b => me.ShadeRows(px, b * BandRows, Math.Min(me.Height, (b + 1) * BandRows)));
+            }
             return px;
         }
+
+        void ShadeRows(Color32[] px, int from, int to)
+        {
+            for (int y = from; y < to; y++)
+                for (int x = 0; x < Width; x++) px[y * Width + x] = Shade(x + 0.5f, y + 0.5f);
+        }
     }
+
+    const int BandPixels = 128 * 128, BandRows = 64;
 
     static Sprite Make(Picture p) => Sprite.Create(p.Paint().ToTexture(p.Name), new Rect(0, 0, p.Width, p.Height), p.Pivot, Ppu);
 
     /// <summary>Paints the tubes' and the lagoon's pictures not kept yet, side by side (pure; the hub warms the game with it).</summary>
     public static void Prepare() => Parallel.ForEach(All, p => p.Paint());
+
+    /// <summary>
+    /// Paints side by side the pictures the run has not kept yet (a first visit before the hub warmed the game), so the
+    /// tubes then only make their textures; nothing when all are kept.
+    /// </summary>
+    public static void PaintMissing()
+    {
+        foreach (var p in All)
+            if (!p.Kept) { Prepare(); return; }
+    }
 
     static float Cover(float sdf) => Mathf.Clamp01(0.5f - sdf);
 

@@ -13,17 +13,31 @@ public static class WaterSortScene
     /// Paints the tubes and the lagoon, and, being first in slot order, the icons every game screen opens with
     /// (pure; the hub runs it while it stands idle).
     /// </summary>
-    public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare);
+    public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare, PrepareShapes);
+
+    /// <summary>The UI shapes and icons of the screen and the win card (pure, any thread): the build only makes their textures.</summary>
+    public static void PrepareShapes() => Parallel.Invoke(
+        () => UIKit.PreparePanel(PillRadius), () => UIKit.PrepareRoundButton(CornerButton), () => UIArt.PrepareCircle(128),
+        () => UIKit.PreparePillButton(NextButton),
+        () => { foreach (var icon in s_icons) UIIcons.Prepare(icon, 128); });
+
+    const int PillRadius = 60;
+    const float CornerButton = 150f;
+    static readonly Vector2 NextButton = new(460, 140);
+    static readonly UIIcon[] s_icons = { UIIcon.Refresh, UIIcon.Back, UIIcon.Ad, UIIcon.Star, UIIcon.Play, UIIcon.HandPointer };
 
     public static void Build()
     {
         // the clink (a pitched ding, not among the ready-made sounds) is made on a worker while the scene goes up
-        var clink = Task.Run(() => Synth.Ding(2.2f));
+        // and the win chime with it, when the start-up's ready-made sounds are not made yet (a game opened at once)
+        AudioClip? clink = null, win = null, glug = null;
+        var sounds = SideWork.Start(() => { clink = Synth.Ding(2.2f); win = Synth.Success(); glug = Synth.Glug(); });
+        // a visit before the hub warmed the game paints the glass and water meanwhile (the tubes take them as they start)
+        var art = SideWork.Start(WaterSortArt.PaintMissing, PrepareShapes);
         var stage = Stage.Orthographic(Color.Hex("#8CCFD4"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
         var cam = stage.Camera;
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
-        bg.sprite = WaterSortArt.Backdrop;
         bg.sortingOrder = -100;
         bg.transform.position = new Vector3(0, 0, 10f);
         bg.transform.localScale = new Vector3(41f, 41f, 1f);
@@ -32,7 +46,6 @@ public static class WaterSortScene
         var control = controlGo.AddComponent<WaterControl>();
         control._camera = cam;
         control.colorSample = WaterSortArt.WaterColors.ToList();
-        control._audioClipWin = Synth.Success();
         control._particleConfettiExplosion = WaterSortEffects.WinBurst();
         control._minRangeWinConfetti = new Vector3(-3.5f, -5f, -1f);
         control._maxRangeWinConfetti = new Vector3(3.5f, 5f, -1f);
@@ -44,14 +57,18 @@ public static class WaterSortScene
         control._levelManager = levels;
 
         var sound = new GameObject("Water Sounds").AddComponent<WaterSort_WaterSoundManager>();
-        sound._audioClipWater = Synth.Glug();
         for (int i = 0; i < 3; i++) sound._listAudioSources.Add(sound.gameObject.AddComponent<AudioSource>());
 
         Stage.EnsureSoundManager();
 
+        art.Join();
         control._goTutorialHand = BuildHand();
         BuildScreen(stage, control);
-        control._audioClipClink = clink.Result;
+        bg.sprite = WaterSortArt.Backdrop;
+        sounds.Join();
+        control._audioClipWin = win;
+        control._audioClipClink = clink;
+        sound._audioClipWater = glug;
     }
 
     static GameObject BuildHand()
@@ -74,15 +91,15 @@ public static class WaterSortScene
         ui.waterControl = control;
 
         // narrow enough to keep clear of the gear on its left and the undo button on its right
-        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(-10, -120), new Vector2(310, 120)), Color.white, 60);
+        var pill = UIKit.Panel("Level Pill", UIKit.Node("Level", root).Place(new Vector2(0.5f, 1f), new Vector2(-10, -120), new Vector2(310, 120)), Color.white, PillRadius);
         ((RectTransform)pill.parent!).Stretch();
         ui.TxtLevel = UIKit.Label(pill, "LEVEL 1", 54, Palette.Ink);
 
-        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, 150f);
+        var retry = UIKit.RoundButton(root, UIIcon.Refresh, Palette.Sky, CornerButton);
         Corner(retry, new Vector2(-110, -120));
         retry.onClick.AddListener(ui.OnBtnRetryClick);
 
-        var undo = UIKit.RoundButton(root, UIIcon.Back, Palette.Orange, 150f);
+        var undo = UIKit.RoundButton(root, UIIcon.Back, Palette.Orange, CornerButton);
         Corner(undo, new Vector2(-290, -120));
         undo.onClick.AddListener(ui.OnBtnUndoClick);
         var badge = UIKit.Node("Free Badge", undo.transform, typeof(Image)).Place(new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64));
@@ -115,7 +132,7 @@ public static class WaterSortScene
         var dim = holder.GetComponent<Image>()!;
         dim.color = new Color(0.32f, 0.16f, 0.42f, 0.32f);
         var cardHolder = UIKit.Node("Card Holder", holder).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(760, 600));
-        var body = UIKit.Panel("Card", cardHolder, Color.white, 60, true, Color.Hex("#FFF1F7"));
+        var body = UIKit.Panel("Card", cardHolder, Color.white, PillRadius, true, Color.Hex("#FFF1F7"));
         ((RectTransform)body.parent!).Stretch();
         var star = UIKit.Icon(body, UIIcon.Star, 150, Palette.Yellow);
         ((RectTransform)star.transform).anchoredPosition = new Vector2(0, 300);
@@ -123,8 +140,8 @@ public static class WaterSortScene
         ((RectTransform)title.transform).Stretch(0, 330, 0, 90);
         var sub = UIKit.Label(body, "Every tube is sorted", 50, Palette.InkSoft);
         ((RectTransform)sub.transform).Stretch(0, 250, 0, 260);
-        var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, new Vector2(460, 140), 64);
-        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(460, 140));
+        var next = UIKit.PillButton(body, "Next", UIIcon.Play, Palette.Green, NextButton, 64);
+        ((RectTransform)next.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 130), NextButton);
         next.onClick.AddListener(ui.OnBtnNextClick);
         ui._winCard = cardHolder;
         holder.gameObject.SetActive(false);

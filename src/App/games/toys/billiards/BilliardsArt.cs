@@ -60,14 +60,18 @@ public static class BilliardsArt
         }));
     }
 
-    /// <summary>Paints every picture the table opens with (pure; the hub warms the toy with it).</summary>
-    public static void Prepare() => PaintAhead(TableLook.All);
+    /// <summary>
+    /// Paints every picture the table opens with, shapes the table and makes its sounds, side by side (pure; the hub
+    /// warms the toy with it, and a visit before that runs it beside its build).
+    /// </summary>
+    public static void Prepare() => Parallel.Invoke(() => PaintAhead(TableLook.All), BilliardsTable.PrepareModel, BilliardsSounds.KeepAhead);
 
     // pure: the numbers are printed from the font's atlas, which is only read
     static Color32[] PaintBall(int number)
     {
         const int W = BallWidth, H = BallHeight;
-        var px = BallCloth(number).ToPixels32();
+        // a band of rows at a time: the same pixels as a whole canvas, without its half a megabyte of garbage per ball
+        var px = ArtCanvas.PaintInBands(W, H, c => BallCloth(c, number), ClothBase(number));
         if (number > 0)
         {
             var spots = BallSpots;
@@ -86,18 +90,19 @@ public static class BilliardsArt
 
     static readonly Vector2[] BallSpots = { new(256 * 0.5f, 128 * 0.5f), new(0f, 128 * 0.5f), new(256, 128 * 0.5f) };
 
-    static ArtCanvas BallCloth(int number)
+    // the cloth under a stripe or the spots: ivory for the cue ball and the stripes, the ball's colour for a solid
+    static Color ClothBase(int number) => number == 0 || number > 8 ? Ivory : ColourOf(number);
+
+    static void BallCloth(ArtCanvas c, int number)
     {
-        const int W = 256, H = 128;
+        const int H = 128;
         var colour = ColourOf(number);
         bool stripe = number > 8;
-        var c = new ArtCanvas(W, H, number == 0 || stripe ? Ivory : colour);
         if (stripe) c.Fill(p => MathF.Abs(p.Y - H * 0.5f) - H * 0.19f, colour);
         if (number > 0)
             foreach (var s in BallSpots) c.Fill(p => Sdf.Circle(p, s, H * 0.15f), Ivory);
         else
             foreach (var s in BallSpots) c.Fill(p => Sdf.Circle(p, s, H * 0.035f), Color.Hex("#FF8FB1"));
-        return c;
     }
 
     /// <summary>Cloth: a soft nap with a lighter middle, near white so each look tints it.</summary>

@@ -13,7 +13,8 @@ public static class BilliardsScene
 
     public static void Build()
     {
-        BilliardsArt.PaintAhead(TableLook.All);
+        // painted, shaped and made beside the build: nothing when the hub warmed the table (then all is kept)
+        var ahead = SideWork.Start(() => BilliardsArt.PaintAhead(TableLook.All), BilliardsTable.PrepareModel, BilliardsSounds.MakeAll);
         var stage = Stage.Perspective(Color.Hex("#2E1F2C"), 34f, near: 0.2f, far: 40f)
             .At(new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
             .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)
@@ -22,6 +23,7 @@ public static class BilliardsScene
 
         LayerMask.SetLayerName(BillardGame.BallLayer, "PoolBall");
         Physics.IgnoreLayerCollision(BillardGame.BallLayer, BillardGame.BallLayer);
+        ahead.Join();
         BilliardsStage.Floor();
         var looks = TableLook.All;
         var tableGo = new GameObject("Pool Table");

@@ -47,8 +47,21 @@ public static class BilliardsTable
         yield return (new Vector2(0f, FootZ + depth * 0.5f), new Vector2(endW, depth));
     }
 
-    /// <summary>The model, one mesh with a sub-mesh per material slot.</summary>
-    public static Mesh Model()
+    /// <summary>
+    /// The model, one mesh with a sub-mesh per material slot: its geometry is shaped once a run (ahead by
+    /// <see cref="PrepareModel"/>, on any thread), each visit draws a copy.
+    /// </summary>
+    public static Mesh Model() => MeshCache.Get(ModelKey, ShapeModel);
+
+    /// <summary>Shapes the model's geometry ahead of the table's opening (pure, any thread); nothing once it is kept.</summary>
+    public static void PrepareModel()
+    {
+        if (!MeshCache.Contains(ModelKey)) MeshCache.Template(ModelKey, ShapeModel);
+    }
+
+    const string ModelKey = "billiards/table";
+
+    static Mesh ShapeModel()
     {
         var m = new MeshMerge();
         float len = FootZ - HeadZ, midZ = MidZ;

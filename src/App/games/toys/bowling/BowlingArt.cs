@@ -19,7 +19,7 @@ public static class BowlingArt
     };
 
     /// <summary>The picture round a ball: swirls, stripes or stars, with three finger holes on top.</summary>
-    public static Texture2D BallTexture(BallLook look) => PaintedPictures.Texture(BallKey(look), "Ball " + look.Name, () => PaintBall(look));
+    public static Texture2D BallTexture(BallLook look) => Ball(look).Keep().ToTexture("Ball " + look.Name);
 
     static string BallKey(BallLook look) => "Bowling Ball " + look.Name;
     static string BallIconKey(BallLook look) => "Bowling Ball Icon " + look.Name;
@@ -31,20 +31,38 @@ public static class BowlingArt
     /// </summary>
     public static void PaintAhead()
     {
-        var jobs = new List<PictureJobs.Job> { new(LaneKey, PaintLane), new(PinKey, PaintPinBands) };
+        var jobs = new List<Banded>(2 + 2 * Looks.Length) { LanePicture, new(PinKey, 8, 128, PaintPinBands, PinWhite) };
         foreach (var look in Looks)
         {
-            jobs.Add(new(BallKey(look), () => PaintBall(look)));
-            jobs.Add(new(BallIconKey(look), () => PaintBallIcon(look)));
+            jobs.Add(Ball(look));
+            jobs.Add(BallIconPicture(look));
         }
-        PictureJobs.PaintMissing(jobs);
+        var missing = jobs.FindAll(j => !PaintedPictures.Contains(j.Key));
+        if (missing.Count > 0) Parallel.ForEach(missing, j => j.Keep());
     }
 
+    /// <summary>
+    /// One kept picture, painted a band of rows at a time: the same pixels as a whole canvas gives, without its
+    /// full-precision colour (16 bytes a pixel: the lane's alone was a megabyte of garbage per first visit).
+    /// </summary>
+    readonly record struct Banded(string Key, int Width, int Height, Action<ArtCanvas> Draw, Color Background)
+    {
+        public PaintedPictures.Picture Keep()
+        {
+            var me = this;
+            return PaintedPictures.Paint(Key, Width, Height, () => ArtCanvas.PaintInBands(me.Width, me.Height, me.Draw, me.Background));
+        }
+    }
+
+    static Banded Ball(BallLook look) => new(BallKey(look), 256, 128, c => PaintBall(c, look), look.A);
+    static Banded BallIconPicture(BallLook look) => new(BallIconKey(look), 200, 200, c => PaintBallIcon(c, look), new Color(1, 1, 1, 0));
+    static readonly Banded LanePicture = new(LaneKey, 128, 512, PaintLane, Color.white);
+    static readonly Color PinWhite = Color.Hex("#FFFDF8");
+
     // every picture here is painted once a run; a later visit makes its texture from the kept pixels
-    static ArtCanvas PaintBall(BallLook look)
+    static void PaintBall(ArtCanvas c, BallLook look)
     {
         const int W = 256, H = 128;
-        var c = new ArtCanvas(W, H, look.A);
         c.Fill(_ => -1f, p =>
         {
             float u = p.X / W, v = p.Y / H;
@@ -60,19 +78,17 @@ public static class BowlingArt
         // finger holes near the top pole
         foreach (var (x, y) in new[] { (0.47f, 0.82f), (0.53f, 0.82f), (0.5f, 0.72f) })
             c.Fill(p => Sdf.Circle(p, new Vector2(x * W, y * H), H * 0.045f), Color.Hex("#2B2838"));
-        return c;
     }
 
     public static Sprite BallIcon(BallLook look)
     {
         const int S = 200;
-        return Sprite.Create(PaintedPictures.Texture(BallIconKey(look), "Ball Icon " + look.Name, () => PaintBallIcon(look)), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
+        return Sprite.Create(BallIconPicture(look).Keep().ToTexture("Ball Icon " + look.Name), new Rect(0, 0, S, S), new Vector2(0.5f, 0.5f), 100f);
     }
 
-    static ArtCanvas PaintBallIcon(BallLook look)
+    static void PaintBallIcon(ArtCanvas c, BallLook look)
     {
         const int S = 200;
-        var c = new ArtCanvas(S, S);
         var centre = new Vector2(S * 0.5f);
         c.Shadow(p => Sdf.Circle(p, centre, S * 0.4f), S * 0.04f, new Vector2(0, -S * 0.03f), new Color(0.3f, 0.1f, 0.3f, 0.3f));
         c.Fill(p => Sdf.Circle(p, centre, S * 0.4f), p =>
@@ -83,16 +99,14 @@ public static class BowlingArt
         c.Fill(p => Sdf.Circle(p, centre + new Vector2(-S * 0.14f, S * 0.14f), S * 0.1f), new Color(1, 1, 1, 0.45f));
         foreach (var o in new[] { new Vector2(-0.06f, 0.12f), new Vector2(0.06f, 0.12f), new Vector2(0f, 0.02f) })
             c.Fill(p => Sdf.Circle(p, centre + o * S, S * 0.035f), Color.Hex("#2B2838"));
-        return c;
     }
 
     /// <summary>Light maple boards running down the lane, with the arrows players aim by.</summary>
-    public static Texture2D Lane() => PaintedPictures.Texture(LaneKey, "Lane Maple", PaintLane);
+    public static Texture2D Lane() => LanePicture.Keep().ToTexture("Lane Maple");
 
-    static ArtCanvas PaintLane()
+    static void PaintLane(ArtCanvas c)
     {
         const int W = 128, H = 512;
-        var c = new ArtCanvas(W, H, Color.white);
         // colours read once, not for every pixel
         Color light = Color.Hex("#F4D3A6"), dark = Color.Hex("#E7B57E");
         c.Fill(_ => -1f, p =>
@@ -109,7 +123,6 @@ public static class BowlingArt
             var pts = new[] { tip + new Vector2(0, 10), tip + new Vector2(-6, -6), tip + new Vector2(6, -6) };
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FF6F91"));
         }
-        return c;
     }
 
     /// <summary>A pin: turned like the real thing, white with two red bands at the neck.</summary>
@@ -135,14 +148,12 @@ public static class BowlingArt
         return b.ToMesh("Pin");
     }
 
-    public static Texture2D PinTexture() => PaintedPictures.Texture(PinKey, "Pin Bands", PaintPinBands);
+    public static Texture2D PinTexture() => new Banded(PinKey, 8, 128, PaintPinBands, PinWhite).Keep().ToTexture("Pin Bands");
 
-    static ArtCanvas PaintPinBands()
+    static void PaintPinBands(ArtCanvas c)
     {
-        var c = new ArtCanvas(8, 128, Color.Hex("#FFFDF8"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.62f) - 3.5f, Color.Hex("#FF4D6D"));
         c.Fill(p => MathF.Abs(p.Y - 128 * 0.69f) - 2.5f, Color.Hex("#FF4D6D"));
-        return c;
     }
 
     public static Sprite Icon()

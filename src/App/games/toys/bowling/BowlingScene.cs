@@ -15,13 +15,15 @@ public static class BowlingScene
     public const string Game = "game_bowling";
 
     /// <summary>Paints and synthesises what the opening shows and plays, before the first visit (pure: any thread).</summary>
-    static void Prepare() => Parallel.Invoke(BowlingArt.PaintAhead, BowlingSounds.KeepAhead);
+    static void Prepare() => Parallel.Invoke(BowlingArt.PaintAhead, BowlingSounds.KeepAhead, ContentButtonCards.Prepare);
 
     public static void Build()
     {
         // made side by side while the lane goes up, so the opening waits for the slowest instead of their sum
         var sounds = BowlingSounds.MakeAll();
-        BowlingArt.PaintAhead();
+        // the lane, pins and balls are painted on a worker while the lane and the ball go up; their textures are set
+        // once painted
+        var art = SideWork.Start(BowlingArt.PaintAhead, ContentButtonCards.Prepare);
         LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
         var stage = Stage.Perspective(Color.Hex("#2E3B78"), 56f, near: 0.1f, far: 40f)
             .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 1.75f))
@@ -30,7 +32,6 @@ public static class BowlingScene
         var cam = stage.Camera;
 
         var maple = Material.Lit(Color.white, 0.75f);
-        maple.mainTexture = BowlingArt.Lane();
         var gutter = Material.Lit(Color.Hex("#8A97B8"), 0.7f);
         var wood = Material.Lit(Color.Hex("#2FB8B0"), 0.45f);
         var lane = BowlingLane.Build(maple, gutter, wood);
@@ -54,6 +55,8 @@ public static class BowlingScene
         ball.targetPoint = new GameObject("Target Point");
         ball.targetPointL = Marker("Gutter End Left", new Vector3(-BowlingLane.HalfWidth - BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
         ball.targetPointR = Marker("Gutter End Right", new Vector3(BowlingLane.HalfWidth + BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
+        art.Join();
+        maple.mainTexture = BowlingArt.Lane();
         sounds.GetAwaiter().GetResult();
         ball.bowlingRolling = BowlingSounds.Roll();
         ball.bowlingOut = BowlingSounds.Gutter();

@@ -67,12 +67,28 @@ public static class PumpArt
     /// Paints and synthesises what the pump's opening shows and plays before the first visit (the hub's warm-up): the
     /// balloons and the picker's pictures, the hose and nozzle, and the stroke. Pure: no engine objects are made.
     /// </summary>
-    public static void Prepare() => Parallel.Invoke(PaintAll, PumpSounds.KeepAhead);
+    public static void Prepare() => Parallel.Invoke(PaintAll, PumpSounds.KeepAhead, PrepareShapes);
 
-    /// <summary>Starts painting on workers, side by side, the pictures the pump opens with that the run has not kept.</summary>
-    public static Task PaintAhead() => Task.Run(PaintAll);
+    // the UI shapes of the pump's panels, gauge, title card, smoke and picker, painted ahead so the build only makes textures
+    static void PrepareShapes()
+    {
+        foreach (int r in new[] { 24, 40, 50 }) UIKit.PreparePanel(r);
+        foreach (int r in new[] { 8, 10, 16, 20 }) UIArt.PrepareRoundedRect(r);
+        UIArt.PrepareSoftShadow(20, 26);
+        UIArt.PrepareCircle(128);
+        UIArt.PrepareRing(128, 0.08f);
+        UIArt.PrepareGlow(128, 1.3f);
+    }
 
-    static void PaintAll() => Parallel.Invoke(() => { BalloonArt.PaintAll(); BalloonArt.PaintThumbs(); },
+    /// <summary>
+    /// Starts painting on a worker, side by side, the pictures the pump opens with that the run has not kept, and making
+    /// its two sounds; the build joins it where it first shows a picture.
+    /// </summary>
+    public static SideWork PaintAhead() => SideWork.Start(PaintAll, PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f));
+
+    // the pump shows the first colour with every skin, and its picker's thumbnails wear the first six colours: the
+    // seventh, which it never shows, is left to the toys that do
+    static void PaintAll() => Parallel.Invoke(() => { BalloonArt.PaintAll(BalloonArt.SkinNames.Length); BalloonArt.PaintThumbs(); },
         () => PaintedPictures.Paint(HoseKey, PaintHose), () => PaintedPictures.Paint(NozzleKey, PaintNozzle));
 
     public static Sprite Icon()

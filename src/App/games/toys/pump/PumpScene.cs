@@ -31,14 +31,18 @@ public static class PumpScene
         fi.sprite = UIArt.VerticalGradient(Color.Hex("#6CC36A"), Color.Hex("#A9E39A"));
         fi.raycastTarget = false;
 
-        pictures.Wait();
-        var hose = Picture(root, "Hose", PumpArt.Hose(), new Vector2(PumpX + 50f, 400f), new Vector2(480, 300), Vector2.Zero);
-        var nozzle = Picture(root, "Nozzle", PumpArt.Nozzle(), new Vector2(NozzleX, 640f), new Vector2(120, 110), new Vector2(0.5f, 0f));
+        // the hose and the nozzle take their places now and their pictures once painted, so the handle and the barrel
+        // go up meanwhile
+        var hose = Picture(root, "Hose", null, new Vector2(PumpX + 50f, 400f), new Vector2(480, 300), Vector2.Zero);
+        var nozzle = Picture(root, "Nozzle", null, new Vector2(NozzleX, 640f), new Vector2(120, 110), new Vector2(0.5f, 0f));
 
         var top = UIKit.Node("Top Position", root).Place(Vector2.Zero, new Vector2(PumpX, TopY), new Vector2(10, 10));
         var bottom = UIKit.Node("Bottom Position", root).Place(Vector2.Zero, new Vector2(PumpX, HandleY), new Vector2(10, 10));
         var handle = BuildHandle(root);
         BuildBarrel(root);
+        pictures.Join();
+        hose.GetComponent<Image>()!.sprite = PumpArt.Hose();
+        nozzle.GetComponent<Image>()!.sprite = PumpArt.Nozzle();
 
         var (balloon, skins) = BuildBalloon(root);
         var smoke = PopPuff.Create(UIKit.Node("Burst", root).Place(Vector2.Zero, new Vector2(NozzleX, 1080f), new Vector2(10, 10)), 420f);
@@ -61,7 +65,7 @@ public static class PumpScene
         stage.AddBackButton();
     }
 
-    static RectTransform Picture(Transform parent, string name, Sprite sprite, Vector2 pos, Vector2 size, Vector2 pivot)
+    static RectTransform Picture(Transform parent, string name, Sprite? sprite, Vector2 pos, Vector2 size, Vector2 pivot)
     {
         var rt = UIKit.Node(name, parent, typeof(Image)).Place(Vector2.Zero, pos, size);
         rt.pivot = pivot;

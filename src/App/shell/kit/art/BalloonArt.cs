@@ -53,6 +53,15 @@ public static class BalloonArt
         return s;
     }
 
+    static Sprite Kept(string key, string name, Func<PaintedPictures.Picture> keep)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var tex = keep().ToTexture(name);
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
     /// <summary>
     /// Starts painting every balloon colour and skin side by side on workers, kept for the run (pure); a toy asks for
     /// its sprites once the task is done, and they then only make their textures.
@@ -60,19 +69,29 @@ public static class BalloonArt
     public static Task PaintAhead() => Task.Run(PaintAll);
 
     /// <summary>Paints side by side every colour and skin the run has not kept yet, and returns when all are kept.</summary>
-    public static void PaintAll() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
+    public static void PaintAll() => PaintAll(Colours.Length);
+
+    /// <summary>As <see cref="PaintAll()"/>, for a toy that shows only the first <paramref name="colours"/> colours.</summary>
+    public static void PaintAll(int colours) => Parallel.For(0, colours + SkinNames.Length - 1, i =>
     {
-        if (i < Colours.Length) PaintedPictures.Paint("balloons/Balloon " + Colours[i], () => PaintBalloon(Colours[i]));
-        else PaintedPictures.Paint("balloons/Balloon Skin " + (i - Colours.Length + 1), () => PaintSkin(i - Colours.Length + 1));
+        if (i < colours) KeepBalloon(Colours[i]);
+        else KeepSkin(i - colours + 1);
     });
+
+    // each picture is painted a band of rows at a time: the same pixels as on a whole canvas, without its 1.8 MB of
+    // full-precision colour per picture (a dozen of them were 22 MB of garbage on a first visit)
+    static PaintedPictures.Picture KeepBalloon(Color colour)
+        => PaintedPictures.Paint("balloons/Balloon " + colour, W, H, () => ArtCanvas.PaintInBands(W, H, cv => PaintBalloon(cv, colour)));
+
+    static PaintedPictures.Picture KeepSkin(int variant)
+        => PaintedPictures.Paint("balloons/Balloon Skin " + variant, W, H, () => ArtCanvas.PaintInBands(W, H, cv => DrawSkin(cv, variant)));
 
     static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
 
-    public static Sprite Balloon(Color colour) => Painted("Balloon " + colour, "Balloon", () => PaintBalloon(colour));
+    public static Sprite Balloon(Color colour) => Kept("Balloon " + colour, "Balloon", () => KeepBalloon(colour));
 
-    static ArtCanvas PaintBalloon(Color colour)
+    static void PaintBalloon(ArtCanvas cv, Color colour)
     {
-        var cv = new ArtCanvas(W, H);
         var dark = UIKit.Darker(colour, 0.82f);
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(150, 40), new Vector2(20, 9), 7), dark);
         cv.Fill(p => Sdf.Polygon(p, Knot), dark);
@@ -86,19 +105,11 @@ public static class BalloonArt
         });
         cv.Fill(p => Ellipse(Sdf.Rotate(p, new Vector2(96, 300), -35f), new Vector2(96, 300), 22, 44), new Color(1, 1, 1, 0.62f));
         cv.Fill(p => Sdf.Circle(p, new Vector2(128, 336), 9), new Color(1, 1, 1, 0.55f));
-        return cv;
     }
 
     /// <summary>The skin of a variant, or none for the plain balloon.</summary>
     public static Sprite? Skin(int variant) => variant <= 0 || variant >= SkinNames.Length ? null
-        : Painted("Balloon Skin " + variant, "Balloon Skin", () => PaintSkin(variant));
-
-    static ArtCanvas PaintSkin(int variant)
-    {
-        var cv = new ArtCanvas(W, H);
-        DrawSkin(cv, variant);
-        return cv;
-    }
+        : Kept("Balloon Skin " + variant, "Balloon Skin", () => KeepSkin(variant));
 
     static void DrawSkin(ArtCanvas cv, int variant)
     {
@@ -176,9 +187,8 @@ public static class BalloonArt
     static Color32[] ThumbPixels(int variant)
     {
         var colour = Colours[variant % Colours.Length];
-        var px = PaintedPictures.Paint("balloons/Balloon " + colour, () => PaintBalloon(colour)).CopyPixels();
-        if (variant > 0 && variant < SkinNames.Length)
-            Over(px, PaintedPictures.Paint("balloons/Balloon Skin " + variant, () => PaintSkin(variant)).CopyPixels());
+        var px = KeepBalloon(colour).CopyPixels();
+        if (variant > 0 && variant < SkinNames.Length) Over(px, KeepSkin(variant).CopyPixels());
         return px;
     }
 

@@ -27,6 +27,9 @@ public class Match2ProgressTests : IDisposable
         Assert.False(_b.UI.panelLevelProcess!.activeSelf);
         Assert.True(AudioLog.Played("Success"));
         Assert.Contains(_b.UI.imageEmojiWin!.sprite, _b.UI.emojiWin);
+        // the face shown is painted, whether the warm-up kept it or a first visit painted it after its build
+        var face = _b.UI.imageEmojiWin.sprite!.texture!;
+        Assert.True(face.GetPixel(face.width / 2, face.height / 2).a > 0.9f, "the win face is blank");
 
         _b.UI.OnButtonNextLevelClicked();
         _b.Run(0.1f);

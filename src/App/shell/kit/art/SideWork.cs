@@ -1,0 +1,51 @@
+using System.Runtime.ExceptionServices;
+
+namespace Vantor.Kit;
+
+/// <summary>
+/// Pure work a scene build hands to workers while it goes on building (painting, shaping geometry, making sounds),
+/// joined where the build needs what it makes. Each part goes to a worker of its own; a part no worker has taken by
+/// the time the build joins (the pool is busy) is done by the building thread itself instead of waiting in line, and
+/// parts under way are waited for. A failure is thrown again by <see cref="Join"/>, on the building thread.
+/// </summary>
+public sealed class SideWork
+{
+    readonly Action[] _parts;
+    readonly int[] _taken;
+    readonly CountdownEvent _left;
+    ExceptionDispatchInfo? _failure;
+
+    SideWork(Action[] parts)
+    {
+        _parts = parts;
+        _taken = new int[parts.Length];
+        _left = new CountdownEvent(parts.Length);
+    }
+
+    /// <summary>Queues each of <paramref name="parts"/> for a worker at once.</summary>
+    public static SideWork Start(params Action[] parts)
+    {
+        var side = new SideWork(parts);
+        for (int i = 0; i < parts.Length; i++) ThreadPool.QueueUserWorkItem(static p => p.side.Run(p.i), (side, i), preferLocal: false);
+        return side;
+    }
+
+    /// <summary>Whether every part has ended (done or failed).</summary>
+    public bool IsDone => _left.IsSet;
+
+    /// <summary>Returns once every part is done, doing here those no worker has started.</summary>
+    public void Join()
+    {
+        for (int i = 0; i < _parts.Length; i++) Run(i);
+        _left.Wait();
+        _failure?.Throw();
+    }
+
+    void Run(int i)
+    {
+        if (Interlocked.Exchange(ref _taken[i], 1) != 0) return;
+        try { _parts[i](); }
+        catch (Exception e) { Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null); }
+        finally { _left.Signal(); }
+    }
+}
