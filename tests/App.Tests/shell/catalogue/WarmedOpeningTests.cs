@@ -56,6 +56,8 @@ public sealed class WarmedOpeningTests
             { PaintsBehind = k => k.StartsWith("light switch/", StringComparison.Ordinal), UnseenAtOpening = "Canvas#1/Off#1" },
         new(PenScene.SceneName, "the pen with its point out shows after the first click; it is painted behind the opening")
             { UnseenAtOpening = "Canvas#1/Pen Out#2/" },
+        new(LieDetectorScene.SceneName, "the scanner screen, hidden behind the menu, gets its pictures on workers behind the opening")
+            { UnseenAtOpening = "Canvas#2/Game Screen#1/" },
         new(FishTankScene.SceneName, "the fish set off from beyond the tank's edges; their pictures come in behind the opening")
             { UnseenAtOpening = "Fish#4/" },
         new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")

@@ -19,18 +19,22 @@ public static partial class ColorPagesScene
     /// Reads the pages and paints what the opening shows (the pens, pots, markers, praise faces and every page's
     /// icon) side by side on workers, kept for the run. Pure; cheap once everything is kept.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare() => Parallel.Invoke(ColorPagesArt.Prepare, PreparePages);
+
+    // the page book is read first (the longest single step of a first visit), while the pens and pots need no page
+    static void PreparePages()
     {
         var pages = ColorPageBook.Load();
-        Parallel.Invoke(ColorPagesArt.Prepare, () => Parallel.ForEach(pages, p => PageIcon.Paint(p)));
+        Parallel.ForEach(pages, p => PageIcon.Paint(p));
     }
 
     static void WarmUp() => Parallel.Invoke(Prepare, ColorPagesSounds.KeepAhead);
 
     public static void Build()
     {
-        // read and painted on workers while the desk goes up
-        var ahead = Task.Run(Prepare);
+        // the pages are read and their icons painted, and the pen's and brush's loops made, on workers while the desk
+        // goes up; then the pens and pots are painted side by side, this thread taking a share
+        var ahead = Task.Run(() => Parallel.Invoke(PreparePages, () => ColorPagesSounds.Marker(), () => ColorPagesSounds.Brush()));
         var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();
@@ -40,11 +44,11 @@ public static partial class ColorPagesScene
         bgi.sprite = UIArt.VerticalGradient(ColorPagesArt.Desk, ColorPagesArt.DeskTop);
         bgi.raycastTarget = false;
 
+        ColorPagesArt.Prepare();
+        ahead.Wait();
         var audio = new GameObject("Pages Audio");
         var marker = Loop(audio, ColorPagesSounds.Marker());
         var brushSound = Loop(audio, ColorPagesSounds.Brush());
-
-        ahead.Wait();
         var (view, frame, halo) = BuildSheet(root);
         var controller = new GameObject("Brush Color Controller").AddComponent<BrushColorController>();
         controller.view = view;

@@ -24,15 +24,16 @@ public static class DartboardArt
     const string BoardKey = "darts/board";
 
     /// <summary>
-    /// Starts painting the room's pictures side by side on workers (the board's face, the wall, the dart thumbnails),
-    /// kept for the run (pure); asking for them afterwards only makes their textures.
+    /// Paints the room's pictures the run has not kept yet side by side (the board's face, the wall, the dart
+    /// thumbnails), the calling thread taking a share; kept for the run (pure), so asking for them afterwards only
+    /// makes their textures.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.For(-2, DartLook.All.Length, i =>
+    public static void PaintAll() => Parallel.For(-2, DartLook.All.Length, i =>
     {
         if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
         else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
         else DartArt.PaintThumbAhead(i);
-    }));
+    });
 
     const int BoardSize = 1024;
 
@@ -89,8 +90,30 @@ public static class DartboardArt
 
     static float Fibre(float x, float y)
     {
-        float v = MathF.Sin(x * 1.7f + MathF.Sin(y * 0.31f) * 3f) * MathF.Sin(y * 1.3f + MathF.Sin(x * 0.27f) * 2f);
+        float v = MathF.Sin(x * 1.7f + RowWave(y) * 3f) * MathF.Sin(y * 1.3f + ColumnWave(x) * 2f);
         return v * 0.5f + 0.5f;
+    }
+
+    // the fibres' slow waves depend on the row or the column alone: worked out once for every pixel centre, which
+    // halves the sines a board's million pixels ask for (the same values: the same sums of the same numbers)
+    const int Waves = 1024;
+    static readonly float[] s_rowWaves = WaveTable(0.31f), s_columnWaves = WaveTable(0.27f);
+
+    static float[] WaveTable(float k)
+    {
+        var t = new float[Waves];
+        for (int i = 0; i < Waves; i++) t[i] = MathF.Sin((i + 0.5f) * k);
+        return t;
+    }
+
+    static float RowWave(float y) => Wave(s_rowWaves, y, 0.31f);
+
+    static float ColumnWave(float x) => Wave(s_columnWaves, x, 0.27f);
+
+    static float Wave(float[] table, float at, float k)
+    {
+        int i = (int)at;
+        return i >= 0 && i < Waves && at == i + 0.5f ? table[i] : MathF.Sin(at * k);
     }
 
     /// <summary>

@@ -53,26 +53,36 @@ public static class BalloonArt
         return s;
     }
 
-    /// <summary>
-    /// Starts painting every balloon colour and skin side by side on workers, kept for the run (pure); a toy asks for
-    /// its sprites once the task is done, and they then only make their textures.
-    /// </summary>
-    public static Task PaintAhead() => Task.Run(PaintAll);
+    static Sprite Painted(string key, string name, Func<Color32[]> paint)
+    {
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var tex = PaintedPictures.Paint("balloons/" + key, W, H, paint).ToTexture(name);
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
+    // a band of rows per worker: the patterned skins (seven hearts, seven stars) are the slowest pictures of their
+    // toys' openings, and each is painted beside the others
+    static Color32[] BalloonPixels(Color colour) => ArtCanvas.PaintInBands(W, H, cv => DrawBalloon(cv, colour));
+
+    static Color32[] SkinPixels(int variant) => ArtCanvas.PaintInBands(W, H, cv => DrawSkin(cv, variant));
 
     /// <summary>Paints side by side every colour and skin the run has not kept yet, and returns when all are kept.</summary>
+    // the skins first: their patterns are the slowest to paint, and started last they kept the others waiting
     public static void PaintAll() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
     {
-        if (i < Colours.Length) PaintedPictures.Paint("balloons/Balloon " + Colours[i], () => PaintBalloon(Colours[i]));
-        else PaintedPictures.Paint("balloons/Balloon Skin " + (i - Colours.Length + 1), () => PaintSkin(i - Colours.Length + 1));
+        int skins = SkinNames.Length - 1;
+        if (i < skins) PaintedPictures.Paint("balloons/Balloon Skin " + (i + 1), W, H, () => SkinPixels(i + 1));
+        else PaintedPictures.Paint("balloons/Balloon " + Colours[i - skins], W, H, () => BalloonPixels(Colours[i - skins]));
     });
 
     static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
 
-    public static Sprite Balloon(Color colour) => Painted("Balloon " + colour, "Balloon", () => PaintBalloon(colour));
+    public static Sprite Balloon(Color colour) => Painted("Balloon " + colour, "Balloon", () => BalloonPixels(colour));
 
-    static ArtCanvas PaintBalloon(Color colour)
+    static void DrawBalloon(ArtCanvas cv, Color colour)
     {
-        var cv = new ArtCanvas(W, H);
         var dark = UIKit.Darker(colour, 0.82f);
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(150, 40), new Vector2(20, 9), 7), dark);
         cv.Fill(p => Sdf.Polygon(p, Knot), dark);
@@ -86,19 +96,11 @@ public static class BalloonArt
         });
         cv.Fill(p => Ellipse(Sdf.Rotate(p, new Vector2(96, 300), -35f), new Vector2(96, 300), 22, 44), new Color(1, 1, 1, 0.62f));
         cv.Fill(p => Sdf.Circle(p, new Vector2(128, 336), 9), new Color(1, 1, 1, 0.55f));
-        return cv;
     }
 
     /// <summary>The skin of a variant, or none for the plain balloon.</summary>
     public static Sprite? Skin(int variant) => variant <= 0 || variant >= SkinNames.Length ? null
-        : Painted("Balloon Skin " + variant, "Balloon Skin", () => PaintSkin(variant));
-
-    static ArtCanvas PaintSkin(int variant)
-    {
-        var cv = new ArtCanvas(W, H);
-        DrawSkin(cv, variant);
-        return cv;
-    }
+        : Painted("Balloon Skin " + variant, "Balloon Skin", () => SkinPixels(variant));
 
     static void DrawSkin(ArtCanvas cv, int variant)
     {
@@ -176,9 +178,9 @@ public static class BalloonArt
     static Color32[] ThumbPixels(int variant)
     {
         var colour = Colours[variant % Colours.Length];
-        var px = PaintedPictures.Paint("balloons/Balloon " + colour, () => PaintBalloon(colour)).CopyPixels();
+        var px = PaintedPictures.Paint("balloons/Balloon " + colour, W, H, () => BalloonPixels(colour)).CopyPixels();
         if (variant > 0 && variant < SkinNames.Length)
-            Over(px, PaintedPictures.Paint("balloons/Balloon Skin " + variant, () => PaintSkin(variant)).CopyPixels());
+            Over(px, PaintedPictures.Paint("balloons/Balloon Skin " + variant, W, H, () => SkinPixels(variant)).CopyPixels());
         return px;
     }
 
