@@ -32,9 +32,8 @@ public static partial class ColorPagesScene
 
     public static void Build()
     {
-        // the pages are read and their icons painted, and the pen's and brush's loops made, on workers while the desk
-        // goes up; then the pens and pots are painted side by side, this thread taking a share
-        var ahead = Task.Run(() => Parallel.Invoke(PreparePages, () => ColorPagesSounds.Marker(), () => ColorPagesSounds.Brush()));
+        // read and painted, and the pen's and brush's loops made, on workers while the desk goes up
+        var ahead = Task.Run(() => Parallel.Invoke(Prepare, () => ColorPagesSounds.Marker(), () => ColorPagesSounds.Brush()));
         var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();
@@ -44,7 +43,6 @@ public static partial class ColorPagesScene
         bgi.sprite = UIArt.VerticalGradient(ColorPagesArt.Desk, ColorPagesArt.DeskTop);
         bgi.raycastTarget = false;
 
-        ColorPagesArt.Prepare();
         ahead.Wait();
         var audio = new GameObject("Pages Audio");
         var marker = Loop(audio, ColorPagesSounds.Marker());

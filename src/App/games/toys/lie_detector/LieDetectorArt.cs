@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Art;
 using Vantor.Kit;
 
@@ -107,7 +108,9 @@ public static class LieDetectorArt
     public static void Fingerprint(ArtCanvas cv, Vector2 c, float rx, float ry, Color colour)
     {
         const float Spacing = 0.085f, Half = 0.022f;
-        cv.Fill(p =>
+        // the slowest of the toy's painting, asked for every pixel of the pads and thumbnails: compiled fully at its
+        // first use, as the precompiled code cannot take in the engine's small helpers
+        cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = new Vector2((p.X - c.X) / rx, (p.Y - c.Y + ry * 0.18f) / ry);
             float rho = q.Length();
@@ -183,6 +186,7 @@ public static class LieDetectorArt
             foreach (var (x, y) in shape) pts.Add(new Vector2(x0 + x, mid + y));
         }
         var line = pts.ToArray();
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         float Dist(Vector2 p)
         {
             float d = float.MaxValue;

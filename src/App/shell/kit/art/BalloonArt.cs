@@ -70,12 +70,24 @@ public static class BalloonArt
 
     /// <summary>Paints side by side every colour and skin the run has not kept yet, and returns when all are kept.</summary>
     // the skins first: their patterns are the slowest to paint, and started last they kept the others waiting
-    public static void PaintAll() => Parallel.For(0, Colours.Length + SkinNames.Length - 1, i =>
+    public static void PaintAll()
     {
         int skins = SkinNames.Length - 1;
-        if (i < skins) PaintedPictures.Paint("balloons/Balloon Skin " + (i + 1), W, H, () => SkinPixels(i + 1));
-        else PaintedPictures.Paint("balloons/Balloon " + Colours[i - skins], W, H, () => BalloonPixels(Colours[i - skins]));
-    });
+        var missing = Missing(skins + Colours.Length, i => i < skins ? "balloons/Balloon Skin " + (i + 1) : "balloons/Balloon " + Colours[i - skins]);
+        Parallel.ForEach(missing, i =>
+        {
+            if (i < skins) PaintedPictures.Paint("balloons/Balloon Skin " + (i + 1), W, H, () => SkinPixels(i + 1));
+            else PaintedPictures.Paint("balloons/Balloon " + Colours[i - skins], W, H, () => BalloonPixels(Colours[i - skins]));
+        });
+    }
+
+    // the pictures of a list not kept yet: a loop over pictures all kept still waits on every worker it wakes
+    static List<int> Missing(int count, Func<int, string> key)
+    {
+        var missing = new List<int>(count);
+        for (int i = 0; i < count; i++) if (!PaintedPictures.Contains(key(i))) missing.Add(i);
+        return missing;
+    }
 
     static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
 
@@ -173,7 +185,8 @@ public static class BalloonArt
     /// Paints every variant's picker picture the run has not kept yet, side by side (pure: any thread), over the kept
     /// balloon and skins (<see cref="PaintAll"/>, painted here when missing).
     /// </summary>
-    public static void PaintThumbs() => Parallel.For(0, SkinNames.Length, v => PaintedPictures.Paint("balloons/Balloon Thumb " + v, W, H, () => ThumbPixels(v)));
+    public static void PaintThumbs() => Parallel.ForEach(Missing(SkinNames.Length, v => "balloons/Balloon Thumb " + v),
+        v => PaintedPictures.Paint("balloons/Balloon Thumb " + v, W, H, () => ThumbPixels(v)));
 
     static Color32[] ThumbPixels(int variant)
     {
