@@ -66,6 +66,9 @@ public class Image : Graphic, ILayoutElement
             case Type.Tiled when s is not null:
                 ImageMesh.Tiled(vh, r, s, 1f / pixelsPerUnit);
                 break;
+            case Type.Filled when s is not null && hasBorder && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical:
+                ImageMesh.SlicedFilled(vh, r, s, upp, _fillCenter, _fillMethod, _fillOrigin, _fillAmount);
+                break;
             case Type.Filled:
                 ImageMesh.Filled(vh, AspectRect(r, s), uv, _fillMethod, _fillOrigin, _fillAmount, _fillClockwise);
                 break;

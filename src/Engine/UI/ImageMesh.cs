@@ -10,6 +10,27 @@ internal static class ImageMesh
 
     /// <summary>Nine pieces: corners keep their size, edges stretch one way, the centre both.</summary>
     public static void Sliced(VertexHelper vh, Rect r, Sprite sprite, float unitsPerPixel, bool fillCenter)
+        => Sliced(vh, r, sprite, unitsPerPixel, fillCenter, r);
+
+    /// <summary>
+    /// A nine-slice revealed along one side, as a bar or a sliding panel fills: the pieces are cut at the filled part's
+    /// edge, so the rounded ends keep their shape instead of the whole picture stretching into the bar.
+    /// </summary>
+    public static void SlicedFilled(VertexHelper vh, Rect r, Sprite sprite, float unitsPerPixel, bool fillCenter,
+        Image.FillMethod method, int origin, float amount)
+    {
+        amount = Mathf.Clamp01(amount);
+        if (amount <= 0f) return;
+        float x0 = r.xMin, y0 = r.yMin, x1 = r.xMax, y1 = r.yMax;
+        if (method == Image.FillMethod.Horizontal)
+        {
+            if (origin == 1) x0 = r.xMax - amount * r.width; else x1 = r.xMin + amount * r.width;
+        }
+        else if (origin == 1) y0 = r.yMax - amount * r.height; else y1 = r.yMin + amount * r.height;
+        Sliced(vh, r, sprite, unitsPerPixel, fillCenter, Rect.MinMaxRect(x0, y0, x1, y1));
+    }
+
+    static void Sliced(VertexHelper vh, Rect r, Sprite sprite, float unitsPerPixel, bool fillCenter, Rect clip)
     {
         var b = sprite.border;
         var uv = sprite.uv;
@@ -26,10 +47,17 @@ internal static class ImageMesh
             for (int x = 0; x < 3; x++)
             {
                 if (x == 1 && y == 1 && !fillCenter) continue;
-                if (xs[x + 1] - xs[x] <= 0f || ys[y + 1] - ys[y] <= 0f) continue;
-                vh.AddRect(new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), White);
+                float ax = MathF.Max(xs[x], clip.xMin), bx = MathF.Min(xs[x + 1], clip.xMax);
+                float ay = MathF.Max(ys[y], clip.yMin), by = MathF.Min(ys[y + 1], clip.yMax);
+                if (bx - ax <= 0f || by - ay <= 0f) continue;
+                // a piece cut by the clip keeps its texture where it stands: the cut edge's coordinates are interpolated
+                vh.AddRect(new Vector2(ax, ay), new Vector2(bx, by),
+                    new Vector2(Lerp(us[x], us[x + 1], xs[x], xs[x + 1], ax), Lerp(vs[y], vs[y + 1], ys[y], ys[y + 1], ay)),
+                    new Vector2(Lerp(us[x], us[x + 1], xs[x], xs[x + 1], bx), Lerp(vs[y], vs[y + 1], ys[y], ys[y + 1], by)), White);
             }
     }
+
+    static float Lerp(float a, float b, float from, float to, float at) => to > from ? a + (b - a) * ((at - from) / (to - from)) : a;
 
     /// <summary>The sprite repeated at its own size from the lower-left corner, the last row and column cut.</summary>
     public static void Tiled(VertexHelper vh, Rect r, Sprite sprite, float unitsPerPixel)

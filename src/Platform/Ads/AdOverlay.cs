@@ -10,7 +10,7 @@ namespace Platform.Ads;
 /// </summary>
 internal static class AdOverlay
 {
-    const int SortOrder = 32000;
+    internal const int SortOrder = 32000;
     static Canvas? s_canvas;
     static GameObject? s_panel, s_banner;
     static Text? s_title, s_countdown, s_closeLabel;

@@ -13,7 +13,8 @@ public static class PurchaseDialog
         var root = new GameObject(CanvasName, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var canvas = root.GetComponent<Canvas>()!;
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 5000;
+        // the store's own sheet, over the app and its advert banner too: under the banner its lowest button was hidden
+        canvas.sortingOrder = Ads.AdOverlay.SortOrder + 1;
         var scaler = root.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(1080, 1920);

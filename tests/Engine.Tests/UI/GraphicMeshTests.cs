@@ -63,6 +63,33 @@ public class GraphicMeshTests
         Assert.Equal(400 * 300 - 368 * 268, img.GetMesh().CoveredArea(), 0);
     }
 
+    [Theory]
+    [InlineData(Image.FillMethod.Horizontal, 0, 0.5f)]
+    [InlineData(Image.FillMethod.Horizontal, 1, 0.25f)]
+    [InlineData(Image.FillMethod.Vertical, 0, 0.75f)]
+    public void Filled_image_with_a_bordered_sprite_reveals_its_nine_slice(Image.FillMethod method, int origin, float amount)
+    {
+        // a rounded bar sliding open: its rounded end must keep its size, not stretch across the whole bar
+        using var f = new UIFixture();
+        var sprite = Sprite.Create(new Texture2D(64, 64), 100f, new Vector4(16, 16, 16, 16));
+        var img = UIFixture.Rect("Bar", f.canvas.transform, new(540, 960), new(400, 300), typeof(Image)).GetComponent<Image>()!;
+        img.sprite = sprite; img.type = Image.Type.Filled; img.fillMethod = method; img.fillOrigin = origin; img.fillAmount = amount;
+        var mesh = img.GetMesh();
+        Assert.Equal(amount * 400 * 300, mesh.CoveredArea(), 0);
+        bool horizontal = method == Image.FillMethod.Horizontal;
+        float lead = horizontal ? (origin == 1 ? 200f : -200f) : -150f;
+        // the corner piece at the fill's starting edge spans exactly the border, with the sprite's corner texels
+        int corner = Enumerable.Range(0, mesh.currentVertCount)
+            .First(i => (horizontal ? mesh.verts[i].position.X : mesh.verts[i].position.Y) == lead);
+        var quad = Enumerable.Range(corner - corner % 4, 4).Select(i => mesh.verts[i]).ToArray();
+        var extent = quad.Max(v => horizontal ? v.position.X : v.position.Y) - quad.Min(v => horizontal ? v.position.X : v.position.Y);
+        var uvExtent = quad.Max(v => horizontal ? v.uv0.X : v.uv0.Y) - quad.Min(v => horizontal ? v.uv0.X : v.uv0.Y);
+        Assert.Equal(16f, extent, 3);
+        Assert.Equal(16f / 64f, uvExtent, 3);
+        img.fillAmount = 0f;
+        Assert.Equal(0, img.GetMesh().currentVertCount);
+    }
+
     [Fact]
     public void Canvas_draw_list_follows_hierarchy_order_and_group_alpha()
     {

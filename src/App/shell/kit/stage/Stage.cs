@@ -142,7 +142,14 @@ public sealed class Stage
     {
         var eye = Camera.transform.position;
         float height = 2f * (z - eye.Z) * MathF.Tan(Camera.fieldOfView * 0.5f * MathF.PI / 180f) * 1.3f;
-        return Wall(new Vector3(eye.X, eye.Y, z), new Vector2(height * 0.7f, height), top, bottom, receiveShadows);
+        var size = new Vector2(height * 0.7f, height);
+        Wall(new Vector3(eye.X, eye.Y, z), size, top, bottom, receiveShadows);
+        // a camera tilted down or up sees past the wall's edge, where the clear colour stood as a flat band: the
+        // wall's end colour carries on beyond it, lit as the wall is, and the gradient in view stays as it was
+        float tilt = Camera.transform.forward.Y, step = height * 0.99f;
+        if (tilt < -0.01f) Wall(new Vector3(eye.X, eye.Y - step, z), size, bottom, bottom, receiveShadows);
+        else if (tilt > 0.01f) Wall(new Vector3(eye.X, eye.Y + step, z), size, top, top, receiveShadows);
+        return this;
     }
 
     /// <summary>
