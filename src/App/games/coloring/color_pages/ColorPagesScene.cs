@@ -32,8 +32,8 @@ public static partial class ColorPagesScene
 
     public static void Build()
     {
-        // read and painted, and the pen's and brush's loops made, on workers while the desk goes up
-        var ahead = Task.Run(() => Parallel.Invoke(Prepare, () => ColorPagesSounds.Marker(), () => ColorPagesSounds.Brush()));
+        // read and painted on workers while the desk goes up
+        var ahead = Task.Run(Prepare);
         var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();
@@ -43,10 +43,11 @@ public static partial class ColorPagesScene
         bgi.sprite = UIArt.VerticalGradient(ColorPagesArt.Desk, ColorPagesArt.DeskTop);
         bgi.raycastTarget = false;
 
-        ahead.Wait();
         var audio = new GameObject("Pages Audio");
         var marker = Loop(audio, ColorPagesSounds.Marker());
         var brushSound = Loop(audio, ColorPagesSounds.Brush());
+
+        ahead.Wait();
         var (view, frame, halo) = BuildSheet(root);
         var controller = new GameObject("Brush Color Controller").AddComponent<BrushColorController>();
         controller.view = view;
