@@ -163,9 +163,10 @@ public sealed class ArtCanvas
     // from a tile's centre to its farthest pixel centre, plus a little for rounding
     static readonly float TileReach = (Tile - 1) * 0.5f * MathF.Sqrt(2f) + 0.01f;
     // below this many pixels a fill is worked by the painting thread alone: every parallel fill ends in a wait for
-    // the slowest of its workers, and a picture of a dozen fills painted beside others (an opening's pictures are
-    // painted side by side) waited a dozen times on a busy machine, for work of a few milliseconds
-    const int ParallelPixels = 512 * 512;
+    // the slowest of its workers, and a thumbnail of a dozen fills painted beside others (an opening's pictures are
+    // painted side by side) waited a dozen times on a busy machine, for work of a few milliseconds; bigger pictures
+    // are often painted alone, and their fills are worth sharing
+    const int ParallelPixels = 320 * 320;
 
     /// <summary>
     /// Runs <paramref name="span"/> over the rows of every tile the shape may touch. A tile is skipped when the distance
