@@ -110,44 +110,14 @@ public static class PaintedPictures
     static readonly Dictionary<string, Picture> s_pictures = new();
     static readonly object s_lock = new();
     static long s_bytes, s_clock;
-    // pictures waiting to be deflated, one at a time by one worker: an opening's pictures are kept within a few
-    // milliseconds of each other, and deflating each on a worker of its own took processors from the pictures
-    // still being painted for that opening
-    static readonly Queue<(string key, Picture picture)> s_toPack = new();
-    static Task? s_packer;
+    static readonly List<Task> s_packing = new();
 
     /// <summary>Waits until every kept picture has been deflated where that saves (tests; figures of what is kept).</summary>
     internal static void SettlePacking()
     {
-        while (true)
-        {
-            Task? packer;
-            lock (s_lock) packer = s_packer;
-            if (packer is null) return;
-            packer.Wait();
-        }
-    }
-
-    static void PackAll()
-    {
-        while (true)
-        {
-            string key;
-            Picture picture;
-            lock (s_lock)
-            {
-                if (!s_toPack.TryDequeue(out var next)) { s_packer = null; return; }
-                (key, picture) = next;
-                if (!s_pictures.TryGetValue(key, out var cur) || cur != picture) continue;
-            }
-            if (picture.Deflated() is not { } packed) continue;
-            lock (s_lock)
-            {
-                bool kept = s_pictures.TryGetValue(key, out var now) && now == picture;
-                long saved = picture.Adopt(packed);
-                if (kept) s_bytes -= saved;
-            }
-        }
+        Task[] jobs;
+        lock (s_lock) jobs = s_packing.ToArray();
+        Task.WaitAll(jobs);
     }
 
     /// <summary>Pixel memory kept now (bytes).</summary>
@@ -263,7 +233,7 @@ public static class PaintedPictures
         painted?.Invoke(key);
         // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
         bool full;
-        lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && s_packer is not null;
+        lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && s_packing.Count > 0;
         if (full) SettlePacking();
         lock (s_lock)
         {
@@ -273,8 +243,19 @@ public static class PaintedPictures
             picture.lastUse = ++s_clock;
             s_pictures[key] = picture;
             s_bytes += picture.bytes;
-            s_toPack.Enqueue((key, picture));
-            s_packer ??= Task.Run(PackAll);
+            var job = Task.Run(() =>
+            {
+                lock (s_lock) if (!s_pictures.TryGetValue(key, out var cur) || cur != picture) return;
+                if (picture.Deflated() is not { } packed) return;
+                lock (s_lock)
+                {
+                    bool kept = s_pictures.TryGetValue(key, out var now) && now == picture;
+                    long saved = picture.Adopt(packed);
+                    if (kept) s_bytes -= saved;
+                }
+            });
+            s_packing.Add(job);
+            job.ContinueWith(j => { lock (s_lock) s_packing.Remove(j); });
         }
         return picture;
     }
