@@ -46,7 +46,7 @@ public sealed class ArtCanvas
         var bg = background ?? new Color(1, 1, 1, 0);
         int bands = (height + BandRows - 1) / BandRows;
         // one band's colours per worker, reused for every band it paints
-        Parallel.For(0, bands, () => new Color[width * BandRows], (band, _, buffer) =>
+        Parallel.For(0, bands, () => RentBand(width), (band, _, buffer) =>
         {
             int from = band * BandRows, to = Math.Min(height, from + BandRows);
             var cv = new ArtCanvas(width, height, from, to, buffer, bg);
@@ -54,8 +54,26 @@ public sealed class ArtCanvas
             int n = width * (to - from), at = from * width;
             for (int i = 0; i < n; i++) into[at + i] = buffer[i];
             return buffer;
-        }, _ => { });
+        }, ReturnBand);
         return into;
+    }
+
+    // band buffers kept between pictures: a band of a wide picture is a large object (a quarter of a megabyte for
+    // 1024 pixels), and one a worker for every big picture an opening painted set off full collections mid-build
+    const int PooledBandWidth = 1024, PooledBands = 8;
+    static readonly Stack<Color[]> s_bandPool = new();
+
+    static Color[] RentBand(int width)
+    {
+        if (width > PooledBandWidth) return new Color[width * BandRows];
+        lock (s_bandPool) if (s_bandPool.Count > 0) return s_bandPool.Pop();
+        return new Color[PooledBandWidth * BandRows];
+    }
+
+    static void ReturnBand(Color[] band)
+    {
+        if (band.Length != PooledBandWidth * BandRows) return;
+        lock (s_bandPool) if (s_bandPool.Count < PooledBands) s_bandPool.Push(band);
     }
 
     /// <summary>
@@ -144,8 +162,11 @@ public sealed class ArtCanvas
     const int Tile = 8;
     // from a tile's centre to its farthest pixel centre, plus a little for rounding
     static readonly float TileReach = (Tile - 1) * 0.5f * MathF.Sqrt(2f) + 0.01f;
-    // below this many pixels the hand-off to workers costs more than it saves
-    const int ParallelPixels = 128 * 128;
+    // below this many pixels a fill is worked by the painting thread alone: every parallel fill ends in a wait for
+    // the slowest of its workers, and a thumbnail of a dozen fills painted beside others (an opening's pictures are
+    // painted side by side) waited a dozen times on a busy machine, for work of a few milliseconds; bigger pictures
+    // are often painted alone, and their fills are worth sharing
+    const int ParallelPixels = 320 * 320;
 
     /// <summary>
     /// Runs <paramref name="span"/> over the rows of every tile the shape may touch. A tile is skipped when the distance

@@ -12,20 +12,29 @@ internal static class PixelRuns
     public static uint[]? Encode(Color32[] pixels)
     {
         var px = MemoryMarshal.Cast<Color32, uint>(pixels.AsSpan());
+        // counted first, so that a picture that does not pack (grain, gradients across rows) is given up without
+        // building a list of runs that big pictures grew to megabytes
         int limit = px.Length * 2 / 3, n = 0;
-        var runs = new List<uint>(Math.Min(px.Length, 1024));
         for (int i = 0; i < px.Length;)
         {
             uint c = px[i];
             int j = i + 1;
             while (j < px.Length && px[j] == c) j++;
-            runs.Add((uint)(j - i));
-            runs.Add(c);
             n += 2;
             if (n > limit) return null;
             i = j;
         }
-        return runs.ToArray();
+        var runs = new uint[n];
+        for (int i = 0, r = 0; i < px.Length; r += 2)
+        {
+            uint c = px[i];
+            int j = i + 1;
+            while (j < px.Length && px[j] == c) j++;
+            runs[r] = (uint)(j - i);
+            runs[r + 1] = c;
+            i = j;
+        }
+        return runs;
     }
 
     /// <summary>Writes the pixels the runs stand for into <paramref name="into"/> (of the picture's size).</summary>

@@ -30,4 +30,32 @@ public sealed class PaintedPicturesPackingTests : EngineTest
         Assert.Equal(px, kept.CopyPixels());
         Assert.Equal(px, PaintedPictures.Texture(key, "b", () => throw new InvalidOperationException()).RawPixels);
     }
+
+    // an opening keeps its pictures within moments of each other, from several workers: every one is deflated
+    [Fact]
+    public void Pictures_kept_side_by_side_are_all_packed_and_come_back_exactly()
+    {
+        const int W = 128, H = 96;
+        static Color32[] Graded(int seed)
+        {
+            var px = new Color32[W * H];
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    byte t = (byte)((x + y + seed * 3) / 4);
+                    px[y * W + x] = new Color32(t, (byte)(255 - t), (byte)(seed * 20), 255);
+                }
+            return px;
+        }
+        var keys = Enumerable.Range(0, 12).Select(_ => $"test/{Guid.NewGuid():N}").ToArray();
+        var kept = new PaintedPictures.Picture[keys.Length];
+        Parallel.For(0, keys.Length, i => kept[i] = PaintedPictures.Paint(keys[i], W, H, () => Graded(i)));
+        PaintedPictures.SettlePacking();
+
+        for (int i = 0; i < keys.Length; i++)
+        {
+            Assert.True(kept[i].bytes < W * H * 4 / 3, $"picture {i}: {kept[i].bytes} bytes kept");
+            Assert.Equal(Graded(i), kept[i].CopyPixels());
+        }
+    }
 }

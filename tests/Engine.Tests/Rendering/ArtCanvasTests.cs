@@ -29,7 +29,8 @@ public class ArtCanvasTests
 
     [Theory]
     [InlineData(37, 29)]    // smaller than a parallel picture, ragged tiles at both edges
-    [InlineData(203, 157)]  // painted in parallel bands
+    [InlineData(203, 157)]  // a fill worked by one thread
+    [InlineData(603, 451)]  // each fill worked by several threads, a band of tiles each
     public void Skipping_tiles_paints_every_pixel_the_shape_reaches(int width, int height)
     {
         var fast = new ArtCanvas(width, height);
@@ -92,5 +93,22 @@ public class ArtCanvasTests
 
         Assert.Equal(whole.ToPixels32(), banded);
         Assert.Contains(banded, p => p.a == 255);
+    }
+
+    // the band buffers are kept from one picture to the next: what a wide picture left in them, over another
+    // background, must not show in a narrower one painted after it
+    [Fact]
+    public void A_picture_painted_in_bands_after_another_shows_nothing_of_it()
+    {
+        var dark = new Color(0.1f, 0.05f, 0.2f, 1f);
+        var clear = new Color(1f, 1f, 1f, 0f);
+        for (int round = 0; round < 3; round++)
+        {
+            ArtCanvas.PaintInBands(900, 70, c => Paint(c, f => f), dark);
+            var whole = new ArtCanvas(150, 90, clear);
+            whole.Glow(new Vector2(60, 40), 30f, new Color(1f, 0.8f, 0.3f, 0.7f));
+            var banded = ArtCanvas.PaintInBands(150, 90, c => c.Glow(new Vector2(60, 40), 30f, new Color(1f, 0.8f, 0.3f, 0.7f)));
+            Assert.Equal(whole.ToPixels32(), banded);
+        }
     }
 }

@@ -7,6 +7,7 @@ using Vantor.Games.Dice;
 using Vantor.Games.Fireworks;
 using Vantor.Games.HypnosisToy;
 using Vantor.Games.LightSwitchToy;
+using Vantor.Kit;
 
 namespace App.Tests.Games.Toys;
 
@@ -55,10 +56,11 @@ public sealed class ToyArtRevisitTests
     }
 
     // the light switch dresses its dark room (hidden until the first tap) once that room's pictures, painted on
-    // workers, are done: both visits are compared with it dressed
+    // workers, are done, and the lie detector's scanner screen gets its pictures behind the opening: both visits
+    // are compared with what is painted behind the opening come in
     static void DarkRoomDressed(GameRig rig)
     {
-        for (int i = 0; i < 3000 && EngineObject.FindObjectsOfType<LightSwitch>(true).Any(s => s.darkPainting is not null); i++)
+        for (int i = 0; i < 3000 && (PaintLater.Pending > 0 || EngineObject.FindObjectsOfType<LightSwitch>(true).Any(s => s.darkPainting is not null)); i++)
         {
             rig.App.Step();
             Thread.Sleep(2);

@@ -39,7 +39,7 @@ public sealed class WarmedOpeningTests
         public Func<string, bool>? PaintsBehind { get; init; }
         public bool OnMain { get; init; }
         /// <summary>Where objects not seen at the opening sit, whose pictures come in behind it (a warmed opening may have them sooner).</summary>
-        public string? UnseenAtOpening { get; init; }
+        public string[]? UnseenAtOpening { get; init; }
         /// <summary>The game of an earlier slot whose warm-up (run before this one's, as the hub does) makes what the two share.</summary>
         public string? WarmedAfter { get; init; }
         /// <summary>The warm-up keeps sounds or shapes only.</summary>
@@ -52,11 +52,15 @@ public sealed class WarmedOpeningTests
         new(CaroScene.SceneName, "the skins not on show are painted on workers behind the opening")
             { PaintsBehind = k => k.StartsWith("caro/", StringComparison.Ordinal) },
         new(LightSwitchScene.SceneName, "the dark room, hidden until the first tap, is painted on workers and dressed when done")
-            { PaintsBehind = k => k.StartsWith("light switch/", StringComparison.Ordinal), UnseenAtOpening = "Canvas#1/Off#1" },
+            { PaintsBehind = k => k.StartsWith("light switch/", StringComparison.Ordinal), UnseenAtOpening = new[] { "Canvas#1/Off#1" } },
         new(PenScene.SceneName, "the pen with its point out shows after the first click; it is painted behind the opening")
-            { UnseenAtOpening = "Canvas#1/Pen Out#2/" },
+            { UnseenAtOpening = new[] { "Canvas#1/Pen Out#2/" } },
+        new(LieDetectorScene.SceneName, "the scanner screen, hidden behind the menu, gets its pictures on workers behind the opening")
+            { UnseenAtOpening = new[] { "Canvas#2/Game Screen#1/" } },
+        new(BubbleWrapScene.SceneName, "the sheets not on show get their cells on workers behind the opening")
+            { UnseenAtOpening = new[] { "Canvas#2/Sheets#1/Candy Sheet#1/", "Canvas#2/Sheets#1/Mint Sheet#2/", "Canvas#2/Sheets#1/Lemon Sheet#3/", "Canvas#2/Sheets#1/Rainbow Sheet#4/" } },
         new(FishTankScene.SceneName, "the fish set off from beyond the tank's edges; their pictures come in behind the opening")
-            { UnseenAtOpening = "Fish#4/" },
+            { UnseenAtOpening = new[] { "Fish#4/" } },
         new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")
             { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
         new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")
@@ -162,7 +166,7 @@ public sealed class WarmedOpeningTests
     }
 
     static List<(string where, ulong content)> Looks(string scene, Leeway? leeway = null) =>
-        SceneLooks.Of(scene).Where(l => leeway?.UnseenAtOpening is not { } hidden || !l.where.StartsWith(hidden, StringComparison.Ordinal))
+        SceneLooks.Of(scene).Where(l => leeway?.UnseenAtOpening is not { } hidden || !hidden.Any(h => l.where.StartsWith(h, StringComparison.Ordinal)))
             .Select(l => (l.where, l.content)).ToList();
 
     // what shows once the pictures and sheets painted behind the opening have come in, at least `atLeast` frames in

@@ -19,10 +19,13 @@ public static partial class ColorPagesScene
     /// Reads the pages and paints what the opening shows (the pens, pots, markers, praise faces and every page's
     /// icon) side by side on workers, kept for the run. Pure; cheap once everything is kept.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare() => Parallel.Invoke(ColorPagesArt.Prepare, PreparePages);
+
+    // the page book is read first (the longest single step of a first visit), while the pens and pots need no page
+    static void PreparePages()
     {
         var pages = ColorPageBook.Load();
-        Parallel.Invoke(ColorPagesArt.Prepare, () => Parallel.ForEach(pages, p => PageIcon.Paint(p)));
+        Parallel.ForEach(pages, p => PageIcon.Paint(p));
     }
 
     static void WarmUp() => Parallel.Invoke(Prepare, ColorPagesSounds.KeepAhead);

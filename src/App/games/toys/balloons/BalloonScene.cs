@@ -28,8 +28,6 @@ public static class BalloonScene
 
     public static void Build()
     {
-        // every colour and skin is painted side by side on workers while the screen goes up
-        var pictures = BalloonArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#DDF1FF"));
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -39,7 +37,9 @@ public static class BalloonScene
         ToyScreenArt.Cloud(root, new Vector2(0f, 0f), new Vector2(260, 640), 180, 0.5f);
 
         var field = UIKit.Node("Balloons", root).Stretch();
-        pictures.Wait();
+        // every colour, skin and picker picture is painted side by side, this thread taking a share (handed to the
+        // pool and waited on, it stood idle; and the picker's pictures were composed here one after another)
+        Prepare();
         var sprites = BalloonArt.Colours.Select(BalloonArt.Balloon).ToArray();
         var stringSprite = BalloonArt.String();
         var balloons = new Balloon[Columns * Rows];

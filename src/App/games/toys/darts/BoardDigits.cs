@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Vantor.Games.Darts;
 
 /// <summary>The numbers of the dartboard as pen strokes, so they can be painted into the board's picture at any size.</summary>
@@ -35,6 +36,7 @@ public static class BoardDigits
     }
 
     /// <summary>Distance from a point to the nearest stroke.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Distance(Vector2[][] strokes, Vector2 p)
     {
         float d = float.MaxValue;

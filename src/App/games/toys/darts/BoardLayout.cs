@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Vantor.Games.Darts;
 
 /// <summary>The rings of the pub board, as fractions of the outer edge of the doubles, and the order of its twenty numbers.</summary>
@@ -12,6 +13,7 @@ public static class BoardLayout
     public static readonly int[] Numbers = { 20, 1, 18, 4, 13, 6, 10, 15, 2, 17, 3, 19, 7, 16, 8, 11, 14, 9, 12, 5 };
 
     /// <summary>Segment index (0 = the 20 at the top, counting clockwise) of a direction on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Segment(float x, float y)
     {
         float deg = MathF.Atan2(x, y) * 180f / MathF.PI; // clockwise from up
@@ -20,6 +22,7 @@ public static class BoardLayout
     }
 
     /// <summary>The colour of the playing area at a point (board units, origin at the bull, y up), or null outside the doubles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color? ColourAt(float x, float y, in BoardColours c)
     {
         float r = MathF.Sqrt(x * x + y * y);

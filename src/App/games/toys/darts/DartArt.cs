@@ -12,14 +12,16 @@ public static class DartArt
     public static Sprite Thumb(int look)
     {
         if (s_thumbs.TryGetValue(look, out var s) && s) return s;
-        var tex = PaintedPictures.Paint("darts/thumb " + look, ThumbSize, ThumbSize, () => PaintThumb(look)).ToTexture("Dart Thumb");
+        var tex = PaintedPictures.Paint(ThumbKey(look), ThumbSize, ThumbSize, () => PaintThumb(look)).ToTexture("Dart Thumb");
         s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
         s_thumbs[look] = s;
         return s;
     }
 
     /// <summary>Paints a look's thumbnail, kept for the run (pure, for a worker).</summary>
-    public static void PaintThumbAhead(int look) => PaintedPictures.Paint("darts/thumb " + look, ThumbSize, ThumbSize, () => PaintThumb(look));
+    public static void PaintThumbAhead(int look) => PaintedPictures.Paint(ThumbKey(look), ThumbSize, ThumbSize, () => PaintThumb(look));
+
+    internal static string ThumbKey(int look) => "darts/thumb " + look;
 
     const int ThumbSize = 192;
 

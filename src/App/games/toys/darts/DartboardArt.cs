@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Art;
 
 namespace Vantor.Games.Darts;
@@ -24,15 +25,23 @@ public static class DartboardArt
     const string BoardKey = "darts/board";
 
     /// <summary>
-    /// Starts painting the room's pictures side by side on workers (the board's face, the wall, the dart thumbnails),
-    /// kept for the run (pure); asking for them afterwards only makes their textures.
+    /// Paints the room's pictures the run has not kept yet side by side (the board's face, the wall, the dart
+    /// thumbnails), the calling thread taking a share; kept for the run (pure), so asking for them afterwards only
+    /// makes their textures.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.For(-2, DartLook.All.Length, i =>
+    public static void PaintAll()
     {
-        if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
-        else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
-        else DartArt.PaintThumbAhead(i);
-    }));
+        // only what is missing goes to the workers: a loop over pictures all kept still waits on every worker it wakes
+        var missing = new List<int>();
+        for (int i = -2; i < DartLook.All.Length; i++)
+            if (!PaintedPictures.Contains(i == -2 ? BoardKey : i == -1 ? WallKey : DartArt.ThumbKey(i))) missing.Add(i);
+        Parallel.ForEach(missing, i =>
+        {
+            if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
+            else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
+            else DartArt.PaintThumbAhead(i);
+        });
+    }
 
     const int BoardSize = 1024;
 
@@ -47,7 +56,9 @@ public static class DartboardArt
         var colours = BoardColours.Pub;
         Color rimLow = Color.Hex("#0C0B0B"), rimHigh = Color.Hex("#242120");
         cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(rimLow, rimHigh, (p.Y - c.Y + rim) / (2 * rim)));
-        cv.Fill(p => Sdf.Circle(p, c, unit * BoardLayout.DoubleOut), p =>
+        // the board's per-pixel work (a million pixels) is compiled fully at its first use: the precompiled code
+        // cannot take in the engine's small helpers, and a first visit paid half as much again for it
+        cv.Fill(p => Sdf.Circle(p, c, unit * BoardLayout.DoubleOut), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = (p - c) / unit;
             var col = BoardLayout.ColourAt(q.X, q.Y, colours) ?? colours.Black;
@@ -57,7 +68,7 @@ public static class DartboardArt
         });
         float wire = MathF.Max(1.2f, unit * 0.006f);
         float[] rings = { BoardLayout.Bull, BoardLayout.OuterBull, BoardLayout.TrebleIn, BoardLayout.TrebleOut, BoardLayout.DoubleIn, BoardLayout.DoubleOut };
-        cv.Fill(p =>
+        cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = p - c;
             float r = q.Length();
@@ -74,7 +85,7 @@ public static class DartboardArt
         var numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
         float mid = (BoardLayout.DoubleOut + BoardLayout.NumbersOut) * 0.5f * unit;
         float size = (BoardLayout.NumbersOut - BoardLayout.DoubleOut) * unit * 0.62f;
-        cv.Fill(p =>
+        cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = p - c;
             float r = q.Length();
@@ -87,10 +98,33 @@ public static class DartboardArt
         cv.Fill(p => MathF.Abs(Sdf.Circle(p, c, rim - unit * 0.02f)) - unit * 0.012f, Color.Hex("#6B6F75"));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Fibre(float x, float y)
     {
-        float v = MathF.Sin(x * 1.7f + MathF.Sin(y * 0.31f) * 3f) * MathF.Sin(y * 1.3f + MathF.Sin(x * 0.27f) * 2f);
+        float v = MathF.Sin(x * 1.7f + RowWave(y) * 3f) * MathF.Sin(y * 1.3f + ColumnWave(x) * 2f);
         return v * 0.5f + 0.5f;
+    }
+
+    // the fibres' slow waves depend on the row or the column alone: worked out once for every pixel centre, which
+    // halves the sines a board's million pixels ask for (the same values: the same sums of the same numbers)
+    const int Waves = 1024;
+    static readonly float[] s_rowWaves = WaveTable(0.31f), s_columnWaves = WaveTable(0.27f);
+
+    static float[] WaveTable(float k)
+    {
+        var t = new float[Waves];
+        for (int i = 0; i < Waves; i++) t[i] = MathF.Sin((i + 0.5f) * k);
+        return t;
+    }
+
+    static float RowWave(float y) => Wave(s_rowWaves, y, 0.31f);
+
+    static float ColumnWave(float x) => Wave(s_columnWaves, x, 0.27f);
+
+    static float Wave(float[] table, float at, float k)
+    {
+        int i = (int)at;
+        return i >= 0 && i < Waves && at == i + 0.5f ? table[i] : MathF.Sin(at * k);
     }
 
     /// <summary>

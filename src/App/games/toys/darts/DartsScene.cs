@@ -15,20 +15,19 @@ public static class DartsScene
     public static Sprite Icon() => DartboardArt.Icon();
 
     /// <summary>Paints the room's pictures and makes the thud and the applause ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(() => DartboardArt.PaintAhead().Wait(),
+    public static void Prepare() => Parallel.Invoke(DartboardArt.PaintAll,
         () => Synth.KeepAhead(() => { DartsSounds.Thud(); DartsSounds.Applause(); }));
 
     public static void Build()
     {
-        // the pictures are painted side by side on workers, the board (the biggest) while the room goes up, and the
-        // applause is made on a worker meanwhile
-        var pictures = DartboardArt.PaintAhead();
+        // the applause is made on a worker while the room goes up; then the pictures are painted side by side, this
+        // thread taking a share (handed to the pool and waited on, it stood idle behind the pool's queue)
         var applause = Task.Run(DartsSounds.Applause);
         var stage = DartsRoom.Open();
         var (wall, face) = DartsRoom.Build();
 
         var root = stage.WithCanvas().CanvasRoot;
-        pictures.Wait();
+        DartboardArt.PaintAll();
         wall.mainTexture = DartboardArt.Wall();
         face.mainTexture = DartboardArt.Board();
         var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Vantor;
 
@@ -25,41 +27,62 @@ public static class LieDetectorArt
     internal static Sprite Kept(string key, string name, int width, int height, Action<ArtCanvas> paint) =>
         Cached(key, () => ToSprite(Paint(key, width, height, paint).ToTexture(name)));
 
+    /// <summary>
+    /// A picture of the scanner screen, hidden while the menu shows: when the run has not kept it yet, it is painted
+    /// on a worker behind the opening and comes in a few frames later, long before the player can start a scan.
+    /// </summary>
+    internal static Sprite KeptLater(string key, string name, int width, int height, Action<ArtCanvas> paint) =>
+        Cached(key, () => ToSprite(PaintLater.Kept("lie detector/" + key, name, width, height, () => ArtCanvas.PaintInBands(width, height, paint))));
+
     // a band of rows at a time: the toy's pictures painted side by side held over 20 MB of full-colour canvases at once
     static PaintedPictures.Picture Paint(string key, int width, int height, Action<ArtCanvas> paint) =>
         PaintedPictures.Paint("lie detector/" + key, width, height, () => ArtCanvas.PaintInBands(width, height, paint));
 
-    /// <summary>The scanner pad: smoked glass in a graphite bezel with a fingerprint, dim while idle, bright once read.</summary>
-    public static Sprite Scanner(bool ok) => Kept(ScannerKey(ok), ok ? "Scanner OK" : "Scanner", ScannerSize, ScannerSize, cv => PaintScanner(cv, ok));
+    /// <summary>The scanner pad: smoked glass in a graphite bezel with a fingerprint, dim while idle, bright once read (the menu's emblem).</summary>
+    public static Sprite Scanner(bool ok) => ok ? Kept(ScannerKey(true), "Scanner OK", ScannerSize, ScannerSize, cv => PaintScanner(cv, true))
+        : KeptLater(ScannerKey(false), "Scanner", ScannerSize, ScannerSize, cv => PaintScanner(cv, false));
 
     static string ScannerKey(bool ok) => ok ? "scanner ok" : "scanner";
 
     /// <summary>
-    /// Starts painting the pictures of the first look side by side on workers (scanner pads, lamps, pulse trace,
-    /// backgrounds, the look thumbnails), kept for the run (pure); the build asks for them once the task is done.
+    /// Paints the first look's pictures not kept yet side by side, and waits for them (pure; the hub warms the toy
+    /// with it): what the menu shows, then the scanner screen's (pads, lamps, pulse trace, its background).
     /// </summary>
-    public static Task PaintAhead(int looks) => Task.Run(() => Prepare(looks));
+    public static void Prepare(int looks) => Paint(Jobs(looks, opening: true).Concat(Jobs(looks, opening: false)).ToList());
 
-    /// <summary>Paints the first look's pictures not kept yet side by side, and waits for them (pure; the hub warms the toy with it).</summary>
-    public static void Prepare(int looks)
+    /// <summary>Paints, side by side with the calling thread taking a share, what the menu shows and the run has not kept yet.</summary>
+    public static void PaintOpening(int looks) => Paint(Jobs(looks, opening: true));
+
+    static void Paint(List<(string key, int width, int height, Action<ArtCanvas> paint)> jobs)
+    {
+        jobs.RemoveAll(j => PaintedPictures.Contains("lie detector/" + j.key));
+        Parallel.For(0, jobs.Count, i => Paint(jobs[i].key, jobs[i].width, jobs[i].height, jobs[i].paint));
+    }
+
+    static List<(string key, int width, int height, Action<ArtCanvas> paint)> Jobs(int looks, bool opening)
     {
         const int Bg = LieDetectorBackdrops.Width, BgH = LieDetectorBackdrops.Height, Thumb = LieDetectorBackdrops.ThumbSize;
+        if (!opening)
+            return new()
+            {
+                (ScannerKey(false), ScannerSize, ScannerSize, cv => PaintScanner(cv, false)),
+                (LampKey(null), LampSize, LampSize, cv => PaintLamp(cv, null)), (LampKey(Green), LampSize, LampSize, cv => PaintLamp(cv, Green)),
+                (LampKey(Red), LampSize, LampSize, cv => PaintLamp(cv, Red)),
+                ("pulse", PulseWidth, PulseHeight, PaintPulse), ("bar", BarWidth, BarHeight, PaintScanBar),
+                ("grid", LieDetectorBoard.GridWidth, LieDetectorBoard.GridHeight, LieDetectorBoard.PaintGrid),
+                ("bg 0 False", Bg, BgH, cv => LieDetectorBackdrops.PaintBackground(cv, 0, false)),
+            };
         var jobs = new List<(string key, int width, int height, Action<ArtCanvas> paint)>
         {
-            (ScannerKey(true), ScannerSize, ScannerSize, cv => PaintScanner(cv, true)), (ScannerKey(false), ScannerSize, ScannerSize, cv => PaintScanner(cv, false)),
-            (LampKey(null), LampSize, LampSize, cv => PaintLamp(cv, null)), (LampKey(Green), LampSize, LampSize, cv => PaintLamp(cv, Green)),
-            (LampKey(Red), LampSize, LampSize, cv => PaintLamp(cv, Red)),
-            ("pulse", PulseWidth, PulseHeight, PaintPulse), ("bar", BarWidth, BarHeight, PaintScanBar),
-            ("grid", LieDetectorBoard.GridWidth, LieDetectorBoard.GridHeight, LieDetectorBoard.PaintGrid),
-            ("bg 0 True", Bg, BgH, cv => LieDetectorBackdrops.PaintBackground(cv, 0, true)), ("bg 0 False", Bg, BgH, cv => LieDetectorBackdrops.PaintBackground(cv, 0, false)),
+            (ScannerKey(true), ScannerSize, ScannerSize, cv => PaintScanner(cv, true)),
+            ("bg 0 True", Bg, BgH, cv => LieDetectorBackdrops.PaintBackground(cv, 0, true)),
         };
         for (int i = 0; i < looks; i++)
         {
             int look = i;
             jobs.Add(($"thumb {look}", Thumb, Thumb, cv => LieDetectorBackdrops.PaintThumb(cv, look)));
         }
-        jobs.RemoveAll(j => PaintedPictures.Contains("lie detector/" + j.key));
-        Parallel.For(0, jobs.Count, i => Paint(jobs[i].key, jobs[i].width, jobs[i].height, jobs[i].paint));
+        return jobs;
     }
 
     const int ScannerSize = 440;
@@ -85,7 +108,9 @@ public static class LieDetectorArt
     public static void Fingerprint(ArtCanvas cv, Vector2 c, float rx, float ry, Color colour)
     {
         const float Spacing = 0.085f, Half = 0.022f;
-        cv.Fill(p =>
+        // the slowest of the toy's painting, asked for every pixel of the pads and thumbnails: compiled fully at its
+        // first use, as the precompiled code cannot take in the engine's small helpers
+        cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = new Vector2((p.X - c.X) / rx, (p.Y - c.Y + ry * 0.18f) / ry);
             float rho = q.Length();
@@ -110,7 +135,7 @@ public static class LieDetectorArt
     }
 
     /// <summary>The glowing bar that sweeps over the glass.</summary>
-    public static Sprite ScanBar() => Kept("bar", "Scan Bar", BarWidth, BarHeight, PaintScanBar);
+    public static Sprite ScanBar() => KeptLater("bar", "Scan Bar", BarWidth, BarHeight, PaintScanBar);
 
     const int BarWidth = 400, BarHeight = 90;
 
@@ -124,7 +149,7 @@ public static class LieDetectorArt
     }
 
     /// <summary>A round signal lamp: dark glass when off, a lit dome with a hot centre when on.</summary>
-    public static Sprite Lamp(Color? lit) => Kept(LampKey(lit), "Lamp", LampSize, LampSize, cv => PaintLamp(cv, lit));
+    public static Sprite Lamp(Color? lit) => KeptLater(LampKey(lit), "Lamp", LampSize, LampSize, cv => PaintLamp(cv, lit));
 
     static string LampKey(Color? lit) => "lamp " + (lit?.ToString() ?? "off");
 
@@ -145,7 +170,7 @@ public static class LieDetectorArt
     }
 
     /// <summary>One beat of a pulse trace, drawn left to right so a horizontal fill writes it like a monitor.</summary>
-    public static Sprite PulseTrace() => Kept("pulse", "Pulse Trace", PulseWidth, PulseHeight, PaintPulse);
+    public static Sprite PulseTrace() => KeptLater("pulse", "Pulse Trace", PulseWidth, PulseHeight, PaintPulse);
 
     const int PulseWidth = 720, PulseHeight = 170;
 
@@ -161,6 +186,7 @@ public static class LieDetectorArt
             foreach (var (x, y) in shape) pts.Add(new Vector2(x0 + x, mid + y));
         }
         var line = pts.ToArray();
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         float Dist(Vector2 p)
         {
             float d = float.MaxValue;

@@ -8,8 +8,13 @@ public static class LieDetectorBackdrops
     internal const int Width = 270, Height = 480, ThumbSize = 192;
     const int W = Width, H = Height;
 
-    /// <summary>A deep gradient with soft glows and a faint grid of dots, like a lab screen at night.</summary>
-    public static Sprite Background(int look, bool home) => LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", W, H, cv => PaintBackground(cv, look, home));
+    /// <summary>
+    /// A deep gradient with soft glows and a faint grid of dots, like a lab screen at night: the menu's painted at
+    /// once, the scanner screen's behind the opening when the run has not kept it.
+    /// </summary>
+    public static Sprite Background(int look, bool home) => home
+        ? LieDetectorArt.Kept($"bg {look} {home}", "Lie Detector Background", W, H, cv => PaintBackground(cv, look, home))
+        : LieDetectorArt.KeptLater($"bg {look} {home}", "Lie Detector Background", W, H, cv => PaintBackground(cv, look, home));
 
     internal static void PaintBackground(ArtCanvas cv, int look, bool home)
     {

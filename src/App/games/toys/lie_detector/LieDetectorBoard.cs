@@ -75,7 +75,7 @@ public static class LieDetectorBoard
         img.raycastTarget = false;
     }
 
-    static Sprite GridSprite() => LieDetectorArt.Kept("grid", "Monitor Grid", GridWidth, GridHeight, PaintGrid);
+    static Sprite GridSprite() => LieDetectorArt.KeptLater("grid", "Monitor Grid", GridWidth, GridHeight, PaintGrid);
 
     internal const int GridWidth = 444, GridHeight = 267;
 

@@ -19,7 +19,6 @@ public static class LieDetectorScene
     public static void Build()
     {
         int looks = LieDetectorLook.All.Length;
-        var pictures = LieDetectorArt.PaintAhead(looks);
         var sounds = Task.Run(LieDetectorSounds.MakeAll);
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
@@ -28,8 +27,9 @@ public static class LieDetectorScene
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
         screen.audioManager = sound;
         screen.audioButton = LieDetectorSounds.Button();
-        // the first look is painted now, the others when first chosen (the screen asks), so the toy opens quickly
-        pictures.Wait();
+        // what the menu shows of the first look is painted now, side by side with this thread taking a share; the
+        // scanner screen's pictures behind the opening, the other looks when first chosen (the screen asks)
+        LieDetectorArt.PaintOpening(looks);
         screen.sprBackgroundHome = new Sprite[looks];
         screen.sprBackgroundGameplay = new Sprite[looks];
         screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);

@@ -72,11 +72,25 @@ public static class BalloonArt
     public static void PaintAll() => PaintAll(Colours.Length);
 
     /// <summary>As <see cref="PaintAll()"/>, for a toy that shows only the first <paramref name="colours"/> colours.</summary>
-    public static void PaintAll(int colours) => Parallel.For(0, colours + SkinNames.Length - 1, i =>
+    // the skins first: their patterns are the slowest to paint, and started last they kept the others waiting
+    public static void PaintAll(int colours)
     {
-        if (i < colours) KeepBalloon(Colours[i]);
-        else KeepSkin(i - colours + 1);
-    });
+        int skins = SkinNames.Length - 1;
+        var missing = Missing(skins + colours, i => i < skins ? "balloons/Balloon Skin " + (i + 1) : "balloons/Balloon " + Colours[i - skins]);
+        Parallel.ForEach(missing, i =>
+        {
+            if (i < skins) KeepSkin(i + 1);
+            else KeepBalloon(Colours[i - skins]);
+        });
+    }
+
+    // the pictures of a list not kept yet: a loop over pictures all kept still waits on every worker it wakes
+    static List<int> Missing(int count, Func<int, string> key)
+    {
+        var missing = new List<int>(count);
+        for (int i = 0; i < count; i++) if (!PaintedPictures.Contains(key(i))) missing.Add(i);
+        return missing;
+    }
 
     // each picture is painted a band of rows at a time: the same pixels as on a whole canvas, without its 1.8 MB of
     // full-precision colour per picture (a dozen of them were 22 MB of garbage on a first visit)

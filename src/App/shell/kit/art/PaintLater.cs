@@ -5,13 +5,14 @@ namespace Vantor.Kit;
 /// <summary>
 /// Pictures a game does not show in its first frames (sheets not on show, fish still off screen, a second look of a
 /// toy) are painted on a worker and copied into their textures on the main thread when done, so the opening does
-/// not wait for them. Nothing is kept for the run: painted off the opening's path, these cost a later visit nothing
-/// it waits for, and memory kept for the run is scarce.
+/// not wait for them. <see cref="Texture"/> keeps nothing for the run: painted off the opening's path, these cost a
+/// later visit nothing it waits for, and memory kept for the run is scarce. <see cref="Kept"/> is for the pictures
+/// a game's warm-up keeps anyway: painted behind a cold opening, they are kept as the warm-up would have kept them.
 /// </summary>
 public static class PaintLater
 {
     // a picture's painting starts the frame after it was asked for, so it never competes with the build that asked
-    static readonly List<(Texture2D target, Func<ArtCanvas> paint, int asked, Task<ArtCanvas>? job)> s_jobs = new();
+    static readonly List<(Texture2D target, Func<Color32[]> paint, int asked, Task<Color32[]>? job)> s_jobs = new();
 
     static PaintLater()
     {
@@ -29,10 +30,27 @@ public static class PaintLater
     public static Texture2D Texture(string key, string name, int width, int height, Func<ArtCanvas> paint)
     {
         if (PaintedPictures.Contains(key)) return PaintedPictures.Texture(key, name, paint);
+        return Blank(name, width, height, () => paint().ToPixels32());
+    }
+
+    /// <summary>
+    /// The picture kept under <paramref name="key"/> as a texture: at once when it is kept, else a clear texture now,
+    /// filled in a few frames later with the pixels <paramref name="paint"/> makes on a worker, which are then kept
+    /// for the run (as <see cref="PaintedPictures.Paint(string, int, int, Func{Color32[]})"/> keeps them).
+    /// <paramref name="paint"/> must be pure.
+    /// </summary>
+    public static Texture2D Kept(string key, string name, int width, int height, Func<Color32[]> paint)
+    {
+        if (PaintedPictures.Contains(key)) return PaintedPictures.Paint(key, width, height, paint).ToTexture(name);
+        return Blank(name, width, height, () => PaintedPictures.Paint(key, width, height, paint).CopyPixels());
+    }
+
+    static Texture2D Blank(string name, int width, int height, Func<Color32[]> pixels)
+    {
         var blank = new Texture2D(width, height) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
         blank.Fill(new Color(1f, 1f, 1f, 0f));
         blank.Apply();
-        s_jobs.Add((blank, paint, Time.frameCount, null));
+        s_jobs.Add((blank, pixels, Time.frameCount, null));
         return blank;
     }
 
@@ -54,7 +72,7 @@ public static class PaintLater
                 continue;
             }
             if (target is null || !target) continue;
-            var px = job.Result.ToPixels32();
+            var px = job.Result;
             Array.Copy(px, target.RawPixels, Math.Min(px.Length, target.RawPixels.Length));
             target.Apply();
         }
