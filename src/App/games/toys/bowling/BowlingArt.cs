@@ -31,33 +31,20 @@ public static class BowlingArt
     /// </summary>
     public static void PaintAhead()
     {
-        var jobs = new List<Banded>(2 + 2 * Looks.Length) { LanePicture, new(PinKey, 8, 128, PaintPinBands, PinWhite) };
+        var jobs = new List<PictureJobs.Job>(2 + 2 * Looks.Length) { LanePicture, PinPicture };
         foreach (var look in Looks)
         {
             jobs.Add(Ball(look));
             jobs.Add(BallIconPicture(look));
         }
-        var missing = jobs.FindAll(j => !PaintedPictures.Contains(j.Key));
-        if (missing.Count > 0) Parallel.ForEach(missing, j => j.Keep());
+        PictureJobs.PaintMissing(jobs);
     }
 
-    /// <summary>
-    /// One kept picture, painted a band of rows at a time: the same pixels as a whole canvas gives, without its
-    /// full-precision colour (16 bytes a pixel: the lane's alone was a megabyte of garbage per first visit).
-    /// </summary>
-    readonly record struct Banded(string Key, int Width, int Height, Action<ArtCanvas> Draw, Color Background)
-    {
-        public PaintedPictures.Picture Keep()
-        {
-            var me = this;
-            return PaintedPictures.Paint(Key, Width, Height, () => ArtCanvas.PaintInBands(me.Width, me.Height, me.Draw, me.Background));
-        }
-    }
-
-    static Banded Ball(BallLook look) => new(BallKey(look), 256, 128, c => PaintBall(c, look), look.A);
-    static Banded BallIconPicture(BallLook look) => new(BallIconKey(look), 200, 200, c => PaintBallIcon(c, look), new Color(1, 1, 1, 0));
-    static readonly Banded LanePicture = new(LaneKey, 128, 512, PaintLane, Color.white);
+    static PictureJobs.Job Ball(BallLook look) => PictureJobs.Job.InBands(BallKey(look), 256, 128, c => PaintBall(c, look), look.A);
+    static PictureJobs.Job BallIconPicture(BallLook look) => PictureJobs.Job.InBands(BallIconKey(look), 200, 200, c => PaintBallIcon(c, look), new Color(1, 1, 1, 0));
+    static readonly PictureJobs.Job LanePicture = PictureJobs.Job.InBands(LaneKey, 128, 512, PaintLane, Color.white);
     static readonly Color PinWhite = Color.Hex("#FFFDF8");
+    static readonly PictureJobs.Job PinPicture = PictureJobs.Job.InBands(PinKey, 8, 128, PaintPinBands, PinWhite);
 
     // every picture here is painted once a run; a later visit makes its texture from the kept pixels
     static void PaintBall(ArtCanvas c, BallLook look)
@@ -148,7 +135,7 @@ public static class BowlingArt
         return b.ToMesh("Pin");
     }
 
-    public static Texture2D PinTexture() => new Banded(PinKey, 8, 128, PaintPinBands, PinWhite).Keep().ToTexture("Pin Bands");
+    public static Texture2D PinTexture() => PinPicture.Keep().ToTexture("Pin Bands");
 
     static void PaintPinBands(ArtCanvas c)
     {

@@ -42,7 +42,7 @@ public sealed class SpinnerShadow : Component
         go.transform.localScale = new Vector3(quad * 2f, quad * 2f, 1f);
         go.transform.position = new Vector3(spinner.position.X, spinner.position.Y, z);
         var m = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
-        m.mainTexture = PaintedPictures.Texture(Picture.Key, "Spinner Shadow", Picture.Paint);
+        m.mainTexture = Picture.Keep().ToTexture("Spinner Shadow");
         var r = go.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = m;
         r.shadowCastingMode = ShadowCastingMode.Off;

@@ -76,29 +76,21 @@ public static class BalloonArt
     public static void PaintAll(int colours)
     {
         int skins = SkinNames.Length - 1;
-        var missing = Missing(skins + colours, i => i < skins ? "balloons/Balloon Skin " + (i + 1) : "balloons/Balloon " + Colours[i - skins]);
-        Parallel.ForEach(missing, i =>
-        {
-            if (i < skins) KeepSkin(i + 1);
-            else KeepBalloon(Colours[i - skins]);
-        });
-    }
-
-    // the pictures of a list not kept yet: a loop over pictures all kept still waits on every worker it wakes
-    static List<int> Missing(int count, Func<int, string> key)
-    {
-        var missing = new List<int>(count);
-        for (int i = 0; i < count; i++) if (!PaintedPictures.Contains(key(i))) missing.Add(i);
-        return missing;
+        var jobs = new PictureJobs.Job[skins + colours];
+        for (int i = 0; i < skins; i++) jobs[i] = SkinJob(i + 1);
+        for (int i = 0; i < colours; i++) jobs[skins + i] = BalloonJob(Colours[i]);
+        PictureJobs.PaintMissing(jobs);
     }
 
     // each picture is painted a band of rows at a time: the same pixels as on a whole canvas, without its 1.8 MB of
     // full-precision colour per picture (a dozen of them were 22 MB of garbage on a first visit)
-    static PaintedPictures.Picture KeepBalloon(Color colour)
-        => PaintedPictures.Paint("balloons/Balloon " + colour, W, H, () => ArtCanvas.PaintInBands(W, H, cv => PaintBalloon(cv, colour)));
+    static PictureJobs.Job BalloonJob(Color colour) => PictureJobs.Job.InBands("balloons/Balloon " + colour, W, H, cv => PaintBalloon(cv, colour));
 
-    static PaintedPictures.Picture KeepSkin(int variant)
-        => PaintedPictures.Paint("balloons/Balloon Skin " + variant, W, H, () => ArtCanvas.PaintInBands(W, H, cv => DrawSkin(cv, variant)));
+    static PictureJobs.Job SkinJob(int variant) => PictureJobs.Job.InBands("balloons/Balloon Skin " + variant, W, H, cv => DrawSkin(cv, variant));
+
+    static PaintedPictures.Picture KeepBalloon(Color colour) => BalloonJob(colour).Keep();
+
+    static PaintedPictures.Picture KeepSkin(int variant) => SkinJob(variant).Keep();
 
     static readonly Vector2[] Knot = { new(150, 74), new(128, 44), new(172, 44) };
 

@@ -11,14 +11,35 @@ namespace Vantor.Kit;
 public static class PictureJobs
 {
     /// <summary>One picture: its key in <see cref="PaintedPictures"/> and the pure painter that makes it.</summary>
-    public readonly record struct Job(string Key, Func<ArtCanvas> Paint);
+    public readonly record struct Job(string Key, Func<ArtCanvas>? Paint)
+    {
+        readonly Banded? _bands;
+
+        Job(string key, Banded bands) : this(key, null) => _bands = bands;
+
+        /// <summary>
+        /// A picture painted a band of rows at a time (<see cref="ArtCanvas.PaintInBands"/>): the same pixels as a
+        /// whole canvas gives, without its full-precision colour (16 bytes a pixel, large-object garbage per picture).
+        /// </summary>
+        public static Job InBands(string key, int width, int height, Action<ArtCanvas> draw, Color? background = null)
+            => new(key, new Banded(width, height, draw, background));
+
+        /// <summary>Paints the picture unless the run keeps it already, and returns what is kept.</summary>
+        public PaintedPictures.Picture Keep()
+        {
+            if (_bands is not { } b) return PaintedPictures.Paint(Key, Paint!);
+            return PaintedPictures.Paint(Key, b.Width, b.Height, () => ArtCanvas.PaintInBands(b.Width, b.Height, b.Draw, b.Background));
+        }
+    }
+
+    readonly record struct Banded(int Width, int Height, Action<ArtCanvas> Draw, Color? Background);
 
     /// <summary>Paints the pictures of <paramref name="jobs"/> that are not kept yet; returns when all are kept.</summary>
     public static void PaintMissing(IReadOnlyList<Job> jobs)
     {
         var missing = new List<Job>(jobs.Count);
         foreach (var j in jobs) if (!PaintedPictures.Contains(j.Key)) missing.Add(j);
-        if (missing.Count == 1) PaintedPictures.Paint(missing[0].Key, missing[0].Paint);
-        else if (missing.Count > 1) Parallel.ForEach(missing, j => PaintedPictures.Paint(j.Key, j.Paint));
+        if (missing.Count == 1) missing[0].Keep();
+        else if (missing.Count > 1) Parallel.ForEach(missing, j => j.Keep());
     }
 }
