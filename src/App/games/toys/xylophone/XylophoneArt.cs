@@ -65,11 +65,16 @@ public static class XylophoneArt
     }
 
     /// <summary>
-    /// Paints and synthesises on workers what the xylophone shows and plays and the run has not made yet (picker
-    /// thumbnails, the note, the bars' notes), while the caller builds the bars; wait for it before the build ends.
+    /// What the xylophone shows and plays and the run has not made yet (picker thumbnails, the note, the bars'
+    /// notes), one part each, for the build to hand to workers while it builds the bars (pure).
     /// </summary>
-    public static Task MakeAhead(IReadOnlyList<string> notes)
-        => Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => Parallel.ForEach(notes, n => XylophoneSounds.Note(n))));
+    public static Action[] MakeParts(IReadOnlyList<string> notes)
+    {
+        var parts = new List<Action>();
+        foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
+        foreach (var n in notes) parts.Add(() => XylophoneSounds.Note(n));
+        return parts.ToArray();
+    }
 
     /// <summary>
     /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the bars' notes are kept for
@@ -85,7 +90,7 @@ public static class XylophoneArt
         return jobs;
     }
 
-    /// <summary>Every variant's picker thumbnail (painted here when <see cref="MakeAhead"/> has not).</summary>
+    /// <summary>Every variant's picker thumbnail (painted here when <see cref="MakeParts"/> have not been run).</summary>
     public static Sprite[] Thumbs(int count)
     {
         var thumbs = new Sprite[count];
