@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Threading;
 
 namespace Engine.Art;
 
@@ -47,16 +48,17 @@ public sealed class ArtCanvas
         var into = new Color32[width * height];
         var bg = background ?? new Color(1, 1, 1, 0);
         int bands = (height + BandRows - 1) / BandRows;
-        // one band's colours per worker, reused for every band it paints
-        Parallel.For(0, bands, () => RentBand(width), (band, _, buffer) =>
+        // the bands go side by side, the asking thread taking its share (it never waits for a worker to start)
+        SideBySide.For(bands, band =>
         {
+            var buffer = RentBand(width);
             int from = band * BandRows, to = Math.Min(height, from + BandRows);
             var cv = new ArtCanvas(width, height, from, to, buffer, bg);
             paint(cv);
             int n = width * (to - from), at = from * width;
             for (int i = 0; i < n; i++) into[at + i] = buffer[i];
-            return buffer;
-        }, ReturnBand);
+            ReturnBand(buffer);
+        });
         return into;
     }
 
@@ -200,7 +202,7 @@ public sealed class ArtCanvas
         }
         // a band is painted by one worker already, beside the others
         if (w * h < ParallelPixels || _rowTo - _rowFrom != height) { for (int ty = firstRow; ty < rows; ty++) Band(ty); return; }
-        Parallel.For(firstRow, rows, Band);
+        SideBySide.For(rows - firstRow, i => Band(firstRow + i));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -246,7 +248,7 @@ public sealed class ArtCanvas
             return;
         }
         int rows = (height + Tile - 1) / Tile;
-        Parallel.For(0, rows, band =>
+        SideBySide.For(rows, band =>
         {
             int from = band * Tile * width, to = Math.Min(height, (band + 1) * Tile) * width;
             for (int i = from; i < to; i++) into[i] = _px[i];
