@@ -22,7 +22,10 @@ public static class DartsScene
     {
         // the room's pictures the run has not kept and its sounds are made beside the build, this thread building
         // the room and the dart (its first visit of a run) meanwhile, then taking a share of what is left
-        var parts = new List<Action>(DartboardArt.PaintParts()) { () => DartsSounds.Applause(), () => DartsSounds.Thud() };
+        // the applause first: the longest sound, queued last it was still being made when the pictures were done
+        var parts = new List<Action> { () => DartsSounds.Applause() };
+        parts.AddRange(DartboardArt.PaintParts());
+        parts.Add(() => DartsSounds.Thud());
         var ahead = SideWork.Start(parts.ToArray());
         var stage = DartsRoom.Open();
         var (wall, face) = DartsRoom.Build();
