@@ -15,7 +15,7 @@ public sealed class PictureLibraryLoader : Component
         var defs = pictures;
         string folder = PictureLibrary.Folder;
         List<PictureLibrary.Entry> entries;
-        try { entries = await Task.Run(() => PictureLibrary.Prepare(defs, folder)); }
+        try { entries = await DataFolderWork.Run(() => PictureLibrary.Prepare(defs, folder)); }
         catch (Exception e)
         {
             Debug.LogError($"[PictureLibrary] The pictures could not be prepared: {e.Message}");
