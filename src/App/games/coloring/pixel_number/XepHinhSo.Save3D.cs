@@ -11,7 +11,7 @@ public sealed partial class XepHinhSo
             Directory.CreateDirectory(saveTexturePath);
             var path = CubeListPath(id);
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonText.Write(pixel3DSaveData.ToList()) + "\n", new System.Text.UTF8Encoding(false));
+            File.WriteAllText(tmp, JsonText.Write(pixel3DSaveData.ToList(), PixelNumberJson.Default.ListString) + "\n", new System.Text.UTF8Encoding(false));
             File.Move(tmp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -28,7 +28,7 @@ public sealed partial class XepHinhSo
         try
         {
             var text = File.ReadAllText(path);
-            if (JsonText.TryRead<List<string>>(text.Trim(), out var ids, out var error) && ids is not null)
+            if (JsonText.TryRead(text.Trim(), PixelNumberJson.Default.ListString, out var ids, out var error) && ids is not null)
             {
                 pixel3DSaveData.Clear();
                 pixel3DSaveData.AddRange(ids.Where(s => !string.IsNullOrEmpty(s)));

@@ -17,6 +17,8 @@ public static class LightSwitchScene
     public static void Prepare() => Parallel.Invoke(() => LightSwitchArt.PaintAhead(true).Wait(), () => LightSwitchArt.PaintAhead(false).Wait(),
         () => UIArt.PrepareGlow(GlowSize, GlowPower), () => Synth.KeepAhead(() => LightSwitchSounds.Click()));
 
+    static readonly Func<Task> s_paintDark = () => LightSwitchArt.PaintAhead(false);
+
     // the picture of the lamp's pool of light
     const int GlowSize = 256;
     const float GlowPower = 1.6f;
@@ -24,9 +26,8 @@ public static class LightSwitchScene
     public static void Build()
     {
         // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
-        // so its pictures are painted on workers meanwhile, after the build
+        // so its pictures are painted on workers meanwhile, once the switch is up
         var lit = LightSwitchArt.PaintAhead(true);
-        var dark = LightSwitchArt.PaintAhead(false);
         lit.Wait();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
@@ -42,7 +43,7 @@ public static class LightSwitchScene
         sw.on = on;
         sw.off = off;
         sw.audioSource = source;
-        sw.darkPainting = dark;
+        sw.PaintDarkOnceUp(s_paintDark);
 
         stage.AddBackButton();
     }
