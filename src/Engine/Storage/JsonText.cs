@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
@@ -25,29 +24,16 @@ public static class JsonText
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, s_options);
 
     /// <summary>
-    /// The document as one line of compact JSON, through a document form made when the app was compiled (a
-    /// JsonSerializerContext with the same options as here): its first use in a run sets up nothing by reflection.
-    /// </summary>
-    public static string Write<T>(T value, JsonTypeInfo<T> form) => JsonSerializer.Serialize(value, form);
-
-    /// <summary>
     /// Reads a document; false with the reason when the text is empty, not JSON, or not of the document's
     /// shape (the value is then null and the caller keeps its defaults).
     /// </summary>
-    public static bool TryRead<T>(string? text, out T? value, out string error) where T : class =>
-        TryRead(text, null, out value, out error);
-
-    /// <summary>
-    /// Reads a document as <see cref="TryRead{T}(string?, out T?, out string)"/> does, through a document form made
-    /// when the app was compiled (see <see cref="Write{T}(T, JsonTypeInfo{T})"/>).
-    /// </summary>
-    public static bool TryRead<T>(string? text, JsonTypeInfo<T>? form, out T? value, out string error) where T : class
+    public static bool TryRead<T>(string? text, out T? value, out string error) where T : class
     {
         value = null;
         if (string.IsNullOrWhiteSpace(text)) { error = "empty text"; return false; }
         try
         {
-            value = form is null ? JsonSerializer.Deserialize<T>(text, s_options) : JsonSerializer.Deserialize(text, form);
+            value = JsonSerializer.Deserialize<T>(text, s_options);
             if (value is null) { error = "the text holds null"; return false; }
             error = "";
             return true;

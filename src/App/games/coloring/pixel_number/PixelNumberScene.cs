@@ -44,7 +44,7 @@ public static class PixelNumberScene
         var ids = new List<string>();
         foreach (var p in PixelPictureBook.All) ids.Add(p.id);
         var fresh = PixelSaveRules.Read(PixelSaveRules.Key2D, ids, null, null).document;
-        PixelSaveRules.Read(PixelSaveRules.Key2D, ids, JsonText.Write(fresh, PixelNumberJson.Default.PixelNumberGame), null);
+        PixelSaveRules.Read(PixelSaveRules.Key2D, ids, PixelSaveText.Write(fresh), null);
     }
 
     // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
