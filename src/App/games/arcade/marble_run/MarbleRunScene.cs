@@ -1,4 +1,5 @@
 using Vantor.ConfigTables;
+using Vantor.Kit;
 
 namespace Vantor.Games.MarbleRun;
 
@@ -33,10 +34,12 @@ public static class MarbleRunScene
 
     public static void Build()
     {
-        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready
+        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready; the
+        // track's sounds are made and the level tables read beside them (what no worker has started by the time the
+        // build needs it, the build does itself)
         var hudArt = MarbleHudArt.PaintAhead();
+        var beside = SideWork.Start(MarbleSounds.KeepAhead, ConfigTableResources.ReadAhead);
         MarbleSaveJson.WarmUp();
-        if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
             .Trilight(Color.Hex("#FFFFFF") * 0.62f, Color.Hex("#FFF4E6") * 0.5f, Color.Hex("#E6F0FF") * 0.4f)
@@ -46,10 +49,6 @@ public static class MarbleRunScene
         var managerGo = new GameObject("Marble Game");
         var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
         var manager = managerGo.AddComponent<MarbleLevelManager>();
-        manager.switchSound = MarbleSounds.PinClicks();
-        manager.addBallSound = MarbleSounds.Plink();
-        manager.addSpinSound = MarbleSounds.SpinPlink();
-        manager.mergeBallSound = MarbleSounds.Whoosh();
         manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
         manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);
         manager.pathsMoveToRoot = new()
@@ -63,6 +62,12 @@ public static class MarbleRunScene
         int maps = MarbleTracks.MostMaps;
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
+        beside.Join();
+        if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
+        manager.switchSound = MarbleSounds.PinClicks();
+        manager.addBallSound = MarbleSounds.Plink();
+        manager.addSpinSound = MarbleSounds.SpinPlink();
+        manager.mergeBallSound = MarbleSounds.Whoosh();
         hudArt.Wait();
         var hud = MarbleHud.Build(stage);
         pool.floatingTextTemplate = hud.floatingText;
