@@ -50,9 +50,10 @@ public static class PixelNumberScene
     // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
     internal static void PrepareScreens() => Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes);
 
-    // the same beside a build: a part no worker has taken when the build needs it is done by the build itself
+    // the same beside a build, but for the numerals, which are not on show at the opening (the scene paints them behind
+    // it): a part no worker has taken when the build needs it is done by the build itself
     internal static SideWork StartScreens() =>
-        SideWork.Start(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes, PrepareSaveReading);
+        SideWork.Start(PixelNumberArt.PrepareHud, PixelNumberScreens.PrepareShapes, PrepareSaveReading);
 
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)
