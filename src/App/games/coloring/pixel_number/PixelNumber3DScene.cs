@@ -41,7 +41,7 @@ public static class PixelNumber3DScene
         // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted on workers
         // while the stage goes up; the sounds, heard only once the player touches, are made beside and taken by the
         // core when done
-        var faces = s_warmed ? null : SideWork.Start(VoxelArt.Prepare);
+        var faces = s_warmed ? null : SideWork.Start(VoxelArt.Parts());
         var screens = s_warmed ? null : PixelNumberScene.StartScreens();
         var sounds = s_warmed ? null : SideWork.Start(PixelNumberSounds.KeepAhead);
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows

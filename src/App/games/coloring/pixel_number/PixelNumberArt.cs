@@ -63,7 +63,15 @@ public static class PixelNumberArt
     }
 
     /// <summary>Paints the HUD's booster and zoom pictures side by side on workers, kept for the run. Pure.</summary>
-    public static void PrepareHud() => PaintOnly.Run(new Func<object?>[] { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier });
+    public static void PrepareHud() => PaintOnly.Run(s_hud);
+
+    static readonly Func<object?>[] s_hud = { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier };
+
+    /// <summary>The same a picture a part, for a build to hand to workers beside it (<see cref="SideWork"/>).</summary>
+    public static IEnumerable<Action> HudParts()
+    {
+        foreach (var picture in s_hud) yield return () => PaintOnly.Run(new[] { picture });
+    }
 
     public static Sprite Icon()
     {

@@ -52,8 +52,14 @@ public static class PixelNumberScene
 
     // the same beside a build, but for the numerals, which are not on show at the opening (the scene paints them behind
     // it): a part no worker has taken when the build needs it is done by the build itself
-    internal static SideWork StartScreens() =>
-        SideWork.Start(PixelNumberArt.PrepareHud, PixelNumberScreens.PrepareShapes, PrepareSaveReading);
+    internal static SideWork StartScreens()
+    {
+        // a picture a part: a busy pool leaves more of them to the building thread, which would otherwise wait
+        var parts = new List<Action> { PrepareSaveReading };
+        parts.AddRange(PixelNumberArt.HudParts());
+        parts.AddRange(PixelNumberScreens.ShapeParts);
+        return SideWork.Start(parts.ToArray());
+    }
 
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)

@@ -40,10 +40,26 @@ public static class VoxelArt
         var models = VoxelModelBook.All;
         Parallel.For(-1, models.Count, k =>
         {
-            if (k < 0) PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
+            if (k < 0) PaintFacesAhead();
             else ThumbnailPair(models[k]);
         });
     }
+
+    /// <summary>The same, the faces and each model's thumbnails a part, for a build to hand to workers beside it.</summary>
+    public static Action[] Parts()
+    {
+        var models = VoxelModelBook.All;
+        var parts = new Action[models.Count + 1];
+        parts[0] = PaintFacesAhead;
+        for (int k = 0; k < models.Count; k++)
+        {
+            var m = models[k];
+            parts[k + 1] = () => ThumbnailPair(m);
+        }
+        return parts;
+    }
+
+    static void PaintFacesAhead() => PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
 
     // a model's finished and unpainted thumbnails, painted together: they show the same faces, only coloured apart
     static (PaintedPictures.Picture colour, PaintedPictures.Picture grey) ThumbnailPair(VoxelModel m)
