@@ -38,7 +38,9 @@ public static class MarbleRunScene
         // track's sounds are made and the level tables read beside them (what no worker has started by the time the
         // build needs it, the build does itself)
         var hudArt = MarbleHudArt.PaintAhead();
-        var beside = SideWork.Start(MarbleSounds.KeepAhead, ConfigTableResources.ReadAhead);
+        var besideParts = MarbleSounds.AheadParts();
+        besideParts.Insert(0, ConfigTableResources.ReadAhead);
+        var beside = SideWork.Start(besideParts.ToArray());
         MarbleSaveJson.WarmUp();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
