@@ -32,12 +32,21 @@ public static class LightSwitchArt
     /// Paints one state's pictures of the room (lamp, plate, floor, wall picture, plant) side by side on workers, to
     /// be kept for the run: the sprites asked for afterwards only make their textures. Pure: nothing of the engine is made.
     /// </summary>
-    public static Task PaintAhead(bool lit) => Task.Run(() => Parallel.Invoke(
-        // the plate and the lamp a band of rows a worker (the same pixels): painted whole, each of their fills ended in
-        // a wait for the slowest of its workers, a dozen waits a picture on a busy machine
-        () => PaintedPictures.Paint(PlateKey(lit), PlateWidth, PlateHeight, () => ArtCanvas.PaintInBands(PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit))),
-        () => PaintedPictures.Paint(LampKey(lit), LampWidth, LampHeight, () => ArtCanvas.PaintInBands(LampWidth, LampHeight, cv => DrawLamp(cv, lit))),
-        () => LightSwitchDecor.PaintAhead(lit)));
+    public static Task PaintAhead(bool lit) => Task.Run(() => Parallel.Invoke(Parts(lit)));
+
+    /// <summary>The same a picture a part, for a build to hand to workers beside it (<see cref="Vantor.Kit.SideWork"/>).</summary>
+    public static Action[] Parts(bool lit)
+    {
+        var parts = new List<Action>
+        {
+            // the plate and the lamp a band of rows a worker (the same pixels): painted whole, each of their fills ended
+            // in a wait for the slowest of its workers, a dozen waits a picture on a busy machine
+            () => PaintedPictures.Paint(PlateKey(lit), PlateWidth, PlateHeight, () => ArtCanvas.PaintInBands(PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit))),
+            () => PaintedPictures.Paint(LampKey(lit), LampWidth, LampHeight, () => ArtCanvas.PaintInBands(LampWidth, LampHeight, cv => DrawLamp(cv, lit))),
+        };
+        parts.AddRange(LightSwitchDecor.Parts(lit));
+        return parts.ToArray();
+    }
 
     const int PlateWidth = 420, PlateHeight = 620, LampWidth = 640, LampHeight = 900;
 

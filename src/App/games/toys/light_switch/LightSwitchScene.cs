@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor.Games.LightSwitchToy;
 
@@ -27,8 +28,7 @@ public static class LightSwitchScene
     {
         // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
         // so its pictures are painted on workers meanwhile, once the switch is up
-        var lit = LightSwitchArt.PaintAhead(true);
-        lit.Wait();
+        SideWork.Start(LightSwitchArt.Parts(true)).Join();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
         var on = Room(root, "On", true, dressed: true);
