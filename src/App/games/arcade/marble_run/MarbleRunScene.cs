@@ -30,7 +30,12 @@ public static class MarbleRunScene
         MarbleLevelBuilder.PrepareShapes();
         MarbleSounds.KeepAhead();
         Task.WaitAll(art, save);
+        s_warmed = true;
     }
+
+    // once warmed, the build hands nothing to a worker: on a loaded machine the wait for one that would only find
+    // everything made cost more than the checks it would do
+    static volatile bool s_warmed;
 
     public static void Build()
     {
@@ -38,9 +43,13 @@ public static class MarbleRunScene
         // track's sounds are made and the level tables read beside them (what no worker has started by the time the
         // build needs it, the build does itself)
         var hudArt = MarbleHudArt.PaintAhead();
-        var besideParts = MarbleSounds.AheadParts();
-        besideParts.Insert(0, ConfigTableResources.ReadAhead);
-        var beside = SideWork.Start(besideParts.ToArray());
+        SideWork? beside = null;
+        if (!s_warmed)
+        {
+            var besideParts = MarbleSounds.AheadParts();
+            besideParts.Insert(0, ConfigTableResources.ReadAhead);
+            beside = SideWork.Start(besideParts.ToArray());
+        }
         MarbleSaveJson.WarmUp();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
@@ -64,7 +73,7 @@ public static class MarbleRunScene
         int maps = MarbleTracks.MostMaps;
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
-        beside.Join();
+        beside?.Join();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         manager.switchSound = MarbleSounds.PinClicks();
         manager.addBallSound = MarbleSounds.Plink();

@@ -48,6 +48,9 @@ public static class LightSwitchArt
         return parts.ToArray();
     }
 
+    /// <summary>Whether the run keeps every picture of one state's room.</summary>
+    public static bool Kept(bool lit) => PaintedPictures.Contains(PlateKey(lit)) && PaintedPictures.Contains(LampKey(lit)) && LightSwitchDecor.Kept(lit);
+
     const int PlateWidth = 420, PlateHeight = 620, LampWidth = 640, LampHeight = 900;
 
     static ArtCanvas PaintPlate(int w, int h, bool lit)
