@@ -38,6 +38,9 @@ public static class PixelNumberScene
     // checks it would make (a picture dropped from the full store since is painted again where it is asked for)
     static volatile bool s_prepared;
 
+    /// <summary>Whether the warm-up has run (tests open a first visit before it again).</summary>
+    internal static bool Prepared { get => s_prepared; set => s_prepared = value; }
+
     // the saved game's reading and writing set up on a fresh document: the first of either in a run is slow
     static void PrepareSaveReading()
     {
