@@ -1,5 +1,4 @@
 using Vantor.ConfigTables;
-using Vantor.Kit;
 
 namespace Vantor.Games.MarbleRun;
 
@@ -30,27 +29,14 @@ public static class MarbleRunScene
         MarbleLevelBuilder.PrepareShapes();
         MarbleSounds.KeepAhead();
         Task.WaitAll(art, save);
-        s_warmed = true;
     }
-
-    // once warmed, the build hands nothing to a worker: on a loaded machine the wait for one that would only find
-    // everything made cost more than the checks it would do
-    static volatile bool s_warmed;
 
     public static void Build()
     {
-        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready; the
-        // track's sounds are made and the level tables read beside them (what no worker has started by the time the
-        // build needs it, the build does itself)
+        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready
         var hudArt = MarbleHudArt.PaintAhead();
-        SideWork? beside = null;
-        if (!s_warmed)
-        {
-            var besideParts = MarbleSounds.AheadParts();
-            besideParts.Insert(0, ConfigTableResources.ReadAhead);
-            beside = SideWork.Start(besideParts.ToArray());
-        }
         MarbleSaveJson.WarmUp();
+        if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
             .Trilight(Color.Hex("#FFFFFF") * 0.62f, Color.Hex("#FFF4E6") * 0.5f, Color.Hex("#E6F0FF") * 0.4f)
@@ -60,6 +46,10 @@ public static class MarbleRunScene
         var managerGo = new GameObject("Marble Game");
         var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
         var manager = managerGo.AddComponent<MarbleLevelManager>();
+        manager.switchSound = MarbleSounds.PinClicks();
+        manager.addBallSound = MarbleSounds.Plink();
+        manager.addSpinSound = MarbleSounds.SpinPlink();
+        manager.mergeBallSound = MarbleSounds.Whoosh();
         manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
         manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);
         manager.pathsMoveToRoot = new()
@@ -73,12 +63,6 @@ public static class MarbleRunScene
         int maps = MarbleTracks.MostMaps;
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
-        beside?.Join();
-        if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
-        manager.switchSound = MarbleSounds.PinClicks();
-        manager.addBallSound = MarbleSounds.Plink();
-        manager.addSpinSound = MarbleSounds.SpinPlink();
-        manager.mergeBallSound = MarbleSounds.Whoosh();
         hudArt.Wait();
         var hud = MarbleHud.Build(stage);
         pool.floatingTextTemplate = hud.floatingText;

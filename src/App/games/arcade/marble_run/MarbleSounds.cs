@@ -39,16 +39,8 @@ public static class MarbleSounds
     /// <summary>Makes every one of them ahead of the first opening (any thread): the opening then copies their samples.</summary>
     public static void KeepAhead()
     {
-        foreach (var part in AheadParts()) part();
-    }
-
-    /// <summary>The same a sound a part, for a build to hand to workers beside it (made one after another, they were its longest wait).</summary>
-    public static List<Action> AheadParts()
-    {
-        var parts = new List<Action>();
-        foreach (var s in s_clicks) parts.Add(() => Synth.KeepAhead(Key(s), s.Make));
-        foreach (var s in new[] { s_plink, s_spinPlink, s_whoosh, s_chime, s_thump }) parts.Add(() => Synth.KeepAhead(Key(s), s.Make));
-        return parts;
+        foreach (var s in s_clicks) Synth.KeepAhead(Key(s), s.Make);
+        foreach (var s in new[] { s_plink, s_spinPlink, s_whoosh, s_chime, s_thump }) Synth.KeepAhead(Key(s), s.Make);
     }
 
     static string Key(Sound s) => "marble/" + s.Name;
