@@ -74,8 +74,9 @@ internal static class SceneTeardown
         {
             s_settleIn = -1;
             // large pictures and buffers a build leaves behind wait for a full collection, and after a round of games the
-            // collector let them pile up for tens of megabytes on top of the game; a full one that moves nothing is short
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+            // collector let them pile up for tens of megabytes on top of the game; with the background collector on, a
+            // full one runs beside the game's frames (blocking, it stopped one frame of the game's first moves)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         }
         if (!s_collectPending || operationsPending) return;
         s_collectPending = false;
