@@ -14,7 +14,9 @@ public static class AppAudio
         get
         {
             if (s_mixer is not null) return s_mixer;
-            s_mixer = new AudioMixer("App Mixer");
+            // the first game that shows a settings bar makes the mixer: it must not belong to that game, or it goes
+            // when the game closes and the next game's bar finds a fresh one, its sound back on
+            using (EngineAsset.BeginShared()) s_mixer = new AudioMixer("App Mixer");
             s_mixer.ExposeVolume(MasterVolume, s_mixer.master);
             FrameHooks.LateUpdate.Add(Apply, -50);
             return s_mixer;

@@ -47,6 +47,7 @@ public sealed partial class GameFlow : Component
     internal const long LaunchHoldBudget = 64L << 20;
 
     public AsyncOperation? loadOperation;
+    bool _firstChoiceUnsaved;
     public string firstGameName = "game_pixel_number;game_match_3d;game_pixel_number_3d";
     public float playingTimeWithAds;
     public float playingTimeWithoutAds;
@@ -73,7 +74,9 @@ public sealed partial class GameFlow : Component
         {
             if (firstGameName.Split(';').Contains(sceneName)) tracking?.LogFirstGame?.Invoke(sceneName);
             PlayerPrefs.SetInt(KeyFirstChooseGame, 1);
-            PlayerPrefs.Save();
+            // written to disk once the game is built: the write waits for the disk, and here it held up the player's
+            // very first tap by a few milliseconds before the build could start
+            _firstChoiceUnsaved = true;
         }
         if (ads is not null) ads.gamePlacement = sceneName;
         CurrentSceneName = sceneName;
@@ -99,14 +102,22 @@ public sealed partial class GameFlow : Component
                 SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
                 LaunchClock.Loaded();
                 CollectionHold.End();
+                SaveFirstChoice();
                 var panel = MainMenuScreen ? MainMenuScreen!.loadingCanvasGroup : null;
                 while (panel is not null && panel.alpha > 0f) yield return null;
                 LaunchClock.Shown();
                 yield break;
             }
-            if (loadOperation is { failed: true }) { CollectionHold.End(); yield break; }
+            if (loadOperation is { failed: true }) { CollectionHold.End(); SaveFirstChoice(); yield break; }
             yield return new WaitForSeconds(Time.deltaTime);
         }
+    }
+
+    void SaveFirstChoice()
+    {
+        if (!_firstChoiceUnsaved) return;
+        _firstChoiceUnsaved = false;
+        PlayerPrefs.Save();
     }
 
     /// <summary>The in-game back button: closes the game and shows the hub again.</summary>
@@ -114,6 +125,7 @@ public sealed partial class GameFlow : Component
     {
         // a game closed before it was built
         CollectionHold.End();
+        SaveFirstChoice();
         if (BackgroundMusicManager.Instance) BackgroundMusicManager.Instance!.FadeInMusic();
         var hub = MainMenuScreen;
         if (hub) hub!.StartCoroutine(hub.FadeInPanel());

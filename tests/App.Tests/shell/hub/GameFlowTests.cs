@@ -77,6 +77,15 @@ public class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_game_ever_is_on_disk_once_the_game_is_loaded()
+    {
+        Open();
+        var saved = PrefsFile.Load(_hub.app.DataDir);
+        Assert.True(saved.TryGetValue(GameFlow.KeyFirstChooseGame, out var entry), "the first choice was not written");
+        Assert.Equal(1, entry.intValue);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_and_the_hub_keeps_taking_taps()
     {
         _hub.Hub.OnButtonStartGame("game_that_does_not_exist", 3, false);

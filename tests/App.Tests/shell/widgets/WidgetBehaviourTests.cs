@@ -106,4 +106,29 @@ public class WidgetBehaviourTests : IDisposable
         _hub.app.Step(1);
         Assert.Equal(1f, AudioListener.volume);
     }
+    [Fact]
+    public void Sound_switched_off_in_one_game_stays_off_and_shows_off_in_the_next()
+    {
+        string first = _hub.Hub.slots[0].sceneName, second = _hub.Hub.slots[1].sceneName;
+        _hub.OpenSlot(first);
+        _hub.app.Step(2);
+        var bar = EngineObject.FindObjectOfType<SettingsBar>()!;
+        bar.soundButton!.onClick.Invoke();
+        _hub.app.Step(2);
+        Assert.Equal(0f, AudioListener.volume);
+        _hub.BackHome(first);
+        Assert.Equal(0f, AudioListener.volume);
+
+        _hub.OpenSlot(second);
+        _hub.app.Step(2);
+        AppAudio.MasterMixer.GetFloat(AppAudio.MasterVolume, out var db);
+        Assert.Equal(-80f, db);
+        Assert.Equal(0f, AudioListener.volume);
+        var next = EngineObject.FindObjectOfType<SettingsBar>()!;
+        Assert.Equal(next.disableButtonColor.a, next.soundButton!.GetComponent<CanvasGroup>()!.alpha);
+        // and the next press on the toggle switches it back on
+        next.soundButton.onClick.Invoke();
+        _hub.app.Step(2);
+        Assert.Equal(1f, AudioListener.volume);
+    }
 }

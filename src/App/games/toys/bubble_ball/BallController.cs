@@ -113,7 +113,8 @@ public sealed class BallController : Component
         {
             startPos = pointer;
             if (!isRotate) isRotateByMouse = true;
-            if (BubbleUnderPointer() is not null) SoundManager.Instance?.PlayerSound(dragBubbleClip);
+            // the hold below runs in this same frame: the press's sound counts for it, or a press sounds twice
+            if (BubbleUnderPointer() is not null) { SoundManager.Instance?.PlayerSound(dragBubbleClip); isPlayingSound = true; }
         }
         if (Input.GetMouseButton(0)) Hold(pointer);
         if (Input.GetMouseButtonUp(0))

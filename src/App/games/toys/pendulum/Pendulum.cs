@@ -61,6 +61,8 @@ public sealed class Pendulum : Component
     void Touch(Component other)
     {
         if (!_touching.Add(other)) return;
+        // both balls of a pair hear their knock: only one of them plays it, or every knock sounds twice over
+        if (other is Pendulum ball && ball.GetInstanceID() < GetInstanceID()) return;
         if (_audioClip is not null && SoundManager.Instance is { } sm && sm) sm.PlayerSound(_audioClip);
     }
 

@@ -82,6 +82,8 @@ public sealed class WoodenCube : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (audioWoods.Length == 0 || collision.relativeVelocity.Length() < KnockSpeed) return;
+        // both blocks of a pair hear their knock: only one of them plays it, or every knock sounds as two
+        if (collision.collider?.GetComponent<WoodenCube>() is { } other && other.GetInstanceID() < GetInstanceID()) return;
         var player = audioManager is not null && audioManager ? audioManager : SimpleAudioManager.Instance;
         player?.PlayerAudio(audioWoods.GetRandomElement());
     }

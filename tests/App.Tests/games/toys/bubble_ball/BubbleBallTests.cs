@@ -38,6 +38,22 @@ public sealed class BubbleBallTests : IDisposable
     void Seconds(float s) => _ads.app.Step((int)MathF.Ceiling(s * 60f));
 
     [Fact]
+    public void A_press_on_a_bubble_sounds_once_and_again_only_after_the_finger_left_the_ball()
+    {
+        var touched = Front()[0];
+        AudioLog.Clear();
+        InputInjection.TouchDown(OnScreen(touched));
+        Seconds(0.5f);
+        Assert.Equal(1, AudioLog.CountOf(BubbleBallScene.BubbleSoundName));
+        InputInjection.TouchMove(new Vector2(60, 1700));
+        Seconds(0.3f);
+        InputInjection.TouchMove(OnScreen(touched));
+        Seconds(0.3f);
+        Assert.Equal(2, AudioLog.CountOf(BubbleBallScene.BubbleSoundName));
+        InputInjection.TouchUp(OnScreen(touched));
+    }
+
+    [Fact]
     public void A_finger_on_a_bubble_raises_all_the_others_in_one_colour_and_lifting_it_sinks_them_all()
     {
         var front = Front();

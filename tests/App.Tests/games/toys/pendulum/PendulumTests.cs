@@ -60,6 +60,21 @@ public sealed class PendulumTests : IDisposable
         Assert.True(late < peakLast * 0.6f, $"the swing did not slow: {peakLast} then {late}");
     }
 
+    [Fact]
+    public void Two_balls_knocking_together_sound_one_knock()
+    {
+        foreach (var extra in Balls.Skip(2)) EngineObject.Destroy(extra.gameObject);
+        _t.App.Step();
+        var first = Balls[0];
+        var pivot = first._pivot!.position;
+        PullOut(first, pivot + new Vector3(-4f, -4f, 0f));
+        AudioLog.Clear();
+        _t.Up(OnScreen(pivot + new Vector3(-4f, -4f, 0f)));
+        Assert.True(_t.Until(() => Knocks > 0, 120), "the knock was not heard");
+        _t.App.Step();
+        Assert.Equal(1, Knocks);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(4, 1f)]

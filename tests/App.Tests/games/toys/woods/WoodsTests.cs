@@ -28,6 +28,41 @@ public sealed class WoodsTests : IDisposable
     }
 
     [Fact]
+    public void Two_blocks_knocking_together_sound_one_knock()
+    {
+        var top = Settled();
+        var contacts = new HashSet<(int frame, int a, int b)>();
+        foreach (var block in Blocks) block.gameObject.AddComponent<KnockProbe>().heard = contacts;
+        var at = OnScreen(top.transform.position);
+        _rig.Down(at);
+        var to = at + new Vector2(0, 700);
+        for (int s = 1; s <= 30; s++) _rig.Move(Vector2.Lerp(at, to, s / 30f));
+        _rig.Seconds(1f);
+        AudioLog.Clear();
+        contacts.Clear();
+        _rig.Up(to);
+        _rig.Seconds(3f);
+
+        Assert.Contains(contacts, c => c.b != 0);
+        Assert.Equal(contacts.Count, Knocks);
+    }
+
+    /// <summary>Notes every knock-fast contact of its block once: a block pair by both ids, a wall by the block's id alone.</summary>
+    sealed class KnockProbe : Component
+    {
+        public HashSet<(int, int, int)>? heard;
+
+        protected override void OnCollisionEnter2D(Collision2D collision)
+        {
+            if (collision.relativeVelocity.Length() < WoodenCube.KnockSpeed) return;
+            int me = GetInstanceID();
+            var other = collision.collider?.GetComponent<WoodenCube>()?.gameObject.GetComponent<KnockProbe>();
+            int them = other is null ? 0 : other.GetInstanceID();
+            heard?.Add(them == 0 ? (Time.frameCount, me, 0) : (Time.frameCount, Math.Min(me, them), Math.Max(me, them)));
+        }
+    }
+
+    [Fact]
     public void A_block_pressed_and_dragged_follows_the_finger_and_drops_with_a_knock_when_let_go()
     {
         var top = Settled();
