@@ -44,7 +44,7 @@ public static class PictureLibrary
         id.Length is > 0 and <= 64 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_' or '-' or '/') && !id.Contains("//") && id[0] != '/' && id[^1] != '/';
 
     /// <summary>
-    /// Reads or draws every picture, a few side by side, and writes the manifest. Once <paramref name="stop"/> is
+    /// Reads or draws every picture and writes the manifest. Once <paramref name="stop"/> is
     /// cancelled (the game closed) no further picture is started and nothing more is written or logged; what is done
     /// is returned.
     /// </summary>
@@ -54,7 +54,8 @@ public static class PictureLibrary
         Directory.CreateDirectory(folder);
         SweepOldBuilds(folder);
         var made = new Entry?[pictures.Count];
-        // a few at once: drawing one takes a few megabytes of grids and atlases while it is under way
+        // one at a time: drawing one takes some fifteen megabytes of grids, atlases and files while it is under way,
+        // and two at once raised the window's highest memory of a round by as much (this game holds it)
         SideBySide.For(pictures.Count, i =>
         {
             var p = pictures[i];
@@ -92,7 +93,7 @@ public static class PictureLibrary
         return entries;
     }
 
-    const int DrawnAtOnce = 2;
+    const int DrawnAtOnce = 1;
 
     static string FileName(string id) => id.Replace('/', '-');
 
@@ -139,8 +140,8 @@ public static class PictureLibrary
         lock (s_lock) kept = s_drawn.TryGetValue(p.id, out files);
         if (!kept)
         {
-            // drawn outside the lock, so pictures are drawn side by side; two visits drawing one picture at once
-            // draw the same files
+            // drawn outside the lock (no other picture waits on this one's drawing); two visits drawing one
+            // picture at once draw the same files
             var authored = RegionBuilder.Build(p.id, p.draw());
             images = authored.atlases;
             files = (PictureColoringUtils.ToBytes(authored.file), images.Select(a => PngCodec.Encode(a.width, a.height, a.pixels)).ToList());

@@ -107,7 +107,7 @@ public sealed class PictureAtlasMemoryTests : IDisposable
     }
 }
 
-/// <summary>The pictures are prepared a few at a time, and stop for a game that closed.</summary>
+/// <summary>The pictures are prepared in the book's order, and stop for a game that closed.</summary>
 public sealed class PictureLibraryPrepareTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "vt-prepare-" + Guid.NewGuid().ToString("N"));
@@ -115,7 +115,7 @@ public sealed class PictureLibraryPrepareTests : IDisposable
     public void Dispose() { try { Directory.Delete(_folder, true); } catch (IOException) { } }
 
     [Fact]
-    public void Pictures_prepared_side_by_side_keep_the_books_order_in_the_list_and_the_manifest()
+    public void Prepared_pictures_keep_the_books_order_in_the_list_and_the_manifest()
     {
         var book = PictureBook.All.Take(5).ToList();
         var entries = PictureLibrary.Prepare(book, _folder);
