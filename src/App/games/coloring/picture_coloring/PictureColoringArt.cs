@@ -35,14 +35,6 @@ public static class PictureColoringArt
     /// <summary>Paints the opening's pictures not kept yet, side by side on workers (pure: the hub's warm-up may call it).</summary>
     public static void PaintOpening() => PictureJobs.PaintMissing(s_opening);
 
-    /// <summary>The painting of each opening picture not kept yet, one part a picture (pure: any thread).</summary>
-    public static List<Action> OpeningParts()
-    {
-        var parts = new List<Action>();
-        foreach (var job in s_opening) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
-        return parts;
-    }
-
     /// <summary>A colouring page of a flower, half coloured, on the game's apricot tile.</summary>
     public static Sprite Icon()
     {

@@ -32,9 +32,9 @@ public static class PictureColoringScene
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
         // unless the hub's warm-up kept them, the sounds' samples are made on a worker, and the opening's pictures and UI
-        // shapes painted side by side on others, while the managers and canvases go up
+        // shapes painted side by side on another, while the managers and canvases go up
         var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.KeepAhead);
-        var art = s_warmed ? null : SideWork.Start(OpeningParts());
+        var art = s_warmed ? null : SideWork.Start(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
         Stage.EnsureSoundManager();
@@ -83,14 +83,6 @@ public static class PictureColoringScene
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
         // no sound plays before the first touch: the player takes its clips once their samples are made
         sfx.TakeClipsWhenMade(sounds);
-    }
-
-    // one part a picture or a shape: the building thread does those no worker has started when it joins
-    static Action[] OpeningParts()
-    {
-        var parts = PictureColoringArt.OpeningParts();
-        parts.AddRange(PictureColoringHud.ShapeParts);
-        return parts.ToArray();
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)
