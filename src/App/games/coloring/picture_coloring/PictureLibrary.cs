@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Threading;
 
 namespace GamePictureColoring;
 
@@ -44,43 +43,38 @@ public static class PictureLibrary
         id.Length is > 0 and <= 64 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_' or '-' or '/') && !id.Contains("//") && id[0] != '/' && id[^1] != '/';
 
     /// <summary>
-    /// Reads or draws every picture and writes the manifest. Once <paramref name="stop"/> is
-    /// cancelled (the game closed) no further picture is started and nothing more is written or logged; what is done
-    /// is returned.
+    /// Reads or draws every picture and writes the manifest. Once <paramref name="stop"/> is cancelled (the game
+    /// closed) no further picture is started and nothing more is written or logged; what is done is returned.
     /// </summary>
     public static List<Entry> Prepare(IReadOnlyList<PictureDefinition> pictures, string folder, CancellationToken stop = default)
     {
         if (stop.IsCancellationRequested) return new List<Entry>();
         Directory.CreateDirectory(folder);
         SweepOldBuilds(folder);
-        var made = new Entry?[pictures.Count];
+        var manifest = new JsonArray();
+        var entries = new List<Entry>();
         // one at a time: drawing one takes some fifteen megabytes of grids, atlases and files while it is under way,
         // and two at once raised the window's highest memory of a round by as much (this game holds it)
-        SideBySide.For(pictures.Count, i =>
+        foreach (var p in pictures)
         {
-            var p = pictures[i];
-            if (stop.IsCancellationRequested) return;
-            if (!ValidId(p.id)) { Debug.LogError($"[PictureLibrary] Picture id \"{p.id}\" is not a valid id; the picture is left out."); return; }
-            try { made[i] = ReadOrDraw(p, folder); }
+            if (stop.IsCancellationRequested) break;
+            if (!ValidId(p.id)) { Debug.LogError($"[PictureLibrary] Picture id \"{p.id}\" is not a valid id; the picture is left out."); continue; }
+            try
+            {
+                var entry = ReadOrDraw(p, folder);
+                entries.Add(entry);
+                var atlases = new JsonArray();
+                foreach (var a in entry.atlases) atlases.Add(Path.GetFileName(a.path));
+                manifest.Add(new JsonObject
+                {
+                    ["id"] = p.id, ["name"] = p.name, ["locked"] = p.locked,
+                    ["min_zoom"] = p.minZoom, ["level"] = FileName(p.id) + ".bytes", ["atlases"] = atlases,
+                });
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
             {
                 if (!stop.IsCancellationRequested) Debug.LogError($"[PictureLibrary] Picture {p.id} could not be prepared: {e.Message}");
             }
-        }, DrawnAtOnce);
-        var manifest = new JsonArray();
-        var entries = new List<Entry>();
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            if (made[i] is not { } entry) continue;
-            var p = pictures[i];
-            entries.Add(entry);
-            var atlases = new JsonArray();
-            foreach (var a in entry.atlases) atlases.Add(Path.GetFileName(a.path));
-            manifest.Add(new JsonObject
-            {
-                ["id"] = p.id, ["name"] = p.name, ["locked"] = p.locked,
-                ["min_zoom"] = p.minZoom, ["level"] = FileName(p.id) + ".bytes", ["atlases"] = atlases,
-            });
         }
         if (stop.IsCancellationRequested) return entries;
         try
@@ -92,8 +86,6 @@ public static class PictureLibrary
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"[PictureLibrary] The manifest could not be written: {e.Message}"); }
         return entries;
     }
-
-    const int DrawnAtOnce = 1;
 
     static string FileName(string id) => id.Replace('/', '-');
 
@@ -136,16 +128,15 @@ public static class PictureLibrary
     {
         (byte[] level, List<byte[]> pngs) files;
         List<AuthoredPicture.AtlasImage>? images = null;
-        bool kept;
-        lock (s_lock) kept = s_drawn.TryGetValue(p.id, out files);
-        if (!kept)
+        lock (s_lock)
         {
-            // drawn outside the lock (no other picture waits on this one's drawing); two visits drawing one
-            // picture at once draw the same files
-            var authored = RegionBuilder.Build(p.id, p.draw());
-            images = authored.atlases;
-            files = (PictureColoringUtils.ToBytes(authored.file), images.Select(a => PngCodec.Encode(a.width, a.height, a.pixels)).ToList());
-            lock (s_lock) s_drawn[p.id] = files;
+            if (!s_drawn.TryGetValue(p.id, out files))
+            {
+                var authored = RegionBuilder.Build(p.id, p.draw());
+                images = authored.atlases;
+                files = (PictureColoringUtils.ToBytes(authored.file), images.Select(a => PngCodec.Encode(a.width, a.height, a.pixels)).ToList());
+                s_drawn[p.id] = files;
+            }
         }
         File.WriteAllBytes(levelPath + ".tmp", files.level);
         File.Move(levelPath + ".tmp", levelPath, true);
