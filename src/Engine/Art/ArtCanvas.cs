@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Engine.Threading;
+
 namespace Engine.Art;
 
 /// <summary>
@@ -45,16 +48,17 @@ public sealed class ArtCanvas
         var into = new Color32[width * height];
         var bg = background ?? new Color(1, 1, 1, 0);
         int bands = (height + BandRows - 1) / BandRows;
-        // one band's colours per worker, reused for every band it paints
-        Parallel.For(0, bands, () => RentBand(width), (band, _, buffer) =>
+        // the bands go side by side, the asking thread taking its share (it never waits for a worker to start)
+        SideBySide.For(bands, band =>
         {
+            var buffer = RentBand(width);
             int from = band * BandRows, to = Math.Min(height, from + BandRows);
             var cv = new ArtCanvas(width, height, from, to, buffer, bg);
             paint(cv);
             int n = width * (to - from), at = from * width;
             for (int i = 0; i < n; i++) into[at + i] = buffer[i];
-            return buffer;
-        }, ReturnBand);
+            ReturnBand(buffer);
+        });
         return into;
     }
 
@@ -106,10 +110,12 @@ public sealed class ArtCanvas
     public void Fill(Func<Vector2, float> sdf, Color color) => Fill(sdf, _ => color);
 
     /// <summary>Fills a shape with a colour that varies over the picture (gradients).</summary>
+    // the per-pixel loops here and in the other fills are compiled fully at first use: a game's first visit paints
+    // with the precompiled code otherwise, which keeps the vector and blending helpers as calls (twice as slow)
     public void Fill(Func<Vector2, float> sdf, Func<Vector2, Color> color, float feather = 1f)
     {
         float reach = 2.5f + feather;
-        Tiles(sdf, reach, (x0, x1, y) =>
+        Tiles(sdf, reach, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
         {
             for (int x = x0; x < x1; x++)
             {
@@ -119,7 +125,7 @@ public sealed class ArtCanvas
                 float cov = Math.Clamp(0.5f - d / feather, 0f, 1f);
                 Blend(ref _px[(y - _rowFrom) * width + x], color(p), cov);
             }
-        }, -0.5f * feather, (x0, x1, y) =>
+        }, -0.5f * feather, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
         {
             // a tile wholly inside: every pixel is fully covered, so its distance need not be asked
             for (int x = x0; x < x1; x++)
@@ -131,7 +137,7 @@ public sealed class ArtCanvas
     public void Shadow(Func<Vector2, float> sdf, float blur, Vector2 offset, Color color)
     {
         blur = MathF.Max(0.5f, blur);
-        Tiles(p => sdf(p - offset), blur + 2f, (x0, x1, y) =>
+        Tiles(p => sdf(p - offset), blur + 2f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
         {
             for (int x = x0; x < x1; x++)
             {
@@ -141,7 +147,7 @@ public sealed class ArtCanvas
                 if (cov <= 0f && d > blur + 2f) continue;
                 Blend(ref _px[(y - _rowFrom) * width + x], color, cov);
             }
-        }, -blur, (x0, x1, y) =>
+        }, -blur, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
         {
             for (int x = x0; x < x1; x++) Blend(ref _px[(y - _rowFrom) * width + x], color, 1f);
         });
@@ -149,7 +155,7 @@ public sealed class ArtCanvas
 
     /// <summary>A soft radial glow: full at the centre, fading out to the radius.</summary>
     public void Glow(Vector2 c, float radius, Color color, float power = 2f) =>
-        Tiles(p => Vector2.Distance(p, c) - radius, 0f, (x0, x1, y) =>
+        Tiles(p => Vector2.Distance(p, c) - radius, 0f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
         {
             for (int x = x0; x < x1; x++)
             {
@@ -196,9 +202,10 @@ public sealed class ArtCanvas
         }
         // a band is painted by one worker already, beside the others
         if (w * h < ParallelPixels || _rowTo - _rowFrom != height) { for (int ty = firstRow; ty < rows; ty++) Band(ty); return; }
-        Parallel.For(firstRow, rows, Band);
+        SideBySide.For(rows - firstRow, i => Band(firstRow + i));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Blend(ref Color dst, Color src, float coverage)
     {
         float sa = src.a * coverage;
@@ -241,7 +248,7 @@ public sealed class ArtCanvas
             return;
         }
         int rows = (height + Tile - 1) / Tile;
-        Parallel.For(0, rows, band =>
+        SideBySide.For(rows, band =>
         {
             int from = band * Tile * width, to = Math.Min(height, (band + 1) * Tile) * width;
             for (int i = from; i < to; i++) into[i] = _px[i];

@@ -19,8 +19,8 @@ public static class PaintedPictures
     {
         public readonly int width, height;
         // the pixels as they are, or as runs of one colour, or deflated, whichever is smallest (gradients, grain and
-        // glows deflate to a tenth or less); the deflating is done by a worker once the picture is kept, so the
-        // painting thread does not wait for it
+        // glows deflate to a tenth or less); the deflating is done by a worker once the frame the picture was kept in
+        // has ended, so neither the painting thread nor the textures made from it that frame wait for it
         volatile object _store;
         Color32[]? _toPack;
         public readonly FilterMode filterMode;
@@ -64,7 +64,9 @@ public static class PaintedPictures
         public Texture2D ToTexture(string name)
         {
             var store = _store;
-            if (store is Color32[] px) return new(width, height, px) { name = name, filterMode = filterMode, wrapMode = wrapMode };
+            // until a worker has deflated them, the pixels as painted are at hand: a copy, where runs or deflated
+            // bytes would have to be worked back into pixels here
+            if ((Volatile.Read(ref _toPack) ?? store as Color32[]) is { } px) return new(width, height, px) { name = name, filterMode = filterMode, wrapMode = wrapMode };
             var t = new Texture2D(width, height) { name = name, filterMode = filterMode, wrapMode = wrapMode };
             Decode(store, t.RawPixels);
             t.Apply();
@@ -78,7 +80,7 @@ public static class PaintedPictures
         public Color32[] CopyPixels()
         {
             var store = _store;
-            if (store is Color32[] px) return (Color32[])px.Clone();
+            if ((Volatile.Read(ref _toPack) ?? store as Color32[]) is { } px) return (Color32[])px.Clone();
             var copy = new Color32[width * height];
             Decode(store, copy);
             return copy;
@@ -115,9 +117,48 @@ public static class PaintedPictures
     /// <summary>Waits until every kept picture has been deflated where that saves (tests; figures of what is kept).</summary>
     internal static void SettlePacking()
     {
+        StartPacking();
         Task[] jobs;
         lock (s_lock) jobs = s_packing.ToArray();
         Task.WaitAll(jobs);
+    }
+
+    // pictures kept this frame, deflated once it has ended: a game asks for the textures of what it has just painted
+    // in the same frame, and a texture made from the pixels as painted is a copy, where one made from deflated pixels
+    // had to be inflated on the main thread first (half a millisecond for a balloon, a dozen a first visit); the
+    // deflating also no longer competes with an opening's painting
+    static readonly List<(string key, Picture picture)> s_toPack = new();
+
+    static PaintedPictures() => FrameHooks.EndOfFrame.Add(StartPacking);
+
+    /// <summary>Pictures kept this frame, not handed to a worker for deflating yet (tests).</summary>
+    internal static int waitingToPack { get { lock (s_lock) return s_toPack.Count; } }
+
+    static void StartPacking()
+    {
+        lock (s_lock)
+        {
+            foreach (var (key, picture) in s_toPack) StartPacking(key, picture);
+            s_toPack.Clear();
+        }
+    }
+
+    // under s_lock
+    static void StartPacking(string key, Picture picture)
+    {
+        var job = Task.Run(() =>
+        {
+            lock (s_lock) if (!s_pictures.TryGetValue(key, out var cur) || cur != picture) return;
+            if (picture.Deflated() is not { } packed) return;
+            lock (s_lock)
+            {
+                bool kept = s_pictures.TryGetValue(key, out var now) && now == picture;
+                long saved = picture.Adopt(packed);
+                if (kept) s_bytes -= saved;
+            }
+        });
+        s_packing.Add(job);
+        job.ContinueWith(j => { lock (s_lock) s_packing.Remove(j); });
     }
 
     /// <summary>Pixel memory kept now (bytes).</summary>
@@ -233,7 +274,7 @@ public static class PaintedPictures
         painted?.Invoke(key);
         // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
         bool full;
-        lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && s_packing.Count > 0;
+        lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && (s_packing.Count > 0 || s_toPack.Count > 0);
         if (full) SettlePacking();
         lock (s_lock)
         {
@@ -243,19 +284,7 @@ public static class PaintedPictures
             picture.lastUse = ++s_clock;
             s_pictures[key] = picture;
             s_bytes += picture.bytes;
-            var job = Task.Run(() =>
-            {
-                lock (s_lock) if (!s_pictures.TryGetValue(key, out var cur) || cur != picture) return;
-                if (picture.Deflated() is not { } packed) return;
-                lock (s_lock)
-                {
-                    bool kept = s_pictures.TryGetValue(key, out var now) && now == picture;
-                    long saved = picture.Adopt(packed);
-                    if (kept) s_bytes -= saved;
-                }
-            });
-            s_packing.Add(job);
-            job.ContinueWith(j => { lock (s_lock) s_packing.Remove(j); });
+            s_toPack.Add((key, picture));
         }
         return picture;
     }
@@ -274,6 +303,6 @@ public static class PaintedPictures
     /// <summary>Forgets every kept picture (tests that need a first painting again).</summary>
     internal static void Clear()
     {
-        lock (s_lock) { s_pictures.Clear(); s_bytes = 0; }
+        lock (s_lock) { s_pictures.Clear(); s_toPack.Clear(); s_bytes = 0; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Art;
@@ -38,6 +39,9 @@ internal static class PixelRuns
     }
 
     /// <summary>Writes the pixels the runs stand for into <paramref name="into"/> (of the picture's size).</summary>
+    // compiled fully at first use, and short runs (a gradient's are a pixel or two) written one by one: a span's fill
+    // per run made a balloon's 50 000 runs cost half a millisecond
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Decode(uint[] runs, Color32[] into)
     {
         var px = MemoryMarshal.Cast<Color32, uint>(into.AsSpan());
@@ -45,7 +49,13 @@ internal static class PixelRuns
         for (int r = 0; r + 1 < runs.Length; r += 2)
         {
             int count = (int)runs[r];
-            px.Slice(at, count).Fill(runs[r + 1]);
+            uint c = runs[r + 1];
+            if (count <= 8)
+            {
+                var run = px.Slice(at, count);
+                for (int i = 0; i < run.Length; i++) run[i] = c;
+            }
+            else px.Slice(at, count).Fill(c);
             at += count;
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Art;
 
 /// <summary>
@@ -6,9 +8,14 @@ namespace Engine.Art;
 /// </summary>
 public static class Sdf
 {
+    // The distances below are asked once a pixel, and a game's first visit of a run paints with the precompiled
+    // code, which keeps the vector helpers as calls: about twice as slow. Marked to be compiled fully at first use.
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 
     /// <summary>A box of half-size <paramref name="half"/> with corners rounded by <paramref name="r"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float RoundBox(Vector2 p, Vector2 c, Vector2 half, float r)
     {
         r = MathF.Min(r, MathF.Min(half.X, half.Y));
@@ -17,6 +24,7 @@ public static class Sdf
     }
 
     /// <summary>A stroke from a to b with round caps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
     {
         var pa = p - a; var ba = b - a;
@@ -24,9 +32,11 @@ public static class Sdf
         return (pa - ba * h).Length() - thickness * 0.5f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ring(Vector2 p, Vector2 c, float r, float thickness) => MathF.Abs(Vector2.Distance(p, c) - r) - thickness * 0.5f;
 
     /// <summary>A stroked arc from angle a0 to a1 (degrees, counter-clockwise) with round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Arc(Vector2 p, Vector2 c, float r, float a0, float a1, float thickness)
     {
         var d = p - c;
@@ -40,6 +50,7 @@ public static class Sdf
     }
 
     /// <summary>A closed polygon (any winding).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);

@@ -74,11 +74,12 @@ public sealed class SpriteRenderer : Renderer
         float w = max.X - min.X, h = max.Y - min.Y;
         float l = bd.X / ppu, bt = bd.Y / ppu, r = bd.Z / ppu, t = bd.W / ppu;
         float sx = l + r > w && l + r > 0 ? w / (l + r) : 1f, sy = bt + t > h && bt + t > 0 ? h / (bt + t) : 1f;
-        float[] xs = { min.X, min.X + l * sx, max.X - r * sx, max.X };
-        float[] ys = { min.Y, min.Y + bt * sy, max.Y - t * sy, max.Y };
+        // drawn every frame: the cut lines live on the stack
+        Span<float> xs = stackalloc float[] { min.X, min.X + l * sx, max.X - r * sx, max.X };
+        Span<float> ys = stackalloc float[] { min.Y, min.Y + bt * sy, max.Y - t * sy, max.Y };
         float tw = s.texture.width, th = s.texture.height;
-        float[] us = { uv.X, uv.X + bd.X / tw, uv.Z - bd.Z / tw, uv.Z };
-        float[] vs = { uv.Y, uv.Y + bd.Y / th, uv.W - bd.W / th, uv.W };
+        Span<float> us = stackalloc float[] { uv.X, uv.X + bd.X / tw, uv.Z - bd.Z / tw, uv.Z };
+        Span<float> vs = stackalloc float[] { uv.Y, uv.Y + bd.Y / th, uv.W - bd.W / th, uv.W };
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
                 if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j])

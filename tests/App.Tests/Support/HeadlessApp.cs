@@ -9,8 +9,13 @@ public sealed class HeadlessApp : IDisposable
     public string DataDir { get; }
     public EngineHost Host { get; private set; }
 
+    // a first start's picture files can take seconds to draw on a loaded machine
+    static readonly TimeSpan s_settle = TimeSpan.FromSeconds(30);
+
     public HeadlessApp(string? dataDir = null)
     {
+        // what an earlier run left writing reports into that run, not into this one's log
+        SettleDataFolderWork();
         EngineHost.ResetEngineState();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vantor-test-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(DataDir);
@@ -60,7 +65,17 @@ public sealed class HeadlessApp : IDisposable
     public void Dispose()
     {
         try { Host.Shutdown(); } catch (Exception) { }
+        // the workers still writing into the data folder end before it goes: left running, they would fail on the
+        // missing folder and log that into whichever test runs next
+        SettleDataFolderWork();
         EngineHost.ResetEngineState();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Waits for the app's pending writes into a data folder (pictures drawn on a first start, hub icons).</summary>
+    public static void SettleDataFolderWork()
+    {
+        DataFolderWork.WaitAll(s_settle);
+        Vantor.HubIconCache.Flush();
     }
 }

@@ -31,6 +31,26 @@ public sealed class PaintedPicturesPackingTests : EngineTest
         Assert.Equal(px, PaintedPictures.Texture(key, "b", () => throw new InvalidOperationException()).RawPixels);
     }
 
+    // a game makes the textures of what it has just painted in the same frame: they are copies of the pixels as
+    // painted, and the deflating waits for the frame's end (then nothing is left unpacked for the run)
+    [Fact]
+    public void A_picture_kept_this_frame_is_deflated_once_the_frame_ends()
+    {
+        string key = $"test/{Guid.NewGuid():N}";
+        const int W = 128, H = 96;
+        var px = new Color32[W * H];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32((byte)(i / 7), (byte)(i / 3), 80, 255);
+        var kept = PaintedPictures.Paint(key, W, H, () => (Color32[])px.Clone());
+
+        Assert.True(PaintedPictures.waitingToPack > 0);
+        Assert.Equal(px, kept.ToTexture("same frame").RawPixels);
+        Step();
+        Assert.Equal(0, PaintedPictures.waitingToPack);
+        PaintedPictures.SettlePacking();
+        Assert.True(kept.bytes < px.Length * 4 / 3, $"{kept.bytes} bytes kept for {px.Length * 4} of pixels");
+        Assert.Equal(px, kept.ToTexture("later").RawPixels);
+    }
+
     // an opening keeps its pictures within moments of each other, from several workers: every one is deflated
     [Fact]
     public void Pictures_kept_side_by_side_are_all_packed_and_come_back_exactly()

@@ -31,7 +31,8 @@ public sealed class SettingsBar : Component
         if (b is null) return;
         // the toggles are round candy buttons: their whole face dims when switched off
         var group = b.GetComponent<CanvasGroup>();
-        if (group is not null) group.alpha = on ? enableButtonColor.a : disableButtonColor.a;
+        // the button's own image is then its see-through hit area: tinted, it showed as a white square round the face
+        if (group is not null) { group.alpha = on ? enableButtonColor.a : disableButtonColor.a; return; }
         if (b.image is null) return;
         b.image.color = on ? enableButtonColor : disableButtonColor;
         b.baseColor = b.image.color;

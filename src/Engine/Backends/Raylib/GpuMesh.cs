@@ -24,6 +24,8 @@ internal sealed unsafe class GpuMesh
     public int version = -1;
     public (int start, int count)[] ranges = Array.Empty<(int, int)>();
     public WeakReference<Mesh> owner = null!;
+    /// <summary>The box of the uploaded positions (what is drawn, whatever the mesh's own bounds say).</summary>
+    public Vector3 min, max;
 
     // the outline copy: same triangles, normals averaged over vertices that share a position
     public uint outlineVao, outlineVbo, outlineEbo;

@@ -92,6 +92,11 @@ internal static unsafe class GpuMeshes
         }
         g.version = mesh.version;
         g.outlineVersion = -1;
+        var lo = vc > 0 ? v[0] : Vector3.Zero;
+        var hi = lo;
+        for (int i = 1; i < vc; i++) { lo = Vector3.Min(lo, v[i]); hi = Vector3.Max(hi, v[i]); }
+        g.min = lo;
+        g.max = hi;
     }
 
     static GpuMesh.Vertex MakeVertex(int i, Vector3[] v, Vector3[] n, Vector2[] uv, Color[] col) => new()

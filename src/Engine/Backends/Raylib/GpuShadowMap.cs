@@ -21,6 +21,8 @@ internal static unsafe class GpuShadowMap
     /// <summary>Texels along a side: smaller on a software rasteriser, which pays for each one on the CPU.</summary>
     public static int Size { get; private set; } = 2048;
     static DepthTarget s_live, s_still, s_ahead;
+    /// <summary>Counts the still map's drawings: a map patched back from an older one must be copied whole.</summary>
+    static int s_stillVersion;
     static bool s_failed, s_stillFailed, s_aheadFailed;
     /// <summary>The map sampled this frame is a frame behind its creeping movers: the next one is drawn after the frame.</summary>
     static bool s_drawAfter;
@@ -119,15 +121,14 @@ internal static unsafe class GpuShadowMap
         {
             case ShadowRedraw.All:
                 Draw(s_live, s_casters, clear: true);
+                s_live.patches.Forget();
                 break;
             case ShadowRedraw.StillThenMoving:
                 Draw(s_still, s_stillCasters, clear: true);
+                s_stillVersion++;
                 goto case ShadowRedraw.Moving;
             case ShadowRedraw.Moving:
-                GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, s_still.fbo);
-                GpuGl.BindFramebuffer(GpuGl.DRAW_FRAMEBUFFER, s_live.fbo);
-                GpuGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GpuGl.DEPTH_BUFFER_BIT, GpuGl.NEAREST);
-                GpuGl.BindFramebuffer(GpuGl.FRAMEBUFFER, 0);
+                CopyStill(s_live);
                 Draw(s_live, s_movingCasters, clear: false);
                 break;
         }
@@ -155,13 +156,31 @@ internal static unsafe class GpuShadowMap
         RaylibRenderState.SetBlend(MaterialRenderMode.Opaque);
         RaylibRenderState.SetDepthWrite(true);
         Rlgl.Viewport(0, 0, Size, Size);
-        GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, s_still.fbo);
-        GpuGl.BindFramebuffer(GpuGl.DRAW_FRAMEBUFFER, s_ahead.fbo);
-        GpuGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GpuGl.DEPTH_BUFFER_BIT, GpuGl.NEAREST);
-        GpuGl.BindFramebuffer(GpuGl.FRAMEBUFFER, 0);
+        CopyStill(s_ahead);
         Draw(s_ahead, s_movingCasters, clear: false);
         Rlgl.DisableFramebuffer();
         (s_live, s_ahead) = (s_ahead, s_live);
+    }
+
+    /// <summary>
+    /// Puts the still casters' map into <paramref name="target"/>: only where its movers were drawn since it was last
+    /// copied from the same still map, else whole.
+    /// </summary>
+    static void CopyStill(in DepthTarget target)
+    {
+        GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, s_still.fbo);
+        GpuGl.BindFramebuffer(GpuGl.DRAW_FRAMEBUFFER, target.fbo);
+        var patches = target.patches;
+        if (!patches.CopiedFrom(s_stillVersion))
+            GpuGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GpuGl.DEPTH_BUFFER_BIT, GpuGl.NEAREST);
+        else
+            for (int i = 0; i < patches.count; i++)
+            {
+                var (x0, y0, x1, y1) = patches[i];
+                GpuGl.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, GpuGl.DEPTH_BUFFER_BIT, GpuGl.NEAREST);
+            }
+        GpuGl.BindFramebuffer(GpuGl.FRAMEBUFFER, 0);
+        patches.Restored(s_stillVersion);
     }
 
     static void Draw(in DepthTarget target, List<MeshRenderer> casters, bool clear)
@@ -177,10 +196,12 @@ internal static unsafe class GpuShadowMap
             var model = r.transform.localToWorldMatrix;
             // back faces into the map: the lit side then never shadows itself
             RaylibRenderState.SetCull(r.shadowCastingMode == ShadowCastingMode.TwoSided ? CullMode.Off : CullMode.Front, model.GetDeterminant() < 0f);
+            var mvp = model * lightVP;
             Rlgl.EnableShader(s_program!.id);
-            GpuProgram.Set(s_uMvp, model * lightVP);
+            GpuProgram.Set(s_uMvp, mvp);
             int subs = gm.ranges.Length;
             for (int s = 0; s < subs; s++) gm.Draw(s);
+            target.patches.Add(gm.min, gm.max, mvp, Size);
         }
     }
 
@@ -226,9 +247,12 @@ internal static unsafe class GpuShadowMap
     struct DepthTarget
     {
         public uint fbo, depth;
+        /// <summary>Where this map differs from the still map (used for the maps that get the movers).</summary>
+        public ShadowMapPatches patches;
 
         public bool Make(int size)
         {
+            patches = new ShadowMapPatches();
             fbo = Rlgl.LoadFramebuffer();
             depth = Rlgl.LoadTextureDepth(size, size, false);
             Rlgl.EnableFramebuffer(fbo);
@@ -255,6 +279,7 @@ internal static unsafe class GpuShadowMap
             if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
             if (depth != 0) Rlgl.UnloadTexture(depth);
             fbo = depth = 0;
+            patches?.Forget();
         }
     }
 }

@@ -61,6 +61,11 @@ public sealed class WarmedOpeningTests
             { UnseenAtOpening = new[] { "Canvas#2/Sheets#1/Candy Sheet#1/", "Canvas#2/Sheets#1/Mint Sheet#2/", "Canvas#2/Sheets#1/Lemon Sheet#3/", "Canvas#2/Sheets#1/Rainbow Sheet#4/" } },
         new(FishTankScene.SceneName, "the fish set off from beyond the tank's edges; their pictures come in behind the opening")
             { UnseenAtOpening = new[] { "Fish#4/" } },
+        new(Game21.TradeItScene.SceneName, "the toys further along the shelf than its window shows, and in the hidden offer panel, are painted behind the opening")
+        {
+            UnseenAtOpening = Enumerable.Range(Game21.ItemIcons.OnShelfAtOpening, Game21.TradeItems.All.Count - Game21.ItemIcons.OnShelfAtOpening)
+                .Select(i => $"Canvas#24/Toy Shelf#5/Body#1/Toy Row#0/Toys#0/Item Card(Clone)#{i}/").Append("Canvas#24/Offer Pictures#12/").ToArray(),
+        },
         new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")
             { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
         new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")

@@ -85,6 +85,27 @@ public class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_s_toggles_dim_as_a_whole_and_keep_their_hit_area_see_through()
+    {
+        _hub.Hub.slots[0].OnClicked();
+        Assert.True(_hub.app.StepUntil(() => EngineObject.FindObjectOfType<SettingsBar>() is not null, 60));
+        _hub.app.Step(2);
+        var bar = EngineObject.FindObjectOfType<SettingsBar>()!;
+        var sound = bar.soundButton!;
+        Assert.Equal(0f, sound.image!.color.a);
+        bar.ToggleSound();
+        Assert.Equal(bar.disableButtonColor.a, sound.GetComponent<CanvasGroup>()!.alpha);
+        // a tinted hit area is a square drawn round the round face
+        Assert.Equal(0f, sound.image.color.a);
+        bar.ToggleSound();
+        Assert.Equal(1f, sound.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Equal(0f, sound.image.color.a);
+        bar.ToggleVibration();
+        Assert.Equal(0f, bar.vibrateButton!.image!.color.a);
+        bar.ToggleVibration();
+    }
+
+    [Fact]
     public void The_settings_bar_closes_by_itself_and_the_sound_toggle_mutes()
     {
         _hub.Hub.slots[0].OnClicked();

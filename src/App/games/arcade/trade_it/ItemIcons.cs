@@ -24,19 +24,23 @@ public static class ItemIcons
         return sprite;
     }
 
-    /// <summary>
-    /// Starts painting the pictures not kept yet, a toy per worker (one by one they held up the game's opening for a
-    /// fifth of a second), while the caller builds the rest; <see cref="PaintAll"/> then only makes the sprites.
-    /// </summary>
-    public static Task PaintAhead(IReadOnlyList<TradeItem> toys)
-        => AllKept(toys) ? Task.CompletedTask : Task.Run(() => PictureJobs.PaintMissing(Jobs(toys)));
+    /// <summary>How many toys the shelf shows when the game opens: the strip's window holds seven cards.</summary>
+    public const int OnShelfAtOpening = 8;
 
-    // once kept (a later visit, or after the hub's warm-up) a worker would only find them kept, and the build would
-    // still wait for one to be free
-    static bool AllKept(IReadOnlyList<TradeItem> toys)
+    /// <summary>
+    /// The painting of the toys' pictures not kept yet that the shelf shows at its opening, a toy a part, for a build
+    /// to hand to workers (<see cref="SideWork"/>) while it builds the rest; <see cref="PaintAll"/> then only makes the
+    /// sprites. Empty once they are kept (a later visit, or after the hub's warm-up).
+    /// </summary>
+    public static List<Action> OpeningParts(IReadOnlyList<TradeItem> toys)
     {
-        foreach (var toy in toys) if (!PaintedPictures.Contains(Key(toy))) return false;
-        return true;
+        var parts = new List<Action>();
+        for (int i = 0; i < toys.Count && i < OnShelfAtOpening; i++)
+        {
+            var toy = toys[i];
+            if (!PaintedPictures.Contains(Key(toy))) parts.Add(() => PaintedPictures.Paint(Key(toy), () => Paint(toy)));
+        }
+        return parts;
     }
 
     /// <summary>The pictures of <paramref name="toys"/>, for <see cref="PictureJobs.PaintMissing"/>.</summary>
@@ -47,12 +51,19 @@ public static class ItemIcons
         return jobs;
     }
 
-    /// <summary>Every toy's sprite, made on the calling thread (after <see cref="PaintAhead"/>, nothing is left to paint).</summary>
+    /// <summary>
+    /// Every toy's sprite, made on the calling thread: those the shelf shows at its opening at once (painted here if
+    /// not kept yet), those further along it painted on a worker behind the opening when not kept (the cards out of
+    /// the strip's window are switched off) and filled in when done.
+    /// </summary>
     public static void PaintAll(IReadOnlyList<TradeItem> toys)
     {
-        // what PaintAhead left (nothing, once it is done) is painted side by side here, not handed to another worker
-        if (!AllKept(toys)) PictureJobs.PaintMissing(Jobs(toys));
-        foreach (var toy in toys) Icon(toy);
+        for (int i = 0; i < toys.Count; i++)
+        {
+            var toy = toys[i];
+            if (i < OnShelfAtOpening || PaintedPictures.Contains(Key(toy)) || s_cache.TryGetValue(toy.Id, out var s) && s.IsAlive()) Icon(toy);
+            else s_cache[toy.Id] = Sprite.Create(PaintLater.Kept(Key(toy), "Trade It " + toy.Id, Size, Size, () => Paint(toy).ToPixels32()), 100f);
+        }
     }
 
     static string Key(TradeItem toy) => "trade it/" + toy.Id;

@@ -17,11 +17,15 @@ public static class TradeItScene
 
     public static void Build()
     {
-        // the toys' pictures are painted on workers while the table and the hands go up
-        var icons = ItemIcons.PaintAhead(TradeItems.All);
-        // and the sounds made on another, unless the hub's warm-up kept them (with the pictures): then the groups copy
-        // them on this thread rather than wait for a free worker
-        var clips = icons.IsCompleted ? Task.CompletedTask : Task.Run(TradeItSounds.MakeAll);
+        // the table's and the screen's pictures and those of the toys on the shelf at its opening are painted on workers
+        // while the stage and the hands go up, and the sounds made beside, unless the hub's warm-up kept them all: then
+        // nothing is handed to a worker (the groups copy the kept sounds on this thread rather than wait for one)
+        var tableParts = MissingParts(TradeItTable.Pictures(), TradeItSceneUI.Pictures());
+        var iconParts = ItemIcons.OpeningParts(TradeItems.All);
+        bool warmed = tableParts.Count == 0 && iconParts.Count == 0;
+        var pictures = warmed ? null : SideWork.Start(tableParts.ToArray());
+        var icons = warmed ? null : SideWork.Start(iconParts.ToArray());
+        var clips = warmed ? null : SideWork.Start(TradeItSounds.MakeAll);
         var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
             .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
@@ -31,15 +35,16 @@ public static class TradeItScene
         var library = sounds.AddComponent<SoundLibrary>();
         sounds.AddComponent<AudioManager>();
 
-        var table = TradeItTable.Build();
         var click = Synth.Click(1.2f);
         var player = Side("Player", new Vector3(0f, 0f, -TradeItTable.HalfLength), 0f,
             new TradeItHands.Look(Color.Hex("#F6C9A4"), Color.Hex("#2E86DE")), true, click);
         var opponent = Side("Opponent", new Vector3(0f, 0f, TradeItTable.HalfLength), 180f,
             new TradeItHands.Look(Color.Hex("#B9785A"), Color.Hex("#E05A47")), false, click);
+        pictures?.Join();
+        var table = TradeItTable.Build();
 
         var ui = TradeItSceneUI.Build(stage);
-        icons.Wait();
+        icons?.Join();
         ItemIcons.PaintAll(TradeItems.All);
         var models = new ItemModels();
         var contents = TradeItems.All.Select(t => models.Content(t, SceneName)).ToArray();
@@ -84,8 +89,18 @@ public static class TradeItScene
         var shelf = new GameObject("Shelf Layout").AddComponent<TradeItShelfLayout>();
         shelf.row = ui.row;
         shelf.view = (RectTransform)ui.row.transform.parent!;
-        clips.Wait();
+        clips?.Join();
         library.soundGroups = TradeItSounds.Groups();
+    }
+
+    // the painting of the pictures not kept yet, a picture a part
+    static List<Action> MissingParts(params PictureJobs.Job[][] lists)
+    {
+        var parts = new List<Action>();
+        foreach (var jobs in lists)
+            foreach (var job in jobs)
+                if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
+        return parts;
     }
 
     /// <summary>

@@ -133,12 +133,24 @@ public static class TradeItTable
     static Texture2D WoodGrain() => PaintedPictures.Texture("trade it/wood", "Trade It Wood", PaintWood);
 
     /// <summary>The table's pictures, for <see cref="PictureJobs.PaintMissing"/>.</summary>
-    public static PictureJobs.Job[] Pictures() => new PictureJobs.Job[] { new("trade it/wood", PaintWood), new("trade it/line glow", PaintGlowStrip) };
+    public static PictureJobs.Job[] Pictures() => new PictureJobs.Job[]
+    {
+        // a band of rows a worker: painted whole, its one fill of 65,000 noisy pixels was a first opening's longest wait
+        PictureJobs.Job.InBands("trade it/wood", WoodSize, WoodSize, PaintWood, WoodBase), new("trade it/line glow", PaintGlowStrip),
+    };
+
+    const int WoodSize = 256;
+    static readonly Color WoodBase = Color.Hex("#9A5B2E");
 
     static ArtCanvas PaintWood()
     {
-        const int W = 256, H = 256;
-        var c = new ArtCanvas(W, H, Color.Hex("#9A5B2E"));
+        var c = new ArtCanvas(WoodSize, WoodSize, WoodBase);
+        PaintWood(c);
+        return c;
+    }
+
+    static void PaintWood(ArtCanvas c)
+    {
         var light = Color.Hex("#C98A4E");
         var dark = Color.Hex("#6E3B1C");
         c.Fill(_ => -10f, p =>
@@ -151,7 +163,6 @@ public static class TradeItTable
             if (p.X % 64f < 1.6f) col = Color.Lerp(col, dark, 0.7f);
             return col;
         });
-        return c;
     }
 
     static Texture2D GlowStrip() => PaintedPictures.Texture("trade it/line glow", "Trade It Line Glow", PaintGlowStrip);

@@ -41,7 +41,9 @@ public static class ColorPagesArt
         var c = new ArtCanvas(140, 520);
         var body = Color.Hex("#FF6B4A"); var cap = Color.Hex("#FFD166");
         // conical felt tip and its plastic collar
-        c.Fill(p => Sdf.Polygon(p, new[] { new Vector2(70, 4), new Vector2(46, 78), new Vector2(94, 78) }) - 3f, Ink);
+        // the outline is made once, not at every pixel
+        var tip = new[] { new Vector2(70, 4), new Vector2(46, 78), new Vector2(94, 78) };
+        c.Fill(p => Sdf.Polygon(p, tip) - 3f, Ink);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 96), new Vector2(36, 22), 8), Color.Hex("#F4F1EA"));
         c.Fill(p => Sdf.RoundBox(p, new Vector2(70, 300), new Vector2(56, 190), 40), body);
         // soft shading down one side and a shine down the other, so the barrel reads round
@@ -76,7 +78,8 @@ public static class ColorPagesArt
     public static Sprite Bristles() => Cached("bristles", "Bristles", () =>
     {
         var c = new ArtCanvas(120, 560);
-        c.Fill(p => Sdf.Polygon(p, new[] { new Vector2(60, 6), new Vector2(30, 70), new Vector2(32, 116), new Vector2(88, 116), new Vector2(90, 70) }) - 6f, Color.white);
+        var bristles = new[] { new Vector2(60, 6), new Vector2(30, 70), new Vector2(32, 116), new Vector2(88, 116), new Vector2(90, 70) };
+        c.Fill(p => Sdf.Polygon(p, bristles) - 6f, Color.white);
         c.Fill(p => Sdf.RoundBox(p, new Vector2(48, 70), new Vector2(4, 34), 4), new Color(1f, 1f, 1f, 0.55f));
         return c;
     });

@@ -32,8 +32,13 @@ public static partial class ColorPagesScene
 
     public static void Build()
     {
-        // read and painted on workers while the desk goes up
-        var ahead = Task.Run(Prepare);
+        // beside the build: the page book is read (the longest step of a first visit) while the pens' and pots'
+        // pictures are painted and the sounds made; the pens and the finished-page screen go up before the pages
+        // are needed. The pages' icons show only on a finished page: painted after the opening when not kept.
+        var book = SideWork.Start(ReadPages);
+        var ahead = SideWork.Start(ColorPagesArt.Prepare, () => ColorPagesSounds.Marker(), () => ColorPagesSounds.Brush(),
+            () => ColorPagesSounds.Ding(), () => ColorPagesSounds.Pick(), () => ColorPagesSounds.Check(),
+            () => ColorPagesSounds.Fanfare(), () => ColorPagesSounds.Next());
         var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();
@@ -42,13 +47,12 @@ public static partial class ColorPagesScene
         var bgi = bg.GetComponent<Image>()!;
         bgi.sprite = UIArt.VerticalGradient(ColorPagesArt.Desk, ColorPagesArt.DeskTop);
         bgi.raycastTarget = false;
+        var (view, frame, halo) = BuildSheet(root);
 
+        ahead.Join();
         var audio = new GameObject("Pages Audio");
         var marker = Loop(audio, ColorPagesSounds.Marker());
         var brushSound = Loop(audio, ColorPagesSounds.Brush());
-
-        ahead.Wait();
-        var (view, frame, halo) = BuildSheet(root);
         var controller = new GameObject("Brush Color Controller").AddComponent<BrushColorController>();
         controller.view = view;
         controller.drawLine = brushSound;
@@ -62,17 +66,22 @@ public static partial class ColorPagesScene
         camera.max = 0.3f;
         camera.sheetHome = frame.anchoredPosition;
 
-        var pages = ColorPageBook.Load();
-        var holder = new GameObject("Pages").transform;
-        controller.colorDrawList = pages.Select(p => MakePage(p, holder, view, halo)).ToArray();
-
         BuildPens(root, marker);
         BuildScreen(root);
+
+        book.Join();
+        var pages = ColorPageBook.Load();
+        var holder = new GameObject("Pages").transform;
+        var draws = new ColorDraw[pages.Count];
+        for (int i = 0; i < draws.Length; i++) draws[i] = MakePage(pages[i], holder, view, halo);
+        controller.colorDrawList = draws;
         if (pages.Count == 0) UIKit.Label(frame, "No pages to colour", 60, ColorPagesArt.Ink);
         // the back button and its settings bar stay above the sheet and the pens
         stage.Back?.transform.SetAsLastSibling();
         root.Find("Settings Bar")?.SetAsLastSibling();
     }
+
+    static void ReadPages() => ColorPageBook.Load();
 
     static AudioSource Loop(GameObject go, AudioClip clip)
     {
@@ -92,20 +101,26 @@ public static partial class ColorPagesScene
         draw.page = page;
         draw.view = view;
         draw.speed = page.speed;
-        draw.colors = page.colors.ToList();
+        // plain loops in this build: queries over colours and points were generic code of their own, compiled
+        // at the first visit of a run while the player waited
+        draw.colors = new List<Color>(page.colors);
         draw.colorPlane = halo;
-        draw.icon = PageIcon.Make(page);
+        draw.icon = PageIcon.MakeLater(page);
         draw.ink = ColorPagesArt.Ink;
-        draw.uiSplines = page.strokes.Select(s => new ColorDraw.LineMask
+        draw.uiSplines = new List<ColorDraw.LineMask>(page.strokes.Length);
+        foreach (var s in page.strokes)
         {
-            points = s.points.Select(p => new Vector3(p, 0f)).ToList(), penSide = s.side, lineLength = s.length,
-        }).ToList();
+            var points = new List<Vector3>(s.points.Length);
+            foreach (var p in s.points) points.Add(new Vector3(p, 0f));
+            draw.uiSplines.Add(new ColorDraw.LineMask { points = points, penSide = s.side, lineLength = s.length });
+        }
         var dots = new GameObject("Dots " + page.name).AddComponent<LineParticles>();
         dots.transform.SetParent(go.transform, false);
         dots.resolution = 0.3f;
         dots.view = view;
         dots.dotSprite = ColorPagesArt.Dot();
-        dots.particleDatas = page.strokes.Select(s => new LineParticles.ParticleData { trimStart = s.trimStart, trimEnd = s.trimEnd }).ToList();
+        dots.particleDatas = new List<LineParticles.ParticleData>(page.strokes.Length);
+        foreach (var s in page.strokes) dots.particleDatas.Add(new LineParticles.ParticleData { trimStart = s.trimStart, trimEnd = s.trimEnd });
         draw.lineParticles = dots;
         var areas = new GameObject("Areas " + page.name);
         areas.transform.SetParent(go.transform, false);
@@ -117,6 +132,14 @@ public static partial class ColorPagesScene
     }
 
     /// <summary>A red slip of the pen: 60 points along +x with a slight wobble, 7 units long.</summary>
-    static List<Vector3> OvershootTemplate() =>
-        Enumerable.Range(0, 60).Select(i => { float x = i * 7f / 59f; return new Vector3(x, 0.12f * MathF.Sin(x * 2.1f) * MathF.Min(1f, x), 0f); }).ToList();
+    static List<Vector3> OvershootTemplate()
+    {
+        var points = new List<Vector3>(60);
+        for (int i = 0; i < 60; i++)
+        {
+            float x = i * 7f / 59f;
+            points.Add(new Vector3(x, 0.12f * MathF.Sin(x * 2.1f) * MathF.Min(1f, x), 0f));
+        }
+        return points;
+    }
 }

@@ -9,10 +9,16 @@ public static class PageIcon
 
     static readonly int W = (int)(PageSpace.Width * Scale), H = (int)(PageSpace.Height * Scale);
 
-    public static Sprite Make(ColorPage page) => Sprite.Create(Paint(page).ToTexture("Page Icon " + page.name));
+    /// <summary>
+    /// The page's icon: at once when it is kept, else clear now and painted on a worker, filled in a few frames later
+    /// (an icon shows only once its page is finished).
+    /// </summary>
+    public static Sprite MakeLater(ColorPage page) => Sprite.Create(PaintLater.Kept(Key(page), "Page Icon " + page.name, W, H, () => Pixels(page)));
+
+    static string Key(ColorPage page) => "color-pages/icon/" + page.name;
 
     /// <summary>The page's icon, painted once a run and kept. Pure: safe on a worker.</summary>
-    public static PaintedPictures.Picture Paint(ColorPage page) => PaintedPictures.Paint("color-pages/icon/" + page.name, W, H, () => Pixels(page));
+    public static PaintedPictures.Picture Paint(ColorPage page) => PaintedPictures.Paint(Key(page), W, H, () => Pixels(page));
 
     static Color32[] Pixels(ColorPage page)
     {

@@ -18,7 +18,7 @@ public static class PageLoader
     public static ColorPage? Parse(string json, string source, out string? error)
     {
         PageFile? file;
-        try { file = JsonSerializer.Deserialize(json, PageJson.Default.PageFile); }
+        try { file = PageReader.Read(json); }
         catch (JsonException e) { error = $"{source}: not a page ({e.Message})"; return null; }
         if (file is null) { error = $"{source}: empty file"; return null; }
         try { return Check(file, source, out error); }
@@ -47,10 +47,14 @@ public static class PageLoader
         if (string.IsNullOrWhiteSpace(f.Name)) { error = Fail("no name"); return null; }
         float speed = f.Speed is { } s && float.IsFinite(s) && s > 0.05f ? s : DefaultSpeed;
 
-        var colors = (f.Colors ?? new()).Select(ParseColour).ToArray();
+        // plain loops: queries over colours and points were generic code of their own, compiled at the first read
+        var colorList = f.Colors ?? new();
+        var colors = new Color[colorList.Count];
+        for (int i = 0; i < colors.Length; i++) colors[i] = ParseColour(colorList[i]);
         if (colors.Length < 3) { error = Fail($"{colors.Length} colours, three are needed"); return null; }
         // paint is told from bare paper by its colour, so a black colour could never finish a step
-        if (colors.Take(3).Any(c => c.r < 0.02f && c.g < 0.02f && c.b < 0.02f)) { error = Fail("a black colour cannot be checked"); return null; }
+        for (int i = 0; i < 3; i++)
+            if (colors[i] is { r: < 0.02f, g: < 0.02f, b: < 0.02f }) { error = Fail("a black colour cannot be checked"); return null; }
 
         var praise = f.Praise is null ? DefaultPraise : f.Praise.Where(p => !string.IsNullOrWhiteSpace(p)).ToArray();
         if (praise.Length < 4) { error = Fail($"{praise.Length} praise words, four are needed"); return null; }
@@ -63,7 +67,7 @@ public static class PageLoader
             var st = f.Strokes[i];
             var pts = Points(st.Points);
             if (pts.Length < 2) { error = Fail($"stroke {i} has fewer than two points"); return null; }
-            if (pts.Any(p => !PageSpace.Contains(p))) { error = Fail($"stroke {i} leaves the page"); return null; }
+            if (!AllOnPage(pts)) { error = Fail($"stroke {i} leaves the page"); return null; }
             var side = (st.Side ?? "right").Trim().ToLowerInvariant() switch
             {
                 "left" or "1" => PenSide.Left,
@@ -84,7 +88,7 @@ public static class PageLoader
             var poly = Points(a.Polygon);
             if (poly.Length < 3) { error = Fail($"area \"{a.Name}\" has fewer than three corners"); return null; }
             var pens = Points(a.Pens);
-            if (poly.Concat(pens).Any(p => !PageSpace.Contains(p))) { error = Fail($"area \"{a.Name}\" leaves the page"); return null; }
+            if (!AllOnPage(poly) || !AllOnPage(pens)) { error = Fail($"area \"{a.Name}\" leaves the page"); return null; }
             index[a.Name] = areas.Count;
             areas.Add(new AreaDef { name = a.Name, polygon = poly, pens = pens, bounds = Bounds(poly) });
         }
@@ -119,7 +123,9 @@ public static class PageLoader
     static Color ParseColour(string? hex)
     {
         var h = (hex ?? "").Trim().TrimStart('#');
-        if ((h.Length != 6 && h.Length != 8) || !h.All(Uri.IsHexDigit)) throw new FormatException($"\"{hex}\" is not a colour");
+        bool hex6or8 = h.Length == 6 || h.Length == 8;
+        foreach (char c in h) hex6or8 &= Uri.IsHexDigit(c);
+        if (!hex6or8) throw new FormatException($"\"{hex}\" is not a colour");
         return Color.Hex("#" + h);
     }
 
@@ -143,9 +149,20 @@ public static class PageLoader
         return l;
     }
 
+    static bool AllOnPage(Vector2[] pts)
+    {
+        foreach (var p in pts) if (!PageSpace.Contains(p)) return false;
+        return true;
+    }
+
     static Rect Bounds(Vector2[] poly)
     {
-        float x0 = poly.Min(p => p.X), x1 = poly.Max(p => p.X), y0 = poly.Min(p => p.Y), y1 = poly.Max(p => p.Y);
+        float x0 = poly[0].X, x1 = x0, y0 = poly[0].Y, y1 = y0;
+        foreach (var p in poly)
+        {
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 }

@@ -20,7 +20,7 @@ public sealed class PictureLibraryLoader : Component
         string folder = PictureLibrary.Folder;
         var closed = _closed.Token;
         List<PictureLibrary.Entry> entries;
-        try { entries = await Task.Run(() => PictureLibrary.Prepare(defs, folder, closed)); }
+        try { entries = await DataFolderWork.Run(() => PictureLibrary.Prepare(defs, folder, closed)); }
         catch (Exception e)
         {
             if (closed.IsCancellationRequested) return;

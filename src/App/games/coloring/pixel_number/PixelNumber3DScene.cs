@@ -2,6 +2,7 @@ using Engine.Art;
 using Engine.UI;
 using Engine.Voxels;
 using Vantor;
+using Vantor.Kit;
 
 namespace Vantor.Games.PixelNumber;
 
@@ -37,9 +38,12 @@ public static class PixelNumber3DScene
 
     public static void Build(IReadOnlyList<VoxelModel> models)
     {
-        // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted and the sounds
-        // made side by side first
-        if (!s_warmed) Parallel.Invoke(VoxelArt.Prepare, PixelNumberScene.PrepareScreens, PixelNumberSounds.KeepAhead);
+        // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted on workers
+        // while the stage goes up; the sounds, heard only once the player touches, are made beside and taken by the
+        // core when done
+        var faces = s_warmed ? null : SideWork.Start(VoxelArt.Parts());
+        var screens = s_warmed ? null : PixelNumberScene.StartScreens();
+        var sounds = s_warmed ? null : SideWork.Start(PixelNumberSounds.KeepAhead);
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
         var stage = Vantor.Kit.Stage.Perspective(VoxelArt.SkyBottom, 66f, far: 30f)
             .At(CameraAt, Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt))
@@ -75,12 +79,10 @@ public static class PixelNumber3DScene
         core.contentModel3D = model.transform;
         core.model3DRotaion = rotator;
         core.rootAngle2 = Vector3.Zero;
+        faces?.Join();
         core.faceAtlas = VoxelArt.Faces();
         core.cubeMaterial = VoxelArt.CubeMaterial(core.faceAtlas);
-        core.clickSound = PixelNumberSounds.Click();
-        core.winSound = PixelNumberSounds.Win();
-        core.popSound = PixelNumberSounds.Pop();
-        core.bombSound = PixelNumberSounds.Boom();
+        core.TakeSoundsWhenMade(sounds);
         var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var m in models)
         {
@@ -95,6 +97,7 @@ public static class PixelNumber3DScene
         }
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.template3D!.grid, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
+        screens?.Join();
         PixelNumberScreens.Build(true);
     }
 }

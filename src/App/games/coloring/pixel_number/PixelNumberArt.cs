@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Vantor.Games.PixelNumber;
 
@@ -46,16 +47,31 @@ public static class PixelNumberArt
         if (Engine.UI.Font.DefaultIfMade is not null) Numerals();
     }
 
-    /// <summary>This visit's numeral atlas (main thread), sampled as the grid draws it: trilinear and clamped.</summary>
+    /// <summary>
+    /// This visit's numeral atlas (main thread), sampled as the grid draws it: trilinear and clamped. Not kept yet (a
+    /// first visit before the hub's warm-up), it is painted on a worker behind the opening and filled in when done: the
+    /// numerals show only once the player has zoomed in.
+    /// </summary>
     public static Texture2D NumeralTexture()
     {
-        var t = Numerals().ToTexture("Numeral Atlas");
+        // the atlas prints the app's font, which is made here on the main thread (never on the painting worker)
+        _ = Engine.UI.Font.Default;
+        var t = PaintLater.Kept(NumeralsKey, "Numeral Atlas", NumeralColumns * NumeralCell, NumeralRows * NumeralCell,
+            () => NumeralAtlas.Pixels(NumeralColumns, NumeralRows, NumeralCell, 1));
         t.filterMode = FilterMode.Trilinear;
         return t;
     }
 
     /// <summary>Paints the HUD's booster and zoom pictures side by side on workers, kept for the run. Pure.</summary>
-    public static void PrepareHud() => PaintOnly.Run(new Func<object?>[] { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier });
+    public static void PrepareHud() => PaintOnly.Run(s_hud);
+
+    static readonly Func<object?>[] s_hud = { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier };
+
+    /// <summary>The same a picture a part, for a build to hand to workers beside it (<see cref="SideWork"/>).</summary>
+    public static IEnumerable<Action> HudParts()
+    {
+        foreach (var picture in s_hud) yield return () => PaintOnly.Run(new[] { picture });
+    }
 
     public static Sprite Icon()
     {

@@ -1,6 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor;
+using Vantor.Kit;
 
 namespace Vantor.Games.PixelNumber;
 
@@ -37,25 +38,40 @@ public static class PixelNumberScene
     // checks it would make (a picture dropped from the full store since is painted again where it is asked for)
     static volatile bool s_prepared;
 
+    /// <summary>Whether the warm-up has run (tests open a first visit before it again).</summary>
+    internal static bool Prepared { get => s_prepared; set => s_prepared = value; }
+
     // the saved game's reading and writing set up on a fresh document: the first of either in a run is slow
     static void PrepareSaveReading()
     {
         var ids = new List<string>();
         foreach (var p in PixelPictureBook.All) ids.Add(p.id);
         var fresh = PixelSaveRules.Read(PixelSaveRules.Key2D, ids, null, null).document;
-        PixelSaveRules.Read(PixelSaveRules.Key2D, ids, JsonText.Write(fresh), null);
+        PixelSaveRules.Read(PixelSaveRules.Key2D, ids, PixelSaveText.Write(fresh), null);
     }
 
     // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
     internal static void PrepareScreens() => Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes);
 
+    // the same beside a build, but for the numerals, which are not on show at the opening (the scene paints them behind
+    // it): a part no worker has taken when the build needs it is done by the build itself
+    internal static SideWork StartScreens()
+    {
+        // a picture a part: a busy pool leaves more of them to the building thread, which would otherwise wait
+        var parts = new List<Action> { PrepareSaveReading };
+        parts.AddRange(PixelNumberArt.HudParts());
+        parts.AddRange(PixelNumberScreens.ShapeParts);
+        return SideWork.Start(parts.ToArray());
+    }
+
     /// <summary>The scene with another book of pictures (the first is the free one).</summary>
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
-        // the screens' pictures are painted and the sounds made on workers while the pictures go up (kept after the
-        // first time), and the save's reading set up for the game's start
-        var ahead = s_prepared ? Task.CompletedTask
-            : Task.Run(() => Parallel.Invoke(PrepareScreens, PrepareSaveReading, PixelNumberSounds.KeepAhead));
+        // the screens' pictures are painted on workers while the pictures go up (kept after the first time), and the
+        // save's reading set up for the game's start; the sounds, heard only once the player touches, are made beside
+        // and taken by the core when done
+        var ahead = s_prepared ? null : StartScreens();
+        var sounds = s_prepared ? null : SideWork.Start(PixelNumberSounds.KeepAhead);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -85,11 +101,8 @@ public static class PixelNumberScene
         }
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
-        ahead.Wait();
-        core.clickSound = PixelNumberSounds.Click();
-        core.winSound = PixelNumberSounds.Win();
-        core.popSound = PixelNumberSounds.Pop();
-        core.bombSound = PixelNumberSounds.Boom();
+        ahead?.Join();
+        core.TakeSoundsWhenMade(sounds);
         numberMaterial.mainTexture = PixelNumberArt.NumeralTexture();
         PixelNumberScreens.Build(false);
         Task.Run(() => PrepareCards(pictures));

@@ -25,6 +25,9 @@ public static class PixelNumberScreens
     /// <summary>Paints the screens' UI pictures not made yet, side by side on workers (pure: the hub's warm-up may call it).</summary>
     public static void PrepareShapes() => Parallel.Invoke(s_shapes);
 
+    /// <summary>The same a picture a part, for a build to hand to workers beside it.</summary>
+    public static IReadOnlyList<Action> ShapeParts => s_shapes;
+
     public static UIPixelColor Build(bool scene3D)
     {
         new GameObject("Painting Input").AddComponent<XepHinhControl>();

@@ -36,7 +36,7 @@ public sealed class PixelSaveRules
             r.document = new PixelNumberGame();
             r.storeDocument = true;
         }
-        else if (JsonText.TryRead<PixelNumberGame>(documentText, out var doc, out var error))
+        else if (PixelSaveText.TryRead(documentText, out var doc, out var error))
         {
             r.document = doc!;
             r.document.pixelNumberDatas ??= new List<PixelNumberData>();

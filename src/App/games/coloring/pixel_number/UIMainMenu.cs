@@ -98,7 +98,7 @@ public sealed class UIMainMenu : Component
 
     PixelNumberGame? Stored()
     {
-        JsonText.TryRead<PixelNumberGame>(PlayerPrefs.GetString(Core.keySaveData, ""), out var doc, out _);
+        PixelSaveText.TryRead(PlayerPrefs.GetString(Core.keySaveData, ""), out var doc, out _);
         return doc;
     }
 

@@ -38,19 +38,37 @@ public static class VoxelArt
     public static void Prepare()
     {
         var models = VoxelModelBook.All;
-        Parallel.For(-1, models.Count * 2, k =>
+        Parallel.For(-1, models.Count, k =>
         {
-            if (k < 0) PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
-            else Thumbnail(models[k / 2], grey: k % 2 == 1);
+            if (k < 0) PaintFacesAhead();
+            else ThumbnailPair(models[k]);
         });
     }
 
-    static PaintedPictures.Picture Thumbnail(VoxelModel m, bool grey)
+    /// <summary>The same, the faces and each model's thumbnails a part, for a build to hand to workers beside it.</summary>
+    public static Action[] Parts()
+    {
+        var models = VoxelModelBook.All;
+        var parts = new Action[models.Count + 1];
+        parts[0] = PaintFacesAhead;
+        for (int k = 0; k < models.Count; k++)
+        {
+            var m = models[k];
+            parts[k + 1] = () => ThumbnailPair(m);
+        }
+        return parts;
+    }
+
+    static void PaintFacesAhead() => PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
+
+    // a model's finished and unpainted thumbnails, painted together: they show the same faces, only coloured apart
+    static (PaintedPictures.Picture colour, PaintedPictures.Picture grey) ThumbnailPair(VoxelModel m)
     {
         var g = m.grid;
-        return PaintedPictures.Paint($"voxel number/{(grey ? "grey " : "")}thumb {m.id}", ThumbSize, ThumbSize, grey
-            ? () => VoxelThumbnail.Pixels(g, i => PixelPicture.Grey(g.Colours[i]), ThumbSize)
-            : () => VoxelThumbnail.Pixels(g, i => g.Colours[i], ThumbSize));
+        Color32[][]? both = null;
+        Color32[][] Both() => both ??= VoxelThumbnail.Pixels(g, new Func<int, Color>[] { i => g.Colours[i], i => PixelPicture.Grey(g.Colours[i]) }, ThumbSize);
+        return (PaintedPictures.Paint($"voxel number/thumb {m.id}", ThumbSize, ThumbSize, () => Both()[0]),
+            PaintedPictures.Paint($"voxel number/grey thumb {m.id}", ThumbSize, ThumbSize, () => Both()[1]));
     }
 
     const int ThumbSize = 160;
@@ -93,7 +111,8 @@ public static class VoxelArt
     {
         if (s_thumbs.TryGetValue(m.id, out var t) && t.colour && t.grey) return t;
         // painted once a run (the hub paints them ahead); each visit makes its textures from the kept pixels
-        t = (Thumbnail(m, grey: false).ToTexture(m.id + " thumb"), Thumbnail(m, grey: true).ToTexture(m.id + " grey thumb"));
+        var (colour, grey) = ThumbnailPair(m);
+        t = (colour.ToTexture(m.id + " thumb"), grey.ToTexture(m.id + " grey thumb"));
         s_thumbs[m.id] = t;
         return t;
     }

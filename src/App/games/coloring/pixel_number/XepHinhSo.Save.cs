@@ -21,7 +21,7 @@ public sealed partial class XepHinhSo
         if (r.storeFlags) SetAdsData();
     }
 
-    public void SaveData() => PlayerPrefs.SetString(keySaveData, JsonText.Write(userDatas));
+    public void SaveData() => PlayerPrefs.SetString(keySaveData, PixelSaveText.Write(userDatas));
 
     public void SavePixelArtData()
     {

@@ -11,7 +11,7 @@ public sealed partial class XepHinhSo
             Directory.CreateDirectory(saveTexturePath);
             var path = CubeListPath(id);
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonText.Write(pixel3DSaveData.ToList()) + "\n", new System.Text.UTF8Encoding(false));
+            File.WriteAllText(tmp, PixelSaveText.Write(pixel3DSaveData) + "\n", new System.Text.UTF8Encoding(false));
             File.Move(tmp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -28,10 +28,10 @@ public sealed partial class XepHinhSo
         try
         {
             var text = File.ReadAllText(path);
-            if (JsonText.TryRead<List<string>>(text.Trim(), out var ids, out var error) && ids is not null)
+            if (PixelSaveText.TryReadIds(text.Trim(), out var ids, out var error) && ids is not null)
             {
                 pixel3DSaveData.Clear();
-                pixel3DSaveData.AddRange(ids.Where(s => !string.IsNullOrEmpty(s)));
+                foreach (var s in ids) if (!string.IsNullOrEmpty(s)) pixel3DSaveData.Add(s);
                 return;
             }
             Debug.LogError($"[XepHinhSo] painted cubes of \"{id}\" could not be read ({error}); the model starts afresh");

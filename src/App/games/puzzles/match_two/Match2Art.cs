@@ -162,4 +162,10 @@ public static class Match2Art
 
     /// <summary>Paints what the opening shows, side by side: a first visit before the warm-up leaves the faces for later.</summary>
     public static void PrepareOpening() => PaintOnly.Run(s_opening);
+
+    /// <summary>The same a picture a part.</summary>
+    public static IEnumerable<Action> OpeningParts()
+    {
+        foreach (var picture in s_opening) yield return () => PaintOnly.Run(new[] { picture });
+    }
 }

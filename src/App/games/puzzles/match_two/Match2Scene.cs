@@ -20,10 +20,16 @@ public static class Match2Scene
 
     // a first visit before the warm-up: what the opening shows, beside the build (which shapes the pieces itself; the
     // faces are painted after it)
-    static readonly Action[] s_opening =
+    // (a picture a part: a busy pool leaves more of them to the building thread, which would otherwise wait)
+    static Action[] Opening()
     {
-        Match2Art.PrepareOpening, Match2Skins.Prepare, Match2SceneUI.PrepareShapes, GameChrome.Prepare, () => Synth.KeepAhead(() => TapSounds()),
-    };
+        var parts = new List<Action>(Match2Art.OpeningParts());
+        parts.AddRange(Match2Skins.Parts());
+        parts.Add(Match2SceneUI.PrepareShapes);
+        parts.Add(GameChrome.Prepare);
+        parts.Add(() => Synth.KeepAhead(() => TapSounds()));
+        return parts.ToArray();
+    }
 
     // a half picked, a right pair, a wrong one
     static (AudioClip, AudioClip, AudioClip) TapSounds() => (Synth.SoftPop(1.15f), Synth.BubblePop(0.75f), Synth.Thud(1.3f));
@@ -31,7 +37,7 @@ public static class Match2Scene
     public static void Build()
     {
         // painted on workers while the board and the shapes go up
-        var ahead = SideWork.Start(s_opening);
+        var ahead = SideWork.Start(Opening());
         var stage = Stage.Perspective(Match2Art.Sky, 40f, 0.3f, 80f).At(new Vector3(0f, 18.5f, -6.4f), new Vector3(0f, 0f, 0.6f))
             // a navy felt board in a wooden rim on a warm apricot table: the light halves stand out of the felt
             .Trilight(Color.Hex("#FFF4E6") * 0.62f, Color.Hex("#FFF0E0") * 0.5f, Color.Hex("#FFE6D8") * 0.42f)

@@ -75,6 +75,15 @@ public static class Match2Skins
     /// </summary>
     public static void Prepare() => Parallel.ForEach(s_defaults.Concat(s_content), l => { Skin(l); Swatch(l); });
 
+    /// <summary>The same a skin a part, for a build to hand to workers beside it.</summary>
+    public static List<Action> Parts()
+    {
+        var parts = new List<Action>();
+        foreach (var l in s_defaults) parts.Add(() => { Skin(l); Swatch(l); });
+        foreach (var l in s_content) parts.Add(() => { Skin(l); Swatch(l); });
+        return parts;
+    }
+
     static PaintedPictures.Picture Skin(Look l) => PaintedPictures.Paint("match-two/skin/" + l.Id, TexSize, TexSize, () =>
     {
         var px = new Color32[TexSize * TexSize];

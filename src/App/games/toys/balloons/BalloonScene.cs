@@ -28,6 +28,16 @@ public static class BalloonScene
 
     public static void Build()
     {
+        // the pictures not kept yet and the pops are made beside the build, the balloons going up meanwhile and
+        // getting their pictures once painted; the picker's pictures (made of the balloons and skins) are painted
+        // while this thread makes the balloons' textures. The last colour is never drawn at the opening (new colours
+        // are drawn from all but the last), so it is painted after.
+        int shown = BalloonArt.Colours.Length - 1;
+        var pictures = BalloonArt.PictureParts(shown);
+        var parts = new Action[pictures.Length + Pitches];
+        pictures.CopyTo(parts, 0);
+        for (int i = 0; i < Pitches; i++) { float pitch = Pitch(i); parts[pictures.Length + i] = () => BalloonSounds.Pop(pitch); }
+        var ahead = SideWork.Start(parts);
         var stage = Stage.Orthographic(Color.Hex("#DDF1FF"));
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -37,25 +47,44 @@ public static class BalloonScene
         ToyScreenArt.Cloud(root, new Vector2(0f, 0f), new Vector2(260, 640), 180, 0.5f);
 
         var field = UIKit.Node("Balloons", root).Stretch();
-        // every colour, skin and picker picture is painted side by side, this thread taking a share (handed to the
-        // pool and waited on, it stood idle; and the picker's pictures were composed here one after another)
-        Prepare();
-        var sprites = BalloonArt.Colours.Select(BalloonArt.Balloon).ToArray();
-        var stringSprite = BalloonArt.String();
         var balloons = new Balloon[Columns * Rows];
-        for (int k = 0; k < balloons.Length; k++)
-            balloons[k] = BuildBalloon(field, k, sprites[0], stringSprite, sound);
+        for (int k = 0; k < balloons.Length; k++) balloons[k] = BuildBalloon(field, k, sound);
+        ahead.Join();
 
-        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
+        var thumbs = SideWork.Start(BalloonArt.ThumbParts());
+        var colours = BalloonArt.Colours;
+        var sprites = new Sprite[colours.Length];
+        for (int i = 0; i < colours.Length; i++) sprites[i] = i < shown ? BalloonArt.Balloon(colours[i]) : BalloonArt.BalloonLater(colours[i]);
+        var stringSprite = BalloonArt.String();
+        var skins = new Sprite?[BalloonArt.SkinNames.Length];
+        for (int v = 1; v < skins.Length; v++) skins[v] = BalloonArt.Skin(v);
+        for (int k = 0; k < balloons.Length; k++) Dress(balloons[k], k, sprites[0], stringSprite, skins);
+        thumbs.Join();
+
+        var thumbSprites = new Sprite[BalloonArt.SkinNames.Length];
+        for (int v = 0; v < thumbSprites.Length; v++) thumbSprites[v] = BalloonArt.Thumb(v);
+        var menu = VariantMenuBar.Add(root, thumbSprites);
         var manager = new GameObject("Balloon Manager").AddComponent<BalloonManager>();
         manager.balloons = balloons;
         manager.sprBalloons = sprites;
-        manager.colours = BalloonArt.Colours;
+        manager.colours = colours;
         manager.balloonMenu = menu;
         stage.AddBackButton();
     }
 
-    static Balloon BuildBalloon(Transform parent, int k, Sprite sprite, Sprite stringSprite, SimpleAudioManager sound)
+    // the pop's pitch rises a little from balloon to balloon, over six pitches
+    const int Pitches = 6;
+    static float Pitch(int k) => 0.88f + 0.05f * (k % Pitches);
+
+    static void Dress(Balloon balloon, int k, Sprite sprite, Sprite stringSprite, Sprite?[] skins)
+    {
+        balloon.audioPop = BalloonSounds.Pop(Pitch(k));
+        balloon.GetComponent<Image>()!.sprite = sprite;
+        balloon.decor[0].GetComponent<Image>()!.sprite = stringSprite;
+        for (int v = 1; v < skins.Length; v++) balloon.skins[v]!.GetComponent<Image>()!.sprite = skins[v];
+    }
+
+    static Balloon BuildBalloon(Transform parent, int k, SimpleAudioManager sound)
     {
         var pos = Slot(k);
         var floater = UIKit.Node("Float " + k, parent, typeof(BalloonBob)).Place(Vector2.Zero, pos, BalloonSize);
@@ -65,13 +94,10 @@ public static class BalloonScene
 
         var str = UIKit.Node("String", floater, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, -96), new Vector2(32, 210));
         var si = str.GetComponent<Image>()!;
-        si.sprite = stringSprite;
         si.raycastTarget = false;
 
         var node = UIKit.Node("Balloon " + k, floater, typeof(Image), typeof(TouchDetector2D), typeof(Balloon)).Stretch();
-        node.GetComponent<Image>()!.sprite = sprite;
         var balloon = node.GetComponent<Balloon>()!;
-        balloon.audioPop = BalloonSounds.Pop(0.88f + 0.05f * (k % 6));
         balloon.audioManager = sound;
         balloon.decor = new[] { str.gameObject };
         balloon.skins = new GameObject?[BalloonArt.SkinNames.Length];
@@ -79,7 +105,6 @@ public static class BalloonScene
         {
             var skin = UIKit.Node(BalloonArt.SkinNames[v], node, typeof(Image)).Stretch();
             var img = skin.GetComponent<Image>()!;
-            img.sprite = BalloonArt.Skin(v);
             img.raycastTarget = false;
             skin.gameObject.SetActive(false);
             balloon.skins[v] = skin.gameObject;

@@ -51,13 +51,23 @@ public static class BilliardsArt
     /// </summary>
     public static void PaintAhead(IEnumerable<TableLook> looks)
     {
+        var parts = PaintParts(looks);
+        if (parts.Length > 0) Parallel.Invoke(parts);
+    }
+
+    /// <summary>The painting of each of the table's pictures not kept yet, one part a picture, for a build (pure).</summary>
+    public static Action[] PaintParts(IEnumerable<TableLook> looks)
+    {
         var jobs = new List<PictureJobs.Job> { new(FeltKey, PaintFelt), new(WoodKey, PaintWood) };
         foreach (var look in looks) jobs.Add(new(LookKey(look), () => PaintLookThumb(look)));
         jobs.AddRange(BilliardsStage.FloorPictures());
-        Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => Parallel.For(0, 16, n =>
+        var parts = new List<Action>(PictureJobs.Parts(jobs));
+        for (int n = 0; n < 16; n++)
         {
-            if (!PaintedPictures.Contains(BallKey(n))) PaintedPictures.Paint(BallKey(n), BallWidth, BallHeight, () => PaintBall(n));
-        }));
+            int number = n;
+            if (!PaintedPictures.Contains(BallKey(number))) parts.Add(() => PaintedPictures.Paint(BallKey(number), BallWidth, BallHeight, () => PaintBall(number)));
+        }
+        return parts.ToArray();
     }
 
     /// <summary>

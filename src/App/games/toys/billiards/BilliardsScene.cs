@@ -14,7 +14,7 @@ public static class BilliardsScene
     public static void Build()
     {
         // painted, shaped and made beside the build: nothing when the hub warmed the table (then all is kept)
-        var ahead = SideWork.Start(() => BilliardsArt.PaintAhead(TableLook.All), BilliardsTable.PrepareModel, BilliardsSounds.MakeAll);
+        var ahead = SideWork.Start([BilliardsTable.PrepareModel, BilliardsSounds.MakeAll, .. BilliardsArt.PaintParts(TableLook.All)]);
         var stage = Stage.Perspective(Color.Hex("#2E1F2C"), 34f, near: 0.2f, far: 40f)
             .At(new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
             .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)

@@ -29,7 +29,12 @@ public static class BowlingArt
     /// Paints side by side on workers the lane's pictures not kept from an earlier visit (the lane, the pins' bands,
     /// every ball and its button), so the first opening waits for the slowest of them instead of their sum.
     /// </summary>
-    public static void PaintAhead()
+    public static void PaintAhead() => PictureJobs.PaintMissing(Jobs());
+
+    /// <summary>The painting of each picture the run has not kept yet, one part a picture (pure), for a build.</summary>
+    public static Action[] PaintParts() => PictureJobs.Parts(Jobs());
+
+    static List<PictureJobs.Job> Jobs()
     {
         var jobs = new List<PictureJobs.Job>(2 + 2 * Looks.Length) { LanePicture, PinPicture };
         foreach (var look in Looks)
@@ -37,7 +42,7 @@ public static class BowlingArt
             jobs.Add(Ball(look));
             jobs.Add(BallIconPicture(look));
         }
-        PictureJobs.PaintMissing(jobs);
+        return jobs;
     }
 
     static PictureJobs.Job Ball(BallLook look) => PictureJobs.Job.InBands(BallKey(look), 256, 128, c => PaintBall(c, look), look.A);

@@ -19,11 +19,10 @@ public static class BowlingScene
 
     public static void Build()
     {
-        // made side by side while the lane goes up, so the opening waits for the slowest instead of their sum
-        var sounds = BowlingSounds.MakeAll();
-        // the lane, pins and balls are painted on a worker while the lane and the ball go up; their textures are set
-        // once painted
-        var art = SideWork.Start(BowlingArt.PaintAhead, ContentButtonCards.Prepare);
+        // the lane, pins and balls are painted and the sounds made beside the build, a part each, while the lane and
+        // the ball go up (their textures are set once painted); a part no worker has started by then is done here
+        var sounds = SideWork.Start(BowlingSounds.Parts());
+        var art = SideWork.Start([.. BowlingArt.PaintParts(), ContentButtonCards.Prepare]);
         LayerMask.SetLayerName(BowlingLane.GroundLayer, "BowlingGround");
         var stage = Stage.Perspective(Color.Hex("#2E3B78"), 56f, near: 0.1f, far: 40f)
             .At(new Vector3(0f, 1.75f, -2.1f), new Vector3(0f, 0f, 1.75f))
@@ -57,7 +56,7 @@ public static class BowlingScene
         ball.targetPointR = Marker("Gutter End Right", new Vector3(BowlingLane.HalfWidth + BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
         art.Join();
         maple.mainTexture = BowlingArt.Lane();
-        sounds.GetAwaiter().GetResult();
+        sounds.Join();
         ball.bowlingRolling = BowlingSounds.Roll();
         ball.bowlingOut = BowlingSounds.Gutter();
         ball.allPinDown = BowlingSounds.Strike();

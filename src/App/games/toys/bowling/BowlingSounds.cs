@@ -5,11 +5,11 @@ public static class BowlingSounds
 {
     public const string RollName = "BowlingRoll", GutterName = "BowlingGutter", StrikeName = "BowlingStrike", PinName = "PinDown";
 
-    /// <summary>A heavy ball on wood: a low, even rumble.</summary>
-    /// <summary>Every sound of the lane made on workers (the synthesis is pure), while the scene goes up.</summary>
-    public static Task MakeAll() => Task.WhenAll(Task.Run(Roll), Task.Run(Gutter), Task.Run(Strike), Task.Run(PinDown));
+    /// <summary>Every sound of the lane, one part each, for the build to hand to workers (the synthesis is pure).</summary>
+    public static Action[] Parts() => new Action[] { () => Roll(), () => Gutter(), () => Strike(), () => PinDown() };
 
     // the rumble and the strike take a few milliseconds each to make: their samples are kept for the run
+    /// <summary>A heavy ball on wood: a low, even rumble.</summary>
     public static AudioClip Roll() => Synth.Kept(RollName, MakeRoll);
 
     /// <summary>Makes the kept sounds' samples ahead of the first visit (any thread).</summary>

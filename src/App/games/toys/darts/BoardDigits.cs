@@ -37,10 +37,41 @@ public static class BoardDigits
 
     /// <summary>Distance from a point to the nearest stroke.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Distance(Vector2[][] strokes, Vector2 p)
+    public static float Distance(Vector2[][] strokes, Vector2 p) => Distance(strokes, null, p);
+
+    /// <summary>The box around each stroke, for <see cref="Distance(Vector2[][], Box[], Vector2)"/>.</summary>
+    public static Box[] Boxes(Vector2[][] strokes)
+    {
+        var boxes = new Box[strokes.Length];
+        for (int k = 0; k < strokes.Length; k++)
+        {
+            Vector2 lo = strokes[k][0], hi = lo;
+            foreach (var q in strokes[k]) { lo = Vector2.Min(lo, q); hi = Vector2.Max(hi, q); }
+            boxes[k] = new Box(lo, hi);
+        }
+        return boxes;
+    }
+
+    public readonly record struct Box(Vector2 Min, Vector2 Max);
+
+    /// <summary>
+    /// Distance from a point to the nearest stroke, the same as without <paramref name="boxes"/>: a stroke whose box
+    /// lies farther off than the nearest stroke found so far cannot be nearer, and is not measured (a two-digit
+    /// number's far digit, for most of a board's pixels near the numbers).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Distance(Vector2[][] strokes, Box[]? boxes, Vector2 p)
     {
         float d = float.MaxValue;
-        foreach (var s in strokes)
+        for (int k = 0; k < strokes.Length; k++)
+        {
+            if (boxes is not null)
+            {
+                var outside = Vector2.Max(Vector2.Max(boxes[k].Min - p, p - boxes[k].Max), Vector2.Zero);
+                // a thousandth of the digit's height of slack: the box's distance is worked out in other sums
+                if (outside.Length() > d + 1e-3f) continue;
+            }
+            var s = strokes[k];
             for (int i = 0; i + 1 < s.Length; i++)
             {
                 var pa = p - s[i];
@@ -48,6 +79,7 @@ public static class BoardDigits
                 float h = Math.Clamp(Vector2.Dot(pa, ba) / MathF.Max(1e-9f, ba.LengthSquared()), 0f, 1f);
                 d = MathF.Min(d, (pa - ba * h).Length());
             }
+        }
         return d;
     }
 

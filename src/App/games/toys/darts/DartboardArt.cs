@@ -32,15 +32,36 @@ public static class DartboardArt
     public static void PaintAll()
     {
         // only what is missing goes to the workers: a loop over pictures all kept still waits on every worker it wakes
+        var missing = Missing();
+        if (missing.Length > 0) Parallel.ForEach(missing, PaintPicture);
+    }
+
+    /// <summary>
+    /// The painting of each of the room's pictures the run has not kept yet (the board first, the slowest), one part
+    /// a picture, for a build to hand to workers (pure).
+    /// </summary>
+    public static Action[] PaintParts()
+    {
+        var missing = Missing();
+        var parts = new Action[missing.Length];
+        for (int k = 0; k < parts.Length; k++) { int i = missing[k]; parts[k] = () => PaintPicture(i); }
+        return parts;
+    }
+
+    // -2 the board, -1 the wall, then the dart looks' thumbnails
+    static int[] Missing()
+    {
         var missing = new List<int>();
         for (int i = -2; i < DartLook.All.Length; i++)
             if (!PaintedPictures.Contains(i == -2 ? BoardKey : i == -1 ? WallKey : DartArt.ThumbKey(i))) missing.Add(i);
-        Parallel.ForEach(missing, i =>
-        {
-            if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
-            else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
-            else DartArt.PaintThumbAhead(i);
-        });
+        return missing.ToArray();
+    }
+
+    static void PaintPicture(int i)
+    {
+        if (i == -2) PaintedPictures.Paint(BoardKey, BoardSize, BoardSize, PaintBoard);
+        else if (i == -1) PaintedPictures.Paint(WallKey, WallWidth, WallHeight, PaintWall);
+        else DartArt.PaintThumbAhead(i);
     }
 
     const int BoardSize = 1024;
@@ -55,7 +76,15 @@ public static class DartboardArt
         float unit = rim / BoardLayout.Rim;
         var colours = BoardColours.Pub;
         Color rimLow = Color.Hex("#0C0B0B"), rimHigh = Color.Hex("#242120");
-        cv.Fill(p => Sdf.Circle(p, c, rim), p => Color.Lerp(rimLow, rimHigh, (p.Y - c.Y + rim) / (2 * rim)));
+        // the beds cover every pixel inside the doubles but their edge's fully (an opaque fill leaves nothing of what
+        // was there), so the rim's gradient goes on the ring from a little inside their edge out to the rim: the
+        // same pixels, for less than half the work
+        float hole = unit * BoardLayout.DoubleOut - 2f;
+        cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        {
+            float d = Vector2.Distance(p, c);
+            return MathF.Max(d - rim, hole - d);
+        }, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Color.Lerp(rimLow, rimHigh, (p.Y - c.Y + rim) / (2 * rim)));
         // the board's per-pixel work (a million pixels) is compiled fully at its first use: the precompiled code
         // cannot take in the engine's small helpers, and a first visit paid half as much again for it
         cv.Fill(p => Sdf.Circle(p, c, unit * BoardLayout.DoubleOut), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -83,6 +112,7 @@ public static class DartboardArt
             return d - wire * 0.5f;
         }, Wire);
         var numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
+        var boxes = numbers.Select(BoardDigits.Boxes).ToArray();
         float mid = (BoardLayout.DoubleOut + BoardLayout.NumbersOut) * 0.5f * unit;
         float size = (BoardLayout.NumbersOut - BoardLayout.DoubleOut) * unit * 0.62f;
         cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -93,7 +123,7 @@ public static class DartboardArt
             int seg = BoardLayout.Segment(q.X, q.Y);
             float a = seg * 18f * MathF.PI / 180f;
             var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * mid;
-            return BoardDigits.Distance(numbers[seg], (q - at) / size) * size - size * 0.085f;
+            return BoardDigits.Distance(numbers[seg], boxes[seg], (q - at) / size) * size - size * 0.085f;
         }, Color.Hex("#F4F1EA"));
         cv.Fill(p => MathF.Abs(Sdf.Circle(p, c, rim - unit * 0.02f)) - unit * 0.012f, Color.Hex("#6B6F75"));
     }

@@ -20,17 +20,24 @@ public static class DartsScene
 
     public static void Build()
     {
-        // the applause is made on a worker while the room goes up; then the pictures are painted side by side, this
-        // thread taking a share (handed to the pool and waited on, it stood idle behind the pool's queue)
-        var applause = Task.Run(DartsSounds.Applause);
+        // the room's pictures the run has not kept and its sounds are made beside the build, this thread building
+        // the room and the dart (its first visit of a run) meanwhile, then taking a share of what is left
+        // the applause first: the longest sound, queued last it was still being made when the pictures were done
+        var parts = new List<Action> { () => DartsSounds.Applause() };
+        parts.AddRange(DartboardArt.PaintParts());
+        parts.Add(() => DartsSounds.Thud());
+        var ahead = SideWork.Start(parts.ToArray());
         var stage = DartsRoom.Open();
         var (wall, face) = DartsRoom.Build();
-
         var root = stage.WithCanvas().CanvasRoot;
-        DartboardArt.PaintAll();
+        var dart = DartTemplate.Get();
+        ahead.Join();
+
         wall.mainTexture = DartboardArt.Wall();
         face.mainTexture = DartboardArt.Board();
-        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, DartLook.All.Length).Select(DartArt.Thumb).ToArray());
+        var thumbs = new Sprite[DartLook.All.Length];
+        for (int i = 0; i < thumbs.Length; i++) thumbs[i] = DartArt.Thumb(i);
+        var menu = VariantMenuBar.Add(root, thumbs);
         var cheer = Cheer(root);
         stage.AddBackButton();
 
@@ -39,10 +46,10 @@ public static class DartsScene
         var at = new GameObject("Spawn Point");
         at.transform.position = SpawnPoint;
         spawner.spawnPos = at.transform;
-        spawner.dartPrefab = DartTemplate.Get();
+        spawner.dartPrefab = dart;
         spawner.menu = menu;
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
-        spawner.applauseSource = Source(spawnGo, applause.Result);
+        spawner.applauseSource = Source(spawnGo, DartsSounds.Applause());
         spawner.onApplause = cheer.Show;
     }
 

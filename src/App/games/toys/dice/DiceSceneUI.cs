@@ -48,7 +48,8 @@ public static class DiceSceneUI
         wallMarker = UIKit.Node("Bottom Wall Line", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, BarCentre + BarHeight * 0.5f + 22f), new Vector2(10f, 10f));
         // last, so the back button and the settings bar are drawn over the badges (the open bar reaches the sum)
         // and take the taps there
-        stage.AddBackButton();
+        var back = stage.AddBackButton();
+        DiceSumUnderBar.Attach(ui._txtPointOnUI!.transform.parent!.parent!.gameObject, back.settingsBarMask);
         controller._uiManager = ui;
         controller.GenListSkinButtonsOnUI();
         return ui;

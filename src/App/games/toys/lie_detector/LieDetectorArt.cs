@@ -50,8 +50,15 @@ public static class LieDetectorArt
     /// </summary>
     public static void Prepare(int looks) => Paint(Jobs(looks, opening: true).Concat(Jobs(looks, opening: false)).ToList());
 
-    /// <summary>Paints, side by side with the calling thread taking a share, what the menu shows and the run has not kept yet.</summary>
-    public static void PaintOpening(int looks) => Paint(Jobs(looks, opening: true));
+    /// <summary>What the menu shows of the first look and the run has not kept, one part a picture (pure).</summary>
+    public static Action[] OpeningParts(int looks)
+    {
+        var jobs = Jobs(looks, opening: true);
+        jobs.RemoveAll(j => PaintedPictures.Contains("lie detector/" + j.key));
+        var parts = new Action[jobs.Count];
+        for (int i = 0; i < parts.Length; i++) { var j = jobs[i]; parts[i] = () => Paint(j.key, j.width, j.height, j.paint); }
+        return parts;
+    }
 
     static void Paint(List<(string key, int width, int height, Action<ArtCanvas> paint)> jobs)
     {

@@ -19,17 +19,19 @@ public static class LieDetectorScene
     public static void Build()
     {
         int looks = LieDetectorLook.All.Length;
-        var sounds = Task.Run(LieDetectorSounds.MakeAll);
+        // what the menu shows of the first look is painted beside the build, this thread taking a share of what no
+        // worker has started (the scanner screen's pictures behind the opening, the other looks when first chosen:
+        // the screen asks), and the sounds are made beside the whole build (handed to the pool and waited on, the
+        // build stood idle behind the pool's queue at its end)
+        var pictures = SideWork.Start(LieDetectorArt.OpeningParts(looks));
+        var sounds = SideWork.Start(LieDetectorSounds.Parts());
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
 
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
         screen.audioManager = sound;
-        screen.audioButton = LieDetectorSounds.Button();
-        // what the menu shows of the first look is painted now, side by side with this thread taking a share; the
-        // scanner screen's pictures behind the opening, the other looks when first chosen (the screen asks)
-        LieDetectorArt.PaintOpening(looks);
+        pictures.Join();
         screen.sprBackgroundHome = new Sprite[looks];
         screen.sprBackgroundGameplay = new Sprite[looks];
         screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
@@ -38,7 +40,9 @@ public static class LieDetectorScene
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
         screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);
         BuildMenu(menuScreen, screen);
-        screen.menu = VariantMenuBar.Add(menuScreen, Enumerable.Range(0, looks).Select(LieDetectorBackdrops.Thumb).ToArray());
+        var thumbs = new Sprite[looks];
+        for (int i = 0; i < looks; i++) thumbs[i] = LieDetectorBackdrops.Thumb(i);
+        screen.menu = VariantMenuBar.Add(menuScreen, thumbs);
 
         var gameScreen = UIKit.Node("Game Screen", root).Stretch();
         screen.imgGameplay = Backdrop(gameScreen, screen.sprBackgroundGameplay[0]);
@@ -56,7 +60,8 @@ public static class LieDetectorScene
         screen.backMenuUI = stage.AddBackButton();
         gameScreen.gameObject.SetActive(false);
         tutorial.gameObject.SetActive(false);
-        sounds.Wait();
+        sounds.Join();
+        screen.audioButton = LieDetectorSounds.Button();
     }
 
     static Image Backdrop(Transform parent, Sprite sprite)

@@ -5,8 +5,8 @@ public static class LieDetectorSounds
 {
     public const string ScanName = "Lie Scan", CancelName = "Lie Cancel", BlipName = "Lie Blip", TruthName = "Lie Truth", LieName = "Lie Buzzer", ButtonName = "Lie Button";
 
-    /// <summary>Makes every sound of the toy side by side (for workers, while the build paints).</summary>
-    public static void MakeAll() => Parallel.Invoke(() => Scan(), () => Cancel(), () => Blip(), () => Truth(), () => Lie(), () => Button());
+    /// <summary>Each of the toy's sounds, one part each, for a build to hand to workers.</summary>
+    public static Action[] Parts() => new Action[] { () => Scan(), () => Cancel(), () => Blip(), () => Truth(), () => Lie(), () => Button() };
 
     /// <summary>Makes the slow sounds' samples before the toy opens (the hub's warm-up; any thread).</summary>
     public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead(ScanName, MakeScan),

@@ -13,6 +13,19 @@ public sealed class LightSwitch : Component
     public AudioSource? audioSource;
     /// <summary>The dark room's pictures being painted; the room is dressed when they are done, or at the first tap.</summary>
     [NonSerialized] public Task? darkPainting;
+    [NonSerialized] Func<Task>? _paintDark;
+    [NonSerialized] TaskCompletionSource? _darkPainted;
+
+    /// <summary>
+    /// Paints the dark room's pictures with <paramref name="paint"/> once the switch is up (<see cref="darkPainting"/>
+    /// stands for them meanwhile): started in the build, they shared the workers with the lit room the opening waits for.
+    /// </summary>
+    public void PaintDarkOnceUp(Func<Task> paint)
+    {
+        _paintDark = paint;
+        _darkPainted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        darkPainting = _darkPainted.Task;
+    }
 
     [NonSerialized] Button? _continue;
 
@@ -23,6 +36,7 @@ public sealed class LightSwitch : Component
 
     protected override void Start()
     {
+        StartDarkPainting();
         on?.onClick.AddListener(TurnOff);
         off?.onClick.AddListener(TurnOn);
         _continue = Trigger?.continueButton;
@@ -41,8 +55,21 @@ public sealed class LightSwitch : Component
         if (darkPainting is { IsCompleted: true }) DressDark();
     }
 
+    void StartDarkPainting()
+    {
+        if (_paintDark is not { } paint || _darkPainted is not { } painted) return;
+        _paintDark = null;
+        _darkPainted = null;
+        paint().ContinueWith(t =>
+        {
+            if (t.Exception is { } e) painted.SetException(e.InnerExceptions);
+            else painted.SetResult();
+        }, TaskScheduler.Default);
+    }
+
     void DressDark()
     {
+        StartDarkPainting();
         if (darkPainting is null) return;
         // a picture that failed on the worker is painted here instead, by the sprites asked for
         try { darkPainting.Wait(); } catch (AggregateException e) { Debug.LogException(e, this); }

@@ -26,20 +26,42 @@ public static class LightSwitchArt
 
     /// <summary>The wall plate; the rocker's raised half is the top one when the light is on.</summary>
     public static Sprite Plate(bool lit) => Cached("plate" + lit, () =>
-        Sprite.Create(PaintedPictures.Texture(PlateKey(lit), "Switch Plate " + (lit ? "On" : "Off"), () => PaintPlate(420, 620, lit)), 100f));
+        Sprite.Create(PaintedPictures.Texture(PlateKey(lit), "Switch Plate " + (lit ? "On" : "Off"), () => PaintPlate(PlateWidth, PlateHeight, lit)), 100f));
 
     /// <summary>
     /// Paints one state's pictures of the room (lamp, plate, floor, wall picture, plant) side by side on workers, to
     /// be kept for the run: the sprites asked for afterwards only make their textures. Pure: nothing of the engine is made.
     /// </summary>
-    public static Task PaintAhead(bool lit) => Task.Run(() => Parallel.Invoke(
-        () => PaintedPictures.Paint(PlateKey(lit), () => PaintPlate(420, 620, lit)),
-        () => PaintedPictures.Paint(LampKey(lit), () => PaintLamp(lit)),
-        () => LightSwitchDecor.PaintAhead(lit)));
+    public static Task PaintAhead(bool lit) => Task.Run(() => Parallel.Invoke(Parts(lit)));
+
+    /// <summary>The same a picture a part, for a build to hand to workers beside it (<see cref="Vantor.Kit.SideWork"/>).</summary>
+    public static Action[] Parts(bool lit)
+    {
+        var parts = new List<Action>
+        {
+            // the plate and the lamp a band of rows a worker (the same pixels): painted whole, each of their fills ended
+            // in a wait for the slowest of its workers, a dozen waits a picture on a busy machine
+            () => PaintedPictures.Paint(PlateKey(lit), PlateWidth, PlateHeight, () => ArtCanvas.PaintInBands(PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit))),
+            () => PaintedPictures.Paint(LampKey(lit), LampWidth, LampHeight, () => ArtCanvas.PaintInBands(LampWidth, LampHeight, cv => DrawLamp(cv, lit))),
+        };
+        parts.AddRange(LightSwitchDecor.Parts(lit));
+        return parts.ToArray();
+    }
+
+    /// <summary>Whether the run keeps every picture of one state's room.</summary>
+    public static bool Kept(bool lit) => PaintedPictures.Contains(PlateKey(lit)) && PaintedPictures.Contains(LampKey(lit)) && LightSwitchDecor.Kept(lit);
+
+    const int PlateWidth = 420, PlateHeight = 620, LampWidth = 640, LampHeight = 900;
 
     static ArtCanvas PaintPlate(int w, int h, bool lit)
     {
         var cv = new ArtCanvas(w, h);
+        DrawPlate(cv, w, h, lit);
+        return cv;
+    }
+
+    static void DrawPlate(ArtCanvas cv, int w, int h, bool lit)
+    {
         var mid = new Vector2(w / 2f, h / 2f + 10f);
         var half = new Vector2(w / 2f - 40f, h / 2f - 44f);
         cv.Shadow(p => Sdf.RoundBox(p, mid, half, 60f), 24f, new Vector2(0, -18), new Color(0.2f, 0.1f, 0.3f, 0.35f));
@@ -66,7 +88,6 @@ public static class LightSwitchArt
             cv.Fill(p => Sdf.Circle(p, sc, 13f), Color.Hex("#D4C6DE"));
             cv.Fill(p => Sdf.Segment(p, sc - new Vector2(7, 0), sc + new Vector2(7, 0), 3f), Color.Hex("#B7A6C6"));
         }
-        return cv;
     }
 
     /// <summary>A lamp hanging on its cord: a round shade over a bulb that glows warm when lit.</summary>
@@ -78,8 +99,14 @@ public static class LightSwitchArt
 
     static ArtCanvas PaintLamp(bool lit)
     {
-        const int W = 640, H = 900;
-        var cv = new ArtCanvas(W, H);
+        var cv = new ArtCanvas(LampWidth, LampHeight);
+        DrawLamp(cv, lit);
+        return cv;
+    }
+
+    static void DrawLamp(ArtCanvas cv, bool lit)
+    {
+        const int W = LampWidth, H = LampHeight;
         float cx = W / 2f;
         var bulb = new Vector2(cx, 330f);
         if (lit) cv.Glow(bulb, 320f, new Color(1f, 0.93f, 0.6f, 0.9f), 1.6f);
@@ -96,7 +123,6 @@ public static class LightSwitchArt
         cv.Fill(dome, p => Color.Lerp(sBot, sTop, Mathf.Clamp01((p.Y - 380f) / 190f)));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, 386f), new Vector2(192f, 8f), 8f), lit ? Color.Hex("#FFE9A8") : Color.Hex("#4C4680"));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, 572f), new Vector2(26f, 22f), 10f), lit ? Color.Hex("#7D6A8F") : Color.Hex("#2B2750"));
-        return cv;
     }
 
     /// <summary>The hub icon: half the tile lit with the rocker up, the lamp glowing over it.</summary>

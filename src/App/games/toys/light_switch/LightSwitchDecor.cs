@@ -22,10 +22,19 @@ public static class LightSwitchDecor
     }
 
     /// <summary>Paints one state's floor, wall picture and plant (pure, for a worker), kept for the run.</summary>
-    public static void PaintAhead(bool lit) => Parallel.Invoke(
+    public static void PaintAhead(bool lit) => Parallel.Invoke(Parts(lit));
+
+    /// <summary>Whether the run keeps the room's things' pictures.</summary>
+    public static bool Kept(bool lit) => PaintedPictures.Contains("light switch/floor" + lit) && PaintedPictures.Contains("light switch/picture" + lit)
+        && PaintedPictures.Contains("light switch/plant" + lit);
+
+    /// <summary>The same a picture a part.</summary>
+    public static Action[] Parts(bool lit) => new Action[]
+    {
         () => PaintedPictures.Paint("light switch/floor" + lit, () => PaintFloor(lit)),
         () => PaintedPictures.Paint("light switch/picture" + lit, () => PaintPicture(lit)),
-        () => PaintedPictures.Paint("light switch/plant" + lit, () => PaintPlant(lit)));
+        () => PaintedPictures.Paint("light switch/plant" + lit, () => PaintPlant(lit)),
+    };
 
     static Color Dim(Color c, bool lit) => lit ? c : new Color(c.r * Night.r, c.g * Night.g, c.b * Night.b, c.a);
 

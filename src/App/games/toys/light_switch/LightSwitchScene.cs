@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor.Games.LightSwitchToy;
 
@@ -17,6 +18,8 @@ public static class LightSwitchScene
     public static void Prepare() => Parallel.Invoke(() => LightSwitchArt.PaintAhead(true).Wait(), () => LightSwitchArt.PaintAhead(false).Wait(),
         () => UIArt.PrepareGlow(GlowSize, GlowPower), () => Synth.KeepAhead(() => LightSwitchSounds.Click()));
 
+    static readonly Func<Task> s_paintDark = () => LightSwitchArt.PaintAhead(false);
+
     // the picture of the lamp's pool of light
     const int GlowSize = 256;
     const float GlowPower = 1.6f;
@@ -24,10 +27,9 @@ public static class LightSwitchScene
     public static void Build()
     {
         // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
-        // so its pictures are painted on workers meanwhile, after the build
-        var lit = LightSwitchArt.PaintAhead(true);
-        var dark = LightSwitchArt.PaintAhead(false);
-        lit.Wait();
+        // so its pictures are painted on workers meanwhile, once the switch is up
+        // (once kept, nothing is handed to a worker: waiting for one that would only find them kept cost more)
+        if (!LightSwitchArt.Kept(true)) SideWork.Start(LightSwitchArt.Parts(true)).Join();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
         var on = Room(root, "On", true, dressed: true);
@@ -42,7 +44,7 @@ public static class LightSwitchScene
         sw.on = on;
         sw.off = off;
         sw.audioSource = source;
-        sw.darkPainting = dark;
+        sw.PaintDarkOnceUp(s_paintDark);
 
         stage.AddBackButton();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Art;
 
 namespace Vantor;
@@ -34,6 +35,8 @@ public static class XylophoneArt
         return cv;
     }
 
+    // the per-pixel functions are compiled fully at first use: a first visit paints with the precompiled code
+    // otherwise, which cannot take in the engine's small helpers
     static void DrawXylophone(ArtCanvas cv, XylophoneStyle style, Vector2 c, float scale, int bars)
     {
         float barH = 22f * scale, gap = 8f * scale;
@@ -43,16 +46,16 @@ public static class XylophoneArt
         {
             var a = new Vector2(c.X + side * 62f * scale, y0 - 6f * scale);
             var b = new Vector2(c.X + side * 36f * scale, y0 + total + 6f * scale);
-            cv.Shadow(p => Sdf.Segment(p, a, b, 14f * scale), 6, new Vector2(0, -4), new Color(0.3f, 0.15f, 0.3f, 0.25f));
-            cv.Fill(p => Sdf.Segment(p, a, b, 14f * scale), style.Rail);
+            cv.Shadow([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Sdf.Segment(p, a, b, 14f * scale), 6, new Vector2(0, -4), new Color(0.3f, 0.15f, 0.3f, 0.25f));
+            cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Sdf.Segment(p, a, b, 14f * scale), style.Rail);
         }
         for (int i = 0; i < bars; i++)
         {
             float w = (150f - i * (70f / Math.Max(1, bars - 1))) * scale;
             var mid = new Vector2(c.X, y0 + i * (barH + gap) + barH / 2f);
             var col = style.Bars[i * (style.Bars.Length - 1) / Math.Max(1, bars - 1)];
-            cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(w / 2f, barH / 2f), barH / 2.4f), 5, new Vector2(0, -3), new Color(0.3f, 0.15f, 0.3f, 0.25f));
-            cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(w / 2f, barH / 2f), barH / 2.4f), p => Color.Lerp(UIKit.Darker(col, 0.9f), Color.Lerp(col, Color.white, 0.25f), (p.Y - mid.Y + barH / 2f) / barH));
+            cv.Shadow([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Sdf.RoundBox(p, mid, new Vector2(w / 2f, barH / 2f), barH / 2.4f), 5, new Vector2(0, -3), new Color(0.3f, 0.15f, 0.3f, 0.25f));
+            cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Sdf.RoundBox(p, mid, new Vector2(w / 2f, barH / 2f), barH / 2.4f), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Color.Lerp(UIKit.Darker(col, 0.9f), Color.Lerp(col, Color.white, 0.25f), (p.Y - mid.Y + barH / 2f) / barH));
         }
     }
 
@@ -65,11 +68,16 @@ public static class XylophoneArt
     }
 
     /// <summary>
-    /// Paints and synthesises on workers what the xylophone shows and plays and the run has not made yet (picker
-    /// thumbnails, the note, the bars' notes), while the caller builds the bars; wait for it before the build ends.
+    /// What the xylophone shows and plays and the run has not made yet (picker thumbnails, the note, the bars'
+    /// notes), one part each, for the build to hand to workers while it builds the bars (pure).
     /// </summary>
-    public static Task MakeAhead(IReadOnlyList<string> notes)
-        => Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => Parallel.ForEach(notes, n => XylophoneSounds.Note(n))));
+    public static Action[] MakeParts(IReadOnlyList<string> notes)
+    {
+        var parts = new List<Action>();
+        foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
+        foreach (var n in notes) parts.Add(() => XylophoneSounds.Note(n));
+        return parts.ToArray();
+    }
 
     /// <summary>
     /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the bars' notes are kept for
@@ -85,7 +93,7 @@ public static class XylophoneArt
         return jobs;
     }
 
-    /// <summary>Every variant's picker thumbnail (painted here when <see cref="MakeAhead"/> has not).</summary>
+    /// <summary>Every variant's picker thumbnail (painted here when <see cref="MakeParts"/> have not been run).</summary>
     public static Sprite[] Thumbs(int count)
     {
         var thumbs = new Sprite[count];

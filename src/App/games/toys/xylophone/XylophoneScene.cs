@@ -20,18 +20,22 @@ public static class XylophoneScene
 
     public static void Build()
     {
-        var ahead = XylophoneArt.MakeAhead(Notes);
+        // the thumbnails, the note and the bars' notes are made beside the build; the bars go up meanwhile and get
+        // their notes once made (asked for here, a note under way on a worker was waited for, bar after bar)
+        var ahead = SideWork.Start(XylophoneArt.MakeParts(Notes));
         var stage = Stage.Orthographic(XylophoneStyle.All[0].Top);
         Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
         var styles = XylophoneStyle.All;
         var xylophones = new GameObject[styles.Length];
+        var keys = new List<XylophoneNote>();
         for (int v = 0; v < styles.Length; v++)
         {
-            xylophones[v] = BuildXylophone(root, styles[v]).gameObject;
+            xylophones[v] = BuildXylophone(root, styles[v], keys).gameObject;
             xylophones[v].SetActive(v == 0);
         }
-        ahead.Wait();
+        ahead.Join();
+        for (int i = 0; i < keys.Count; i++) keys[i].clip = XylophoneSounds.Note(Notes[i % Notes.Length]);
         var menu = VariantMenuBar.Add(root, XylophoneArt.Thumbs(styles.Length));
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;
@@ -39,7 +43,7 @@ public static class XylophoneScene
         stage.AddBackButton();
     }
 
-    static RectTransform BuildXylophone(Transform root, XylophoneStyle style)
+    static RectTransform BuildXylophone(Transform root, XylophoneStyle style, List<XylophoneNote> keys)
     {
         var holder = UIKit.Node(style.Name + " Xylophone", root).Stretch();
         ToyScreenArt.Backdrop(holder, style.Bottom, style.Top);
@@ -50,7 +54,7 @@ public static class XylophoneScene
             Rail(holder, a, b, style.Rail);
         }
         var flashes = new KeyFlash[Notes.Length];
-        for (int k = 0; k < Notes.Length; k++) flashes[k] = BuildKey(holder, style, k);
+        for (int k = 0; k < Notes.Length; k++) flashes[k] = BuildKey(holder, style, k, keys);
         // the floating notes rise over the bars above, so they live on a layer over every bar
         var layer = UIKit.Node("Notes", holder).Stretch();
         for (int k = 0; k < Notes.Length; k++) AddNotes(layer, flashes[k], style.Bars[k], k);
@@ -67,7 +71,7 @@ public static class XylophoneScene
         rail.GetComponent<Image>()!.raycastTarget = false;
     }
 
-    static KeyFlash BuildKey(Transform parent, XylophoneStyle style, int k)
+    static KeyFlash BuildKey(Transform parent, XylophoneStyle style, int k, List<XylophoneNote> keys)
     {
         var colour = style.Bars[k];
         float w = KeyWidth(k);
@@ -106,7 +110,7 @@ public static class XylophoneScene
         source.playOnAwake = false;
         var note = body.AddComponent<XylophoneNote>();
         note.audioSource = source;
-        note.clip = XylophoneSounds.Note(Notes[k]);
+        keys.Add(note);
         var sparkle = new GameObject("Sparkle").AddComponent<ParticleSystem>();
         sparkle.transform.SetParent(slot, false);
         var main = sparkle.main;

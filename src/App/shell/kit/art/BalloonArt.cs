@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Art;
 
 namespace Vantor.Kit;
@@ -37,6 +38,9 @@ public static class BalloonArt
     }
 
     /// <summary>Signed distance to the balloon's body (slightly fuller at the top, like a real balloon).</summary>
+    // this and the other per-pixel functions below are compiled fully at first use: a first visit paints with the
+    // precompiled code otherwise, which cannot take in the engine's small helpers (about twice as slow)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Body(Vector2 p)
     {
         float ry = p.Y > Centre.Y ? RyTop : RyBottom;
@@ -88,6 +92,46 @@ public static class BalloonArt
 
     static PictureJobs.Job SkinJob(int variant) => PictureJobs.Job.InBands("balloons/Balloon Skin " + variant, W, H, cv => DrawSkin(cv, variant));
 
+    /// <summary>
+    /// The painting of the first <paramref name="colours"/> colours, every skin and the string, one part a picture
+    /// (pure), for a build to hand to workers (<see cref="SideWork"/>); each part paints nothing when its picture is
+    /// kept. The picker pictures come after (<see cref="ThumbParts"/>): they are made of these.
+    /// </summary>
+    public static Action[] PictureParts(int colours)
+    {
+        int skins = SkinNames.Length - 1;
+        var parts = new Action[skins + colours + 1];
+        // the skins first: their patterns are the slowest to paint
+        for (int i = 0; i < skins; i++) { var job = SkinJob(i + 1); parts[i] = () => job.Keep(); }
+        for (int i = 0; i < colours; i++) { var job = BalloonJob(Colours[i]); parts[skins + i] = () => job.Keep(); }
+        parts[^1] = PrepareString;
+        return parts;
+    }
+
+    /// <summary>Every variant's picker picture, one part each (pure), once <see cref="PictureParts"/> are done.</summary>
+    public static Action[] ThumbParts()
+    {
+        var parts = new Action[SkinNames.Length];
+        for (int v = 0; v < parts.Length; v++) { int variant = v; parts[v] = () => PaintThumb(variant); }
+        return parts;
+    }
+
+    static void PaintThumb(int variant) => PaintedPictures.Paint("balloons/Balloon Thumb " + variant, W, H, () => ThumbPixels(variant));
+
+    /// <summary>
+    /// A colour's balloon: at once when it is kept, else a clear picture now, painted on a worker and filled in a few
+    /// frames later (for a colour a toy lists but does not show at its opening).
+    /// </summary>
+    public static Sprite BalloonLater(Color colour)
+    {
+        string key = "Balloon " + colour;
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        var tex = PaintLater.Kept("balloons/" + key, "Balloon", W, H, () => ArtCanvas.PaintInBands(W, H, cv => PaintBalloon(cv, colour)));
+        s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f);
+        s_cache[key] = s;
+        return s;
+    }
+
     static PaintedPictures.Picture KeepBalloon(Color colour) => BalloonJob(colour).Keep();
 
     static PaintedPictures.Picture KeepSkin(int variant) => SkinJob(variant).Keep();
@@ -101,7 +145,7 @@ public static class BalloonArt
         var dark = UIKit.Darker(colour, 0.82f);
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(150, 40), new Vector2(20, 9), 7), dark);
         cv.Fill(p => Sdf.Polygon(p, Knot), dark);
-        cv.Fill(Body, p =>
+        cv.Fill(Body, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             // lit from the upper left: lighter there, deeper towards the lower right
             var d = new Vector2((p.X - Centre.X) / Rx, (p.Y - Centre.Y) / RyTop);
@@ -124,7 +168,7 @@ public static class BalloonArt
         switch (variant)
         {
             case 1:
-                cv.Fill(p => Sdf.Intersect(inside(p), MathF.Abs(Repeat(p.X + p.Y * 0.7f, 64f) - 32f) - 11f), white);
+                cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Sdf.Intersect(inside(p), MathF.Abs(Repeat(p.X + p.Y * 0.7f, 64f) - 32f) - 11f), white);
                 break;
             case 2:
                 cv.Fill(p => Sdf.Intersect(inside(p), Dots(p)), white);
@@ -132,15 +176,15 @@ public static class BalloonArt
             case 3:
                 foreach (var c in Spots)
                 {
-                    var pts = Sdf.StarPoints(c, 30, 13);
-                    cv.Fill(p => Sdf.Intersect(inside(p), Sdf.Polygon(p, pts)), new Color(1f, 0.97f, 0.75f, 0.9f));
+                    var star = Outline(Sdf.StarPoints(c, 30, 13));
+                    cv.Fill(p => Sdf.Intersect(inside(p), star(p)), new Color(1f, 0.97f, 0.75f, 0.9f));
                 }
                 break;
             case 4:
                 foreach (var c in Spots)
                 {
-                    var pts = Sdf.HeartPoints(c, 46);
-                    cv.Fill(p => Sdf.Intersect(inside(p), Sdf.Polygon(p, pts)), new Color(1f, 0.93f, 0.96f, 0.9f));
+                    var heart = Outline(Sdf.HeartPoints(c, 46));
+                    cv.Fill(p => Sdf.Intersect(inside(p), heart(p)), new Color(1f, 0.93f, 0.96f, 0.9f));
                 }
                 break;
             case 5:
@@ -154,8 +198,30 @@ public static class BalloonArt
         }
     }
 
+    /// <summary>
+    /// A polygon's distance, its bounding circle's standing in far outside it: the painting skips everything that far
+    /// off a shape whatever the distance there, so the pixels are the same, and the seventy edges of a heart are
+    /// asked only near it (a skin's seven hearts were the slowest picture of the balloons).
+    /// </summary>
+    static Func<Vector2, float> Outline(Vector2[] pts)
+    {
+        var centre = Vector2.Zero;
+        foreach (var q in pts) centre += q;
+        centre /= pts.Length;
+        float radius = 0f;
+        foreach (var q in pts) radius = MathF.Max(radius, Vector2.Distance(q, centre));
+        // past every reach a fill looks (its edge's few pixels plus a tile's half diagonal)
+        const float Far = 16f;
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        {
+            float bound = Vector2.Distance(p, centre) - radius;
+            return bound > Far ? bound : Sdf.Polygon(p, pts);
+        };
+    }
+
     static readonly Vector2[] Spots = { new(150, 300), new(86, 222), new(214, 222), new(150, 142), new(100, 124), new(208, 318), new(226, 140) };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Dots(Vector2 p)
     {
         const float step = 56f;
@@ -167,6 +233,7 @@ public static class BalloonArt
 
     static float Repeat(float v, float step) => v - MathF.Floor(v / step) * step;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Ellipse(Vector2 p, Vector2 c, float rx, float ry)
     {
         var q = new Vector2((p.X - c.X) / rx, (p.Y - c.Y) / ry);
@@ -188,7 +255,7 @@ public static class BalloonArt
     /// Paints every variant's picker picture the run has not kept yet, side by side (pure: any thread), over the kept
     /// balloon and skins (<see cref="PaintAll"/>, painted here when missing).
     /// </summary>
-    public static void PaintThumbs() => Parallel.For(0, SkinNames.Length, v => PaintedPictures.Paint("balloons/Balloon Thumb " + v, W, H, () => ThumbPixels(v)));
+    public static void PaintThumbs() => Parallel.For(0, SkinNames.Length, PaintThumb);
 
     static Color32[] ThumbPixels(int variant)
     {

@@ -34,6 +34,17 @@ public static class PictureJobs
 
     readonly record struct Banded(int Width, int Height, Action<ArtCanvas> Draw, Color? Background);
 
+    /// <summary>
+    /// The painting of each picture of <paramref name="jobs"/> not kept yet, one part a picture, for a build to hand
+    /// to workers (<see cref="SideWork"/>: a part no worker has started by the join is painted by the build itself).
+    /// </summary>
+    public static Action[] Parts(IReadOnlyList<Job> jobs)
+    {
+        var parts = new List<Action>(jobs.Count);
+        foreach (var j in jobs) if (!PaintedPictures.Contains(j.Key)) parts.Add(() => j.Keep());
+        return parts.ToArray();
+    }
+
     /// <summary>Paints the pictures of <paramref name="jobs"/> that are not kept yet; returns when all are kept.</summary>
     public static void PaintMissing(IReadOnlyList<Job> jobs)
     {

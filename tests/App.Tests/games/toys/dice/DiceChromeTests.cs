@@ -49,4 +49,19 @@ public class DiceChromeTests : IDisposable
             if (child.name is not ("Back Button" or "Settings Bar")) Assert.True(i < chrome, $"'{child.name}' lies over the chrome");
         }
     }
+    [Fact]
+    public void The_sum_badge_is_gone_while_the_open_bar_lies_over_it_and_back_once_it_closes()
+    {
+        var bar = EngineObject.FindObjectOfType<SettingsBar>()!;
+        var badge = bar.transform.parent!.Find("Sum Badge")!.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(1f, badge.alpha);
+        Tap(bar.settingsButton!);
+        _t.Run(0.6f);
+        Assert.Equal(1f, bar.barMask!.fillAmount);
+        // the badge is taller than the bar: any part of it drawn would show below the open bar
+        Assert.Equal(0f, badge.alpha);
+        _t.Run(bar.visibleTime + 1f);
+        Assert.False(bar.barMask.gameObject.activeInHierarchy, "the bar closes by itself");
+        Assert.Equal(1f, badge.alpha);
+    }
 }

@@ -84,4 +84,20 @@ public class DiceSoundTests : IDisposable
         Assert.True(AudioLog.CountOf("DiceKnock") > 0);
         Assert.Equal(1, AudioLog.CountOf("DicePoint"));
     }
+    [Fact]
+    public void Two_dice_knocking_together_sound_one_knock()
+    {
+        _t.Run(1f);
+        var dice = _t.Controller.Dices;
+        Assert.True(dice.Count >= 2);
+        for (int i = 2; i < dice.Count; i++) DiceTable.Lay(dice[i], 1, new Vector3(-2.5f + i * 0.1f, 0f, -3f));
+        DiceTable.Lay(dice[0], 3, new Vector3(-1.2f, 0f, 0f));
+        DiceTable.Lay(dice[1], 4, new Vector3(1.2f, 0f, 0f));
+        _t.Run(0.5f);
+        AudioLog.Clear();
+        dice[0]._rigidbody!.velocity = new Vector3(4f, 0f, 0f);
+        Assert.True(_t.App.StepUntil(() => AudioLog.CountOf("DiceKnock") > 0, 60), "the knock was not heard");
+        _t.App.Step();
+        Assert.Equal(1, AudioLog.CountOf("DiceKnock"));
+    }
 }
