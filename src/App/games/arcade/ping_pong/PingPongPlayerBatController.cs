@@ -10,6 +10,10 @@ public sealed class PingPongPlayerBatController : PingPongBat
 {
     protected override float IncomingDirection => -1f;
 
+    // a quick swing meets its own serve or return again (by contact and by the crossing test, in one step or the
+    // next ones while the bat outruns the ball): the shot it sent is not hit a second time
+    protected override PingPongBall? ReturnsOncePerFlight => ball;
+
     public ColliderEventsCallback? controlZoneCollider;
     public float timeMoveOnMouseDown = 0.2f;
     public float rotationMultiplier = 900f;

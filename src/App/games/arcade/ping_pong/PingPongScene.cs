@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Core.Utility;
 using Engine.Art;
 
@@ -20,8 +21,17 @@ public static class PingPongScene
 
     public static void Build()
     {
-        // the board, the shadow, the look buttons and the screen's panels, side by side on workers the first time of the run
-        Prepare();
+        // the board, the shadow, the look buttons, the screen's panels and the sounds, side by side on workers the
+        // first time of the run, one part a picture: the building thread does those no worker has started
+        var parts = new List<Action>();
+        foreach (var job in PingPongArt.OpeningJobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
+        parts.Add(PingPongSceneUI.Prepare);
+        parts.Add(GameChrome.Prepare);
+        parts.Add(() => PingPongSounds.BatTock());
+        parts.Add(() => PingPongSounds.TableTick());
+        parts.Add(() => PingPongSounds.PointChime());
+        PingPongLooks.AddShaping(parts);
+        SideWork.Start(parts.ToArray()).Join();
         var stage = Stage.Perspective(Color.Hex("#CFEBD5"), 55f, 0.1f, 40f).At(new Vector3(0f, 1.9f, -3.2f), new Vector3(0f, 0f, 0.1f))
             .Trilight(Color.Hex("#EEF6F0") * 0.6f, Color.Hex("#F2F0E6") * 0.5f, Color.Hex("#FFE6D8") * 0.4f)
             .Sun(Color.Hex("#FFF6EC"), 0.95f, new Vector3(60f, -25f, 0f), shadowStrength: 0.4f);

@@ -42,14 +42,22 @@ public static class PictureLibrary
     public static bool ValidId(string id) =>
         id.Length is > 0 and <= 64 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_' or '-' or '/') && !id.Contains("//") && id[0] != '/' && id[^1] != '/';
 
-    public static List<Entry> Prepare(IReadOnlyList<PictureDefinition> pictures, string folder)
+    /// <summary>
+    /// Reads or draws every picture and writes the manifest. Once <paramref name="stop"/> is cancelled (the game
+    /// closed) no further picture is started and nothing more is written or logged; what is done is returned.
+    /// </summary>
+    public static List<Entry> Prepare(IReadOnlyList<PictureDefinition> pictures, string folder, CancellationToken stop = default)
     {
+        if (stop.IsCancellationRequested) return new List<Entry>();
         Directory.CreateDirectory(folder);
         SweepOldBuilds(folder);
         var manifest = new JsonArray();
         var entries = new List<Entry>();
+        // one at a time: drawing one takes some fifteen megabytes of grids, atlases and files while it is under way,
+        // and two at once raised the window's highest memory of a round by as much (this game holds it)
         foreach (var p in pictures)
         {
+            if (stop.IsCancellationRequested) break;
             if (!ValidId(p.id)) { Debug.LogError($"[PictureLibrary] Picture id \"{p.id}\" is not a valid id; the picture is left out."); continue; }
             try
             {
@@ -65,9 +73,10 @@ public static class PictureLibrary
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
             {
-                Debug.LogError($"[PictureLibrary] Picture {p.id} could not be prepared: {e.Message}");
+                if (!stop.IsCancellationRequested) Debug.LogError($"[PictureLibrary] Picture {p.id} could not be prepared: {e.Message}");
             }
         }
+        if (stop.IsCancellationRequested) return entries;
         try
         {
             var path = Path.Combine(folder, ManifestName);

@@ -10,19 +10,27 @@ public sealed class PictureLibraryLoader : Component
     public Color background = Color.white;
     public bool Ready { get; private set; }
 
+    // closing the game stops the preparing: no picture is started for a game no longer open (nor is its data
+    // folder written to, which may be gone by then)
+    readonly CancellationTokenSource _closed = new();
+
     protected override async void Start()
     {
         var defs = pictures;
         string folder = PictureLibrary.Folder;
+        var closed = _closed.Token;
         List<PictureLibrary.Entry> entries;
-        try { entries = await DataFolderWork.Run(() => PictureLibrary.Prepare(defs, folder)); }
+        try { entries = await DataFolderWork.Run(() => PictureLibrary.Prepare(defs, folder, closed)); }
         catch (Exception e)
         {
+            if (closed.IsCancellationRequested) return;
             Debug.LogError($"[PictureLibrary] The pictures could not be prepared: {e.Message}");
             entries = new List<PictureLibrary.Entry>();
         }
-        if (!this) return;
+        if (!this || closed.IsCancellationRequested) return;
         Ready = true;
         if (LoadManager.Exists()) LoadManager.Instance!.Begin(PictureLibrary.ToImagesData(entries, background));
     }
+
+    protected override void OnDestroy() => _closed.Cancel();
 }

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor;
 
@@ -12,21 +13,26 @@ public static class SketchArt
     public static readonly string[] Names = { "Cat", "Flower", "House", "Rocket", "Fish", "Car" };
     static readonly Color32 Outline = Color.Hex("#A99BC4");
 
-    static Sprite[]? s_pictures;
+    static Sprite?[]? s_pictures;
     static Sprite? s_icon, s_pencil, s_eraser, s_bin;
     static SketchArt() => FrameHooks.Reset.Add(() => { s_pictures = null; s_icon = s_pencil = s_eraser = s_bin = null; });
 
-    /// <summary>The six pictures followed by the blank page.</summary>
-    public static Sprite[] Pictures()
+    /// <summary>How many pages there are: the six pictures and the blank page.</summary>
+    public static int PageCount => Names.Length + 1;
+
+    /// <summary>
+    /// The page at <paramref name="index"/> (the six pictures, then the blank page), its texture made when first
+    /// shown: the opening shows one, and each is a megabyte of texture.
+    /// </summary>
+    public static Sprite Page(int index)
     {
-        if (s_pictures is not null) return s_pictures;
-        var list = new List<Sprite>();
-        for (int i = 0; i < Names.Length; i++) list.Add(Picture(i, PageW, PageH, PageRadius));
+        s_pictures ??= new Sprite?[PageCount];
+        if (s_pictures[index] is { } made) return made;
+        if (index < Names.Length) return s_pictures[index] = Picture(index, PageW, PageH, PageRadius);
         var blank = new Texture2D(8, 8) { name = "Sketch Blank" };
         blank.Fill(new Color(1f, 1f, 1f, 0f));
         blank.Apply();
-        list.Add(Sprite.Create(blank));
-        return s_pictures = list.ToArray();
+        return s_pictures[index] = Sprite.Create(blank);
     }
 
     // painted once a run: a later visit (or one the hub prepared) makes its textures from the kept pixels
@@ -43,14 +49,26 @@ public static class SketchArt
     /// </summary>
     public static void PaintAll()
     {
-        var jobs = new List<(string key, int w, int h, float r, int index)>();
+        var jobs = PaintJobs();
+        SideBySide.For(jobs.Length, i => jobs[i]());
+    }
+
+    /// <summary>
+    /// The painting of each page and strip picture the run has not kept yet, one job a picture (pure: any thread);
+    /// with <paramref name="openingOnly"/>, those the opening shows: the strip and the first page.
+    /// </summary>
+    public static Action[] PaintJobs(bool openingOnly = false)
+    {
+        var jobs = new List<Action>();
         for (int i = 0; i < Names.Length; i++)
             foreach (var (w, h, r) in new[] { (PageW, PageH, PageRadius), (SketchThumbs.Size, SketchThumbs.Size, SketchThumbs.Radius) })
             {
+                if (openingOnly && i > 0 && w == PageW) continue;
                 var key = Key(i, w, h, r);
-                if (!PaintedPictures.Contains(key)) jobs.Add((key, w, h, r, i));
+                int index = i;
+                if (!PaintedPictures.Contains(key)) jobs.Add(() => PaintedPictures.Paint(key, w, h, () => Paint(index, w, h, r)));
             }
-        Parallel.ForEach(jobs, j => PaintedPictures.Paint(j.key, j.w, j.h, () => Paint(j.index, j.w, j.h, j.r)));
+        return jobs.ToArray();
     }
 
     const float PageRadius = 3.2f;

@@ -5,7 +5,9 @@ namespace Vantor;
 /// <summary>The picture shown under the page to draw over; the last entry of the list is the blank page.</summary>
 public sealed class SketchChanger : Component
 {
-    public Sprite[] _sketchList = Array.Empty<Sprite>();
+    /// <summary>The pages; one not made yet is made by <see cref="_makeSketch"/> when first shown.</summary>
+    public Sprite?[] _sketchList = Array.Empty<Sprite?>();
+    [NonSerialized] public Func<int, Sprite>? _makeSketch;
     public Image? _sketchImage;
     public int _enabledIndex;
 
@@ -65,7 +67,8 @@ public sealed class SketchChanger : Component
     void Show(int index)
     {
         shownIndex = index;
-        if (_sketchImage is not null && index >= 0 && index < _sketchList.Length) _sketchImage.sprite = _sketchList[index];
+        if (_sketchImage is not null && index >= 0 && index < _sketchList.Length)
+            _sketchImage.sprite = _sketchList[index] ??= _makeSketch?.Invoke(index);
         changed?.Invoke(index);
     }
 }

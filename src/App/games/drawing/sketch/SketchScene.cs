@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 using Engine.UI;
 
@@ -20,9 +21,11 @@ public static class SketchScene
 
     public static void Build()
     {
-        // the pages and the strip are painted side by side on workers, and the sounds made, while the desk goes up
-        var pictures = Task.Run(SketchArt.PaintAll);
-        var sounds = Task.Run(() => Parallel.Invoke(() => SketchSounds.Pencil(), () => SketchSounds.Eraser(), () => SketchSounds.Clear()));
+        // the strip and the first page are painted side by side on workers, and the sounds made, while the desk goes up;
+        // the parts no worker has started when they are wanted are done here
+        var pictures = SideWork.Start(SketchArt.PaintJobs(openingOnly: true));
+        var sounds = SideWork.Start(() => SketchSounds.Pencil(), () => SketchSounds.Eraser(), () => SketchSounds.Clear(),
+            () => Synth.Click(1.1f), () => Synth.SoftPop(1.1f), () => Synth.Sparkle());
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -56,7 +59,7 @@ public static class SketchScene
         eraser.SetActive(false);
         generator._eraser = eraser;
 
-        pictures.Wait();
+        pictures.Join();
         var (changer, drawArea, prev, next) = BuildPage(root, generator);
         var click = Synth.Click(1.1f);
         var arrows = new GameObject("Change Sketch Buttons").AddComponent<ChangeSketchButton>();
@@ -82,10 +85,12 @@ public static class SketchScene
         generator._brushImage = brush.gameObject;
         GameChrome.Add(root);
 
-        sounds.Wait();
+        sounds.Join();
         generator.pencilClip = SketchSounds.Pencil();
         generator.eraserClip = SketchSounds.Eraser();
         generator.clearClip = SketchSounds.Clear();
+        // the other pages are painted behind the opening, kept for the player's first turn of the page
+        MainThreadContext.Instance.Post(static _ => Task.Run(SketchArt.PaintAll), null);
     }
 
     static (SketchChanger, SketchDrawArea, Button, Button) BuildPage(Transform root, LineGenerator generator)
@@ -99,7 +104,9 @@ public static class SketchScene
         var si = sketch.GetComponent<Image>()!;
         si.raycastTarget = false;
         var changer = sketch.gameObject.AddComponent<SketchChanger>();
-        changer._sketchList = SketchArt.Pictures();
+        changer._sketchList = new Sprite?[SketchArt.PageCount];
+        changer._makeSketch = SketchArt.Page;
+        changer._sketchList[0] = SketchArt.Page(0);
         changer._sketchImage = si;
         si.sprite = changer._sketchList[0];
 

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 using Engine.UI;
 
 namespace Vantor.FindTheDifferences;
@@ -72,18 +73,29 @@ public static class FindDiffMenuScreen
     const int ThumbW = 270;
     static int ThumbH => (int)(StageRecipe.Height * ThumbScale);
 
-    // each stage's picture is painted once a run (side by side on workers), a visit's texture copies it
+    // each stage's picture is painted once a run, a visit's texture copies it; the pictures go side by side, each
+    // painted by one thread in strips (no full-precision picture), so the thread that asked never waits in line
     static PaintedPictures.Picture ThumbPicture(int index) =>
-        PaintedPictures.Paint("find-diff/thumb" + index, ThumbW, ThumbH, () =>
-        {
-            var painted = ScenePainter.Paint(StageLibrary.All[index].shapes, ThumbW, ThumbH, ThumbScale);
-            var px = new Color32[painted.Length];
-            for (int i = 0; i < px.Length; i++) px[i] = painted[i];
-            return px;
-        });
+        PaintedPictures.Paint("find-diff/thumb" + index, ThumbW, ThumbH,
+            () => ScenePainter.Paint32(StageLibrary.All[index].shapes, ThumbW, ThumbH, workers: 1, scale: ThumbScale));
 
-    internal static void PrepareThumbs(int count) =>
-        Parallel.For(0, count, i => { if (!PaintedPictures.Contains("find-diff/thumb" + i)) ThumbPicture(i); });
+    internal static void PrepareThumbs(int count)
+    {
+        var jobs = ThumbJobs(count);
+        SideBySide.For(jobs.Count, k => jobs[k]());
+    }
+
+    /// <summary>The painting of each stage picture not kept yet, one job a picture (pure: any thread).</summary>
+    internal static List<Action> ThumbJobs(int count)
+    {
+        var jobs = new List<Action>(count);
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            if (!PaintedPictures.Contains("find-diff/thumb" + index)) jobs.Add(() => ThumbPicture(index));
+        }
+        return jobs;
+    }
 
     static Sprite Thumb(int index)
     {

@@ -13,7 +13,6 @@ public static class FindDiffPlayScreen
         FindDiffScene.Background(root);
         var ui = canvas.gameObject.AddComponent<CanvasGameplay>();
         ui._rectCanvas = root;
-        ui._clickClip = FindDiffSounds.Click;
 
         var pill = UIKit.Panel("Stage Pill", UIKit.Node("Stage", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(380, 120)), Color.white, 60);
         ((RectTransform)pill.parent!).Stretch();
@@ -50,6 +49,13 @@ public static class FindDiffPlayScreen
         gm._confettiParticle = confetti.GetComponent<UIConfetti>()!;
         gm._confettiParticle.Build();
         return ui;
+    }
+
+    /// <summary>Gives the screen its sounds (once they are made: the build makes them beside the screens).</summary>
+    public static void TakeSounds(CanvasGameplay ui)
+    {
+        ui._clickClip = FindDiffSounds.Click;
+        ui._pnlGameResult!._completeClip = FindDiffSounds.Complete;
     }
 
     static void Corner(Button b, Vector2 anchor, Vector2 offset)
@@ -99,7 +105,6 @@ public static class FindDiffPlayScreen
         next.onClick.AddListener(ui.OnBtnNextStageClicked);
         var panel = holder.GetComponent<PnlGameResult>()!;
         panel._rectShowCase = show;
-        panel._completeClip = FindDiffSounds.Complete;
         panel._card = cardHolder;
         holder.gameObject.SetActive(false);
         return panel;

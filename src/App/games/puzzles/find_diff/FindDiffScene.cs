@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 using Engine.UI;
 
@@ -9,10 +10,11 @@ public static class FindDiffScene
     public const string SceneName = "game_find_differences";
     public static GameEntry Entry { get; } = new(SceneName, "Find the Differences", FindDiffIcon.Icon, Build) { Warm = Warm };
 
-    /// <summary>While the hub idles: the menu's stage pictures and the first stage, so the first opening only copies them.</summary>
+    /// <summary>While the hub idles: the menu's stage pictures, the sounds and the first stage, so the first opening only copies them.</summary>
     static void Warm()
     {
         FindDiffMenuScreen.PrepareThumbs(StageLibrary.Count);
+        Synth.KeepAhead(FindDiffSounds.MakeAll);
         StagePictures.Paint(0);
     }
 
@@ -20,17 +22,25 @@ public static class FindDiffScene
 
     public static void Build()
     {
+        // the menu's pictures and the screens' sounds are made side by side while the screens go up (the stage list
+        // is made here first: the painters read it)
+        var stages = StageLibrary.All;
+        var parts = FindDiffMenuScreen.ThumbJobs(stages.Count);
+        parts.Add(() => Synth.KeepAhead(FindDiffSounds.MakeAll));
+        var ahead = SideWork.Start(parts.ToArray());
         // the game is all canvas: the camera only clears the screen
         var stage = Stage.Orthographic(Backdrop).At(Vector3.Zero, Quaternion.identity);
         Stage.EnsureSoundManager();
-        StageFactory.SelectClip = FindDiffSounds.Found;
-        StageFactory.MissClip = FindDiffSounds.Miss;
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        gm._stageData = new StageData(StageLibrary.All);
+        gm._stageData = new StageData(stages);
         if (!EventManager.HasInstance) new GameObject("EventManager").AddComponent<EventManager>();
 
         var play = FindDiffPlayScreen.Build(gm);
+        ahead.Join();
+        StageFactory.SelectClip = FindDiffSounds.Found;
+        StageFactory.MissClip = FindDiffSounds.Miss;
+        FindDiffPlayScreen.TakeSounds(play);
         var menu = FindDiffMenuScreen.Build(stage, play);
         play._canvasMainMenu = menu;
         play.gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.FindTheDifferences;
 
@@ -47,14 +48,14 @@ public static class StagePictures
         {
             if (s_ahead.ContainsKey(stageIndex)) return;
             int workers = soon ? -1 : 1;
-            s_ahead[stageIndex] = Task.Run(() => Parallel.Invoke(() => Picture(stageIndex, false, workers), () => Picture(stageIndex, true, workers)));
+            s_ahead[stageIndex] = Task.Run(() => SideBySide.Invoke(() => Picture(stageIndex, false, workers), () => Picture(stageIndex, true, workers)));
         }
     }
 
     /// <summary>Paints a stage's two pictures side by side into the run-long store, here (any thread), if not kept yet.</summary>
     public static void Paint(int stageIndex)
     {
-        if (!IsKept(stageIndex)) Parallel.Invoke(() => Picture(stageIndex, false), () => Picture(stageIndex, true));
+        if (!IsKept(stageIndex)) SideBySide.Invoke(() => Picture(stageIndex, false), () => Picture(stageIndex, true));
     }
 
     /// <summary>Whether a stage's pictures are being painted on workers now.</summary>

@@ -27,7 +27,7 @@ public static class FidgetSpinnerScene
         Stage.SoundPlayer();
 
         // the skin row needs its pictures: by now the workers have painted them
-        ahead.Wait();
+        ahead.Join();
         var looks = new SpinnerLooks();
         var spinner = BuildSpinner(looks);
         SpinnerShadow.Create(spinner.transform, Size, 150f);

@@ -1,3 +1,4 @@
+using Vantor.Kit;
 using Engine.Art;
 
 namespace Vantor.Games.Spinner;
@@ -18,9 +19,17 @@ public static class SpinnerArt
 
     /// <summary>
     /// Paints, shapes and synthesises on workers what the spinner shows and plays and the run has not made yet (skin
-    /// pictures, shadow, meshes, whirr), while the caller builds the rest; wait for it before the build ends.
+    /// pictures, shadow, meshes, whirr), while the caller builds the rest; join it before the build needs them.
     /// </summary>
-    public static Task MakeAhead() => Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => SpinnerSounds.Spin(), SpinnerMeshes.ShapeAll));
+    public static SideWork MakeAhead()
+    {
+        // one part a picture, a mesh or the sound: the building thread does those no worker has started when it joins
+        var parts = new List<Action>();
+        foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
+        parts.Add(() => SpinnerSounds.Spin());
+        SpinnerMeshes.AddShaping(parts);
+        return SideWork.Start(parts.ToArray());
+    }
 
     /// <summary>
     /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the whirr are kept for the
@@ -72,7 +81,13 @@ public static class SpinnerArt
 
     static void Paint(ArtCanvas c, Vector2 centre, float scale, Color body, Color cap, float turn)
     {
-        Vector2 Local(Vector2 p) => Sdf.Rotate(p, centre, -turn) - centre;
+        // the turn's cosine and sine once a picture, not once a pixel (the same sums as Sdf.Rotate)
+        float a = -turn * Mathf.Deg2Rad, cs = MathF.Cos(a), sn = MathF.Sin(a);
+        Vector2 Local(Vector2 p)
+        {
+            var d = p - centre;
+            return centre + new Vector2(d.X * cs - d.Y * sn, d.X * sn + d.Y * cs) - centre;
+        }
         float Shape(Vector2 p) => SpinnerShape.Distance(Local(p) / scale) * scale;
         c.Shadow(Shape, scale * 0.08f, new Vector2(scale * 0.04f, -scale * 0.07f), new Color(0.3f, 0.15f, 0.35f, 0.35f));
         var light = Color.Lerp(body, Color.white, 0.25f);

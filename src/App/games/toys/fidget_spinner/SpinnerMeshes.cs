@@ -19,9 +19,9 @@ public static class SpinnerMeshes
 
     static Mesh Get(int i) => MeshCache.Shared(s_all[i].key, s_all[i].shape);
 
-    /// <summary>Shapes them all for the scene being built, side by side (pure geometry: any thread).</summary>
-    public static void ShapeAll()
+    /// <summary>Adds the shaping of each of them, for the scene being built (pure geometry: any thread).</summary>
+    public static void AddShaping(List<Action> parts)
     {
-        Parallel.ForEach(s_all, m => MeshCache.Shared(m.key, m.shape));
+        foreach (var (key, shape) in s_all) parts.Add(() => MeshCache.Shared(key, shape));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantor.Games.Spinner;
 
 /// <summary>
@@ -17,16 +19,22 @@ public static class SpinnerShape
         return new Vector2(MathF.Cos(a), MathF.Sin(a)) * LobeDistance;
     }
 
+    // the arms' ends and directions, worked out once (the outline is asked for at every pixel of its pictures)
+    static readonly Vector2[] s_lobes = { Lobe(0), Lobe(1), Lobe(2) };
+    static readonly Vector2[] s_dirs = { Vector2.Normalize(Lobe(0)), Vector2.Normalize(Lobe(1)), Vector2.Normalize(Lobe(2)) };
+
     /// <summary>Signed distance to the outline (negative inside).</summary>
+    // compiled whole at first use: the ready-made code calls out for every vector sum of every pixel's distance
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Distance(Vector2 p)
     {
         float d = p.Length() - HubRadius;
         for (int i = 0; i < 3; i++)
         {
-            var l = Lobe(i);
+            var l = s_lobes[i];
             float lobe = Vector2.Distance(p, l) - LobeRadius;
             // the waist between hub and lobe, slimmer than either
-            var dir = Vector2.Normalize(l);
+            var dir = s_dirs[i];
             float along = Math.Clamp(Vector2.Dot(p, dir), 0f, LobeDistance);
             float arm = Vector2.Distance(p, dir * along) - LobeRadius * 0.62f;
             d = FidgetMeshes.SmoothMin(d, FidgetMeshes.SmoothMin(lobe, arm, 0.08f), 0.12f);

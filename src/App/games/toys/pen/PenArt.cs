@@ -1,5 +1,6 @@
 using Vantor.Kit;
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.Games.PenToy;
 
@@ -32,14 +33,17 @@ public static class PenArt
         return Sprite.Create(tex, new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f), 100f);
     });
 
-    /// <summary>Paints the page and both pens side by side when not kept yet (pure; the hub warms the toy with it).</summary>
-    public static void Prepare() => Parallel.Invoke(PreparePage, () => PreparePen(false), () => PreparePen(true));
+    /// <summary>Paints the page and both pens side by side when not kept yet, and makes the click (pure; the hub warms the toy with it).</summary>
+    public static void Prepare() => SideBySide.Invoke(PreparePage, () => PreparePen(false), () => PreparePen(true), PenSounds.KeepAhead);
 
-    /// <summary>Paints the page and the pen on show side by side when not kept yet (pure): what the opening waits for.</summary>
-    public static void PrepareOpening() => Parallel.Invoke(PreparePage, () => PreparePen(false));
+    /// <summary>
+    /// Paints the page and the pen on show side by side when not kept yet, and makes the click (pure): what the
+    /// opening waits for.
+    /// </summary>
+    public static void PrepareOpening() => SideBySide.Invoke(PreparePage, () => PreparePen(false), () => PenSounds.Click());
 
     static void PreparePage() => PaintedPictures.Paint(PageKey, PageWidth, PageHeight, () => PaintPage(PageWidth, PageHeight));
-    static void PreparePen(bool pointOut) => PaintedPictures.Paint(PenKey(pointOut), () => PaintPen(Width, Height, pointOut, 1f));
+    static void PreparePen(bool pointOut) => PaintedPictures.Paint(PenKey(pointOut), Width, Height, () => PaintPenInBands(pointOut));
 
     static string PenKey(bool pointOut) => "Clicky " + PenName(pointOut);
     static string PenName(bool pointOut) => "Pen " + (pointOut ? "Out" : "In");
@@ -53,45 +57,81 @@ public static class PenArt
         return Color.Lerp(c, Color.white, streak * 0.55f);
     }
 
+    // the cylinder look changes across the pen only: worked out once a column (at the pixel centres the canvas asks
+    // for) instead of twice a power and an exponential for every pixel
+    static Color[] RoundColumns(Color light, Color deep, int w, float cx, float half)
+    {
+        var cols = new Color[w];
+        for (int x = 0; x < w; x++) cols[x] = Round(light, deep, x + 0.5f, cx, half);
+        return cols;
+    }
+
+    static Func<Vector2, Color> Rounded(Color light, Color deep, int w, float cx, float half)
+    {
+        var cols = RoundColumns(light, deep, w, cx, half);
+        return p => cols[(int)p.X];
+    }
+
     static ArtCanvas PaintPen(int w, int h, bool pointOut, float k)
     {
         var cv = new ArtCanvas(w, h);
+        PenDrawing(w, h, pointOut, k)(cv);
+        return cv;
+    }
+
+    // the pen in full size, a band of rows at a time side by side (no full-precision picture of 1300 rows)
+    static Color32[] PaintPenInBands(bool pointOut) => ArtCanvas.PaintInBands(Width, Height, PenDrawing(Width, Height, pointOut, 1f));
+
+    // what is the same for every band of the picture (the outlines, the colours across the pen and down the grip) is
+    // worked out once, before any band is painted
+    static Action<ArtCanvas> PenDrawing(int w, int h, bool pointOut, float k)
+    {
         float cx = w / 2f, half = 62f * k;
         float press = pointOut ? 34f * k : 0f;
         // from the bottom: point, cone, grip, barrel, top cap, plunger
         float tipY = 40f * k, coneBottom = 150f * k, gripBottom = 300f * k, gripTop = 560f * k, barrelTop = h - 190f * k;
         Func<Vector2, float> pen = p => Sdf.RoundBox(p, new Vector2(cx, (gripBottom + barrelTop) / 2f), new Vector2(half, (barrelTop - gripBottom) / 2f), 26f * k);
-        cv.Shadow(pen, 22f * k, new Vector2(14f * k, -16f * k), new Color(0.3f, 0.15f, 0.4f, 0.25f));
-        if (pointOut)
-        {
-            cv.Fill(p => Sdf.Polygon(p, new[] { new Vector2(cx - 12f * k, coneBottom), new Vector2(cx + 12f * k, coneBottom), new Vector2(cx + 5f * k, tipY + 8f * k), new Vector2(cx - 5f * k, tipY + 8f * k) }),
-                p => Round(Steel, SteelDeep, p.X, cx, 12f * k));
-            cv.Fill(p => Sdf.Circle(p, new Vector2(cx, tipY + 6f * k), 6f * k), Color.Hex("#5B6FD8"));
-        }
-        // the cone
-        cv.Fill(p => Sdf.Polygon(p, new[] { new Vector2(cx - half * 0.92f, gripBottom + 6f * k), new Vector2(cx + half * 0.92f, gripBottom + 6f * k), new Vector2(cx + 16f * k, coneBottom), new Vector2(cx - 16f * k, coneBottom) }),
-            p => Round(Cap, CapDeep, p.X, cx, half));
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, coneBottom + 4f * k), new Vector2(16f * k, 8f * k), 6f * k), p => Round(Cap, CapDeep, p.X, cx, 16f * k));
-        // the grip with soft ridges
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (gripBottom + gripTop) / 2f), new Vector2(half + 4f * k, (gripTop - gripBottom) / 2f), 22f * k), p =>
-        {
-            var c = Round(Grip, GripDeep, p.X, cx, half + 4f * k);
-            float ridge = 0.5f + 0.5f * MathF.Sin((p.Y - gripBottom) / (13f * k) * MathF.PI);
-            return Color.Lerp(c, Color.Lerp(c, GripDeep, 0.5f), ridge * 0.35f);
-        });
-        // the barrel
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (gripTop + barrelTop) / 2f), new Vector2(half, (barrelTop - gripTop) / 2f), 18f * k), p => Round(Barrel, BarrelDeep, p.X, cx, half));
-        // the top cap and the plunger; pressed in, the plunger hides in the cap
-        float capTop = barrelTop + 70f * k;
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (barrelTop + capTop) / 2f), new Vector2(half, (capTop - barrelTop) / 2f + 6f * k), 24f * k), p => Round(Cap, CapDeep, p.X, cx, half));
-        float plungerTop = capTop + 90f * k - press;
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (capTop + plungerTop) / 2f - 10f * k), new Vector2(half * 0.55f, (plungerTop - capTop) / 2f + 10f * k), 20f * k), p => Round(Barrel, BarrelDeep, p.X, cx, half * 0.55f));
-        cv.Fill(pen2 => Sdf.RoundBox(pen2, new Vector2(cx, (barrelTop + capTop) / 2f), new Vector2(half, (capTop - barrelTop) / 2f + 6f * k), 24f * k), p => Round(Cap, CapDeep, p.X, cx, half));
-        // the clip, on the barrel's right side
+        var point = new[] { new Vector2(cx - 12f * k, coneBottom), new Vector2(cx + 12f * k, coneBottom), new Vector2(cx + 5f * k, tipY + 8f * k), new Vector2(cx - 5f * k, tipY + 8f * k) };
+        var pointSteel = Rounded(Steel, SteelDeep, w, cx, 12f * k);
+        var cone = new[] { new Vector2(cx - half * 0.92f, gripBottom + 6f * k), new Vector2(cx + half * 0.92f, gripBottom + 6f * k), new Vector2(cx + 16f * k, coneBottom), new Vector2(cx - 16f * k, coneBottom) };
+        var cap = Rounded(Cap, CapDeep, w, cx, half);
+        var collar = Rounded(Cap, CapDeep, w, cx, 16f * k);
+        var grip = RoundColumns(Grip, GripDeep, w, cx, half + 4f * k);
+        var ridges = new float[h];
+        for (int y = 0; y < h; y++) ridges[y] = 0.5f + 0.5f * MathF.Sin((y + 0.5f - gripBottom) / (13f * k) * MathF.PI);
+        var barrel = Rounded(Barrel, BarrelDeep, w, cx, half);
+        var plunger = Rounded(Barrel, BarrelDeep, w, cx, half * 0.55f);
         float clipX = cx + half * 0.45f;
-        cv.Shadow(p => Sdf.RoundBox(p, new Vector2(clipX, barrelTop - 170f * k), new Vector2(14f * k, 220f * k), 12f * k), 6f * k, new Vector2(4f * k, -5f * k), new Color(0.35f, 0.1f, 0.25f, 0.3f));
-        cv.Fill(p => Sdf.RoundBox(p, new Vector2(clipX, barrelTop - 170f * k), new Vector2(14f * k, 220f * k), 12f * k), p => Round(Steel, SteelDeep, p.X, clipX, 14f * k));
-        return cv;
+        var clip = Rounded(Steel, SteelDeep, w, clipX, 14f * k);
+        float capTop = barrelTop + 70f * k;
+        float plungerTop = capTop + 90f * k - press;
+        return cv =>
+        {
+            cv.Shadow(pen, 22f * k, new Vector2(14f * k, -16f * k), new Color(0.3f, 0.15f, 0.4f, 0.25f));
+            if (pointOut)
+            {
+                cv.Fill(p => Sdf.Polygon(p, point), pointSteel);
+                cv.Fill(p => Sdf.Circle(p, new Vector2(cx, tipY + 6f * k), 6f * k), Color.Hex("#5B6FD8"));
+            }
+            // the cone
+            cv.Fill(p => Sdf.Polygon(p, cone), cap);
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, coneBottom + 4f * k), new Vector2(16f * k, 8f * k), 6f * k), collar);
+            // the grip with soft ridges
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (gripBottom + gripTop) / 2f), new Vector2(half + 4f * k, (gripTop - gripBottom) / 2f), 22f * k), p =>
+            {
+                var c = grip[(int)p.X];
+                return Color.Lerp(c, Color.Lerp(c, GripDeep, 0.5f), ridges[(int)p.Y] * 0.35f);
+            });
+            // the barrel
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (gripTop + barrelTop) / 2f), new Vector2(half, (barrelTop - gripTop) / 2f), 18f * k), barrel);
+            // the top cap and the plunger; pressed in, the plunger hides in the cap
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (barrelTop + capTop) / 2f), new Vector2(half, (capTop - barrelTop) / 2f + 6f * k), 24f * k), cap);
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(cx, (capTop + plungerTop) / 2f - 10f * k), new Vector2(half * 0.55f, (plungerTop - capTop) / 2f + 10f * k), 20f * k), plunger);
+            cv.Fill(pen2 => Sdf.RoundBox(pen2, new Vector2(cx, (barrelTop + capTop) / 2f), new Vector2(half, (capTop - barrelTop) / 2f + 6f * k), 24f * k), cap);
+            // the clip, on the barrel's right side
+            cv.Shadow(p => Sdf.RoundBox(p, new Vector2(clipX, barrelTop - 170f * k), new Vector2(14f * k, 220f * k), 12f * k), 6f * k, new Vector2(4f * k, -5f * k), new Color(0.35f, 0.1f, 0.25f, 0.3f));
+            cv.Fill(p => Sdf.RoundBox(p, new Vector2(clipX, barrelTop - 170f * k), new Vector2(14f * k, 220f * k), 12f * k), clip);
+        };
     }
 
     /// <summary>A page of a notebook: cream paper, pale blue lines and a pink margin.</summary>
@@ -109,15 +149,16 @@ public static class PenArt
     static Color32[] PaintPage(int W, int H)
     {
         var px = new Color32[W * H];
+        // the paper and its lines change from row to row only, the margin from column to column
+        var margin = new float[W];
+        for (int x = 0; x < W; x++) margin[x] = Mathf.Clamp01(1.3f - MathF.Abs(x - 44f)) * 0.9f;
         for (int y = 0; y < H; y++)
-            for (int x = 0; x < W; x++)
-            {
-                var c = Color.Lerp(Paper, PaperFoot, y / (float)H * 0.6f);
-                float ly = (y % 24) - 12f;
-                c = Color.Lerp(c, Line, Mathf.Clamp01(1.2f - MathF.Abs(ly)) * 0.9f);
-                c = Color.Lerp(c, Margin, Mathf.Clamp01(1.3f - MathF.Abs(x - 44f)) * 0.9f);
-                px[y * W + x] = (Color32)c;
-            }
+        {
+            var row = Color.Lerp(Paper, PaperFoot, y / (float)H * 0.6f);
+            float ly = (y % 24) - 12f;
+            row = Color.Lerp(row, Line, Mathf.Clamp01(1.2f - MathF.Abs(ly)) * 0.9f);
+            for (int x = 0; x < W; x++) px[y * W + x] = (Color32)Color.Lerp(row, Margin, margin[x]);
+        }
         return px;
     }
 

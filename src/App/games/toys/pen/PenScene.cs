@@ -17,14 +17,14 @@ public static class PenScene
         var page = UIKit.Node("Page", root, typeof(Image)).Stretch();
         page.GetComponent<Image>()!.raycastTarget = false;
 
+        // the page and the pen on show are painted and the click made side by side (this thread takes a share)
+        PenArt.PrepareOpening();
         var go = new GameObject("Pen", typeof(AudioSource), typeof(Pen));
         var source = go.GetComponent<AudioSource>()!;
         source.clip = PenSounds.Click();
         source.playOnAwake = false;
         var pen = go.GetComponent<Pen>()!;
 
-        // the page and the pen on show are painted side by side (this thread takes a share)
-        PenArt.PrepareOpening();
         page.GetComponent<Image>()!.sprite = PenArt.Page();
         var normal = PenButton(root, "Pen In", false, pen.TurnOn);
         var active = PenButton(root, "Pen Out", true, pen.TurnOff);

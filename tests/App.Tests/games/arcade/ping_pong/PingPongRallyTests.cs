@@ -66,6 +66,24 @@ public sealed class PingPongRallyTests
         Assert.Equal(rig.Enemy.startSpeed, rig.Enemy.speed);
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(6)]
+    [InlineData(4)]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_serve_is_one_hit_with_one_knock_though_contact_and_crossing_both_see_it(int swipeFrames)
+    {
+        using var rig = new PingPongRig();
+        int playerHits = 0;
+        rig.Player.OnHitBall += () => playerHits++;
+        AudioLog.Clear();
+        rig.Swipe(PingPongRig.AtBatHeight(0f, -1.85f), PingPongRig.AtBatHeight(0f, -1.2f), swipeFrames);
+        Assert.True(rig.Ball.Moving);
+        Assert.Equal(1, playerHits);
+        Assert.Equal(1, AudioLog.CountOf("PingPongBat"));
+    }
+
     [Fact]
     public void Two_hit_signals_in_one_step_send_the_second_shot_without_extra_speed()
     {

@@ -106,3 +106,34 @@ public sealed class PictureAtlasMemoryTests : IDisposable
         Assert.Equal(mask, Texture2D.IsWhiteCoverage(pixels));
     }
 }
+
+/// <summary>The pictures are prepared in the book's order, and stop for a game that closed.</summary>
+public sealed class PictureLibraryPrepareTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "vt-prepare-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() { try { Directory.Delete(_folder, true); } catch (IOException) { } }
+
+    [Fact]
+    public void Prepared_pictures_keep_the_books_order_in_the_list_and_the_manifest()
+    {
+        var book = PictureBook.All.Take(5).ToList();
+        var entries = PictureLibrary.Prepare(book, _folder);
+        Assert.Equal(book.Select(p => p.id), entries.Select(e => e.id));
+        var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(_folder, PictureLibrary.ManifestName)))!.AsArray();
+        Assert.Equal(book.Select(p => p.id), manifest.Select(m => (string)m!["id"]!));
+        // read back on a later start: the same files, in the same order
+        var again = PictureLibrary.Prepare(book, _folder);
+        Assert.Equal(entries.Select(e => e.level), again.Select(e => e.level));
+    }
+
+    [Fact]
+    public void Preparing_for_a_closed_game_starts_nothing_and_writes_nothing()
+    {
+        using var closed = new CancellationTokenSource();
+        closed.Cancel();
+        var entries = PictureLibrary.Prepare(PictureBook.All, _folder, closed.Token);
+        Assert.Empty(entries);
+        Assert.False(Directory.Exists(_folder));
+    }
+}

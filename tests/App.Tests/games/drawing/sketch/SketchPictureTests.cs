@@ -32,6 +32,28 @@ public sealed class SketchPictureTests : IDisposable
     }
 
     [Fact]
+    public void Each_page_turned_to_shows_its_own_outline_drawing_and_the_last_is_blank()
+    {
+        var seen = new List<Color32[]>();
+        for (int i = 0; i < SketchArt.PageCount; i++)
+        {
+            Changer.ChangeSprite(i);
+            _t.App.Step(1);
+            var tex = Changer._sketchImage!.sprite!.texture!;
+            var px = tex.RawPixels;
+            if (i == SketchArt.PageCount - 1)
+            {
+                Assert.All(px, p => Assert.Equal(0, p.a));
+                continue;
+            }
+            Assert.Equal(SketchArt.PageW * SketchArt.PageH, px.Length);
+            Assert.True(px.Count(p => p.a > 128) > 2000, $"page {i} shows no drawing");
+            foreach (var other in seen) Assert.False(other.AsSpan().SequenceEqual(px), $"page {i} shows an earlier page's drawing");
+            seen.Add((Color32[])px.Clone());
+        }
+    }
+
+    [Fact]
     public void Choosing_the_free_picture_writes_the_default_in_its_saved_form()
     {
         Tap(0);

@@ -51,6 +51,22 @@ public sealed class StagePictureTests : AppTest
                 Assert.False(areas[i].Overlaps(areas[j]), $"{areas[i]} overlaps {areas[j]}");
     }
 
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(1f, -1)]
+    [InlineData(0.375f, 1)]
+    public void PaintingInStripsGivesTheWholePicturesPixels(float scale, int workers)
+    {
+        int w = (int)(StageRecipe.Width * scale), h = (int)(StageRecipe.Height * scale);
+        foreach (var recipe in StageLibrary.All.Take(6))
+        {
+            var whole = ScenePainter.Paint(recipe.GameShapes(), w, h, scale);
+            var strips = ScenePainter.Paint32(recipe.GameShapes(), w, h, workers, scale);
+            for (int i = 0; i < whole.Length; i++)
+                if (!((Color32)whole[i]).Equals(strips[i])) Assert.Fail($"{recipe.title} at {scale}: pixel {i} is {strips[i]}, {(Color32)whole[i]} painted whole");
+        }
+    }
+
     [Fact]
     public void TheSameStageIsGeneratedAlikeEveryRun()
     {
