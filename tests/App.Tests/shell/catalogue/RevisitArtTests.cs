@@ -1,5 +1,6 @@
 using App.Tests.Support;
 using Engine.UI;
+using Vantor.Kit;
 
 namespace App.Tests.shell.catalogue;
 
@@ -49,8 +50,10 @@ public sealed class RevisitArtTests
     public void A_second_visit_shows_the_same_art_from_copies_of_its_own(string sceneName)
     {
         using var rig = new GameRig(sceneName, seed: 11);
+        PaintedBehind(rig);
         var first = Snapshot(sceneName);
         rig.Open();
+        PaintedBehind(rig);
         var second = Snapshot(sceneName);
         var scene = SceneManager.GetSceneByName(sceneName);
 
@@ -69,6 +72,18 @@ public sealed class RevisitArtTests
             }
         }
         Assert.True(compared >= first.Count * 0.9, $"{sceneName}: only {compared} of {first.Count} found again");
+    }
+
+    /// <summary>Lets what an opening paints behind itself (off-screen pieces) come in, so both visits are compared whole.</summary>
+    static void PaintedBehind(GameRig rig)
+    {
+        for (int i = 0; i < 3000 && PaintLater.Pending > 0; i++)
+        {
+            rig.App.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(0, PaintLater.Pending);
+        rig.App.Step(2);
     }
 
     static bool Same(object a, object b) => (a, b) switch
