@@ -31,6 +31,9 @@ public sealed class FindDiffNextPictureTests
         rig.Menu.OnBtnStartClicked(stage);
         rig.App.Step(2);
         Assert.True(rig.WaitFor(() => StagePictures.IsKept(next - 1), 10_000), $"stage {next} was not painted ahead");
+        // the menu may have sent a stage of its own to be painted before the player chose; one of its two pictures
+        // could land between the two reads below
+        Assert.True(rig.WaitFor(() => Enumerable.Range(0, StageLibrary.Count).All(i => !StagePictures.IsPainting(i)), 10_000));
         int kept = PaintedPictures.count;
         int afterNext = next % StageLibrary.Count;
         bool afterNextKept = StagePictures.IsKept(afterNext);
