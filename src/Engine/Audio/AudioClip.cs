@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
+using Engine.Threading;
+
 namespace Engine;
 
 /// <summary>
 /// A sound held in memory: float PCM in [-1, 1], one or two channels interleaved, at its own sample rate.
 /// Clips are shared assets; a playing source reads the samples directly, so <see cref="SetData"/> is heard at once.
+/// A clip may be handed out before its samples are made (<see cref="Synth.KeptLater(string, Func{AudioClip})"/>): the
+/// first look at what they hold (its length, name, samples, or playing it) waits for them.
 /// </summary>
 public sealed class AudioClip : EngineAsset
 {
@@ -15,12 +20,20 @@ public sealed class AudioClip : EngineAsset
     public delegate void PCMSetPositionCallback(int position);
 
     float[] _data;
+    int _samples, _channels, _frequency;
+    bool _loopable;
+
+    // samples still being made elsewhere, taken at the first look at them; with the shape known ahead (length,
+    // channels, rate, name, looping) only the samples themselves wait
+    SideJob<AudioClip?>? _coming;
+    bool _shapeKnown;
+    static readonly object s_arriving = new();
 
     /// <summary>Sample frames per channel.</summary>
-    public int samples { get; }
-    public int channels { get; }
+    public int samples { get { Shape(); return _samples; } }
+    public int channels { get { Shape(); return _channels; } }
     /// <summary>Sample rate in Hz.</summary>
-    public int frequency { get; }
+    public int frequency { get { Shape(); return _frequency; } }
     /// <summary>Duration in seconds.</summary>
     public float length => frequency > 0 ? samples / (float)frequency : 0f;
 
@@ -28,18 +41,92 @@ public sealed class AudioClip : EngineAsset
     public bool preloadAudioData => true;
 
     /// <summary>True when the clip was made as a seamless loop (its end runs straight into its start).</summary>
-    public bool isLoopable { get; set; }
+    public bool isLoopable
+    {
+        get { Shape(); return _loopable; }
+        set { Samples(); _loopable = value; }
+    }
+
+    public override string name
+    {
+        get { Shape(); return base.name; }
+        set => base.name = value;
+    }
 
     /// <summary>The interleaved samples the mixer reads.</summary>
-    internal float[] data => _data;
+    internal float[] data { get { Samples(); return _data; } }
+
+    /// <summary>Whether the samples are still being made while the clip's shape is known (a source may play it silent).</summary>
+    internal bool samplesComing => _shapeKnown && Volatile.Read(ref _coming) is not null;
 
     AudioClip(string name, int lengthSamples, int channels, int frequency)
     {
         this.name = name ?? "";
-        samples = Math.Max(0, lengthSamples);
-        this.channels = channels;
-        this.frequency = frequency;
-        _data = new float[samples * channels];
+        _samples = Math.Max(0, lengthSamples);
+        _channels = channels;
+        _frequency = frequency;
+        _data = new float[_samples * channels];
+    }
+
+    AudioClip(string name, SideJob<AudioClip?> coming, int lengthSamples, int channels, int frequency, bool loopable, bool shapeKnown)
+    {
+        base.name = name ?? "";
+        _samples = lengthSamples;
+        _channels = channels;
+        _frequency = frequency;
+        _loopable = loopable;
+        _data = Array.Empty<float>();
+        _shapeKnown = shapeKnown;
+        _coming = coming;
+    }
+
+    /// <summary>A clip whose samples <paramref name="coming"/> makes; with no shape given, its shape waits for them too.</summary>
+    internal static AudioClip Coming(string name, SideJob<AudioClip?> coming) => new(name, coming, 0, 1, DefaultFrequency, false, false);
+
+    /// <summary>A clip of a known shape whose samples <paramref name="coming"/> makes (a differing made clip is logged and taken as made).</summary>
+    internal static AudioClip Coming(string name, SideJob<AudioClip?> coming, int lengthSamples, int channels, int frequency, bool loopable)
+        => new(name, coming, Math.Max(0, lengthSamples), channels, frequency, loopable, true);
+
+    void Shape()
+    {
+        if (!_shapeKnown && Volatile.Read(ref _coming) is not null) Arrive();
+    }
+
+    void Samples()
+    {
+        if (Volatile.Read(ref _coming) is not null) Arrive();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void Arrive()
+    {
+        lock (s_arriving)
+        {
+            var job = _coming;
+            if (job is null) return;
+            AudioClip? made = null;
+            try { made = job.Join(); }
+            catch (Exception e) { Debug.LogException(e); }
+            if (made is null)
+            {
+                // a sound that could not be made stays silent, as one made here would
+                _samples = 0;
+                _data = Array.Empty<float>();
+            }
+            else
+            {
+                if (_shapeKnown && (made._samples != _samples || made._channels != _channels || made._frequency != _frequency
+                    || made._loopable != _loopable || made.name != base.name))
+                    Debug.LogError($"The sound '{base.name}' was made as '{made.name}' ({made._samples} frames, {made._channels} channels, {made._frequency} Hz, looping {made._loopable}), not as announced; it plays as made.");
+                _data = made._data;
+                _samples = made._samples;
+                _channels = made._channels;
+                _frequency = made._frequency;
+                _loopable = made._loopable;
+                base.name = made.name;
+            }
+            Volatile.Write(ref _coming, null);
+        }
     }
 
     /// <summary>
@@ -99,6 +186,7 @@ public sealed class AudioClip : EngineAsset
     /// <summary>Copies samples, starting at sample frame <paramref name="offsetSamples"/>, into <paramref name="data"/> (interleaved).</summary>
     public bool GetData(float[] data, int offsetSamples)
     {
+        Samples();
         if (data is null || offsetSamples < 0 || offsetSamples > samples) return false;
         int start = offsetSamples * channels;
         int n = Math.Min(data.Length, _data.Length - start);
@@ -112,6 +200,7 @@ public sealed class AudioClip : EngineAsset
     /// </summary>
     public bool SetData(float[] data, int offsetSamples)
     {
+        Samples();
         if (data is null || offsetSamples < 0 || _data.Length == 0) return false;
         int total = _data.Length;
         int pos = (offsetSamples % Math.Max(1, samples)) * channels;

@@ -157,12 +157,19 @@ internal static class AudioEngine
     /// <summary>Adds one voice into [from, to), gliding its gain from the last block's to the target over <paramref name="ramp"/> frames.</summary>
     static bool MixVoice(AudioVoice v, float[] o, int from, int to, int ramp, float tl, float tr)
     {
-        var data = v.clip.data;
         int n = v.clip.samples, ch = v.clip.channels;
         if (n == 0) return false;
         double step = v.clip.frequency * v.pitch / OutputRate;
         bool loop = v.loop;
         float gl = v.gainL, gr = v.gainR;
+        if (gl == 0f && gr == 0f && tl == 0f && tr == 0f && v.clip.samplesComing)
+        {
+            // silent all through the block: it adds nothing, so a clip whose samples are still being made moves on
+            // exactly as it would have been heard, without waiting for them
+            for (int i = from; i < to; i++) if (!v.Move(step)) return false;
+            return true;
+        }
+        var data = v.clip.data;
         float dl = ramp > 0 ? (tl - gl) / ramp : 0f, dr = ramp > 0 ? (tr - gr) / ramp : 0f;
         for (int i = from; i < to; i++)
         {

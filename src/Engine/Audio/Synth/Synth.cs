@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace Engine;
 
 /// <summary>
@@ -146,6 +148,76 @@ public static partial class Synth
     /// them (a clip written to later never changes what the next visit hears) instead of a second synthesis.
     /// </summary>
     public static AudioClip Kept(string key, Func<AudioClip> build) => Cached(key, build, keep: true);
+
+    /// <summary>
+    /// Like <see cref="Kept"/> for a sound first heard a while after the scene asks for it: when its samples are not
+    /// kept yet they are made on a worker, and the clip returned at once takes them at the first look at it (playing
+    /// it, its length or name), the asking thread making them itself if no worker has started yet. Kept samples are
+    /// copied at once, as <see cref="Kept"/> does; the samples are the same either way.
+    /// </summary>
+    public static AudioClip KeptLater(string key, Func<AudioClip> build) => Later(key, build, null, 0, 0, false);
+
+    /// <summary>
+    /// Like <see cref="KeptLater(string, Func{AudioClip})"/> for a sound whose shape is known ahead (its clip's name,
+    /// length in frames, channels and looping, at <see cref="SampleRate"/>): a source may play it before its samples
+    /// are in, and only a block of it heard above silence waits for them (a loop faded in later starts silent and
+    /// loses nothing). A build that gives another shape is logged and played as made.
+    /// </summary>
+    public static AudioClip KeptLater(string key, Func<AudioClip> build, string name, int frames, int channels = 1, bool loopable = false)
+        => Later(key, build, name ?? "", frames, Math.Clamp(channels, 1, 2), loopable);
+
+    static AudioClip Later(string key, Func<AudioClip> build, string? name, int frames, int channels, bool loopable)
+    {
+        if (t_ahead || t_uncached || SynthSamples.TryGet(key, out _)) return Kept(key, build);
+        AudioClip? clip = null;
+        lock (s_cacheLock)
+        {
+            // a clip asked for already (made, or being made by another caller) is the one given
+            if (!s_cache.TryGetValue(key, out var known) || known.IsValueCreated && !known.Value.IsAlive())
+            {
+                // the clip belongs to the asking scene; its samples are kept by the rule Kept's clip follows
+                var owner = SceneManager.SceneForNewAssets;
+                var state = new LaterState(key, build, owner is not null && owner.name != SceneManager.homeName);
+                var job = SideJob<AudioClip?>.Start(state.Make);
+                var given = clip = name is null ? AudioClip.Coming(key, job) : AudioClip.Coming(name, job, frames, channels, SampleRate, loopable);
+                s_cache[key] = state.entry = new Lazy<AudioClip>(() => given, LazyThreadSafetyMode.ExecutionAndPublication);
+                _ = state.entry.Value;
+            }
+        }
+        return clip ?? Kept(key, build);
+    }
+
+    // how a worker makes a sound for a clip given ahead of its samples
+    sealed class LaterState(string key, Func<AudioClip> build, bool keep)
+    {
+        // the cache's entry for the clip (set under the cache's lock before the worker can take it)
+        public Lazy<AudioClip>? entry;
+
+        public AudioClip? Make()
+        {
+            bool ahead = t_ahead, uncached = t_uncached;
+            // made outside every scene, with the presets it is made of made for real and left uncached, so no clip
+            // of them outlives this
+            t_ahead = false;
+            t_uncached = true;
+            try
+            {
+                AudioClip made;
+                using (EngineAsset.BeginShared()) made = build();
+                if (keep) SynthSamples.Keep(key, made, ahead: true);
+                return made;
+            }
+            catch (Exception e)
+            {
+                // asked for again, it is tried again
+                lock (s_cacheLock) { if (s_cache.TryGetValue(key, out var cur) && ReferenceEquals(cur, entry)) s_cache.Remove(key); }
+                Debug.LogException(e);
+                Debug.LogError($"The sound '{key}' could not be made; it stays silent.");
+                return null;
+            }
+            finally { t_ahead = ahead; t_uncached = uncached; }
+        }
+    }
 
     /// <summary>
     /// Makes the samples of one sound its game asks for with <see cref="Kept"/> before the game opens (the hub's

@@ -38,11 +38,15 @@ public static class MarbleHudArt
     /// Paints the screen's pictures not kept yet, side by side on workers, while the caller builds the rest of the game;
     /// wait for it before the screen is built (once a run; later visits find them all kept).
     /// </summary>
-    public static Task PaintAhead()
+    public static SideWork PaintAhead()
     {
         var jobs = new List<PictureJobs.Job>();
         foreach (var p in All()) jobs.Add(new(p.Key, p.Canvas));
-        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), PrepareShapes));
+        // a picture or shape a part: behind a busy pool the building thread paints those no worker has started
+        // instead of waiting for a worker to reach a loop queued behind other work
+        var parts = new List<Action>(PictureJobs.Parts(jobs));
+        parts.AddRange(s_shapes);
+        return SideWork.Start(parts.ToArray());
     }
 
     // what the screen asks the UI pictures for (the gold counter, level row, boosts, buy cards and badges, the tap hint
@@ -57,7 +61,6 @@ public static class MarbleHudArt
         () => UIArt.PrepareRing(256, 0.1f), () => UIArt.PrepareRing(256, 0.12f), () => UIArt.PrepareGlow(256),
     };
 
-    static void PrepareShapes() => Parallel.Invoke(s_shapes);
 
     static IEnumerable<Picture> All()
     {

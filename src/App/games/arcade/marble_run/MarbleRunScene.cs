@@ -28,7 +28,8 @@ public static class MarbleRunScene
         MarbleArt.PrepareShapes();
         MarbleLevelBuilder.PrepareShapes();
         MarbleSounds.KeepAhead();
-        Task.WaitAll(art, save);
+        art.Join();
+        save.Wait();
     }
 
     public static void Build()
@@ -46,10 +47,6 @@ public static class MarbleRunScene
         var managerGo = new GameObject("Marble Game");
         var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
         var manager = managerGo.AddComponent<MarbleLevelManager>();
-        manager.switchSound = MarbleSounds.PinClicks();
-        manager.addBallSound = MarbleSounds.Plink();
-        manager.addSpinSound = MarbleSounds.SpinPlink();
-        manager.mergeBallSound = MarbleSounds.Whoosh();
         manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
         manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);
         manager.pathsMoveToRoot = new()
@@ -59,11 +56,16 @@ public static class MarbleRunScene
             Marker("To Lift 3", new Vector3(-6.4f, 6.4f, -5.4f), managerGo.transform),
         };
         var tracks = new MarbleTrackSweeps(managerGo.transform);
+        // their sounds are made on workers queued behind the routes' sweeps, which the build's end waits for
+        manager.switchSound = MarbleSounds.PinClicks();
+        manager.addBallSound = MarbleSounds.Plink();
+        manager.addSpinSound = MarbleSounds.SpinPlink();
+        manager.mergeBallSound = MarbleSounds.Whoosh();
         for (int level = 0; level < MarbleTracks.Levels.Length; level++) MarbleLevelBuilder.Build(level, managerGo.transform, tracks);
         int maps = MarbleTracks.MostMaps;
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
-        hudArt.Wait();
+        hudArt.Join();
         var hud = MarbleHud.Build(stage);
         pool.floatingTextTemplate = hud.floatingText;
         pool.floatingTextParent = hud.floatingLayer;

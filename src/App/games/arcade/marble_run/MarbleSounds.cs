@@ -3,7 +3,8 @@ namespace Vantor.Games.MarbleRun;
 /// <summary>
 /// The track's sounds, made in code: varied pin clicks, the coin plink, the merge whoosh and chime, the tap thump.
 /// Their samples are kept for the run (a few hundred kilobytes), so a later visit copies them instead of
-/// synthesising all ten again as the track opens; the hub's warm-up may make them before the first visit.
+/// synthesising all ten again as the track opens; the hub's warm-up may make them before the first visit. None is
+/// heard before the first marble moves, so a first visit's are made on workers and taken when first played.
 /// </summary>
 public static class MarbleSounds
 {
@@ -44,5 +45,5 @@ public static class MarbleSounds
     }
 
     static string Key(Sound s) => "marble/" + s.Name;
-    static AudioClip Kept(Sound s) => Synth.Kept(Key(s), s.Make);
+    static AudioClip Kept(Sound s) => Synth.KeptLater(Key(s), s.Make);
 }

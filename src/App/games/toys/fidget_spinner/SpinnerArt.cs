@@ -18,15 +18,15 @@ public static class SpinnerArt
     }
 
     /// <summary>
-    /// Paints, shapes and synthesises on workers what the spinner shows and plays and the run has not made yet (skin
-    /// pictures, shadow, meshes, whirr), while the caller builds the rest; join it before the build needs them.
+    /// Paints and shapes on workers what the spinner shows and the run has not made yet (skin pictures, shadow,
+    /// meshes), while the caller builds the rest; join it before the build needs them. (The whirr, silent until the
+    /// spinner turns, is made apart: <see cref="SpinnerSounds.Spin"/>.)
     /// </summary>
     public static SideWork MakeAhead()
     {
-        // one part a picture, a mesh or the sound: the building thread does those no worker has started when it joins
+        // one part a picture or a mesh: the building thread does those no worker has started when it joins
         var parts = new List<Action>();
         foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
-        parts.Add(() => SpinnerSounds.Spin());
         SpinnerMeshes.AddShaping(parts);
         return SideWork.Start(parts.ToArray());
     }

@@ -1,0 +1,41 @@
+using App.Tests.Support;
+using Vantor.Games.Spinner;
+
+namespace App.Tests.Games.FidgetSpinner;
+
+/// <summary>
+/// The whirr plays, silent, from the opening; on a first visit its samples are made on a worker, so its clip is given
+/// with the shape its samples will have, and holds exactly what the whirr's maker makes.
+/// </summary>
+public sealed class SpinnerSoundTests
+{
+    [Fact]
+    public void A_cold_visit_s_whirr_is_the_whirr_made_at_once_and_plays_silent_from_the_opening()
+    {
+        var errors = new List<string>();
+        void Log(string message, string stack, LogType type) { if (type is LogType.Error or LogType.Exception) errors.Add(message); }
+        Debug.logMessageReceived += Log;
+        try { Check(); }
+        finally { Debug.logMessageReceived -= Log; }
+        Assert.Empty(errors);
+    }
+
+    static void Check()
+    {
+        using var rig = new GameRig(FidgetSpinnerScene.SceneName, beforeOpen: _ => SynthSamples.Clear());
+        var source = SpinnerPlay.Spinner.audioSource!;
+        var whirr = source.clip!;
+        Assert.True(source.isPlaying);
+        Assert.Equal(0f, source.volume);
+        AudioClip made;
+        using (EngineAsset.BeginShared()) made = SpinnerSounds.Make();
+        // the shape is read before the samples are asked for: it is the one given ahead
+        Assert.Equal((made.samples, made.channels, made.frequency, made.isLoopable, made.name),
+            (whirr.samples, whirr.channels, whirr.frequency, whirr.isLoopable, whirr.name));
+        var want = new float[made.samples];
+        var heard = new float[whirr.samples];
+        made.GetData(want, 0);
+        whirr.GetData(heard, 0);
+        Assert.Equal(want, heard);
+    }
+}
