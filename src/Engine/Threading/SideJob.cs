@@ -21,9 +21,19 @@ public sealed class SideJob<T>
     public static SideJob<T> Start(Func<T> work)
     {
         var job = new SideJob<T>(work);
-        // the execution context flows into the worker (a painting's give-way flag rides on it)
-        ThreadPool.QueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
+        job.Begin();
         return job;
+    }
+
+    /// <summary>The job of <paramref name="work"/>, not handed to a worker until <see cref="Begin"/> (a join still does it).</summary>
+    public static SideJob<T> Held(Func<T> work) => new(work);
+
+    /// <summary>Hands the work to a worker (nothing when it has been taken already).</summary>
+    public void Begin()
+    {
+        if (Volatile.Read(ref _taken) != 0) return;
+        // the execution context flows into the worker (a painting's give-way flag rides on it)
+        ThreadPool.QueueUserWorkItem(static j => j.Run(), this, preferLocal: false);
     }
 
     /// <summary>Whether the work has ended (done or failed).</summary>

@@ -21,6 +21,8 @@ public static partial class Synth
     {
         SceneTeardown.RegisterCache(scene => Forget(clip => StaticSweep.IsGone(clip, scene)));
         FrameHooks.Reset.Add(() => Forget(clip => clip.owner is not null));
+        FrameHooks.Reset.Add(ForgetHeld);
+        FrameHooks.EndOfFrame.Add(BeginHeld);
     }
 
     static void Forget(Func<AudioClip, bool> gone)
@@ -151,8 +153,9 @@ public static partial class Synth
 
     /// <summary>
     /// Like <see cref="Kept"/> for a sound first heard a while after the scene asks for it: when its samples are not
-    /// kept yet they are made on a worker, and the clip returned at once takes them at the first look at it (playing
-    /// it, its length or name), the asking thread making them itself if no worker has started yet. Kept samples are
+    /// kept yet they are made on a worker once the frame that asked is over, and the clip returned at once takes them
+    /// at the first look at it (playing it, its length or name), the asking thread making them itself if no worker
+    /// has started yet. Kept samples are
     /// copied at once, as <see cref="Kept"/> does; the samples are the same either way.
     /// </summary>
     public static AudioClip KeptLater(string key, Func<AudioClip> build) => Later(key, build, null, 0, 0, false);
@@ -177,8 +180,11 @@ public static partial class Synth
             {
                 // the clip belongs to the asking scene; its samples are kept by the rule Kept's clip follows
                 var owner = SceneManager.SceneForNewAssets;
-                var state = new LaterState(key, build, owner is not null && owner.name != SceneManager.homeName);
-                var job = SideJob<AudioClip?>.Start(state.Make);
+                var state = new LaterState(key, build, owner is not null && owner.name != SceneManager.homeName, s_run);
+                var job = SideJob<AudioClip?>.Held(state.Make);
+                // handed to a worker once the frame is over: beside a scene's build it would take processors the
+                // build itself needs on a busy machine, and the sound is not heard before the scene is up
+                s_held.Add(job);
                 var given = clip = name is null ? AudioClip.Coming(key, job) : AudioClip.Coming(name, job, frames, channels, SampleRate, loopable);
                 s_cache[key] = state.entry = new Lazy<AudioClip>(() => given, LazyThreadSafetyMode.ExecutionAndPublication);
                 _ = state.entry.Value;
@@ -187,8 +193,29 @@ public static partial class Synth
         return clip ?? Kept(key, build);
     }
 
+    // the makings of clips given later, handed to workers at the end of the frame that asked (under the cache's lock)
+    static readonly List<SideJob<AudioClip?>> s_held = new();
+
+    // which run of the engine asked: a making still under way when the engine is reset (tests) keeps nothing for the next
+    static int s_run;
+
+    static void ForgetHeld()
+    {
+        lock (s_cacheLock) { s_held.Clear(); s_run++; }
+    }
+
+    static void BeginHeld()
+    {
+        lock (s_cacheLock)
+        {
+            if (s_held.Count == 0) return;
+            foreach (var job in s_held) job.Begin();
+            s_held.Clear();
+        }
+    }
+
     // how a worker makes a sound for a clip given ahead of its samples
-    sealed class LaterState(string key, Func<AudioClip> build, bool keep)
+    sealed class LaterState(string key, Func<AudioClip> build, bool keep, int run)
     {
         // the cache's entry for the clip (set under the cache's lock before the worker can take it)
         public Lazy<AudioClip>? entry;
@@ -204,7 +231,7 @@ public static partial class Synth
             {
                 AudioClip made;
                 using (EngineAsset.BeginShared()) made = build();
-                if (keep) SynthSamples.Keep(key, made, ahead: true);
+                if (keep) lock (s_cacheLock) { if (run == s_run) SynthSamples.Keep(key, made, ahead: true); }
                 return made;
             }
             catch (Exception e)

@@ -26,7 +26,11 @@ public sealed partial class MarbleLevelManager
             }
         }
         marbleSaveData = MarbleSaveData.Fresh(rows);
-        SaveData();
+        // a new player's document is kept at once but reaches the disk with the next save (leaving the game saves):
+        // the write waited for the disk inside the game's first frame, and a document lost before it is the same
+        // fresh one made again
+        SaveBallData();
+        PlayerPrefs.SetString(key, MarbleSaveJson.Write(marbleSaveData));
     }
 
     /// <summary>Brings a read document in line with the levels: records added for new levels, indexes kept in range.</summary>

@@ -10,17 +10,24 @@ namespace Vantor.Games.MarbleRun;
 /// </summary>
 public static partial class MarbleSaveJson
 {
-    // the reader and writer are made when the app is compiled: shaping them by reflection cost the game's opening
-    // some 30 ms the first time each way
+    // the reader is made when the app is compiled: shaping it by reflection cost the game's opening some 30 ms
     [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false, Converters = new[] { typeof(DoubleForm), typeof(FloatForm) })]
     [JsonSerializable(typeof(MarbleSaveData))]
     sealed partial class Forms : JsonSerializerContext;
 
-    public static string Write(MarbleSaveData data) => JsonSerializer.Serialize(data, Forms.Default.MarbleSaveData);
+    /// <summary>
+    /// The document's text, written by hand as the serializer writes it (members in declaration order, no spaces): the
+    /// serializer's first use in a run made a new player's opening wait, in its first frame, for its code to be
+    /// compiled, since the game writes a fresh save as it starts.
+    /// </summary>
+    public static string Write(MarbleSaveData data) => MarbleSaveText.Write(data);
+
+    /// <summary>The serializer's own text of the document (what <see cref="Write"/> must match).</summary>
+    internal static string SerializerText(MarbleSaveData data) => JsonSerializer.Serialize(data, Forms.Default.MarbleSaveData);
 
     /// <summary>
-    /// Writes and reads back a new player's document, once: the first use of each way costs its code being made
-    /// ready, which a worker can take on while the scene is being built instead of the game's first frame.
+    /// Reads back a new player's document, once: the reader's first use costs its code being made ready, which a
+    /// worker can take on while the scene is being built instead of a returning player's first frame.
     /// </summary>
     public static Task WarmUp() => s_warm ??= Task.Run(() => { Read(Write(MarbleSaveData.Fresh(1))); });
 

@@ -52,6 +52,16 @@ public sealed class MarbleRevisitTests
         Assert.True(RailsOf(0, 1).vertexCount > RailsOf(0, 0).vertexCount);
     }
 
+    // a look at each clip's samples waits for those still being made
+    static void WaitForEverySound(MarbleRig rig)
+    {
+        var pool = EngineObject.FindObjectOfType<MarbleObjectController>()!;
+        var clips = rig.Game.switchSound.Concat(new[] { rig.Game.addBallSound, rig.Game.addSpinSound, rig.Game.mergeBallSound,
+            pool.ballTemplateLevel1!.GetComponent<MarbleBallController>()!.mergeBallSound,
+            EngineObject.FindObjectOfType<MarbleOnClickListener>(true)!.tapSound });
+        foreach (var clip in clips) Assert.True(clip!.samples > 0);
+    }
+
     [Fact]
     public void A_second_visit_plays_the_first_visit_sounds_from_clips_of_its_own()
     {
@@ -61,12 +71,15 @@ public sealed class MarbleRevisitTests
         AudioClip[] Sounds() => rig.Game.switchSound.Append(rig.Game.addBallSound!).Append(rig.Game.mergeBallSound!).ToArray();
         var first = Sounds();
         var firstData = first.Select(c => (float[])c.data.Clone()).ToArray();
+        // the visit's other sounds are made on workers too: the store is read once every one of them is in
+        WaitForEverySound(rig);
         long kept = SynthSamples.bytes;
         Assert.True(kept > 0);
 
         rig.Reopen();
         var second = Sounds();
         var scene = SceneManager.GetSceneByName(MarbleRunScene.SceneName);
+        WaitForEverySound(rig);
         Assert.Equal(kept, SynthSamples.bytes);
         for (int i = 0; i < second.Length; i++)
         {

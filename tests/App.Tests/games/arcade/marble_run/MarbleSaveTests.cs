@@ -18,6 +18,49 @@ public sealed class MarbleSaveTests
         Assert.Equal(json, MarbleSaveJson.Write(MarbleSaveJson.Read(json)));
     }
 
+    static IEnumerable<MarbleSaveData> Documents()
+    {
+        yield return MarbleSaveData.Fresh(1);
+        yield return MarbleSaveData.Fresh(5);
+        yield return new MarbleSaveData { marbleLevelSaveDatas = null! };
+        yield return new MarbleSaveData { marbleLevelSaveDatas = { null!, new MarbleLevelSaveData { marbleBallSaves = null!, ballInQueueSaves = null! } } };
+        yield return new MarbleSaveData { marbleLevelSaveDatas = { new MarbleLevelSaveData { marbleBallSaves = { null! } } } };
+        double[] doubles = { 0, -0d, 1, -1, 0.1, 1e21, 1e-7, 123456789.125, double.MaxValue, double.Epsilon, double.NaN, double.PositiveInfinity, -3.5e300 };
+        float[] floats = { 0, -0f, 0.1f, 1e-5f, 12.5f, 3.4e38f, float.Epsilon, float.NaN, float.NegativeInfinity, -7.25f, 1e10f };
+        var rng = new System.Random(5);
+        for (int n = 0; n < 40; n++)
+        {
+            var d = MarbleSaveData.Fresh(rng.Next(0, 4));
+            d.gold = doubles[rng.Next(doubles.Length)];
+            d.currentLevel = rng.Next(-3, 9);
+            d.addBallIndex = doubles[rng.Next(doubles.Length)];
+            d.pinIndex = rng.NextDouble() * 1e6;
+            d.mergeIndex = doubles[rng.Next(doubles.Length)];
+            d.addRouteIndex = rng.Next(1, 50);
+            foreach (var level in d.marbleLevelSaveDatas)
+            {
+                level.pinCount = rng.Next(0, 30);
+                level.currentMap = rng.Next(-1, 6);
+                level.isUnlock = rng.Next(2) == 0;
+                level.collectGoldSpeed = floats[rng.Next(floats.Length)];
+                for (int b = rng.Next(0, 6); b > 0; b--)
+                    level.marbleBallSaves.Add(new MarbleBallSaveData
+                    {
+                        ballType = (MarbleBallType)rng.Next(0, 5), position = rng.Next(3) == 0 ? floats[rng.Next(floats.Length)] : (float)rng.NextDouble() * 40f,
+                        atLine = rng.Next(0, 4),
+                    });
+                for (int q = rng.Next(0, 4); q > 0; q--) level.ballInQueueSaves.Add((MarbleBallType)rng.Next(0, 4));
+            }
+            yield return d;
+        }
+    }
+
+    [Fact]
+    public void The_save_is_written_as_the_serializer_writes_it()
+    {
+        foreach (var data in Documents()) Assert.Equal(MarbleSaveJson.SerializerText(data), MarbleSaveJson.Write(data));
+    }
+
     [Theory]
     [InlineData(0d, "0.0")]
     [InlineData(0.1d, "0.1")]
