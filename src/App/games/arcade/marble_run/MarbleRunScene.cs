@@ -65,10 +65,7 @@ public static class MarbleRunScene
         int maps = MarbleTracks.MostMaps;
         for (int map = 0; map < maps; map++) manager.cameraPositions.Add(CameraPose(map, managerGo.transform));
 
-        hudArt.Join();
-        var hud = MarbleHud.Build(stage);
-        pool.floatingTextTemplate = hud.floatingText;
-        pool.floatingTextParent = hud.floatingLayer;
+        // the marbles need none of the screen's pictures: made first, they leave the workers longer to paint those
         for (int tier = 0; tier < 4; tier++)
         {
             var template = MarbleBallTemplate.Build((MarbleBallType)tier, pool.transform);
@@ -80,6 +77,10 @@ public static class MarbleRunScene
                 default: pool.ballTemplateLevel4 = template; break;
             }
         }
+        hudArt.Join();
+        var hud = MarbleHud.Build(stage);
+        pool.floatingTextTemplate = hud.floatingText;
+        pool.floatingTextParent = hud.floatingLayer;
         tracks.Finish();
     }
 
