@@ -73,7 +73,9 @@ public static class PictureCheck
     /// </summary>
     public static void PutTutorialPictureFirst<T>(List<T> table, Func<T, bool> serves, Func<T, string> name)
     {
-        int at = table.FindIndex(e => serves(e));
+        // a plain loop: the list's own search over a table of tuples is compiled at its first call, in a cold opening
+        int at = -1;
+        for (int i = 0; i < table.Count && at < 0; i++) if (serves(table[i])) at = i;
         if (at == 0 || table.Count == 0) return;
         if (at < 0)
         {
