@@ -100,7 +100,7 @@ public sealed class SynthKeptLaterTests : EngineTest
         string key = $"test-later-{Guid.NewGuid():N}";
         int builds = 0;
         var now = Heard(Hum(ref builds), null);
-        using var gate = new ManualResetEventSlim(false);
+        var gate = new ManualResetEventSlim(false);
         var later = Synth.KeptLater(key, () => Hum(ref builds, gate), "hum", Frames, 1, loopable: true);
         Assert.Equal((Frames, 1, true, "hum"), (later.samples, later.channels, later.isLoopable, later.name));
         var heard = Heard(later, gate);
