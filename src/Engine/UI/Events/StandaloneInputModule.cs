@@ -29,13 +29,15 @@ public sealed class StandaloneInputModule : Component
         {
             var t = touches[i];
             if (t.fingerId == 0) finger0 = true;
+            // a finger first heard mid-slide has no last point of its own to sweep from
+            bool known = _pointers.ContainsKey(t.fingerId);
             var p = Get(t.fingerId);
             p.Reset();
             var from = p.position;
             p.delta = t.phase == TouchPhase.Began ? Vector2.Zero : t.position - p.position;
             p.position = t.position;
             p.scrollDelta = Vector2.Zero;
-            if (t.phase == TouchPhase.Moved) Cross(es, p, from);
+            if (t.phase == TouchPhase.Moved && known) Cross(es, p, from);
             Raycast(es, p);
             EnterExit(p, p.pointerCurrentRaycast.gameObject);
             if (t.phase == TouchPhase.Began) Press(p);
