@@ -46,6 +46,23 @@ public sealed class HeadlessApp : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps frames, giving background work real time between them, until the condition holds; false when it did not
+    /// within <paramref name="timeoutMs"/>. For work on other threads, whose pace depends on the machine: the frame count
+    /// it takes is not fixed, and a loaded machine may take many times longer than a quiet one, so the default is generous.
+    /// </summary>
+    public bool WaitFor(Func<bool> condition, int timeoutMs = 30_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs) return condition();
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
     /// <summary>Quits the way the app does (the app hears it, preferences are written).</summary>
     public void Quit() => Host.Shutdown();
 
