@@ -34,8 +34,14 @@ public sealed class HeadlessApp : IDisposable
         for (int i = 0; i < frames; i++) Host.Step();
     }
 
-    /// <summary>Steps frames (giving background work a moment between them) until the condition holds.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    /// <summary>Steps frames until the condition holds, by the clock and generously (see <see cref="WaitFor"/>).</summary>
+    public bool StepUntil(Func<bool> condition) => WaitFor(condition);
+
+    /// <summary>
+    /// Steps at most <paramref name="maxFrames"/> frames (giving background work a moment between them) until the
+    /// condition holds: for what the game does in its own time; work on other threads is waited for with <see cref="WaitFor"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
         {

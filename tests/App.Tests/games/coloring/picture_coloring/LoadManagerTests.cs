@@ -27,7 +27,7 @@ public sealed class LoadManagerTests
         int fired = 0;
         loader.OnLevelsLoaded.AddListener(() => fired++);
         loader.Begin(new ImagesData { SubImages = images.ToList() });
-        Assert.True(app.StepUntil(() => loader.LevelsLoaded, 600), "the set never finished loading");
+        Assert.True(app.WaitFor(() => loader.LevelsLoaded), "the set never finished loading");
         app.Step(10);
         return (loader, () => fired);
     }
