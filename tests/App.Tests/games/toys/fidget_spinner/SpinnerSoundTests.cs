@@ -13,11 +13,15 @@ public sealed class SpinnerSoundTests
     public void A_cold_visit_s_whirr_is_the_whirr_made_at_once_and_plays_silent_from_the_opening()
     {
         var errors = new List<string>();
-        void Log(string message, string stack, LogType type) { if (type is LogType.Error or LogType.Exception) errors.Add(message); }
+        // what the sound system says of a sound it could not make, or made in another shape than announced
+        void Log(string message, string stack, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception && message.Contains(SpinnerSounds.Whirr)) lock (errors) errors.Add(message);
+        }
         Debug.logMessageReceived += Log;
         try { Check(); }
         finally { Debug.logMessageReceived -= Log; }
-        Assert.Empty(errors);
+        lock (errors) Assert.Empty(errors);
     }
 
     static void Check()
