@@ -126,7 +126,15 @@ public static class BowlingScene
         return list.ToArray();
     }
 
-    static ContentData[] Looks() => BowlingArt.Looks.Select(look =>
+    // a loop, not a query: a query over the looks (a value type) is compiled at the first visit
+    static ContentData[] Looks()
+    {
+        var looks = new ContentData[BowlingArt.Looks.Length];
+        for (int i = 0; i < looks.Length; i++) looks[i] = Look(BowlingArt.Looks[i]);
+        return looks;
+    }
+
+    static ContentData Look(BowlingArt.BallLook look)
     {
         var tex = BowlingArt.BallTexture(look);
         var template = Prefab.Create("bowling_ball_" + look.Name, go =>
@@ -142,7 +150,7 @@ public static class BowlingScene
             skin.mainRenderer = r;
         });
         return new ContentData(Game, look.Name, look.Ads, ContentType.NormalAds, template, BowlingArt.BallIcon(look));
-    }).ToArray();
+    }
 
     /// <summary>A night-blue alley wall far behind the pins, warming to violet near the floor.</summary>
     static void Backdrop()
