@@ -21,10 +21,12 @@ public static class LieDetectorScene
         int looks = LieDetectorLook.All.Length;
         // what the menu shows of the first look is painted beside the build, this thread taking a share of what no
         // worker has started (the scanner screen's pictures come behind the opening, the other looks when first
-        // chosen: the screen asks), and the sounds are made beside the whole build; both are joined only where a
-        // picture or a clip is handed over, so the screens, labels and buttons go up meanwhile
+        // chosen: the screen asks), and joined only where a picture is handed over, so the screens, labels and
+        // buttons go up meanwhile; the buttons' click is made beside the build, the game screen's slow sounds
+        // behind the opening, handed over as that screen first shows
         var pictures = SideWork.Start(LieDetectorArt.OpeningParts(looks));
-        var sounds = SideWork.Start(LieDetectorSounds.Parts());
+        var behind = SideWork.Start(LieDetectorSounds.GameScreenParts());
+        var click = SideWork.Start(() => LieDetectorSounds.Button());
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -65,11 +67,16 @@ public static class LieDetectorScene
         // the picker row is the menu screen's last piece, as if built with it
         screen.menu = VariantMenuBar.Add(menuScreen, thumbs);
 
-        sounds.Join();
-        LieDetectorBoard.GiveSounds(board);
-        scanner.audioScan = LieDetectorSounds.Scan();
-        scanner.audioCancel = LieDetectorSounds.Cancel();
+        click.Join();
         screen.audioButton = LieDetectorSounds.Button();
+        screen.madeBehind = behind;
+        screen.giveGameSounds = () =>
+        {
+            behind.Join();
+            LieDetectorBoard.GiveSounds(board);
+            scanner.audioScan = LieDetectorSounds.Scan();
+            scanner.audioCancel = LieDetectorSounds.Cancel();
+        };
     }
 
     static Image Backdrop(Transform parent, Sprite? sprite)
