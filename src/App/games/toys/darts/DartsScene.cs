@@ -21,10 +21,7 @@ public static class DartsScene
     public static void Build()
     {
         // the room's pictures the run has not kept and the thud are made beside the build, this thread building
-        // the room and the dart (its first visit of a run) meanwhile, then taking a share of what is left; the
-        // applause, the longest sound and heard only after a bull, is made behind the opening and handed to the
-        // spawner when the first bull asks for it (made there if it is not ready by then)
-        var applause = SideWork.Start(() => Synth.KeepAhead(() => DartsSounds.Applause()));
+        // the room and the dart (its first visit of a run) meanwhile, then taking a share of what is left
         var parts = new List<Action>(DartboardArt.PaintParts()) { () => DartsSounds.Thud() };
         var ahead = SideWork.Start(parts.ToArray());
         var stage = DartsRoom.Open();
@@ -49,6 +46,9 @@ public static class DartsScene
         spawner.dartPrefab = dart;
         spawner.menu = menu;
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
+        // the applause, the longest sound and heard only after a bull, is made behind the opening (started once the
+        // pictures are done, so that it does not slow them) and handed over when the first bull asks for it
+        var applause = SideWork.Start(() => Synth.KeepAhead(() => DartsSounds.Applause()));
         spawner.applauseSource = Source(spawnGo, null);
         spawner.applauseClip = () => { applause.Join(); return DartsSounds.Applause(); };
         spawner.madeBehind = applause;

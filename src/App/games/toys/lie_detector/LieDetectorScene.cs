@@ -23,9 +23,9 @@ public static class LieDetectorScene
         // worker has started (the scanner screen's pictures come behind the opening, the other looks when first
         // chosen: the screen asks), and joined only where a picture is handed over, so the screens, labels and
         // buttons go up meanwhile; the buttons' click is made beside the build, the game screen's slow sounds
-        // behind the opening, handed over as that screen first shows
+        // behind the opening (started once the pictures are done, so that they do not slow them), handed over as
+        // that screen first shows
         var pictures = SideWork.Start(LieDetectorArt.OpeningParts(looks));
-        var behind = SideWork.Start(LieDetectorSounds.GameScreenParts());
         var click = SideWork.Start(() => LieDetectorSounds.Button());
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
@@ -59,6 +59,7 @@ public static class LieDetectorScene
         tutorial.gameObject.SetActive(false);
 
         pictures.Join();
+        var behind = SideWork.Start(LieDetectorSounds.GameScreenParts());
         screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
         screen.imgHome.sprite = screen.sprBackgroundHome[0];
         emblem.sprite = LieDetectorArt.Scanner(true);
