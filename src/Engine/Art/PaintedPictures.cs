@@ -193,27 +193,58 @@ public static class PaintedPictures
 
     /// <summary>
     /// The kept picture under <paramref name="key"/>, painted by <paramref name="paint"/> when it is not kept yet.
-    /// Pure (no engine objects are made), so it may run on any thread; two threads asking at once may both paint.
+    /// Pure (no engine objects are made), so it may run on any thread; a thread asking for a picture another is
+    /// painting waits for that painting instead of making a second one.
     /// </summary>
-    public static Picture Paint(string key, Func<ArtCanvas> paint)
+    public static Picture Paint(string key, Func<ArtCanvas> paint) => Once(key, () =>
     {
-        if (TryGet(key, out var kept)) return kept;
-        GiveWayIfAsked(key);
         var cv = paint();
         return Keep(key, new Picture(cv.width, cv.height, cv.ToPixels32(), FilterMode.Bilinear, TextureWrapMode.Clamp));
-    }
+    });
 
     /// <summary>
     /// The kept picture under <paramref name="key"/>, its pixels (width x height, rows bottom to top) made by
     /// <paramref name="paint"/> when it is not kept yet; pure like <see cref="Paint(string, Func{ArtCanvas})"/>.
     /// </summary>
-    public static Picture Paint(string key, int width, int height, Func<Color32[]> paint)
+    public static Picture Paint(string key, int width, int height, Func<Color32[]> paint) => Once(key, () =>
     {
-        if (TryGet(key, out var kept)) return kept;
-        GiveWayIfAsked(key);
         var px = paint();
         if (px.Length != width * height) throw new ArgumentException($"'{key}': {px.Length} pixels for {width}x{height}");
         return Keep(key, new Picture(width, height, px, FilterMode.Bilinear, TextureWrapMode.Clamp));
+    });
+
+    // the pictures being painted now, and by which thread: a game opening while the hub's warm-up paints its board
+    // waited the same again for its own painting of it, beside the first, on the same processors
+    static readonly Dictionary<string, (int thread, ManualResetEventSlim done)> s_painting = new();
+
+    static Picture Once(string key, Func<Picture> paintAndKeep)
+    {
+        int me = Environment.CurrentManagedThreadId;
+        while (true)
+        {
+            ManualResetEventSlim? theirs = null, mine = null;
+            lock (s_lock)
+            {
+                if (s_pictures.TryGetValue(key, out var kept)) { kept.lastUse = ++s_clock; return kept; }
+                if (!s_painting.TryGetValue(key, out var under)) s_painting[key] = (me, mine = new ManualResetEventSlim(false));
+                else if (under.thread != me) theirs = under.done;
+            }
+            // kept once theirs is done; a painting that gave way or failed kept nothing, and this one paints it
+            if (theirs is not null) { theirs.Wait(); continue; }
+            try
+            {
+                GiveWayIfAsked(key);
+                return paintAndKeep();
+            }
+            finally
+            {
+                if (mine is not null)
+                {
+                    lock (s_lock) s_painting.Remove(key);
+                    mine.Set();
+                }
+            }
+        }
     }
 
     /// <summary>A texture of the picture under <paramref name="key"/>, painted on a canvas the first time of the run.</summary>

@@ -137,4 +137,44 @@ public sealed class PaintedPicturesTests : EngineTest
         Assert.All(keys, k => Assert.True(PaintedPictures.Contains(k)));
         Assert.All(keys, k => Assert.Equal(new Color32(255, 255, 255, 255), PaintedPictures.Texture(k, "w", () => throw new InvalidOperationException()).RawPixels[0]));
     }
+
+    [Fact]
+    public void A_picture_asked_for_while_another_thread_paints_it_is_painted_once_and_both_get_it()
+    {
+        string key = Key();
+        int paints = 0;
+        using var started = new ManualResetEventSlim(false);
+        using var finish = new ManualResetEventSlim(false);
+        PaintedPictures.Picture? first = null, second = null;
+        var painter = new Thread(() => first = PaintedPictures.Paint(key, () =>
+        {
+            started.Set();
+            finish.Wait();
+            return Disc(ref paints);
+        }));
+        painter.Start();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
+        var asker = new Thread(() => second = PaintedPictures.Paint(key, () => Disc(ref paints)));
+        asker.Start();
+        // long enough for the second ask to reach the painting under way, were it to paint for itself
+        Thread.Sleep(200);
+        finish.Set();
+        Assert.True(painter.Join(TimeSpan.FromSeconds(30)));
+        Assert.True(asker.Join(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(1, paints);
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+    }
+
+    [Fact]
+    public void A_painting_that_fails_leaves_the_picture_to_the_next_ask()
+    {
+        string key = Key();
+        int paints = 0;
+        Assert.Throws<InvalidOperationException>(() => PaintedPictures.Paint(key, () => throw new InvalidOperationException("no")));
+        var kept = PaintedPictures.Paint(key, () => Disc(ref paints));
+        Assert.Equal(1, paints);
+        Assert.Same(kept, PaintedPictures.Paint(key, () => Disc(ref paints)));
+    }
 }

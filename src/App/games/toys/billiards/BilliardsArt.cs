@@ -49,18 +49,19 @@ public static class BilliardsArt
     /// Paints side by side on workers the table's pictures not kept from an earlier visit (balls, cloth, wood, floor,
     /// the look buttons), so the first opening waits for the slowest of them instead of their sum.
     /// </summary>
-    public static void PaintAhead(IEnumerable<TableLook> looks)
+    public static void PaintAhead(TableLook[] looks)
     {
         var parts = PaintParts(looks);
         if (parts.Length > 0) Parallel.Invoke(parts);
     }
 
     /// <summary>The painting of each of the table's pictures not kept yet, one part a picture, for a build (pure).</summary>
-    public static Action[] PaintParts(IEnumerable<TableLook> looks)
+    public static Action[] PaintParts(TableLook[] looks)
     {
+        // arrays walked in loops: a query or a list's range over these value types is compiled at the first visit
         var jobs = new List<PictureJobs.Job> { new(FeltKey, PaintFelt), new(WoodKey, PaintWood) };
         foreach (var look in looks) jobs.Add(new(LookKey(look), () => PaintLookThumb(look)));
-        jobs.AddRange(BilliardsStage.FloorPictures());
+        foreach (var floor in BilliardsStage.FloorPictures()) jobs.Add(floor);
         var parts = new List<Action>(PictureJobs.Parts(jobs));
         for (int n = 0; n < 16; n++)
         {

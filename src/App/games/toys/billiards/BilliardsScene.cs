@@ -34,7 +34,9 @@ public static class BilliardsScene
         var renderer = model.AddComponent<MeshRenderer>();
         var poolTable = model.AddComponent<PoolTable>();
         poolTable.tableRenderer = renderer;
-        poolTable.tableMaterial = looks.Select(BilliardsStage.Materials).ToArray();
+        // a loop, not a query: a query over the looks (a value type) is compiled at the first visit
+        poolTable.tableMaterial = new PoolTableMaterials[looks.Length];
+        for (int i = 0; i < looks.Length; i++) poolTable.tableMaterial[i] = BilliardsStage.Materials(looks[i]);
         poolTable.ChangeMaterials(0);
 
         var cloth = new PhysicMaterial("Cloth") { bounciness = 0.1f, dynamicFriction = 0.2f, staticFriction = 0.2f };

@@ -197,13 +197,15 @@ public static class BilliardsStage
     }
 
     /// <summary>The looks row at the bottom of the screen and the picker behind it.</summary>
-    public static PoolTableApperanceManager Picker(Transform canvas, PoolTable table, IReadOnlyList<TableLook> looks)
+    public static PoolTableApperanceManager Picker(Transform canvas, PoolTable table, TableLook[] looks)
     {
         var holder = new GameObject("Table Looks");
         var manager = holder.AddComponent<PoolTableApperanceManager>();
-        var row = PickerBar.Build(canvas, looks.Select(BilliardsArt.LookThumb).ToList(), manager.Pick, 200f);
-        var buttons = new PoolTableApperanceButton[looks.Count];
-        for (int i = 0; i < looks.Count; i++)
+        var thumbs = new List<Sprite>(looks.Length);
+        for (int i = 0; i < looks.Length; i++) thumbs.Add(BilliardsArt.LookThumb(looks[i]));
+        var row = PickerBar.Build(canvas, thumbs, manager.Pick, 200f);
+        var buttons = new PoolTableApperanceButton[looks.Length];
+        for (int i = 0; i < looks.Length; i++)
         {
             var b = row.buttons[i].gameObject.AddComponent<PoolTableApperanceButton>();
             b.index = i;

@@ -25,7 +25,10 @@ public static class BilliardsTable
     public const int SlotCloth = 0, SlotCushion = 1, SlotWood = 2, SlotTrim = 3, SlotHole = 4;
 
     /// <summary>Centres of the six pockets, a little outside the cloth's corners and sides.</summary>
-    public static IReadOnlyList<Vector3> Pockets { get; } = new[]
+    public static IReadOnlyList<Vector3> Pockets => s_pockets;
+
+    // walked as an array: a loop over the read-only list of a value type compiles its enumerator at a first visit
+    static readonly Vector3[] s_pockets =
     {
         new Vector3(-HalfWidth - 0.025f, RailTop, HeadZ - 0.025f), new Vector3(HalfWidth + 0.025f, RailTop, HeadZ - 0.025f),
         new Vector3(-HalfWidth - 0.045f, RailTop, MidZ), new Vector3(HalfWidth + 0.045f, RailTop, MidZ),
@@ -82,7 +85,7 @@ public static class BilliardsTable
         var disc = PrimitiveMeshes.Cylinder(1f, 1f, 28);
         var ring = PrimitiveMeshes.Torus(1f, 0.16f, 28, 8);
         // a pocket is about two balls across, as on a real table
-        foreach (var p in Pockets)
+        foreach (var p in s_pockets)
         {
             m.Add(disc, Matrix4x4.CreateScale(PocketRadius, 0.006f, PocketRadius) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.004f, p.Z), SlotHole);
             m.Add(ring, Matrix4x4.CreateScale(PocketRadius + 0.009f, 0.05f, PocketRadius + 0.009f) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.006f, p.Z), SlotTrim);
@@ -136,7 +139,7 @@ public static class BilliardsTable
         foreach (float z in new[] { HeadZ - Drop - 0.1f, FootZ + Drop + 0.1f })
             Wall(bank, new Vector3(0f, 0f, z), new Vector3(HalfWidth * 2f + 2f * Drop + 0.4f, 1.4f, 0.2f), rubber);
 
-        foreach (var p in Pockets)
+        foreach (var p in s_pockets)
         {
             var trigger = table.AddComponent<BoxCollider>();
             trigger.isTrigger = true;

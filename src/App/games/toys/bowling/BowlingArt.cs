@@ -18,8 +18,13 @@ public static class BowlingArt
         new("Sunset", Color.Hex("#FF8A3D"), Color.Hex("#FFE06B"), 1, 3),
     };
 
-    /// <summary>The picture round a ball: swirls, stripes or stars, with three finger holes on top.</summary>
-    public static Texture2D BallTexture(BallLook look) => Ball(look).Keep().ToTexture("Ball " + look.Name);
+    /// <summary>
+    /// The picture round a ball: swirls, stripes or stars, with three finger holes on top. The ball on the lane wears
+    /// the first look as the game opens; the others are seen only once chosen, so a cold visit paints them behind it.
+    /// </summary>
+    public static Texture2D BallTexture(BallLook look) => look == Looks[0]
+        ? Ball(look).Keep().ToTexture("Ball " + look.Name)
+        : Ball(look).KeepLater("Ball " + look.Name);
 
     static string BallKey(BallLook look) => "Bowling Ball " + look.Name;
     static string BallIconKey(BallLook look) => "Bowling Ball Icon " + look.Name;
@@ -31,16 +36,19 @@ public static class BowlingArt
     /// </summary>
     public static void PaintAhead() => PictureJobs.PaintMissing(Jobs());
 
-    /// <summary>The painting of each picture the run has not kept yet, one part a picture (pure), for a build.</summary>
-    public static Action[] PaintParts() => PictureJobs.Parts(Jobs());
+    /// <summary>
+    /// The painting of each picture the opening shows that the run has not kept yet, one part a picture (pure), for a
+    /// build: the lane first, the largest.
+    /// </summary>
+    public static Action[] PaintParts() => PictureJobs.Parts(Jobs(openingOnly: true));
 
-    static List<PictureJobs.Job> Jobs()
+    static List<PictureJobs.Job> Jobs(bool openingOnly = false)
     {
         var jobs = new List<PictureJobs.Job>(2 + 2 * Looks.Length) { LanePicture, PinPicture };
-        foreach (var look in Looks)
+        for (int i = 0; i < Looks.Length; i++)
         {
-            jobs.Add(Ball(look));
-            jobs.Add(BallIconPicture(look));
+            if (i == 0 || !openingOnly) jobs.Add(Ball(Looks[i]));
+            jobs.Add(BallIconPicture(Looks[i]));
         }
         return jobs;
     }

@@ -54,13 +54,10 @@ public static class BowlingScene
         ball.targetPoint = new GameObject("Target Point");
         ball.targetPointL = Marker("Gutter End Left", new Vector3(-BowlingLane.HalfWidth - BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
         ball.targetPointR = Marker("Gutter End Right", new Vector3(BowlingLane.HalfWidth + BowlingLane.GutterWidth * 0.5f, BowlingLane.BallRadius, BowlingLane.PitEnd));
-        art.Join();
-        maple.mainTexture = BowlingArt.Lane();
-        sounds.Join();
-        ball.bowlingRolling = BowlingSounds.Roll();
-        ball.bowlingOut = BowlingSounds.Gutter();
-        ball.allPinDown = BowlingSounds.Strike();
-        ball.pins = Pins();
+        // the pins, the drag and the looks' row go up while the workers still paint: what needs a picture or a
+        // sound gets it once they are done
+        var pinMaterial = Material.Lit(Color.white, 0.85f);
+        ball.pins = Pins(pinMaterial);
 
         var listener = new GameObject("Lane Drag").AddComponent<BowlingDragListener>();
         listener.mainCamera = cam;
@@ -68,13 +65,23 @@ public static class BowlingScene
 
         var row = UIKit.Node("Ball Looks", stage.WithScreen().CanvasRoot, typeof(ContentButtonGenerator)).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1000, 220));
         var gen = row.GetComponent<ContentButtonGenerator>()!;
-        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
-        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         var manager = new GameObject("Bowling Game").AddComponent<BowlingGameManager>();
         manager.buttonGenerator = gen;
         manager.ballParent = model.transform;
         manager.probeHDRAnchor = cam.transform;
+
+        art.Join();
+        maple.mainTexture = BowlingArt.Lane();
+        pinMaterial.mainTexture = BowlingArt.PinTexture();
+        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
+        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         manager.contents = Looks();
+        sounds.Join();
+        ball.bowlingRolling = BowlingSounds.Roll();
+        ball.bowlingOut = BowlingSounds.Gutter();
+        ball.allPinDown = BowlingSounds.Strike();
+        var pinDown = BowlingSounds.PinDown();
+        foreach (var pin in ball.pins) pin.pinDown = pinDown;
     }
 
     static GameObject Marker(string name, Vector3 at)
@@ -84,14 +91,11 @@ public static class BowlingScene
         return go;
     }
 
-    static BowlingPin[] Pins()
+    static BowlingPin[] Pins(Material mat)
     {
         var mesh = BowlingArt.PinMesh(BowlingLane.PinHeight);
-        var mat = Material.Lit(Color.white, 0.85f);
-        mat.mainTexture = BowlingArt.PinTexture();
         var own = new PhysicMaterial("Pin") { bounciness = 0.25f, dynamicFriction = 0.35f, staticFriction = 0.4f };
         var bounce = new PhysicMaterial("Fallen Pin") { bounciness = 0.6f, dynamicFriction = 0.2f, staticFriction = 0.2f };
-        var clips = BowlingSounds.PinDown();
         var list = new List<BowlingPin>();
         int n = 0;
         foreach (var spot in BowlingLane.PinSpots())
@@ -116,14 +120,21 @@ public static class BowlingScene
             pin.layerMask = 1 << BowlingLane.GroundLayer;
             pin.fallRadius = 0.12f;
             pin.rigidbody = rb;
-            pin.pinDown = clips;
             pin.bounceMat = bounce;
             list.Add(pin);
         }
         return list.ToArray();
     }
 
-    static ContentData[] Looks() => BowlingArt.Looks.Select(look =>
+    // a loop, not a query: a query over the looks (a value type) is compiled at the first visit
+    static ContentData[] Looks()
+    {
+        var looks = new ContentData[BowlingArt.Looks.Length];
+        for (int i = 0; i < looks.Length; i++) looks[i] = Look(BowlingArt.Looks[i]);
+        return looks;
+    }
+
+    static ContentData Look(BowlingArt.BallLook look)
     {
         var tex = BowlingArt.BallTexture(look);
         var template = Prefab.Create("bowling_ball_" + look.Name, go =>
@@ -139,7 +150,7 @@ public static class BowlingScene
             skin.mainRenderer = r;
         });
         return new ContentData(Game, look.Name, look.Ads, ContentType.NormalAds, template, BowlingArt.BallIcon(look));
-    }).ToArray();
+    }
 
     /// <summary>A night-blue alley wall far behind the pins, warming to violet near the floor.</summary>
     static void Backdrop()

@@ -14,6 +14,10 @@ public sealed class DartSpawner : Component
     public GameObject? dartPrefab;
     public Transform? spawnPos;
     public AudioSource? hitSource, applauseSource;
+    /// <summary>Gives the applause's clip when the first bull asks for it (made behind the opening, not in the build).</summary>
+    public Func<AudioClip>? applauseClip;
+    /// <summary>What the build left making behind the opening; a closing game waits for it, so nothing outlives it.</summary>
+    public SideWork? madeBehind;
     public BalloonMenu? menu;
     public int CurrentSkinIndex;
     /// <summary>Raised as the applause starts (the board's cheer listens).</summary>
@@ -51,6 +55,7 @@ public sealed class DartSpawner : Component
         if (ReferenceEquals(instance, this)) instance = null;
         if (_listening is not null) _listening.OnSwitchBaloon -= Remember;
         _listening = null;
+        madeBehind?.Join();
     }
 
     void Remember(int index) => CurrentSkinIndex = index;
@@ -90,7 +95,11 @@ public sealed class DartSpawner : Component
     IEnumerator ApplaudAfter()
     {
         yield return new WaitForSeconds(ApplauseDelay);
-        if (applauseSource is not null && applauseSource) applauseSource.Play();
+        if (applauseSource is not null && applauseSource)
+        {
+            if (applauseSource.clip is null && applauseClip is not null) applauseSource.clip = applauseClip();
+            applauseSource.Play();
+        }
         onApplause?.Invoke();
     }
 }

@@ -111,8 +111,8 @@ public static class DartboardArt
             }
             return d - wire * 0.5f;
         }, Wire);
-        var numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
-        var boxes = numbers.Select(BoardDigits.Boxes).ToArray();
+        var numbers = s_numbers;
+        var boxes = s_numberBoxes;
         float mid = (BoardLayout.DoubleOut + BoardLayout.NumbersOut) * 0.5f * unit;
         float size = (BoardLayout.NumbersOut - BoardLayout.DoubleOut) * unit * 0.62f;
         cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -127,6 +127,11 @@ public static class DartboardArt
         }, Color.Hex("#F4F1EA"));
         cv.Fill(p => MathF.Abs(Sdf.Circle(p, c, rim - unit * 0.02f)) - unit * 0.012f, Color.Hex("#6B6F75"));
     }
+
+    // the numbers' strokes (a unit tall) and their boxes, worked out once: the board is painted a band at a time,
+    // and each band paints the whole board over its rows
+    static readonly Vector2[][][] s_numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
+    static readonly BoardDigits.Box[][] s_numberBoxes = s_numbers.Select(BoardDigits.Boxes).ToArray();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Fibre(float x, float y)

@@ -20,12 +20,9 @@ public static class DartsScene
 
     public static void Build()
     {
-        // the room's pictures the run has not kept and its sounds are made beside the build, this thread building
+        // the room's pictures the run has not kept and the thud are made beside the build, this thread building
         // the room and the dart (its first visit of a run) meanwhile, then taking a share of what is left
-        // the applause first: the longest sound, queued last it was still being made when the pictures were done
-        var parts = new List<Action> { () => DartsSounds.Applause() };
-        parts.AddRange(DartboardArt.PaintParts());
-        parts.Add(() => DartsSounds.Thud());
+        var parts = new List<Action>(DartboardArt.PaintParts()) { () => DartsSounds.Thud() };
         var ahead = SideWork.Start(parts.ToArray());
         var stage = DartsRoom.Open();
         var (wall, face) = DartsRoom.Build();
@@ -49,7 +46,12 @@ public static class DartsScene
         spawner.dartPrefab = dart;
         spawner.menu = menu;
         spawner.hitSource = Source(spawnGo, DartsSounds.Thud());
-        spawner.applauseSource = Source(spawnGo, DartsSounds.Applause());
+        // the applause, the longest sound and heard only after a bull, is made behind the opening (started once the
+        // pictures are done, so that it does not slow them) and handed over when the first bull asks for it
+        var applause = SideWork.Start(() => Synth.KeepAhead(() => DartsSounds.Applause()));
+        spawner.applauseSource = Source(spawnGo, null);
+        spawner.applauseClip = () => { applause.Join(); return DartsSounds.Applause(); };
+        spawner.madeBehind = applause;
         spawner.onApplause = cheer.Show;
     }
 
@@ -65,7 +67,7 @@ public static class DartsScene
         return cheer;
     }
 
-    static AudioSource Source(GameObject on, AudioClip clip)
+    static AudioSource Source(GameObject on, AudioClip? clip)
     {
         var s = on.AddComponent<AudioSource>();
         s.playOnAwake = false;

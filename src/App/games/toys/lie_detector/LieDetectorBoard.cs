@@ -16,9 +16,6 @@ public static class LieDetectorBoard
         holder.Place(new Vector2(0.5f, 1f), new Vector2(0, -660), new Vector2(960, 780));
         var board = holder.gameObject.AddComponent<Board>();
         board.audioManager = sound;
-        board.audioDetect = LieDetectorSounds.Blip();
-        board.audioTruth = LieDetectorSounds.Truth();
-        board.audioLie = LieDetectorSounds.Lie();
         board.sprOff = LieDetectorArt.Lamp(null);
         board.sprTruth = LieDetectorArt.Lamp(LieDetectorArt.Green);
         board.sprLie = LieDetectorArt.Lamp(LieDetectorArt.Red);
@@ -56,6 +53,14 @@ public static class LieDetectorBoard
         board.imgTruth = Lamp(bezel, -200, "TRUTH", board.sprOff);
         board.imgLie = Lamp(bezel, 200, "LIE", board.sprOff);
         return board;
+    }
+
+    /// <summary>The board's blip, chime and buzzer, once the build has made them.</summary>
+    public static void GiveSounds(Board board)
+    {
+        board.audioDetect = LieDetectorSounds.Blip();
+        board.audioTruth = LieDetectorSounds.Truth();
+        board.audioLie = LieDetectorSounds.Lie();
     }
 
     static Text Verdict(Transform glass, string word, Color colour)

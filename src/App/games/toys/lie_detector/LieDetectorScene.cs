@@ -20,34 +20,31 @@ public static class LieDetectorScene
     {
         int looks = LieDetectorLook.All.Length;
         // what the menu shows of the first look is painted beside the build, this thread taking a share of what no
-        // worker has started (the scanner screen's pictures behind the opening, the other looks when first chosen:
-        // the screen asks), and the sounds are made beside the whole build (handed to the pool and waited on, the
-        // build stood idle behind the pool's queue at its end)
+        // worker has started (the scanner screen's pictures come behind the opening, the other looks when first
+        // chosen: the screen asks), and joined only where a picture is handed over, so the screens, labels and
+        // buttons go up meanwhile; the buttons' click is made beside the build, the game screen's slow sounds
+        // behind the opening (started once the pictures are done, so that they do not slow them), handed over as
+        // that screen first shows
         var pictures = SideWork.Start(LieDetectorArt.OpeningParts(looks));
-        var sounds = SideWork.Start(LieDetectorSounds.Parts());
+        var click = SideWork.Start(() => LieDetectorSounds.Button());
         var stage = Stage.Orthographic(LieDetectorLook.All[0].Top);
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
 
         var screen = new GameObject("Lie Detector Screen").AddComponent<LieDetectorScreen>();
         screen.audioManager = sound;
-        pictures.Join();
         screen.sprBackgroundHome = new Sprite[looks];
         screen.sprBackgroundGameplay = new Sprite[looks];
-        screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
         screen.sprBackgroundGameplay[0] = LieDetectorBackdrops.Background(0, false);
 
         var menuScreen = UIKit.Node("Menu Screen", root).Stretch();
-        screen.imgHome = Backdrop(menuScreen, screen.sprBackgroundHome[0]);
-        BuildMenu(menuScreen, screen);
-        var thumbs = new Sprite[looks];
-        for (int i = 0; i < looks; i++) thumbs[i] = LieDetectorBackdrops.Thumb(i);
-        screen.menu = VariantMenuBar.Add(menuScreen, thumbs);
+        screen.imgHome = Backdrop(menuScreen, null);
+        var emblem = BuildMenu(menuScreen, screen);
 
         var gameScreen = UIKit.Node("Game Screen", root).Stretch();
         screen.imgGameplay = Backdrop(gameScreen, screen.sprBackgroundGameplay[0]);
         var board = LieDetectorBoard.Build(gameScreen, sound);
-        BuildScanner(gameScreen, board, sound);
+        var scanner = BuildScanner(gameScreen, board, sound);
         var toMenu = UIKit.RoundButton(gameScreen, UIIcon.Back, Color.Hex("#1FC98A"), 150f);
         ((RectTransform)toMenu.transform).Place(new Vector2(0f, 1f), new Vector2(110f, -120f), new Vector2(150f, 150f));
         toMenu.onClick.AddListener(screen.OnButtonBackMenu);
@@ -60,11 +57,30 @@ public static class LieDetectorScene
         screen.backMenuUI = stage.AddBackButton();
         gameScreen.gameObject.SetActive(false);
         tutorial.gameObject.SetActive(false);
-        sounds.Join();
+
+        pictures.Join();
+        var behind = SideWork.Start(LieDetectorSounds.GameScreenParts());
+        screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
+        screen.imgHome.sprite = screen.sprBackgroundHome[0];
+        emblem.sprite = LieDetectorArt.Scanner(true);
+        var thumbs = new Sprite[looks];
+        for (int i = 0; i < looks; i++) thumbs[i] = LieDetectorBackdrops.Thumb(i);
+        // the picker row is the menu screen's last piece, as if built with it
+        screen.menu = VariantMenuBar.Add(menuScreen, thumbs);
+
+        click.Join();
         screen.audioButton = LieDetectorSounds.Button();
+        screen.madeBehind = behind;
+        screen.giveGameSounds = () =>
+        {
+            behind.Join();
+            LieDetectorBoard.GiveSounds(board);
+            scanner.audioScan = LieDetectorSounds.Scan();
+            scanner.audioCancel = LieDetectorSounds.Cancel();
+        };
     }
 
-    static Image Backdrop(Transform parent, Sprite sprite)
+    static Image Backdrop(Transform parent, Sprite? sprite)
     {
         var img = UIKit.Node("Background", parent, typeof(Image)).Stretch().GetComponent<Image>()!;
         img.sprite = sprite;
@@ -79,7 +95,8 @@ public static class LieDetectorScene
         return t;
     }
 
-    static void BuildMenu(Transform menu, LieDetectorScreen screen)
+    /// <summary>The menu's title, emblem and buttons; the emblem's picture is given once it is painted.</summary>
+    static Image BuildMenu(Transform menu, LieDetectorScreen screen)
     {
         var title = Label(menu, "LIE DETECTOR", 104, Ink, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(1000, 140));
         title.gameObject.AddComponent<Shadow>().effectColor = new Color(0.1f, 1f, 0.65f, 0.35f);
@@ -87,7 +104,6 @@ public static class LieDetectorScene
 
         var emblem = UIKit.Node("Emblem", menu, typeof(Image)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(560, 560));
         var ei = emblem.GetComponent<Image>()!;
-        ei.sprite = LieDetectorArt.Scanner(true);
         ei.raycastTarget = false;
 
         var start = UIKit.PillButton(menu, "START", UIIcon.Play, Color.Hex("#1FC98A"), new Vector2(600, 160), 64);
@@ -96,9 +112,11 @@ public static class LieDetectorScene
         var how = UIKit.PillButton(menu, "HOW TO PLAY", null, Color.Hex("#3C5566"), new Vector2(520, 124), 48);
         ((RectTransform)how.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -480), new Vector2(520, 124));
         how.onClick.AddListener(screen.OnButtonShowTutorial);
+        return ei;
     }
 
-    static void BuildScanner(Transform game, Board board, SimpleAudioManager sound)
+    /// <summary>The finger pad with its glow and sweeping bar; its sounds are given once they are made.</summary>
+    static FingerScanner BuildScanner(Transform game, Board board, SimpleAudioManager sound)
     {
         var glow = UIKit.Node("Pad Glow", game, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(820, 820));
         var gi = glow.GetComponent<Image>()!;
@@ -112,8 +130,6 @@ public static class LieDetectorScene
         pad.GetComponent<Image>()!.sprite = LieDetectorArt.Scanner(false);
         scanner.sprFinger = LieDetectorArt.Scanner(false);
         scanner.sprOK = LieDetectorArt.Scanner(true);
-        scanner.audioScan = LieDetectorSounds.Scan();
-        scanner.audioCancel = LieDetectorSounds.Cancel();
         scanner.audioManager = sound;
         scanner.board = board;
         scanner.fromScan = UIKit.Node("Scan Top", pad).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(10, 10));
@@ -124,5 +140,6 @@ public static class LieDetectorScene
         scanner.imgScanBar.raycastTarget = false;
 
         Label(game, "Hold your finger on the scanner", 46, InkSoft, new Vector2(0.5f, 0f), new Vector2(0, 195), new Vector2(1000, 80));
+        return scanner;
     }
 }

@@ -24,6 +24,10 @@ public sealed class LieDetectorScreen : Component
     public Sprite[] sprBackgroundHome = Array.Empty<Sprite>();
     public Sprite[] sprBackgroundGameplay = Array.Empty<Sprite>();
     public SimpleAudioManager? audioManager;
+    /// <summary>Hands the game screen its sounds, made behind the opening; run once, as that screen first shows.</summary>
+    public Action? giveGameSounds;
+    /// <summary>What the build left making behind the opening; a closing toy waits for it, so nothing outlives it.</summary>
+    public SideWork? madeBehind;
 
     [NonSerialized] bool _listening;
     [NonSerialized] BalloonMenu? _menuListening;
@@ -52,6 +56,7 @@ public sealed class LieDetectorScreen : Component
         _listening = false;
         if (_menuListening is not null) _menuListening.OnSwitchBaloon -= SwitchBackground;
         _menuListening = null;
+        madeBehind?.Join();
     }
 
     static void OnSwipe(SwipeData data)
@@ -74,7 +79,7 @@ public sealed class LieDetectorScreen : Component
     {
         Click();
         Show(menuScreen, false);
-        Show(gameScreen, true);
+        ShowGame();
         ShowBack(false);
     }
 
@@ -98,6 +103,14 @@ public sealed class LieDetectorScreen : Component
     {
         Click();
         Show(tutorialScreen, false);
+        ShowGame();
+    }
+
+    void ShowGame()
+    {
+        var give = giveGameSounds;
+        giveGameSounds = null;
+        give?.Invoke();
         Show(gameScreen, true);
     }
 

@@ -5,8 +5,14 @@ public static class LieDetectorSounds
 {
     public const string ScanName = "Lie Scan", CancelName = "Lie Cancel", BlipName = "Lie Blip", TruthName = "Lie Truth", LieName = "Lie Buzzer", ButtonName = "Lie Button";
 
-    /// <summary>Each of the toy's sounds, one part each, for a build to hand to workers.</summary>
-    public static Action[] Parts() => new Action[] { () => Scan(), () => Cancel(), () => Blip(), () => Truth(), () => Lie(), () => Button() };
+    /// <summary>
+    /// The slow sounds of the game screen (its clips are made from them when it first shows), one part each, for a
+    /// build to make behind the opening: only their samples are made and kept, no clip (pure, any thread).
+    /// </summary>
+    public static Action[] GameScreenParts() => new Action[]
+    {
+        () => Synth.KeepAhead(ScanName, MakeScan), () => Synth.KeepAhead(TruthName, MakeTruth), () => Synth.KeepAhead(LieName, MakeLie),
+    };
 
     /// <summary>Makes the slow sounds' samples before the toy opens (the hub's warm-up; any thread).</summary>
     public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead(ScanName, MakeScan),

@@ -17,7 +17,18 @@ public static class PaintLater
     static PaintLater()
     {
         FrameHooks.Update.Add(Poll);
-        FrameHooks.Reset.Add(s_jobs.Clear);
+        FrameHooks.Reset.Add(Forget);
+    }
+
+    static void Forget()
+    {
+        // a picture still being painted for the run that ends is let finish first: kept afterwards, it would land in
+        // the run-long store under the next run's feet
+        foreach (var (_, _, _, job) in s_jobs)
+            if (job is not null)
+                try { job.Wait(TimeSpan.FromSeconds(30)); }
+                catch (AggregateException) { }
+        s_jobs.Clear();
     }
 
     /// <summary>Pictures still being painted.</summary>

@@ -30,6 +30,17 @@ public static class PictureJobs
             if (_bands is not { } b) return PaintedPictures.Paint(Key, Paint!);
             return PaintedPictures.Paint(Key, b.Width, b.Height, () => ArtCanvas.PaintInBands(b.Width, b.Height, b.Draw, b.Background));
         }
+
+        /// <summary>
+        /// The picture as a texture for something not on show as the game opens: at once when the run keeps it, else
+        /// clear now and filled in a few frames later from a worker's painting, which is then kept
+        /// (<see cref="PaintLater.Kept"/>). For pictures painted in bands.
+        /// </summary>
+        public Texture2D KeepLater(string name)
+        {
+            if (_bands is not { } b) throw new InvalidOperationException($"'{Key}' is not painted in bands");
+            return PaintLater.Kept(Key, name, b.Width, b.Height, () => ArtCanvas.PaintInBands(b.Width, b.Height, b.Draw, b.Background));
+        }
     }
 
     readonly record struct Banded(int Width, int Height, Action<ArtCanvas> Draw, Color? Background);

@@ -36,7 +36,9 @@ public sealed class SideWork
     /// <summary>Returns once every part is done, doing here those no worker has started.</summary>
     public void Join()
     {
-        for (int i = 0; i < _parts.Length; i++) Run(i);
+        // from the last part back, while the workers take them from the first on: a build that hands over its longest
+        // parts first is then left the short ones, and does not take up the part a worker is about to start
+        for (int i = _parts.Length - 1; i >= 0; i--) Run(i);
         _left.Wait();
         _failure?.Throw();
     }

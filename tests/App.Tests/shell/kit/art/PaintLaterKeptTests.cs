@@ -39,4 +39,27 @@ public sealed class PaintLaterKeptTests : App.Tests.AppTest
         Assert.NotSame(later, again);
         Assert.Equal(later.RawPixels, again.RawPixels);
     }
+
+    [Fact]
+    public void A_picture_still_being_painted_when_the_run_ends_is_kept_before_the_next_run_starts()
+    {
+        var key = _key + " closing";
+        using var started = new ManualResetEventSlim(false);
+        Color32[] Slow()
+        {
+            started.Set();
+            // long enough that a run which did not wait would have ended before it
+            Thread.Sleep(300);
+            return Picture();
+        }
+
+        using (var run = new App.Tests.Support.HeadlessApp())
+        {
+            PaintLater.Kept(key, "closing", W, H, Slow);
+            Assert.True(run.StepUntil(() => started.IsSet, 3000));
+        }
+
+        Assert.True(PaintedPictures.Contains(key));
+        Assert.Equal(0, PaintLater.Pending);
+    }
 }
