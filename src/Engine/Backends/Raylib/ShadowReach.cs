@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed class ShadowReach
 {
     /// <summary>Cells along a side of the map.</summary>
-    public const int Cells = 128;
+    public const int Cells = 256;
     /// <summary>
     /// Texels added around a receiver's box: the soft look-ups' spread (3/4 texel), each look-up's 2x2 filter, the
     /// nudge along the normal (a texel and a half) and rounding.
