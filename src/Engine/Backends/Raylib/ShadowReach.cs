@@ -90,11 +90,15 @@ internal sealed class ShadowReach
         }
         int shift = CellShift(size);
         int cx0 = x0 >> shift, cy0 = y0 >> shift, cx1 = Math.Min(Cells - 1, (x1 - 1) >> shift), cy1 = Math.Min(Cells - 1, (y1 - 1) >> shift);
+        if (cx1 < cx0) return false;
+        // a row of cells is a few words of bits: test the row's span word by word
+        const int Words = Cells / 64;
         for (int cy = cy0; cy <= cy1; cy++)
-            for (int cx = cx0; cx <= cx1; cx++)
+            for (int w = cx0 >> 6; w <= cx1 >> 6; w++)
             {
-                int cell = cy * Cells + cx;
-                if ((_bits[cell >> 6] & (1UL << (cell & 63))) != 0) return true;
+                int lo = Math.Max(cx0 - w * 64, 0), hi = Math.Min(cx1 - w * 64, 63);
+                ulong mask = (hi == 63 ? ulong.MaxValue : (1UL << (hi + 1)) - 1) & ~((1UL << lo) - 1);
+                if ((_bits[cy * Words + w] & mask) != 0) return true;
             }
         return false;
     }
