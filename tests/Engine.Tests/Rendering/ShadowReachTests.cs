@@ -9,10 +9,10 @@ public class ShadowReachTests
     const int Size = 1024;
     // a light looking straight down on a 20-unit square: map x, y from world x, z (0..1)
     static readonly Matrix4x4 ToClip = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateOrthographic(20f, 20f, -20f, 20f);
-    static readonly Matrix4x4 ToMap = ToClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+    internal static readonly Matrix4x4 ToMap = ToClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
 
     /// <summary>A still map with casters on the given texel rectangles (depth 0.4 there, cleared elsewhere).</summary>
-    static float[] StillMap(params (int x0, int y0, int x1, int y1)[] casters)
+    internal static float[] StillMap(params (int x0, int y0, int x1, int y1)[] casters)
     {
         var d = new float[Size * Size];
         Array.Fill(d, 1f);
@@ -22,7 +22,7 @@ public class ShadowReachTests
         return d;
     }
 
-    static ShadowReach Read(float[] map, int version)
+    internal static ShadowReach Read(float[] map, int version)
     {
         var r = new ShadowReach();
         r.Begin(Size, version);
@@ -32,7 +32,7 @@ public class ShadowReachTests
     }
 
     /// <summary>True when a look-up at a point of the box (soft spread, filter and nudge included) touches a caster texel.</summary>
-    static bool TouchesCaster(float[] map, Vector3 min, Vector3 max, System.Random rng)
+    internal static bool TouchesCaster(float[] map, Vector3 min, Vector3 max, System.Random rng)
     {
         for (int k = 0; k < 300; k++)
         {

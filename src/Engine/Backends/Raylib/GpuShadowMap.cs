@@ -217,8 +217,16 @@ internal static unsafe class GpuShadowMap
     /// </summary>
     public static bool Reaches(Vector3 min, Vector3 max, in Matrix4x4 model)
     {
-        if (!active || !s_reach.Holds(s_stillVersion) || !s_live.patches.CopiedFrom(s_stillVersion)) return true;
-        return s_reach.Reaches(min, max, model * worldToMap, s_live.patches);
+        if (!ReachKnown(out var reach, out var movers)) return true;
+        return reach.Reaches(min, max, model * worldToMap, movers);
+    }
+
+    /// <summary>Where casters stand in this frame's map, when known: the still ones' cells and the movers' rectangles.</summary>
+    public static bool ReachKnown(out ShadowReach reach, out ShadowMapPatches movers)
+    {
+        reach = s_reach;
+        movers = s_live.patches;
+        return active && s_reach.Holds(s_stillVersion) && movers is not null && movers.CopiedFrom(s_stillVersion);
     }
 
     const int ReadRows = 64;

@@ -18,6 +18,9 @@ internal static class PlaneReceiverSplit
     static Vector3[] s_origin = new Vector3[64], s_dir = new Vector3[64];
     static bool[] s_free = new bool[64];
     static bool s_ok;
+    static ShadowReach? s_reachNow;
+    static ShadowMapPatches? s_movers;
+    static Matrix4x4 s_toMap;
     static int s_mark;
 
     /// <summary>
@@ -44,14 +47,14 @@ internal static class PlaneReceiverSplit
     }
 
     /// <summary>A new camera pass: the rays through the tiles' corners, for the viewport at (x, y) w x h.</summary>
-    public static void BeginPass(in Matrix4x4 viewProjection, int x, int y, int w, int h)
+    public static void BeginPass(in Matrix4x4 viewProjection, int x, int y, int w, int h, bool clearStencil = true)
     {
         s_ok = Matrix4x4.Invert(viewProjection, out var toWorld) && w > 0 && h > 0;
         if (!s_ok) return;
         s_vx = x; s_vy = y; s_vw = w; s_vh = h;
         // what the stencil holds from earlier frames is unknown
         s_mark = 0;
-        ClearMarks();
+        if (clearStencil) ClearMarks();
         s_cols = (w + Tile - 1) / Tile;
         s_rows = (h + Tile - 1) / Tile;
         int corners = (s_cols + 1) * (s_rows + 1);
@@ -79,9 +82,13 @@ internal static class PlaneReceiverSplit
     /// <paramref name="min"/>..<paramref name="max"/> placed by <paramref name="model"/>; 0 when none is worth a draw
     /// or the receiver is not flat.
     /// </summary>
-    public static int FreeRects(Vector3 min, Vector3 max, in Matrix4x4 model, Span<(int x, int y, int w, int h)> rects)
+    public static int FreeRects(Vector3 min, Vector3 max, in Matrix4x4 model, Span<(int x, int y, int w, int h)> rects,
+        ShadowReach reach, in Matrix4x4 worldToMap, ShadowMapPatches movers)
     {
         if (!s_ok) return 0;
+        s_reachNow = reach;
+        s_toMap = worldToMap;
+        s_movers = movers;
         var e = max - min;
         float big = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
         if (!(big > 0f)) return 0;
@@ -139,7 +146,7 @@ internal static class PlaneReceiverSplit
         hi = Vector3.Min(hi, whi);
         // the plane is not in this tile: nothing of it is drawn there either way
         if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z) return true;
-        return !GpuShadowMap.Reaches(lo, hi, Matrix4x4.Identity);
+        return !s_reachNow!.Reaches(lo, hi, s_toMap, s_movers!);
     }
 
     /// <summary>Runs of free tiles along each row, stacked where rows repeat them; the largest few, in window pixels.</summary>

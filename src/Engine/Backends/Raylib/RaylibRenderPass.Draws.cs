@@ -88,7 +88,8 @@ internal static unsafe partial class RaylibRenderPass
     {
         if (it.renderer.shadowCastingMode != ShadowCastingMode.Off || !GpuGl.hasReachCalls) return 0;
         if ((uint)it.subMesh >= (uint)gm.ranges.Length || gm.ranges[it.subMesh].count > 24) return 0;
-        return PlaneReceiverSplit.FreeRects(gm.min, gm.max, model, s_planeRects);
+        if (!GpuShadowMap.ReachKnown(out var reach, out var movers)) return 0;
+        return PlaneReceiverSplit.FreeRects(gm.min, gm.max, model, s_planeRects, reach, GpuShadowMap.worldToMap, movers);
     }
 
     /// <summary>
