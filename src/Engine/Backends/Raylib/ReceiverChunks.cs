@@ -9,9 +9,9 @@ namespace Engine;
 internal sealed class ReceiverChunks
 {
     /// <summary>Triangles a chunk holds.</summary>
-    public const int Triangles = 16;
+    public const int Triangles = 8;
     /// <summary>Sub-meshes with fewer triangles are drawn whole.</summary>
-    public const int MinTriangles = Triangles * 16;
+    public const int MinTriangles = 256;
 
     public int version = -1, subMesh = -1;
     public int count;
