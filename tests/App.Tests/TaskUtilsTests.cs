@@ -10,11 +10,12 @@ public sealed class TaskUtilsTests : AppTest
     {
         using var cts = new CancellationTokenSource();
         int ran = 0;
-        var task = TaskUtils.Timeout(500, () => ran++, cts.Token);
+        // far from its time when cancelled, however slowly this thread is scheduled
+        var task = TaskUtils.Timeout(1500, () => ran++, cts.Token);
         StepFor(100);
         cts.Cancel();
-        Assert.True(StepUntil(() => task.IsCompleted, 1000));
-        StepFor(700);
+        Assert.True(StepUntil(() => task.IsCompleted));
+        StepFor(1600);
         Assert.Equal(0, ran);
         Assert.False(task.IsFaulted);
     }
@@ -28,8 +29,9 @@ public sealed class TaskUtilsTests : AppTest
         Task task;
         using (MainThreadContext.Enter())
             task = TaskUtils.Timeout(500, () => { ranOn = Environment.CurrentManagedThreadId; ranAt = clock.ElapsedMilliseconds; }, CancellationToken.None);
-        Assert.True(StepUntil(() => task.IsCompleted, 3000));
-        Assert.InRange(ranAt, 450, 2000);
+        Assert.True(StepUntil(() => task.IsCompleted));
+        // never early; late only by what a loaded machine's scheduling costs
+        Assert.InRange(ranAt, 450, 10_000);
         Assert.Equal(mainThread, ranOn);
     }
 

@@ -7,6 +7,11 @@ public sealed class OpenWhileBootingTests : IDisposable
     sealed class SlowWindow : IBackend, IOpensInTwoSteps
     {
         public readonly ManualResetEventSlim nativeStarted = new();
+        // set by a boot that has looked at the native part: with waitForBoot the native part runs on until then (or until
+        // a boot that does not overlap it could not have looked), so the overlap is seen however slowly the threads are
+        // scheduled
+        public readonly ManualResetEventSlim bootLooked = new();
+        public bool waitForBoot;
         public volatile bool nativeDone, finished;
         public int nativeThread = -1, finishThread = -1;
         public bool bootDoneBeforeFinish;
@@ -19,7 +24,8 @@ public sealed class OpenWhileBootingTests : IDisposable
         {
             nativeThread = Environment.CurrentManagedThreadId;
             nativeStarted.Set();
-            Thread.Sleep(80);
+            if (waitForBoot) bootLooked.Wait(TimeSpan.FromSeconds(30));
+            else Thread.Sleep(80);
             nativeDone = true;
         }
         public void FinishOpen()
@@ -57,10 +63,12 @@ public sealed class OpenWhileBootingTests : IDisposable
         int caller = Environment.CurrentManagedThreadId, bootThread = -1;
         bool sawNativeRunning = false, mainInsideBoot = false, bootDone = false;
         _window.bootDone = () => bootDone;
+        _window.waitForBoot = true;
         _host.Open(() =>
         {
             bootThread = Environment.CurrentManagedThreadId;
-            sawNativeRunning = _window.nativeStarted.Wait(2000) && !_window.nativeDone;
+            sawNativeRunning = _window.nativeStarted.Wait(TimeSpan.FromSeconds(30)) && !_window.nativeDone;
+            _window.bootLooked.Set();
             mainInsideBoot = MainThreadContext.Instance.IsMainThread;
             new GameObject("made at boot");
             bootDone = true;

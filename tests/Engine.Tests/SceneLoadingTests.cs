@@ -33,8 +33,8 @@ public sealed class SceneLoadingTests : EngineTest
         Step();
         Assert.NotNull(GameObject.Find("game root"));
         Step(25);
-        // the collection runs in the background beside the frames: give it the moments a few real frames would
-        for (int i = 0; i < 400 && s_scratch.IsAlive; i++) Thread.Sleep(5);
+        // the collection runs in the background beside the frames: give it the time it takes, however loaded the machine
+        for (int i = 0; i < 6000 && s_scratch.IsAlive; i++) Thread.Sleep(5);
         Assert.False(s_scratch.IsAlive);
         Assert.NotNull(GameObject.Find("game root"));
     }

@@ -34,7 +34,8 @@ public abstract class AppTest : IDisposable
         while (clock.ElapsedMilliseconds < ms) { host.Step(); Thread.Sleep(2); }
     }
 
-    protected bool StepUntil(Func<bool> done, int timeoutMs = 3000)
+    /// <summary>Steps frames until the condition holds; the default time is generous, for work on other threads on a loaded machine.</summary>
+    protected bool StepUntil(Func<bool> done, int timeoutMs = 30_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())

@@ -34,8 +34,14 @@ public sealed class HeadlessApp : IDisposable
         for (int i = 0; i < frames; i++) Host.Step();
     }
 
-    /// <summary>Steps frames (giving background work a moment between them) until the condition holds.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    /// <summary>Steps frames until the condition holds, by the clock and generously (see <see cref="WaitFor"/>).</summary>
+    public bool StepUntil(Func<bool> condition) => WaitFor(condition);
+
+    /// <summary>
+    /// Steps at most <paramref name="maxFrames"/> frames (giving background work a moment between them) until the
+    /// condition holds: for what the game does in its own time; work on other threads is waited for with <see cref="WaitFor"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -44,6 +50,23 @@ public sealed class HeadlessApp : IDisposable
             Thread.Sleep(2);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Steps frames, giving background work real time between them, until the condition holds; false when it did not
+    /// within <paramref name="timeoutMs"/>. For work on other threads, whose pace depends on the machine: the frame count
+    /// it takes is not fixed, and a loaded machine may take many times longer than a quiet one, so the default is generous.
+    /// </summary>
+    public bool WaitFor(Func<bool> condition, int timeoutMs = 30_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs) return condition();
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return true;
     }
 
     /// <summary>Quits the way the app does (the app hears it, preferences are written).</summary>

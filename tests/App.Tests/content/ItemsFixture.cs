@@ -54,7 +54,7 @@ public sealed class ItemsFixture : IDisposable
         new GameObject("RemoteConfig", typeof(RemoteConfigManager));
         new GameObject("Delivery", typeof(AssetDeliveryManager));
         new GameObject("Content", typeof(ContentManager));
-        Assert.True(App.StepUntil(() => AssetDeliveryManager.Instance!.Initialized, 900), "asset delivery never became ready");
+        Assert.True(App.WaitFor(() => AssetDeliveryManager.Instance!.Initialized), "asset delivery never became ready");
     }
 
     public void Restart()

@@ -39,6 +39,15 @@ public class RemoteConfigManagerTests : IDisposable
         return rc;
     }
 
+    // the chain's steps run on workers: how many frames they take depends on the machine, so tests wait for its end
+    bool Fetched(RemoteConfigManager rc) => _app.WaitFor(() => rc.configFetched);
+
+    // the chain's end, whichever way it ends: fetched, cut short by a cancelled step, or never started for a missing
+    // dependency
+    bool ChainEnded(RemoteConfigManager rc) => rc.configFetched
+        || _log.Any(l => l.msg.StartsWith("Remote config: ") && l.msg.EndsWith(" was cancelled"))
+        || _log.Any(l => l.msg.Contains("Could not resolve all remote config dependencies"));
+
     [Fact]
     public void Before_initialisation_the_getters_give_their_fallbacks()
     {
@@ -56,7 +65,7 @@ public class RemoteConfigManagerTests : IDisposable
     {
         WriteRemote("\"slot_order_new\": \"1,game_a;\", \"game_pop_it_1_interval\": -1, \"force_update\": true, \"asset_bundle_dict\": \"{\\\"a\\\":\\\"b\\\"}\"");
         var rc = StartManager();
-        Assert.True(_app.StepUntil(() => rc.configFetched));
+        Assert.True(Fetched(rc));
         Assert.True(rc.isInitialized && rc.IsReady);
         Assert.Equal("1,game_a;", rc.GetSlotOrder());
         Assert.Equal(90f, rc.GetAdInterval("game_pop_it_1_interval"));
@@ -78,7 +87,7 @@ public class RemoteConfigManagerTests : IDisposable
     {
         WriteRemote("\"slot_order_new\": \"2,game_b;\"", behaviour);
         var rc = StartManager();
-        _app.StepUntil(() => rc.configFetched, 60);
+        Assert.True(_app.WaitFor(() => ChainEnded(rc)), "the start-up chain did not end");
         _app.Step(10);
         Assert.Equal(fetched, rc.configFetched);
         Assert.Equal(initialised, rc.isInitialized);
@@ -93,7 +102,7 @@ public class RemoteConfigManagerTests : IDisposable
     {
         WriteRemote("\"asset_bundle_dict\": " + value);
         var rc = StartManager();
-        Assert.True(_app.StepUntil(() => rc.configFetched));
+        Assert.True(Fetched(rc));
         _log.Clear();
         Assert.Null(rc.GetAssetBundleDict());
         Assert.Equal(errorLogged ? 1 : 0, _log.Count(l => l.type == LogType.Error));
@@ -104,7 +113,7 @@ public class RemoteConfigManagerTests : IDisposable
     {
         WriteRemote("\"game_pop_it_1_interval\": \"soon\"");
         var rc = StartManager();
-        Assert.True(_app.StepUntil(() => rc.configFetched));
+        Assert.True(Fetched(rc));
         Assert.Equal(30f, rc.GetAdInterval("game_pop_it_1_interval"));
         Assert.Contains(_log, l => l.type == LogType.Error && l.msg.Contains("soon"));
     }
@@ -121,7 +130,7 @@ public class RemoteConfigManagerTests : IDisposable
     {
         File.WriteAllText(_app.PathIn(RemoteConfigService.FileName), file);
         var rc = StartManager();
-        Assert.True(_app.StepUntil(() => rc.configFetched), "remote configuration was turned off");
+        Assert.True(Fetched(rc), "remote configuration was turned off");
         Assert.True(rc.isInitialized);
         Assert.Equal(30f, rc.GetAdInterval("game_pop_it_1_interval"));
         if (!file.Contains("1,x;")) Assert.Equal("", rc.GetSlotOrder());
@@ -141,7 +150,7 @@ public class RemoteConfigManagerTests : IDisposable
         File.WriteAllText(_app.PathIn(RemoteConfigService.FileName),
             "{\"values\": {\"game_pop_it_1_interval\": 45}, \"behaviour\": {" + behaviour + "}}");
         var rc = StartManager();
-        Assert.True(_app.StepUntil(() => rc.configFetched), "remote configuration was turned off");
+        Assert.True(Fetched(rc), "remote configuration was turned off");
         Assert.Equal(45f, rc.GetAdInterval("game_pop_it_1_interval"));
         var errors = _log.Where(l => l.type is LogType.Error or LogType.Exception).Select(l => l.msg).ToList();
         Assert.Single(errors, e => e.Contains(cause));
@@ -154,7 +163,7 @@ public class RemoteConfigManagerTests : IDisposable
         var path = _app.PathIn(RemoteConfigService.FileName);
         File.WriteAllText(path, "{\"values\": {\"game_pop_it_1_interval\": 45, \"pad\": \"" + new string('x', (int)RemoteConfigService.MaxFileBytes) + "\"}}");
         var rc = StartManager();
-        Assert.True(_app.StepUntil(() => rc.configFetched));
+        Assert.True(Fetched(rc));
         Assert.Equal(30f, rc.GetAdInterval("game_pop_it_1_interval"));
         Assert.Contains(_log, l => l.type == LogType.Error && l.msg.Contains("more than the 1 MB allowed"));
     }

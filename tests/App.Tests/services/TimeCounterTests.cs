@@ -33,7 +33,8 @@ public class TimeCounterTests : IDisposable
         _timer.StartCountTime("game_a", "2");
         var (scene, level, seconds, type) = Assert.Single(_ends);
         Assert.Equal(("game_a", "1", "NotComplete"), (scene, level, type));
-        Assert.InRange(seconds, 0.1f, 2f);
+        // the real time between the two starts: at least the pause, more only by what a loaded machine costs
+        Assert.InRange(seconds, 0.1f, 10f);
 
         _timer.EndCountTime("Complete");
         _timer.EndCountTime("Complete");

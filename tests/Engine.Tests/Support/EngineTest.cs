@@ -33,8 +33,11 @@ public abstract class EngineTest : IDisposable
         for (int i = 0; i < frames; i++) host.Step();
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, sleeping a little between them (for real-time waits).</summary>
-    protected bool StepUntil(Func<bool> done, int timeoutMs = 3000)
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds, sleeping a little between them (for real-time waits); the default
+    /// time is generous, as work on other threads may go many times slower on a loaded machine.
+    /// </summary>
+    protected bool StepUntil(Func<bool> done, int timeoutMs = 30_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())

@@ -22,7 +22,9 @@ public class SideBySideTests
         // every worker the pool has now is held until the loop is over: the caller must do the steps alone (a
         // Parallel loop here waits some 16 s, for the pool to grow past the held workers)
         ThreadPool.GetMinThreads(out int workers, out _);
-        using var gate = new ManualResetEventSlim(false);
+        // not disposed: held work still queued when the test ends starts later and waits on it (a disposed gate throws
+        // there, on a pool thread, and ends the whole test process)
+        var gate = new ManualResetEventSlim(false);
         for (int i = 0; i < workers * 2; i++) ThreadPool.QueueUserWorkItem(_ => gate.Wait());
         var on = new int[32];
         var caller = new Thread(() => SideBySide.For(on.Length, i => on[i] = Environment.CurrentManagedThreadId)) { IsBackground = true };

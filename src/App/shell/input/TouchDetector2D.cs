@@ -16,7 +16,14 @@ public class TouchDetector2D : Component, IPointerEnterHandler, IPointerExitHand
 
     public bool enter, hold, invoked;
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => enter = true;
+    // a finger that slid across within one frame entered and left before this frame's Update: it still touched
+    [NonSerialized] bool _crossed;
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        enter = true;
+        _crossed = true;
+    }
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
@@ -42,7 +49,9 @@ public class TouchDetector2D : Component, IPointerEnterHandler, IPointerExitHand
 
     protected override void Update()
     {
-        if (!enter || !TouchManager.Touching || (oneTouch && invoked)) return;
+        bool touched = enter || _crossed;
+        _crossed = false;
+        if (!touched || !TouchManager.Touching || (oneTouch && invoked)) return;
         invoked = true;
         OnTouch?.Invoke();
     }

@@ -29,11 +29,15 @@ public sealed class StandaloneInputModule : Component
         {
             var t = touches[i];
             if (t.fingerId == 0) finger0 = true;
+            // a finger first heard mid-slide has no last point of its own to sweep from
+            bool known = _pointers.ContainsKey(t.fingerId);
             var p = Get(t.fingerId);
             p.Reset();
+            var from = p.position;
             p.delta = t.phase == TouchPhase.Began ? Vector2.Zero : t.position - p.position;
             p.position = t.position;
             p.scrollDelta = Vector2.Zero;
+            if (t.phase == TouchPhase.Moved && known) Cross(es, p, from);
             Raycast(es, p);
             EnterExit(p, p.pointerCurrentRaycast.gameObject);
             if (t.phase == TouchPhase.Began) Press(p);
@@ -71,6 +75,27 @@ public sealed class StandaloneInputModule : Component
             Raycast(es, p);
             ExecuteEvents.ExecuteHierarchy(p.pointerCurrentRaycast.gameObject, p, ExecuteEvents.scrollHandler);
         }
+    }
+
+    /// <summary>Sweep spacing in screen pixels: well under the smallest piece a finger slides across.</summary>
+    public const float CrossStep = 24f;
+    const int MaxCrossSteps = 96;
+
+    // A quick slide covers more than one piece between two frames; it enters (and leaves) every piece on the
+    // way, so a glissando rings each key and a swipe pops each cell it crossed. Both ends are left out: the
+    // last frame's point was entered then, this frame's is entered by the caller.
+    void Cross(EventSystem es, PointerEventData p, Vector2 from)
+    {
+        var to = p.position;
+        int steps = Math.Min(MaxCrossSteps, (int)(Vector2.Distance(from, to) / CrossStep));
+        if (steps == 0) return;
+        for (int i = 1; i <= steps; i++)
+        {
+            p.position = Vector2.Lerp(from, to, i / (float)(steps + 1));
+            Raycast(es, p);
+            EnterExit(p, p.pointerCurrentRaycast.gameObject);
+        }
+        p.position = to;
     }
 
     void Raycast(EventSystem es, PointerEventData p)

@@ -30,7 +30,7 @@ public sealed class ToyRevisitTests
     public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own(string scene)
     {
         using var rig = new GameRig(scene, seed: Seed);
-        Assert.True(rig.App.StepUntil(Settled, 300));
+        Assert.True(rig.App.WaitFor(Settled));
         var first = SceneLooks.Of(scene);
         var closed = SceneManager.GetSceneByName(scene);
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
@@ -38,7 +38,7 @@ public sealed class ToyRevisitTests
 
         Random.InitState(Seed);
         rig.Open();
-        Assert.True(rig.App.StepUntil(Settled, 300));
+        Assert.True(rig.App.WaitFor(Settled));
         var second = SceneLooks.Of(scene);
         var now = SceneManager.GetSceneByName(scene);
 
@@ -76,7 +76,7 @@ public sealed class ToyRevisitTests
             rig.App.Step();
             for (int visit = 0; visit < 2; visit++)
             {
-                Assert.True(rig.App.StepUntil(() => PaintLater.Pending == 0, 300));
+                Assert.True(rig.App.WaitFor(() => PaintLater.Pending == 0));
                 Assert.All(Sheets(), m => Assert.True(Painted(m), $"{m.name} was never painted"));
                 if (visit == 0) { rig.Open(); rig.App.Step(); }
             }

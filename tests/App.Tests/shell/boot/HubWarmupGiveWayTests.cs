@@ -31,7 +31,7 @@ public sealed class HubWarmupGiveWayTests : HubWarmupRig
     public void A_game_opened_mid_warm_up_stops_it_at_the_next_picture_and_the_rest_follows_back_in_the_hub()
     {
         HubWarmup.Start(new[] { new GameEntry("game_slow", "Slow", null, () => { }) { Warm = Warm } });
-        Assert.True(_app.StepUntil(() => Kept() >= 2, 600));
+        Assert.True(_app.WaitFor(() => Kept() >= 2));
 
         _gameOpen = true;
         _app.Step(2);
@@ -44,7 +44,7 @@ public sealed class HubWarmupGiveWayTests : HubWarmupRig
         Assert.Equal(1, HubWarmup.pending);
 
         _gameOpen = false;
-        Assert.True(_app.StepUntil(() => HubWarmup.done, 2000));
+        Assert.True(_app.WaitFor(() => HubWarmup.done));
         Assert.Equal(Pictures, Kept());
         Assert.Equal(Pictures, _painted);
         Assert.Empty(_errors);

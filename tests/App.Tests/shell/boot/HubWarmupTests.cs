@@ -28,7 +28,7 @@ public sealed class HubWarmupTests : HubWarmupRig
         HubWarmup.Start(new[] { Game("game_a"), new GameEntry("game_plain", "Plain", null, () => { }), Game("game_b"), Game("game_c") });
         HubWarmup.Start(new[] { Game("game_again") });   // the run's list is taken once
 
-        Assert.True(_app.StepUntil(() => HubWarmup.done, 300));
+        Assert.True(_app.WaitFor(() => HubWarmup.done));
         Assert.Equal(new[] { "game_a", "game_b", "game_c" }, _warmed);
         Assert.Equal(1, _together);
         Assert.Empty(_errors);
@@ -46,7 +46,7 @@ public sealed class HubWarmupTests : HubWarmupRig
         Assert.Equal(2, HubWarmup.pending);
 
         _gameOpen = false;
-        Assert.True(_app.StepUntil(() => HubWarmup.done, 300));
+        Assert.True(_app.WaitFor(() => HubWarmup.done));
         Assert.Equal(new[] { "game_a", "game_b" }, _warmed);
     }
 
@@ -55,7 +55,7 @@ public sealed class HubWarmupTests : HubWarmupRig
     {
         HubWarmup.Start(new[] { Game("game_bad", () => throw new InvalidOperationException("no paint")), Game("game_b") });
 
-        Assert.True(_app.StepUntil(() => HubWarmup.done, 300));
+        Assert.True(_app.WaitFor(() => HubWarmup.done));
         Assert.Equal(new[] { "game_b" }, _warmed);
         var error = Assert.Single(_errors);
         Assert.Contains("game_bad", error);

@@ -72,6 +72,10 @@ public sealed class WarmedOpeningTests
             { WarmedAfter = PixelNumberScene.SceneName },
         new(FindDiffScene.SceneName, "the stages after the first are painted on workers, one after another, while the stage menu shows")
             { PaintsBehind = k => k.StartsWith("find-diff/stage", StringComparison.Ordinal) && !k.StartsWith("find-diff/stage0/", StringComparison.Ordinal) },
+        new(PopItShapesScene.SceneName, "the boards not on show get their sheets from workers a few frames after the opening, as soon as each is shaped")
+        {
+            UnseenAtOpening = PopItShapesScene.Looks().Skip(1).Select((l, i) => $"Boards#5/Pop It {l.shape.name}#{i + 1}/Sheet#0").ToArray(),
+        },
         new(PopItRainbowScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
         new(PopItFlowerScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },
         new(PopItDimplesScene.SceneName, "its board is a mesh; the warm-up makes its pops") { NoPicture = true },

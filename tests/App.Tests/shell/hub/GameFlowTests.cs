@@ -18,6 +18,10 @@ public class GameFlowTests : IDisposable
         Assert.True(_hub.app.StepUntil(() => SceneManager.GetSceneByName(Game).isLoaded && SceneManager.GetActiveScene().name == Game, 60));
     }
 
+    // the analytics hears the game flow once the remote configuration is up, which its start-up chain reaches on
+    // workers in its own time
+    void AnalyticsListening() => Assert.True(_hub.app.WaitFor(() => RemoteConfigManager.Instance is { IsReady: true }), "the remote configuration never came up");
+
     [Fact]
     public void A_slot_tap_opens_the_game_on_top_of_the_hub_and_back_returns()
     {
@@ -71,6 +75,7 @@ public class GameFlowTests : IDisposable
     [Fact]
     public void The_first_game_ever_is_recorded_once_and_only_named_games_send_the_event()
     {
+        AnalyticsListening();
         Open();
         Assert.Equal(1, PlayerPrefs.GetInt(GameFlow.KeyFirstChooseGame));
         Assert.DoesNotContain(EventLines.Read(_hub.app.PathIn(AnalyticsService.FileName)), e => e.name == "fb_first_game_test");
@@ -99,6 +104,7 @@ public class GameFlowTests : IDisposable
     [Fact]
     public void Play_time_with_the_time_scale_at_zero_counts_only_real_time()
     {
+        AnalyticsListening();
         Open();
         Time.timeScale = 0f;
         _hub.app.Step(600);

@@ -39,7 +39,7 @@ public sealed class HubIconLoaderTests : IDisposable
         var placeholder = icon.texture;
         Assert.Same(placeholder, HubIconLoader.Get("game_other", Paint).texture);   // one placeholder picture for all
 
-        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 30));
+        Assert.True(_app.WaitFor(() => HubIconLoader.pending == 0));
         Assert.Equal(2, _paints);
         Assert.Equal(Expected, icon.texture.RawPixels);
         Assert.NotSame(placeholder, icon.texture);
@@ -59,7 +59,7 @@ public sealed class HubIconLoaderTests : IDisposable
         Assert.Equal(1, _paints);
 
         var icon = HubIconLoader.Get("game_test", Paint);
-        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 120));
+        Assert.True(_app.WaitFor(() => HubIconLoader.pending == 0));
         Assert.Equal(1, _paints);
         Assert.Equal(Expected, icon.texture.RawPixels);
         Assert.Equal(100f, icon.pixelsPerUnit);
@@ -75,7 +75,7 @@ public sealed class HubIconLoaderTests : IDisposable
         File.WriteAllBytes(file, bytes[..40]);   // the header survives, the picture does not
 
         var icon = HubIconLoader.Get("game_test", Paint);
-        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 120));
+        Assert.True(_app.WaitFor(() => HubIconLoader.pending == 0));
         Assert.Equal(2, _paints);
         Assert.Equal(Expected, icon.texture.RawPixels);
     }
@@ -94,7 +94,7 @@ public sealed class HubIconLoaderTests : IDisposable
         Assert.All(icons[8..], icon => Assert.NotEqual(Expected, icon.texture.RawPixels));
 
         IdleWork.RunAll();   // what an idle hub does
-        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 120));
+        Assert.True(_app.WaitFor(() => HubIconLoader.pending == 0));
         Assert.All(icons, icon => Assert.Equal(Expected, icon.texture.RawPixels));
         Assert.Equal(10, _paints);
     }
@@ -121,7 +121,7 @@ public sealed class HubIconFitTests : IDisposable
     {
         var icon = HubIconLoader.Get("game_small_icon", SmallIcon);
         var placeholder = icon.texture;
-        Assert.True(_app.StepUntil(() => HubIconLoader.pending == 0, 30));
+        Assert.True(_app.WaitFor(() => HubIconLoader.pending == 0));
 
         Assert.NotSame(placeholder, icon.texture);
         Assert.Equal((420, 420), (icon.texture.width, icon.texture.height));

@@ -6,6 +6,8 @@ namespace Vantor.Games.ColorPages;
 public static partial class ColorPagesScene
 {
     static readonly Color Coral = Color.Hex("#FF7A59");
+    /// <summary>How far right of the screen's middle the finished-page ribbon hangs: clear of the top-left buttons.</summary>
+    public const float RibbonShift = 170f;
 
     static void BuildScreen(Transform root)
     {
@@ -79,18 +81,19 @@ public static partial class ColorPagesScene
 
     static void BuildPanel(Transform root, UIColorPage ui)
     {
-        const float height = 470f;
+        const float height = 470f, width = 680f;
         var panel = UIKit.Node("Complete Panel", root);
         panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 1f);
         panel.pivot = new Vector2(0.5f, 1f);
-        panel.sizeDelta = new Vector2(900f, height);
-        panel.anchoredPosition = new Vector2(0f, height);
+        panel.sizeDelta = new Vector2(width, height);
+        // the ribbon comes down beside the back and settings buttons, never over them
+        panel.anchoredPosition = new Vector2(RibbonShift, height);
         var card = UIKit.Panel("Ribbon", panel, Color.white, 56, true, Color.Hex("#FFF1D6"));
-        ((RectTransform)card.parent!).Stretch(0, 20, 0, 60);
+        ((RectTransform)card.parent!).Stretch(0, 20, 0, 36);
         ui.panelLevel = UIKit.Label(card, "LEVEL 1", 84, Coral);
-        ((RectTransform)ui.panelLevel.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(800f, 120f));
+        ((RectTransform)ui.panelLevel.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(width - 40f, 120f));
         var well = UIKit.Label(card, "Beautiful colouring!", 58, ColorPagesArt.Desk);
-        ((RectTransform)well.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(800f, 90f));
+        ((RectTransform)well.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(width - 40f, 90f));
         for (int i = 0; i < 3; i++)
         {
             var star = UIKit.Node("Star", card, typeof(Image));

@@ -19,9 +19,11 @@ public static class FindDiffPlayScreen
         ui._txtStage = UIKit.Label(pill, "Stage: 1", 58, Palette.Ink);
 
         var back = UIKit.RoundButton(root, UIIcon.Back, Palette.Pink, 150f);
+        back.gameObject.name = "Back Button";
         Corner(back, new Vector2(0f, 1f), new Vector2(110, -120));
         back.onClick.AddListener(ui.OnBtnBackClicked);
         var home = UIKit.RoundButton(root, UIIcon.Home, Palette.Lilac, 150f);
+        home.gameObject.name = "Home Button";
         Corner(home, new Vector2(1f, 1f), new Vector2(-110, -120));
         home.onClick.AddListener(ui.OnBtnHomeClicked);
 
@@ -45,6 +47,9 @@ public static class FindDiffPlayScreen
         hint.onClick.AddListener(ui.OnBtnFindClicked);
 
         ui._pnlGameResult = ResultPanel(root, ui);
+        // the result card dims the screen, but the way out stays lit and takes taps, as on every other screen
+        back.transform.SetAsLastSibling();
+        home.transform.SetAsLastSibling();
         var confetti = UIKit.Node("Confetti", root, typeof(UIConfetti)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         gm._confettiParticle = confetti.GetComponent<UIConfetti>()!;
         gm._confettiParticle.Build();

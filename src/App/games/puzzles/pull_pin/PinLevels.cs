@@ -41,7 +41,7 @@ public static class PinLevels
         name Slide Trap
         chamber 0 6.0 2.4 1.6 1.7 R
         pin 0.6 -0.2 165 3.6
-        wall 2.0 -1.3 5.9 -2.3
+        wall 2.0 -1.3 5.0 -2.3
         balls c -1.1 3.5 4 3
         cup 0 -5.6
         solve 1 0
@@ -66,7 +66,7 @@ public static class PinLevels
         chamber 0 6.4 4.2 1.3 1.7 L
         chamber 0 3.5 1.4 1.7 1.7 R
         pin -0.6 -0.8 15 3.6
-        wall -2.0 -1.9 -5.9 -2.9
+        wall -2.0 -1.9 -5.0 -2.9
         balls g -0.65 5.0 3 2
         balls c -1.3 2.7 5 2
         cup 0 -5.6
@@ -89,7 +89,7 @@ public static class PinLevels
         name Mirror Trap
         chamber 0 6.0 2.4 1.6 1.7 L
         pin -0.6 -0.2 15 3.6
-        wall -2.0 -1.3 -5.9 -2.3
+        wall -2.0 -1.3 -5.0 -2.3
         balls c -1.1 3.5 4 2
         balls g -1.1 4.7 4 2
         cup 0 -5.6
@@ -111,7 +111,7 @@ public static class PinLevels
         chamber 0 6.4 4.2 1.3 1.7 R
         chamber 0 3.5 1.4 1.7 1.7 L
         pin 0.6 -0.8 165 3.6
-        wall 2.0 -1.9 5.9 -2.9
+        wall 2.0 -1.9 5.0 -2.9
         balls c -0.65 5.0 3 2
         balls g -1.3 2.7 5 2
         cup 0 -5.6
@@ -123,7 +123,7 @@ public static class PinLevels
         chamber 1.9 6.4 4.0 1.2 1.7 R
         chamber 0 3.4 0.2 2.9 1.7 L
         pin 0.6 -1.4 165 3.6
-        wall 2.0 -2.5 5.9 -3.3
+        wall 2.0 -2.5 5.0 -3.3
         balls c -2.55 4.75 3 2
         balls g 1.25 4.75 3 2
         balls g -1.9 2.7 5 1

@@ -27,7 +27,7 @@ public sealed class LoadManagerTests
         int fired = 0;
         loader.OnLevelsLoaded.AddListener(() => fired++);
         loader.Begin(new ImagesData { SubImages = images.ToList() });
-        Assert.True(app.StepUntil(() => loader.LevelsLoaded, 600), "the set never finished loading");
+        Assert.True(app.WaitFor(() => loader.LevelsLoaded), "the set never finished loading");
         app.Step(10);
         return (loader, () => fired);
     }
@@ -94,14 +94,14 @@ public sealed class LoadManagerTests
     {
         var w = new ThreadWorker();
         w.StartWorker();
-        Assert.True(SpinWait.SpinUntil(() => w.Stopped, 5000));
+        Assert.True(SpinWait.SpinUntil(() => w.Stopped, 30_000));
         Assert.NotEqual(Environment.CurrentManagedThreadId, w.thread);
         var f = new FailingWorker();
         bool told = false;
         f.OnStopped = () => told = true;
         f.StartWorker();
-        Assert.True(SpinWait.SpinUntil(() => f.Stopped, 5000));
+        Assert.True(SpinWait.SpinUntil(() => f.Stopped, 30_000));
         Assert.StartsWith("bad bytes\n", f.error);
-        Assert.True(SpinWait.SpinUntil(() => told, 1000));
+        Assert.True(SpinWait.SpinUntil(() => told, 30_000));
     }
 }

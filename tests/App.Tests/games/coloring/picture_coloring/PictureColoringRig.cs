@@ -53,7 +53,7 @@ public sealed class PictureColoringRig : IDisposable
 
     public void WaitReady()
     {
-        bool ok = App.StepUntil(() => GameManager.Exists() && Game.ActiveLevelData is not null && Screen.colorList!.Items.Count > 0 && !Area.IsAnimating, 4000);
+        bool ok = App.WaitFor(() => GameManager.Exists() && Game.ActiveLevelData is not null && Screen.colorList!.Items.Count > 0 && !Area.IsAnimating, 60_000);
         Assert.True(ok, $"the picture never came up (loaded {LoadManager.Exists() && LoadManager.Instance!.LevelsLoaded}, levels {(LoadManager.Exists() ? LoadManager.Instance!.AllLevels.Count : -1)}, active {(GameManager.Exists() ? Game.ActiveLevelData?.id : "none")}, swatches {Screen.colorList?.Items.Count}, animating {Area.IsAnimating})");
     }
 

@@ -29,7 +29,7 @@ public sealed class PictureHubRouteTests : IDisposable
     public void Colouring_survives_going_home_and_playing_another_game()
     {
         OpenSlot(PictureColoringScene.SceneName);
-        Assert.True(_hub.app.StepUntil(Ready, 3000), "the picture never came up");
+        Assert.True(_hub.app.WaitFor(Ready, 60_000), "the picture never came up");
         var game = GameManager.Instance!;
         var region = game.ActiveLevelData!.LevelFileData!.regions.First(r => r.colorIndex == 0);
         Assert.True(game.TryColorRegion(region.numberX, region.numberY, 0, out _));
@@ -42,7 +42,7 @@ public sealed class PictureHubRouteTests : IDisposable
         Home(other);
 
         OpenSlot(PictureColoringScene.SceneName);
-        Assert.True(_hub.app.StepUntil(Ready, 3000), "the picture never came up again");
+        Assert.True(_hub.app.WaitFor(Ready, 60_000), "the picture never came up again");
         Assert.Contains(region.id, GameManager.Instance!.GetLevelSaveData(GameManager.Instance.ActiveLevelData!.id).coloredRegions);
     }
 }

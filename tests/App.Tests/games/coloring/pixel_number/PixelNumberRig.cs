@@ -57,7 +57,7 @@ public sealed class PixelNumberRig : IDisposable
     /// <summary>Steps until the shown picture is built and its palette is up.</summary>
     public void WaitReady()
     {
-        Assert.True(App.StepUntil(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true } && !Game.Loading && Hud.colorItemDic.Count > 0, 300), "the picture never became ready");
+        Assert.True(App.WaitFor(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true } && !Game.Loading && Hud.colorItemDic.Count > 0), "the picture never became ready");
         App.Step();
         if (_tutorialDone) FinishTutorial();
     }

@@ -29,7 +29,7 @@ public sealed class VoxelHubRouteTests : IDisposable
     {
         Assert.Contains(GameCatalogue.Games, g => g.SceneName == PixelNumber3DScene.SceneName);
         OpenSlot(PixelNumber3DScene.SceneName);
-        Assert.True(_hub.app.StepUntil(Ready, 200));
+        Assert.True(_hub.app.WaitFor(Ready));
         _hub.app.Step(2);
         Assert.True(TutorialController.isTutorial);
         var t = TutorialController.Intances!;
@@ -52,7 +52,7 @@ public sealed class VoxelHubRouteTests : IDisposable
         Home(other);
 
         OpenSlot(PixelNumber3DScene.SceneName);
-        Assert.True(_hub.app.StepUntil(Ready, 200));
+        Assert.True(_hub.app.WaitFor(Ready));
         _hub.app.Step(2);
         Assert.False(TutorialController.isTutorial);
         Assert.False(UIPixelColor.Instance!.tutorialGroup!.gameObject.activeSelf);

@@ -51,7 +51,7 @@ public sealed class VoxelNumberRig : IDisposable
 
     public void WaitReady()
     {
-        Assert.True(App.StepUntil(() => XepHinhSo.Instance?.CurrentModel is { Started: true } && !Game.Loading && Hud.colorItemDic.Count > 0, 300), "the model never became ready");
+        Assert.True(App.WaitFor(() => XepHinhSo.Instance?.CurrentModel is { Started: true } && !Game.Loading && Hud.colorItemDic.Count > 0), "the model never became ready");
         App.Step();
         if (_tutorialDone) FinishTutorial();
     }

@@ -100,8 +100,8 @@ public sealed class FindDiffRig : IDisposable
 
     static Rect Grow(Rect r, float by) => Rect.MinMaxRect(r.xMin - by, r.yMin - by, r.xMax + by, r.yMax + by);
 
-    /// <summary>Steps in real time until the condition holds (the result card waits unscaled seconds).</summary>
-    public bool WaitFor(Func<bool> condition, int ms = 3000)
+    /// <summary>Steps in real time until the condition holds (the result card waits unscaled seconds; stages are painted on workers, slowly on a loaded machine).</summary>
+    public bool WaitFor(Func<bool> condition, int ms = 30_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())

@@ -116,6 +116,23 @@ public sealed class FindDiffTapTests : IDisposable
         Assert.Empty(rig.Errors);
     }
 
+    [Theory]
+    [InlineData("Back Button")]
+    [InlineData("Home Button")]
+    public void TheWayOutTakesATapWhileTheResultCardShows(string name)
+    {
+        rig.Play.Test_CompleteAll();
+        var result = rig.Play._pnlGameResult!;
+        Assert.True(rig.WaitFor(() => result.gameObject.activeSelf, 20000));
+        rig.App.Step(60);
+        var button = (RectTransform)rig.Play.transform.Find(name)!;
+        rig.Tap(button);
+        rig.App.Step(2);
+        Assert.True(rig.Menu.gameObject.activeSelf, $"{name} did not lead to the stage menu");
+        Assert.False(rig.Play.gameObject.activeSelf);
+        Assert.Empty(rig.Errors);
+    }
+
     [Fact]
     public void BackClearsTheStageAndHomeKeepsIt()
     {

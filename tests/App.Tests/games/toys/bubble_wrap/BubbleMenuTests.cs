@@ -41,7 +41,7 @@ public sealed class BubbleMenuTests : IDisposable
         Assert.True(_w.Menu.highlight[1].activeSelf);
         Assert.False(_w.Menu.highlight[0].activeSelf);
         // the sheets not on show at first are painted in the background; by now their cells have a picture
-        Assert.True(_w.App.StepUntil(() => PaintLater.Pending == 0, 300));
+        Assert.True(_w.App.WaitFor(() => PaintLater.Pending == 0));
         var tex = _w.Sheet.sprBubble!.texture;
         Assert.True(tex.GetPixel(tex.width / 2, tex.height / 2).a > 0.5f, "the second sheet's cells were never painted");
 

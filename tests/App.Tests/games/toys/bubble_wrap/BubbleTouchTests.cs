@@ -19,6 +19,19 @@ public sealed class BubbleTouchTests : IDisposable
         Assert.Equal(_w.Cells.Length - row.Length, _w.Intact);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_quick_swipe_along_a_row_pops_every_cell_it_crosses_with_one_sound_each(int frames)
+    {
+        var row = _w.Cells.Where(c => c.name.StartsWith("Bubble 1-")).ToArray();
+        var from = new Vector2(40, BubbleWrapRig.ScreenCentre(row[0]).Y);
+        _w.Drag(from, new Vector2(1040, from.Y), frames);
+        Assert.All(row, c => Assert.InRange(c.PopType, 1, 3));
+        Assert.Equal(row.Length, _w.Pops);
+        Assert.Equal(_w.Cells.Length - row.Length, _w.Intact);
+    }
+
     [Fact]
     public void A_tap_pops_one_cell_with_one_of_the_three_looks()
     {

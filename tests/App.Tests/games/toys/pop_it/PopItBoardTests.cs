@@ -51,6 +51,28 @@ public class PopItBoardTests : IDisposable
         Assert.Equal(row.Count, PopItPlay.Pops - pops);
     }
 
+    [Theory]
+    [InlineData(PopItShapesScene.SceneName)]
+    [InlineData(PopItRainbowScene.SceneName)]
+    [InlineData(PopItFlowerScene.SceneName)]
+    [InlineData(PopItDimplesScene.SceneName)]
+    public void A_quick_swipe_across_a_row_pops_every_dome_it_crossed(string scene)
+    {
+        _play.Open(scene);
+        var domes = Domes();
+        // the longest row of the board
+        var row = domes.GroupBy(d => MathF.Round(PopItPlay.ScreenOf(d).Y / 20f)).MaxBy(g => g.Count())!.ToList();
+        Assert.True(row.Count >= 2, $"{row.Count} domes in the longest row");
+        float y = row.Average(d => PopItPlay.ScreenOf(d).Y);
+        float left = row.Min(d => PopItPlay.ScreenOf(d).X) - 60f, right = row.Max(d => PopItPlay.ScreenOf(d).X) + 60f;
+        int pops = PopItPlay.Pops;
+        // a flick over the whole row in one frame: the finger rests on no dome when a frame is drawn
+        _play.Drag(new Vector2(left, y), new Vector2(right, y), frames: 1);
+        Assert.All(row, d => Assert.True(Popped(d), d.name));
+        Assert.All(domes.Except(row), d => Assert.False(Popped(d), d.name));
+        Assert.Equal(row.Count, PopItPlay.Pops - pops);
+    }
+
     [Fact]
     public void A_tap_on_a_popped_dome_changes_nothing()
     {

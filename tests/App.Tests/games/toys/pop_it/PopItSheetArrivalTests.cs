@@ -22,7 +22,7 @@ public sealed class PopItSheetArrivalTests : IDisposable
     {
         _play.Open(PopItShapesScene.SceneName);
         Assert.True(SheetOf(0)!.vertexCount > 1000);
-        Assert.True(_play.rig.app.StepUntil(() => EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0, 300));
+        Assert.True(_play.rig.app.WaitFor(() => EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0));
         for (int i = 0; i < Menu.popItObjects.Length; i++)
         {
             Assert.True(SheetOf(i)!.vertexCount > 1000, $"board {i} has no sheet");

@@ -42,6 +42,24 @@ public sealed class XylophoneSceneTests : IDisposable
         Assert.All(Enumerable.Range(0, XylophoneScene.Notes.Length), k => Assert.Equal(1, Rung(k)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_quick_glissando_rings_every_bar_it_crosses_once(int frames)
+    {
+        // a flick from below the first bar to beyond the last in a few frames: most bars are never under the
+        // finger when a frame is drawn
+        var first = XylophoneScene.KeyCentre(0);
+        var last = XylophoneScene.KeyCentre(XylophoneScene.Notes.Length - 1);
+        var from = first + (first - last) * 0.05f;
+        var to = last + (last - first) * 0.05f;
+        _rig.Down(from);
+        for (int s = 1; s <= frames; s++) _rig.Move(Vector2.Lerp(from, to, s / (float)frames));
+        _rig.Up(to);
+        Assert.All(Enumerable.Range(0, XylophoneScene.Notes.Length), k => Assert.Equal(1, Rung(k)));
+    }
+
     [Fact]
     public void Picking_a_variant_shows_only_that_xylophone_and_its_bars_ring()
     {
