@@ -27,6 +27,13 @@ internal static unsafe class GpuGl
     static delegate* unmanaged<uint, void> s_clear, s_drawBuffer, s_readBuffer, s_disable;
     static delegate* unmanaged<uint, uint, int, void> s_texParameteri;
     static delegate* unmanaged<uint, byte*> s_getString;
+    static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> s_readPixels;
+    static delegate* unmanaged<uint, void> s_enable;
+    static delegate* unmanaged<uint, int, uint, void> s_stencilFunc;
+    static delegate* unmanaged<uint, uint, uint, void> s_stencilOp;
+    static delegate* unmanaged<uint, int*, uint, void**, int, void> s_multiDrawElements;
+    static delegate* unmanaged<uint, int*, int*, int, void> s_multiDrawArrays;
+    public const uint DEPTH_COMPONENT = 0x1902, FLOAT = 0x1406, TRIANGLES = 0x0004, UNSIGNED_SHORT = 0x1403;
     public const uint MULTISAMPLE = 0x809D, RENDERER = 0x1F01, TEXTURE_2D = 0x0DE1;
     public const uint TEXTURE_COMPARE_MODE = 0x884C, COMPARE_REF_TO_TEXTURE = 0x884E, TEXTURE_COMPARE_FUNC = 0x884D, LEQUAL = 0x0203;
     public const uint TEXTURE_MIN_FILTER = 0x2801, TEXTURE_MAG_FILTER = 0x2800;
@@ -58,6 +65,12 @@ internal static unsafe class GpuGl
             s_disable = (delegate* unmanaged<uint, void>)get("glDisable");
             s_texParameteri = (delegate* unmanaged<uint, uint, int, void>)get("glTexParameteri");
             s_getString = (delegate* unmanaged<uint, byte*>)get("glGetString");
+            s_enable = (delegate* unmanaged<uint, void>)get("glEnable");
+            s_stencilFunc = (delegate* unmanaged<uint, int, uint, void>)get("glStencilFunc");
+            s_stencilOp = (delegate* unmanaged<uint, uint, uint, void>)get("glStencilOp");
+            s_readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)get("glReadPixels");
+            s_multiDrawElements = (delegate* unmanaged<uint, int*, uint, void**, int, void>)get("glMultiDrawElements");
+            s_multiDrawArrays = (delegate* unmanaged<uint, int*, int*, int, void>)get("glMultiDrawArrays");
             available = s_blit != null && s_genFramebuffers != null && s_deleteFramebuffers != null && s_genRenderbuffers != null
                 && s_deleteRenderbuffers != null && s_bindFramebuffer != null && s_bindRenderbuffer != null
                 && s_renderbufferStorageMultisample != null && s_framebufferRenderbuffer != null
@@ -121,12 +134,34 @@ internal static unsafe class GpuGl
     public static void FramebufferRenderbuffer(uint attachment, uint rb) => s_framebufferRenderbuffer(FRAMEBUFFER, attachment, RENDERBUFFER, rb);
     public static bool FramebufferComplete() => s_checkFramebufferStatus(FRAMEBUFFER) == FRAMEBUFFER_COMPLETE;
     public static int GetInteger(uint name) { int v = 0; s_getIntegerv(name, &v); return v; }
+    public const uint VIEWPORT = 0x0BA2, STENCIL_TEST = 0x0B90, STENCIL_BUFFER_BIT = 0x400;
+    public const uint ALWAYS = 0x0207, NOTEQUAL = 0x0205, KEEP = 0x1E00, REPLACE = 0x1E01;
+    /// <summary>The viewport now set: x, y, width, height.</summary>
+    public static (int x, int y, int w, int h) Viewport() { int* v = stackalloc int[4]; s_getIntegerv(VIEWPORT, v); return (v[0], v[1], v[2], v[3]); }
+    public static void Enable(uint cap) => s_enable(cap);
+    public static void StencilFunc(uint func, int reference) => s_stencilFunc(func, reference, 0xFF);
+    public static void StencilOp(uint fail, uint depthFail, uint pass) => s_stencilOp(fail, depthFail, pass);
     public static void Clear(uint mask) => s_clear(mask);
     /// <summary>Turns a GL capability off (no-op when the call is missing).</summary>
     public static void Disable(uint cap) { if (s_disable != null) s_disable(cap); }
     public static bool hasTexParameter => s_texParameteri != null;
     /// <summary>Sets a parameter of the texture bound to the active unit's 2D target.</summary>
     public static void TexParameter(uint name, int value) { if (s_texParameteri != null) s_texParameteri(TEXTURE_2D, name, value); }
+
+    /// <summary>
+    /// True when receivers no caster reaches can be drawn without shadow look-ups: depth read back, several ranges
+    /// of a buffer drawn in one call, the stencil set.
+    /// </summary>
+    public static bool hasReachCalls => s_readPixels != null && s_enable != null && s_stencilFunc != null && s_stencilOp != null && s_multiDrawElements != null && s_multiDrawArrays != null;
+
+    /// <summary>Depth of rows of the bound read framebuffer as floats (0..1).</summary>
+    public static void ReadDepth(int x, int y, int w, int h, float* into) => s_readPixels(x, y, w, h, DEPTH_COMPONENT, FLOAT, into);
+
+    /// <summary>Triangles of several index ranges (16-bit indices; offsets in bytes) of the bound vertex array, in one call.</summary>
+    public static void MultiDrawElements(int* counts, void** byteOffsets, int ranges) => s_multiDrawElements(TRIANGLES, counts, UNSIGNED_SHORT, byteOffsets, ranges);
+
+    /// <summary>Triangles of several vertex ranges of the bound vertex array, in one call.</summary>
+    public static void MultiDrawArrays(int* firsts, int* counts, int ranges) => s_multiDrawArrays(TRIANGLES, firsts, counts, ranges);
 
     /// <summary>The driver's renderer name ("" when unknown).</summary>
     public static string RendererName()

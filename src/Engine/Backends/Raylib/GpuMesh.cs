@@ -26,6 +26,8 @@ internal sealed unsafe class GpuMesh
     public WeakReference<Mesh> owner = null!;
     /// <summary>The box of the uploaded positions (what is drawn, whatever the mesh's own bounds say).</summary>
     public Vector3 min, max;
+    /// <summary>A large receiver's chunks, for drawing the parts no caster reaches without shadow look-ups.</summary>
+    public ReceiverChunks? chunks;
 
     // the outline copy: same triangles, normals averaged over vertices that share a position
     public uint outlineVao, outlineVbo, outlineEbo;
@@ -79,6 +81,32 @@ internal sealed unsafe class GpuMesh
         Rlgl.EnableVertexArray(vao);
         if (indexed) Rlgl.DrawVertexArrayElements(start, count, null);
         else Rlgl.DrawVertexArray(start, count);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>
+    /// Draws index runs (<paramref name="starts"/> from <paramref name="first"/>, in indices, or vertices for plain
+    /// lists) of the arrays in one call.
+    /// </summary>
+    public void DrawRuns(int first, int[] starts, int[] counts, int runs)
+    {
+        int* cnt = stackalloc int[runs];
+        int total = 0;
+        for (int i = 0; i < runs; i++) { cnt[i] = counts[i]; total += counts[i]; }
+        RenderStats.CountDraw(total);
+        Rlgl.EnableVertexArray(vao);
+        if (indexed)
+        {
+            void** at = stackalloc void*[runs];
+            for (int i = 0; i < runs; i++) at[i] = (void*)((nint)(first + starts[i]) * 2);
+            GpuGl.MultiDrawElements(cnt, at, runs);
+        }
+        else
+        {
+            int* from = stackalloc int[runs];
+            for (int i = 0; i < runs; i++) from[i] = first + starts[i];
+            GpuGl.MultiDrawArrays(from, cnt, runs);
+        }
         Rlgl.DisableVertexArray();
     }
 

@@ -15,6 +15,9 @@ namespace Engine;
 /// rasteriser finishes it with the frame: such shadows are one frame, at most a texel and a half, behind.
 /// Casters that allow their shadow to lag (<see cref="Renderer.shadowRefreshInterval"/>: ornaments bobbing on the spot)
 /// are drawn every other frame when nothing else moved: the frames between keep the last map and skip the pass.
+/// Each time the still map is drawn it is read back once into a coarse map of where casters stand
+/// (<see cref="ShadowReach"/>); with the movers' rectangles it tells which receivers no caster reaches this frame, and
+/// those are drawn without the look-ups, which are most of a software rasteriser's cost per shaded pixel.
 /// </summary>
 internal static unsafe class GpuShadowMap
 {
@@ -31,6 +34,7 @@ internal static unsafe class GpuShadowMap
     static GpuProgram? s_program;
     static int s_uMvp;
     static readonly ShadowFit s_fit = new();
+    static readonly ShadowReach s_reach = new();
     static readonly List<MeshRenderer> s_casters = new(256), s_stillCasters = new(256), s_movingCasters = new(64);
 
     /// <summary>World to the light's clip space, valid while <see cref="active"/>.</summary>
@@ -126,6 +130,7 @@ internal static unsafe class GpuShadowMap
             case ShadowRedraw.StillThenMoving:
                 Draw(s_still, s_stillCasters, clear: true);
                 s_stillVersion++;
+                ReadStill();
                 goto case ShadowRedraw.Moving;
             case ShadowRedraw.Moving:
                 CopyStill(s_live);
@@ -205,6 +210,44 @@ internal static unsafe class GpuShadowMap
         }
     }
 
+    /// <summary>
+    /// True when a receiver inside <paramref name="min"/>..<paramref name="max"/> (its own space, placed by
+    /// <paramref name="model"/>) may be shaded by a caster in this frame's map; false only when every look-up it makes
+    /// is sure to answer "lit", so it can be drawn without them and look the same.
+    /// </summary>
+    public static bool Reaches(Vector3 min, Vector3 max, in Matrix4x4 model)
+    {
+        if (!ReachKnown(out var reach, out var movers)) return true;
+        return reach.Reaches(min, max, model * worldToMap, movers);
+    }
+
+    /// <summary>Where casters stand in this frame's map, when known: the still ones' cells and the movers' rectangles.</summary>
+    public static bool ReachKnown(out ShadowReach reach, out ShadowMapPatches movers)
+    {
+        reach = s_reach;
+        movers = s_live.patches;
+        return active && s_reach.Holds(s_stillVersion) && movers is not null && movers.CopiedFrom(s_stillVersion);
+    }
+
+    const int ReadRows = 64;
+    static float* s_rows;
+
+    /// <summary>Reads where the still casters stand in their new map (once each time it is drawn).</summary>
+    static void ReadStill()
+    {
+        s_reach.Forget();
+        if (!GpuGl.hasReachCalls) return;
+        if (s_rows == null) s_rows = (float*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(ReadRows * Size * sizeof(float)));
+        s_reach.Begin(Size, s_stillVersion);
+        GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, s_still.fbo);
+        for (int y = 0; y < Size; y += ReadRows)
+        {
+            GpuGl.ReadDepth(0, y, Size, ReadRows, s_rows);
+            s_reach.AddRows(y, new ReadOnlySpan<float>(s_rows, ReadRows * Size));
+        }
+        GpuGl.BindFramebuffer(GpuGl.READ_FRAMEBUFFER, 0);
+    }
+
     static bool CastsWithOpaque(MeshRenderer r)
     {
         int n = Math.Max(1, r.MaterialCount);
@@ -233,6 +276,8 @@ internal static unsafe class GpuShadowMap
         s_live.Free();
         s_still.Free();
         s_ahead.Free();
+        s_reach.Forget();
+        if (s_rows != null) { System.Runtime.InteropServices.NativeMemory.Free(s_rows); s_rows = null; }
         s_program?.Unload();
         s_program = null;
         active = false;

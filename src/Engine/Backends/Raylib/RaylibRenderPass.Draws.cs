@@ -36,11 +36,91 @@ internal static unsafe partial class RaylibRenderPass
         var gm = GpuMeshes.Get(it.mesh!);
         if (gm is null) return;
         var m = it.material;
-        var block = it.renderer.PropertyOverrides;
         var model = it.renderer.transform.localToWorldMatrix;
         bool mirrored = model.GetDeterminant() < 0f;
         bool solid = m.renderMode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
-        bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows;
+        // a receiver no caster reaches is lit all over: drawn without the look-ups it looks the same
+        bool shadowed = GpuShadowMap.active && it.renderer.receiveShadows && GpuShadowMap.Reaches(gm.min, gm.max, model);
+        var chunks = shadowed ? Chunks(it, gm, model) : null;
+        RaylibRenderState.SetBlend(m.renderMode);
+        RaylibRenderState.SetDepthWrite(solid);
+        RaylibRenderState.SetCull(m.cullMode, mirrored);
+        if (chunks is null)
+        {
+            int free = shadowed && solid ? PlaneRects(it, gm, model) : 0;
+            if (free > 0)
+            {
+                // the parts no caster reaches first, scissored, marking the pixels they draw; then the whole plane
+                // everywhere else, exactly as it would have been drawn
+                int mark = PlaneReceiverSplit.NextMark();
+                Prepare(it, model, mirrored, solid, false);
+                GpuGl.Enable(GpuGl.STENCIL_TEST);
+                GpuGl.StencilFunc(GpuGl.ALWAYS, mark);
+                GpuGl.StencilOp(GpuGl.KEEP, GpuGl.KEEP, GpuGl.REPLACE);
+                Rlgl.EnableScissorTest();
+                for (int i = 0; i < free; i++)
+                {
+                    var (x, y, w, h) = s_planeRects[i];
+                    Rlgl.Scissor(x, y, w, h);
+                    gm.Draw(it.subMesh);
+                }
+                Rlgl.DisableScissorTest();
+                GpuGl.StencilFunc(GpuGl.NOTEQUAL, mark);
+                GpuGl.StencilOp(GpuGl.KEEP, GpuGl.KEEP, GpuGl.KEEP);
+            }
+            Prepare(it, model, mirrored, solid, shadowed);
+            gm.Draw(it.subMesh);
+            if (free > 0) GpuGl.Disable(GpuGl.STENCIL_TEST);
+            return;
+        }
+        var (first, total) = gm.ranges[it.subMesh];
+        int runs = chunks.Runs(true, total, s_runStart, s_runCount);
+        if (runs > 0) { Prepare(it, model, mirrored, solid, true); gm.DrawRuns(first, s_runStart, s_runCount, runs); }
+        runs = chunks.Runs(false, total, s_runStart, s_runCount);
+        if (runs > 0) { Prepare(it, model, mirrored, solid, false); gm.DrawRuns(first, s_runStart, s_runCount, runs); }
+    }
+
+    static int[] s_runStart = new int[64], s_runCount = new int[64];
+    static readonly (int x, int y, int w, int h)[] s_planeRects = new (int, int, int, int)[PlaneReceiverSplit.MaxRects];
+
+    /// <summary>Free rectangles of a flat receiver of a few triangles that casts no shadow itself (a ground plane).</summary>
+    static int PlaneRects(in DrawItem it, GpuMesh gm, in Matrix4x4 model)
+    {
+        if (it.renderer.shadowCastingMode != ShadowCastingMode.Off || !GpuGl.hasReachCalls) return 0;
+        if ((uint)it.subMesh >= (uint)gm.ranges.Length || gm.ranges[it.subMesh].count > 24) return 0;
+        if (!GpuShadowMap.ReachKnown(out var reach, out var movers)) return 0;
+        return PlaneReceiverSplit.FreeRects(gm.min, gm.max, model, s_planeRects, reach, GpuShadowMap.worldToMap, movers);
+    }
+
+    /// <summary>
+    /// The chunks of a large receiver that casts no shadow itself, each marked reached or not this frame; null when
+    /// the draw is not split (small, a caster, every chunk reached, or no way to draw several ranges at once).
+    /// </summary>
+    static ReceiverChunks? Chunks(in DrawItem it, GpuMesh gm, in Matrix4x4 model)
+    {
+        if (it.renderer.shadowCastingMode != ShadowCastingMode.Off || !GpuGl.hasReachCalls) return null;
+        if ((uint)it.subMesh >= (uint)gm.ranges.Length || gm.ranges[it.subMesh].count < ReceiverChunks.MinTriangles * 3) return null;
+        var c = gm.chunks ??= new ReceiverChunks();
+        var mesh = it.mesh!;
+        if ((c.version != gm.version || c.subMesh != it.subMesh) && !c.Build(mesh.VerticesRaw, mesh.SubMeshesRaw[it.subMesh], gm.version, it.subMesh)) return null;
+        if (c.count == 0) return null;
+        bool anyFree = false;
+        for (int i = 0; i < c.count; i++)
+        {
+            bool r = GpuShadowMap.Reaches(c.min[i], c.max[i], model);
+            c.reached[i] = r;
+            anyFree |= !r;
+        }
+        if (!anyFree) return null;
+        if (s_runStart.Length < c.count) { s_runStart = new int[c.count]; s_runCount = new int[c.count]; }
+        return c;
+    }
+
+    /// <summary>Binds the program for this draw and sets its values: the placement, the material, the texture.</summary>
+    static void Prepare(in DrawItem it, in Matrix4x4 model, bool mirrored, bool solid, bool shadowed)
+    {
+        var m = it.material;
+        var block = it.renderer.PropertyOverrides;
         float gloss = Mathf.Clamp01(GetFloat(block, m, ShaderIds.Glossiness));
         float spec = GetFloat(block, m, ShaderIds.SpecularStrength);
         if (spec < 0f) spec = 0.15f + 0.75f * gloss;
@@ -49,9 +129,6 @@ internal static unsafe partial class RaylibRenderPass
         // the plain white picture every untextured material samples changes nothing: such draws skip the look-up
         bool textured = texture != Rlgl.GetTextureIdDefault();
         var v = GpuShaderVariants.ForMesh(m.lit, shadowed ? GpuShadowMap.lookups : 0, s_fog, m.renderMode == MaterialRenderMode.Cutout, spec > 0f || rim > 0f, textured);
-        RaylibRenderState.SetBlend(m.renderMode);
-        RaylibRenderState.SetDepthWrite(solid);
-        RaylibRenderState.SetCull(m.cullMode, mirrored);
         Use(v);
         Matrix4x4.Invert(model, out var inv);
         GpuProgram.Set(v.mvp, model * s_view.viewProjection);
@@ -73,7 +150,6 @@ internal static unsafe partial class RaylibRenderPass
             GpuProgram.Set(v.opaque, solid ? 1 : 0);
         }
         BindTexture(texture);
-        gm.Draw(it.subMesh);
     }
 
     static void DrawDynamic(in DrawItem it, Texture? tex, int start, int count)

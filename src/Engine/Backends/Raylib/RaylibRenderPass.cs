@@ -47,6 +47,11 @@ internal static unsafe partial class RaylibRenderPass
         GpuStream.Upload(s_geo);
 
         GpuShaderVariants.BeginPass();
+        if (GpuShadowMap.active && GpuGl.hasReachCalls)
+        {
+            var (vx, vy, vw, vh) = GpuGl.Viewport();
+            PlaneReceiverSplit.BeginPass(s_view.viewProjection, vx, vy, vw, vh);
+        }
         s_fog = s_fogParams.X > 0.5f;
         DrawList(s_opaque, s_startO, s_countO);
         DrawList(s_transparent, s_startT, s_countT);
