@@ -32,8 +32,7 @@ public sealed class ToyArtRevisitTests
     {
         // what an earlier test's game or warm-up still paints behind itself (its workers outlive it) must not land
         // in this count
-        Thread.Sleep(300);
-        PaintedPictures.SettlePacking();
+        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
         using var rig = new GameRig(scene, seed: Seed);
         DarkRoomDressed(rig);
         var first = SceneLooks.Of(scene);

@@ -26,8 +26,14 @@ public class AdvertAnalyticsTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    EventLines.Event[] Fb => EventLines.Read(_rig.app.PathIn(AnalyticsService.FileName));
-    EventLines.Event[] Af => EventLines.Read(_rig.app.PathIn(AttributionService.FileName));
+    // the bottom banner opens by itself in the run's first frames, the same frames in which the sinks subscribe (the
+    // remote configuration's once its chain's first step, on a worker, is back): whether a sink hears it depends on
+    // that order. These tests are about the full-screen adverts, so the banner's events are left out
+    EventLines.Event[] Fb => WithoutBanner(EventLines.Read(_rig.app.PathIn(AnalyticsService.FileName)), "fb_ad_placement");
+    EventLines.Event[] Af => WithoutBanner(EventLines.Read(_rig.app.PathIn(AttributionService.FileName)), "af_ad_placement");
+
+    static EventLines.Event[] WithoutBanner(EventLines.Event[] events, string placement) =>
+        events.Where(e => !e.ps.Any(p => p.name == placement && p.value == "Banner")).ToArray();
 
     [Fact]
     public void A_watched_rewarded_advert_is_recorded_by_both_sinks_and_the_network()

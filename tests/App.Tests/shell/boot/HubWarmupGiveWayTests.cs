@@ -12,6 +12,9 @@ public sealed class HubWarmupGiveWayTests : HubWarmupRig
     const int Pictures = 24;
     readonly string _k = $"give-way/{Guid.NewGuid():N}/";
     int _painted;
+    // the third picture is finished only once the game has opened, so the warm-up is mid-way then however slowly
+    // either thread runs (its next picture is the one it must not start)
+    readonly ManualResetEventSlim _opened = new();
 
     int Kept() => Enumerable.Range(0, Pictures).Count(i => PaintedPictures.Contains(_k + i));
 
@@ -19,12 +22,16 @@ public sealed class HubWarmupGiveWayTests : HubWarmupRig
     {
         // one picture after another, each a little slow, as a real warm-up's painting is
         for (int i = 0; i < Pictures; i++)
+        {
+            int at = i;
             PaintedPictures.Paint(_k + i, () =>
             {
                 Interlocked.Increment(ref _painted);
+                if (at == 2) _opened.Wait(TimeSpan.FromSeconds(30));
                 Thread.Sleep(15);
                 return new ArtCanvas(8, 8, Color.white);
             });
+        }
     }
 
     [Fact]
@@ -35,6 +42,7 @@ public sealed class HubWarmupGiveWayTests : HubWarmupRig
 
         _gameOpen = true;
         _app.Step(2);
+        _opened.Set();
         // long enough for a warm-up that did not give way to paint every picture
         Thread.Sleep(Pictures * 15 + 300);
         _app.Step(3);

@@ -166,8 +166,7 @@ public sealed class WarmedOpeningTests
     static void ForgetKept()
     {
         // what an earlier test's game still paints behind itself must not land in this one's count
-        Thread.Sleep(300);
-        PaintedPictures.SettlePacking();
+        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
         PaintedPictures.Clear();
         SynthSamples.Clear();
         // the ready-made sounds the app makes as it starts

@@ -13,6 +13,9 @@ public sealed class PullPinSteadyTests : IDisposable
     public void A_resting_level_woken_every_step_makes_no_garbage()
     {
         _p.App.Step(240);
+        // pictures an earlier test's game still paints on workers (a whole set of stages, say) are handed for packing
+        // at the end of the frame they land in, on this thread: they must have landed before the count starts
+        Assert.True(App.Tests.Support.PicturesQuiet.Wait(), "pictures were still being painted");
         long before = GC.GetAllocatedBytesForCurrentThread();
         _p.App.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
