@@ -38,7 +38,7 @@ public static class Match2SkinPicker
     // a stable sort, heaviest first, ties in pool order (weights compared as float.CompareTo does: not-a-number
     // lowest); a plain insertion sort of a few skins, where a query sorting by a float key had no ahead-of-time code
     // and was compiled in the game's first opening
-    static List<Match2SkinData> HeaviestFirst(IReadOnlyList<Match2SkinData> pool)
+    internal static List<Match2SkinData> HeaviestFirst(IReadOnlyList<Match2SkinData> pool)
     {
         var sorted = new List<Match2SkinData>(pool.Count);
         for (int i = 0; i < pool.Count; i++)
