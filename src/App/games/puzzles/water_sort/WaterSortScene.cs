@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 using Engine.UI;
 
 namespace Vantor.Games.WaterSort;
@@ -16,7 +17,7 @@ public static class WaterSortScene
     public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare, PrepareShapes, () => _ = WaterSortLevels.Table);
 
     /// <summary>The UI shapes and icons of the screen and the win card (pure, any thread): the build only makes their textures.</summary>
-    public static void PrepareShapes() => Parallel.Invoke(
+    public static void PrepareShapes() => SideBySide.Invoke(
         () => UIKit.PreparePanel(PillRadius), () => UIKit.PrepareRoundButton(CornerButton), () => UIArt.PrepareCircle(128),
         () => UIKit.PreparePillButton(NextButton),
         () => { foreach (var icon in s_icons) UIIcons.Prepare(icon, 128); });
