@@ -1,5 +1,3 @@
-using Engine.Threading;
-
 namespace Match2;
 
 /// <summary>
@@ -31,9 +29,7 @@ public static class Match2PieceMesh
         int perShape = 2 * Match2ShapeFactory.PiecesPerHalf;
         int count = Match2Outlines.Names.Length * perShape;
         for (int i = 0; i < count; i++)
-            // side by side with idle workers: a parallel loop started on the building thread waited for every helper
-            // it queued to reach a worker, behind the opening's pictures on a busy pool, after it had shaped most pieces
-            if (!Kept(i, perShape)) { SideBySide.For(count, j => Shape(j, perShape)); return; }
+            if (!Kept(i, perShape)) { Parallel.For(0, count, j => Shape(j, perShape)); return; }
     }
 
     static (string shape, int k0, int k1) Piece(int i, int perShape)
