@@ -72,6 +72,8 @@ public sealed class PullThePinManager : Component
     {
         currentIndex++;
         PlayerPrefs.SetInt(LevelKey, currentIndex);
+        // on disk at once: a level won is not lost to a crash before the app quits
+        PlayerPrefs.Save();
         PlayLevel();
     }
 
