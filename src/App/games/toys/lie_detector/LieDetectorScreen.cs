@@ -91,12 +91,23 @@ public sealed class LieDetectorScreen : Component
         ShowBack(false);
     }
 
+    /// <summary>Back to the menu, from the scanner screen or from the tutorial card.</summary>
     public void OnButtonBackMenu()
     {
         Click();
         Show(gameScreen, false);
+        Show(tutorialScreen, false);
         Show(menuScreen, true);
         ShowBack(true);
+    }
+
+    // The phone's back key does what the back button on screen does. While the menu shows, the hub's back button
+    // hears it; on the other screens that button is hidden and this screen's own back answers. Late, so the hub's
+    // button shown by this very press does not also take it in its own Update.
+    protected override void LateUpdate()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (Shown(gameScreen) || Shown(tutorialScreen)) OnButtonBackMenu();
     }
 
     public void OnButtonGotTutorial()
@@ -121,4 +132,5 @@ public sealed class LieDetectorScreen : Component
 
     void ShowBack(bool on) { if (backMenuUI is not null && backMenuUI) backMenuUI.gameObject.SetActive(on); }
     static void Show(GameObject? go, bool on) { if (go is not null && go) go.SetActive(on); }
+    static bool Shown(GameObject? go) => go is not null && go && go.activeSelf;
 }
