@@ -106,7 +106,7 @@ public sealed class LieDetectorScreen : Component
     // button shown by this very press does not also take it in its own Update.
     protected override void LateUpdate()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!BackKey.pressed) return;
         if (Shown(gameScreen) || Shown(tutorialScreen)) OnButtonBackMenu();
     }
 
