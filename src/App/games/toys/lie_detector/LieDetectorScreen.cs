@@ -91,23 +91,21 @@ public sealed class LieDetectorScreen : Component
         ShowBack(false);
     }
 
-    /// <summary>Back to the menu, from the scanner screen or from the tutorial card.</summary>
     public void OnButtonBackMenu()
     {
         Click();
         Show(gameScreen, false);
-        Show(tutorialScreen, false);
         Show(menuScreen, true);
         ShowBack(true);
     }
 
     // The phone's back key does what the back button on screen does. While the menu shows, the hub's back button
-    // hears it; on the other screens that button is hidden and this screen's own back answers. Late, so the hub's
-    // button shown by this very press does not also take it in its own Update.
+    // hears it; on the scanner screen that button is hidden and the screen's own back (to the menu) answers. The
+    // tutorial card shows no back button, so there the key does nothing. Late, so the hub's button shown by this very
+    // press does not also take it in its own Update.
     protected override void LateUpdate()
     {
-        if (!BackKey.pressed) return;
-        if (Shown(gameScreen) || Shown(tutorialScreen)) OnButtonBackMenu();
+        if (BackKey.pressed && Shown(gameScreen)) OnButtonBackMenu();
     }
 
     public void OnButtonGotTutorial()

@@ -38,11 +38,6 @@ public static class LieDetectorTutorial
         var got = UIKit.PillButton(card, "GOT IT", UIIcon.Check, Color.Hex("#1FC98A"), new Vector2(560, 150), 60);
         ((RectTransform)got.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(560, 150));
         got.onClick.AddListener(screen.OnButtonGotTutorial);
-        // the way out, where the scanner screen has its own: the hub's back button is hidden while the card shows
-        var back = UIKit.RoundButton(tutorial, UIIcon.Back, Color.Hex("#1FC98A"), 150f);
-        back.name = "Back To Menu";
-        ((RectTransform)back.transform).Place(new Vector2(0f, 1f), new Vector2(110f, -120f), new Vector2(150f, 150f));
-        back.onClick.AddListener(screen.OnButtonBackMenu);
         return tutorial;
     }
 }

@@ -22,7 +22,7 @@ public sealed class LieDetectorScreenTests : IDisposable
         Assert.False(Shown(s.backMenuUI!.gameObject));
         Assert.Equal(1, PlayerPrefs.GetInt(LieDetectorScreen.PlayedKey, 0));
 
-        var got = s.tutorialScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name != "Back To Menu");
+        var got = s.tutorialScreen!.GetComponentsInChildren<Engine.UI.Button>().Single();
         Rig.Tap(GameRig.ScreenCentre(got));
         Assert.False(Shown(s.tutorialScreen));
         Assert.True(Shown(s.gameScreen));
@@ -35,38 +35,17 @@ public sealed class LieDetectorScreenTests : IDisposable
         Assert.False(Shown(s.gameScreen));
     }
 
-    static Engine.UI.Button TutorialBack(LieDetectorScreen s) =>
-        s.tutorialScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name == "Back To Menu");
-
     [Fact]
-    public void The_first_visits_card_has_a_back_button_at_the_top_left_that_leads_to_the_menu_and_its_way_to_the_hub()
-    {
-        var s = LieDetectorPlay.Screen;
-        var back = TutorialBack(s);
-        var at = GameRig.ScreenCentre(back);
-        Assert.True(back.gameObject.activeInHierarchy);
-        Assert.True(at.X < Screen.width * 0.2f && at.Y > Screen.height * 0.85f, $"back button at {at}");
-        Rig.Tap(at);
-        Assert.False(Shown(s.tutorialScreen));
-        Assert.True(Shown(s.menuScreen));
-        Assert.True(Shown(s.backMenuUI!.gameObject));
-        Assert.True(AudioLog.Played(LieDetectorSounds.ButtonName));
-    }
-
-    [Theory]
-    [InlineData(nameof(LieDetectorScreen.OnButtonStartGame))]
-    [InlineData(nameof(LieDetectorScreen.OnButtonShowTutorial))]
-    public void The_back_key_on_the_scanner_or_the_card_goes_back_to_the_menu_not_further(string button)
+    public void The_back_key_on_the_scanner_does_what_its_back_button_does_back_to_the_menu_not_further()
     {
         Rig.Open();
         var s = LieDetectorPlay.Screen;
-        typeof(LieDetectorScreen).GetMethod(button)!.Invoke(s, null);
+        s.OnButtonStartGame();
         Rig.App.Step();
         InputInjection.KeyPress(KeyCode.Escape);
         Rig.App.Step(3);
         Assert.True(Shown(s.menuScreen));
         Assert.False(Shown(s.gameScreen));
-        Assert.False(Shown(s.tutorialScreen));
         Assert.True(Shown(s.backMenuUI!.gameObject));
         Assert.True(SceneManager.GetSceneByName(LieDetectorScene.SceneName).isLoaded);
     }
