@@ -66,8 +66,6 @@ public sealed class GameManager : MonoSingletonExt<GameManager>
             {
                 if (!_listLevelCompleted.Contains(gameStage)) _listLevelCompleted.Add(gameStage);
                 PlayerPrefs.SetString(CompletedKey, JsonSerializer.Serialize(_listLevelCompleted));
-                // on disk at once: a stage solved is not lost to a crash before the app quits
-                PlayerPrefs.Save();
                 GameStage = gameStage + 1;
             }
             this.PostEvent(EventID.OnGameStateChanged, _gameState);

@@ -72,8 +72,6 @@ public sealed class PullThePinManager : Component
     {
         currentIndex++;
         PlayerPrefs.SetInt(LevelKey, currentIndex);
-        // on disk at once: a level won is not lost to a crash before the app quits
-        PlayerPrefs.Save();
         PlayLevel();
     }
 

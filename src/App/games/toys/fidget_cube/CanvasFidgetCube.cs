@@ -39,7 +39,6 @@ public sealed class CanvasFidgetCube : Component
         {
             Wear(skinId, true);
             PlayerPrefs.SetInt(CurrentKey, skinId);
-            PlayerPrefs.Save();
             return;
         }
         var ads = AdsTriggerManager.Instance;
@@ -50,8 +49,6 @@ public sealed class CanvasFidgetCube : Component
             if (!this || !gameObject) return;
             UnlockSkin(skinId);
             PlayerPrefs.SetInt(CurrentKey, skinId);
-            // on disk at once: a skin paid for with an advert is not lost to a crash before the app quits
-            PlayerPrefs.Save();
         }, null, "", true);
     }
 

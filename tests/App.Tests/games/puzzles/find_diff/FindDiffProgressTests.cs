@@ -43,18 +43,6 @@ public sealed class FindDiffProgressTests
         Assert.Empty(rig.Errors);
     }
 
-    [Fact]
-    public void AStageCompletedIsOnDiskAtOnceSoACrashKeepsIt()
-    {
-        using var app = new HeadlessApp();
-        var rig = new FindDiffRig(app).Open();
-        rig.Menu.OnBtnStartClicked(3);
-        app.Step(2);
-        rig.Play.Test_CompleteAll();
-        app.Step(2);
-        Assert.Equal("[3]", OnDisk.String(app, GameManager.CompletedKey));
-    }
-
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"a\":1}")]

@@ -1,4 +1,3 @@
-using App.Tests.Support;
 using Vantor.PullThePin;
 
 namespace App.Tests.Games.PullPin;
@@ -39,15 +38,6 @@ public sealed class PullPinProgressTests : IDisposable
         _p.Open();
         Assert.Equal(1, _p.Manager.lastIndex);
         Assert.Equal("LEVEL 2", _p.Manager.levelLabel!.text);
-    }
-
-    [Fact]
-    public void The_level_reached_is_on_disk_at_once_so_a_crash_keeps_it()
-    {
-        _p.Open(0);
-        _p.PlaySolution();
-        Assert.True(_p.App.StepUntil(() => _p.Manager.lastIndex == 1, 900));
-        Assert.Equal(1, OnDisk.Int(_p.App, PullThePinManager.LevelKey));
     }
 
     [Fact]

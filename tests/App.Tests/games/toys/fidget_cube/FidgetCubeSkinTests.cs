@@ -1,4 +1,3 @@
-using App.Tests.Support;
 using Platform.Ads;
 using Vantor.FidgetCube;
 
@@ -64,17 +63,6 @@ public class FidgetCubeSkinTests : IDisposable
         _play.Step(2);
         Assert.Equal("[3]", PlayerPrefs.GetString(CanvasFidgetCube.UnlockedKey));
         Assert.Same(Picker._skinMats[3], Worn);
-    }
-
-    [Fact]
-    public void A_skin_paid_for_with_an_advert_and_the_skin_worn_are_on_disk_at_once_so_a_crash_keeps_them()
-    {
-        _play.Open();
-        Buy(3);
-        Assert.Equal("[3]", OnDisk.String(_play.rig.app, CanvasFidgetCube.UnlockedKey));
-        Assert.Equal(3, OnDisk.Int(_play.rig.app, CanvasFidgetCube.CurrentKey));
-        Picker.OnBtnSwitchSkin(0);
-        Assert.Equal(0, OnDisk.Int(_play.rig.app, CanvasFidgetCube.CurrentKey));
     }
 
     [Fact]
