@@ -183,7 +183,11 @@ public static partial class AdNetwork
     static string KindName(AdKind k) => k.ToString().ToLowerInvariant();
 
     static void Record(string name, params (string name, string value)[] ps)
-        => s_log.Append(name, ps.Select(p => (p.name, "text", (object?)p.value)));
+    {
+        var line = new (string, string, object?)[ps.Length];
+        for (int i = 0; i < ps.Length; i++) line[i] = (ps[i].name, "text", ps[i].value);
+        s_log.Append(name, line);
+    }
 
     static void Reset()
     {

@@ -9,5 +9,9 @@ public static class AnalyticsService
     public static string FilePath => s_log.FilePath;
 
     public static void LogEvent(string name, params AnalyticsParameter[] parameters)
-        => s_log.Append(name, parameters.Select(p => (p.Name, p.Kind, (object?)p.Value)));
+    {
+        var values = new (string, string, object?)[parameters.Length];
+        for (int i = 0; i < values.Length; i++) values[i] = (parameters[i].Name, parameters[i].Kind, parameters[i].Value);
+        s_log.Append(name, values);
+    }
 }

@@ -14,17 +14,30 @@ public sealed class EventLog
     public string FilePath => Path.Combine(Application.persistentDataPath, _fileName);
 
     /// <summary>Writes {"time": seconds since start, "name": ..., "params": [...]} as one line.</summary>
-    public void Append(string name, IEnumerable<(string name, string type, object? value)> parameters)
+    // the parameters come as an array: enumerating a query over the tuples (a value type) had no ahead-of-time code,
+    // so the run's first event compiled it on the main thread, in the player's first tap
+    public void Append(string name, (string name, string type, object? value)[] parameters)
+    {
+        var line = Line(name, parameters, Math.Round(Time.realtimeSinceStartupAsDouble, 3));
+        lock (_lock)
+        {
+            try { File.AppendAllText(FilePath, line + "\n"); }
+            catch (IOException e) { Debug.LogError($"Could not record event {name}: {e.Message}"); }
+        }
+    }
+
+    static string Line(string name, (string name, string type, object? value)[] parameters, double time)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms))
         {
             w.WriteStartObject();
-            w.WriteNumber("time", Math.Round(Time.realtimeSinceStartupAsDouble, 3));
+            w.WriteNumber("time", time);
             w.WriteString("name", name);
             w.WriteStartArray("params");
-            foreach (var (n, t, v) in parameters)
+            for (int i = 0; i < parameters.Length; i++)
             {
+                var (n, t, v) = parameters[i];
                 w.WriteStartObject();
                 w.WriteString("name", n);
                 w.WriteString("type", t);
@@ -41,11 +54,14 @@ public sealed class EventLog
             w.WriteEndArray();
             w.WriteEndObject();
         }
-        var line = Encoding.UTF8.GetString(ms.ToArray());
-        lock (_lock)
-        {
-            try { File.AppendAllText(FilePath, line + "\n"); }
-            catch (IOException e) { Debug.LogError($"Could not record event {name}: {e.Message}"); }
-        }
+        return Encoding.UTF8.GetString(ms.ToArray());
     }
+
+    /// <summary>
+    /// Makes one line of every kind of value in memory and drops it (pure, any thread, no file): the JSON writer's
+    /// first use in a run costs a few milliseconds, which a worker can pay while the app stands idle instead of the
+    /// player's first tap.
+    /// </summary>
+    public static void Prepare()
+        => _ = Line("prepare", new (string, string, object?)[] { ("a", "text", "b"), ("c", "integer", 1L), ("d", "double", 0.5), ("e", "text", null) }, 0.5);
 }

@@ -36,7 +36,10 @@ public static class AttributionService
     public static void sendEvent(string name, Dictionary<string, string> values)
     {
         if (!s_started) { Debug.LogWarning($"Attribution: {name} dropped, the service is not started"); return; }
-        s_log.Append(name, values.Select(kv => (kv.Key, "text", (object?)kv.Value)));
+        var line = new (string, string, object?)[values.Count];
+        int i = 0;
+        foreach (var kv in values) line[i++] = (kv.Key, "text", kv.Value);
+        s_log.Append(name, line);
     }
 
     /// <summary>A stable id for this install, kept in the data folder.</summary>

@@ -21,6 +21,9 @@ public static class AppBoot
         // and the icons every game screen opens with are painted on workers, so a game tapped before the hub's
         // warm-up has run (or before it reached the game) does not paint them while the player waits
         IdleWork.Add(() => _ = Task.Run(GameChrome.Prepare));
+        // and code every game's first opening runs is run once on a worker: the event log's JSON writer (the first
+        // tap's enter-game events used it first) and the decoding of kept pictures into textures
+        IdleWork.Add(() => _ = Task.Run(static () => { Platform.Analytics.EventLog.Prepare(); Engine.Art.KeptPictureCode.Prepare(); }));
         // and the games' first openings are prepared while the player looks at the hub
         HubWarmup.Start(GameCatalogue.Games);
         SceneManager.LoadScene(0);

@@ -16,7 +16,7 @@ public static class Match2SkinPicker
             if (s.HasToIncluded) return Count(s, updateRandomWeights);
         }
 
-        var sorted = pool.OrderByDescending(s => s.currentWeight).ToList();   // a stable sort: ties keep their order
+        var sorted = HeaviestFirst(pool);
         float total = 0f;
         foreach (var s in sorted) total += Weight(s);
         float r = Random.Range(0f, total);
@@ -33,6 +33,22 @@ public static class Match2SkinPicker
         // a draw that lands on the very end of the range (rounding) belongs to the last weighted skin
         if (lastWeighted is not null) return Count(lastWeighted, updateRandomWeights);
         return sorted[0];
+    }
+
+    // a stable sort, heaviest first, ties in pool order (weights compared as float.CompareTo does: not-a-number
+    // lowest); a plain insertion sort of a few skins, where a query sorting by a float key had no ahead-of-time code
+    // and was compiled in the game's first opening
+    internal static List<Match2SkinData> HeaviestFirst(IReadOnlyList<Match2SkinData> pool)
+    {
+        var sorted = new List<Match2SkinData>(pool.Count);
+        for (int i = 0; i < pool.Count; i++)
+        {
+            var x = pool[i];
+            int j = sorted.Count;
+            while (j > 0 && sorted[j - 1].currentWeight.CompareTo(x.currentWeight) < 0) j--;
+            sorted.Insert(j, x);
+        }
+        return sorted;
     }
 
     // a broken (negative or not-a-number) weight counts as no chance at all

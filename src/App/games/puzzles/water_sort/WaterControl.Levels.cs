@@ -10,6 +10,8 @@ public sealed partial class WaterControl
     public TestTube? _nextClickTubeByTutorial;
     public ConfigWaterSortLevel.TutorialData? _tutorialData;
     public GameObject? _goTutorialHand;
+    /// <summary>Makes the win's confetti, a frame after the first level went up (nothing shows it before a win).</summary>
+    public Func<ParticleSystem>? _makeWinConfetti;
     public Vector3 _offsetTutorialHand = new(0.5f, 0.9f, -1f);
 
     public int CurrentLevelIndex => _currentLevelIndex;
@@ -62,6 +64,9 @@ public sealed partial class WaterControl
         if (_levelManager is null || !_levelManager) yield break;
         _levelManager.InitLevel(levelIndex);
         yield return null;
+        _levelManager.FinishTubes();
+        if ((_particleConfettiExplosion is null || !_particleConfettiExplosion) && _makeWinConfetti is not null)
+            _particleConfettiExplosion = _makeWinConfetti();
         _arrAllTubes = _levelManager.LevelTubes();
         pourObj = null;
         fillObj = null;

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.Games.WaterSort;
 
@@ -52,7 +53,7 @@ public static class WaterSortArt
             else
             {
                 var me = this;
-                Parallel.For(0, bands, b => me.ShadeRows(px, b * BandRows, Math.Min(me.Height, (b + 1) * BandRows)));
+                SideBySide.For(bands, b => me.ShadeRows(px, b * BandRows, Math.Min(me.Height, (b + 1) * BandRows)));
             }
             return px;
         }
@@ -69,7 +70,9 @@ public static class WaterSortArt
     static Sprite Make(Picture p) => Sprite.Create(p.Paint().ToTexture(p.Name), new Rect(0, 0, p.Width, p.Height), p.Pivot, Ppu);
 
     /// <summary>Paints the tubes' and the lagoon's pictures not kept yet, side by side (pure; the hub warms the game with it).</summary>
-    public static void Prepare() => Parallel.ForEach(All, p => p.Paint());
+    // side by side with idle workers, not as parallel loops: a first opening's build that took this part itself then
+    // waited for every helper such a loop queued to reach a worker, behind a busy pool, after painting the pictures
+    public static void Prepare() => SideBySide.For(All.Length, i => All[i].Paint());
 
     /// <summary>
     /// Paints side by side the pictures the run has not kept yet (a first visit before the hub warmed the game), so the

@@ -11,8 +11,8 @@ public static class WaterSortLevels
 
     static ConfigWaterSortLevel? s_table;
 
-    /// <summary>The shared table, built once.</summary>
-    public static ConfigWaterSortLevel Table => s_table ??= Build();
+    /// <summary>The shared table, built once (the hub's warm-up may build it on its thread).</summary>
+    public static ConfigWaterSortLevel Table => LazyInitializer.EnsureInitialized(ref s_table, Build);
 
     public static int TubeCount(int level) => level == 0 ? 3 : Math.Min(MaxTubes, 4 + level / 4);
 

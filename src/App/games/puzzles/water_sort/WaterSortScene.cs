@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 using Engine.UI;
 
 namespace Vantor.Games.WaterSort;
@@ -10,13 +11,13 @@ public static class WaterSortScene
     public static GameEntry Entry { get; } = new(SceneName, "Water Sort", WaterSortIcon.Icon, Build) { Warm = Warm };
 
     /// <summary>
-    /// Paints the tubes and the lagoon, and, being first in slot order, the icons every game screen opens with
-    /// (pure; the hub runs it while it stands idle).
+    /// Paints the tubes and the lagoon, and, being first in slot order, the icons every game screen opens with, and
+    /// lays out the level table (pure; the hub runs it while it stands idle).
     /// </summary>
-    public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare, PrepareShapes);
+    public static void Warm() => Parallel.Invoke(WaterSortArt.Prepare, GameChrome.Prepare, PrepareShapes, () => _ = WaterSortLevels.Table);
 
     /// <summary>The UI shapes and icons of the screen and the win card (pure, any thread): the build only makes their textures.</summary>
-    public static void PrepareShapes() => Parallel.Invoke(
+    public static void PrepareShapes() => SideBySide.Invoke(
         () => UIKit.PreparePanel(PillRadius), () => UIKit.PrepareRoundButton(CornerButton), () => UIArt.PrepareCircle(128),
         () => UIKit.PreparePillButton(NextButton),
         () => { foreach (var icon in s_icons) UIIcons.Prepare(icon, 128); });
@@ -45,14 +46,17 @@ public static class WaterSortScene
         var controlGo = new GameObject("WaterControl");
         var control = controlGo.AddComponent<WaterControl>();
         control._camera = cam;
-        control.colorSample = WaterSortArt.WaterColors.ToList();
-        control._particleConfettiExplosion = WaterSortEffects.WinBurst();
+        // a plain copy: a query over the colours (a value type) has no ahead-of-time code and was compiled here
+        control.colorSample = new List<Color>(WaterSortArt.WaterColors.Length);
+        foreach (var c in WaterSortArt.WaterColors) control.colorSample.Add(c);
+        control._makeWinConfetti = WaterSortEffects.WinBurst;
         control._minRangeWinConfetti = new Vector3(-3.5f, -5f, -1f);
         control._maxRangeWinConfetti = new Vector3(3.5f, 5f, -1f);
 
         var levels = controlGo.AddComponent<WaterSort_LevelManager>();
         levels._configLevel = WaterSortLevels.Table;
         levels._prefabTestTube = size => WaterSortTubeFactory.Create(control, size);
+        levels._lateParts = WaterSortTubeFactory.AddLateParts;
         levels.waterControl = control;
         control._levelManager = levels;
 

@@ -42,8 +42,23 @@ public static class WaterSortTubeFactory
         tube._tfPourPosLeft = Child("Pour Left", root.transform, new Vector3(-0.12f - W / 2f, 1.05f, 0));
         tube._tfPourPosRight = Child("Pour Right", root.transform, new Vector3(0.12f + W / 2f, 1.05f, 0));
 
+        root.transform.localScale = new Vector3(size, size, size);
+        tube._leftScale = new Vector3(size, size, size);
+        tube._rightScale = new Vector3(-size, size, size);
+        tube._heightHighlight = 0.6f * size;
+        return tube;
+    }
+
+    /// <summary>
+    /// The parts a tube shows only once poured from or finished: its stream and its confetti. A level's tubes get them
+    /// a frame after they go up, so a game's opening frame does not also set up the line and particle code.
+    /// </summary>
+    public static void AddLateParts(TestTube tube)
+    {
+        if (tube._spriteRendererWaterFlow is not null) return;
+        var root = tube.transform;
         var flow = new GameObject("Stream");
-        flow.transform.SetParent(root.transform, false);
+        flow.transform.SetParent(root, false);
         var lr = flow.AddComponent<LineRenderer>();
         lr.sharedMaterial = Material.Unlit(Color.white, MaterialRenderMode.Transparent);
         lr.useWorldSpace = true;
@@ -54,12 +69,10 @@ public static class WaterSortTubeFactory
         lr.enabled = false;
         tube._spriteRendererWaterFlow = lr;
 
-        root.transform.localScale = new Vector3(size, size, size);
-        tube._leftScale = new Vector3(size, size, size);
-        tube._rightScale = new Vector3(-size, size, size);
-        tube._heightHighlight = 0.6f * size;
-        tube._particleSystemConfetti = WaterSortEffects.TubeSparkle(root.transform);
-        return tube;
+        var sparkle = WaterSortEffects.TubeSparkle(root);
+        tube._particleSystemConfetti = sparkle;
+        // a started tube has already let its confetti go to the scene's root (as Start does), keeping where it stands
+        if (tube.HasStarted) sparkle.transform.SetParent(null, true);
     }
 
     static TestTube.Wave MakeWave(string name, Transform body)

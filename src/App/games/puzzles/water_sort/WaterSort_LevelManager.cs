@@ -6,6 +6,8 @@ public sealed class WaterSort_LevelManager : Component
     public ConfigWaterSortLevel? _configLevel;
     /// <summary>Makes one empty tube; our tubes are built in code rather than cloned.</summary>
     public Func<float, TestTube>? _prefabTestTube;
+    /// <summary>Gives a tube the parts it shows only once played with (see <see cref="FinishTubes"/>).</summary>
+    public Action<TestTube>? _lateParts;
     public List<TestTube> _arrTestTubes = new();
     public ConfigWaterSortLevel.LevelData? _currentLevelData;
     public WaterControl? waterControl;
@@ -46,6 +48,13 @@ public sealed class WaterSort_LevelManager : Component
             tube.curLevel = TestTube.WaterLevel.L4;
             _arrTestTubes.Add(tube);
         }
+    }
+
+    /// <summary>The level's tubes get the parts they show only once played with, a frame after they went up.</summary>
+    public void FinishTubes()
+    {
+        if (_lateParts is null) return;
+        foreach (var t in _arrTestTubes) if (t is not null && t) _lateParts(t);
     }
 
     /// <summary>Few tubes stand larger in one row; many share two rows at the base size.</summary>

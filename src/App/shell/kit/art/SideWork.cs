@@ -26,8 +26,15 @@ public sealed class SideWork
     public static SideWork Start(params Action[] parts)
     {
         var side = new SideWork(parts);
-        for (int i = 0; i < parts.Length; i++) ThreadPool.QueueUserWorkItem(static p => p.side.Run(p.i), (side, i), preferLocal: false);
+        // each part's state is an object, not a tuple: the pool's call over a value type had no ahead-of-time code and
+        // was compiled in the first build of every run
+        for (int i = 0; i < parts.Length; i++) ThreadPool.QueueUserWorkItem(static p => ((Part)p!).Run(), new Part(side, i));
         return side;
+    }
+
+    sealed class Part(SideWork side, int index)
+    {
+        public void Run() => side.Run(index);
     }
 
     /// <summary>Whether every part has ended (done or failed).</summary>

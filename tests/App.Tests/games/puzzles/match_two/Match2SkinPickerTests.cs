@@ -107,4 +107,18 @@ public class Match2SkinPickerTests
         Match2SkinPicker.Pick(new[] { fresh }, false);
         Assert.Equal(0, fresh.stepsCount);
     }
+
+    // the draw walks the skins heaviest first, ties in pool order, broken weights (not a number) last: the order a
+    // stable sort by descending weight gives
+    [Theory]
+    [InlineData(new[] { 1f, 3f, 3f, 2f })]
+    [InlineData(new[] { 5f, 5f, 5f })]
+    [InlineData(new[] { float.NaN, 2f, -1f, float.NaN, 0f, float.PositiveInfinity, 2f, float.NegativeInfinity })]
+    [InlineData(new[] { 0.5f })]
+    public void The_skins_are_walked_heaviest_first_with_ties_in_pool_order(float[] weights)
+    {
+        var pool = weights.Select((w, i) => new Match2SkinData { id = "s" + i, currentWeight = w }).ToArray();
+        var expected = pool.OrderByDescending(s => s.currentWeight).Select(s => s.id);
+        Assert.Equal(expected, Match2SkinPicker.HeaviestFirst(pool).Select(s => s.id));
+    }
 }
