@@ -14,11 +14,12 @@ internal sealed unsafe class ViewTrims
     public const int MinTriangles = 32;
     /// <summary>A trimmed list is kept when it leaves out at least this share of the triangles.</summary>
     const float MinSaving = 0.15f;
-    const int MaxEntries = 8;
+    /// <summary>A mesh shared by more renderers than this (a board of identical pieces) is drawn whole by all of them.</summary>
+    const int MaxEntries = 64;
 
     sealed class Entry
     {
-        public int owner, sub;
+        public int owner, sub, usedFrame;
         public Matrix4x4 seen;
         public bool seenValid, built;
         public Matrix4x4 builtFor;
@@ -39,6 +40,7 @@ internal sealed unsafe class ViewTrims
     }
 
     readonly List<Entry> _entries = new(2);
+    bool _crowded;
 
     static (int x, int y, int w, int h) s_viewport;
     static bool s_single, s_on;
@@ -61,6 +63,7 @@ internal sealed unsafe class ViewTrims
         if (total < MinTriangles * 3) return false;
         var trims = gm.trims ??= new ViewTrims();
         var e = trims.Find(owner, sub);
+        if (e is null) return false;
         if (e.built && e.builtFor == mvp && e.version == gm.version && e.cull == cull && e.viewport == s_viewport && e.single == s_single)
             return e.count >= 0 && DrawEntry(e);
         if (!e.seenValid || e.seen != mvp)
@@ -113,12 +116,27 @@ internal sealed unsafe class ViewTrims
         }
     }
 
-    Entry Find(int owner, int sub)
+    Entry? Find(int owner, int sub)
     {
+        if (_crowded) return null;
         for (int i = 0; i < _entries.Count; i++)
-            if (_entries[i].owner == owner && _entries[i].sub == sub) return _entries[i];
-        if (_entries.Count >= MaxEntries) { _entries[0].Free(); _entries.RemoveAt(0); }
-        var e = new Entry { owner = owner, sub = sub };
+        {
+            var x = _entries[i];
+            if (x.owner == owner && x.sub == sub) { x.usedFrame = Time.frameCount; return x; }
+        }
+        int frame = Time.frameCount;
+        if (_entries.Count >= MaxEntries)
+        {
+            // a renderer gone quiet (closed with its scene, say) gives its place up; when every place is in use,
+            // taking turns would make and drop lists every frame, so the mesh is drawn whole from then on
+            int oldest = 0;
+            for (int i = 1; i < _entries.Count; i++) if (_entries[i].usedFrame < _entries[oldest].usedFrame) oldest = i;
+            var old = _entries[oldest];
+            if (frame - old.usedFrame < 2) { Free(); _crowded = true; return null; }
+            old.Free();
+            _entries.RemoveAt(oldest);
+        }
+        var e = new Entry { owner = owner, sub = sub, usedFrame = frame };
         _entries.Add(e);
         return e;
     }
