@@ -15,9 +15,9 @@ internal sealed unsafe class ViewTrims
     /// <summary>A trimmed list is kept when it leaves out at least this share of the triangles.</summary>
     const float MinSaving = 0.15f;
     /// <summary>A mesh shared by more renderers than this (a board of identical pieces) is drawn whole by all of them.</summary>
-    const int MaxEntries = 64;
+    internal const int MaxEntries = 64;
 
-    sealed class Entry
+    internal sealed class Entry
     {
         public int owner, sub, usedFrame;
         public Matrix4x4 seen;
@@ -62,7 +62,7 @@ internal sealed unsafe class ViewTrims
         var (first, total) = gm.ranges[sub];
         if (total < MinTriangles * 3) return false;
         var trims = gm.trims ??= new ViewTrims();
-        var e = trims.Find(owner, sub);
+        var e = trims.Find(owner, sub, Time.frameCount);
         if (e is null) return false;
         if (e.built && e.builtFor == mvp && e.version == gm.version && e.cull == cull && e.viewport == s_viewport && e.single == s_single)
             return e.count >= 0 && DrawEntry(e);
@@ -116,15 +116,15 @@ internal sealed unsafe class ViewTrims
         }
     }
 
-    Entry? Find(int owner, int sub)
+    /// <summary>This renderer's list for the sub-mesh (made empty when new), or null when the mesh is drawn whole by all.</summary>
+    internal Entry? Find(int owner, int sub, int frame)
     {
         if (_crowded) return null;
         for (int i = 0; i < _entries.Count; i++)
         {
             var x = _entries[i];
-            if (x.owner == owner && x.sub == sub) { x.usedFrame = Time.frameCount; return x; }
+            if (x.owner == owner && x.sub == sub) { x.usedFrame = frame; return x; }
         }
-        int frame = Time.frameCount;
         if (_entries.Count >= MaxEntries)
         {
             // a renderer gone quiet (closed with its scene, say) gives its place up; when every place is in use,
