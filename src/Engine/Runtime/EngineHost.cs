@@ -12,7 +12,7 @@ public sealed class EngineHost
 
     readonly IBackend _backend;
     float _fixedAccumulator;
-    bool _quitRequested;
+    volatile bool _quitRequested;
     bool _shutDown;
 
     public IBackend Backend => _backend;

@@ -2,15 +2,6 @@ namespace Engine.Tests.Rendering;
 
 public class LineAndTrailTests : RenderTestHost
 {
-    static RenderView View()
-    {
-        var cam = new GameObject("Cam").AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 0, -10);
-        var v = new RenderView();
-        v.Setup(cam);
-        return v;
-    }
-
     [Theory]
     [InlineData(0, 2, 2)]
     [InlineData(4, 2, 2 + 2 * 5)]

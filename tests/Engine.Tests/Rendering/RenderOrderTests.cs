@@ -62,10 +62,7 @@ public class RenderOrderTests : RenderTestHost
     [Fact]
     public void Solid_things_come_first_and_blended_meshes_back_to_front()
     {
-        var cam = new GameObject("Cam").AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 0, -10);
-        var view = new RenderView();
-        view.Setup(cam);
+        var view = View();
         GameObject Make(string n, float z, MaterialRenderMode mode)
         {
             var go = GameObject.CreatePrimitive(PrimitiveType.Cube);

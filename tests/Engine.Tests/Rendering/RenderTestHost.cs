@@ -24,6 +24,16 @@ public abstract class RenderTestHost : IDisposable
         Step(frames);
     }
 
+    /// <summary>A view through a plain camera ten units back, looking at the origin.</summary>
+    private protected static RenderView View()
+    {
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        var v = new RenderView();
+        v.Setup(cam);
+        return v;
+    }
+
     public void Dispose()
     {
         host.Shutdown();

@@ -2,15 +2,6 @@ namespace Engine.Tests.Rendering;
 
 public class SpriteGeometryTests : RenderTestHost
 {
-    static RenderView View()
-    {
-        var cam = new GameObject("Cam").AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 0, -10);
-        var v = new RenderView();
-        v.Setup(cam);
-        return v;
-    }
-
     static SpriteRenderer Sliced(Vector2 size)
     {
         var tex = new Texture2D(64, 64);

@@ -71,6 +71,8 @@ public static class AppRunner
         StartWorkers(opts);
         StartupTimeline.Mark("runner");
         var host = new EngineHost(backend, opts.Headless ? 1f / 60f : null, open: false);
+        // a kill or Ctrl+C closes the app as its window's close button does, preferences written
+        using var quitSignals = QuitSignals.Listen(host);
         // the app's thread belongs to the main loop: work awaited at start-up resumes there too
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance);
         // a game opened at start times its script from the moment the game is loaded, however long the hub took

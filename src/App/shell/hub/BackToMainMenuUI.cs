@@ -24,7 +24,7 @@ public sealed class BackToMainMenuUI : Component
     protected override void Update()
     {
         // the phone's back key does what the button does
-        if (instance == this && Input.GetKeyDown(KeyCode.Escape)) LoadMainMenu();
+        if (instance == this && BackKey.pressed) LoadMainMenu();
     }
 
     public void LoadMainMenu()

@@ -43,6 +43,7 @@ public sealed class GameSlot : Component
         {
             // a game without an icon keeps the slot's own rounded tile: a bare image would draw a square one
             var sprite = slotDataDictionary?.GetGameIcon(sceneName);
+            if (index < HubIconLoader.FirstScreenIcons) HubIconLoader.Soon(sceneName);
             if (sprite is not null && sprite)
             {
                 gameIcon.sprite = sprite;

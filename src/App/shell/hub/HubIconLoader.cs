@@ -16,7 +16,9 @@ public static class HubIconLoader
     sealed record Pending(string Scene, Func<Sprite?> Paint, Sprite Target);
     sealed record Decoded(Pending Job, int Width, int Height, Color32[]? Pixels);
 
-    static readonly Queue<Pending> s_toPaint = new();
+    // in the order they are painted: first the ones a first-screen slot asked for (the first s_soon), then the rest
+    static readonly List<Pending> s_toPaint = new();
+    static int s_soon;
     static readonly ConcurrentQueue<Decoded> s_decoded = new();
     static int s_decoding;
     static int s_firstFrame = -1;
@@ -52,12 +54,37 @@ public static class HubIconLoader
             }
             else Queue(job, found.file);
         }
-        else s_toPaint.Enqueue(job);
+        else s_toPaint.Add(job);
         return sprite;
     }
 
-    // two rows and a half of slots fill the first screen
-    const int FirstScreenIcons = 8;
+    /// <summary>Two rows and a half of slots fill the first screen.</summary>
+    public const int FirstScreenIcons = 8;
+
+    /// <summary>
+    /// A slot on the first screen shows this game. A remote slot order can put any game there, so its picture is
+    /// painted (or decoded) before those of the games further down rather than in catalogue order, which could leave
+    /// the top of the hub blank for many seconds on a first start.
+    /// </summary>
+    public static void Soon(string scene)
+    {
+        for (int i = s_soon; i < s_toPaint.Count; i++)
+        {
+            if (s_toPaint[i].Scene != scene) continue;
+            var job = s_toPaint[i];
+            s_toPaint.RemoveAt(i);
+            s_toPaint.Insert(s_soon++, job);
+            return;
+        }
+        if (s_afterFirstFrame.Count == 0) return;
+        int n = s_afterFirstFrame.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var next = s_afterFirstFrame.Dequeue();
+            if (next.Job.Scene == scene) Queue(next.Job, next.File);
+            else s_afterFirstFrame.Enqueue(next);
+        }
+    }
     static int s_askedBeforeFirstFrame;
     static readonly Queue<(Pending Job, string File)> s_afterFirstFrame = new();
 
@@ -148,7 +175,7 @@ public static class HubIconLoader
             if (d.Pixels is null || d.Width != (int)d.Job.Target.rect.width || d.Height != (int)d.Job.Target.rect.height)
             {
                 Debug.LogWarning($"Hub icon cache: the picture of {d.Job.Scene} could not be read; painting it again.");
-                s_toPaint.Enqueue(d.Job);
+                s_toPaint.Add(d.Job);
                 continue;
             }
             var tex = new Texture2D(d.Width, d.Height, d.Pixels)
@@ -163,7 +190,9 @@ public static class HubIconLoader
 
     static void PaintOne()
     {
-        var job = s_toPaint.Dequeue();
+        var job = s_toPaint[0];
+        s_toPaint.RemoveAt(0);
+        if (s_soon > 0) s_soon--;
         Sprite? painted;
         try { painted = job.Paint(); }
         catch (Exception e) { Debug.LogException(e); return; }
@@ -243,6 +272,7 @@ public static class HubIconLoader
     static void Forget()
     {
         s_toPaint.Clear();
+        s_soon = 0;
         s_toDecode.Clear();
         s_decoded.Clear();
         s_afterFirstFrame.Clear();

@@ -40,6 +40,31 @@ public sealed class MainMenu : GlobalReference<MainMenu>
     {
         SetDefaultSlotOrder();
         StartCoroutine(WaitForRemoteOrder());
+        GameFlow.OnBackMainMenu.AddListener(OnGameLeft);
+        _listening = true;
+    }
+
+    bool _listening;
+
+    protected override void OnDestroy()
+    {
+        if (_listening) GameFlow.OnBackMainMenu.RemoveListener(OnGameLeft);
+        _listening = false;
+    }
+
+    // Games write their progress and unlocks to the store without writing the store out; it is written out when
+    // the app quits. A game left is the store's own moment to write it out too, once the game has closed (what it
+    // writes as it closes comes along), so that a crash later in the run does not take the games played before.
+    void OnGameLeft()
+    {
+        var scene = gameFlow?.CurrentSceneName;
+        if (!string.IsNullOrEmpty(scene)) StartCoroutine(WriteOutOnceClosed(scene!));
+    }
+
+    static IEnumerator WriteOutOnceClosed(string scene)
+    {
+        while (SceneManager.GetSceneByName(scene).isLoaded) yield return null;
+        PlayerPrefs.Save();
     }
 
     IEnumerator WaitForRemoteOrder()

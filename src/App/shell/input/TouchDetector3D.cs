@@ -8,10 +8,6 @@ namespace Vantor;
 /// </summary>
 public class TouchDetector3D : Component
 {
-    /// <summary>Sweep spacing in screen pixels: well under the smallest piece a finger slides across.</summary>
-    public const float SweepStep = 24f;
-    const int MaxSweepSteps = 96;
-
     public Camera? cam;
     public event Action<Collider?>? OnTouchDown;
 
@@ -42,15 +38,12 @@ public class TouchDetector3D : Component
         else _held = false;
     }
 
-    // the points between last frame's and this frame's (both ends left out: they are reported on their own frames)
     void SweepTo(Vector2 at)
     {
-        float length = Vector2.Distance(_last, at);
-        int steps = Math.Min(MaxSweepSteps, (int)(length / SweepStep));
         Collider? previous = null;
-        for (int i = 1; i <= steps; i++)
+        foreach (var point in new SlideSweep(_last, at))
         {
-            var c = Hit(Vector2.Lerp(_last, at, i / (float)(steps + 1)));
+            var c = Hit(point);
             if (c is null || c == previous) continue;
             previous = c;
             OnTouchDown?.Invoke(c);

@@ -77,21 +77,14 @@ public sealed class StandaloneInputModule : Component
         }
     }
 
-    /// <summary>Sweep spacing in screen pixels: well under the smallest piece a finger slides across.</summary>
-    public const float CrossStep = 24f;
-    const int MaxCrossSteps = 96;
-
     // A quick slide covers more than one piece between two frames; it enters (and leaves) every piece on the
-    // way, so a glissando rings each key and a swipe pops each cell it crossed. Both ends are left out: the
-    // last frame's point was entered then, this frame's is entered by the caller.
+    // way, so a glissando rings each key and a swipe pops each cell it crossed.
     void Cross(EventSystem es, PointerEventData p, Vector2 from)
     {
         var to = p.position;
-        int steps = Math.Min(MaxCrossSteps, (int)(Vector2.Distance(from, to) / CrossStep));
-        if (steps == 0) return;
-        for (int i = 1; i <= steps; i++)
+        foreach (var at in new SlideSweep(from, to))
         {
-            p.position = Vector2.Lerp(from, to, i / (float)(steps + 1));
+            p.position = at;
             Raycast(es, p);
             EnterExit(p, p.pointerCurrentRaycast.gameObject);
         }

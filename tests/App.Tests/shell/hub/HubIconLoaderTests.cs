@@ -52,6 +52,24 @@ public sealed class HubIconLoaderTests : IDisposable
     }
 
     [Fact]
+    public void An_icon_a_first_screen_slot_asks_for_is_painted_before_those_further_down()
+    {
+        var first = HubIconLoader.Get("game_first", Paint);
+        var second = HubIconLoader.Get("game_second", Paint);
+        var last = HubIconLoader.Get("game_last", Paint);
+        var placeholder = first.texture;
+        // a remote order puts the last game of the catalogue on the top slot
+        HubIconLoader.Soon("game_last");
+        Assert.True(_app.StepUntil(() => _paints == 1, 60));
+        Assert.NotSame(placeholder, last.texture);
+        Assert.Same(placeholder, first.texture);
+        Assert.Same(placeholder, second.texture);
+        Assert.True(_app.WaitFor(() => HubIconLoader.pending == 0));
+        Assert.Equal(3, _paints);
+        Assert.Equal(Expected, first.texture.RawPixels);
+    }
+
+    [Fact]
     public void A_cached_icon_is_decoded_off_the_frame_into_the_same_sprite_without_painting()
     {
         HubIconCache.Get("game_test", Paint);

@@ -49,7 +49,7 @@ public sealed class CanvasGameplay : Component, IResetable
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) _escape = true;
+        if (BackKey.pressed) _escape = true;
     }
 
     // after every Update, so the menu's own back button does not hear the same key press and leave the game

@@ -99,6 +99,15 @@ public sealed class LieDetectorScreen : Component
         ShowBack(true);
     }
 
+    // The phone's back key does what the back button on screen does. While the menu shows, the hub's back button
+    // hears it; on the scanner screen that button is hidden and the screen's own back (to the menu) answers. The
+    // tutorial card shows no back button, so there the key does nothing. Late, so the hub's button shown by this very
+    // press does not also take it in its own Update.
+    protected override void LateUpdate()
+    {
+        if (BackKey.pressed && Shown(gameScreen)) OnButtonBackMenu();
+    }
+
     public void OnButtonGotTutorial()
     {
         Click();
@@ -121,4 +130,5 @@ public sealed class LieDetectorScreen : Component
 
     void ShowBack(bool on) { if (backMenuUI is not null && backMenuUI) backMenuUI.gameObject.SetActive(on); }
     static void Show(GameObject? go, bool on) { if (go is not null && go) go.SetActive(on); }
+    static bool Shown(GameObject? go) => go is not null && go && go.activeSelf;
 }

@@ -35,6 +35,21 @@ public sealed class LieDetectorScreenTests : IDisposable
         Assert.False(Shown(s.gameScreen));
     }
 
+    [Fact]
+    public void The_back_key_on_the_scanner_does_what_its_back_button_does_back_to_the_menu_not_further()
+    {
+        Rig.Open();
+        var s = LieDetectorPlay.Screen;
+        s.OnButtonStartGame();
+        Rig.App.Step();
+        InputInjection.KeyPress(KeyCode.Escape);
+        Rig.App.Step(3);
+        Assert.True(Shown(s.menuScreen));
+        Assert.False(Shown(s.gameScreen));
+        Assert.True(Shown(s.backMenuUI!.gameObject));
+        Assert.True(SceneManager.GetSceneByName(LieDetectorScene.SceneName).isLoaded);
+    }
+
     [Theory]
     [InlineData(nameof(LieDetectorScreen.OnButtonStartGame), "game", false)]
     [InlineData(nameof(LieDetectorScreen.OnButtonShowTutorial), "tutorial", false)]
