@@ -59,7 +59,7 @@ internal sealed unsafe class ViewTrims
     public static bool Draw(GpuMesh gm, Mesh mesh, int owner, int sub, in Matrix4x4 mvp, int cull)
     {
         if (!s_on || !gm.indexed || mesh.isDynamic || (uint)sub >= (uint)gm.ranges.Length) return false;
-        var (first, total) = gm.ranges[sub];
+        int total = gm.ranges[sub].count;
         if (total < MinTriangles * 3) return false;
         var trims = gm.trims ??= new ViewTrims();
         var e = trims.Find(owner, sub, Time.frameCount);
