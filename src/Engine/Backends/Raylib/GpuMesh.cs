@@ -28,6 +28,8 @@ internal sealed unsafe class GpuMesh
     public Vector3 min, max;
     /// <summary>A large receiver's chunks, for drawing the parts no caster reaches without shadow look-ups.</summary>
     public ReceiverChunks? chunks;
+    /// <summary>Index lists left without the triangles that cannot show from a still placement and view.</summary>
+    public ViewTrims? trims;
 
     // the outline copy: same triangles, normals averaged over vertices that share a position
     public uint outlineVao, outlineVbo, outlineEbo;
@@ -39,6 +41,26 @@ internal sealed unsafe class GpuMesh
         uint vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         vbo = Rlgl.LoadVertexBuffer(verts, Math.Max(1, vertexCount) * Stride, dynamic);
+        Attributes();
+        ebo = indices != null ? Rlgl.LoadVertexBufferElement(indices, Math.Max(1, indexCount) * 2, dynamic) : 0;
+        Rlgl.DisableVertexArray();
+        return vao;
+    }
+
+    /// <summary>A second vertex array over an uploaded vertex buffer, with its own (dynamic) index buffer.</summary>
+    public static uint BuildOver(uint vbo, ushort* indices, int indexCount, out uint ebo)
+    {
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(vbo);
+        Attributes();
+        ebo = Rlgl.LoadVertexBufferElement(indices, Math.Max(1, indexCount) * 2, true);
+        Rlgl.DisableVertexArray();
+        return vao;
+    }
+
+    static void Attributes()
+    {
         Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Stride, 0);
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(2, 3, Rlgl.FLOAT, false, Stride, 12);
@@ -47,13 +69,12 @@ internal sealed unsafe class GpuMesh
         Rlgl.EnableVertexAttribute(1);
         Rlgl.SetVertexAttribute(3, 4, Rlgl.UNSIGNED_BYTE, true, Stride, 32);
         Rlgl.EnableVertexAttribute(3);
-        ebo = indices != null ? Rlgl.LoadVertexBufferElement(indices, Math.Max(1, indexCount) * 2, dynamic) : 0;
-        Rlgl.DisableVertexArray();
-        return vao;
     }
 
     public void Free()
     {
+        trims?.Free();
+        trims = null;
         if (vao != 0) Rlgl.UnloadVertexArray(vao);
         if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
         if (ebo != 0) Rlgl.UnloadVertexBuffer(ebo);

@@ -69,7 +69,8 @@ internal static unsafe partial class RaylibRenderPass
                 GpuGl.StencilOp(GpuGl.KEEP, GpuGl.KEEP, GpuGl.KEEP);
             }
             Prepare(it, model, mirrored, solid, shadowed);
-            gm.Draw(it.subMesh);
+            if (free > 0 || !ViewTrims.Draw(gm, it.mesh!, it.renderer.GetInstanceID(), it.subMesh, model * s_view.viewProjection, RaylibRenderState.cull))
+                gm.Draw(it.subMesh);
             if (free > 0) GpuGl.Disable(GpuGl.STENCIL_TEST);
             return;
         }

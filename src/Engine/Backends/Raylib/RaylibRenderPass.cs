@@ -47,9 +47,11 @@ internal static unsafe partial class RaylibRenderPass
         GpuStream.Upload(s_geo);
 
         GpuShaderVariants.BeginPass();
+        var viewport = GpuGl.available ? GpuGl.Viewport() : default;
+        ViewTrims.BeginPass(viewport, !RaylibRender.multisampled, GpuGl.available);
         if (GpuShadowMap.active && GpuGl.hasReachCalls)
         {
-            var (vx, vy, vw, vh) = GpuGl.Viewport();
+            var (vx, vy, vw, vh) = viewport;
             PlaneReceiverSplit.BeginPass(s_view.viewProjection, vx, vy, vw, vh);
         }
         s_fog = s_fogParams.X > 0.5f;

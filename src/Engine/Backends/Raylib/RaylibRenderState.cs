@@ -12,6 +12,8 @@ internal static class RaylibRenderState
 
     static Blend s_blend;
     static int s_cull = -2;
+    /// <summary>The face culling set now: -1 none, 0 GL's front faces, 1 its back faces (-2 not known yet).</summary>
+    public static int cull => s_cull;
     static int s_depthWrite = -1;
 
     /// <summary>Front faces are wound clockwise on screen (the world's z is mirrored into GL's view), so "our back" is GL's front.</summary>
