@@ -34,9 +34,11 @@ public static class MarbleRunScene
 
     public static void Build()
     {
-        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready
+        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready when
+        // there is a save to read: a new player's fresh document is written by hand, and readying the reader for
+        // nothing took processors (and the runtime's type loading) from the opening
         var hudArt = MarbleHudArt.PaintAhead();
-        MarbleSaveJson.WarmUp();
+        if (PlayerPrefs.HasKey(MarbleLevelManager.SaveKey)) MarbleSaveJson.WarmUp();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
