@@ -109,7 +109,7 @@ public static class MarbleRunScene
         float below = 2.05f * halfWidth / BaseHalfWidth / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
         var target = new Vector3(-0.6f, 0f, MarbleLevelBuilder.BoardFront + below);
         var rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var forward = Forward(rotation);
         var go = new GameObject("Camera Pose " + (map + 1));
         go.transform.SetParent(parent, false);
         go.transform.position = target - forward * 30f;
@@ -118,6 +118,11 @@ public static class MarbleRunScene
         pose.fieldOfView = halfWidth;
         return pose;
     }
+
+    // vector maths whose precompiled code the runtime refuses where it rounds otherwise (fused multiply-add): alone in
+    // a small method compiled fully at its first use, the pose's own code keeps its precompiled form
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static Vector3 Forward(Quaternion rotation) => Vector3.Transform(Vector3.UnitZ, rotation);
 
     internal static Transform Marker(string name, Vector3 at, Transform parent)
     {
