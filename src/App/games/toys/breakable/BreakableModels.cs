@@ -33,13 +33,14 @@ public static class BreakableModels
     {
         var cuts = new (string name, Func<LatheCut[]> parts)[]
         {
+            // the longest first: the loop hands them out in order
+            ("Piggy Bank", PiggyCut),
             ("Vase", VaseCut),
             ("Bottle", BottleCut),
             ("Jar", JarCut),
             ("Plate", PlateCut),
             ("Mug", MugCut),
             ("Flower Pot", PotCut),
-            ("Piggy Bank", PiggyCut),
         };
         // side by side, the asking thread taking its share (no generic loop over the list compiled at first use)
         SideBySide.For(cuts.Length, i => ShellCutter.Prepare(cuts[i].name, cuts[i].parts()));

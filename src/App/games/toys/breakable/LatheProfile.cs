@@ -43,7 +43,7 @@ public sealed class LatheProfile
     }
 
     // a blend whose precompiled code the runtime refuses where it rounds otherwise (fused multiply-add): alone in a
-    // small method compiled fully at its first use, it is the only part compiled at run time
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // small method kept out of its caller and compiled fully at its first use, it is the only part compiled at run time
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, t);
 }

@@ -47,14 +47,14 @@ public static class ShellCutter
         using var shared = EngineAsset.BeginShared();
         var whole = new MeshBuilder();
         var shards = new List<Shard>();
-        var hull = new List<Vector3>();
+        var hull = new HullPoints();
         foreach (var part in parts) CutPart(name, part, whole, shards, hull);
         float radius = 0f;
-        foreach (var h in hull) radius = MathF.Max(radius, h.Length());
-        return new ShellCut(whole.ToMesh(name), shards.ToArray(), hull.ToArray(), radius);
+        foreach (var h in hull.Points) radius = MathF.Max(radius, h.Length());
+        return new ShellCut(whole.ToMesh(name), shards.ToArray(), hull.Points.ToArray(), radius);
     }
 
-    static void CutPart(string name, LatheCut cut, MeshBuilder whole, List<Shard> shards, List<Vector3> hull)
+    static void CutPart(string name, LatheCut cut, MeshBuilder whole, List<Shard> shards, HullPoints hull)
     {
         var profile = new LatheProfile(cut.profile);
         var rng = new System.Random(cut.seed);
@@ -116,7 +116,7 @@ public static class ShellCutter
             for (int c = 0; c < 14; c++)
             {
                 float a = c * MathF.Tau / 14f;
-                AddUnique(hull, Turn(new Vector3(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X), cut.orient) + cut.offset);
+                hull.Add(Turn(new Vector3(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X), cut.orient) + cut.offset);
             }
         }
     }
@@ -168,9 +168,9 @@ public static class ShellCutter
     }
 
     // a rotation is vector maths whose precompiled code the runtime refuses on processors with fused multiply-add
-    // (it rounds otherwise there): alone in a small method compiled fully at its first use, it is the only part
-    // compiled at run time, and the loops round it keep their precompiled code
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // (it rounds otherwise there): alone in a small method kept out of its callers and compiled fully at its first
+    // use, it is the only part compiled at run time, and the loops round it keep their precompiled code
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     static Vector3 Turn(Vector3 v, Quaternion q) => Vector3.Transform(v, q);
 
     /// <summary>The shard's own axes: x across it, y out of its face, z along the profile.</summary>
@@ -226,9 +226,4 @@ public static class ShellCutter
         b.Quad(i0, i1, i2, i3);
     }
 
-    static void AddUnique(List<Vector3> into, Vector3 v)
-    {
-        foreach (var u in into) if (Vector3.DistanceSquared(u, v) < 1e-6f) return;
-        into.Add(v);
-    }
 }
