@@ -120,8 +120,9 @@ public static class MarbleRunScene
     }
 
     // vector maths whose precompiled code the runtime refuses where it rounds otherwise (fused multiply-add): alone in
-    // a small method compiled fully at its first use, the pose's own code keeps its precompiled form
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    // a small method kept out of its caller and compiled fully at its first use, the pose's own code keeps its
+    // precompiled form
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining | System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static Vector3 Forward(Quaternion rotation) => Vector3.Transform(Vector3.UnitZ, rotation);
 
     internal static Transform Marker(string name, Vector3 at, Transform parent)
