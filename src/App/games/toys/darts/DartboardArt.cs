@@ -138,13 +138,19 @@ public static class DartboardArt
     // and each band paints the whole board over its rows
     static readonly Vector2[][][] s_numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
     static readonly BoardDigits.Box[][] s_numberBoxes = s_numbers.Select(BoardDigits.Boxes).ToArray();
-    static readonly BoardDigits.Box[] s_numberBounds = s_numberBoxes.Select(Bounds).ToArray();
+    static readonly BoardDigits.Box[] s_numberBounds = Bounds(s_numberBoxes);
 
-    static BoardDigits.Box Bounds(BoardDigits.Box[] boxes)
+    // each number's box round all its strokes' boxes (a loop: a query over boxes, a value type, is compiled at first use)
+    static BoardDigits.Box[] Bounds(BoardDigits.Box[][] numbers)
     {
-        Vector2 lo = boxes[0].Min, hi = boxes[0].Max;
-        foreach (var b in boxes) { lo = Vector2.Min(lo, b.Min); hi = Vector2.Max(hi, b.Max); }
-        return new BoardDigits.Box(lo, hi);
+        var bounds = new BoardDigits.Box[numbers.Length];
+        for (int n = 0; n < numbers.Length; n++)
+        {
+            Vector2 lo = numbers[n][0].Min, hi = numbers[n][0].Max;
+            foreach (var b in numbers[n]) { lo = Vector2.Min(lo, b.Min); hi = Vector2.Max(hi, b.Max); }
+            bounds[n] = new BoardDigits.Box(lo, hi);
+        }
+        return bounds;
     }
 
     // a fill's shape function is read for what it paints: a pixel more than a few pixels outside (3.5) and a tile
