@@ -36,9 +36,11 @@ public static class MarbleRunScene
     {
         // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready when
         // there is a save to read: a new player's fresh document is written by hand, and readying the reader for
-        // nothing took processors (and the runtime's type loading) from the opening
+        // nothing took processors (and the runtime's type loading) from the opening. A new player's reader is made
+        // ready a second into the game instead, so the next visit reads its save with it
         var hudArt = MarbleHudArt.PaintAhead();
-        if (PlayerPrefs.HasKey(MarbleLevelManager.SaveKey)) MarbleSaveJson.WarmUp();
+        bool returning = PlayerPrefs.HasKey(MarbleLevelManager.SaveKey);
+        if (returning) MarbleSaveJson.WarmUp();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
@@ -49,6 +51,7 @@ public static class MarbleRunScene
         var managerGo = new GameObject("Marble Game");
         var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
         var manager = managerGo.AddComponent<MarbleLevelManager>();
+        if (!returning) manager.Invoke(WarmSaveReader, 1f);
         manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
         manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);
         manager.pathsMoveToRoot = new()
@@ -85,6 +88,8 @@ public static class MarbleRunScene
         pool.floatingTextParent = hud.floatingLayer;
         tracks.Finish();
     }
+
+    static void WarmSaveReader() => MarbleSaveJson.WarmUp();
 
     static void Fit(Camera cam)
     {
