@@ -38,14 +38,14 @@ internal sealed class BodyLink3D
 
     public bool isDynamic => body.MotionType == MotionType.Dynamic;
 
-    public Vector3 OwnerPosition() => body.Position.N() - Vector3.Transform(comLocal, body.Orientation.N());
+    public Vector3 OwnerPosition() => body.Position.N() - PoseMath.Rotate(comLocal, body.Orientation.N());
 
     /// <summary>Puts the body (and its object) somewhere at once, as a teleport.</summary>
     public void Teleport(Vector3 ownerPosition, Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
         body.Orientation = rotation.J();
-        body.Position = (ownerPosition + Vector3.Transform(comLocal, rotation)).J();
+        body.Position = (ownerPosition + PoseMath.Rotate(comLocal, rotation)).J();
         WriteTransform(ownerPosition, rotation);
         prevPos = curPos = ownerPosition;
         prevRot = curRot = rotation;

@@ -58,7 +58,7 @@ internal static partial class PhysicsWorld3D
         if (moved)
         {
             body.Orientation = ownerRot.J();
-            body.Position = (ownerPos + Vector3.Transform(com, ownerRot)).J();
+            body.Position = (ownerPos + PoseMath.Rotate(com, ownerRot)).J();
         }
         link.ownerVersion = ownerT.version;
         var first = link.colliders.FirstOrDefault(c => c.hasMaterial) ?? link.colliders.FirstOrDefault();
@@ -167,7 +167,7 @@ internal static partial class PhysicsWorld3D
                 return;
             }
             link.body.Orientation = rot.J();
-            link.body.Position = (pos + Vector3.Transform(link.comLocal, rot)).J();
+            link.body.Position = (pos + PoseMath.Rotate(link.comLocal, rot)).J();
             link.ownerVersion = t.version;
             link.prevPos = link.curPos = pos;
             link.prevRot = link.curRot = rot;

@@ -46,7 +46,7 @@ internal static partial class PhysicsWorld3D
                 if (rt.force != Vector3.Zero) b.Velocity = (b.Velocity.N() + rt.force / rb.mass * dt).J();
                 if (rt.torque != Vector3.Zero) b.AngularVelocity = (b.AngularVelocity.N() + Rigidbody.ApplyInverseInertia(b, rt.torque) * dt).J();
                 if (rt.hasMoveRotation) b.Orientation = rt.moveRotation.J();
-                if (rt.hasMovePosition) b.Position = (rt.movePosition + Vector3.Transform(link.comLocal, b.Orientation.N())).J();
+                if (rt.hasMovePosition) b.Position = (rt.movePosition + PoseMath.Rotate(link.comLocal, b.Orientation.N())).J();
             }
             else if (b.MotionType == MotionType.Kinematic)
             {
@@ -57,7 +57,7 @@ internal static partial class PhysicsWorld3D
                 }
                 if (rt.hasMoveRotation)
                 {
-                    var delta = Quaternion.Normalize(rt.moveRotation * Quaternion.Inverse(b.Orientation.N()));
+                    var delta = Quaternion.Normalize(PoseMath.Times(rt.moveRotation, Quaternion.Inverse(b.Orientation.N())));
                     if (delta.W < 0f) delta = Quaternion.Negate(delta);
                     float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
                     var axis = new Vector3(delta.X, delta.Y, delta.Z);
@@ -120,8 +120,8 @@ internal static partial class PhysicsWorld3D
             }
             else if (rb.interpolation == RigidbodyInterpolation.Interpolate)
             {
-                pos = Vector3.Lerp(link.prevPos, link.curPos, alpha);
-                rot = Quaternion.Slerp(link.prevRot, link.curRot, alpha);
+                pos = PoseMath.Lerp(link.prevPos, link.curPos, alpha);
+                rot = PoseMath.Slerp(link.prevRot, link.curRot, alpha);
             }
             else
             {

@@ -168,7 +168,7 @@ internal static partial class PhysicsWorld3D
     {
         var t = c.transform;
         var inv = Quaternion.Inverse(ownerRot);
-        return new ShapePose(Vector3.Transform(t.position - ownerPos, inv), Quaternion.Normalize(inv * t.rotation), t.lossyScale, staticBody);
+        return new ShapePose(PoseMath.Rotate(t.position - ownerPos, inv), Quaternion.Normalize(PoseMath.Times(inv, t.rotation)), t.lossyScale, staticBody);
     }
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)

@@ -18,7 +18,7 @@ internal static class AetherMath
     /// <summary>A transform's turn about z, in radians.</summary>
     public static float AngleOf(Transform t)
     {
-        var f = Vector3.Transform(Vector3.UnitX, t.rotation);
+        var f = PoseMath.Rotate(Vector3.UnitX, t.rotation);
         return MathF.Atan2(f.Y, f.X);
     }
 }

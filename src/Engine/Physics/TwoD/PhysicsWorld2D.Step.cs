@@ -113,7 +113,7 @@ internal static partial class PhysicsWorld2D
             if (!link.body.Awake) { pos = link.curPos; angle = link.curAngle; link.prevPos = pos; link.prevAngle = angle; }
             else if (rb.interpolation == RigidbodyInterpolation2D.Interpolate)
             {
-                pos = Vector2.Lerp(link.prevPos, link.curPos, alpha);
+                pos = PoseMath.Lerp(link.prevPos, link.curPos, alpha);
                 angle = link.prevAngle + Mathf.DeltaAngle(link.prevAngle * Mathf.Rad2Deg, link.curAngle * Mathf.Rad2Deg) * Mathf.Deg2Rad * alpha;
             }
             else

@@ -62,7 +62,7 @@ public sealed partial class Rigidbody2D
 
     public void MoveRotation(Quaternion rotation)
     {
-        var f = Vector3.Transform(Vector3.UnitX, rotation);
+        var f = PoseMath.Rotate(Vector3.UnitX, rotation);
         MoveRotation(MathF.Atan2(f.Y, f.X) * Mathf.Rad2Deg);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class MarbleLevelController : Component
         var queued = manager.BallInQueueSaveData.ToList();
         foreach (var save in manager.BallSaveData.ToList())
         {
-            if (!Enum.IsDefined(save.ballType) || splines.Count == 0) { Debug.LogError($"[MarbleLevelController] a saved marble of tier {(int)save.ballType} was skipped."); continue; }
+            if (!IsTier(save.ballType) || splines.Count == 0) { Debug.LogError($"[MarbleLevelController] a saved marble of tier {(int)save.ballType} was skipped."); continue; }
             var ball = pool.CreateBall(ballContent, save.ballType);
             ball.Speed = manager.minSpeed;
             ball.SetSpecialPosition(splines, Math.Clamp(save.atLine, 0, splines.Count - 1), save.position);
@@ -69,7 +69,7 @@ public sealed partial class MarbleLevelController : Component
         yield return new WaitForSeconds(0.2f);
         foreach (var tier in queued)
         {
-            if (!Enum.IsDefined(tier)) continue;
+            if (!IsTier(tier)) continue;
             var ball = pool.CreateBall(ballContent, tier);
             ball.Speed = manager.minSpeed;
             if (stackIndex < startPoints.Count) AddBallToStack(ball);
@@ -155,4 +155,8 @@ public sealed partial class MarbleLevelController : Component
         if (startPoints.Count == 0) return endPoint?.position ?? Vector3.Zero;
         return stackIndex > 0 && stackIndex < startPoints.Count ? startPoints[stackIndex - 1].position : startPoints[0].position;
     }
+
+    // the tiers are 0 to 3 in a row: a range test in place of the runtime's generic look-up of defined values, which
+    // was compiled at a first visit's first frame
+    static bool IsTier(MarbleBallType t) => t is >= MarbleBallType.Level1 and <= MarbleBallType.Level4;
 }

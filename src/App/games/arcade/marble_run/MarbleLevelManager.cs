@@ -32,7 +32,9 @@ public sealed partial class MarbleLevelManager : Component
     public int countMerge;
     public MarbleBallType mergeBallType;
     public MarbleSaveData marbleSaveData = new();
-    public readonly string key = "marble_data";
+    /// <summary>The preferences key of the game's saved document.</summary>
+    public const string SaveKey = "marble_data";
+    public readonly string key = SaveKey;
     public List<MarbleSpecialEvent> specialEvents = new();
     public int previousLevel = -1;
 

@@ -13,13 +13,19 @@ public static class MarbleRules
     {
         float lap = trackLength / speed;
         float sum = 0f;
-        var groups = new List<(int value, int count)>();
-        foreach (var v in marbleValues)
+        // the values in the order they first come and how many of each (plain arrays: a list of pairs and its search
+        // were compiled at a first visit's first frame)
+        int n = marbleValues.Count, groups = 0;
+        var values = new int[n];
+        var counts = new int[n];
+        for (int k = 0; k < n; k++)
         {
-            int i = groups.FindIndex(g => g.value == v);
-            if (i < 0) groups.Add((v, 1)); else groups[i] = (v, groups[i].count + 1);
+            int v = marbleValues[k], i = 0;
+            while (i < groups && values[i] != v) i++;
+            if (i == groups) { values[groups] = v; counts[groups++] = 1; }
+            else counts[i]++;
         }
-        foreach (var (value, count) in groups) sum += value / lap * count;
+        for (int i = 0; i < groups; i++) sum += values[i] / lap * counts[i];
         double cents = Math.Round((double)(sum * 100f), MidpointRounding.ToEven);
         return (float)(cents / 100d * pinCount * pinDouble);
     }

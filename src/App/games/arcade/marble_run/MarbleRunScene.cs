@@ -34,9 +34,13 @@ public static class MarbleRunScene
 
     public static void Build()
     {
-        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready
+        // the screen's pictures are painted on workers while the levels go up, and the save's reader made ready when
+        // there is a save to read: a new player's fresh document is written by hand, and readying the reader for
+        // nothing took processors (and the runtime's type loading) from the opening. A new player's reader is made
+        // ready a second into the game instead, so the next visit reads its save with it
         var hudArt = MarbleHudArt.PaintAhead();
-        MarbleSaveJson.WarmUp();
+        bool returning = PlayerPrefs.HasKey(MarbleLevelManager.SaveKey);
+        if (returning) MarbleSaveJson.WarmUp();
         if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
@@ -47,6 +51,7 @@ public static class MarbleRunScene
         var managerGo = new GameObject("Marble Game");
         var pool = new GameObject("Marble Pools").AddComponent<MarbleObjectController>();
         var manager = managerGo.AddComponent<MarbleLevelManager>();
+        if (!returning) manager.Invoke(WarmSaveReader, 1f);
         manager.targetToMerge = Marker("Merge Point", MergePoint, managerGo.transform);
         manager.particle = MarbleEffects.MergeBurst(manager.targetToMerge);
         manager.pathsMoveToRoot = new()
@@ -84,6 +89,8 @@ public static class MarbleRunScene
         tracks.Finish();
     }
 
+    static void WarmSaveReader() => MarbleSaveJson.WarmUp();
+
     static void Fit(Camera cam)
     {
         var fit = cam.gameObject.AddComponent<CameraFit>();
@@ -107,7 +114,7 @@ public static class MarbleRunScene
         float below = 2.05f * halfWidth / BaseHalfWidth / MathF.Sin(CameraPitch * Mathf.Deg2Rad);
         var target = new Vector3(-0.6f, 0f, MarbleLevelBuilder.BoardFront + below);
         var rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var forward = Forward(rotation);
         var go = new GameObject("Camera Pose " + (map + 1));
         go.transform.SetParent(parent, false);
         go.transform.position = target - forward * 30f;
@@ -116,6 +123,12 @@ public static class MarbleRunScene
         pose.fieldOfView = halfWidth;
         return pose;
     }
+
+    // vector maths whose precompiled code the runtime refuses where it rounds otherwise (fused multiply-add): alone in
+    // a small method kept out of its caller and compiled fully at its first use, the pose's own code keeps its
+    // precompiled form
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining | System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static Vector3 Forward(Quaternion rotation) => Vector3.Transform(Vector3.UnitZ, rotation);
 
     internal static Transform Marker(string name, Vector3 at, Transform parent)
     {

@@ -146,13 +146,20 @@ public sealed class MarbleTrackMesh
         else { _tri[_t++] = c; _tri[_t++] = b; }
     }
 
+    // a loop, not a search with a condition over colours (compiled at the first visit)
+    static bool AnyTinted(Color[] colours)
+    {
+        foreach (var c in colours) if (c != Color.white) return true;
+        return false;
+    }
+
     Mesh ToMesh(string name)
     {
         var mesh = new Mesh { name = name };
         mesh.vertices = _pos;
         mesh.normals = _nrm;
         mesh.uv = _uv;
-        if (_col is not null && Array.Exists(_col, c => c != Color.white)) mesh.colors = _col;
+        if (_col is not null && AnyTinted(_col)) mesh.colors = _col;
         if (_t < _tri.Length) Array.Resize(ref _tri, _t);
         mesh.SetTriangles(_tri, 0, false);
         mesh.RecalculateBounds();

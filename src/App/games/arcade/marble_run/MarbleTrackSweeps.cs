@@ -52,11 +52,16 @@ public sealed class MarbleTrackSweeps
             }
         }
         EngineObject.DestroyImmediate(holder);
-        var jobs = new List<(int part, int map)>();
+        // counted, then filled: a list of pairs was compiled at the first visit
+        int count = 0;
         for (int m = 0; m < maps; m++)
             for (int part = 0; part < s_parts.Length; part++)
-                if (part != GroovePart || MarbleTracks.SomeLevelHasMaps(m + 1)) jobs.Add((part, m));
-        _jobs = jobs.ToArray();
+                if (part != GroovePart || MarbleTracks.SomeLevelHasMaps(m + 1)) count++;
+        _jobs = new (int part, int map)[count];
+        count = 0;
+        for (int m = 0; m < maps; m++)
+            for (int part = 0; part < s_parts.Length; part++)
+                if (part != GroovePart || MarbleTracks.SomeLevelHasMaps(m + 1)) _jobs[count++] = (part, m);
         if (_jobs.Length == 0) _allDone.Set();
         int workers = Math.Min(_jobs.Length, Math.Max(1, Environment.ProcessorCount - 1));
         for (int w = 0; w < workers; w++) Task.Run(TakeJobs);
@@ -89,7 +94,11 @@ public sealed class MarbleTrackSweeps
         TakeJobs();
         _allDone.Wait();
         _allDone.Dispose();
-        foreach (var (filter, part, map) in _waiting) filter.sharedMesh = Mesh(part, map);
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            var (filter, part, map) = _waiting[i];
+            filter.sharedMesh = Mesh(part, map);
+        }
         _waiting.Clear();
     }
 }

@@ -13,8 +13,11 @@ public static class BilliardsScene
 
     public static void Build()
     {
-        // painted, shaped and made beside the build: nothing when the hub warmed the table (then all is kept)
-        var ahead = SideWork.Start([BilliardsTable.PrepareModel, BilliardsSounds.MakeAll, .. BilliardsArt.PaintParts(TableLook.All)]);
+        // painted, shaped and made beside the build: nothing when the hub warmed the table (then all is kept). The
+        // table's model, the longest part, is handed over first and joined last: the build puts up everything else
+        // (the pictures' users included) meanwhile, instead of waiting for it with the pictures
+        var shape = SideWork.Start(BilliardsTable.PrepareModel);
+        var ahead = SideWork.Start([BilliardsSounds.MakeAll, .. BilliardsArt.PaintParts(TableLook.All)]);
         var stage = Stage.Perspective(Color.Hex("#2E1F2C"), 34f, near: 0.2f, far: 40f)
             .At(new Vector3(0f, 7.75f, BilliardsTable.MidZ - 0.95f), new Vector3(0f, 0f, BilliardsTable.MidZ - 0.2f))
             .Trilight(Color.Hex("#EDE6FF") * 0.6f, Color.Hex("#FFF0F4") * 0.5f, Color.Hex("#FFE9DA") * 0.4f)
@@ -30,7 +33,7 @@ public static class BilliardsScene
         var game = tableGo.AddComponent<BillardGame>();
         var model = new GameObject("Table Model");
         model.transform.SetParent(tableGo.transform, false);
-        model.AddComponent<MeshFilter>().sharedMesh = BilliardsTable.Model();
+        var filter = model.AddComponent<MeshFilter>();
         var renderer = model.AddComponent<MeshRenderer>();
         var poolTable = model.AddComponent<PoolTable>();
         poolTable.tableRenderer = renderer;
@@ -61,5 +64,7 @@ public static class BilliardsScene
         game.cue = BilliardsStage.Cue(tableGo.transform);
 
         BilliardsStage.Picker(stage.WithScreen().CanvasRoot, poolTable, looks);
+        shape.Join();
+        filter.sharedMesh = BilliardsTable.Model();
     }
 }

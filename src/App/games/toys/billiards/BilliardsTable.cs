@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantor;
 
 /// <summary>
@@ -69,7 +71,7 @@ public static class BilliardsTable
         var m = new MeshMerge();
         float len = FootZ - HeadZ, midZ = MidZ;
         // the cloth: a thin slab, its uv over the whole bed so the texture's soft middle sits in the middle
-        m.Add(PrimitiveMeshes.Plane(1f, 1), Matrix4x4.CreateScale(HalfWidth * 2f + 0.02f, 1f, len + 0.02f) * Matrix4x4.CreateTranslation(0f, ClothY, midZ), SlotCloth);
+        m.Add(PrimitiveMeshes.Plane(1f, 1), Placed(Matrix4x4.CreateScale(HalfWidth * 2f + 0.02f, 1f, len + 0.02f), Matrix4x4.CreateTranslation(0f, ClothY, midZ)), SlotCloth);
         // the drop under the rails is dark, so a ball going in disappears into shade
         m.Box(new Vector3(0f, ClothY - 0.08f, midZ), new Vector3(HalfWidth * 2f + 2f * Drop, 0.02f, len + 2f * Drop), 0.005f, SlotHole);
         foreach (var (c, s) in CushionPieces(CushionWidth))
@@ -87,8 +89,8 @@ public static class BilliardsTable
         // a pocket is about two balls across, as on a real table
         foreach (var p in s_pockets)
         {
-            m.Add(disc, Matrix4x4.CreateScale(PocketRadius, 0.006f, PocketRadius) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.004f, p.Z), SlotHole);
-            m.Add(ring, Matrix4x4.CreateScale(PocketRadius + 0.009f, 0.05f, PocketRadius + 0.009f) * Matrix4x4.CreateTranslation(p.X, RailTop + 0.006f, p.Z), SlotTrim);
+            m.Add(disc, Placed(Matrix4x4.CreateScale(PocketRadius, 0.006f, PocketRadius), Matrix4x4.CreateTranslation(p.X, RailTop + 0.004f, p.Z)), SlotHole);
+            m.Add(ring, Placed(Matrix4x4.CreateScale(PocketRadius + 0.009f, 0.05f, PocketRadius + 0.009f), Matrix4x4.CreateTranslation(p.X, RailTop + 0.006f, p.Z)), SlotTrim);
         }
         // sights along the rails, three between pockets
         float railMid = HalfWidth + off;
@@ -106,8 +108,14 @@ public static class BilliardsTable
         return m.ToMesh("Pool Table");
     }
 
+    // a product of matrices is vector maths whose precompiled code the runtime refuses where it rounds otherwise
+    // (fused multiply-add): kept out of line and compiled fully at its first use, the model's shaping keeps its
+    // precompiled code
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    static Matrix4x4 Placed(Matrix4x4 scale, Matrix4x4 move) => scale * move;
+
     static void Sight(MeshMerge m, Vector3 at) =>
-        m.Add(PrimitiveMeshes.Cylinder(1f, 1f, 12), Matrix4x4.CreateScale(0.014f, 0.004f, 0.014f) * Matrix4x4.CreateTranslation(at.X, RailTop + 0.002f, at.Z), SlotTrim);
+        m.Add(PrimitiveMeshes.Cylinder(1f, 1f, 12), Placed(Matrix4x4.CreateScale(0.014f, 0.004f, 0.014f), Matrix4x4.CreateTranslation(at.X, RailTop + 0.002f, at.Z)), SlotTrim);
 
     /// <summary>
     /// The cloth, the cushions (all on one object, the bank), the walls that keep a ball on the table, and the

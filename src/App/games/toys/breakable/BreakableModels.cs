@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace Vantor.Games.Breakable;
 
 /// <summary>
@@ -31,15 +33,17 @@ public static class BreakableModels
     {
         var cuts = new (string name, Func<LatheCut[]> parts)[]
         {
+            // the longest first: the loop hands them out in order
+            ("Piggy Bank", PiggyCut),
             ("Vase", VaseCut),
             ("Bottle", BottleCut),
             ("Jar", JarCut),
             ("Plate", PlateCut),
             ("Mug", MugCut),
             ("Flower Pot", PotCut),
-            ("Piggy Bank", PiggyCut),
         };
-        Parallel.ForEach(cuts, c => ShellCutter.Prepare(c.name, c.parts()));
+        // side by side, the asking thread taking its share (no generic loop over the list compiled at first use)
+        SideBySide.For(cuts.Length, i => ShellCutter.Prepare(cuts[i].name, cuts[i].parts()));
     }
 
     /// <summary>Moves a profile so the object's middle sits on its pivot (bodies tumble about their middle).</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantor.Games.Breakable;
 
 /// <summary>
@@ -34,9 +36,14 @@ public sealed class LatheProfile
         while (i < _p.Length - 2 && _at[i + 1] < d) i++;
         float span = _at[i + 1] - _at[i];
         float f = span > 1e-6f ? Math.Clamp((d - _at[i]) / span, 0f, 1f) : 0f;
-        var pos = Vector2.Lerp(_p[i], _p[i + 1], f);
-        var tg = Vector2.Lerp(_tangent[i], _tangent[i + 1], f);
+        var pos = Lerp(_p[i], _p[i + 1], f);
+        var tg = Lerp(_tangent[i], _tangent[i + 1], f);
         tg = tg.LengthSquared() > 1e-12f ? Vector2.Normalize(tg) : Vector2.UnitY;
         return (pos, new Vector2(tg.Y, -tg.X));
     }
+
+    // a blend whose precompiled code the runtime refuses where it rounds otherwise (fused multiply-add): alone in a
+    // small method kept out of its caller and compiled fully at its first use, it is the only part compiled at run time
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, t);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Vantor.Games.Breakable;
 
@@ -46,14 +47,14 @@ public static class ShellCutter
         using var shared = EngineAsset.BeginShared();
         var whole = new MeshBuilder();
         var shards = new List<Shard>();
-        var hull = new List<Vector3>();
+        var hull = new HullPoints();
         foreach (var part in parts) CutPart(name, part, whole, shards, hull);
         float radius = 0f;
-        foreach (var h in hull) radius = MathF.Max(radius, h.Length());
-        return new ShellCut(whole.ToMesh(name), shards.ToArray(), hull.ToArray(), radius);
+        foreach (var h in hull.Points) radius = MathF.Max(radius, h.Length());
+        return new ShellCut(whole.ToMesh(name), shards.ToArray(), hull.Points.ToArray(), radius);
     }
 
-    static void CutPart(string name, LatheCut cut, MeshBuilder whole, List<Shard> shards, List<Vector3> hull)
+    static void CutPart(string name, LatheCut cut, MeshBuilder whole, List<Shard> shards, HullPoints hull)
     {
         var profile = new LatheProfile(cut.profile);
         var rng = new System.Random(cut.seed);
@@ -69,22 +70,18 @@ public static class ShellCutter
         {
             float turn = (float)rng.NextDouble();
             // three wander points per crack (bottom, middle, top of the ring) make it zig-zag
-            var wander = new float[sectors, 3];
+            var wander = new float[sectors * 3];
             for (int k = 0; k < sectors; k++)
-                for (int j = 0; j < 3; j++) wander[k, j] = (float)(rng.NextDouble() - 0.5) * 2f * cut.jitter * width * 0.5f;
+                for (int j = 0; j < 3; j++) wander[k * 3 + j] = (float)(rng.NextDouble() - 0.5) * 2f * cut.jitter * width * 0.5f;
             float CrackAngle(int k, float f)
             {
-                int kk = k % sectors;
-                float w = f < 0.5f ? Mathf.Lerp(wander[kk, 0], wander[kk, 1], f * 2f) : Mathf.Lerp(wander[kk, 1], wander[kk, 2], f * 2f - 1f);
+                int kk = k % sectors * 3;
+                float w = f < 0.5f ? Mathf.Lerp(wander[kk], wander[kk + 1], f * 2f) : Mathf.Lerp(wander[kk + 1], wander[kk + 2], f * 2f - 1f);
                 return (k + turn) * width + w;
             }
             for (int k = 0; k < sectors; k++)
             {
-                var outer = new Vector3[rows + 1, cols + 1];
-                var inner = new Vector3[rows + 1, cols + 1];
-                var normal = new Vector3[rows + 1, cols + 1];
-                var tint = new Color[rows + 1, cols + 1];
-                var tintIn = new Color[rows + 1, cols + 1];
+                var grid = new ShardGrid(rows + 1, cols + 1);
                 for (int r = 0; r <= rows; r++)
                 {
                     float f = r / (float)rows;
@@ -99,14 +96,15 @@ public static class ShellCutter
                         var nn = Vector3.Normalize(new Vector3(ca * n.X, n.Y, sa * n.X));
                         var i = o - nn * cut.thickness;
                         if (p.X - n.X * cut.thickness < 0f) i = new Vector3(0f, i.Y, 0f);
-                        outer[r, c] = Vector3.Transform(o, cut.orient) + cut.offset;
-                        inner[r, c] = Vector3.Transform(i, cut.orient) + cut.offset;
-                        normal[r, c] = Vector3.Transform(nn, cut.orient);
-                        tint[r, c] = cut.paint?.Invoke(t, a) ?? Color.white;
-                        tintIn[r, c] = cut.paintInside?.Invoke(t, a) ?? cut.inside;
+                        int at = grid.At(r, c);
+                        grid.outer[at] = Turn(o, cut.orient) + cut.offset;
+                        grid.inner[at] = Turn(i, cut.orient) + cut.offset;
+                        grid.normal[at] = Turn(nn, cut.orient);
+                        grid.tint[at] = cut.paint?.Invoke(t, a) ?? Color.white;
+                        grid.tintIn[at] = cut.paintInside?.Invoke(t, a) ?? cut.inside;
                     }
                 }
-                var shard = BuildShard(outer, inner, normal, tint, tintIn, cut, whole);
+                var shard = BuildShard(grid, cut, whole);
                 shard.mesh.name = $"{name} shard {shards.Count}";
                 shards.Add(shard);
             }
@@ -118,36 +116,36 @@ public static class ShellCutter
             for (int c = 0; c < 14; c++)
             {
                 float a = c * MathF.Tau / 14f;
-                AddUnique(hull, Vector3.Transform(new Vector3(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X), cut.orient) + cut.offset);
+                hull.Add(Turn(new Vector3(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X), cut.orient) + cut.offset);
             }
         }
     }
 
-    static Shard BuildShard(Vector3[,] outer, Vector3[,] inner, Vector3[,] normal, Color[,] tint, Color[,] tintIn, LatheCut cut, MeshBuilder whole)
+    static Shard BuildShard(ShardGrid g, LatheCut cut, MeshBuilder whole)
     {
-        int rows = outer.GetLength(0) - 1, cols = outer.GetLength(1) - 1;
+        int rows = g.rows - 1, cols = g.cols - 1;
         var centre = Vector3.Zero;
-        foreach (var v in outer) centre += v;
-        foreach (var v in inner) centre += v;
-        centre /= outer.Length * 2;
+        foreach (var v in g.outer) centre += v;
+        foreach (var v in g.inner) centre += v;
+        centre /= g.outer.Length * 2;
 
         var mb = new MeshBuilder();
         foreach (var (b, offset) in new[] { (mb, centre), (whole, Vector3.Zero) })
         {
-            Surface(b, outer, normal, tint, 1f, offset);
-            Surface(b, inner, normal, tintIn, -1f, offset);
+            Surface(b, g, g.outer, g.tint, 1f, offset);
+            Surface(b, g, g.inner, g.tintIn, -1f, offset);
             for (int c = 0; c < cols; c++)
             {
-                Edge(b, outer[0, c], outer[0, c + 1], inner[0, c + 1], inner[0, c], centre, offset, cut.edge);
-                Edge(b, outer[rows, c], outer[rows, c + 1], inner[rows, c + 1], inner[rows, c], centre, offset, cut.edge);
+                Edge(b, g.outer[g.At(0, c)], g.outer[g.At(0, c + 1)], g.inner[g.At(0, c + 1)], g.inner[g.At(0, c)], centre, offset, cut.edge);
+                Edge(b, g.outer[g.At(rows, c)], g.outer[g.At(rows, c + 1)], g.inner[g.At(rows, c + 1)], g.inner[g.At(rows, c)], centre, offset, cut.edge);
             }
             for (int r = 0; r < rows; r++)
             {
-                Edge(b, outer[r, 0], outer[r + 1, 0], inner[r + 1, 0], inner[r, 0], centre, offset, cut.edge);
-                Edge(b, outer[r, cols], outer[r + 1, cols], inner[r + 1, cols], inner[r, cols], centre, offset, cut.edge);
+                Edge(b, g.outer[g.At(r, 0)], g.outer[g.At(r + 1, 0)], g.inner[g.At(r + 1, 0)], g.inner[g.At(r, 0)], centre, offset, cut.edge);
+                Edge(b, g.outer[g.At(r, cols)], g.outer[g.At(r + 1, cols)], g.inner[g.At(r + 1, cols)], g.inner[g.At(r, cols)], centre, offset, cut.edge);
             }
         }
-        var shard = new Shard { centre = centre, frame = Frame(outer, normal) };
+        var shard = new Shard { centre = centre, frame = Frame(g) };
         var back = Quaternion.Inverse(shard.frame);
         var mesh = mb.ToMesh("shard");
         var verts = mesh.vertices;
@@ -155,8 +153,8 @@ public static class ShellCutter
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
         for (int i = 0; i < verts.Length; i++)
         {
-            verts[i] = Vector3.Transform(verts[i], back);
-            norms[i] = Vector3.Transform(norms[i], back);
+            verts[i] = Turn(verts[i], back);
+            norms[i] = Turn(norms[i], back);
             lo = Vector3.Min(lo, verts[i]);
             hi = Vector3.Max(hi, verts[i]);
         }
@@ -169,16 +167,22 @@ public static class ShellCutter
         return shard;
     }
 
+    // a rotation is vector maths whose precompiled code the runtime refuses on processors with fused multiply-add
+    // (it rounds otherwise there): alone in a small method kept out of its callers and compiled fully at its first
+    // use, it is the only part compiled at run time, and the loops round it keep their precompiled code
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    static Vector3 Turn(Vector3 v, Quaternion q) => Vector3.Transform(v, q);
+
     /// <summary>The shard's own axes: x across it, y out of its face, z along the profile.</summary>
-    static Quaternion Frame(Vector3[,] outer, Vector3[,] normal)
+    static Quaternion Frame(ShardGrid g)
     {
-        int rows = outer.GetLength(0) - 1, cols = outer.GetLength(1) - 1;
+        int rows = g.rows - 1, cols = g.cols - 1;
         var n = Vector3.Zero;
-        foreach (var v in normal) n += v;
+        foreach (var v in g.normal) n += v;
         if (n.LengthSquared() < 1e-8f) return Quaternion.Identity;
         n = Vector3.Normalize(n);
         var along = Vector3.Zero;
-        for (int c = 0; c <= cols; c++) along += outer[rows, c] - outer[0, c];
+        for (int c = 0; c <= cols; c++) along += g.outer[g.At(rows, c)] - g.outer[g.At(0, c)];
         along -= n * Vector3.Dot(along, n);
         if (along.LengthSquared() < 1e-8f)
         {
@@ -191,13 +195,16 @@ public static class ShellCutter
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    static void Surface(MeshBuilder b, Vector3[,] pos, Vector3[,] normal, Color[,] tint, float side, Vector3 offset)
+    static void Surface(MeshBuilder b, ShardGrid g, Vector3[] pos, Color[] tint, float side, Vector3 offset)
     {
-        int rows = pos.GetLength(0), cols = pos.GetLength(1);
+        int rows = g.rows, cols = g.cols;
         int first = b.VertexCount;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
-                b.Vertex(pos[r, c] - offset, normal[r, c] * side, new Vector2(c / (float)(cols - 1), r / (float)(rows - 1)), tint[r, c]);
+            {
+                int at = g.At(r, c);
+                b.Vertex(pos[at] - offset, g.normal[at] * side, new Vector2(c / (float)(cols - 1), r / (float)(rows - 1)), tint[at]);
+            }
         for (int r = 0; r < rows - 1; r++)
             for (int c = 0; c < cols - 1; c++)
             {
@@ -219,9 +226,4 @@ public static class ShellCutter
         b.Quad(i0, i1, i2, i3);
     }
 
-    static void AddUnique(List<Vector3> into, Vector3 v)
-    {
-        foreach (var u in into) if (Vector3.DistanceSquared(u, v) < 1e-6f) return;
-        into.Add(v);
-    }
 }

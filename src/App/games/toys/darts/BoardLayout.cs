@@ -13,8 +13,34 @@ public static class BoardLayout
     public static readonly int[] Numbers = { 20, 1, 18, 4, 13, 6, 10, 15, 2, 17, 3, 19, 7, 16, 8, 11, 14, 9, 12, 5 };
 
     /// <summary>Segment index (0 = the 20 at the top, counting clockwise) of a direction on the board.</summary>
+    // a board's picture asks this of most of its million pixels: a close polynomial arctangent (off by about 1e-5
+    // radians) places a direction, and only one within a fiftieth of a degree of a segment's edge asks the exact
+    // arctangent, so every direction gets the segment the exact angle gives, for a fraction of the work
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Segment(float x, float y)
+    {
+        float ax = MathF.Abs(x), ay = MathF.Abs(y);
+        float hi = MathF.Max(ax, ay);
+        if (hi > 0f)
+        {
+            float z = MathF.Min(ax, ay) / hi, z2 = z * z;
+            float a = z * (0.99997726f + z2 * (-0.33262347f + z2 * (0.19354346f + z2 * (-0.11643287f + z2 * (0.05265332f + z2 * -0.01172120f)))));
+            // the angle from up towards +x, as MathF.Atan2(x, y) gives it
+            if (ax > ay) a = MathF.PI / 2f - a;
+            if (y < 0f) a = MathF.PI - a;
+            if (x < 0f) a = -a;
+            float t = (a * 180f / MathF.PI + 9f + 360f) / 18f;
+            float within = t - MathF.Floor(t);
+            if (within > EdgeSlack && within < 1f - EdgeSlack) return (int)MathF.Floor(t) % 20;
+        }
+        return ExactSegment(x, y);
+    }
+
+    // a thousandth of a segment (0.018 degrees): far wider than the polynomial's error and the sums' rounding
+    const float EdgeSlack = 1e-3f;
+
+    /// <summary>The segment by the exact angle (what <see cref="Segment"/> gives for every direction).</summary>
+    internal static int ExactSegment(float x, float y)
     {
         float deg = MathF.Atan2(x, y) * 180f / MathF.PI; // clockwise from up
         int s = (int)MathF.Floor((deg + 9f + 360f) / 18f);

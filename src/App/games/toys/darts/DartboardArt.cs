@@ -103,7 +103,7 @@ public static class DartboardArt
             float r = q.Length();
             float d = float.MaxValue;
             foreach (var ring in rings) d = MathF.Min(d, MathF.Abs(r - ring * unit));
-            if (r > BoardLayout.OuterBull * unit && r < BoardLayout.DoubleOut * unit + wire)
+            if (r > BoardLayout.OuterBull * unit && r < BoardLayout.DoubleOut * unit + wire && !FarFromLines(q, d, wire))
             {
                 float deg = MathF.Atan2(q.X, q.Y) * 180f / MathF.PI + 9f;
                 float toLine = (deg - MathF.Round(deg / 18f) * 18f) * MathF.PI / 180f * r;
@@ -113,6 +113,7 @@ public static class DartboardArt
         }, Wire);
         var numbers = s_numbers;
         var boxes = s_numberBoxes;
+        var bounds = s_numberBounds;
         float mid = (BoardLayout.DoubleOut + BoardLayout.NumbersOut) * 0.5f * unit;
         float size = (BoardLayout.NumbersOut - BoardLayout.DoubleOut) * unit * 0.62f;
         cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -123,7 +124,12 @@ public static class DartboardArt
             int seg = BoardLayout.Segment(q.X, q.Y);
             float a = seg * 18f * MathF.PI / 180f;
             var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * mid;
-            return BoardDigits.Distance(numbers[seg], boxes[seg], (q - at) / size) * size - size * 0.085f;
+            var local = (q - at) / size;
+            // the number's strokes all lie in its box, so the box's distance is never farther than theirs
+            var outside = Vector2.Max(Vector2.Max(bounds[seg].Min - local, local - bounds[seg].Max), Vector2.Zero);
+            float nearest = outside.Length() * size - size * 0.085f;
+            if (nearest > Unpainted) return nearest;
+            return BoardDigits.Distance(numbers[seg], boxes[seg], local) * size - size * 0.085f;
         }, Color.Hex("#F4F1EA"));
         cv.Fill(p => MathF.Abs(Sdf.Circle(p, c, rim - unit * 0.02f)) - unit * 0.012f, Color.Hex("#6B6F75"));
     }
@@ -132,6 +138,50 @@ public static class DartboardArt
     // and each band paints the whole board over its rows
     static readonly Vector2[][][] s_numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
     static readonly BoardDigits.Box[][] s_numberBoxes = s_numbers.Select(BoardDigits.Boxes).ToArray();
+    static readonly BoardDigits.Box[] s_numberBounds = Bounds(s_numberBoxes);
+
+    // each number's box round all its strokes' boxes (a loop: a query over boxes, a value type, is compiled at first use)
+    static BoardDigits.Box[] Bounds(BoardDigits.Box[][] numbers)
+    {
+        var bounds = new BoardDigits.Box[numbers.Length];
+        for (int n = 0; n < numbers.Length; n++)
+        {
+            Vector2 lo = numbers[n][0].Min, hi = numbers[n][0].Max;
+            foreach (var b in numbers[n]) { lo = Vector2.Min(lo, b.Min); hi = Vector2.Max(hi, b.Max); }
+            bounds[n] = new BoardDigits.Box(lo, hi);
+        }
+        return bounds;
+    }
+
+    // a fill's shape function is read for what it paints: a pixel more than a few pixels outside (3.5) and a tile
+    // whose centre is more than 8.5 outside paint nothing. Where a shape is surely farther than this, its exact
+    // distance is not worked out; a lower bound as far off paints exactly the same nothing
+    const float Unpainted = 16f;
+
+    // the wire's twenty segment lines lie on ten lines through the middle, and the distance along an arc to a
+    // segment line is never shorter than the straight distance to its line: a pixel whose nearest ring wire is
+    // nearer than all ten lines (by a margin past the sums' rounding), or which is farther than the unpainted reach
+    // from the rings and the lines alike, needs no angle
+    static readonly Vector2[] s_lineNormals = LineNormals();
+
+    static Vector2[] LineNormals()
+    {
+        var n = new Vector2[10];
+        for (int k = 0; k < 10; k++)
+        {
+            double a = (18.0 * k - 9.0) * Math.PI / 180.0;
+            n[k] = new Vector2((float)Math.Cos(a), -(float)Math.Sin(a));
+        }
+        return n;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static bool FarFromLines(Vector2 q, float ringDistance, float wire)
+    {
+        float line = float.MaxValue;
+        foreach (var n in s_lineNormals) line = MathF.Min(line, MathF.Abs(Vector2.Dot(q, n)));
+        return line >= ringDistance + 0.05f || line - wire * 0.5f > Unpainted && ringDistance - wire * 0.5f > Unpainted;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Fibre(float x, float y)
