@@ -35,6 +35,9 @@ public static class ColorPagesArt
     /// </summary>
     public static void Prepare() => PaintOnly.Run(s_opening);
 
+    /// <summary>The same a picture a part, for a build to hand to workers beside it.</summary>
+    public static Action[] OpeningParts() => PaintOnly.Parts(s_opening);
+
     /// <summary>The chunky felt pen, upright, its tip at the bottom centre.</summary>
     public static Sprite FeltPen() => Cached("pen", "Felt Pen", () =>
     {

@@ -31,10 +31,10 @@ public static class PictureColoringScene
     /// <summary>The scene with another set of pictures.</summary>
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
-        // unless the hub's warm-up kept them, the sounds' samples are made on a worker, and the opening's pictures and UI
-        // shapes painted side by side on another, while the managers and canvases go up
-        var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.KeepAhead);
-        var art = s_warmed ? null : SideWork.Start(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
+        // unless the hub's warm-up kept them, the opening's pictures and UI shapes are painted on workers, a picture a
+        // part, while the managers and canvases go up (the building thread paints those no worker has started); the
+        // sounds are made once the opening frame is over
+        var art = s_warmed ? null : StartArt();
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
         Stage.EnsureSoundManager();
@@ -81,8 +81,14 @@ public static class PictureColoringScene
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
         game.completeLevelParticle.gameObject.SetActive(false);
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
-        // no sound plays before the first touch: the player takes its clips once their samples are made
-        sfx.TakeClipsWhenMade(sounds);
+        sfx.TakeClips();
+    }
+
+    static SideWork StartArt()
+    {
+        var parts = new List<Action>(PictureColoringArt.OpeningParts());
+        parts.AddRange(PictureColoringHud.ShapeParts);
+        return SideWork.Start(parts.ToArray());
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)

@@ -68,10 +68,9 @@ public static class PixelNumberScene
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
         // the screens' pictures are painted on workers while the pictures go up (kept after the first time), and the
-        // save's reading set up for the game's start; the sounds, heard only once the player touches, are made beside
-        // and taken by the core when done
+        // save's reading set up for the game's start; the sounds, heard only once the player touches, are made on
+        // workers after the opening frame
         var ahead = s_prepared ? null : StartScreens();
-        var sounds = s_prepared ? null : SideWork.Start(PixelNumberSounds.KeepAhead);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -102,7 +101,7 @@ public static class PixelNumberScene
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
         ahead?.Join();
-        core.TakeSoundsWhenMade(sounds);
+        core.TakeSounds();
         numberMaterial.mainTexture = PixelNumberArt.NumeralTexture();
         PixelNumberScreens.Build(false);
         Task.Run(() => PrepareCards(pictures));
