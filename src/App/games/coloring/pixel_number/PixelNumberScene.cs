@@ -30,7 +30,7 @@ public static class PixelNumberScene
     /// </summary>
     public static void Prepare()
     {
-        Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead);
+        Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead, PreparePaletteCode);
         s_prepared = true;
     }
 
@@ -50,6 +50,10 @@ public static class PixelNumberScene
         PixelSaveRules.Read(PixelSaveRules.Key2D, ids, PixelSaveText.Write(fresh), null);
     }
 
+    // the palette's sorted table is generic code the runtime compiles at its first use: compiled here, off the building
+    // thread, it is ready when the HUD goes up
+    static void PreparePaletteCode() => _ = new SortedDictionary<int, UIColorItem>();
+
     // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
     internal static void PrepareScreens() => Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes);
 
@@ -58,7 +62,7 @@ public static class PixelNumberScene
     internal static SideWork StartScreens()
     {
         // a picture a part: a busy pool leaves more of them to the building thread, which would otherwise wait
-        var parts = new List<Action> { PrepareSaveReading };
+        var parts = new List<Action> { PrepareSaveReading, PreparePaletteCode };
         parts.AddRange(PixelNumberArt.HudParts());
         parts.AddRange(PixelNumberScreens.ShapeParts);
         return SideWork.Start(parts.ToArray());

@@ -68,7 +68,11 @@ public sealed partial class XepHinhSo : Component
         return null;
     }
 
-    public int IndexOf(string pictureId) => paramDic.FindIndex(e => e.id == pictureId);
+    public int IndexOf(string pictureId)
+    {
+        for (int i = 0; i < paramDic.Count; i++) if (paramDic[i].id == pictureId) return i;
+        return -1;
+    }
 
     protected override void Awake()
     {
