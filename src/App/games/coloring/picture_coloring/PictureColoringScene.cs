@@ -23,7 +23,8 @@ public static class PictureColoringScene
         s_warmed = true;
     }
 
-    // once warmed, the build skips the side-by-side pass: on a loaded machine handing out its checks cost more than they do
+    // once warmed (or opened once), the build skips the side-by-side pass: on a loaded machine handing out its checks
+    // cost more than they do
     static volatile bool s_warmed;
 
     public static void Build() => Build(PictureBook.All);
@@ -60,6 +61,9 @@ public static class PictureColoringScene
         bg.GetComponent<Image>()!.raycastTarget = false;
 
         art?.Join();
+        // the opening's pictures and shapes are kept for the run now: a later visit hands nothing to workers, as
+        // after the warm-up (one dropped from a full store since is painted where it is asked for)
+        s_warmed = true;
         var screen = UIKit.Node("Game Screen", root).Stretch().gameObject.AddComponent<GameScreen>();
         var area = BuildPicture(root, screen);
         var gameplay = UIKit.Node("Gameplay UI", root, typeof(CanvasGroup)).Stretch();
