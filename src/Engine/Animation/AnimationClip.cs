@@ -125,7 +125,9 @@ public sealed partial class AnimationClip : EngineAsset
     /// <summary>A curve through the keys in the chosen style.</summary>
     internal static AnimationCurve MakeCurve(TangentMode mode, (float time, float value)[] keys)
     {
-        var c = new AnimationCurve(keys.Select(k => new Keyframe(k.time, k.value)).ToArray());
+        var frames = new Keyframe[keys.Length];
+        for (int i = 0; i < frames.Length; i++) frames[i] = new Keyframe(keys[i].time, keys[i].value);
+        var c = new AnimationCurve(frames);
         switch (mode)
         {
             case TangentMode.Linear: c.SetLinearTangents(); break;

@@ -23,17 +23,37 @@ public static class ColorPagesArt
         return s;
     }
 
-    // every picture the opening shows: the pen, the brush, the pots, the stroke markers and the praise faces
+    // like Cached, for a picture not on show as the game opens: when not kept, its texture is clear at first and the
+    // pixels come from a worker a few frames later (kept as Cached keeps them)
+    static Sprite Later(string key, string name, Func<ArtCanvas> paint)
+    {
+        if (PaintOnly.Active) { PaintedPictures.Paint("color-pages/" + key, paint); return null!; }
+        if (!s_cache.TryGetValue(key, out var s) || s.texture is null)
+        {
+            s_cache[key] = s = Sprite.Create(PaintLater.Kept("color-pages/" + key, name, EmojiSize, EmojiSize, () => paint().ToPixels32()));
+        }
+        return s;
+    }
+
+    const int EmojiSize = 96;
+
+    // every picture the opening shows: the pen, the brush, the pots and the stroke markers
     static readonly Func<object?>[] s_opening =
     {
-        FeltPen, PenShadow, BrushHandle, Bristles, PotGlass, PotPaint, PotGloss, StartCross, EndRing, Dot, BrushTip, Emojis,
+        FeltPen, PenShadow, BrushHandle, Bristles, PotGlass, PotPaint, PotGloss, StartCross, EndRing, Dot, BrushTip,
     };
 
+    // and the praise faces, first seen when a stroke is done: a cold opening paints them behind it
+    static readonly Func<object?>[] s_ahead = [.. s_opening, Emojis];
+
     /// <summary>
-    /// Paints the pictures the opening shows, side by side on workers, kept for the run; the sprites asked for
-    /// afterwards only copy them. Pure (no engine object is made); cheap once everything is kept.
+    /// Paints the pictures the opening shows and the praise faces, side by side on workers, kept for the run; the
+    /// sprites asked for afterwards only copy them. Pure (no engine object is made); cheap once everything is kept.
     /// </summary>
-    public static void Prepare() => PaintOnly.Run(s_opening);
+    public static void Prepare() => PaintOnly.Run(s_ahead);
+
+    /// <summary>The same a picture a part, for a build to hand to workers beside it.</summary>
+    public static Action[] OpeningParts() => PaintOnly.Parts(s_opening);
 
     /// <summary>The chunky felt pen, upright, its tip at the bottom centre.</summary>
     public static Sprite FeltPen() => Cached("pen", "Felt Pen", () =>
@@ -147,10 +167,13 @@ public static class ColorPagesArt
         return c;
     });
 
-    /// <summary>The little pictures of the praise burst: a smiling face, a heart, a star and a sparkle.</summary>
+    /// <summary>
+    /// The little pictures of the praise burst: a smiling face, a heart, a star and a sparkle. Not kept yet, they are
+    /// clear at first and filled in a few frames later (the burst shows only once a stroke is done).
+    /// </summary>
     public static Sprite[] Emojis() => new[]
     {
-        Cached("smile", "Smile", () =>
+        Later("smile", "Smile", () =>
         {
             var c = new ArtCanvas(96, 96);
             c.Fill(p => Sdf.Circle(p, new Vector2(48, 48), 42), Color.Hex("#FFCC33"));
@@ -161,21 +184,21 @@ public static class ColorPagesArt
             c.Fill(p => Sdf.Circle(p, new Vector2(70, 42), 7), new Color(1f, 0.5f, 0.5f, 0.6f));
             return c;
         }),
-        Cached("heart", "Heart", () =>
+        Later("heart", "Heart", () =>
         {
             var c = new ArtCanvas(96, 96);
             var pts = Sdf.HeartPoints(new Vector2(48, 46), 40);
             c.Fill(p => Sdf.Polygon(p, pts), Color.Hex("#FF4F7B"));
             return c;
         }),
-        Cached("star", "Star", () =>
+        Later("star", "Star", () =>
         {
             var c = new ArtCanvas(96, 96);
             var pts = Sdf.StarPoints(new Vector2(48, 48), 44, 20);
             c.Fill(p => Sdf.Polygon(p, pts) - 2f, Color.Hex("#FFB627"));
             return c;
         }),
-        Cached("sparkle", "Sparkle", () =>
+        Later("sparkle", "Sparkle", () =>
         {
             var c = new ArtCanvas(96, 96);
             var pts = Sdf.StarPoints(new Vector2(48, 48), 44, 10, 4);

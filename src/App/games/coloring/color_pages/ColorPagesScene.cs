@@ -33,12 +33,11 @@ public static partial class ColorPagesScene
     public static void Build()
     {
         // beside the build: the page book is read (the longest step of a first visit) while the pens' and pots'
-        // pictures are painted and the sounds made; the pens and the finished-page screen go up before the pages
-        // are needed. The pages' icons show only on a finished page: painted after the opening when not kept.
+        // pictures are painted, a picture a part; the pens and the finished-page screen go up before the pages are
+        // needed. The pages' icons show only on a finished page: painted after the opening when not kept. The sounds
+        // are made after the opening (none is heard before a touch).
         var book = SideWork.Start(ReadPages);
-        var ahead = SideWork.Start(ColorPagesArt.Prepare, () => ColorPagesSounds.Marker(), () => ColorPagesSounds.Brush(),
-            () => ColorPagesSounds.Ding(), () => ColorPagesSounds.Pick(), () => ColorPagesSounds.Check(),
-            () => ColorPagesSounds.Fanfare(), () => ColorPagesSounds.Next());
+        var ahead = SideWork.Start(ColorPagesArt.OpeningParts());
         var stage = Stage.Orthographic(ColorPagesArt.Desk, 10f).WithScreen();
         var root = stage.CanvasRoot;
         var bg = UIKit.Node("Desk", root, typeof(Image)).Stretch();

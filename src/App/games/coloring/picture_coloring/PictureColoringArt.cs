@@ -35,6 +35,9 @@ public static class PictureColoringArt
     /// <summary>Paints the opening's pictures not kept yet, side by side on workers (pure: the hub's warm-up may call it).</summary>
     public static void PaintOpening() => PictureJobs.PaintMissing(s_opening);
 
+    /// <summary>The same a picture a part (those not kept yet), for a build to hand to workers beside it.</summary>
+    public static Action[] OpeningParts() => PictureJobs.Parts(s_opening);
+
     /// <summary>A colouring page of a flower, half coloured, on the game's apricot tile.</summary>
     public static Sprite Icon()
     {

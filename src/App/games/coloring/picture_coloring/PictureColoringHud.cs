@@ -25,6 +25,9 @@ public static class PictureColoringHud
     /// <summary>Paints the screen's UI pictures not made yet, side by side on workers (pure: the hub's warm-up may call it).</summary>
     public static void PrepareShapes() => Parallel.Invoke(s_shapes);
 
+    /// <summary>The same a shape a part, for a build to hand to workers beside it.</summary>
+    public static IReadOnlyList<Action> ShapeParts => s_shapes;
+
     public static ColorList BuildPalette(Transform parent)
     {
         var tray = UIKit.Node("Palette", parent).Place(new Vector2(0.5f, 0f), new Vector2(0f, PaletteY), new Vector2(1060f, 200f));

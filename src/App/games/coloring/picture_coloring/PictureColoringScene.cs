@@ -23,7 +23,8 @@ public static class PictureColoringScene
         s_warmed = true;
     }
 
-    // once warmed, the build skips the side-by-side pass: on a loaded machine handing out its checks cost more than they do
+    // once warmed (or opened once), the build skips the side-by-side pass: on a loaded machine handing out its checks
+    // cost more than they do
     static volatile bool s_warmed;
 
     public static void Build() => Build(PictureBook.All);
@@ -31,10 +32,10 @@ public static class PictureColoringScene
     /// <summary>The scene with another set of pictures.</summary>
     public static void Build(IReadOnlyList<PictureDefinition> pictures)
     {
-        // unless the hub's warm-up kept them, the sounds' samples are made on a worker, and the opening's pictures and UI
-        // shapes painted side by side on another, while the managers and canvases go up
-        var sounds = s_warmed ? null : SideWork.Start(PictureColoringSounds.KeepAhead);
-        var art = s_warmed ? null : SideWork.Start(PictureColoringArt.PaintOpening, PictureColoringHud.PrepareShapes);
+        // unless the hub's warm-up kept them, the opening's pictures and UI shapes are painted on workers, a picture a
+        // part, while the managers and canvases go up (the building thread paints those no worker has started); the
+        // sounds are made once the opening frame is over
+        var art = s_warmed ? null : StartArt();
         // a flat screen game: the stage gives the camera, the sound manager and the play canvas, drawn edge to edge
         var stage = Stage.Orthographic(PictureColoringArt.BackBottom).WithCanvas("Play Canvas", 10);
         Stage.EnsureSoundManager();
@@ -60,6 +61,9 @@ public static class PictureColoringScene
         bg.GetComponent<Image>()!.raycastTarget = false;
 
         art?.Join();
+        // the opening's pictures and shapes are kept for the run now: a later visit hands nothing to workers, as
+        // after the warm-up (one dropped from a full store since is painted where it is asked for)
+        s_warmed = true;
         var screen = UIKit.Node("Game Screen", root).Stretch().gameObject.AddComponent<GameScreen>();
         var area = BuildPicture(root, screen);
         var gameplay = UIKit.Node("Gameplay UI", root, typeof(CanvasGroup)).Stretch();
@@ -81,8 +85,14 @@ public static class PictureColoringScene
         game.completeLevelParticle = ConfettiBurst.Create(partyCanvas.transform, 110);
         game.completeLevelParticle.gameObject.SetActive(false);
         foreach (var c in new[] { canvas, stripCanvas, popupCanvas, partyCanvas }) UILayers.Mark(c.transform);
-        // no sound plays before the first touch: the player takes its clips once their samples are made
-        sfx.TakeClipsWhenMade(sounds);
+        sfx.TakeClips();
+    }
+
+    static SideWork StartArt()
+    {
+        var parts = new List<Action>(PictureColoringArt.OpeningParts());
+        parts.AddRange(PictureColoringHud.ShapeParts);
+        return SideWork.Start(parts.ToArray());
     }
 
     static PictureScrollArea BuildPicture(Transform root, GameScreen screen)

@@ -9,31 +9,17 @@ public sealed class PictureColoringSfxPlayer : SingletonComponent<PictureColorin
 
     public AudioClip? ClickSfx, HintSfx, ColorRegionSfx, LevelCompletedSfx, ColorCompletedSfx;
 
-    // the samples being made beside a first visit's build; the clips are taken once they are done (or at the first sound)
-    SideWork? _making;
-
-    /// <summary>Takes the game's clips now, or once <paramref name="making"/> has made their samples.</summary>
-    public void TakeClipsWhenMade(SideWork? making)
+    /// <summary>
+    /// Takes the game's clips. A first visit's samples are made on workers once its opening frame is over (no sound
+    /// plays before the first touch); a clip played before they are in waits for them.
+    /// </summary>
+    public void TakeClips()
     {
-        _making = making;
-        if (making is null || making.IsDone) TakeClips();
-    }
-
-    void TakeClips()
-    {
-        var making = _making;
-        _making = null;
-        making?.Join();
         ClickSfx = PictureColoringSounds.Click();
         HintSfx = PictureColoringSounds.Hint();
         ColorRegionSfx = PictureColoringSounds.Fill();
         ColorCompletedSfx = PictureColoringSounds.ColourDone();
         LevelCompletedSfx = PictureColoringSounds.Fanfare();
-    }
-
-    protected override void Update()
-    {
-        if (_making is { IsDone: true }) TakeClips();
     }
 
     /// <summary>Plays through the scene's player when there is one.</summary>
@@ -44,7 +30,6 @@ public sealed class PictureColoringSfxPlayer : SingletonComponent<PictureColorin
 
     public void PlaySfx(PictureColoringSfx sfx)
     {
-        if (_making is not null) TakeClips();
         var clip = sfx switch
         {
             PictureColoringSfx.Click => ClickSfx,

@@ -39,11 +39,10 @@ public static class PixelNumber3DScene
     public static void Build(IReadOnlyList<VoxelModel> models)
     {
         // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted on workers
-        // while the stage goes up; the sounds, heard only once the player touches, are made beside and taken by the
-        // core when done
+        // while the stage goes up; the sounds, heard only once the player touches, are made on workers after the
+        // opening frame
         var faces = s_warmed ? null : SideWork.Start(VoxelArt.Parts());
         var screens = s_warmed ? null : PixelNumberScene.StartScreens();
-        var sounds = s_warmed ? null : SideWork.Start(PixelNumberSounds.KeepAhead);
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
         var stage = Vantor.Kit.Stage.Perspective(VoxelArt.SkyBottom, 66f, far: 30f)
             .At(CameraAt, Quaternion.LookRotation(ModelCentre - new Vector3(0f, 0.3f, 0f) - CameraAt))
@@ -82,7 +81,7 @@ public static class PixelNumber3DScene
         faces?.Join();
         core.faceAtlas = VoxelArt.Faces();
         core.cubeMaterial = VoxelArt.CubeMaterial(core.faceAtlas);
-        core.TakeSoundsWhenMade(sounds);
+        core.TakeSounds();
         var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var m in models)
         {

@@ -68,10 +68,7 @@ public static class PixelNumberArt
     static readonly Func<object?>[] s_hud = { Bucket, Bulb, () => Bomb(false), () => Bomb(true), Magnifier };
 
     /// <summary>The same a picture a part, for a build to hand to workers beside it (<see cref="SideWork"/>).</summary>
-    public static IEnumerable<Action> HudParts()
-    {
-        foreach (var picture in s_hud) yield return () => PaintOnly.Run(new[] { picture });
-    }
+    public static Action[] HudParts() => PaintOnly.Parts(s_hud);
 
     public static Sprite Icon()
     {

@@ -30,7 +30,7 @@ public static class PixelNumberScene
     /// </summary>
     public static void Prepare()
     {
-        Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead);
+        Parallel.Invoke(PrepareSaveReading, PrepareScreens, PixelNumberSounds.KeepAhead, PreparePaletteCode);
         s_prepared = true;
     }
 
@@ -50,6 +50,10 @@ public static class PixelNumberScene
         PixelSaveRules.Read(PixelSaveRules.Key2D, ids, PixelSaveText.Write(fresh), null);
     }
 
+    // the palette's sorted table is generic code the runtime compiles at its first use: compiled here, off the building
+    // thread, it is ready when the HUD goes up
+    static void PreparePaletteCode() => _ = new SortedDictionary<int, UIColorItem>();
+
     // what the screens show painted: the HUD's pictures, the numerals and the UI shapes (each kept after its first painting)
     internal static void PrepareScreens() => Parallel.Invoke(PixelNumberArt.PrepareHud, PixelNumberArt.PrepareNumerals, PixelNumberScreens.PrepareShapes);
 
@@ -58,7 +62,7 @@ public static class PixelNumberScene
     internal static SideWork StartScreens()
     {
         // a picture a part: a busy pool leaves more of them to the building thread, which would otherwise wait
-        var parts = new List<Action> { PrepareSaveReading };
+        var parts = new List<Action> { PrepareSaveReading, PreparePaletteCode };
         parts.AddRange(PixelNumberArt.HudParts());
         parts.AddRange(PixelNumberScreens.ShapeParts);
         return SideWork.Start(parts.ToArray());
@@ -68,10 +72,9 @@ public static class PixelNumberScene
     public static void Build(IReadOnlyList<PixelPicture> pictures)
     {
         // the screens' pictures are painted on workers while the pictures go up (kept after the first time), and the
-        // save's reading set up for the game's start; the sounds, heard only once the player touches, are made beside
-        // and taken by the core when done
+        // save's reading set up for the game's start; the sounds, heard only once the player touches, are made on
+        // workers after the opening frame
         var ahead = s_prepared ? null : StartScreens();
-        var sounds = s_prepared ? null : SideWork.Start(PixelNumberSounds.KeepAhead);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -102,7 +105,7 @@ public static class PixelNumberScene
         PictureCheck.PutTutorialPictureFirst(table, e => PictureCheck.ServesTutorial(PictureCheck.NumberSizes(e.data.spriteModel!.texture, e.data.colorAlpha)), e => e.id);
         core.paramDic.AddRange(table);
         ahead?.Join();
-        core.TakeSoundsWhenMade(sounds);
+        core.TakeSounds();
         numberMaterial.mainTexture = PixelNumberArt.NumeralTexture();
         PixelNumberScreens.Build(false);
         Task.Run(() => PrepareCards(pictures));

@@ -8,7 +8,9 @@ public sealed partial class XepHinhSo
     /// <summary>Reads the document and the unlock flags against the table, writing back what had to be mended.</summary>
     public void ReadSavedState()
     {
-        var ids = paramDic.Select(e => e.id).ToList();
+        // a plain loop: a query over the table's (id, data) pairs is generic code of its own, compiled at the first visit
+        var ids = new List<string>(paramDic.Count);
+        foreach (var (pictureId, _) in paramDic) ids.Add(pictureId);
         string? doc = PlayerPrefs.HasKey(keySaveData) ? PlayerPrefs.GetString(keySaveData) : null;
         string? flags = PlayerPrefs.HasKey(AdsKey) ? PlayerPrefs.GetString(AdsKey) : null;
         var r = PixelSaveRules.Read(keySaveData, ids, doc, flags);

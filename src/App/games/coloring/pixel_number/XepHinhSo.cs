@@ -68,7 +68,11 @@ public sealed partial class XepHinhSo : Component
         return null;
     }
 
-    public int IndexOf(string pictureId) => paramDic.FindIndex(e => e.id == pictureId);
+    public int IndexOf(string pictureId)
+    {
+        for (int i = 0; i < paramDic.Count; i++) if (paramDic[i].id == pictureId) return i;
+        return -1;
+    }
 
     protected override void Awake()
     {
@@ -183,35 +187,21 @@ public sealed partial class XepHinhSo : Component
         ? colors.Any(p => ColorExtensionMethod.CompareTwoColor(p, c, Entry(id)?.colorAlpha ?? 0.05f))
         : currentXepHinhSo2D?.CheckColorAvaible(c) ?? false;
 
-    // the sounds being made beside a first visit's build: the clips are taken once made, or at the first sound asked for
-    SideWork? _soundsMaking;
-
-    /// <summary>Takes the scene's sounds now, or once <paramref name="making"/> has made them (at the latest at the first sound).</summary>
-    public void TakeSoundsWhenMade(SideWork? making)
+    /// <summary>
+    /// Takes the scene's sounds. A first visit's are made on workers once its opening frame is over (none is heard
+    /// before a touch); a clip played before its samples are in waits for them.
+    /// </summary>
+    public void TakeSounds()
     {
-        _soundsMaking = making;
-        if (making is null || making.IsDone) TakeSounds();
-    }
-
-    void TakeSounds()
-    {
-        var making = _soundsMaking;
-        _soundsMaking = null;
-        making?.Join();
         clickSound = PixelNumberSounds.Click();
         winSound = PixelNumberSounds.Win();
         popSound = PixelNumberSounds.Pop();
         bombSound = PixelNumberSounds.Boom();
     }
 
-    protected override void Update()
-    {
-        if (_soundsMaking is { IsDone: true }) TakeSounds();
-    }
-
-    public void PlayClickSound() { if (_soundsMaking is not null) TakeSounds(); SoundManager.Instance?.PlayerSound(clickSound); }
-    public void PlayWinSound() { if (_soundsMaking is not null) TakeSounds(); SoundManager.Instance?.PlayerSound(winSound); }
-    public void PlayBombSound() { if (_soundsMaking is not null) TakeSounds(); SoundManager.Instance?.PlayerSound(bombSound); }
+    public void PlayClickSound() => SoundManager.Instance?.PlayerSound(clickSound);
+    public void PlayWinSound() => SoundManager.Instance?.PlayerSound(winSound);
+    public void PlayBombSound() => SoundManager.Instance?.PlayerSound(bombSound);
 
     float _lastPop = -1f;
 
@@ -220,7 +210,6 @@ public sealed partial class XepHinhSo : Component
     {
         if (Time.unscaledTime - _lastPop < 0.06f && _lastPop >= 0f) return;
         _lastPop = Time.unscaledTime;
-        if (_soundsMaking is not null) TakeSounds();
         SoundManager.Instance?.PlayerSound(popSound);
     }
 

@@ -20,4 +20,24 @@ public static class PaintOnly
         try { _ = picture(); }
         finally { t_active = false; }
     });
+
+    /// <summary>
+    /// One part a getter, each painting its picture on the thread that runs it, in paint-only mode: for a build's
+    /// <see cref="SideWork"/>, whose building thread then paints what no worker has started. (A parallel loop of one
+    /// picture there would wait for its helper to reach a pool worker, even with nothing left for the helper to do.)
+    /// </summary>
+    public static Action[] Parts(IReadOnlyList<Func<object?>> pictures)
+    {
+        var parts = new Action[pictures.Count];
+        for (int i = 0; i < parts.Length; i++) parts[i] = One(pictures[i]);
+        return parts;
+    }
+
+    static Action One(Func<object?> picture) => () =>
+    {
+        bool outer = t_active;
+        t_active = true;
+        try { _ = picture(); }
+        finally { t_active = outer; }
+    };
 }

@@ -22,4 +22,15 @@ public sealed class SoundTests
         Assert.All(new[] { sfx.ClickSfx, sfx.HintSfx, sfx.ColorRegionSfx, sfx.ColorCompletedSfx, sfx.LevelCompletedSfx },
             clip => Assert.True(clip is not null && clip.length > 0.02f));
     }
+
+    [Fact]
+    public void A_cold_visit_s_clips_are_the_sounds_the_warm_up_keeps()
+    {
+        using var rig = new GameRig(PictureColoringScene.SceneName, soundPlayer: true, beforeOpen: _ => SynthSamples.Clear());
+        var sfx = PictureColoringSfxPlayer.Instance!;
+        Assert.Equal(WarmSounds.Made(() => Synth.Click(1.2f)), WarmSounds.Samples(sfx.ClickSfx!));
+        Assert.Equal(WarmSounds.Made(() => Synth.Chime(1.1f)), WarmSounds.Samples(sfx.HintSfx!));
+        WarmSounds.AssertSameAsWarm(PictureColoringSounds.KeepAhead, ("PictureColoringClick", sfx.ClickSfx), ("PictureColoringHint", sfx.HintSfx),
+            ("PictureColoringFill", sfx.ColorRegionSfx), ("PictureColoringChord", sfx.ColorCompletedSfx), ("PictureColoringFanfare", sfx.LevelCompletedSfx));
+    }
 }

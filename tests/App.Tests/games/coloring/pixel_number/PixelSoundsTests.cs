@@ -3,7 +3,7 @@ using Vantor.Games.PixelNumber;
 
 namespace App.Tests.Games.Coloring.PixelNumber;
 
-/// <summary>A first visit before the warm-up makes its sounds beside the build: none is lost or silent for it.</summary>
+/// <summary>A first visit before the warm-up hands its clips out at once and makes their samples after the opening: none is lost, silent or changed.</summary>
 public sealed class PixelSoundsTests
 {
     [Fact]
@@ -27,17 +27,12 @@ public sealed class PixelSoundsTests
     }
 
     [Fact]
-    public void Left_alone_a_cold_visit_takes_its_sounds_once_they_are_made()
+    public void A_cold_visit_s_clips_are_the_sounds_the_warm_up_keeps()
     {
-        bool prepared = PixelNumberScene.Prepared;
-        PixelNumberScene.Prepared = false;
-        try
-        {
-            using var rig = new GameRig(PixelNumberScene.SceneName, soundPlayer: true, beforeOpen: _ => SynthSamples.Clear());
-            var core = XepHinhSo.Instance!;
-            Assert.True(rig.App.StepUntil(() => core.clickSound is not null && core.winSound is not null && core.popSound is not null && core.bombSound is not null, 600),
-                "the sounds made beside the build never reached the core");
-        }
-        finally { PixelNumberScene.Prepared = prepared; }
+        using var rig = new GameRig(PixelNumberScene.SceneName, soundPlayer: true, beforeOpen: _ => SynthSamples.Clear());
+        var core = XepHinhSo.Instance!;
+        Assert.Equal(WarmSounds.Made(() => Synth.Click(1.15f)), WarmSounds.Samples(core.clickSound!));
+        WarmSounds.AssertSameAsWarm(PixelNumberSounds.KeepAhead, ("PixelNumberClick", core.clickSound), ("PixelNumberWin", core.winSound),
+            ("PixelNumberPop", core.popSound), ("PixelNumberBoom", core.bombSound));
     }
 }
