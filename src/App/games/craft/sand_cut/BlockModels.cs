@@ -8,10 +8,14 @@ public sealed class BlockModels
     readonly SliceModels _slices = new();
     readonly AnimatorController _slabClips = SliceClips.Create(SandCutBlocks.Height);
 
-    public ContentData Content(BlockKind kind, string game)
-        => new(game, kind.Id, kind.Ads, ContentType.NormalAds, Template(kind), SandCutArt.Swatch(kind));
+    public ContentData Content(BlockKind kind, string game) => Content(kind, Template(kind), game);
 
-    GameObject Template(BlockKind kind) => Prefab.Create("sand_cut_" + kind.Id, go =>
+    /// <summary>The row's variant of a block whose template is built already (its swatch must be painted by now).</summary>
+    public ContentData Content(BlockKind kind, GameObject template, string game)
+        => new(game, kind.Id, kind.Ads, ContentType.NormalAds, template, SandCutArt.Swatch(kind));
+
+    /// <summary>The block's template: its slices and material sets, kept out of the scene.</summary>
+    public GameObject Template(BlockKind kind) => Prefab.Create("sand_cut_" + kind.Id, go =>
     {
         var sets = kind.Sets.Select(set => new CutableCubePool.CutableCubeSkin
         {

@@ -40,9 +40,14 @@ public static class SandCutScene
         MeshPart.Create("Board Groove", RoundedBoxMesh.Create(new Vector3(1f, 1f, 1f), 0.02f, 1), Color.Hex("#E2C7A0"), null,
             new Vector3(0f, 0.002f, 0.5f), new Vector3(4.0f, 0.004f, 3.8f), 0.3f);
 
-        swatches.Wait();
+        // the blocks' templates need no picture: they go up while the swatches are still being painted
         var models = new BlockModels();
-        var blocks = SandCutBlocks.All.Select(b => models.Content(b, SceneName)).ToArray();
+        var kinds = SandCutBlocks.All;
+        var templates = new GameObject[kinds.Count];
+        for (int i = 0; i < templates.Length; i++) templates[i] = models.Template(kinds[i]);
+        swatches.Wait();
+        var blocks = new ContentData[kinds.Count];
+        for (int i = 0; i < blocks.Length; i++) blocks[i] = models.Content(kinds[i], templates[i], SceneName);
         var knife = SandCutKnife.Build(new Vector3(0f, 0f, BlockFront));
 
         var root = stage.WithCanvas().CanvasRoot;

@@ -56,11 +56,23 @@ public static class SliceClips
     static AnimationClip Pose(string name, params (float time, Vector3 at, Vector3 euler, float scale)[] keys)
     {
         var clip = new AnimationClip { name = name };
-        var last = keys[^1];
-        var held = keys.Append((time: last.time + 0.04f, at: last.at, euler: last.euler, scale: last.scale)).ToArray();
-        clip.SetLocalPosition(Model, TangentMode.Linear, held.Select(k => (k.time, k.at)).ToArray());
-        clip.SetLocalEulerAngles(Model, TangentMode.Linear, held.Select(k => (k.time, k.euler)).ToArray());
-        clip.SetLocalScale(Model, TangentMode.Linear, held.Select(k => (k.time, new Vector3(k.scale))).ToArray());
+        // the last pose is held a moment; plain loops, as queries over these tuples are compiled at their first use,
+        // in the game's first build
+        int n = keys.Length;
+        var at = new (float, Vector3)[n + 1];
+        var euler = new (float, Vector3)[n + 1];
+        var scale = new (float, Vector3)[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            var k = keys[i < n ? i : n - 1];
+            float time = i < n ? k.time : k.time + 0.04f;
+            at[i] = (time, k.at);
+            euler[i] = (time, k.euler);
+            scale[i] = (time, new Vector3(k.scale));
+        }
+        clip.SetLocalPosition(Model, TangentMode.Linear, at);
+        clip.SetLocalEulerAngles(Model, TangentMode.Linear, euler);
+        clip.SetLocalScale(Model, TangentMode.Linear, scale);
         return clip;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor;
 
@@ -12,6 +13,9 @@ public static class CrusherScene
 
     public static void Build()
     {
+        // the hum (two seconds of filtered saw and noise) and the crunch are made on a worker while the machine goes
+        // up, and handed over at the end
+        var sounds = SideWork.Start(() => CrusherSounds.Motor(), () => CrusherSounds.Crunch());
         // a little from above, so the drums show their length and their rows of teeth
         // no shadow map: the housings' hard slabs on the floor read as a second machine; soft pools lie there instead
         var stage = Stage.Perspective(Color.Hex("#DDF5EA"), 40f, near: 0.3f, far: 1000f)
@@ -45,27 +49,38 @@ public static class CrusherScene
         }
 
         var motor = new GameObject("Crusher Sound", typeof(AudioSource)).GetComponent<AudioSource>()!;
-        motor.clip = CrusherSounds.Motor();
         motor.loop = true;
         motor.volume = 0.45f;
         motor.playOnAwake = false;
         var crunch = new GameObject("Shatter Sound", typeof(AudioSource)).GetComponent<AudioSource>()!;
-        crunch.clip = CrusherSounds.Crunch();
         crunch.playOnAwake = false;
         Roller("Roller Left", -RollerX, -170f, motor, crunch);
         // one hum is enough; the second roller only crunches
         Roller("Roller Right", RollerX, 170f, null, crunch);
 
-        var candyMats = CandyColours.Select(c => Material.Lit(c, 0.7f)).ToArray();
+        // plain loops: a query over the colours (a value type) is compiled at its first use, in the build
+        var candyMats = new Material[CandyColours.Length];
+        for (int i = 0; i < candyMats.Length; i++) candyMats[i] = Material.Lit(CandyColours[i], 0.7f);
         var pool = new GameObject("Pieces").AddComponent<ShatterPool>();
-        pool.items = Enumerable.Range(0, 36).Select(i => Candy("Piece " + i, candyMats[i % candyMats.Length], pool, breaks: false)).ToArray();
+        pool.items = Candies("Piece ", 36, candyMats, pool, breaks: false);
         var dropper = new GameObject("Dropper").AddComponent<CrusherDropper>();
         dropper.cam = cam;
-        dropper.candies = Enumerable.Range(0, 6).Select(i => Candy("Candy " + i, candyMats[i % candyMats.Length], pool, breaks: true)).ToArray();
+        dropper.candies = Candies("Candy ", 6, candyMats, pool, breaks: true);
 
         var screen = stage.WithCanvas().CanvasRoot;
         ToyScreenArt.Title(screen, "Tap to drop a candy!", Color.Hex("#2F6E58"));
         stage.AddBackButton();
+
+        sounds.Join();
+        motor.clip = CrusherSounds.Motor();
+        crunch.clip = CrusherSounds.Crunch();
+    }
+
+    static Shatterable[] Candies(string name, int count, Material[] mats, ShatterPool pool, bool breaks)
+    {
+        var candies = new Shatterable[count];
+        for (int i = 0; i < count; i++) candies[i] = Candy(name + i, mats[i % mats.Length], pool, breaks);
+        return candies;
     }
 
     static GameObject Box(string name, Vector3 pos, Vector3 size, Color colour, bool collide)

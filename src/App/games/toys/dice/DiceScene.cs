@@ -13,7 +13,16 @@ public static class DiceScene
     /// Prepares what the toy opens with (the dice faces, shapes and sounds, the skin buttons, the screen, the dice's
     /// physics) ahead (pure; the hub's warm-up).
     /// </summary>
-    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSkins.PrepareSounds, DiceSceneUI.PrepareShapes, GameChrome.Prepare, CompileAhead, PhysicsWarmUp.TumblingBoxes);
+    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSkins.PrepareSounds, DiceSceneUI.PrepareShapes, GameChrome.Prepare, CompileAhead, WarmBoxPhysics);
+
+    // the physics library compiles its box contact code the first time it runs, in the dice's first frames: a
+    // throw-away world of tumbling boxes (its own, no engine object) compiles it once a run, ahead or beside the build
+    static int s_boxPhysicsWarmed;
+
+    static void WarmBoxPhysics()
+    {
+        if (Interlocked.Exchange(ref s_boxPhysicsWarmed, 1) == 0) PhysicsWarmUp.TumblingBoxes();
+    }
 
     /// <summary>
     /// The toy's first frames fill tables of times and alphas keyed by object (the sound pool's, the screen's) and of
@@ -45,6 +54,9 @@ public static class DiceScene
 
     public static void Build()
     {
+        // on a first visit the hub did not warm, the contact code is compiled on a worker while the table goes up;
+        // nothing waits for it
+        if (Volatile.Read(ref s_boxPhysicsWarmed) == 0) Task.Run(WarmBoxPhysics);
         LayerMask.SetLayerName(WallLayer, "Wall");
         // light from the top left, so shadows fall towards the bottom right as on the hub
         var stage = Stage.Perspective(Color.Hex("#45AE98"), 42f, near: 0.3f, far: 60f)

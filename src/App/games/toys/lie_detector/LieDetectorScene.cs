@@ -63,6 +63,7 @@ public static class LieDetectorScene
         screen.sprBackgroundHome[0] = LieDetectorBackdrops.Background(0, true);
         screen.imgHome.sprite = screen.sprBackgroundHome[0];
         emblem.sprite = LieDetectorArt.Scanner(true);
+        scanner.sprOK = emblem.sprite;
         var thumbs = new Sprite[looks];
         for (int i = 0; i < looks; i++) thumbs[i] = LieDetectorBackdrops.Thumb(i);
         // the picker row is the menu screen's last piece, as if built with it
@@ -115,7 +116,7 @@ public static class LieDetectorScene
         return ei;
     }
 
-    /// <summary>The finger pad with its glow and sweeping bar; its sounds are given once they are made.</summary>
+    /// <summary>The finger pad with its glow and sweeping bar; its sounds and read picture are given once they are made.</summary>
     static FingerScanner BuildScanner(Transform game, Board board, SimpleAudioManager sound)
     {
         var glow = UIKit.Node("Pad Glow", game, typeof(Image)).Place(new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(820, 820));
@@ -129,7 +130,7 @@ public static class LieDetectorScene
         pad.gameObject.AddComponent<ScannerPress>().scanner = scanner;
         pad.GetComponent<Image>()!.sprite = LieDetectorArt.Scanner(false);
         scanner.sprFinger = LieDetectorArt.Scanner(false);
-        scanner.sprOK = LieDetectorArt.Scanner(true);
+        // its read picture is the menu's emblem, given with it once the opening's pictures are joined
         scanner.audioManager = sound;
         scanner.board = board;
         scanner.fromScan = UIKit.Node("Scan Top", pad).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(10, 10));

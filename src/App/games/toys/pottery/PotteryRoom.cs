@@ -11,10 +11,10 @@ public static class PotteryRoom
     public static void Prepare() => Parallel.Invoke(PotteryArt.Prepare, PotterySounds.KeepAhead);
 
     /// <summary>
-    /// Paints and synthesises on workers, side by side, what a wheel opens with and the run has not made yet, while the
-    /// caller builds the rest; wait for it before the wheel's sounds and the glaze row.
+    /// Paints on workers, side by side, what a wheel opens with and the run has not painted yet, while the caller
+    /// builds the rest; wait for it before the glaze row. (The wheel's loops, silent at the opening, are made behind it.)
     /// </summary>
-    public static Task MakeAhead() => Task.Run(() => Parallel.Invoke(PotteryArt.Prepare, () => PotterySounds.WheelHum(), () => PotterySounds.ClaySquish()));
+    public static Task MakeAhead() => Task.Run(PotteryArt.Prepare);
 
     /// <summary>Lights the studio around the placed camera of <paramref name="stage"/> and stands the wall at <paramref name="wallAt"/>.</summary>
     public static Stage Studio(Stage stage, Vector3 wallAt, Vector2 wallSize)

@@ -7,16 +7,20 @@ public static class PotterySounds
     public const string Squish = "PotteryClaySquish";
     public const string Glaze = "PotteryGlaze";
 
+    const float HumSeconds = 1f, SquishSeconds = 1.6f;
+
     /// <summary>A soft low motor drone with a gentle rumble, built to loop seamlessly (whole cycles in one second).</summary>
-    // both loops are kept for the run: a later visit (or one the hub prepared) copies them instead of synthesising
-    public static AudioClip WheelHum() => Synth.Kept(Hum, MakeHum);
+    // both loops are kept for the run: a later visit (or one the hub prepared) copies them instead of synthesising;
+    // on a first visit they are made on a worker behind the opening: both start silent (the hum fades in with the
+    // wheel, the squish with a finger), so the clip is given at once in the shape its samples will have
+    public static AudioClip WheelHum() => Synth.KeptLater(Hum, MakeHum, Hum, Synth.Frames(HumSeconds), 1, loopable: true);
 
     /// <summary>Makes the loops' samples ahead of the first visit (any thread).</summary>
     public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead(Hum, MakeHum), () => Synth.KeepAhead(Squish, MakeSquish));
 
-    static AudioClip MakeHum()
+    internal static AudioClip MakeHum()
     {
-        const float seconds = 1f;
+        const float seconds = HumSeconds;
         var drone = Synth.Sine(80f, seconds, Envelope.Flat).Mix(Synth.Sine(160f, seconds, Envelope.Flat), 0f, 0.4f)
             .Mix(Synth.Sine(240f, seconds, Envelope.Flat), 0f, 0.12f);
         var rumble = Synth.Noise(seconds, Wave.PinkNoise, Envelope.Flat, 7).LowPass(300f).Gain(0.5f);
@@ -27,11 +31,11 @@ public static class PotterySounds
     }
 
     /// <summary>Wet, slippery clay: filtered noise in soft irregular blobs.</summary>
-    public static AudioClip ClaySquish() => Synth.Kept(Squish, MakeSquish);
+    public static AudioClip ClaySquish() => Synth.KeptLater(Squish, MakeSquish, Squish, Synth.Frames(SquishSeconds), 1, loopable: true);
 
-    static AudioClip MakeSquish()
+    internal static AudioClip MakeSquish()
     {
-        const float seconds = 1.6f;
+        const float seconds = SquishSeconds;
         var wet = Synth.Noise(seconds, Wave.PinkNoise, Envelope.Flat, 23).BandPass(520f, 1.3f);
         var slick = Synth.Noise(seconds, Wave.PinkNoise, Envelope.Flat, 29).LowPass(900f).Gain(0.6f);
         var buf = wet.Mix(slick);

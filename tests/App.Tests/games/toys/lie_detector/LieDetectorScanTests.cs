@@ -32,6 +32,19 @@ public sealed class LieDetectorScanTests : IDisposable
     }
 
     [Fact]
+    public void A_read_finger_lights_the_pad_with_the_menu_s_bright_emblem()
+    {
+        _play.StartGame();
+        Rig.Down(LieDetectorPlay.Pad);
+        Rig.Seconds(3.1f);
+        Rig.Up(LieDetectorPlay.Pad);
+        Rig.Seconds(2.5f);
+        var emblem = LieDetectorPlay.Screen.menuScreen!.transform.Find("Emblem")!.GetComponent<Engine.UI.Image>()!.sprite;
+        Assert.NotNull(emblem);
+        Assert.Same(emblem, LieDetectorPlay.Scanner.image!.sprite);
+    }
+
+    [Fact]
     public void The_sweep_beeps_once_a_round_trip_while_the_finger_stays()
     {
         _play.StartGame();
