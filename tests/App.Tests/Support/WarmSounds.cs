@@ -40,4 +40,21 @@ public static class WarmSounds
     {
         using (EngineAsset.BeginShared()) return Samples(preset());
     }
+
+    /// <summary>
+    /// A clip handed out before its samples were made has the shape its maker gives (read before the samples are
+    /// asked for: the one given ahead) and, once made, exactly the maker's samples.
+    /// </summary>
+    public static void AssertMadeBy(Func<AudioClip> make, AudioClip given)
+    {
+        AudioClip made;
+        using (EngineAsset.BeginShared()) made = make();
+        Assert.Equal((made.samples, made.channels, made.frequency, made.isLoopable, made.name),
+            (given.samples, given.channels, given.frequency, given.isLoopable, given.name));
+        var want = new float[made.samples];
+        var heard = new float[given.samples];
+        made.GetData(want, 0);
+        given.GetData(heard, 0);
+        Assert.Equal(want, heard);
+    }
 }

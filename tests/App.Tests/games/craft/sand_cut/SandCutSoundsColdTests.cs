@@ -23,24 +23,11 @@ public sealed class SandCutSoundsColdTests
         {
             using var rig = new GameRig(SandCutScene.SceneName, beforeOpen: _ => SynthSamples.Clear());
             var library = EngineObject.FindObjectOfType<SoundLibrary>()!;
-            Same(SandCutSounds.MakeLoop, library.GetClipFromName(PhysicsKnife.CuttingLoop)!);
-            Same(SandCutSounds.MakeBoard, library.GetClipFromName(PhysicsKnife.BoardHit)!);
-            Same(SandCutSounds.MakePress, EngineObject.FindObjectOfType<CubeCutGameManager>()!._cutSound!.clip!);
+            WarmSounds.AssertMadeBy(SandCutSounds.MakeLoop, library.GetClipFromName(PhysicsKnife.CuttingLoop)!);
+            WarmSounds.AssertMadeBy(SandCutSounds.MakeBoard, library.GetClipFromName(PhysicsKnife.BoardHit)!);
+            WarmSounds.AssertMadeBy(SandCutSounds.MakePress, EngineObject.FindObjectOfType<CubeCutGameManager>()!._cutSound!.clip!);
         }
         finally { Debug.logMessageReceived -= Log; }
         lock (errors) Assert.Empty(errors);
-    }
-
-    static void Same(Func<AudioClip> make, AudioClip given)
-    {
-        AudioClip made;
-        using (EngineAsset.BeginShared()) made = make();
-        Assert.Equal((made.samples, made.channels, made.frequency, made.isLoopable, made.name),
-            (given.samples, given.channels, given.frequency, given.isLoopable, given.name));
-        var want = new float[made.samples];
-        var heard = new float[given.samples];
-        made.GetData(want, 0);
-        given.GetData(heard, 0);
-        Assert.Equal(want, heard);
     }
 }

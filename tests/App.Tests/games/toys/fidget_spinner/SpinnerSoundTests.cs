@@ -31,15 +31,6 @@ public sealed class SpinnerSoundTests
         var whirr = source.clip!;
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.volume);
-        AudioClip made;
-        using (EngineAsset.BeginShared()) made = SpinnerSounds.Make();
-        // the shape is read before the samples are asked for: it is the one given ahead
-        Assert.Equal((made.samples, made.channels, made.frequency, made.isLoopable, made.name),
-            (whirr.samples, whirr.channels, whirr.frequency, whirr.isLoopable, whirr.name));
-        var want = new float[made.samples];
-        var heard = new float[whirr.samples];
-        made.GetData(want, 0);
-        whirr.GetData(heard, 0);
-        Assert.Equal(want, heard);
+        WarmSounds.AssertMadeBy(SpinnerSounds.Make, whirr);
     }
 }

@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Vantor.Games.Pottery;
 
 namespace App.Tests.Games.Pottery;
@@ -30,24 +31,10 @@ public sealed class WheelLoopsColdTests : IDisposable
         {
             SynthSamples.Clear();
             _play.Open(scene);
-            Same(PotterySounds.MakeHum, Audio.hum!.clip!);
-            Same(PotterySounds.MakeSquish, Audio.squish!.clip!);
+            WarmSounds.AssertMadeBy(PotterySounds.MakeHum, Audio.hum!.clip!);
+            WarmSounds.AssertMadeBy(PotterySounds.MakeSquish, Audio.squish!.clip!);
         }
         finally { Debug.logMessageReceived -= Log; }
         lock (errors) Assert.Empty(errors);
-    }
-
-    static void Same(Func<AudioClip> make, AudioClip given)
-    {
-        AudioClip made;
-        using (EngineAsset.BeginShared()) made = make();
-        // the shape is read before the samples are asked for: it is the one given ahead
-        Assert.Equal((made.samples, made.channels, made.frequency, made.isLoopable, made.name),
-            (given.samples, given.channels, given.frequency, given.isLoopable, given.name));
-        var want = new float[made.samples];
-        var heard = new float[given.samples];
-        made.GetData(want, 0);
-        given.GetData(heard, 0);
-        Assert.Equal(want, heard);
     }
 }
