@@ -1,6 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor;
+using Vantor.Kit;
 using static Vantor.UIKit;
 
 namespace Game_Caro;
@@ -23,6 +24,9 @@ public static class CaroScene
 
     public static void Build()
     {
+        // on a first visit the hub did not warm, the opening's pictures and the board's sounds are made on workers, a
+        // part each, while the screen goes up
+        var ahead = SideWork.Start([.. PictureJobs.Parts(CaroSkins.OpeningJobs()), () => Synth.KeepAhead(() => Sounds())]);
         EnsureServices();
         var stage = Stage.Orthographic(Color.Hex("#F4E6FA")).WithCanvas();
         var root = stage.CanvasRoot;
@@ -35,7 +39,6 @@ public static class CaroScene
         var controllerGo = new GameObject("Caro Controller");
         var controller = controllerGo.AddComponent<CaroController>();
         controller.bgImage = bg.GetComponent<Image>();
-        (controller.xSound, controller.oSound, controller.winSound, controller.loseSound, controller.drawSound, controller.pageFlipSound) = Sounds();
 
         var title = Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(900, 120));
         var titleText = Label(title, "Tic Tac Toe", 96, Palette.Ink);
@@ -64,6 +67,9 @@ public static class CaroScene
         gen.normalContentButtonPrefab = ContentButtonCards.Normal();
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         controller.contentButtonGenerator = gen;
+
+        ahead.Join();
+        (controller.xSound, controller.oSound, controller.winSound, controller.loseSound, controller.drawSound, controller.pageFlipSound) = Sounds();
         controller.allSkins = CaroSkins.Build();
 
         stage.AddBackButton();
