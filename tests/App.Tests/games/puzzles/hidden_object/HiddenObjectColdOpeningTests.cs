@@ -1,7 +1,6 @@
 using App.Tests.Support;
 using Engine.Art;
 using Vantor.FindTheDifferences;
-using Vantor.Kit;
 
 namespace App.Tests.Games.HiddenObjects;
 
@@ -30,33 +29,26 @@ public sealed class HiddenObjectColdOpeningTests
         var warmed = Names().Select(Kept).ToArray();
 
         PaintedPictures.Clear();
-        int main = Environment.CurrentManagedThreadId;
-        var onMain = new List<string>();
-        void Heard(string key) { if (Environment.CurrentManagedThreadId == main) lock (onMain) onMain.Add(key); }
-        PaintedPictures.painted += Heard;
-        try
+        IReadOnlyList<string> onMain;
+        using (var painted = new PaintedOnMain())
         {
-            using var app = new HeadlessApp();
-            var play = new HiddenObjectPlay(app).Open();
-            var garden = play.Level.background!.GetComponent<SpriteRenderer>()!.sprite!.texture;
-            Assert.Equal(warmed[0], garden.RawPixels);
-            Assert.All(play.Things, t => Assert.False(play.Shown(t)));
+            using (var app = new HeadlessApp())
+            {
+                var play = new HiddenObjectPlay(app).Open();
+                var garden = play.Level.background!.GetComponent<SpriteRenderer>()!.sprite!.texture;
+                Assert.Equal(warmed[0], garden.RawPixels);
+                Assert.All(play.Things, t => Assert.False(play.Shown(t)));
 
-            for (int i = 0; i < 3000 && PaintLater.Pending > 0; i++)
-            {
-                app.Step();
-                Thread.Sleep(2);
+                PaintedOnMain.StepUntilPaintedBehind(app);
+                for (int i = 0; i < play.Things.Length; i++)
+                {
+                    var texture = play.Things[i].GetComponent<SpriteRenderer>()!.sprite!.texture;
+                    Assert.Equal(warmed[i + 1], texture.RawPixels);
+                    Assert.Equal(warmed[i + 1], Kept(Names()[i + 1]));
+                }
             }
-            Assert.Equal(0, PaintLater.Pending);
-            for (int i = 0; i < play.Things.Length; i++)
-            {
-                var texture = play.Things[i].GetComponent<SpriteRenderer>()!.sprite!.texture;
-                Assert.Equal(warmed[i + 1], texture.RawPixels);
-                Assert.Equal(warmed[i + 1], Kept(Names()[i + 1]));
-            }
+            onMain = painted.Keys;
         }
-        finally { PaintedPictures.painted -= Heard; }
-        lock (onMain)
-            foreach (var t in HiddenObjectScene.Things) Assert.DoesNotContain(Key("thing" + t.thing), onMain);
+        foreach (var t in HiddenObjectScene.Things) Assert.DoesNotContain(Key("thing" + t.thing), onMain);
     }
 }
