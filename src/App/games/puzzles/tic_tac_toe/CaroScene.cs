@@ -16,17 +16,21 @@ public static class CaroScene
     public static readonly Vector2 BoardOffset = new(0, 10);
 
     /// <summary>Paints the opening's pictures and makes its sounds ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(CaroSkins.PrepareOpening, () => Synth.KeepAhead(() => Sounds()));
+    public static void Prepare() => Parallel.Invoke(CaroSkins.PrepareOpening, s_makeSounds);
 
     // a mark of each player, a win, a loss, a draw and the page turning over
     static (AudioClip, AudioClip, AudioClip, AudioClip, AudioClip, AudioClip) Sounds()
         => (Synth.SoftPop(1.05f), Synth.BubblePop(0.9f), Synth.Success(), Synth.Fail(), Synth.Chime(0.9f), Synth.Swoosh(1.1f));
 
+    static readonly Action s_makeSounds = () => Synth.KeepAhead(() => Sounds());
+    static readonly Action<CaroController> s_takeSounds = c =>
+        (c.xSound, c.oSound, c.winSound, c.loseSound, c.drawSound, c.pageFlipSound) = Sounds();
+
     public static void Build()
     {
-        // on a first visit the hub did not warm, the opening's pictures and the board's sounds are made on workers, a
-        // part each, while the screen goes up
-        var ahead = SideWork.Start([.. PictureJobs.Parts(CaroSkins.OpeningJobs()), () => Synth.KeepAhead(() => Sounds())]);
+        // on a first visit the hub did not warm, the opening's pictures are painted on workers, a part each, while the
+        // screen goes up (the sounds, none heard before the first mark, are made behind the opening)
+        var ahead = SideWork.Start(PictureJobs.Parts(CaroSkins.OpeningJobs()));
         EnsureServices();
         var stage = Stage.Orthographic(Color.Hex("#F4E6FA")).WithCanvas();
         var root = stage.CanvasRoot;
@@ -68,8 +72,10 @@ public static class CaroScene
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         controller.contentButtonGenerator = gen;
 
+        controller.makeSounds = s_makeSounds;
+        controller.takeSounds = s_takeSounds;
+
         ahead.Join();
-        (controller.xSound, controller.oSound, controller.winSound, controller.loseSound, controller.drawSound, controller.pageFlipSound) = Sounds();
         controller.allSkins = CaroSkins.Build();
 
         stage.AddBackButton();

@@ -6,9 +6,9 @@ using Game_Caro;
 namespace App.Tests.Games.TicTacToe;
 
 /// <summary>
-/// A first visit of the run the hub did not warm makes its opening's pictures and the board's sounds on workers
-/// while the screen goes up: the board opens dressed in the very pixels, and plays the very samples, the warm-up
-/// keeps.
+/// A first visit of the run the hub did not warm paints its opening's pictures on workers while the screen goes up
+/// and makes the board's sounds behind the opening: the board opens dressed in the very pixels, and its first mark
+/// plays the very samples, the warm-up keeps.
 /// </summary>
 public sealed class CaroColdOpeningTests
 {
@@ -43,11 +43,16 @@ public sealed class CaroColdOpeningTests
         SynthSamples.Clear();
         using (var f = new ItemsFixture())
         {
-            var board = new CaroPlay(f.App).Open().Board;
+            var play = new CaroPlay(f.App).Open();
+            var board = play.Board;
             var cold = Opening(board);
             Assert.Equal(warmed.Length, cold.Length);
             for (int i = 0; i < warmed.Length; i++) Assert.Equal(warmed[i], cold[i]);
             Assert.All(cold, px => Assert.Contains(px, p => p.a == 255));
+            // the first mark asks for the sounds, made behind the opening, whether or not they are in yet
+            float since = Time.time;
+            play.Tap(4);
+            Assert.True(AudioLog.Played("SoftPop", since));
             WarmSounds.AssertSameAsWarm(() => CaroScene.Entry.Warm!(), ("SoftPop@1.05", board.xSound), ("BubblePop@0.90", board.oSound),
                 ("Success@1.00", board.winSound), ("Fail@1.00", board.loseSound), ("Chime@0.90", board.drawSound), ("Swoosh@1.10", board.pageFlipSound));
         }
