@@ -127,7 +127,10 @@ public static class CaroArt
         var mid = new Vector2(n / 2f);
         float half = n / 2f - 26f;
         Func<Vector2, float> card = p => Sdf.RoundBox(p, mid, new Vector2(half), 70f);
-        cv.Shadow(card, 18f, new Vector2(0, -10), new Color(0.36f, 0.16f, 0.42f, 0.22f));
+        // the card is opaque: the shadow is left unworked where the card covers it whole (its offset and a pixel in
+        // from the card's edge), since the card's paint replaces every pixel there; elsewhere it is the shadow itself
+        var drop = new Vector2(0, -10);
+        cv.Shadow(q => MathF.Max(card(q), -card(q + drop) - 12f), 18f, drop, new Color(0.36f, 0.16f, 0.42f, 0.22f));
         cv.Fill(card, Vertical(look.CardBottom, look.Card, n));
         if (look.Ruled)
         {
