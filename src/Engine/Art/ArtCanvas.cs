@@ -166,6 +166,17 @@ public sealed class ArtCanvas
         });
 
     const int Tile = 8;
+    // tiles of a row judged together first when the shapes' distances are true ones
+    const int GroupTiles = 8;
+
+    /// <summary>
+    /// Set by a painter none of whose shapes' distances changes faster than twice the distance moved (true distances
+    /// and their unions, gentle waves; not shapes cut at an angle, like a swirl's arms): a run of tiles a small shape
+    /// cannot reach is then skipped at once instead of asked at every tile, leaving the very tiles one by one would
+    /// (a meadow of hundreds of small flowers on a big picture asked each flower's distance at every tile of it).
+    /// </summary>
+    public bool distancesTrue { get; set; }
+
     // from a tile's centre to its farthest pixel centre, plus a little for rounding
     static readonly float TileReach = (Tile - 1) * 0.5f * MathF.Sqrt(2f) + 0.01f;
     // below this many pixels a fill is worked by the painting thread alone: every parallel fill ends in a wait for
@@ -190,14 +201,26 @@ public sealed class ArtCanvas
         void Band(int ty)
         {
             int y0 = ty * Tile, y1 = Math.Min(Math.Min(h, _rowTo), y0 + Tile);
-            for (int tx = 0; tx < cols; tx++)
+            int group = distancesTrue ? GroupTiles : cols;
+            for (int g = 0; g < cols; g += group)
             {
-                int x0 = tx * Tile, x1 = Math.Min(w, x0 + Tile);
-                var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
-                float dc = sdf(centre);
-                if (dc - TileReach > reach) continue;
-                var run = insideSpan is not null && dc + 2f * TileReach + 1f <= inside ? insideSpan : span;
-                for (int y = y0; y < y1; y++) run(x0, x1, y);
+                int gEnd = Math.Min(cols, g + group);
+                if (distancesTrue && gEnd - g > 1)
+                {
+                    // every tile centre of the run lies within its half width of the run's centre: a shape farther
+                    // than that (twice over, for rounding) beyond each tile's own reach is one no tile of the run paints
+                    float gx0 = g * Tile, gx1 = Math.Min(w, gEnd * Tile);
+                    if (sdf(new Vector2((gx0 + gx1) * 0.5f, (y0 + y1) * 0.5f)) - (gx1 - gx0) - TileReach > reach) continue;
+                }
+                for (int tx = g; tx < gEnd; tx++)
+                {
+                    int x0 = tx * Tile, x1 = Math.Min(w, x0 + Tile);
+                    var centre = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
+                    float dc = sdf(centre);
+                    if (dc - TileReach > reach) continue;
+                    var run = insideSpan is not null && dc + 2f * TileReach + 1f <= inside ? insideSpan : span;
+                    for (int y = y0; y < y1; y++) run(x0, x1, y);
+                }
             }
         }
         // a band is painted by one worker already, beside the others

@@ -66,6 +66,8 @@ public sealed class WarmedOpeningTests
             UnseenAtOpening = Enumerable.Range(Game21.ItemIcons.OnShelfAtOpening, Game21.TradeItems.All.Count - Game21.ItemIcons.OnShelfAtOpening)
                 .Select(i => $"Canvas#24/Toy Shelf#5/Body#1/Toy Row#0/Toys#0/Item Card(Clone)#{i}/").Append("Canvas#24/Offer Pictures#12/").ToArray(),
         },
+        new(HiddenObjectScene.SceneName, "the things stay hidden until the countdown has run out; their pictures come in behind the opening")
+            { UnseenAtOpening = HiddenObjectScene.Things.Select((t, i) => $"{t.thing}#{i + 2} sprite").ToArray() },
         new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")
             { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
         new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Vantor.FindTheDifferences;
 
@@ -19,14 +20,13 @@ public static class HiddenObjectArt
 
     static HiddenObjectArt() => FrameHooks.Reset.Add(() => s_cache.Clear());
 
-    // painted once a run (the pixels are kept; a visit's sprites and textures go with its scene)
-    static Sprite Cached(string key, string name, float pixelsPerUnit, Func<ArtCanvas> paint)
-    {
-        if (s_cache.TryGetValue(key, out var s) && s) return s;
-        s = Sprite.Create(PaintedPictures.Texture("hidden-object/" + key, name, paint), pixelsPerUnit);
-        s_cache[key] = s;
-        return s;
-    }
+    const string Prefix = "hidden-object/";
+
+    // painted a band of rows per worker: the meadow's few hundred small fills are then shared out once, where each
+    // fill on a whole canvas was a loop of its own that every helper had to join
+    static readonly PictureJobs.Job GardenJob = PictureJobs.Job.InBands(Prefix + "garden", PictureWidth, PictureHeight, PaintGarden);
+
+    static PictureJobs.Job ThingJob(Thing thing) => new(Prefix + "thing" + thing, () => PaintThing(thing));
 
     static Func<Vector2, Color> Vertical(Color bottom, Color top, float y0, float y1)
         => p => Color.Lerp(bottom, top, Mathf.Clamp01((p.Y - y0) / (y1 - y0)));
@@ -34,18 +34,37 @@ public static class HiddenObjectArt
     /// <summary>Paints the garden and every thing not painted yet in this run, side by side on workers.</summary>
     public static void Prepare()
     {
-        var jobs = new List<(string key, Func<ArtCanvas> paint)> { ("garden", PaintGarden) };
-        foreach (var thing in Enum.GetValues<Thing>()) jobs.Add(("thing" + thing, () => PaintThing(thing)));
-        jobs.RemoveAll(j => PaintedPictures.Contains("hidden-object/" + j.key));
-        Parallel.ForEach(jobs, j => PaintedPictures.Paint("hidden-object/" + j.key, j.paint));
+        var jobs = new List<PictureJobs.Job>(1 + Things.Length) { GardenJob };
+        foreach (var thing in Things) jobs.Add(ThingJob(thing));
+        PictureJobs.PaintMissing(jobs);
     }
 
-    public static Sprite Garden() => Cached("garden", "Hidden Object Garden", PicturePixelsPerUnit, PaintGarden);
+    /// <summary>The painting of the garden when the run has not kept it yet (a first visit the hub did not warm), for a build's side work.</summary>
+    public static Action[] GardenParts() => PictureJobs.Parts(new[] { GardenJob });
 
-    static ArtCanvas PaintGarden()
+    static readonly Thing[] Things = Enum.GetValues<Thing>();
+
+    // a visit's sprite over a texture of its own; the pixels are kept for the run
+    static Sprite Cached(string key, float pixelsPerUnit, Func<Texture2D> texture)
     {
-        var cv = new ArtCanvas(PictureWidth, PictureHeight);
-        cv.Fill(_ => -1f, Vertical(Color.Hex("#FFE3EC"), Color.Hex("#BFE6FF"), 380, 960));
+        if (s_cache.TryGetValue(key, out var s) && s) return s;
+        s = Sprite.Create(texture(), pixelsPerUnit);
+        s_cache[key] = s;
+        return s;
+    }
+
+    /// <summary>The garden, painted the first time of the run.</summary>
+    public static Sprite Garden() => Cached("garden", PicturePixelsPerUnit, () => GardenJob.Keep().ToTexture("Hidden Object Garden"));
+
+    // the hills are opaque: the sky is painted down to a little below the far hill's lowest crest (380) and the far
+    // hill down to a little below the near one's (275) only, since the hill over them replaces every pixel below
+    const float SkyFloor = 370f, FarHillFloor = 266f;
+
+    static void PaintGarden(ArtCanvas cv)
+    {
+        // circles, segments, boxes and gentle waves only
+        cv.distancesTrue = true;
+        cv.Fill(p => MathF.Max(-1f, SkyFloor - p.Y), Vertical(Color.Hex("#FFE3EC"), Color.Hex("#BFE6FF"), 380, 960));
         cv.Glow(new Vector2(400, 800), 150, new Color(1f, 0.95f, 0.7f, 0.9f), 1.5f);
         cv.Fill(p => Sdf.Circle(p, new Vector2(400, 800), 46), Color.Hex("#FFE9A8"));
         foreach (var (x, y, s) in new[] { (110f, 760f, 1f), (300f, 660f, 0.8f), (470f, 610f, 0.6f) })
@@ -55,7 +74,7 @@ public static class HiddenObjectArt
             cv.Fill(cloud, new Color(1, 1, 1, 0.92f));
         }
         Func<Vector2, float> farHill = p => p.Y - (420 + 40 * MathF.Sin(p.X / 90f + 0.6f));
-        cv.Fill(farHill, Vertical(Color.Hex("#A8E6C8"), Color.Hex("#C9F2DC"), 300, 470));
+        cv.Fill(p => MathF.Max(farHill(p), FarHillFloor - p.Y), Vertical(Color.Hex("#A8E6C8"), Color.Hex("#C9F2DC"), 300, 470));
         Func<Vector2, float> nearHill = p => p.Y - (330 + 55 * MathF.Sin(p.X / 120f + 2.2f));
         cv.Fill(nearHill, Vertical(Color.Hex("#6ED3A4"), Color.Hex("#9BE5BE"), 0, 390));
         // a round tree on the left
@@ -85,10 +104,18 @@ public static class HiddenObjectArt
             }
             cv.Fill(p => Sdf.Circle(p, c, r * 0.4f), Color.Hex("#FFB84D"));
         }
-        return cv;
     }
 
-    public static Sprite Of(Thing thing) => Cached("thing" + thing, "Hidden " + thing, ThingPixelsPerUnit, () => PaintThing(thing));
+    /// <summary>
+    /// A thing's sprite. The things stay hidden until the countdown has run out, so when the run has not kept a thing's
+    /// picture yet it is painted on a worker behind the opening and comes into the sprite's texture a few frames in
+    /// (kept for the run, as the warm-up keeps it).
+    /// </summary>
+    public static Sprite Of(Thing thing) => Cached("thing" + thing, ThingPixelsPerUnit, () =>
+    {
+        var job = ThingJob(thing);
+        return PaintLater.Kept(job.Key, "Hidden " + thing, ThingSize, ThingSize, () => job.Paint!().ToPixels32());
+    });
 
     static ArtCanvas PaintThing(Thing thing)
     {

@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.UI;
+using Vantor.Kit;
 using static Vantor.UIKit;
 
 namespace Vantor.FindTheDifferences;
@@ -27,14 +28,16 @@ public static class HiddenObjectScene
 
     public static void Build()
     {
+        // on a first visit the hub did not warm, the garden is painted on workers while the scene goes up (the
+        // things, hidden until the countdown has run out, are painted behind the opening)
+        var garden = SideWork.Start(HiddenObjectArt.GardenParts());
         EnsureServices();
-        HiddenObjectArt.Prepare();
         var stage = Stage.Orthographic(Color.Hex("#C9F2DC"), 9.6f);
 
-        var garden = new GameObject("Garden") { tag = HiddenObject.BackgroundTag };
-        garden.AddComponent<SpriteRenderer>().sprite = HiddenObjectArt.Garden();
-        garden.AddComponent<BoxCollider2D>().size = new Vector2(10.8f, 19.2f);
-        var background = garden.AddComponent<HiddenObject>();
+        var lawn = new GameObject("Garden") { tag = HiddenObject.BackgroundTag };
+        var gardenPicture = lawn.AddComponent<SpriteRenderer>();
+        lawn.AddComponent<BoxCollider2D>().size = new Vector2(10.8f, 19.2f);
+        var background = lawn.AddComponent<HiddenObject>();
 
         var things = new List<HiddenObject>();
         foreach (var (thing, at) in Things)
@@ -57,6 +60,9 @@ public static class HiddenObjectScene
         var screen = BuildScreen(stage);
         level.mainCanvas = screen;
         Connect(screen, level, things, background);
+
+        garden.Join();
+        gardenPicture.sprite = HiddenObjectArt.Garden();
     }
 
     /// <summary>The connections of the mode, and its sounds on each of them.</summary>

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Game_Caro;
 
@@ -17,36 +18,45 @@ public static class CaroArt
 
     static CaroArt() => FrameHooks.Reset.Add(() => s_cache.Clear());
 
-    static Sprite Cached(string key, string name, Func<ArtCanvas> paint)
+    static Sprite Cached(string key, string name, Func<ArtCanvas> paint) => Cached(key, name, new PictureJobs.Job(Key(key), paint));
+
+    static Sprite Cached(string key, string name, PictureJobs.Job job)
     {
         if (s_cache.TryGetValue(key, out var s) && s) return s;
-        s = Sprite.Create(PaintedPictures.Texture("caro/" + key, name, paint), 100f);
+        s = Sprite.Create(job.Keep().ToTexture(name), 100f);
         s_cache[key] = s;
         return s;
     }
 
     /// <summary>
-    /// Paints the pictures of the given styles and the given button pictures not painted yet in this run, side by
-    /// side on workers (the painters are pure): a build waits for the slowest picture rather than for all in turn.
+    /// The paintings of the given styles' pictures and of the given button pictures, one job a picture (pure), the
+    /// slowest first: a build hands them to workers, one part each, and takes up itself those no worker has started.
     /// </summary>
-    public static void Prepare(IEnumerable<CaroLook> looks, IEnumerable<CaroLook> thumbnails)
+    public static List<PictureJobs.Job> Jobs(IReadOnlyList<CaroLook> looks, IReadOnlyList<CaroLook> thumbnails)
     {
-        var jobs = new List<(string key, Func<ArtCanvas> paint)>();
+        var jobs = new List<PictureJobs.Job>(looks.Count * 6 + thumbnails.Count);
         foreach (var look in looks)
         {
-            jobs.Add(($"x{look.X}{look.XDeep}", () => PaintX(look.X, look.XDeep)));
-            jobs.Add(($"o{look.O}{look.ODeep}", () => PaintO(look.O, look.ODeep)));
+            jobs.Add(FrameJob(look));
+            if (look.BgBottom is { } bottom && look.BgTop is { } top) jobs.Add(new(Key("bg" + look.Id), () => PaintBackground(look, bottom, top)));
+        }
+        foreach (var look in thumbnails) jobs.Add(new(Key("thumb" + look.Id), () => PaintThumbnail(look)));
+        foreach (var look in looks)
+        {
+            jobs.Add(new(Key($"o{look.O}{look.ODeep}"), () => PaintO(look.O, look.ODeep)));
+            jobs.Add(new(Key($"x{look.X}{look.XDeep}"), () => PaintX(look.X, look.XDeep)));
             var xl = XLineColor(look);
             var ol = OLineColor(look);
-            jobs.Add(($"line{xl}", () => PaintLine(xl)));
-            jobs.Add(($"line{ol}", () => PaintLine(ol)));
-            jobs.Add(("frame" + look.Id, () => PaintFrame(look)));
-            if (look.BgBottom is { } bottom && look.BgTop is { } top) jobs.Add(("bg" + look.Id, () => PaintBackground(look, bottom, top)));
+            jobs.Add(new(Key($"line{xl}"), () => PaintLine(xl)));
+            jobs.Add(new(Key($"line{ol}"), () => PaintLine(ol)));
         }
-        foreach (var look in thumbnails) jobs.Add(("thumb" + look.Id, () => PaintThumbnail(look)));
-        jobs.RemoveAll(j => PaintedPictures.Contains("caro/" + j.key));
-        Parallel.ForEach(jobs, j => PaintedPictures.Paint("caro/" + j.key, j.paint));
+        return jobs;
     }
+
+    /// <summary>Paints the pictures of <see cref="Jobs"/> not painted yet in this run, side by side on workers.</summary>
+    public static void Prepare(IReadOnlyList<CaroLook> looks, IReadOnlyList<CaroLook> thumbnails) => PictureJobs.PaintMissing(Jobs(looks, thumbnails));
+
+    static string Key(string key) => "caro/" + key;
 
     public static Color XLineColor(CaroLook look) => Color.Lerp(look.XDeep, look.X, 0.4f);
     public static Color OLineColor(CaroLook look) => Color.Lerp(look.ODeep, look.O, 0.4f);
@@ -105,16 +115,22 @@ public static class CaroArt
     }
 
     /// <summary>The board card: a rounded sheet with a soft shadow and a hand-rounded grid of two by two strokes.</summary>
-    public static Sprite Frame(CaroLook look) => Cached("frame" + look.Id, "Caro Frame", () => PaintFrame(look));
+    public static Sprite Frame(CaroLook look) => Cached("frame" + look.Id, "Caro Frame", FrameJob(look));
 
-    static ArtCanvas PaintFrame(CaroLook look)
+    // the biggest picture of a style, painted a band of rows per worker: its few big fills were each a loop of their
+    // own that all its helpers had to finish, on a busy machine a wait for the slowest of them every fill
+    static PictureJobs.Job FrameJob(CaroLook look) => PictureJobs.Job.InBands(Key("frame" + look.Id), FrameSize, FrameSize, cv => PaintFrame(cv, look));
+
+    static void PaintFrame(ArtCanvas cv, CaroLook look)
     {
         const float n = FrameSize;
-        var cv = new ArtCanvas(FrameSize, FrameSize);
         var mid = new Vector2(n / 2f);
         float half = n / 2f - 26f;
         Func<Vector2, float> card = p => Sdf.RoundBox(p, mid, new Vector2(half), 70f);
-        cv.Shadow(card, 18f, new Vector2(0, -10), new Color(0.36f, 0.16f, 0.42f, 0.22f));
+        // the card is opaque: the shadow is left unworked where the card covers it whole (its offset and a pixel in
+        // from the card's edge), since the card's paint replaces every pixel there; elsewhere it is the shadow itself
+        var drop = new Vector2(0, -10);
+        cv.Shadow(q => MathF.Max(card(q), -card(q + drop) - 12f), 18f, drop, new Color(0.36f, 0.16f, 0.42f, 0.22f));
         cv.Fill(card, Vertical(look.CardBottom, look.Card, n));
         if (look.Ruled)
         {
@@ -135,7 +151,6 @@ public static class CaroArt
             cv.Fill(p => Sdf.Segment(p, v0, v1, w), look.Grid);
             cv.Fill(p => Sdf.Segment(p, h0, h1, w), look.Grid);
         }
-        return cv;
     }
 
     /// <summary>A page background: a gentle gradient with a scatter of soft dots.</summary>

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vantor.Kit;
 using CaroType = Game_Caro.CaroItemData.CaroType;
 
 namespace Game_Caro;
@@ -32,6 +33,11 @@ public sealed partial class CaroController : Component
     public ContentData[] allSkins = Array.Empty<ContentData>();
     public ContentButtonGenerator? contentButtonGenerator;
     public AudioClip? oSound, xSound, winSound, loseSound, drawSound, pageFlipSound;
+    /// <summary>Makes the board's sounds on a worker once the board is up (none is heard before the first mark).</summary>
+    [NonSerialized] public Action? makeSounds;
+    /// <summary>Hands the sounds <see cref="makeSounds"/> made to the board.</summary>
+    [NonSerialized] public Action<CaroController>? takeSounds;
+    [NonSerialized] SideWork? _soundsComing;
     /// <summary>The page-turning component of the scene; the board leaves it alone.</summary>
     public Component? autoFlip;
 
@@ -51,6 +57,12 @@ public sealed partial class CaroController : Component
     protected override void Awake()
     {
         Instance = this;
+        // after the build has joined its pictures, so the sounds do not take workers the opening waits for
+        if (makeSounds is not null)
+        {
+            _soundsComing = SideWork.Start(makeSounds);
+            StartCoroutine(SoundsArriving());
+        }
         imageBotLine = lineBot ? lineBot!.GetComponent<Image>() : null;
         imagePlayerLine = linePlayer ? linePlayer!.GetComponent<Image>() : null;
         foreach (var item in caroItems) item.onPlayerClicked += OnPlayerClicked;
@@ -64,6 +76,21 @@ public sealed partial class CaroController : Component
     }
 
     protected override void Start() => CaroSkins.PrepareTheRest();
+
+    IEnumerator SoundsArriving()
+    {
+        while (_soundsComing is { IsDone: false }) yield return null;
+        TakeSounds();
+    }
+
+    /// <summary>Takes the board's sounds now, making here what no worker has started; every sound played asks first.</summary>
+    public void TakeSounds()
+    {
+        if (_soundsComing is not { } coming) return;
+        _soundsComing = null;
+        coming.Join();
+        takeSounds?.Invoke(this);
+    }
 
     protected override void OnEnable()
     {
@@ -124,12 +151,12 @@ public sealed partial class CaroController : Component
         rt.sizeDelta = look.sizeDelta;
     }
 
-    public void PlayXSound() => Play(xSound);
-    public void PlayOSound() => Play(oSound);
-    public void PlayDrawSound() => Play(drawSound);
-    public void PlayPageFlipSound() => Play(pageFlipSound);
-    public void PlayLoseSound() => Play(loseSound);
-    public void PlayWinSound() => Play(winSound);
+    public void PlayXSound() { TakeSounds(); Play(xSound); }
+    public void PlayOSound() { TakeSounds(); Play(oSound); }
+    public void PlayDrawSound() { TakeSounds(); Play(drawSound); }
+    public void PlayPageFlipSound() { TakeSounds(); Play(pageFlipSound); }
+    public void PlayLoseSound() { TakeSounds(); Play(loseSound); }
+    public void PlayWinSound() { TakeSounds(); Play(winSound); }
 
     static void Play(AudioClip? clip)
     {

@@ -1,6 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 using Vantor;
+using Vantor.Kit;
 using static Vantor.UIKit;
 
 namespace Game_Caro;
@@ -15,14 +16,21 @@ public static class CaroScene
     public static readonly Vector2 BoardOffset = new(0, 10);
 
     /// <summary>Paints the opening's pictures and makes its sounds ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(CaroSkins.PrepareOpening, () => Synth.KeepAhead(() => Sounds()));
+    public static void Prepare() => Parallel.Invoke(CaroSkins.PrepareOpening, s_makeSounds);
 
     // a mark of each player, a win, a loss, a draw and the page turning over
     static (AudioClip, AudioClip, AudioClip, AudioClip, AudioClip, AudioClip) Sounds()
         => (Synth.SoftPop(1.05f), Synth.BubblePop(0.9f), Synth.Success(), Synth.Fail(), Synth.Chime(0.9f), Synth.Swoosh(1.1f));
 
+    static readonly Action s_makeSounds = () => Synth.KeepAhead(() => Sounds());
+    static readonly Action<CaroController> s_takeSounds = c =>
+        (c.xSound, c.oSound, c.winSound, c.loseSound, c.drawSound, c.pageFlipSound) = Sounds();
+
     public static void Build()
     {
+        // on a first visit the hub did not warm, the opening's pictures are painted on workers, a part each, while the
+        // screen goes up (the sounds, none heard before the first mark, are made behind the opening)
+        var ahead = SideWork.Start(PictureJobs.Parts(CaroSkins.OpeningJobs()));
         EnsureServices();
         var stage = Stage.Orthographic(Color.Hex("#F4E6FA")).WithCanvas();
         var root = stage.CanvasRoot;
@@ -35,7 +43,6 @@ public static class CaroScene
         var controllerGo = new GameObject("Caro Controller");
         var controller = controllerGo.AddComponent<CaroController>();
         controller.bgImage = bg.GetComponent<Image>();
-        (controller.xSound, controller.oSound, controller.winSound, controller.loseSound, controller.drawSound, controller.pageFlipSound) = Sounds();
 
         var title = Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(900, 120));
         var titleText = Label(title, "Tic Tac Toe", 96, Palette.Ink);
@@ -64,6 +71,11 @@ public static class CaroScene
         gen.normalContentButtonPrefab = ContentButtonCards.Normal();
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         controller.contentButtonGenerator = gen;
+
+        controller.makeSounds = s_makeSounds;
+        controller.takeSounds = s_takeSounds;
+
+        ahead.Join();
         controller.allSkins = CaroSkins.Build();
 
         stage.AddBackButton();

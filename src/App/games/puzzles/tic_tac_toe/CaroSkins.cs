@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Game_Caro;
 
@@ -45,11 +46,17 @@ public static class CaroSkins
     }
 
     /// <summary>
-    /// Paints what the opening shows: the pictures of the style shown first and every button's picture (the other
-    /// styles come behind the game). Pure; nothing is painted twice in a run.
+    /// The paintings of what the opening shows: the pictures of the style shown first and every button's picture (the
+    /// other styles come behind the game).
     /// </summary>
-    public static void PrepareOpening() => CaroArt.Prepare(Looks.Take(1), thumbnails: Looks);
+    public static List<PictureJobs.Job> OpeningJobs() => CaroArt.Jobs(s_first, thumbnails: Looks);
+
+    static readonly CaroLook[] s_first = { Looks[0] };
+    static readonly CaroLook[] s_rest = Looks[1..];
+
+    /// <summary>Paints what the opening shows (<see cref="OpeningJobs"/>). Pure; nothing is painted twice in a run.</summary>
+    public static void PrepareOpening() => PictureJobs.PaintMissing(OpeningJobs());
 
     /// <summary>Paints the other styles on a worker once the game runs, so choosing one later shows it at once.</summary>
-    public static void PrepareTheRest() => Task.Run(() => CaroArt.Prepare(Looks.Skip(1), thumbnails: Array.Empty<CaroLook>()));
+    public static void PrepareTheRest() => Task.Run(() => CaroArt.Prepare(s_rest, thumbnails: Array.Empty<CaroLook>()));
 }

@@ -1,6 +1,6 @@
+using App.Tests.Support;
 using Engine.Art;
 using GameBowling;
-using Vantor.Kit;
 
 namespace App.Tests.Games.Bowling;
 
@@ -28,32 +28,25 @@ public sealed class BowlingColdOpeningTests
         var warmed = BowlingArt.Looks.Select(Kept).ToArray();
 
         PaintedPictures.Clear();
-        int main = Environment.CurrentManagedThreadId;
-        var onMain = new List<string>();
-        void Heard(string key) { if (Environment.CurrentManagedThreadId == main) lock (onMain) onMain.Add(key); }
-        PaintedPictures.painted += Heard;
-        try
+        IReadOnlyList<string> onMain;
+        using (var painted = new PaintedOnMain())
         {
-            using var rig = new BowlingRig();
-            for (int i = 0; i < 3000 && PaintLater.Pending > 0; i++)
+            using (var rig = new BowlingRig())
             {
-                rig.App.Step();
-                Thread.Sleep(2);
+                PaintedOnMain.StepUntilPaintedBehind(rig.App);
+                var looks = rig.Looks.contents;
+                Assert.Equal(BowlingArt.Looks.Length, looks.Length);
+                for (int i = 0; i < looks.Length; i++)
+                {
+                    var template = (GameObject)looks[i].asset!;
+                    var texture = (Texture2D)template.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture!;
+                    Assert.Equal(warmed[i], texture.RawPixels);
+                    Assert.Equal(warmed[i], Kept(BowlingArt.Looks[i]));
+                }
             }
-            Assert.Equal(0, PaintLater.Pending);
-            var looks = rig.Looks.contents;
-            Assert.Equal(BowlingArt.Looks.Length, looks.Length);
-            for (int i = 0; i < looks.Length; i++)
-            {
-                var template = (GameObject)looks[i].asset!;
-                var texture = (Texture2D)template.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture!;
-                Assert.Equal(warmed[i], texture.RawPixels);
-                Assert.Equal(warmed[i], Kept(BowlingArt.Looks[i]));
-            }
+            onMain = painted.Keys;
         }
-        finally { PaintedPictures.painted -= Heard; }
-        lock (onMain)
-            for (int i = 1; i < BowlingArt.Looks.Length; i++)
-                Assert.DoesNotContain(Key(BowlingArt.Looks[i]), onMain);
+        for (int i = 1; i < BowlingArt.Looks.Length; i++)
+            Assert.DoesNotContain(Key(BowlingArt.Looks[i]), onMain);
     }
 }

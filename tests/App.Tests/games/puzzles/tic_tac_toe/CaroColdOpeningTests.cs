@@ -1,0 +1,62 @@
+using App.Tests.Content;
+using App.Tests.Support;
+using Engine.Art;
+using Game_Caro;
+
+namespace App.Tests.Games.TicTacToe;
+
+/// <summary>
+/// A first visit of the run the hub did not warm paints its opening's pictures on workers while the screen goes up
+/// and makes the board's sounds behind the opening: the board opens dressed in the very pixels, and its first mark
+/// plays the very samples, the warm-up keeps.
+/// </summary>
+public sealed class CaroColdOpeningTests
+{
+    static Color32[] Pixels(Sprite? sprite) => (Color32[])sprite!.texture.RawPixels.Clone();
+
+    static Color32[][] Opening(CaroController board)
+    {
+        var shown = new List<Color32[]> { Pixels(board.frameImage!.sprite), Pixels(board.bgImage!.sprite),
+            Pixels(board.caroItems[0].xObject!.sprite), Pixels(board.caroItems[0].oObject!.sprite),
+            Pixels(board.imagePlayerLine!.sprite), Pixels(board.imageBotLine!.sprite) };
+        foreach (var skin in board.allSkins) shown.Add(Pixels(skin.icon));
+        return shown.ToArray();
+    }
+
+    [Fact]
+    public void A_cold_opening_shows_and_plays_what_a_warmed_one_does()
+    {
+        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
+        PaintedPictures.Clear();
+        SynthSamples.Clear();
+        Color32[][] warmed;
+        using (var f = new ItemsFixture())
+        {
+            var warm = new Thread(() => CaroScene.Entry.Warm!()) { IsBackground = true };
+            warm.Start();
+            Assert.True(warm.Join(TimeSpan.FromSeconds(60)));
+            warmed = Opening(new CaroPlay(f.App).Open().Board);
+        }
+
+        Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
+        PaintedPictures.Clear();
+        SynthSamples.Clear();
+        using (var f = new ItemsFixture())
+        {
+            var play = new CaroPlay(f.App).Open();
+            var board = play.Board;
+            var cold = Opening(board);
+            Assert.Equal(warmed.Length, cold.Length);
+            for (int i = 0; i < warmed.Length; i++) Assert.Equal(warmed[i], cold[i]);
+            Assert.All(cold, px => Assert.Contains(px, p => p.a == 255));
+            // the first mark asks for the sounds, made behind the opening, whether or not they are in yet
+            float since = Time.time;
+            play.Tap(4);
+            Assert.True(AudioLog.Played("SoftPop", since));
+            WarmSounds.AssertSameAsWarm(() => CaroScene.Entry.Warm!(), ("SoftPop@1.05", board.xSound), ("BubblePop@0.90", board.oSound),
+                ("Success@1.00", board.winSound), ("Fail@1.00", board.loseSound), ("Chime@0.90", board.drawSound), ("Swoosh@1.10", board.pageFlipSound));
+        }
+        // the other styles, painted behind the board, must not land in a later test's store
+        Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
+    }
+}
