@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor.CutGrass2;
 
@@ -21,10 +22,9 @@ public static class LawnMowingScene
 
     public static void Build()
     {
-        // the pictures' pixels and the sounds are worked out on workers while the objects are made here; what needs
-        // them comes last
-        LawnArt.PreparePictures();
-        LawnSounds.Prepare();
+        // the ground pictures' pixels and the engine's hum are made on workers, one a job, while the objects are made
+        // here; what needs them comes last (the slowest first, as workers take them in order)
+        var side = SideWork.Start(LawnArt.PaintStripes, LawnArt.PaintPath, LawnArt.PaintMeadow, LawnSounds.PrepareHum);
         LayerMask.SetLayerName(GroundLayer, "Ground");
         var stage = Stage.Perspective(LawnArt.Sky, 52f, 0.3f, 80f).At(new Vector3(0f, 12.2f, -15.2f), new Vector3(0f, 0f, -3.4f))
             .Trilight(Color.Hex("#EAF6FF") * 0.5f, Color.Hex("#FFF3DA") * 0.42f, Color.Hex("#CFE8B0") * 0.34f)
@@ -59,7 +59,9 @@ public static class LawnMowingScene
         _ = ui;
 
         Surroundings();
-        // the objects wake after the build, so the library is filled before the audio manager reads it
+        // the objects wake after the build, so the library is filled before the audio manager reads it; the first
+        // garden, made as the flow starts, lies on the stripes
+        side.Join();
         library.soundGroups = LawnSounds.Groups();
     }
 
