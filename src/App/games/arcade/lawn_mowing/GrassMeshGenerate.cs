@@ -22,13 +22,13 @@ public sealed partial class GrassMeshGenerate : Component
     public Vector3 rotation;
     public bool hasCollider = true;
     /// <summary>Grid points left bare (ponds, beds, a shed's floor); blades and capsules both skip them.</summary>
-    public List<LawnHole> holes = new();
+    public LawnHole[] holes = Array.Empty<LawnHole>();
     /// <summary>Base and tip colours of the blades; the colour noise picks between the two pairs.</summary>
     public Color rootA = Color.Hex("#1D6428"), rootB = Color.Hex("#2D7A22");
     public Color tipA = Color.Hex("#4CA834"), tipB = Color.Hex("#86C63C");
 
     /// <summary>The authored capsules, in blade order, saved with the map template.</summary>
-    public List<GrassCapsule> capsules = new();
+    public GrassCapsules capsules = new();
     public GameObject? colHolder;
 
     [NonSerialized] public Vector3[] curVertices = Array.Empty<Vector3>();
@@ -62,7 +62,11 @@ public sealed partial class GrassMeshGenerate : Component
         var grid = new TriggerGrid(0.5f) { tag = GrassTag };
         grassCol.Clear();
         grassCol.Capacity = Math.Max(grassCol.Capacity, capsules.Count);
-        foreach (var c in capsules) grassCol.Add(grid.Add(c.center, c.radius, c.height));
+        for (int k = 0; k < capsules.Count; k++)
+        {
+            var c = capsules[k];
+            grassCol.Add(grid.Add(c.center, c.radius, c.height));
+        }
         return grid;
     }
 

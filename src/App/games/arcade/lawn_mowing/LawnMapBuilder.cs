@@ -55,7 +55,7 @@ public static class LawnMapBuilder
 
             var site = new LawnSite(root.transform, seed * 17);
             draw(site);
-            generator.holes = site.holes;
+            generator.holes = site.Holes();
             generator.GenerateGrassColliders();
             var before = new HashSet<Mesh>();
             foreach (var f in root.GetComponentsInChildren<MeshFilter>(true)) if (f.sharedMesh is { } m) before.Add(m);
