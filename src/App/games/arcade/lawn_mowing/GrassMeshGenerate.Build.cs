@@ -1,3 +1,5 @@
+using Vantor.Kit;
+
 namespace Vantor.CutGrass2;
 
 public sealed partial class GrassMeshGenerate
@@ -31,13 +33,19 @@ public sealed partial class GrassMeshGenerate
         var tris = new int[n * nt];
         var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Euler(rotation));
         // each blade is a copy of the source moved by its own matrix, written straight into the lawn's arrays;
-        // the blades are independent, so they are shaped a slice of rows per worker
+        // the blades are independent, so they are shaped a slice of rows per worker, and the slices no worker has
+        // taken by the time this thread is free are shaped here rather than waited for
         int slices = Math.Min(8, Math.Max(1, n / 500));
-        Parallel.For(0, slices, slice =>
+        var parts = new Action[slices];
+        for (int slice = 0; slice < slices; slice++)
         {
-            for (int k = n * slice / slices, end = n * (slice + 1) / slices; k < end; k++)
-                Blade(k, in points[k], src, turn, verts, norms, uvs, cols, tris);
-        });
+            int from = n * slice / slices, end = n * (slice + 1) / slices;
+            parts[slice] = () =>
+            {
+                for (int k = from; k < end; k++) Blade(k, in points[k], src, turn, verts, norms, uvs, cols, tris);
+            };
+        }
+        SideWork.Start(parts).Join();
         mesh.vertices = verts;
         mesh.normals = norms;
         if (uvs.Length > 0) mesh.uv = uvs;
