@@ -42,6 +42,8 @@ public sealed partial class GrassMeshGenerate : Component
     /// <summary>Indices of one blade in the lawn's triangle list (the source blade's).</summary>
     [NonSerialized] int _bladeIndices = 3;
     [NonSerialized] bool _fresh;
+    /// <summary>Blades shaped ahead for this lawn (or, on a template, for its next copy).</summary>
+    [NonSerialized] Shaping? _shaping;
 
     /// <summary>The blade capsules as a trigger index placed where the collider holder stands now.</summary>
     public TriggerGrid triggers
