@@ -22,9 +22,10 @@ public static class LawnMowingScene
 
     public static void Build()
     {
-        // the ground pictures' pixels and the engine's hum are made on workers, one a job, while the objects are made
-        // here; what needs them comes last (the slowest first, as workers take them in order)
-        var side = SideWork.Start(LawnArt.PaintStripes, LawnArt.PaintPath, LawnArt.PaintMeadow, LawnSounds.PrepareHum);
+        // the shapes, the ground pictures' pixels and the engine's hum are made on workers, one a job, while the
+        // objects are made here (in the order the build needs them, as workers take them in order); what needs them
+        // waits for the one under way, or makes one nobody has started itself
+        var side = SideWork.Start(SideJobs());
         LayerMask.SetLayerName(GroundLayer, "Ground");
         var stage = Stage.Perspective(LawnArt.Sky, 52f, 0.3f, 80f).At(new Vector3(0f, 12.2f, -15.2f), new Vector3(0f, 0f, -3.4f))
             .Trilight(Color.Hex("#EAF6FF") * 0.5f, Color.Hex("#FFF3DA") * 0.42f, Color.Hex("#CFE8B0") * 0.34f)
@@ -63,6 +64,19 @@ public static class LawnMowingScene
         // garden, made as the flow starts, lies on the stripes
         side.Join();
         library.soundGroups = LawnSounds.Groups();
+    }
+
+    static Action[] SideJobs()
+    {
+        var jobs = new List<Action>(20);
+        jobs.AddRange(LawnMowerArt.ShapeJobs());
+        jobs.Add(LawnArt.PaintPath);
+        jobs.Add(LawnArt.PaintMeadow);
+        jobs.AddRange(LawnProps.ShapeJobs());
+        jobs.Add(LawnArt.PaintStripes);
+        jobs.Add(LawnSounds.PrepareHum);
+        jobs.AddRange(LawnDecor.ShapeJobs());
+        return jobs.ToArray();
     }
 
     /// <summary>The meadow around the garden, the gravel path to the gate, and the ground the finger points at.</summary>
