@@ -39,13 +39,17 @@ public sealed partial class GrassMeshGenerate
     public void ShapeAhead()
     {
         if (sourceMesh is not null) _shaping = BeginShaping();
+        // and the capsules' trigger index, which the copy's capsules (copies of these) would give
+        if (hasCollider) _indexing = new Indexing(capsules);
     }
 
-    /// <summary>Takes over the blades <paramref name="template"/> started shaping for its copy (this lawn).</summary>
+    /// <summary>Takes over the blades and the trigger index <paramref name="template"/> started for its copy (this lawn).</summary>
     public void AdoptShaping(GrassMeshGenerate template)
     {
         _shaping = template._shaping;
+        _indexing = template._indexing;
         template._shaping = null;
+        template._indexing = null;
     }
 
     Shaping BeginShaping()
@@ -109,6 +113,28 @@ public sealed partial class GrassMeshGenerate
         public bool Fits(GrassMeshGenerate lawn) => ReferenceEquals(lawn.sourceMesh, _source) && lawn.x == _x && lawn.y == _y;
 
         public void Join() => work?.Join();
+    }
+
+    /// <summary>A lawn's trigger index being built on a worker from its capsules.</summary>
+    sealed class Indexing
+    {
+        public readonly int[] ids;
+        readonly SideWork _work;
+        TriggerGrid? _grid;
+
+        public Indexing(GrassCapsules capsules)
+        {
+            ids = new int[capsules.Count];
+            _work = SideWork.Start(() => _grid = Index(capsules, ids));
+        }
+
+        /// <summary>The index (built here if no worker has started it) and the capsules' ids in blade order.</summary>
+        public TriggerGrid Take(out int[] blades)
+        {
+            _work.Join();
+            blades = ids;
+            return _grid!;
+        }
     }
 
     /// <summary>The source blade's arrays, read once per lawn.</summary>
@@ -188,6 +214,7 @@ public sealed partial class GrassMeshGenerate
         colHolder = holder;
         capsules.Clear();
         _triggers = null;
+        _indexing = null;
         for (int i = 0; i < y; i++)
             for (int j = 0; j < x; j++)
             {

@@ -44,6 +44,8 @@ public sealed partial class GrassMeshGenerate : Component
     [NonSerialized] bool _fresh;
     /// <summary>Blades shaped ahead for this lawn (or, on a template, for its next copy).</summary>
     [NonSerialized] Shaping? _shaping;
+    /// <summary>The capsules' trigger index being built ahead for this lawn (or, on a template, for its next copy).</summary>
+    [NonSerialized] Indexing? _indexing;
 
     /// <summary>The blade capsules as a trigger index placed where the collider holder stands now.</summary>
     public TriggerGrid triggers
@@ -61,13 +63,25 @@ public sealed partial class GrassMeshGenerate : Component
 
     TriggerGrid BuildTriggers()
     {
-        var grid = new TriggerGrid(0.5f) { tag = GrassTag };
+        var ahead = _indexing;
+        _indexing = null;
+        var ids = new int[capsules.Count];
+        // an index built ahead from this lawn's capsules (its template's, which it copied) is taken as it is
+        var grid = ahead is not null && ahead.ids.Length == ids.Length ? ahead.Take(out ids) : Index(capsules, ids);
         grassCol.Clear();
-        grassCol.Capacity = Math.Max(grassCol.Capacity, capsules.Count);
-        for (int k = 0; k < capsules.Count; k++)
+        grassCol.Capacity = Math.Max(grassCol.Capacity, ids.Length);
+        for (int k = 0; k < ids.Length; k++) grassCol.Add(ids[k]);
+        return grid;
+    }
+
+    /// <summary>The capsules as a trigger index; <paramref name="ids"/> gets their ids in blade order (any thread).</summary>
+    static TriggerGrid Index(GrassCapsules capsules, int[] ids)
+    {
+        var grid = new TriggerGrid(0.5f) { tag = GrassTag };
+        for (int k = 0; k < ids.Length; k++)
         {
             var c = capsules[k];
-            grassCol.Add(grid.Add(c.center, c.radius, c.height));
+            ids[k] = grid.Add(c.center, c.radius, c.height);
         }
         return grid;
     }

@@ -3,8 +3,8 @@ using Vantor.CutGrass2;
 namespace App.Tests.Games.LawnMowing;
 
 /// <summary>
-/// A garden's lawn is shaped on workers while its template is still being put together, and its copy takes the
-/// blades over: the lawn the player sees is the one a growth on the spot gives, and a copy whose grid changed since
+/// A garden's lawn is shaped and its trigger index built on workers while its template is still being put together,
+/// and its copy takes them over: the lawn the player sees is the one a growth on the spot gives, and a copy whose grid changed since
 /// grows its own.
 /// </summary>
 public sealed class LawnShapingTests : AppTest
@@ -66,6 +66,17 @@ public sealed class LawnShapingTests : AppTest
         Assert.Equal(plain.curVertices, copy.curVertices);
         // the same draws in the same order: what comes after the lawn is not shifted either
         Assert.Equal(Random.value, after);
+
+        // its trigger index, built ahead too, holds the capsules the copy has, each blade's under the id it maps
+        var grid = copy.triggers;
+        Assert.Equal(plain.triggers.count, grid.count);
+        Assert.Equal(grid.count, grid.enabledCount);
+        for (int k = 0; k < grid.count; k++)
+        {
+            Assert.Equal(plain.triggers.BoundsAt(k), grid.BoundsAt(k));
+            Assert.Equal(k, grid.IndexOf(copy.grassCol[k]));
+        }
+        Assert.Empty(copy.grassCol.Intersect(plain.grassCol));
 
         // the copy's capsules are its own, equal to the template's
         Assert.NotSame(template.capsules, copy.capsules);
