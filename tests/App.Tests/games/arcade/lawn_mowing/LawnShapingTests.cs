@@ -25,6 +25,14 @@ public sealed class LawnShapingTests : AppTest
         return lawn;
     }
 
+    static GrassMeshGenerate ShapedAhead(int seed)
+    {
+        Random.InitState(seed);
+        var template = Authored("Template");
+        template.ShapeAhead();
+        return template;
+    }
+
     static GrassMeshGenerate CopyOf(GrassMeshGenerate template)
     {
         var copy = EngineObject.Instantiate(template.gameObject).GetComponent<GrassMeshGenerate>()!;
@@ -44,9 +52,7 @@ public sealed class LawnShapingTests : AppTest
     [Fact]
     public void A_copy_grown_from_blades_its_template_shaped_ahead_is_the_lawn_grown_on_the_spot()
     {
-        Random.InitState(11);
-        var template = Authored("Template");
-        template.ShapeAhead();
+        var template = ShapedAhead(11);
         var copy = CopyOf(template);
         copy.GenerateGrassMesh();
         float after = Random.value;
@@ -90,9 +96,7 @@ public sealed class LawnShapingTests : AppTest
     [InlineData(20, 12)]
     public void A_copy_whose_grid_changed_since_grows_its_own_lawn(int x, int y)
     {
-        var template = Authored("Template");
-        template.ShapeAhead();
-        var copy = CopyOf(template);
+        var copy = CopyOf(ShapedAhead(5));
         copy.x = x;
         copy.y = y;
         copy.GenerateGrassMesh();
@@ -103,9 +107,7 @@ public sealed class LawnShapingTests : AppTest
     [Fact]
     public void Blades_shaped_ahead_are_taken_over_once_and_a_second_copy_grows_its_own()
     {
-        Random.InitState(3);
-        var template = Authored("Template");
-        template.ShapeAhead();
+        var template = ShapedAhead(3);
         var first = CopyOf(template);
         var second = CopyOf(template);
         second.GenerateGrassMesh();
