@@ -23,8 +23,8 @@ public static class LawnMowingScene
     public static void Build()
     {
         // the shapes, the ground pictures' pixels and the engine's hum are made on workers, one a job, while the
-        // objects are made here (in the order the build needs them, as workers take them in order); what needs them
-        // waits for the one under way, or makes one nobody has started itself
+        // objects are made here (in the order the build needs them, as workers take them in order); what needs one
+        // waits for it if it is under way, or makes it itself if nobody has started it
         var side = SideWork.Start(SideJobs());
         LayerMask.SetLayerName(GroundLayer, "Ground");
         var stage = Stage.Perspective(LawnArt.Sky, 52f, 0.3f, 80f).At(new Vector3(0f, 12.2f, -15.2f), new Vector3(0f, 0f, -3.4f))
@@ -60,10 +60,11 @@ public static class LawnMowingScene
         _ = ui;
 
         Surroundings();
-        // the objects wake after the build, so the library is filled before the audio manager reads it; the first
-        // garden, made as the flow starts, lies on the stripes
-        side.Join();
+        // the objects wake after the build, so the library is filled before the audio manager reads it
         library.soundGroups = LawnSounds.Groups();
+        // what the first garden needs (its stripes and shapes) may still be under way: the flow joins it once that
+        // garden is made, so the build itself waits for none of it
+        flow.openingWork = side;
     }
 
     static Action[] SideJobs()
