@@ -40,7 +40,8 @@ public sealed class TriggerGrid
     /// <summary>Adds an upright capsule (centre in grid space, total height at least twice the radius); returns its id.</summary>
     public int Add(Vector3 centre, float radius, float height)
     {
-        int id = s_nextId++;
+        // a grid may be filled on a worker while another is used on the main thread
+        int id = Interlocked.Increment(ref s_nextId) - 1;
         int index = _entries.Count;
         _entries.Add(new Entry { centre = centre, radius = radius, halfHeight = MathF.Max(height, 2f * radius) * 0.5f, enabled = true, id = id });
         _indexOf[id] = index;

@@ -1,3 +1,5 @@
+using Vantor.Kit;
+
 namespace Vantor.CutGrass2;
 
 /// <summary>
@@ -21,6 +23,8 @@ public sealed class GameFlowManager : Component
     public GameObject? grassHighlight;
     [NonSerialized] public readonly List<GameObject> grassHighlights = new();
     public bool highlightPlaying;
+    /// <summary>The build's work on workers (shapes, pictures, the hum), joined once the first garden is made.</summary>
+    [NonSerialized] public SideWork? openingWork;
 
     protected override void Awake() => Application.targetFrameRate = 60;
 
@@ -28,6 +32,9 @@ public sealed class GameFlowManager : Component
     {
         if (Instance == null) Instance = this;
         StartGame();
+        // everything it made is in use by now; a part no worker reached is done here, so none runs after the opening
+        openingWork?.Join();
+        openingWork = null;
         for (int i = 0; i < HighlightPoolSize && grassHighlight != null; i++)
         {
             var fx = Instantiate(grassHighlight, transform);

@@ -1,3 +1,5 @@
+using Vantor.Kit;
+
 namespace Vantor.CutGrass2;
 
 public sealed partial class GrassMeshGenerate
@@ -12,9 +14,47 @@ public sealed partial class GrassMeshGenerate
         MapDicMeshToCollider();
         var mesh = new Mesh { name = "Lawn" };
         mesh.MarkDynamic();
-        if (sourceMesh is null) { curVertices = Array.Empty<Vector3>(); return mesh; }
+        var shaped = _shaping is { } ahead && ahead.Fits(this) ? ahead : sourceMesh is null ? null : BeginShaping();
+        _shaping = null;
+        if (shaped is null) { curVertices = Array.Empty<Vector3>(); return mesh; }
+        shaped.Join();
+        mesh.vertices = shaped.verts;
+        mesh.normals = shaped.norms;
+        if (shaped.uvs.Length > 0) mesh.uv = shaped.uvs;
+        mesh.SetColors(shaped.cols);
+        mesh.SetTriangles(shaped.tris, 0, calculateBounds: false);
+        // the mesh keeps a copy of what it is given: the lawn's own array is free to be the one cuts collapse
+        curVertices = shaped.verts;
+        _bladeIndices = shaped.bladeIndices;
+        _scanFrom = 0;
+        _dirty = false;
+        return mesh;
+    }
 
-        var src = new BladeSource(sourceMesh);
+    /// <summary>
+    /// Starts shaping the blades of the lawn this garden's copy grows next, on workers, while the garden is still
+    /// being put together (batched, copied, its triggers indexed); the copy takes them over with
+    /// <see cref="AdoptShaping"/>. The jitter is drawn here, in the order a growth on the spot draws it.
+    /// </summary>
+    public void ShapeAhead()
+    {
+        if (sourceMesh is not null) _shaping = BeginShaping();
+        // and the capsules' trigger index, which the copy's capsules (copies of these) would give
+        if (hasCollider) _indexing = new Indexing(capsules);
+    }
+
+    /// <summary>Takes over the blades and the trigger index <paramref name="template"/> started for its copy (this lawn).</summary>
+    public void AdoptShaping(GrassMeshGenerate template)
+    {
+        _shaping = template._shaping;
+        _indexing = template._indexing;
+        template._shaping = null;
+        template._indexing = null;
+    }
+
+    Shaping BeginShaping()
+    {
+        var src = new BladeSource(sourceMesh!);
         // the grid points that grow and their jitter, drawn in grid order, one after another (a plain array of a
         // struct of this assembly: ahead-of-time code has no copies of collections of tuples)
         var points = new Spot[x * y];
@@ -24,31 +64,77 @@ public sealed partial class GrassMeshGenerate
                 if (Grows(i, j)) points[n++] = new Spot(i, j, Random.insideUnitSphere);
 
         int nv = src.vertices.Length, nt = src.triangles.Length;
-        var verts = new Vector3[n * nv];
-        var norms = new Vector3[n * nv];
-        var uvs = src.uv.Length == nv ? new Vector2[n * nv] : Array.Empty<Vector2>();
-        var cols = new Color[n * nv];
-        var tris = new int[n * nt];
+        var shaped = new Shaping(this, n * nv, src.uv.Length == nv, n * nt, nt);
         var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Euler(rotation));
         // each blade is a copy of the source moved by its own matrix, written straight into the lawn's arrays;
-        // the blades are independent, so they are shaped a slice of rows per worker
+        // the blades are independent, so they are shaped a slice of rows per worker, and the slices no worker has
+        // taken by the time the lawn is needed are shaped by the thread that needs it rather than waited for
         int slices = Math.Min(8, Math.Max(1, n / 500));
-        Parallel.For(0, slices, slice =>
+        var parts = new Action[slices];
+        for (int slice = 0; slice < slices; slice++)
         {
-            for (int k = n * slice / slices, end = n * (slice + 1) / slices; k < end; k++)
-                Blade(k, in points[k], src, turn, verts, norms, uvs, cols, tris);
-        });
-        mesh.vertices = verts;
-        mesh.normals = norms;
-        if (uvs.Length > 0) mesh.uv = uvs;
-        mesh.SetColors(cols);
-        mesh.SetTriangles(tris, 0, calculateBounds: false);
-        // the mesh keeps a copy of what it is given: the lawn's own array is free to be the one cuts collapse
-        curVertices = verts;
-        _bladeIndices = nt;
-        _scanFrom = 0;
-        _dirty = false;
-        return mesh;
+            int from = n * slice / slices, end = n * (slice + 1) / slices;
+            parts[slice] = () =>
+            {
+                for (int k = from; k < end; k++)
+                    Blade(k, in points[k], src, turn, shaped.verts, shaped.norms, shaped.uvs, shaped.cols, shaped.tris);
+            };
+        }
+        shaped.work = SideWork.Start(parts);
+        return shaped;
+    }
+
+    /// <summary>A lawn's blades being shaped into the arrays its mesh is made of.</summary>
+    sealed class Shaping
+    {
+        public readonly Vector3[] verts, norms;
+        public readonly Vector2[] uvs;
+        public readonly Color[] cols;
+        public readonly int[] tris;
+        public readonly int bladeIndices;
+        public SideWork? work;
+        // what the blades were shaped from: a lawn whose grid or blade changed since grows afresh
+        readonly Mesh _source;
+        readonly int _x, _y;
+
+        public Shaping(GrassMeshGenerate lawn, int vertices, bool uv, int indices, int bladeIndices)
+        {
+            verts = new Vector3[vertices];
+            norms = new Vector3[vertices];
+            uvs = uv ? new Vector2[vertices] : Array.Empty<Vector2>();
+            cols = new Color[vertices];
+            tris = new int[indices];
+            this.bladeIndices = bladeIndices;
+            _source = lawn.sourceMesh!;
+            _x = lawn.x;
+            _y = lawn.y;
+        }
+
+        public bool Fits(GrassMeshGenerate lawn) => ReferenceEquals(lawn.sourceMesh, _source) && lawn.x == _x && lawn.y == _y;
+
+        public void Join() => work?.Join();
+    }
+
+    /// <summary>A lawn's trigger index being built on a worker from its capsules.</summary>
+    sealed class Indexing
+    {
+        public readonly int[] ids;
+        readonly SideWork _work;
+        TriggerGrid? _grid;
+
+        public Indexing(GrassCapsules capsules)
+        {
+            ids = new int[capsules.Count];
+            _work = SideWork.Start(() => _grid = Index(capsules, ids));
+        }
+
+        /// <summary>The index (built here if no worker has started it) and the capsules' ids in blade order.</summary>
+        public TriggerGrid Take(out int[] blades)
+        {
+            _work.Join();
+            blades = ids;
+            return _grid!;
+        }
     }
 
     /// <summary>The source blade's arrays, read once per lawn.</summary>
@@ -128,6 +214,7 @@ public sealed partial class GrassMeshGenerate
         colHolder = holder;
         capsules.Clear();
         _triggers = null;
+        _indexing = null;
         for (int i = 0; i < y; i++)
             for (int j = 0; j < x; j++)
             {

@@ -22,13 +22,13 @@ public sealed partial class GrassMeshGenerate : Component
     public Vector3 rotation;
     public bool hasCollider = true;
     /// <summary>Grid points left bare (ponds, beds, a shed's floor); blades and capsules both skip them.</summary>
-    public List<LawnHole> holes = new();
+    public LawnHole[] holes = Array.Empty<LawnHole>();
     /// <summary>Base and tip colours of the blades; the colour noise picks between the two pairs.</summary>
     public Color rootA = Color.Hex("#1D6428"), rootB = Color.Hex("#2D7A22");
     public Color tipA = Color.Hex("#4CA834"), tipB = Color.Hex("#86C63C");
 
     /// <summary>The authored capsules, in blade order, saved with the map template.</summary>
-    public List<GrassCapsule> capsules = new();
+    public GrassCapsules capsules = new();
     public GameObject? colHolder;
 
     [NonSerialized] public Vector3[] curVertices = Array.Empty<Vector3>();
@@ -42,6 +42,10 @@ public sealed partial class GrassMeshGenerate : Component
     /// <summary>Indices of one blade in the lawn's triangle list (the source blade's).</summary>
     [NonSerialized] int _bladeIndices = 3;
     [NonSerialized] bool _fresh;
+    /// <summary>Blades shaped ahead for this lawn (or, on a template, for its next copy).</summary>
+    [NonSerialized] Shaping? _shaping;
+    /// <summary>The capsules' trigger index being built ahead for this lawn (or, on a template, for its next copy).</summary>
+    [NonSerialized] Indexing? _indexing;
 
     /// <summary>The blade capsules as a trigger index placed where the collider holder stands now.</summary>
     public TriggerGrid triggers
@@ -59,10 +63,26 @@ public sealed partial class GrassMeshGenerate : Component
 
     TriggerGrid BuildTriggers()
     {
-        var grid = new TriggerGrid(0.5f) { tag = GrassTag };
+        var ahead = _indexing;
+        _indexing = null;
+        var ids = new int[capsules.Count];
+        // an index built ahead from this lawn's capsules (its template's, which it copied) is taken as it is
+        var grid = ahead is not null && ahead.ids.Length == ids.Length ? ahead.Take(out ids) : Index(capsules, ids);
         grassCol.Clear();
-        grassCol.Capacity = Math.Max(grassCol.Capacity, capsules.Count);
-        foreach (var c in capsules) grassCol.Add(grid.Add(c.center, c.radius, c.height));
+        grassCol.Capacity = Math.Max(grassCol.Capacity, ids.Length);
+        for (int k = 0; k < ids.Length; k++) grassCol.Add(ids[k]);
+        return grid;
+    }
+
+    /// <summary>The capsules as a trigger index; <paramref name="ids"/> gets their ids in blade order (any thread).</summary>
+    static TriggerGrid Index(GrassCapsules capsules, int[] ids)
+    {
+        var grid = new TriggerGrid(0.5f) { tag = GrassTag };
+        for (int k = 0; k < ids.Length; k++)
+        {
+            var c = capsules[k];
+            ids[k] = grid.Add(c.center, c.radius, c.height);
+        }
         return grid;
     }
 

@@ -50,11 +50,14 @@ public static class LawnArt
     static readonly Lazy<Color32[]> s_meadow = new(MeadowPixels);
     static readonly Lazy<Color32[]> s_path = new(PathPixels);
 
-    /// <summary>Starts working out the pictures' pixels on a worker; the textures below wait for them if they must.</summary>
-    public static Task PreparePictures() => Task.Run(PaintPictures);
-
     /// <summary>Works out the pictures' pixels now (any thread; pixels only, no texture), unless done already.</summary>
-    public static void PaintPictures() => Parallel.Invoke(() => _ = s_meadow.Value, () => _ = s_path.Value, () => _ = s_stripes.Value);
+    public static void PaintPictures() => Parallel.Invoke(PaintMeadow, PaintPath, PaintStripes);
+
+    // one picture each, for a build to hand to workers: a picture a worker has under way is waited for by its texture,
+    // one nobody has started is painted by the texture's own thread
+    public static void PaintMeadow() => _ = s_meadow.Value;
+    public static void PaintPath() => _ = s_path.Value;
+    public static void PaintStripes() => _ = s_stripes.Value;
 
     /// <summary>Whether the pictures' pixels are worked out (the textures then make no one wait).</summary>
     public static bool PicturesPainted => s_meadow.IsValueCreated && s_path.IsValueCreated && s_stripes.IsValueCreated;
@@ -107,6 +110,16 @@ public static class LawnArt
         const int s = TileSize;
         var px = new Color32[s * s];
         var joints = Color.Hex("#9C8F80");
+        // each of the 4 x 4 pebbles (the tile repeats) sits off its cell's centre by its own jitter, worked out once
+        // here rather than for each pixel and neighbour
+        const int cells = 4;
+        Span<float> jx = stackalloc float[cells * cells], jy = stackalloc float[cells * cells];
+        for (int cy = 0; cy < cells; cy++)
+            for (int cx = 0; cx < cells; cx++)
+            {
+                jx[cy * cells + cx] = 10f * (Mathf.PerlinNoise(cx * 3.1f, cy * 1.7f) - 0.5f);
+                jy[cy * cells + cx] = 10f * (Mathf.PerlinNoise(cx * 1.3f + 5f, cy * 2.9f) - 0.5f);
+            }
         for (int yy = 0; yy < s; yy++)
             for (int xx = 0; xx < s; xx++)
             {
@@ -115,9 +128,9 @@ public static class LawnArt
                 for (int gy = -1; gy <= 1; gy++)
                     for (int gx = -1; gx <= 1; gx++)
                     {
-                        int cx = (xx / 32 + gx + 4) % 4, cy = (yy / 32 + gy + 4) % 4;
-                        float px0 = (xx / 32 + gx) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 3.1f, cy * 1.7f) - 0.5f);
-                        float py0 = (yy / 32 + gy) * 32 + 16 + 10f * (Mathf.PerlinNoise(cx * 1.3f + 5f, cy * 2.9f) - 0.5f);
+                        int cx = (xx / 32 + gx + cells) % cells, cy = (yy / 32 + gy + cells) % cells;
+                        float px0 = (xx / 32 + gx) * 32 + 16 + jx[cy * cells + cx];
+                        float py0 = (yy / 32 + gy) * 32 + 16 + jy[cy * cells + cx];
                         best = MathF.Min(best, MathF.Sqrt((xx - px0) * (xx - px0) + (yy - py0) * (yy - py0)) / 16f);
                     }
                 float joint = Math.Clamp((best - 0.8f) / 0.25f, 0f, 1f);
@@ -144,7 +157,7 @@ public static class LawnArt
     }
 
     /// <summary>A lit mesh part with a shared material, placed under its parent.</summary>
-    public static GameObject Part(string name, Mesh mesh, Color color, Transform parent, Vector3 pos, Vector3 scale, float gloss = 0.25f, Quaternion? rot = null)
+    public static GameObject Part(string name, Mesh mesh, Color color, Transform parent, Vector3 pos, Vector3 scale, float gloss = 0.25f)
     {
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -152,7 +165,17 @@ public static class LawnArt
         go.transform.SetParent(parent, false);
         go.transform.localPosition = pos;
         go.transform.localScale = scale;
-        if (rot is { } r) go.transform.localRotation = r;
+        return go;
+    }
+
+    /// <summary>
+    /// A turned lit part. (No optional turn on the plain one: a caller that passed a nullable quaternion had no
+    /// ahead-of-time code, and the mower's and the pinwheels' builders were compiled on the spot at every first visit.)
+    /// </summary>
+    public static GameObject Part(string name, Mesh mesh, Color color, Transform parent, Vector3 pos, Vector3 scale, float gloss, Quaternion rot)
+    {
+        var go = Part(name, mesh, color, parent, pos, scale, gloss);
+        go.transform.localRotation = rot;
         return go;
     }
 }

@@ -5,19 +5,24 @@ public static class LawnDecor
 {
     static readonly Color[] s_petals = new[] { "#FF6F91", "#FFD23F", "#FFFFFF", "#B28DFF", "#FF9F43", "#FF4D6D" }.Select(Color.Hex).ToArray();
 
-    static Mesh? s_ball, s_cyl, s_cone, s_blade;
-    static Mesh Ball => s_ball is { } m && m ? m : s_ball = PrimitiveMeshes.Sphere(0.5f, 16, 12);
-    static Mesh Cyl => s_cyl is { } m && m ? m : s_cyl = PrimitiveMeshes.Cylinder(0.5f, 1f, 12);
-    static Mesh Cone => s_cone is { } m && m ? m : s_cone = LawnMeshes.Cone(0.5f, 1f, 20);
-    static Mesh Vane => s_blade is { } m && m ? m : s_blade = RoundedBoxMesh.Create(Vector3.One, 0.2f, 1);
-    static Mesh? s_fan;
+    // shared by the visit's gardens; shaped on workers beside the build (ShapeJobs)
+    static Mesh Ball => MeshCache.Shared("lawn/ornament ball", static () => PrimitiveMeshes.Sphere(0.5f, 16, 12));
+    static Mesh Cyl => MeshCache.Shared("lawn/stick", static () => PrimitiveMeshes.Cylinder(0.5f, 1f, 12));
+    static Mesh Cone => MeshCache.Shared("lawn/cone", static () => LawnMeshes.Cone(0.5f, 1f, 20));
+    static Mesh Vane => MeshCache.Shared("lawn/vane", static () => RoundedBoxMesh.Create(Vector3.One, 0.2f, 1));
+
+    /// <summary>The ornaments' shapes, one a job, for a build to hand to workers.</summary>
+    public static Action[] ShapeJobs() => new Action[]
+    {
+        static () => _ = PetalFan, static () => _ = Ball, static () => _ = Cyl, static () => _ = Cone, static () => _ = Vane,
+    };
 
     /// <summary>
     /// A flower head's five round petals as one mesh: one draw a pass instead of five. Each petal is a flattened bead
     /// around the centre; its normals are carried as a transform of its own would carry them (by the inverse of its
     /// scale, unnormalised), so it is lit exactly as five separate petals were.
     /// </summary>
-    static Mesh PetalFan => s_fan is { } f && f ? f : s_fan = MakePetalFan();
+    static Mesh PetalFan => MeshCache.Shared("lawn/petal fan", MakePetalFan);
 
     static Mesh MakePetalFan()
     {

@@ -30,10 +30,12 @@ public struct LawnHole
         return dx * dx + dz * dz <= 1f;
     }
 
-    public static bool AnyContains(IReadOnlyList<LawnHole>? holes, float x, float z)
+    // a plain array: read through a list interface, each grid point's test called the array's generic helpers,
+    // compiled on the spot at every first visit
+    public static bool AnyContains(LawnHole[]? holes, float x, float z)
     {
         if (holes is null) return false;
-        for (int i = 0; i < holes.Count; i++) if (holes[i].Contains(x, z)) return true;
+        for (int i = 0; i < holes.Length; i++) if (holes[i].Contains(x, z)) return true;
         return false;
     }
 }

@@ -55,8 +55,10 @@ public static class LawnMapBuilder
 
             var site = new LawnSite(root.transform, seed * 17);
             draw(site);
-            generator.holes = site.holes;
+            generator.holes = site.Holes();
             generator.GenerateGrassColliders();
+            // the garden's copy grows its lawn as it comes into play: its blades are shaped meanwhile
+            generator.ShapeAhead();
             var before = new HashSet<Mesh>();
             foreach (var f in root.GetComponentsInChildren<MeshFilter>(true)) if (f.sharedMesh is { } m) before.Add(m);
             StaticBatchingUtility.Combine(root, Moves);

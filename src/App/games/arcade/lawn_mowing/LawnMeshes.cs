@@ -3,13 +3,11 @@ namespace Vantor.CutGrass2;
 /// <summary>The garden's own shapes that the engine's primitives lack: the grass blade, a cone and a petal fan.</summary>
 public static class LawnMeshes
 {
-    static Mesh? s_bead;
-
     /// <summary>
     /// A coarse ball for the garden's smallest round bits (petals, blossoms, a lily): they are a few pixels across,
     /// where a finer ball only adds triangles the rasteriser has to bin and the shadow pass has to draw again.
     /// </summary>
-    public static Mesh Bead => s_bead is { } m && m ? m : s_bead = PrimitiveMeshes.Sphere(0.5f, 8, 6);
+    public static Mesh Bead => MeshCache.Shared("lawn/bead", static () => PrimitiveMeshes.Sphere(0.5f, 8, 6));
 
     /// <summary>
     /// One blade: a thin tapering triangle leaning away from the viewer, with upward normals so it is lit like the

@@ -3,6 +3,19 @@ namespace Vantor.CutGrass2;
 /// <summary>The red ride-on mower: glossy body and hood, a black seat, big back wheels, a grey cutting deck.</summary>
 public static class LawnMowerArt
 {
+    // the visit's mower shapes, shaped on workers as the build starts (ShapeJobs)
+    static Mesh Box => MeshCache.Shared("lawn mower/box", static () => RoundedBoxMesh.Create(Vector3.One, 0.18f, 4));
+    static Mesh Soft => MeshCache.Shared("lawn mower/soft box", static () => RoundedBoxMesh.Create(Vector3.One, 0.35f, 4));
+    static Mesh Wheel => MeshCache.Shared("lawn mower/wheel", static () => PrimitiveMeshes.Cylinder(0.5f, 1f, 24));
+    static Mesh Ball => MeshCache.Shared("lawn mower/ball", static () => PrimitiveMeshes.Sphere(0.5f, 16, 12));
+    static Mesh Torus => MeshCache.Shared("lawn mower/wheel rim", static () => PrimitiveMeshes.Torus(0.5f, 0.12f, 24, 10));
+
+    /// <summary>The mower's shapes, one a job, for a build to hand to workers.</summary>
+    public static Action[] ShapeJobs() => new Action[]
+    {
+        static () => _ = Box, static () => _ = Soft, static () => _ = Wheel, static () => _ = Ball, static () => _ = Torus,
+    };
+
     /// <summary>Builds the model under <paramref name="parent"/>, facing +z, wheels on y = 0; returns the exhaust tip.</summary>
     public static Transform Build(Transform parent)
     {
@@ -10,11 +23,11 @@ public static class LawnMowerArt
         model.transform.SetParent(parent, false);
         model.transform.localPosition = new Vector3(0f, -0.04f, 0f);
         var t = model.transform;
-        var box = RoundedBoxMesh.Create(Vector3.One, 0.18f, 4);
-        var soft = RoundedBoxMesh.Create(Vector3.One, 0.35f, 4);
-        var wheel = PrimitiveMeshes.Cylinder(0.5f, 1f, 24);
-        var ball = PrimitiveMeshes.Sphere(0.5f, 16, 12);
-        var torus = PrimitiveMeshes.Torus(0.5f, 0.12f, 24, 10);
+        var box = Box;
+        var soft = Soft;
+        var wheel = Wheel;
+        var ball = Ball;
+        var torus = Torus;
         var red = LawnArt.MowerRed;
 
         LawnArt.Part("Deck", box, Color.Hex("#4A4F57"), t, new Vector3(0f, 0.13f, 0.05f), new Vector3(0.92f, 0.1f, 0.62f), 0.6f);

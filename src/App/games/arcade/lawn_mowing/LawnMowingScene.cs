@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vantor.Kit;
 
 namespace Vantor.CutGrass2;
 
@@ -21,10 +22,10 @@ public static class LawnMowingScene
 
     public static void Build()
     {
-        // the pictures' pixels and the sounds are worked out on workers while the objects are made here; what needs
-        // them comes last
-        LawnArt.PreparePictures();
-        LawnSounds.Prepare();
+        // the shapes, the ground pictures' pixels and the engine's hum are made on workers, one a job, while the
+        // objects are made here (in the order the build needs them, as workers take them in order); what needs one
+        // waits for it if it is under way, or makes it itself if nobody has started it
+        var side = SideWork.Start(SideJobs());
         LayerMask.SetLayerName(GroundLayer, "Ground");
         var stage = Stage.Perspective(LawnArt.Sky, 52f, 0.3f, 80f).At(new Vector3(0f, 12.2f, -15.2f), new Vector3(0f, 0f, -3.4f))
             .Trilight(Color.Hex("#EAF6FF") * 0.5f, Color.Hex("#FFF3DA") * 0.42f, Color.Hex("#CFE8B0") * 0.34f)
@@ -61,6 +62,22 @@ public static class LawnMowingScene
         Surroundings();
         // the objects wake after the build, so the library is filled before the audio manager reads it
         library.soundGroups = LawnSounds.Groups();
+        // what the first garden needs (its stripes and shapes) may still be under way: the flow joins it once that
+        // garden is made, so the build itself waits for none of it
+        flow.openingWork = side;
+    }
+
+    static Action[] SideJobs()
+    {
+        var jobs = new List<Action>(20);
+        jobs.AddRange(LawnMowerArt.ShapeJobs());
+        jobs.Add(LawnArt.PaintPath);
+        jobs.Add(LawnArt.PaintMeadow);
+        jobs.AddRange(LawnProps.ShapeJobs());
+        jobs.Add(LawnArt.PaintStripes);
+        jobs.Add(LawnSounds.PrepareHum);
+        jobs.AddRange(LawnDecor.ShapeJobs());
+        return jobs.ToArray();
     }
 
     /// <summary>The meadow around the garden, the gravel path to the gate, and the ground the finger points at.</summary>

@@ -8,13 +8,23 @@ public static class LawnProps
 
     // each shape comes as fine as its largest use on screen needs: crowns and ponds are big, hedge bumps smaller,
     // pickets and rails a few pixels wide (their rounded edges shrink with them), trunks and stones small
-    static Mesh? s_box, s_slat, s_sphere, s_leaf, s_cyl, s_post;
-    static Mesh Box => s_box is { } m && m ? m : s_box = RoundedBoxMesh.Create(Vector3.One, 0.12f, 3);
-    static Mesh Slat => s_slat is { } m && m ? m : s_slat = RoundedBoxMesh.Create(Vector3.One, 0.12f, 1);
-    static Mesh Ball => s_sphere is { } m && m ? m : s_sphere = PrimitiveMeshes.Sphere(0.5f, 20, 14);
-    static Mesh Leaf => s_leaf is { } m && m ? m : s_leaf = PrimitiveMeshes.Sphere(0.5f, 16, 12);
-    static Mesh Cyl => s_cyl is { } m && m ? m : s_cyl = PrimitiveMeshes.Cylinder(0.5f, 1f, 20);
-    static Mesh Post => s_post is { } m && m ? m : s_post = PrimitiveMeshes.Cylinder(0.5f, 1f, 12);
+    // shared by the visit's gardens and surroundings; shaped on workers beside the build (ShapeJobs)
+    static Mesh Box => MeshCache.Shared("lawn/box", static () => RoundedBoxMesh.Create(Vector3.One, 0.12f, 3));
+    static Mesh Slat => MeshCache.Shared("lawn/slat", static () => RoundedBoxMesh.Create(Vector3.One, 0.12f, 1));
+    static Mesh Ball => MeshCache.Shared("lawn/crown", static () => PrimitiveMeshes.Sphere(0.5f, 20, 14));
+    static Mesh Leaf => MeshCache.Shared("lawn/leaf", static () => PrimitiveMeshes.Sphere(0.5f, 16, 12));
+    static Mesh Cyl => MeshCache.Shared("lawn/cylinder", static () => PrimitiveMeshes.Cylinder(0.5f, 1f, 20));
+    static Mesh Post => MeshCache.Shared("lawn/post", static () => PrimitiveMeshes.Cylinder(0.5f, 1f, 12));
+
+    /// <summary>
+    /// The pieces' shapes, one a job, for a build to hand to workers: the trees' first (the surroundings stand on
+    /// them), then the gardens'.
+    /// </summary>
+    public static Action[] ShapeJobs() => new Action[]
+    {
+        static () => _ = Ball, static () => _ = Post, static () => _ = Box, static () => _ = Leaf, static () => _ = Slat,
+        static () => _ = Cyl,
+    };
 
     /// <summary>An invisible wall the mower slides along: a box over x and z from min to max.</summary>
     public static BoxCollider Wall(Transform parent, string name, Vector2 min, Vector2 max, float height = 1.2f)

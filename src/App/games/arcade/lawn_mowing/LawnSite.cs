@@ -14,7 +14,9 @@ public sealed class LawnSite
     const float M = 0.06f;
 
     public readonly Transform root;
-    public readonly List<LawnHole> holes = new();
+    // the holes in a plain array of their own: a list of this assembly's struct has no ahead-of-time code
+    LawnHole[] _holes = new LawnHole[8];
+    int _holeCount;
     int _seed;
 
     public LawnSite(Transform root, int seed)
@@ -52,7 +54,24 @@ public sealed class LawnSite
         LawnProps.Fence(root, At(3.3f, -0.8f), At(Width + gap + 0.02f, -0.8f), 0.45f);
     }
 
-    public void Hole(LawnHole h) => holes.Add(h);
+    public void Hole(LawnHole h)
+    {
+        if (_holeCount == _holes.Length)
+        {
+            var grown = new LawnHole[_holes.Length * 2];
+            Array.Copy(_holes, grown, _holeCount);
+            _holes = grown;
+        }
+        _holes[_holeCount++] = h;
+    }
+
+    /// <summary>The bare patches drawn so far, in drawing order.</summary>
+    public LawnHole[] Holes()
+    {
+        var holes = new LawnHole[_holeCount];
+        Array.Copy(_holes, holes, _holeCount);
+        return holes;
+    }
 
     public void Pond(float x, float z, float rx, float rz)
     {
@@ -140,8 +159,13 @@ public sealed class LawnSite
 
     public void Stones(params (float x, float z)[] at)
     {
-        foreach (var (x, z) in at) Hole(LawnHole.Ellipse(x, z, 0.15f, 0.13f));
-        LawnProps.SteppingStones(root, at.Select(p => At(p.x, p.z)).ToArray());
+        var stones = new Vector2[at.Length];
+        for (int i = 0; i < at.Length; i++)
+        {
+            Hole(LawnHole.Ellipse(at[i].x, at[i].z, 0.15f, 0.13f));
+            stones[i] = At(at[i].x, at[i].z);
+        }
+        LawnProps.SteppingStones(root, stones);
     }
 
     public void Gnome(float x, float z, float yaw = 180f) => LawnDecor.Gnome(root, At(x, z), yaw);

@@ -9,12 +9,18 @@ public static class LawnSounds
     public const string Jingle = "Complete";
 
     const int Rate = Synth.SampleRate;
+    const string HumName = "LawnMowerHum";
+
+    // only the hum is heard as the garden opens: the swish waits for the first cut, the engine stopping and the
+    // jingle for the end of a round, so on a first visit their samples are made on a worker behind the opening
 
     /// <summary>
     /// A small petrol engine idling: a 50 Hz growl pulsed by its 25 firings a second, with a little valve rattle.
     /// Every part repeats a whole number of times in the clip, so it loops without a seam.
     /// </summary>
-    public static AudioClip Engine() => Synth.Kept("LawnMowerHum", () =>
+    public static AudioClip Engine() => Synth.Kept(HumName, MakeEngine);
+
+    internal static AudioClip MakeEngine()
     {
         const float seconds = 1f;
         var b = new SoundBuffer(Synth.Frames(seconds));
@@ -29,17 +35,21 @@ public static class LawnSounds
                 + 0.18f * MathF.Sin(2f * MathF.PI * 150f * t + 1.1f) + 0.1f * MathF.Sin(2f * MathF.PI * 225f * t);
             b[i] = growl * (0.45f + 0.55f * pulse) + rattle[i] * 0.25f * pulse;
         }
-        return b.LowPass(1400f).SoftClip(1.3f).Normalize(-9f).ToClip("LawnMowerHum");
-    });
+        return b.LowPass(1400f).SoftClip(1.3f).Normalize(-9f).ToClip(HumName);
+    }
 
     /// <summary>A soft leafy swish: filtered noise sweeping down, with a tiny snip at its start.</summary>
-    public static AudioClip Swish() => Synth.Kept("LawnCutSwish", () =>
+    public static AudioClip Swish() => Synth.KeptLater("LawnCutSwish", MakeSwish);
+
+    internal static AudioClip MakeSwish() =>
         Synth.Noise(0.22f, Wave.WhiteNoise, Envelope.Exp(0.01f, 0.12f), 57).BandPassSweep(5200f, 1600f, 1.1f)
             .Mix(Synth.Noise(0.03f, Wave.WhiteNoise, Envelope.Exp(0.0005f, 0.01f), 58).HighPass(4000f), 0f, 0.4f)
-            .Normalize(-10f).ToClip("LawnCutSwish"));
+            .Normalize(-10f).ToClip("LawnCutSwish");
 
     /// <summary>The engine running down: the putter slows and sinks, then a last cough.</summary>
-    public static AudioClip Stop() => Synth.Kept("LawnMowerStop", () =>
+    public static AudioClip Stop() => Synth.KeptLater("LawnMowerStop", MakeStop);
+
+    internal static AudioClip MakeStop()
     {
         const float seconds = 0.9f;
         var b = new SoundBuffer(Synth.Frames(seconds));
@@ -57,20 +67,21 @@ public static class LawnSounds
         }
         return b.Mix(Synth.Noise(0.08f, Wave.PinkNoise, Envelope.Exp(0.002f, 0.05f), 77).LowPass(600f), 0.7f, 0.5f)
             .LowPass(1200f).Normalize(-6f).ToClip("LawnMowerStop");
-    });
+    }
 
     /// <summary>A bright garden jingle: a rising marimba run with a bell on top.</summary>
-    public static AudioClip Complete() => Synth.Success(1.12f);
+    public static AudioClip Complete() => Synth.KeptLater("LawnComplete", MakeComplete);
+
+    internal static AudioClip MakeComplete() => Synth.Success(1.12f);
 
     /// <summary>
-    /// Starts synthesising the clips on a worker while the garden is being built; <see cref="Groups"/> then finds them
-    /// made (or waits for the one under way). The clips are kept for the app's run: they are samples only, nothing
-    /// on the GPU, and a second visit need not synthesise them again.
+    /// Synthesises the engine's hum, heard from the opening frame, on the thread that runs it (a worker beside the
+    /// build), outside every scene: its samples are kept for the run, so a second visit need not make them again.
     /// </summary>
-    public static Task Prepare() => Task.Run(() =>
+    public static void PrepareHum()
     {
-        using (EngineAsset.BeginShared()) MakeAll();
-    });
+        using (EngineAsset.BeginShared()) Engine();
+    }
 
     static void MakeAll() { Engine(); Swish(); Stop(); Complete(); }
 

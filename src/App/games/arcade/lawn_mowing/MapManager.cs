@@ -70,6 +70,7 @@ public sealed class MapManager : Component
         var template = mapTemplates[index] ??= makeTemplate!(index);
         var map = Instantiate(template, ParkedAt, Quaternion.Identity);
         map.SetActive(false);
+        if (template.GetComponent<Map>()?.grassGenerator is { } shaper) map.GetComponent<Map>()?.grassGenerator?.AdoptShaping(shaper);
         if (map.scene != gameObject.scene) SceneManager.MoveGameObjectToScene(map, gameObject.scene);
         return map;
     }
