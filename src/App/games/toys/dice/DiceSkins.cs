@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace Vantor.Games.Dice;
 
 /// <summary>The dice skins on offer, in button order (the first is free), with their looks and voices.</summary>
@@ -85,11 +87,25 @@ public static class DiceSkins
     public static void PrepareSounds() => DiceSounds.KeepAhead(OpeningVoices(CurrentSkin()));
 
     /// <summary>Paints the pictures and shapes the dice the toy opens with (pure; the hub warms the toy with it).</summary>
-    public static void Prepare()
+    public static void Prepare() => SideBySide.Invoke(OpeningParts());
+
+    /// <summary>
+    /// The shapes of the dice the toy opens with, the table's pictures, their faces and the skin buttons' pictures, a
+    /// part each (pure), for a build to hand to workers beside it; a part finds what is kept already and does nothing.
+    /// </summary>
+    public static Action[] OpeningParts()
     {
         var looks = OpeningLooks(CurrentSkin());
-        foreach (var look in looks) MeshCache.Template(DieMeshKey(look.CornerRadius), () => ShapeDie(look.CornerRadius));
-        DiceArt.PaintFaces(looks, Looks);
+        var pictures = DiceArt.PaintParts(looks, Looks);
+        var parts = new Action[looks.Length + pictures.Length];
+        for (int i = 0; i < looks.Length; i++)
+        {
+            float rounding = looks[i].CornerRadius;
+            parts[i] = () => MeshCache.Template(DieMeshKey(rounding), () => ShapeDie(rounding));
+        }
+        // the pictures after the shapes, in their own order (the felt last)
+        pictures.CopyTo(parts, looks.Length);
+        return parts;
     }
 
     /// <summary>
