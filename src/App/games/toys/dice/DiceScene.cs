@@ -81,7 +81,7 @@ public static class DiceScene
         var env = controllerGo.AddComponent<GameDice_EnvironmentManager>();
 
         pictures.Join();
-        var (skins, fallback, skinSounds) = DiceSkins.Build();
+        var (skins, fallback) = DiceSkins.Build();
         var template = DieTemplate(fallback);
         controller._shakeManager = shake;
         controller.SoundManager = sounds;
@@ -113,7 +113,7 @@ public static class DiceScene
         var ui = DiceSceneUI.Build(stage, controller, skins, out var wallMarker);
         controller._uiManager = ui;
         env._rtWallBottomPosOnScreen = wallMarker;
-        DiceSkins.GiveOpeningSounds(skins, fallback, skinSounds);
+        DiceSkins.GiveOpeningSounds(skins, fallback);
         sounds._listSoundData = SoundEntries(fallback);
     }
 
