@@ -83,10 +83,10 @@ public static partial class PinArt
     });
 
     /// <summary>The pips of the dice look's five faces, one to five.</summary>
-    public static Sprite[] DiceFaces => Looks(5, i => DiceFace(i + 1));
+    public static Sprite[] DiceFaces => Series(5, i => DiceFace(i + 1));
 
     // plain loops: queries over ranges of ints had no ahead-of-time code and were compiled on the game's first opening
-    static Sprite[] Looks(int count, Func<int, Sprite> one)
+    static Sprite[] Series(int count, Func<int, Sprite> one)
     {
         var sprites = new Sprite[count];
         for (int i = 0; i < count; i++) sprites[i] = one(i);
@@ -100,7 +100,7 @@ public static partial class PinArt
     };
 
     /// <summary>Pool balls: solids and stripes, each with its white number disc.</summary>
-    public static Sprite[] PoolBalls => Looks(PoolColors.Length, i => PoolBall(i, behind: true));
+    public static Sprite[] PoolBalls => Series(PoolColors.Length, i => PoolBall(i, behind: true));
 
     static Sprite PoolBall(int i, bool behind = false) => Look(behind, "pool " + i, cv =>
     {
@@ -118,7 +118,7 @@ public static partial class PinArt
     };
 
     /// <summary>Cut gems: an eight-sided stone with a lighter table and alternating facets.</summary>
-    public static Sprite[] Gems => Looks(GemColors.Length, i => Gem(i, behind: true));
+    public static Sprite[] Gems => Series(GemColors.Length, i => Gem(i, behind: true));
 
     static Sprite Gem(int i, bool behind = false) => Look(behind, "gem " + i, cv =>
     {
@@ -145,7 +145,7 @@ public static partial class PinArt
     }
 
     /// <summary>Amber star balls with one to seven red stars.</summary>
-    public static Sprite[] DragonBalls => Looks(7, i => DragonBall(i + 1, behind: true));
+    public static Sprite[] DragonBalls => Series(7, i => DragonBall(i + 1, behind: true));
 
     static Sprite DragonBall(int n, bool behind = false) => Look(behind, "star ball " + n, cv =>
     {
@@ -161,7 +161,7 @@ public static partial class PinArt
     });
 
     /// <summary>Six little planets: blue, ringed, red, icy, banded and violet.</summary>
-    public static Sprite[] Planets => Looks(6, i => Planet(i, behind: true));
+    public static Sprite[] Planets => Series(6, i => Planet(i, behind: true));
 
     static Sprite Planet(int i, bool behind = false) => Look(behind, "planet " + i, cv => PaintPlanet(cv, i));
 
