@@ -126,17 +126,22 @@ public static partial class PinArt
     }
 
     /// <summary>The backdrop: a clear sky over warm sand, with a few blurred light spots.</summary>
-    public static Sprite Backdrop => Cached("backdrop", () =>
+    public static Sprite Backdrop => Kept("backdrop", () => PaintedPictures.Paint(KeyPrefix + "backdrop", BackdropWidth, BackdropHeight,
+            () => ArtCanvas.PaintInBands(BackdropWidth, BackdropHeight, DrawBackdrop, Color.white)),
+        t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 20f));
+
+    const int BackdropWidth = 216, BackdropHeight = 384;
+
+    // a band of rows a worker, as the jar
+    internal static void DrawBackdrop(ArtCanvas cv)
     {
-        const int w = 216, h = 384;
+        const int h = BackdropHeight;
         var top = Color.Hex("#5AA8E6"); var bottom = Color.Hex("#FFEBC8");
-        var cv = new ArtCanvas(w, h, Color.white);
         cv.Fill(_ => -10f, p => Color.Lerp(bottom, top, p.Y / h));
         cv.Glow(new Vector2(40, 320), 90, new Color(1, 1, 1, 0.55f));
         cv.Glow(new Vector2(190, 200), 70, new Color(1, 0.95f, 1f, 0.4f));
         cv.Glow(new Vector2(60, 70), 80, new Color(1, 1, 0.95f, 0.45f));
-        return cv;
-    }, t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 20f));
+    }
 
     /// <summary>A soft dot of the halftone sweep, 1 unit across.</summary>
     public static Sprite Dot => Cached("dot", () =>

@@ -32,10 +32,10 @@ public static class DiceSounds
     }
 
     // each sound is made on a worker once the frame that asked for it is over (none is heard before a throw), its
-    // samples kept for the run; the key is joined without a float formatted into an interpolation, whose code was
-    // compiled on the toy's first opening
+    // samples kept for the run; the key is joined a few parts at a time, without a float formatted into an
+    // interpolation or a span of parts (their code was compiled on the toy's first opening)
     public static AudioClip Knock(Voice v, float pitch, float weight) =>
-        Synth.KeptLater(string.Concat("DiceKnock/", v.name, "/", pitch.ToString("0.00"), "/", weight.ToString("0.0")), () =>
+        Synth.KeptLater(string.Concat("DiceKnock/", v.name, "/", pitch.ToString("0.00")) + "/" + weight.ToString("0.0"), () =>
         {
             float hz = v.hz * pitch;
             var buf = Synth.Struck(hz, 0.05f + v.body * 2.2f, (1f, 1f, v.body * weight), (2.76f, 0.45f, v.ring), (5.4f, 0.18f, v.ring * 0.6f))

@@ -8,7 +8,7 @@ namespace App.Tests.Games.PullPin;
 /// <summary>
 /// A first visit of the run paints on the build's path only what the opening shows (every visit starts on the plain
 /// marbles): the other looks get their pictures behind the opening, on workers, the very pixels the hub's warm-up keeps
-/// for them. The jar, painted a band of rows at a time, is exactly the jar painted whole.
+/// for them. The jar and the backdrop, painted a band of rows at a time, are exactly those painted whole.
 /// </summary>
 public sealed class PullPinColdOpeningTests
 {
@@ -85,14 +85,19 @@ public sealed class PullPinColdOpeningTests
     static void Shows(Color32[] pixels, Sprite sprite) => Assert.True(pixels.AsSpan().SequenceEqual(sprite.texture!.RawPixels));
 
     [Fact]
-    public void The_jar_on_show_is_the_jar_painted_whole()
+    public void The_jar_and_the_backdrop_on_show_are_those_painted_whole()
     {
-        var whole = new ArtCanvas(490, 276);
-        PinArt.DrawJar(whole);
+        var jarWhole = new ArtCanvas(490, 276);
+        PinArt.DrawJar(jarWhole);
+        var backdropWhole = new ArtCanvas(216, 384, Color.white);
+        PinArt.DrawBackdrop(backdropWhole);
         using var rig = new GameRig(PullPinScene.SceneName);
         var cup = PullThePinManager.Instance!.GetActiveLevel()!.cup!;
         var jar = cup.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite?.texture).First(t => t is { width: 490 })!;
         Assert.Equal(276, jar.height);
-        Assert.True(whole.ToPixels32().AsSpan().SequenceEqual(jar.RawPixels), "the jar on show differs from the jar painted whole");
+        Assert.True(jarWhole.ToPixels32().AsSpan().SequenceEqual(jar.RawPixels), "the jar on show differs from the jar painted whole");
+        var backdrop = GameObject.Find("Backdrop")!.GetComponent<SpriteRenderer>()!.sprite!.texture!;
+        Assert.Equal((216, 384), (backdrop.width, backdrop.height));
+        Assert.True(backdropWhole.ToPixels32().AsSpan().SequenceEqual(backdrop.RawPixels), "the backdrop on show differs from the backdrop painted whole");
     }
 }
