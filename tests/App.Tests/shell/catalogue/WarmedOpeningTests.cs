@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using App.Tests.Support;
 using Engine.Art;
 using Game_Caro;
@@ -40,6 +41,8 @@ public sealed class WarmedOpeningTests
         public bool OnMain { get; init; }
         /// <summary>Where objects not seen at the opening sit, whose pictures come in behind it (a warmed opening may have them sooner).</summary>
         public string[]? UnseenAtOpening { get; init; }
+        /// <summary>The same for objects found by a rule rather than by where they sit (one in every marble, say).</summary>
+        public Func<string, bool>? Unseen { get; init; }
         /// <summary>The game of an earlier slot whose warm-up (run before this one's, as the hub does) makes what the two share.</summary>
         public string? WarmedAfter { get; init; }
         /// <summary>The warm-up keeps sounds or shapes only.</summary>
@@ -68,6 +71,8 @@ public sealed class WarmedOpeningTests
         },
         new(HiddenObjectScene.SceneName, "the things stay hidden until the countdown has run out; their pictures come in behind the opening")
             { UnseenAtOpening = HiddenObjectScene.Things.Select((t, i) => $"{t.thing}#{i + 2} sprite").ToArray() },
+        new(Vantor.PullThePin.PullPinScene.SceneName, "every visit starts on the plain marbles: the other looks' pictures, in each marble, are painted behind the opening")
+            { Unseen = where => Regex.IsMatch(where, @"/Marble#\d+/Look#\d+/(Dice|Pool Ball|Gem|Star Ball|Planet)#") },
         new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")
             { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
         new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")
@@ -177,6 +182,7 @@ public sealed class WarmedOpeningTests
 
     static List<(string where, ulong content)> Looks(string scene, Leeway? leeway = null) =>
         SceneLooks.Of(scene).Where(l => leeway?.UnseenAtOpening is not { } hidden || !hidden.Any(h => l.where.StartsWith(h, StringComparison.Ordinal)))
+            .Where(l => leeway?.Unseen is not { } unseen || !unseen(l.where))
             .Select(l => (l.where, l.content)).ToList();
 
     // what shows once the pictures and sheets painted behind the opening have come in, at least `atLeast` frames in

@@ -4,7 +4,7 @@ namespace Vantor.PullThePin;
 public sealed class MarbleLook
 {
     readonly Sprite[] _pool = PinArt.PoolBalls, _gems = PinArt.Gems, _stars = PinArt.DragonBalls, _planets = PinArt.Planets;
-    readonly Sprite[] _faces = Enumerable.Range(1, 5).Select(PinArt.DiceFace).ToArray();
+    readonly Sprite[] _faces = PinArt.DiceFaces;
     public MarbleSkinManager? skins;
     public GameObject? spark;
 

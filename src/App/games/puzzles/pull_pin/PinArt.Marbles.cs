@@ -8,12 +8,36 @@ public static partial class PinArt
     static readonly Vector2 Mid = new(M / 2f, M / 2f);
     const float R = 45f;
 
-    static Sprite Make(string name, Action<ArtCanvas> paint) => Cached(name, () =>
+    static Sprite Make(string name, Action<ArtCanvas> paint) => Cached(name, () => Canvas(paint), t => Sprite.Create(t, MarblePpu));
+
+    static ArtCanvas Canvas(Action<ArtCanvas> paint)
     {
         var cv = new ArtCanvas(M, M);
         paint(cv);
         return cv;
-    }, t => Sprite.Create(t, MarblePpu));
+    }
+
+    /// <summary>
+    /// Like <see cref="Make"/>, for a marble look not on show as the game opens (every visit starts on the plain one):
+    /// when the run does not keep it yet, its texture is clear at first and filled a few frames later from a worker's
+    /// painting, kept as the others are.
+    /// </summary>
+    static Sprite Behind(string name, Action<ArtCanvas> paint)
+    {
+        if (s_cache.TryGetValue(name, out var shown) && shown && shown.texture) return shown;
+        if (PaintOnly.Active || PaintedPictures.Contains(KeyPrefix + name)) return Make(name, paint);
+        // apart from the sprites shown at once: a thumbnail asking for the same picture later in the build paints it
+        // then, rather than show this one's clear texture until the worker is done
+        if (s_later.TryGetValue(name, out var s) && s && s.texture) return s;
+        s = Sprite.Create(PaintLater.Kept(KeyPrefix + name, "pin " + name, M, M, () => Canvas(paint).ToPixels32()), MarblePpu);
+        s_later[name] = s;
+        return s;
+    }
+
+    static readonly Dictionary<string, Sprite> s_later = new();
+
+    // the looks not on show wait behind the opening, but the picker's thumbnails show a few of their pictures from the start
+    static Sprite Look(bool behind, string name, Action<ArtCanvas> paint) => behind ? Behind(name, paint) : Make(name, paint);
 
     /// <summary>Shading of a lit ball: light at the upper left, darker towards the lower right rim.</summary>
     static Color Lit(Vector2 p, Color c)
@@ -35,10 +59,11 @@ public static partial class PinArt
         cv.Fill(p => Sdf.Circle(p, new Vector2(24, 54), 4), new Color(1, 1, 1, 0.85f));
     });
 
-    public static Sprite GrayMarble => Make("marble grey", cv => Ball(cv, new Color(0.62f, 0.62f, 0.66f, 1f)));
+    /// <summary>An uncoloured marble in the looks other than the plain one.</summary>
+    public static Sprite GrayMarble => Behind("marble grey", cv => Ball(cv, new Color(0.62f, 0.62f, 0.66f, 1f)));
 
     /// <summary>A white rounded die body, tinted by its renderer.</summary>
-    public static Sprite DiceBase => Make("dice base", cv =>
+    public static Sprite DiceBase => Behind("dice base", cv =>
         cv.Fill(p => Sdf.RoundBox(p, Mid, new Vector2(40, 40), 16), p => Color.Lerp(new Color(0.8f, 0.8f, 0.85f), Color.white, p.Y / M)));
 
     static readonly Vector2[][] Pips =
@@ -51,11 +76,22 @@ public static partial class PinArt
     };
 
     /// <summary>The pips of one die face (1 to 5).</summary>
-    public static Sprite DiceFace(int face) => Make("dice face " + face, cv =>
+    public static Sprite DiceFace(int face) => Behind("dice face " + face, cv =>
     {
         foreach (var o in Pips[Math.Clamp(face, 1, 5) - 1])
             cv.Fill(p => Sdf.Circle(p, Mid + o * 20f, 7.5f), new Color(0.29f, 0.23f, 0.36f, 0.9f));
     });
+
+    /// <summary>The pips of the dice look's five faces, one to five.</summary>
+    public static Sprite[] DiceFaces => Series(5, i => DiceFace(i + 1));
+
+    // plain loops: queries over ranges of ints had no ahead-of-time code and were compiled on the game's first opening
+    static Sprite[] Series(int count, Func<int, Sprite> one)
+    {
+        var sprites = new Sprite[count];
+        for (int i = 0; i < count; i++) sprites[i] = one(i);
+        return sprites;
+    }
 
     static readonly Color[] PoolColors =
     {
@@ -64,7 +100,9 @@ public static partial class PinArt
     };
 
     /// <summary>Pool balls: solids and stripes, each with its white number disc.</summary>
-    public static Sprite[] PoolBalls => Enumerable.Range(0, PoolColors.Length).Select(i => Make("pool " + i, cv =>
+    public static Sprite[] PoolBalls => Series(PoolColors.Length, i => PoolBall(i, behind: true));
+
+    static Sprite PoolBall(int i, bool behind = false) => Look(behind, "pool " + i, cv =>
     {
         var c = PoolColors[i];
         bool stripe = i % 2 == 1;
@@ -72,7 +110,7 @@ public static partial class PinArt
         cv.Fill(p => Sdf.Circle(p, Mid, 14), Color.white);
         for (int k = 0; k <= i % 4; k++)
             cv.Fill(p => Sdf.Circle(p, Mid + new Vector2((k - (i % 4) / 2f) * 6.5f, 0), 2.6f), new Color(0.2f, 0.18f, 0.25f));
-    })).ToArray();
+    });
 
     static readonly Color[] GemColors =
     {
@@ -80,7 +118,9 @@ public static partial class PinArt
     };
 
     /// <summary>Cut gems: an eight-sided stone with a lighter table and alternating facets.</summary>
-    public static Sprite[] Gems => Enumerable.Range(0, GemColors.Length).Select(i => Make("gem " + i, cv =>
+    public static Sprite[] Gems => Series(GemColors.Length, i => Gem(i, behind: true));
+
+    static Sprite Gem(int i, bool behind = false) => Look(behind, "gem " + i, cv =>
     {
         var c = GemColors[i];
         var outer = Octagon(44f);
@@ -95,13 +135,19 @@ public static partial class PinArt
         });
         cv.Fill(p => Sdf.Polygon(p, table), Color.Lerp(c, Color.white, 0.45f));
         cv.Fill(p => Sdf.Polygon(p, new[] { Mid + new Vector2(-16, 12), Mid + new Vector2(-4, 18), Mid + new Vector2(-14, 2) }), new Color(1, 1, 1, 0.7f));
-    })).ToArray();
+    });
 
-    static Vector2[] Octagon(float r) => Enumerable.Range(0, 8)
-        .Select(k => Mid + r * new Vector2(MathF.Cos((k + 0.5f) * MathF.PI / 4f), MathF.Sin((k + 0.5f) * MathF.PI / 4f))).ToArray();
+    static Vector2[] Octagon(float r)
+    {
+        var corners = new Vector2[8];
+        for (int k = 0; k < 8; k++) corners[k] = Mid + r * new Vector2(MathF.Cos((k + 0.5f) * MathF.PI / 4f), MathF.Sin((k + 0.5f) * MathF.PI / 4f));
+        return corners;
+    }
 
     /// <summary>Amber star balls with one to seven red stars.</summary>
-    public static Sprite[] DragonBalls => Enumerable.Range(1, 7).Select(n => Make("star ball " + n, cv =>
+    public static Sprite[] DragonBalls => Series(7, i => DragonBall(i + 1, behind: true));
+
+    static Sprite DragonBall(int n, bool behind = false) => Look(behind, "star ball " + n, cv =>
     {
         Ball(cv, Color.Hex("#FFA928"));
         for (int k = 0; k < n; k++)
@@ -112,12 +158,14 @@ public static partial class PinArt
             cv.Fill(p => Sdf.Polygon(p, star), Color.Hex("#E8352F"));
         }
         cv.Fill(p => Sdf.Circle(new Vector2((p.X - 30) * 0.8f + 30, p.Y), new Vector2(30, 68), 9), new Color(1, 1, 1, 0.6f));
-    })).ToArray();
+    });
 
     /// <summary>Six little planets: blue, ringed, red, icy, banded and violet.</summary>
-    public static Sprite[] Planets => Enumerable.Range(0, 6).Select(i => Make("planet " + i, cv => Planet(cv, i))).ToArray();
+    public static Sprite[] Planets => Series(6, i => Planet(i, behind: true));
 
-    static void Planet(ArtCanvas cv, int i)
+    static Sprite Planet(int i, bool behind = false) => Look(behind, "planet " + i, cv => PaintPlanet(cv, i));
+
+    static void PaintPlanet(ArtCanvas cv, int i)
     {
         float r = i == 1 ? 30f : R;
         Func<Vector2, Color> surface = i switch
@@ -147,18 +195,17 @@ public static partial class PinArt
     public const int ThumbnailCount = 6;
 
     /// <summary>Pictures of the six looks for the picker buttons.</summary>
-    public static Sprite[] Thumbnails => new[]
+    public static Sprite[] Thumbnails => new[] { ThumbColour, ThumbDice, PoolBall(2), Gem(1), DragonBall(4), Planet(1) };
+
+    static Sprite ThumbColour => Make("thumb colour", cv =>
     {
-        Make("thumb colour", cv =>
-        {
-            Ball(cv, MarbleColors[0]);
-            cv.Fill(p => Sdf.Circle(new Vector2((p.X - 32) * 0.8f + 32, p.Y), new Vector2(32, 66), 11), new Color(1, 1, 1, 0.75f));
-        }),
-        Make("thumb dice", cv =>
-        {
-            cv.Fill(p => Sdf.RoundBox(p, Mid, new Vector2(40, 40), 16), p => Color.Lerp(Color.Hex("#3E8BFF"), Color.Hex("#8CC4FF"), p.Y / M));
-            foreach (var o in Pips[4]) cv.Fill(p => Sdf.Circle(p, Mid + o * 20f, 7.5f), Color.white);
-        }),
-        PoolBalls[2], Gems[1], DragonBalls[3], Planets[1],
-    };
+        Ball(cv, MarbleColors[0]);
+        cv.Fill(p => Sdf.Circle(new Vector2((p.X - 32) * 0.8f + 32, p.Y), new Vector2(32, 66), 11), new Color(1, 1, 1, 0.75f));
+    });
+
+    static Sprite ThumbDice => Make("thumb dice", cv =>
+    {
+        cv.Fill(p => Sdf.RoundBox(p, Mid, new Vector2(40, 40), 16), p => Color.Lerp(Color.Hex("#3E8BFF"), Color.Hex("#8CC4FF"), p.Y / M));
+        foreach (var o in Pips[4]) cv.Fill(p => Sdf.Circle(p, Mid + o * 20f, 7.5f), Color.white);
+    });
 }

@@ -10,7 +10,7 @@ public static partial class PinArt
 {
     static readonly Dictionary<string, Sprite> s_cache = new();
     // an engine reset (between test runs) leaves scenes undestroyed: their sprites must not be handed to the next run
-    static PinArt() => FrameHooks.Reset.Add(s_cache.Clear);
+    static PinArt() => FrameHooks.Reset.Add(() => { s_cache.Clear(); s_later.Clear(); });
 
     public static readonly Color[] MarbleColors =
     {
@@ -29,15 +29,20 @@ public static partial class PinArt
 
     public const float MarblePpu = 160f;
 
+    const string KeyPrefix = "pull-pin/";
+
     /// <summary>
     /// One sprite a visit for each picture: the pixels are painted once a run and kept; each visit's texture (freed
     /// with the scene) is a copy of them.
     /// </summary>
     static Sprite Cached(string key, Func<ArtCanvas> paint, Func<Texture2D, Sprite> wrap)
+        => Kept(key, () => PaintedPictures.Paint(KeyPrefix + key, paint), wrap);
+
+    static Sprite Kept(string key, Func<PaintedPictures.Picture> keep, Func<Texture2D, Sprite> wrap)
     {
-        if (PaintOnly.Active) { PaintedPictures.Paint("pull-pin/" + key, paint); return null!; }
+        if (PaintOnly.Active) { keep(); return null!; }
         if (s_cache.TryGetValue(key, out var s) && s && s.texture) return s;
-        s = wrap(PaintedPictures.Texture("pull-pin/" + key, "pin " + key, paint));
+        s = wrap(keep().ToTexture("pin " + key));
         s_cache[key] = s;
         return s;
     }
@@ -84,11 +89,18 @@ public static partial class PinArt
     const int JarUnder = 26;
 
     /// <summary>The glass jar, drawn 4.9 by 2.5 units with its floor at the pivot, over its own soft shadow.</summary>
-    public static Sprite Jar => Cached("jar", () =>
+    // the opening's largest picture: painted a band of rows a worker (each of its fills shared out and waited for on
+    // its own was slower on a busy machine)
+    public static Sprite Jar => Kept("jar", () => PaintedPictures.Paint(KeyPrefix + "jar", JarWidth, JarHeight,
+            () => ArtCanvas.PaintInBands(JarWidth, JarHeight, DrawJar)),
+        t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, (JarUnder + 16f) / t.height), 100f));
+
+    const int JarWidth = 490, JarGlassHeight = 250, JarHeight = JarGlassHeight + JarUnder;
+
+    internal static void DrawJar(ArtCanvas cv)
     {
         // a band under the glass for the shadow it drops on the sand
-        const int w = 490, glassH = 250, under = JarUnder, h = glassH + under;
-        var cv = new ArtCanvas(w, h);
+        const int w = JarWidth, glassH = JarGlassHeight, under = JarUnder, h = JarHeight;
         var lift = new Vector2(0, under);
         Vector2[] outer = { new(8, 8), new(w - 8, 8), new(w - 2, glassH - 10), new(2, glassH - 10) };
         for (int i = 0; i < outer.Length; i++) outer[i] += lift;
@@ -111,21 +123,25 @@ public static partial class PinArt
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(54, under + glassH * 0.62f), new Vector2(3, glassH * 0.14f), 3), new Color(1, 1, 1, 0.55f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(w - 30, under + glassH * 0.45f), new Vector2(4, glassH * 0.22f), 4), new Color(1, 1, 1, 0.35f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(w / 2f, under + 19), new Vector2(w / 2f - 40, 2.5f), 2.5f), new Color(1, 1, 1, 0.6f));
-        return cv;
-    }, t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, (JarUnder + 16f) / t.height), 100f));
+    }
 
     /// <summary>The backdrop: a clear sky over warm sand, with a few blurred light spots.</summary>
-    public static Sprite Backdrop => Cached("backdrop", () =>
+    public static Sprite Backdrop => Kept("backdrop", () => PaintedPictures.Paint(KeyPrefix + "backdrop", BackdropWidth, BackdropHeight,
+            () => ArtCanvas.PaintInBands(BackdropWidth, BackdropHeight, DrawBackdrop, Color.white)),
+        t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 20f));
+
+    const int BackdropWidth = 216, BackdropHeight = 384;
+
+    // a band of rows a worker, as the jar
+    internal static void DrawBackdrop(ArtCanvas cv)
     {
-        const int w = 216, h = 384;
+        const int h = BackdropHeight;
         var top = Color.Hex("#5AA8E6"); var bottom = Color.Hex("#FFEBC8");
-        var cv = new ArtCanvas(w, h, Color.white);
         cv.Fill(_ => -10f, p => Color.Lerp(bottom, top, p.Y / h));
         cv.Glow(new Vector2(40, 320), 90, new Color(1, 1, 1, 0.55f));
         cv.Glow(new Vector2(190, 200), 70, new Color(1, 0.95f, 1f, 0.4f));
         cv.Glow(new Vector2(60, 70), 80, new Color(1, 1, 0.95f, 0.45f));
-        return cv;
-    }, t => Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 20f));
+    }
 
     /// <summary>A soft dot of the halftone sweep, 1 unit across.</summary>
     public static Sprite Dot => Cached("dot", () =>

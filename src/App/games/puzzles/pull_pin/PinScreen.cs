@@ -10,17 +10,17 @@ public static class PinScreen
     const int PillRadius = 55, TrackRadius = 43, FillHeight = 66, BubbleRadius = 42;
     const float CornerButtonSize = 140f;
 
-    /// <summary>Paints the pictures the screen is built of ahead of the game (pure; the hub's warm-up).</summary>
-    public static void PrepareShapes()
-    {
-        UIKit.PreparePanel(PillRadius);
-        UIKit.PreparePanel(TrackRadius);
-        UIKit.PreparePanel(BubbleRadius);
-        UIArt.PrepareRoundedRect(FillHeight / 2);
-        UIKit.PrepareRoundButton(CornerButtonSize);
-        PickerBar.Prepare(PinArt.ThumbnailCount);
-        foreach (var icon in new[] { UIIcon.Refresh, UIIcon.Play, UIIcon.Check }) UIIcons.Prepare(icon);
-    }
+    /// <summary>
+    /// The pictures the screen is built of, a part each (pure), for the hub's warm-up to paint ahead or a build to hand
+    /// to workers beside it; a part finds a shape made already and does nothing.
+    /// </summary>
+    public static Action[] ShapeParts() =>
+    [
+        () => UIKit.PreparePanel(PillRadius), () => UIKit.PreparePanel(TrackRadius), () => UIKit.PreparePanel(BubbleRadius),
+        () => UIArt.PrepareRoundedRect(FillHeight / 2), () => UIKit.PrepareRoundButton(CornerButtonSize),
+        () => PickerBar.Prepare(PinArt.ThumbnailCount),
+        () => UIIcons.Prepare(UIIcon.Refresh), () => UIIcons.Prepare(UIIcon.Play), () => UIIcons.Prepare(UIIcon.Check),
+    ];
 
     public static void Build(Stage stage, PullThePinManager manager, MarbleSkinManager skins, TransitionManager transition)
     {

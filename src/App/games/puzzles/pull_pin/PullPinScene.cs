@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.PullThePin;
 
@@ -8,10 +9,10 @@ public static class PullPinScene
     public const string SceneName = "game_pull_pin";
     public static GameEntry Entry { get; } = new(SceneName, "Pull the Pin", PullPinIcon.Icon, Build) { Warm = Prepare };
 
-    /// <summary>Paints the opening's pictures and the screen's, and makes its sounds, ahead of the first visit, kept for the run.</summary>
+    /// <summary>Paints the game's pictures and the screen's, and makes its sounds, ahead of the first visit, kept for the run.</summary>
     public static void Prepare()
     {
-        Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes, GameChrome.Prepare, PinLevelsAhead.Read,
+        Parallel.Invoke(PinArt.Prepare, () => SideBySide.Invoke(PinScreen.ShapeParts()), GameChrome.Prepare, PinLevelsAhead.Read,
             () => Synth.KeepAhead(() => PinSounds.Make()));
         s_prepared = true;
     }
@@ -22,11 +23,14 @@ public static class PullPinScene
 
     public static void Build()
     {
-        // the pictures not kept yet are painted side by side on workers and the clips made on another while the
-        // scene goes up; after the warm-up there is nothing to hand them (a worker would only find it all kept, and
-        // the build would wait for a free one), and the clips are copies made here
-        var pictures = s_prepared ? Task.CompletedTask : Task.Run(() => Parallel.Invoke(PinArt.Prepare, PinScreen.PrepareShapes));
-        var made = s_prepared ? Task.FromResult(PinSounds.Make()) : Task.Run(PinSounds.Make);
+        // the levels are read and the pictures not kept yet painted on workers, a picture a part, while the scene goes
+        // up; after the warm-up only the reading is handed over (a worker would find every picture kept). The other
+        // looks' pictures are painted behind the opening, and the sounds made just after it (none is heard before the
+        // marbles move)
+        var levelData = new PinLevel[PinLevels.Table.Length];
+        Action read = () => ReadLevels(levelData);
+        var ahead = SideWork.Start(s_prepared ? [read] : [read, .. PinScreen.ShapeParts(), .. PinArt.OpeningParts()]);
+        var sounds = PinSounds.Make();
         var stage = Stage.Orthographic(Color.Hex("#B5D3E6"), 9.6f, 0.1f, 100f).At(new Vector3(0, 0, -20f), Quaternion.identity);
 
         var bg = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
@@ -36,9 +40,6 @@ public static class PullPinScene
 
         Stage.EnsureSoundManager();
 
-        pictures.Wait();
-        bg.sprite = PinArt.Backdrop;
-        var sounds = made.Result;
         var managerGo = new GameObject("PullThePinManager");
         var manager = managerGo.AddComponent<PullThePinManager>();
         manager.confettiSFX = sounds.win;
@@ -46,21 +47,31 @@ public static class PullPinScene
         var confetti = PinEffects.Confetti();
         confetti.transform.position = new Vector3(0f, -4.2f, -1f);
         manager.confettiVFX = confetti;
-
         var skins = managerGo.AddComponent<MarbleSkinManager>();
         manager.marbleSkinManager = skins;
+
+        // what follows shows the pictures
+        ahead.Join();
+        bg.sprite = PinArt.Backdrop;
         var transition = BuildTransition(manager);
         manager.transitionManager = transition;
 
         var look = new MarbleLook { skins = skins, spark = PinEffects.Spark() };
         var levelsRoot = new GameObject("Levels").transform;
-        var levels = new List<LevelManager>();
-        for (int i = 0; i < PinLevels.Table.Length; i++)
-            levels.Add(PinLevelBuilder.Build(PinLevelReader.ReadOrFallback(PinLevels.Table[i], i), i, levelsRoot, look, sounds));
-        manager.level = levels.ToArray();
-        foreach (var l in levels) l.manager = manager;
+        var levels = new LevelManager[levelData.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = PinLevelBuilder.Build(levelData[i], i, levelsRoot, look, sounds);
+            levels[i].manager = manager;
+        }
+        manager.level = levels;
 
         PinScreen.Build(stage, manager, skins, transition);
+    }
+
+    static void ReadLevels(PinLevel[] into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = PinLevelReader.ReadOrFallback(PinLevels.Table[i], i);
     }
 
     static TransitionManager BuildTransition(PullThePinManager manager)

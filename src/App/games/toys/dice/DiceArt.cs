@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.Games.Dice;
 
@@ -96,22 +97,48 @@ public static class DiceArt
         var missing = new List<int>();
         for (int k = -2; k < faces.Length + buttons.Count; k++)
         {
-            if (PaintedPictures.Contains(Key(k))) Picture(k);
+            if (PaintedPictures.Contains(Key(k, looks, buttons))) Keep(k);
             else missing.Add(k);
         }
-        if (missing.Count > 0) Parallel.For(0, missing.Count, i => Picture(missing[i]));
+        if (missing.Count > 0) Parallel.For(0, missing.Count, i => Keep(missing[i]));
         return faces;
 
-        string Key(int k) => k == -2 ? FeltKey : k == -1 ? RimWoodKey
-            : k >= faces.Length ? SkinIconKey(buttons[k - faces.Length]) : FaceKey(looks[k / 6], k % 6);
-
-        void Picture(int k)
+        void Keep(int k)
         {
-            if (k == -2) PaintedPictures.Paint(FeltKey, FeltWidth, FeltHeight, PaintFelt);
-            else if (k == -1) PaintedPictures.Paint(RimWoodKey, RimWoodWidth, RimWoodHeight, PaintRimWood);
-            else if (k >= faces.Length) PaintedPictures.Paint(SkinIconKey(buttons[k - faces.Length]), () => PaintSkinIcon(buttons[k - faces.Length]));
-            else faces[k] = PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
+            var picture = Paint(k, looks, buttons);
+            if (k >= 0 && k < faces.Length) faces[k] = picture;
         }
+    }
+
+    /// <summary>
+    /// The pictures <see cref="PaintFaces"/> paints, a part each, for a build to hand to workers beside it
+    /// (<see cref="SideWork"/>); a part whose picture is kept already does nothing. The felt, the largest, comes last:
+    /// a build joining before a worker has taken it paints it itself, its rows side by side with whichever workers are
+    /// free, instead of waiting for one to start on a busy machine.
+    /// </summary>
+    public static Action[] PaintParts(IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook> buttons)
+    {
+        var parts = new Action[2 + looks.Count * 6 + buttons.Count];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            // the faces and buttons first, then the rim's wood and the felt
+            int k = i < parts.Length - 2 ? i : parts.Length - 3 - i;
+            parts[i] = () => Paint(k, looks, buttons);
+        }
+        return parts;
+    }
+
+    // picture k of a skin set: -2 the felt, -1 the rim's wood, then six faces a skin, then the buttons' pictures
+    static string Key(int k, IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook> buttons) => k == -2 ? FeltKey : k == -1 ? RimWoodKey
+        : k >= looks.Count * 6 ? SkinIconKey(buttons[k - looks.Count * 6]) : FaceKey(looks[k / 6], k % 6);
+
+    static PaintedPictures.Picture Paint(int k, IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook> buttons)
+    {
+        int faces = looks.Count * 6;
+        if (k == -2) return PaintedPictures.Paint(FeltKey, FeltWidth, FeltHeight, PaintFelt);
+        if (k == -1) return PaintedPictures.Paint(RimWoodKey, RimWoodWidth, RimWoodHeight, PaintRimWood);
+        if (k >= faces) return PaintedPictures.Paint(SkinIconKey(buttons[k - faces]), () => PaintSkinIcon(buttons[k - faces]));
+        return PaintedPictures.Paint(FaceKey(looks[k / 6], k % 6), () => PaintFace(looks[k / 6], FaceValues[k % 6], 160));
     }
 
     /// <summary>Starts painting the faces of the given skins on workers, kept for the run (pure: nothing of the engine is made).</summary>
@@ -156,23 +183,33 @@ public static class DiceArt
         var px = new Color32[w * h];
         var centre = Color.Hex("#86E3CC");
         var edge = Color.Hex("#3FA48F");
+        var stitch = Color.Hex("#D9FFF4");
+        // the fibres' grain comes from one sequence of random numbers, drawn first in pixel order, so that the rows can
+        // then be worked side by side (the felt is the opening's largest picture)
         var rng = new System.Random(5);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float dx = (x / (float)w - 0.5f) * 1.6f, dy = (y / (float)h - 0.5f) * 1.2f;
-                float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-                var col = Color.Lerp(centre, edge, Mathf.SmoothStep(0f, 1f, d));
-                // a stitched line a little inside the rim
-                float bx = MathF.Min(x, w - 1 - x), by = MathF.Min(y, h - 1 - y);
-                float inset = MathF.Min(bx, by);
-                bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
-                if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, Color.Hex("#D9FFF4"), 0.55f);
-                float fibre = (float)rng.NextDouble() * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
-                px[y * w + x] = new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f);
-            }
+        var grain = new float[w * h];
+        for (int i = 0; i < grain.Length; i++) grain[i] = (float)rng.NextDouble();
+        SideBySide.For(h / FeltBandRows, band =>
+        {
+            for (int y = band * FeltBandRows; y < (band + 1) * FeltBandRows; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    float dx = (x / (float)w - 0.5f) * 1.6f, dy = (y / (float)h - 0.5f) * 1.2f;
+                    float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                    var col = Color.Lerp(centre, edge, Mathf.SmoothStep(0f, 1f, d));
+                    // a stitched line a little inside the rim
+                    float bx = MathF.Min(x, w - 1 - x), by = MathF.Min(y, h - 1 - y);
+                    float inset = MathF.Min(bx, by);
+                    bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
+                    if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, stitch, 0.55f);
+                    float fibre = grain[y * w + x] * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
+                    px[y * w + x] = new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f);
+                }
+        });
         return px;
     }
+
+    const int FeltBandRows = 16;
 
     /// <summary>Honey-coloured wood with long grain, for the rim.</summary>
     public static Texture2D RimWood()

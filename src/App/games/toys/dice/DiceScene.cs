@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace Vantor.Games.Dice;
 
 /// <summary>
@@ -13,7 +15,8 @@ public static class DiceScene
     /// Prepares what the toy opens with (the dice faces, shapes and sounds, the skin buttons, the screen, the dice's
     /// physics) ahead (pure; the hub's warm-up).
     /// </summary>
-    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSkins.PrepareSounds, DiceSceneUI.PrepareShapes, GameChrome.Prepare, CompileAhead, WarmBoxPhysics);
+    public static void Prepare() => Parallel.Invoke(DiceSkins.Prepare, DiceSkins.PrepareSounds, () => SideBySide.Invoke(DiceSceneUI.ShapeParts()),
+        GameChrome.Prepare, CompileAhead, WarmBoxPhysics);
 
     // the physics library compiles its box contact code the first time it runs, in the dice's first frames: a
     // throw-away world of tumbling boxes (its own, no engine object) compiles it once a run, ahead or beside the build
@@ -57,6 +60,9 @@ public static class DiceScene
         // on a first visit the hub did not warm, the contact code is compiled on a worker while the table goes up;
         // nothing waits for it
         if (Volatile.Read(ref s_boxPhysicsWarmed) == 0) Task.Run(WarmBoxPhysics);
+        // the dice's shapes, the table's pictures, the faces and the screen's shapes not kept yet are made on workers, a
+        // picture a part, while the table and the controller go up
+        var pictures = SideWork.Start([.. DiceSceneUI.ShapeParts(), .. DiceSkins.OpeningParts()]);
         LayerMask.SetLayerName(WallLayer, "Wall");
         // light from the top left, so shadows fall towards the bottom right as on the hub
         var stage = Stage.Perspective(Color.Hex("#45AE98"), 42f, near: 0.3f, far: 60f)
@@ -67,15 +73,16 @@ public static class DiceScene
         BuildTable();
         var walls = BuildWalls();
 
-        var (skins, fallback, skinSounds) = DiceSkins.Build();
-        var template = DieTemplate(fallback);
         var diceRoot = new GameObject("Dice").transform;
-
         var controllerGo = new GameObject("Dice Controller");
         var controller = controllerGo.AddComponent<GameDice_Controller>();
         var shake = controllerGo.AddComponent<GameDice_ShakeManager>();
         var sounds = controllerGo.AddComponent<GameDice_SoundManager>();
         var env = controllerGo.AddComponent<GameDice_EnvironmentManager>();
+
+        pictures.Join();
+        var (skins, fallback) = DiceSkins.Build();
+        var template = DieTemplate(fallback);
         controller._shakeManager = shake;
         controller.SoundManager = sounds;
         controller._listSkinData = skins;
@@ -106,7 +113,7 @@ public static class DiceScene
         var ui = DiceSceneUI.Build(stage, controller, skins, out var wallMarker);
         controller._uiManager = ui;
         env._rtWallBottomPosOnScreen = wallMarker;
-        DiceSkins.GiveOpeningSounds(skins, fallback, skinSounds);
+        DiceSkins.GiveOpeningSounds(skins, fallback);
         sounds._listSoundData = SoundEntries(fallback);
     }
 

@@ -14,15 +14,18 @@ public static class DiceSceneUI
     const int WinRadius = 60, SumRadius = 80, HintRadius = 50, BarRadius = 64, HighlightRadius = 52, HighlightBorder = 10;
     const float CountButtonSize = 110f;
 
-    /// <summary>Paints the pictures the screen is built of ahead of the toy (pure; the hub's warm-up).</summary>
-    public static void PrepareShapes()
-    {
-        foreach (int r in new[] { WinRadius, SumRadius, HintRadius, BarRadius }) UIKit.PreparePanel(r);
-        UIKit.PrepareRoundButton(CountButtonSize);
-        UIArt.PrepareRoundedRect(HighlightRadius, HighlightBorder, Color.clear, Color.white);
-        UIArt.PrepareCircle(128);
-        foreach (var icon in new[] { UIIcon.Star, UIIcon.HandPointer, UIIcon.Minus, UIIcon.Plus, UIIcon.Ad }) UIIcons.Prepare(icon);
-    }
+    /// <summary>
+    /// The pictures the screen is built of, a part each (pure), for the hub's warm-up to paint ahead or a build to hand
+    /// to workers beside it; a part finds a shape made already and does nothing.
+    /// </summary>
+    public static Action[] ShapeParts() =>
+    [
+        () => UIKit.PreparePanel(WinRadius), () => UIKit.PreparePanel(SumRadius), () => UIKit.PreparePanel(HintRadius),
+        () => UIKit.PreparePanel(BarRadius), () => UIKit.PrepareRoundButton(CountButtonSize),
+        () => UIArt.PrepareRoundedRect(HighlightRadius, HighlightBorder, Color.clear, Color.white), () => UIArt.PrepareCircle(128),
+        () => UIIcons.Prepare(UIIcon.Star), () => UIIcons.Prepare(UIIcon.HandPointer), () => UIIcons.Prepare(UIIcon.Minus),
+        () => UIIcons.Prepare(UIIcon.Plus), () => UIIcons.Prepare(UIIcon.Ad),
+    ];
 
     /// <summary>Builds the stage's screen; <paramref name="wallMarker"/> marks the screen line the bottom wall follows.</summary>
     public static GameDice_UIManager Build(Stage stage, GameDice_Controller controller, List<GameDice_Controller.SkinData> skins, out RectTransform wallMarker)

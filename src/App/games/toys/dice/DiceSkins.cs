@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace Vantor.Games.Dice;
 
 /// <summary>The dice skins on offer, in button order (the first is free), with their looks and voices.</summary>
@@ -30,14 +32,13 @@ public static class DiceSkins
     /// <summary>
     /// Builds every skin's button; only the skins the dice can show at once get their faces and shape now (the skin on
     /// the dice and the classic one, which stands in for anything another skin leaves out): another skin's are made
-    /// when it is first put on. The faces are painted, the sounds still being made on a worker (the task):
-    /// <see cref="GiveOpeningSounds"/> hands them over at the end of the build, so the synthesis overlaps all of it.
+    /// when it is first put on. The faces are those painted beside the build (<see cref="OpeningParts"/>);
+    /// <see cref="GiveOpeningSounds"/> gives the sounds at the end of the build.
     /// </summary>
-    public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback, Task sounds) Build()
+    public static (List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback) Build()
     {
         var skins = new List<GameDice_Controller.SkinData>(Looks.Length);
         int current = CurrentSkin();
-        var sounds = DiceSounds.MakeAll(OpeningVoices(current));
         var faces = DiceArt.FaceMaterials(OpeningLooks(current), Looks);
         for (int i = 0; i < Looks.Length; i++)
         {
@@ -56,13 +57,15 @@ public static class DiceSkins
             Materials = skins[0].Materials,
             Mesh = DieMesh(Looks[0].CornerRadius),
         };
-        return (skins, fallback, sounds);
+        return (skins, fallback);
     }
 
-    /// <summary>Waits for the opening's sounds and gives them to the skin on the dice, the classic one and the stand-in.</summary>
-    public static void GiveOpeningSounds(List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback, Task sounds)
+    /// <summary>
+    /// Gives the sounds to the skin on the dice, the classic one and the stand-in: made on a worker once the opening's
+    /// frame is over (none is heard before a throw), or copied when kept already.
+    /// </summary>
+    public static void GiveOpeningSounds(List<GameDice_Controller.SkinData> skins, GameDice_Controller.SkinData fallback)
     {
-        sounds.Wait();
         int current = CurrentSkin();
         GiveSounds(skins[0], 0);
         if (current != 0) GiveSounds(skins[current], current);
@@ -85,11 +88,25 @@ public static class DiceSkins
     public static void PrepareSounds() => DiceSounds.KeepAhead(OpeningVoices(CurrentSkin()));
 
     /// <summary>Paints the pictures and shapes the dice the toy opens with (pure; the hub warms the toy with it).</summary>
-    public static void Prepare()
+    public static void Prepare() => SideBySide.Invoke(OpeningParts());
+
+    /// <summary>
+    /// The shapes of the dice the toy opens with, the table's pictures, their faces and the skin buttons' pictures, a
+    /// part each (pure), for a build to hand to workers beside it; a part finds what is kept already and does nothing.
+    /// </summary>
+    public static Action[] OpeningParts()
     {
         var looks = OpeningLooks(CurrentSkin());
-        foreach (var look in looks) MeshCache.Template(DieMeshKey(look.CornerRadius), () => ShapeDie(look.CornerRadius));
-        DiceArt.PaintFaces(looks, Looks);
+        var pictures = DiceArt.PaintParts(looks, Looks);
+        var parts = new Action[looks.Length + pictures.Length];
+        for (int i = 0; i < looks.Length; i++)
+        {
+            float rounding = looks[i].CornerRadius;
+            parts[i] = () => MeshCache.Template(DieMeshKey(rounding), () => ShapeDie(rounding));
+        }
+        // the pictures after the shapes, in their own order (the felt last)
+        pictures.CopyTo(parts, looks.Length);
+        return parts;
     }
 
     /// <summary>

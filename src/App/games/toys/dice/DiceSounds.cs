@@ -31,8 +31,11 @@ public static class DiceSounds
         return clips;
     }
 
+    // each sound is made on a worker once the frame that asked for it is over (none is heard before a throw), its
+    // samples kept for the run; the key is joined a few parts at a time, without a float formatted into an
+    // interpolation or a span of parts (their code was compiled on the toy's first opening)
     public static AudioClip Knock(Voice v, float pitch, float weight) =>
-        Synth.Kept($"DiceKnock/{v.name}/{pitch:0.00}/{weight:0.0}", () =>
+        Synth.KeptLater(string.Concat("DiceKnock/", v.name, "/", pitch.ToString("0.00")) + "/" + weight.ToString("0.0"), () =>
         {
             float hz = v.hz * pitch;
             var buf = Synth.Struck(hz, 0.05f + v.body * 2.2f, (1f, 1f, v.body * weight), (2.76f, 0.45f, v.ring), (5.4f, 0.18f, v.ring * 0.6f))
@@ -43,7 +46,7 @@ public static class DiceSounds
 
     /// <summary>The dice leaving the hand: a short clatter of knocks over a breath of air.</summary>
     public static AudioClip Rattle(Voice v) =>
-        Synth.Kept($"DiceRattle/{v.name}", () =>
+        Synth.KeptLater("DiceRattle/" + v.name, () =>
         {
             var buf = Synth.Noise(0.32f, Wave.PinkNoise, Envelope.ADSR(0.05f, 0.1f, 0.4f, 0.12f), 29).BandPass(1400f, 1.2f).Gain(0.35f);
             float[] at = { 0f, 0.045f, 0.08f, 0.13f, 0.17f, 0.23f };
@@ -73,25 +76,9 @@ public static class DiceSounds
         ShowPoint();
     });
 
-    /// <summary>
-    /// Starts making every sound of the given voices (knocks, rim knocks, rattle) and the chime on a worker, one after
-    /// another, while the build paints; asking for one before the task ends waits for that one only.
-    /// </summary>
-    public static Task MakeAll(Voice[] voices) => Task.Run(() =>
-    {
-        for (int i = 0; i < voices.Length; i++)
-        {
-            var v = voices[i];
-            Knocks(v);
-            RimKnocks(v);
-            Rattle(v);
-        }
-        ShowPoint();
-    });
-
     /// <summary>The sum appearing: a soft rising two-note chime.</summary>
     public static AudioClip ShowPoint() =>
-        Synth.Kept("DicePoint", () =>
+        Synth.KeptLater("DicePoint", () =>
             Synth.Struck(880f, 0.5f, (1f, 1f, 0.35f), (2f, 0.25f, 0.2f))
                 .Mix(Synth.Struck(1318.5f, 0.6f, (1f, 1f, 0.45f), (2f, 0.2f, 0.25f)), 0.08f, 0.9f)
                 .Normalize(-6f).ToClip("DicePoint"));

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.Games.Fireworks;
 
@@ -16,27 +17,45 @@ public static class FireworkArt
     public static Sprite Sky()
     {
         if (s_sky.IsAlive()) return s_sky!;
-        s_sky = Sprite.Create(PaintedPictures.Texture("fireworks/sky", "Fireworks Sky", PaintSky), 50f);
+        s_sky = Sprite.Create(PaintSkyKept().ToTexture("Fireworks Sky"), 50f);
         return s_sky;
     }
 
+    const string SkyKey = "fireworks/sky";
+    const int SkyWidth = 540, SkyHeight = 960;
+
+    // a band of rows a worker: the sky is the opening's largest picture, and painted whole each of its hundred fills
+    // was shared out and waited for on its own
+    static PaintedPictures.Picture PaintSkyKept() =>
+        PaintedPictures.Paint(SkyKey, SkyWidth, SkyHeight, () => ArtCanvas.PaintInBands(SkyWidth, SkyHeight, DrawSky));
+
     /// <summary>
-    /// Starts painting the sky and the style thumbnails side by side on workers, kept for the run (pure: no engine
-    /// objects); asking for them after the task is done only makes their textures.
+    /// The pictures the toy opens with (each style's thumbnail, then the sky), one part each, for a build to hand to
+    /// workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no engine objects). The sky comes
+    /// last: a build joining before a worker has taken it paints it itself, a band of rows at a time with whichever
+    /// workers are free, instead of waiting for one to start on a busy machine.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(Prepare);
+    public static Action[] OpeningParts()
+    {
+        int styles = FireworkStyles.Looks.Length;
+        var parts = new Action[styles + 1];
+        for (int i = 0; i < styles; i++)
+        {
+            int style = i;
+            parts[i] = () => PaintedPictures.Paint(ThumbKey(style), () => PaintThumb(style));
+        }
+        parts[styles] = () => PaintSkyKept();
+        return parts;
+    }
 
     /// <summary>Paints, side by side, the sky and the style thumbnails not kept yet (pure; the hub warms the toy with it).</summary>
-    public static void Prepare() => Parallel.For(-1, FireworkStyles.Looks.Length, i =>
-    {
-        if (i < 0) PaintedPictures.Paint("fireworks/sky", PaintSky);
-        else PaintedPictures.Paint("fireworks/style " + i, () => PaintThumb(i));
-    });
+    public static void Prepare() => SideBySide.Invoke(OpeningParts());
 
-    static ArtCanvas PaintSky()
+    static string ThumbKey(int style) => "fireworks/style " + style;
+
+    internal static void DrawSky(ArtCanvas c)
     {
-        const int W = 540, H = 960;
-        var c = new ArtCanvas(W, H);
+        const int W = SkyWidth, H = SkyHeight;
         c.Fill(_ => -1f, p =>
         {
             float t = p.Y / H;
@@ -58,7 +77,6 @@ public static class FireworkArt
         // two rows of rounded hills, the nearer one darker
         c.Fill(p => p.Y - (H * 0.085f + 22f * MathF.Sin(p.X * 0.011f + 1.3f) + 12f * MathF.Sin(p.X * 0.031f)), _ => Color.Hex("#2C1F5C"), 2f);
         c.Fill(p => p.Y - (H * 0.045f + 16f * MathF.Sin(p.X * 0.017f + 0.2f) + 8f * MathF.Sin(p.X * 0.043f + 2f)), _ => Color.Hex("#1A1238"), 2f);
-        return c;
     }
 
     /// <summary>The hub icon: three bursts over the night sky.</summary>
@@ -81,7 +99,7 @@ public static class FireworkArt
     public static Sprite Thumb(int style)
     {
         if (s_thumbs.TryGetValue(style, out var known) && known) return known;
-        var sprite = Sprite.Create(PaintedPictures.Texture("fireworks/style " + style, "Firework Style " + style, () => PaintThumb(style)), 100f);
+        var sprite = Sprite.Create(PaintedPictures.Texture(ThumbKey(style), "Firework Style " + style, () => PaintThumb(style)), 100f);
         s_thumbs[style] = sprite;
         return sprite;
     }

@@ -6,7 +6,8 @@ public static class FireworkSounds
     /// <summary>Makes both sounds' samples before the toy opens (the hub's warm-up; any thread).</summary>
     public static void KeepAhead() => Parallel.Invoke(() => Synth.KeepAhead("FireworkFizz", MakeFizz), () => Synth.KeepAhead("FireworkBang", MakeBang));
 
-    public static AudioClip Fizz() => Synth.Kept("FireworkFizz", MakeFizz);
+    /// <summary>The trail's fizz: made on a worker once the opening's frame is over, taken when first played.</summary>
+    public static AudioClip Fizz() => Synth.KeptLater("FireworkFizz", MakeFizz);
 
     static AudioClip MakeFizz()
     {
@@ -24,7 +25,8 @@ public static class FireworkSounds
         return hiss.FadeIn(0.01f).FadeOut(0.01f).Normalize(-12f).ToClip("FireworkFizz");
     }
 
-    public static AudioClip Bang() => Synth.Kept("FireworkBang", MakeBang);
+    /// <summary>The burst's bang, made as <see cref="Fizz"/> is.</summary>
+    public static AudioClip Bang() => Synth.KeptLater("FireworkBang", MakeBang);
 
     static AudioClip MakeBang()
     {

@@ -25,7 +25,12 @@ public static class FireworkStyles
         new("Lime", C("#D8FF6B", "#9BE84F", "#F4FFC2"), C("#D8FF6B", "#B8F25C", "#9BE84F", "#EFFF9E", "#C6F77A")),
     };
 
-    static Color[] C(params string[] hex) => hex.Select(Color.Hex).ToArray();
+    static Color[] C(params string[] hex)
+    {
+        var colours = new Color[hex.Length];
+        for (int i = 0; i < hex.Length; i++) colours[i] = Color.Hex(hex[i]);
+        return colours;
+    }
 
     /// <summary>Builds every style under <paramref name="parent"/>, all stopped.</summary>
     public static FireworkVFX[] Build(Transform parent)
@@ -33,9 +38,18 @@ public static class FireworkStyles
         var glow = Glow();
         var sparks = Sparks();
         var flash = Flash();
-        return Looks.Select(look => new FireworkVFX(
-            Explosion(look, parent, glow, flash),
-            look.Trails.Select((c, i) => Trail(look.Name + " Trail " + i, c, parent, sparks)).ToArray())).ToArray();
+        // plain loops: queries over the looks and colours (value types) have no ahead-of-time code and were compiled
+        // on the toy's first opening
+        var styles = new FireworkVFX[Looks.Length];
+        for (int s = 0; s < Looks.Length; s++)
+        {
+            var look = Looks[s];
+            var burst = Explosion(look, parent, glow, flash);
+            var trails = new ParticleSystem[look.Trails.Length];
+            for (int i = 0; i < trails.Length; i++) trails[i] = Trail(look.Name + " Trail " + i, look.Trails[i], parent, sparks);
+            styles[s] = new FireworkVFX(burst, trails);
+        }
+        return styles;
     }
 
     static Material Glow() => new(Material.Unlit(Color.white, MaterialRenderMode.Additive)) { mainTexture = ParticleTextures.softDot };
@@ -142,7 +156,9 @@ public static class FireworkStyles
     static ParticleSystem.MinMaxGradient Colours(Color[] colours, float alpha = 1f)
     {
         var g = new Gradient();
-        var keys = colours.Take(8).Select((c, i) => new GradientColorKey(c, colours.Length == 1 ? 0f : i / (float)(Math.Min(colours.Length, 8) - 1))).ToArray();
+        int n = Math.Min(colours.Length, 8);
+        var keys = new GradientColorKey[n];
+        for (int i = 0; i < n; i++) keys[i] = new GradientColorKey(colours[i], colours.Length == 1 ? 0f : i / (float)(n - 1));
         g.SetKeys(keys, new[] { new GradientAlphaKey(alpha, 0f), new GradientAlphaKey(alpha, 1f) });
         return new ParticleSystem.MinMaxGradient(g) { mode = ParticleSystemGradientMode.RandomColor };
     }

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 using Engine.UI;
 
 namespace Vantor.Games.Fireworks;
@@ -7,18 +8,20 @@ namespace Vantor.Games.Fireworks;
 public static class FireworksScene
 {
     public const string SceneName = "game_firework";
-    public static GameEntry Entry { get; } = new(SceneName, "Fireworks", Icon, Build) { Warm = () => Parallel.Invoke(FireworkArt.Prepare, FireworkSounds.KeepAhead) };
+    public static GameEntry Entry { get; } = new(SceneName, "Fireworks", Icon, Build) { Warm = Warm };
     /// <summary>Centres of the two button rows above the bottom of the screen, and the button size.</summary>
     public const float UpperRowY = 450f, LowerRowY = 280f, ButtonSize = 150f;
 
     public static Sprite Icon() => FireworkArt.Icon();
 
+    /// <summary>Paints the opening's pictures and makes the sounds ahead (pure; the hub's warm-up).</summary>
+    static void Warm() => Parallel.Invoke(FireworkArt.Prepare, () => SideBySide.Invoke(ChoiceButton.PrepareShapes()), FireworkSounds.KeepAhead);
+
     public static void Build()
     {
-        // the pictures are painted and the sounds made on workers while the particle systems are set up
-        var pictures = FireworkArt.PaintAhead();
-        var fizz = Task.Run(FireworkSounds.Fizz);
-        var bang = Task.Run(FireworkSounds.Bang);
+        // the sky, the styles' thumbnails and the buttons' rings are painted on workers, a picture a part, while the
+        // particle systems go up; the fizz and the bang are made just after the opening (neither is heard before a touch)
+        var pictures = SideWork.Start([.. ChoiceButton.PrepareShapes(), .. FireworkArt.OpeningParts()]);
         var stage = Stage.Orthographic(Color.Hex("#1B1446"), 9.6f);
 
         var sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
@@ -26,12 +29,10 @@ public static class FireworksScene
 
         var effects = new GameObject("Fireworks").transform;
         var styles = FireworkStyles.Build(effects);
-        pictures.Wait();
-        sky.sprite = FireworkArt.Sky();
 
         var managerGo = new GameObject("Firework Manager", typeof(AudioSource));
         var trailSound = managerGo.GetComponent<AudioSource>()!;
-        trailSound.clip = fizz.Result;
+        trailSound.clip = FireworkSounds.Fizz();
         trailSound.loop = true;
         trailSound.playOnAwake = false;
         trailSound.volume = 0.7f;
@@ -42,8 +43,10 @@ public static class FireworksScene
         manager.currentTrailFX = new ParticleSystem?[FireworkStyles.TrailSlots];
         manager.audioSource = trailSound;
         manager.explosionSource = bangSource;
-        manager.explodeSFX = bang.Result;
+        manager.explodeSFX = FireworkSounds.Bang();
 
+        pictures.Join();
+        sky.sprite = FireworkArt.Sky();
         var root = stage.WithCanvas().CanvasRoot;
         var picker = new GameObject("Firework VFX Manager").AddComponent<FireworkVFXManager>();
         picker.vfxButton = BuildButtons(root, manager, picker);

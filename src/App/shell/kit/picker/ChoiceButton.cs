@@ -11,6 +11,18 @@ public static class ChoiceButton
 {
     public sealed record Parts(RectTransform holder, GameObject normal, GameObject active, GameObject badge);
 
+    /// <summary>
+    /// The pictures a button asks UIArt for, one part each (pure, any thread), for a build to paint on workers
+    /// (<see cref="SideWork"/>) or a warm-up ahead; a part finds a shape made already and does nothing.
+    /// </summary>
+    public static Action[] PrepareShapes() =>
+    [
+        () => UIArt.PrepareCircle(256), () => UIArt.PrepareRing(256, PlainRing), () => UIArt.PrepareRing(256, ActiveRing),
+        () => UIArt.PrepareCircle(128), () => UIIcons.Prepare(UIIcon.Ad, 128),
+    ];
+
+    const float PlainRing = 0.05f, ActiveRing = 0.1f;
+
     public static Parts Build(Transform parent, string name, Sprite picture, Vector2 anchor, Vector2 position, float size,
         Color face, Color plainRing, float pictureInset, Action onPick, bool keepPictureShape = false)
     {
@@ -18,8 +30,8 @@ public static class ChoiceButton
         var hit = holder.GetComponent<Image>()!;
         hit.sprite = UIArt.Circle(256);
         hit.color = face;
-        var normal = Ring(holder, "Normal", plainRing, 0.05f, -4f);
-        var active = Ring(holder, "Active", Palette.Pink, 0.1f, -12f);
+        var normal = Ring(holder, "Normal", plainRing, PlainRing, -4f);
+        var active = Ring(holder, "Active", Palette.Pink, ActiveRing, -12f);
         active.SetActive(false);
         var thumb = UIKit.Node("Thumb", holder, typeof(Image)).Stretch(pictureInset, pictureInset, pictureInset, pictureInset);
         var ti = thumb.GetComponent<Image>()!;
