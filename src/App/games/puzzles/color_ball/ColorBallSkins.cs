@@ -1,3 +1,5 @@
+using Vantor.Kit;
+
 namespace Vantor.Games.PaintBall;
 
 /// <summary>The ball's skins in button order; the first is free and lets the ball wear the paint colour.</summary>
@@ -21,20 +23,34 @@ public static class ColorBallSkins
     /// Paints on workers, a skin each, the skins' pictures the run has not kept yet, while the caller builds the board;
     /// wait for it before <see cref="Create"/>.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(PaintAll);
+    public static SideWork PaintAhead() => SideWork.Start(PaintParts());
+
+    // a skin a part, and the tile: a part no worker has started when the build needs the pictures is painted by the
+    // build itself (a task of parallel loops waited for free workers, and compiled its loops, on every first visit)
+    static Action[] PaintParts()
+    {
+        var parts = new Action[s_looks.Length + 1];
+        for (int i = 0; i < s_looks.Length; i++)
+        {
+            var l = s_looks[i];
+            parts[i] = () => Paint(l);
+        }
+        parts[s_looks.Length] = ColorBallTextures.Tile.Keep;
+        return parts;
+    }
+
+    static void Paint(Look l)
+    {
+        l.Ball.Keep();
+        ColorBallIcon.PaintSkinThumb(l.Name, l.Ball, l.Block);
+        ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Keep();
+    }
 
     /// <summary>
     /// Paints side by side the skins' pictures and the tile the run has not kept yet, and returns when all are kept.
     /// Pure: no engine objects are made.
     /// </summary>
-    static void PaintAll() => Parallel.Invoke(
-        () => Parallel.ForEach(s_looks, l =>
-        {
-            l.Ball.Keep();
-            ColorBallIcon.PaintSkinThumb(l.Name, l.Ball, l.Block);
-            ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Keep();
-        }),
-        () => ColorBallTextures.Tile.Keep());
+    static void PaintAll() => Parallel.Invoke(() => Parallel.ForEach(s_looks, Paint), () => ColorBallTextures.Tile.Keep());
 
     /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures and the balls' rolling loops.</summary>
     public static void Prepare() => Parallel.Invoke(PaintAll,
