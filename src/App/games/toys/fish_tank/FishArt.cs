@@ -58,13 +58,27 @@ public static class FishArt
     /// Hands to workers, one a picture, the pictures the tank shows as it opens and does not keep from an earlier visit
     /// (the water, the button pictures), while the build goes on; join it before the water and the buttons are made.
     /// </summary>
-    public static SideWork PaintAhead() => SideWork.Start(PictureJobs.Parts(OpeningJobs()));
-
-    static List<PictureJobs.Job> OpeningJobs() => new()
+    public static SideWork PaintAhead()
     {
-        WaterJob, new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
-        new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
+        // the water, biggest by far, a run of its bands a part and handed out first; the buttons' pictures a part each
+        var parts = new List<Action>(WaterJob.BandParts(WaterParts));
+        parts.AddRange(PictureJobs.Parts(ButtonJobs()));
+        return SideWork.Start(parts.ToArray());
+    }
+
+    const int WaterParts = 8;
+
+    static List<PictureJobs.Job> ButtonJobs() => new()
+    {
+        new(WhaleKey, PaintWhale), new(NoneKey, PaintNone), new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
     };
+
+    static List<PictureJobs.Job> OpeningJobs()
+    {
+        var jobs = ButtonJobs();
+        jobs.Insert(0, WaterJob);
+        return jobs;
+    }
 
     /// <summary>
     /// Paints everything the opening shows, the swimming fish too (which a first opening fills in a few frames later),
