@@ -1,3 +1,4 @@
+using Engine.Art;
 using Vantor.Kit;
 
 namespace Vantor.Games.PaintBall;
@@ -25,19 +26,20 @@ public static class ColorBallSkins
     /// </summary>
     public static SideWork PaintAhead() => SideWork.Start(PaintParts());
 
-    // a skin a part, and the tile: a part no worker has started when the build needs the pictures is painted by the
-    // build itself (a task of parallel loops waited for free workers, and compiled its loops, on every first visit)
+    // a skin a part, and the tile, for those not kept yet (a part handed out only to find its pictures kept still waits
+    // for a worker): a part no worker has started when the build needs the pictures is painted by the build itself (a
+    // task of parallel loops waited for free workers, and compiled its loops, on every first visit)
     static Action[] PaintParts()
     {
-        var parts = new Action[s_looks.Length + 1];
-        for (int i = 0; i < s_looks.Length; i++)
-        {
-            var l = s_looks[i];
-            parts[i] = () => Paint(l);
-        }
-        parts[s_looks.Length] = ColorBallTextures.Tile.Keep;
-        return parts;
+        var parts = new List<Action>(s_looks.Length + 1);
+        foreach (var l in s_looks)
+            if (!Kept(l)) parts.Add(() => Paint(l));
+        if (!PaintedPictures.Contains(ColorBallTextures.Tile.Key)) parts.Add(ColorBallTextures.Tile.Keep);
+        return parts.ToArray();
     }
+
+    static bool Kept(Look l) => PaintedPictures.Contains(l.Ball.Key) && PaintedPictures.Contains(ColorBallIcon.SkinThumbKey(l.Name))
+        && PaintedPictures.Contains(ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Key);
 
     static void Paint(Look l)
     {
