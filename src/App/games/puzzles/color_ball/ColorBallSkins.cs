@@ -59,11 +59,11 @@ public static class ColorBallSkins
         () => Parallel.ForEach(s_looks, l => ColorBallSounds.KeepRollingAhead(l.Name, l.RollBrightness, l.Flutter)));
 
     /// <summary>
-    /// Synthesises on workers the skins' sounds and the puzzle's own, while the whole scene is built; wait for it
-    /// before <see cref="AddSounds"/>, at the end of the build.
+    /// Synthesises on workers the skins' bumps and swishes and the puzzle's own sounds, while the whole scene is built
+    /// (the rolling loops are made just after the opening); wait for it before <see cref="AddSounds"/>, at the end of the build.
     /// </summary>
     public static Task SynthesiseAhead() => Task.Run(() => Parallel.Invoke(
-        () => Parallel.ForEach(s_looks, l => { ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter); l.Bump(); l.Swish(); }),
+        () => Parallel.ForEach(s_looks, l => { l.Bump(); l.Swish(); }),
         () => _ = ColorBallSounds.Pop, () => _ = ColorBallSounds.Win, () => _ = ColorBallSounds.Transition));
 
     /// <summary>Gives the skins their sounds (the skin buttons read them when pressed).</summary>
