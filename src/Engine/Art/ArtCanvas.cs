@@ -46,20 +46,27 @@ public sealed class ArtCanvas
     public static Color32[] PaintInBands(int width, int height, Action<ArtCanvas> paint, Color? background = null)
     {
         var into = new Color32[width * height];
-        var bg = background ?? new Color(1, 1, 1, 0);
-        int bands = (height + BandRows - 1) / BandRows;
         // the bands go side by side, the asking thread taking its share (it never waits for a worker to start)
-        SideBySide.For(bands, band =>
-        {
-            var buffer = RentBand(width);
-            int from = band * BandRows, to = Math.Min(height, from + BandRows);
-            var cv = new ArtCanvas(width, height, from, to, buffer, bg);
-            paint(cv);
-            int n = width * (to - from), at = from * width;
-            for (int i = 0; i < n; i++) into[at + i] = buffer[i];
-            ReturnBand(buffer);
-        });
+        SideBySide.For(BandCount(height), band => PaintBand(width, height, band, paint, into, background));
         return into;
+    }
+
+    /// <summary>How many bands of rows <see cref="PaintInBands"/> paints a picture of this height in.</summary>
+    public static int BandCount(int height) => (height + BandRows - 1) / BandRows;
+
+    /// <summary>
+    /// One band of <see cref="PaintInBands"/>'s work, written into its rows of <paramref name="into"/> (width × height,
+    /// rows bottom to top), for a caller that hands the bands out itself; pure, and bands may go side by side.
+    /// </summary>
+    public static void PaintBand(int width, int height, int band, Action<ArtCanvas> paint, Color32[] into, Color? background = null)
+    {
+        var buffer = RentBand(width);
+        int from = band * BandRows, to = Math.Min(height, from + BandRows);
+        var cv = new ArtCanvas(width, height, from, to, buffer, background ?? new Color(1, 1, 1, 0));
+        paint(cv);
+        int n = width * (to - from), at = from * width;
+        for (int i = 0; i < n; i++) into[at + i] = buffer[i];
+        ReturnBand(buffer);
     }
 
     // band buffers kept between pictures: a band of a wide picture is a large object (a quarter of a megabyte for

@@ -85,6 +85,9 @@ public sealed class VoxelFaceAtlas
         int w = columns * cellPixels, h = rows * cellPixels;
         var px = new Color32[w * h];
         var tile = Tile(cellPixels);
+        // the tile's bytes once: most of a face is bare tile (no ink over it), copied a row at a time
+        var tile32 = new Color32[tile.Length];
+        for (int i = 0; i < tile.Length; i++) tile32[i] = tile[i];
         int digitColumns = 6, digitRows = (numbers + 5) / 6;
         var digits = NumeralAtlas.Pixels(digitColumns, digitRows, cellPixels, first);
         int digitsWidth = digitColumns * cellPixels, digitsHeight = digitRows * cellPixels;
@@ -97,16 +100,19 @@ public sealed class VoxelFaceAtlas
             float strength = n < 0 ? 0f : 1f - (cell % levels) / (float)levels;
             int dl = n < 0 ? 0 : (n % digitColumns) * cellPixels, db = n < 0 ? 0 : digitsHeight - (n / digitColumns + 1) * cellPixels;
             for (int y = 0; y < cellPixels; y++)
+            {
+                int row = (bottom + y) * w + left;
+                Array.Copy(tile32, y * cellPixels, px, row, cellPixels);
+                if (n < 0) continue;
+                int digitRow = Math.Clamp(db + y, 0, digitsHeight - 1) * digitsWidth;
                 for (int x = 0; x < cellPixels; x++)
                 {
-                    var c = tile[y * cellPixels + x];
-                    if (n >= 0)
-                    {
-                        float a = ((Color)digits[Math.Clamp(db + y, 0, digitsHeight - 1) * digitsWidth + Math.Clamp(dl + x, 0, digitsWidth - 1)]).a * strength;
-                        c = Color.Lerp(c, ink, a);
-                    }
-                    px[(bottom + y) * w + left + x] = c;
+                    // where the numeral leaves no ink the face is the tile as it is
+                    byte ink8 = digits[digitRow + Math.Clamp(dl + x, 0, digitsWidth - 1)].a;
+                    if (ink8 == 0) continue;
+                    px[row + x] = Color.Lerp(tile[y * cellPixels + x], ink, ink8 / 255f * strength);
                 }
+            }
         });
         return px;
     }

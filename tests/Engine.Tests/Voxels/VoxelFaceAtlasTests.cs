@@ -32,4 +32,20 @@ public sealed class VoxelFaceAtlasTests
         Assert.True(darkest < 0.4f);
         Assert.True(At(0.5f, 0.5f).r > 0.85f);
     }
+
+    // painted once by the blend of every pixel; the faces copy the bare tile where no ink falls and must come out the same
+    [Theory]
+    [InlineData(18, 6, 64, 1, 0x8137F2C9607C7FA2UL)]
+    [InlineData(5, 3, 32, 0, 0x8983B5060D87E486UL)]
+    public void The_atlas_is_painted_pixel_for_pixel_as_before(int numbers, int levels, int cell, int first, ulong expected)
+    {
+        var px = VoxelFaceAtlas.Pixels(numbers, levels, cell, new Color(0.16f, 0.15f, 0.2f, 1f), first);
+        ulong h = 14695981039346656037UL;
+        foreach (var c in px)
+        {
+            h = (h ^ c.r) * 1099511628211UL; h = (h ^ c.g) * 1099511628211UL;
+            h = (h ^ c.b) * 1099511628211UL; h = (h ^ c.a) * 1099511628211UL;
+        }
+        Assert.Equal($"{expected:X16}", $"{h:X16}");
+    }
 }

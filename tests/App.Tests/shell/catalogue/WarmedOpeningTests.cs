@@ -75,8 +75,8 @@ public sealed class WarmedOpeningTests
             { Unseen = where => Regex.IsMatch(where, @"/Marble#\d+/Look#\d+/(Dice|Pool Ball|Gem|Star Ball|Planet)#") },
         new(PixelNumberScene.SceneName, "the cards of the pictures not picked are painted on workers behind the opening")
             { PaintsBehind = k => k.StartsWith("pixel-number/card/", StringComparison.Ordinal) },
-        new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's")
-            { WarmedAfter = PixelNumberScene.SceneName },
+        new(PixelNumber3DScene.SceneName, "its tool buttons and sounds are the flat pixel game's; a new player's strip, hidden for the tutorial, gets its pictures behind the opening")
+            { WarmedAfter = PixelNumberScene.SceneName, UnseenAtOpening = new[] { "Strip Canvas#7/Picture List#0/" } },
         new(FindDiffScene.SceneName, "the stages after the first are painted on workers, one after another, while the stage menu shows")
             { PaintsBehind = k => k.StartsWith("find-diff/stage", StringComparison.Ordinal) && !k.StartsWith("find-diff/stage0/", StringComparison.Ordinal) },
         new(PopItShapesScene.SceneName, "the boards not on show get their sheets from workers a few frames after the opening, as soon as each is shaped")

@@ -41,7 +41,9 @@ public static class PixelNumber3DScene
         // unless the hub's warm-up kept them, the faces, thumbnails and the screens' pictures are painted on workers
         // while the stage goes up; the sounds, heard only once the player touches, are made on workers after the
         // opening frame
-        var faces = s_warmed ? null : SideWork.Start(VoxelArt.Parts());
+        // a new player opens on the tutorial with the strip hidden: its thumbnails are then painted behind the opening
+        bool stripHidden = !PlayerPrefs.HasKey(SaveKey);
+        var faces = s_warmed ? null : SideWork.Start(stripHidden ? new Action[] { VoxelArt.PaintFacesAhead } : VoxelArt.Parts());
         var screens = s_warmed ? null : PixelNumberScene.StartScreens();
         // aimed a little below the model, so the model sits in the middle of the free space between the HUD rows
         var stage = Vantor.Kit.Stage.Perspective(VoxelArt.SkyBottom, 66f, far: 30f)
@@ -85,7 +87,7 @@ public static class PixelNumber3DScene
         var table = new List<(string id, PixelArtTextureData data)>();
         foreach (var m in models)
         {
-            var (colour, grey) = VoxelArt.Thumbnails(m);
+            var (colour, grey) = stripHidden ? VoxelArt.ThumbnailsLater(m) : VoxelArt.Thumbnails(m);
             table.Add((m.id, new PixelArtTextureData
             {
                 template3D = m,

@@ -8,7 +8,7 @@ public static class PixelNumberSounds
     public static AudioClip Click() => Synth.KeptLater("PixelNumberClick", static () => Synth.Click(1.15f));
 
     /// <summary>Makes the sounds the 2D scene gives its core ahead of the first visit, kept for the run.</summary>
-    public static void KeepAhead() => Synth.KeepAhead(() => { Click(); Win(); Pop(); Boom(); });
+    public static void KeepAhead() => Synth.KeepAhead(() => { Click(); Win(); Pop(); Boom(); Whoosh(); });
 
     public static AudioClip Pop() => Synth.KeptLater("PixelNumberPop", static () =>
         Synth.Chirp(Wave.Sine, 1250f, 520f, 0.07f, Envelope.Exp(0.002f, 0.05f))
@@ -22,7 +22,8 @@ public static class PixelNumberSounds
             .SoftClip(1.4f).Normalize(-3f).ToClip("PixelNumberBoom"));
 
     /// <summary>The soft air of the model swinging round to show a hinted cube.</summary>
-    public static AudioClip Whoosh() => Synth.Whoosh(0.8f);
+    // first heard when the player turns the model: made on a worker once the opening frame is over
+    public static AudioClip Whoosh() => Synth.KeptLater("PixelNumberWhoosh", static () => Synth.Whoosh(0.8f));
 
     public static AudioClip Win() => Synth.KeptLater("PixelNumberWin", static () =>
         Jingles.MarimbaRun(new[] { 523.25f, 659.26f, 783.99f, 659.26f, 783.99f, 1046.5f }, new[] { 0f, 0.11f, 0.22f, 0.36f, 0.47f, 0.6f },

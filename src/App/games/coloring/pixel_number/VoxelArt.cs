@@ -1,5 +1,6 @@
 using Engine.Art;
 using Engine.Voxels;
+using Vantor.Kit;
 
 namespace Vantor.Games.PixelNumber;
 
@@ -59,7 +60,8 @@ public static class VoxelArt
         return parts;
     }
 
-    static void PaintFacesAhead() => PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
+    /// <summary>The cube faces alone, for a build to hand to a worker beside it (pure).</summary>
+    public static void PaintFacesAhead() => PaintedPictures.Paint(FacesKey, FacesWidth, FacesHeight, PaintFaces);
 
     // a model's finished and unpainted thumbnails, painted together: they show the same faces, only coloured apart
     static (PaintedPictures.Picture colour, PaintedPictures.Picture grey) ThumbnailPair(VoxelModel m)
@@ -67,8 +69,8 @@ public static class VoxelArt
         var g = m.grid;
         Color32[][]? both = null;
         Color32[][] Both() => both ??= VoxelThumbnail.Pixels(g, new Func<int, Color>[] { i => g.Colours[i], i => PixelPicture.Grey(g.Colours[i]) }, ThumbSize);
-        return (PaintedPictures.Paint($"voxel number/thumb {m.id}", ThumbSize, ThumbSize, () => Both()[0]),
-            PaintedPictures.Paint($"voxel number/grey thumb {m.id}", ThumbSize, ThumbSize, () => Both()[1]));
+        return (PaintedPictures.Paint(ThumbKey(m), ThumbSize, ThumbSize, () => Both()[0]),
+            PaintedPictures.Paint(GreyThumbKey(m), ThumbSize, ThumbSize, () => Both()[1]));
     }
 
     const int ThumbSize = 160;
@@ -105,6 +107,25 @@ public static class VoxelArt
         r.receiveShadows = false;
         return go;
     }
+
+    /// <summary>
+    /// The same looks for a visit that opens with the strip hidden (a new player's tutorial): clear now and filled in
+    /// from a worker a few frames after the opening, then kept for the run, as the warm-up keeps them. Kept looks come at once.
+    /// </summary>
+    public static (Texture2D colour, Texture2D grey) ThumbnailsLater(VoxelModel m)
+    {
+        if (s_thumbs.TryGetValue(m.id, out var t) && t.colour && t.grey) return t;
+        var g = m.grid;
+        // the two looks show the same faces, only coloured apart: worked out once for both
+        var both = new Lazy<Color32[][]>(() => VoxelThumbnail.Pixels(g, new Func<int, Color>[] { i => g.Colours[i], i => PixelPicture.Grey(g.Colours[i]) }, ThumbSize));
+        t = (PaintLater.Kept(ThumbKey(m), m.id + " thumb", ThumbSize, ThumbSize, () => both.Value[0]),
+            PaintLater.Kept(GreyThumbKey(m), m.id + " grey thumb", ThumbSize, ThumbSize, () => both.Value[1]));
+        s_thumbs[m.id] = t;
+        return t;
+    }
+
+    static string ThumbKey(VoxelModel m) => $"voxel number/thumb {m.id}";
+    static string GreyThumbKey(VoxelModel m) => $"voxel number/grey thumb {m.id}";
 
     /// <summary>The finished and the unpainted look of a model for the strip, painted once per model.</summary>
     public static (Texture2D colour, Texture2D grey) Thumbnails(VoxelModel m)

@@ -75,8 +75,10 @@ public static class ColorBallIcon
     const int ThumbSize = 128;
 
     /// <summary>A skin's button picture, the ball on its dish, painted into the run's store unless kept (pure: any thread).</summary>
+    internal static string SkinThumbKey(string name) => "color ball/skin " + name;
+
     public static PaintedPictures.Picture PaintSkinThumb(string name, ColorBallTextures.Face ball, Color block)
-        => PaintedPictures.Paint("color ball/skin " + name, ThumbSize, ThumbSize, () => PaintSkinThumb(ball.Pixels(), ball.W, ball.H, block));
+        => PaintedPictures.Paint(SkinThumbKey(name), ThumbSize, ThumbSize, () => PaintSkinThumb(ball.KeptPixels(), ball.W, ball.H, block));
 
     static Color32[] PaintSkinThumb(Color32[] ball, int bw, int bh, Color block)
     {

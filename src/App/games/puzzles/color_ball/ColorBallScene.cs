@@ -20,7 +20,7 @@ public static partial class ColorBallScene
         ColorBallArt.Ground();
 
         // the skins' pictures are painted a skin per worker; their sounds come in at the end of the build
-        pictures.Wait();
+        pictures.Join();
         var skins = ColorBallSkins.Create();
         var ball = ColorBallArt.Ball(skins[0].MaterialPlayer!);
         ball.presets = ColorBallPalettes.Create();

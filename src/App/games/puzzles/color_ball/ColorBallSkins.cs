@@ -1,3 +1,6 @@
+using Engine.Art;
+using Vantor.Kit;
+
 namespace Vantor.Games.PaintBall;
 
 /// <summary>The ball's skins in button order; the first is free and lets the ball wear the paint colour.</summary>
@@ -21,31 +24,46 @@ public static class ColorBallSkins
     /// Paints on workers, a skin each, the skins' pictures the run has not kept yet, while the caller builds the board;
     /// wait for it before <see cref="Create"/>.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(PaintAll);
+    public static SideWork PaintAhead() => SideWork.Start(PaintParts());
+
+    // a skin a part, and the tile, for those not kept yet (a part handed out only to find its pictures kept still waits
+    // for a worker): a part no worker has started when the build needs the pictures is painted by the build itself (a
+    // task of parallel loops waited for free workers, and compiled its loops, on every first visit)
+    static Action[] PaintParts()
+    {
+        var parts = new List<Action>(s_looks.Length + 1);
+        foreach (var l in s_looks)
+            if (!Kept(l)) parts.Add(() => Paint(l));
+        if (!PaintedPictures.Contains(ColorBallTextures.Tile.Key)) parts.Add(ColorBallTextures.Tile.Keep);
+        return parts.ToArray();
+    }
+
+    static bool Kept(Look l) => PaintedPictures.Contains(l.Ball.Key) && PaintedPictures.Contains(ColorBallIcon.SkinThumbKey(l.Name))
+        && PaintedPictures.Contains(ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Key);
+
+    static void Paint(Look l)
+    {
+        l.Ball.Keep();
+        ColorBallIcon.PaintSkinThumb(l.Name, l.Ball, l.Block);
+        ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Keep();
+    }
 
     /// <summary>
     /// Paints side by side the skins' pictures and the tile the run has not kept yet, and returns when all are kept.
     /// Pure: no engine objects are made.
     /// </summary>
-    static void PaintAll() => Parallel.Invoke(
-        () => Parallel.ForEach(s_looks, l =>
-        {
-            l.Ball.Keep();
-            ColorBallIcon.PaintSkinThumb(l.Name, l.Ball, l.Block);
-            ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Keep();
-        }),
-        () => ColorBallTextures.Tile.Keep());
+    static void PaintAll() => Parallel.Invoke(() => Parallel.ForEach(s_looks, Paint), () => ColorBallTextures.Tile.Keep());
 
     /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures and the balls' rolling loops.</summary>
     public static void Prepare() => Parallel.Invoke(PaintAll,
         () => Parallel.ForEach(s_looks, l => ColorBallSounds.KeepRollingAhead(l.Name, l.RollBrightness, l.Flutter)));
 
     /// <summary>
-    /// Synthesises on workers the skins' sounds and the puzzle's own, while the whole scene is built; wait for it
-    /// before <see cref="AddSounds"/>, at the end of the build.
+    /// Synthesises on workers the skins' bumps and swishes and the puzzle's own sounds, while the whole scene is built
+    /// (the rolling loops are made just after the opening); wait for it before <see cref="AddSounds"/>, at the end of the build.
     /// </summary>
     public static Task SynthesiseAhead() => Task.Run(() => Parallel.Invoke(
-        () => Parallel.ForEach(s_looks, l => { ColorBallSounds.Rolling(l.Name, l.RollBrightness, l.Flutter); l.Bump(); l.Swish(); }),
+        () => Parallel.ForEach(s_looks, l => { l.Bump(); l.Swish(); }),
         () => _ = ColorBallSounds.Pop, () => _ = ColorBallSounds.Win, () => _ = ColorBallSounds.Transition));
 
     /// <summary>Gives the skins their sounds (the skin buttons read them when pressed).</summary>

@@ -6,10 +6,11 @@ public static class ColorBallSounds
     /// <summary>
     /// A ball rolling over tiles: filtered noise with a gentle flutter, long enough for the longest slide and
     /// fading at its end so a stop mid-way never clicks. <paramref name="brightness"/> moves the filter.
-    /// Kept for the run: the five loops are what the opening waits for, so they are made once (by a first visit or the hub's warm-up).
+    /// Kept for the run: made once (by the hub's warm-up, or on a worker just after a first opening, as none is heard
+    /// before the first swipe).
     /// </summary>
     public static AudioClip Rolling(string name, float brightness, float flutterHz) =>
-        Synth.Kept("PaintRoll/" + name, () => MakeRolling(brightness, flutterHz));
+        Synth.KeptLater("PaintRoll/" + name, () => MakeRolling(brightness, flutterHz));
 
     /// <summary>Makes a ball's rolling loop ahead of the first visit (any thread).</summary>
     public static void KeepRollingAhead(string name, float brightness, float flutterHz) =>

@@ -28,6 +28,9 @@ public static class ColorBallTextures
         /// <summary>Paints the picture into the run's store unless it is kept already (pure: any thread).</summary>
         public void Keep() => PaintedPictures.Paint(Key, W, H, Pixels);
 
+        /// <summary>A copy of the kept pixels, painted and kept first if need be (pure: any thread).</summary>
+        public Color32[] KeptPixels() => PaintedPictures.Paint(Key, W, H, Pixels).CopyPixels();
+
         internal string Key => "color ball/" + Name;
     }
 
@@ -82,15 +85,21 @@ public static class ColorBallTextures
     /// <summary>The plain pearl ball: near white, so the paint colour tints it cleanly.</summary>
     public static readonly Face Pearl = new("Ball Pearl", 64, 32, (u, v) => Color.Lerp(new Color(0.9f, 0.9f, 0.94f), Color.white, v));
 
+    // the faces' colours read once, not for each of their thousands of pixels (the balls are painted as a first visit opens)
+    static readonly Color s_candyPink = Color.Hex("#FF78AE"), s_candyWhite = Color.Hex("#FFF3F8");
+    static readonly Color s_marbleLow = Color.Hex("#5EBBFF"), s_marbleHigh = Color.Hex("#9EE3FF");
+    static readonly Color[] s_beachSegments = { Color.Hex("#FF6F7D"), Color.white, Color.Hex("#FFD25E"), Color.white, Color.Hex("#52C7FF"), Color.white };
+    static readonly Color s_galaxyLow = Color.Hex("#5B3FD1"), s_galaxyHigh = Color.Hex("#C46BE8");
+
     /// <summary>Pink and white candy swirl.</summary>
     public static readonly Face Candy = new("Ball Candy", 128, 64, (u, v) =>
-        Mathf.Repeat(u * 6f + v * 2.5f, 1f) < 0.5f ? Color.Hex("#FF78AE") : Color.Hex("#FFF3F8"));
+        Mathf.Repeat(u * 6f + v * 2.5f, 1f) < 0.5f ? s_candyPink : s_candyWhite);
 
     /// <summary>A sky-blue glass marble with white streaks.</summary>
     public static readonly Face Marble = new("Ball Marble", 128, 64, (u, v) =>
     {
         float swirl = MathF.Sin(u * MathF.PI * 6f + MathF.Sin(v * MathF.PI * 3f) * 2.2f);
-        var c = Color.Lerp(Color.Hex("#5EBBFF"), Color.Hex("#9EE3FF"), v);
+        var c = Color.Lerp(s_marbleLow, s_marbleHigh, v);
         return swirl > 0.72f ? Color.Lerp(c, Color.white, 0.85f) : c;
     });
 
@@ -98,14 +107,13 @@ public static class ColorBallTextures
     public static readonly Face Beach = new("Ball Beach", 128, 64, (u, v) =>
     {
         if (v < 0.1f || v > 0.9f) return Color.white;
-        Color[] seg = { Color.Hex("#FF6F7D"), Color.white, Color.Hex("#FFD25E"), Color.white, Color.Hex("#52C7FF"), Color.white };
-        return seg[Math.Clamp((int)(u * 6f), 0, 5)];
+        return s_beachSegments[Math.Clamp((int)(u * 6f), 0, 5)];
     });
 
     /// <summary>A deep violet night with little stars.</summary>
     public static readonly Face Galaxy = new("Ball Galaxy", 128, 64, (u, v) =>
     {
-        var c = Color.Lerp(Color.Hex("#5B3FD1"), Color.Hex("#C46BE8"), v);
+        var c = Color.Lerp(s_galaxyLow, s_galaxyHigh, v);
         return DotAt(u * 12f + (int)(v * 6f) * 0.37f, v * 6f, 0.12f) ? Color.Lerp(c, Color.white, 0.9f) : c;
     });
 }

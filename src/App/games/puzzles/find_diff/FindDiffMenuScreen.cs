@@ -17,13 +17,16 @@ public static class FindDiffMenuScreen
         FrameHooks.Reset.Add(s_thumbs.Clear);
     }
 
-    public static CanvasMainMenu Build(Stage stage, CanvasGameplay play)
+    /// <summary>
+    /// The menu with its cards, their pictures and the click left out: the build puts them in with
+    /// <see cref="TakePictures"/> once the workers have painted and made them, so the cards go up meanwhile.
+    /// </summary>
+    public static CanvasMainMenu Build(Stage stage, CanvasGameplay play, out Image[] pictures)
     {
         var root = (RectTransform)stage.WithCanvas("Canvas Main Menu").CanvasRoot;
         FindDiffScene.Background(root);
         var menu = root.gameObject.AddComponent<CanvasMainMenu>();
         menu._canvasGamePlay = play;
-        menu._clickClip = FindDiffSounds.Click;
 
         var title = UIKit.Node("Title", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1000, 130));
         UIKit.Label(title, "Find the Differences", 84, Palette.Pink);
@@ -31,18 +34,26 @@ public static class FindDiffMenuScreen
         UIKit.Label(sub, "Pick a picture", 50, Palette.InkSoft);
 
         var stages = StageLibrary.All;
-        PrepareThumbs(stages.Count);
+        pictures = new Image[stages.Count];
         for (int i = 0; i < stages.Count; i++)
         {
             int col = i % Columns, row = i / Columns;
             var at = new Vector2((col - 1) * PitchX, -560 - row * PitchY);
-            Card(root, menu, i + 1, at);
+            pictures[i] = Card(root, menu, i + 1, at);
         }
         menu._home = stage.AddBackButton();
         return menu;
     }
 
-    static void Card(RectTransform root, CanvasMainMenu menu, int stage, Vector2 at)
+    /// <summary>Gives the cards their stage pictures (painted now where no worker has) and the menu its click.</summary>
+    public static void TakePictures(CanvasMainMenu menu, Image[] pictures)
+    {
+        for (int i = 0; i < pictures.Length; i++) pictures[i].sprite = Thumb(i);
+        menu._clickClip = FindDiffSounds.Click;
+    }
+
+    // the card's picture, without its sprite yet
+    static Image Card(RectTransform root, CanvasMainMenu menu, int stage, Vector2 at)
     {
         var holder = UIKit.Node($"Stage {stage}", root, typeof(Image), typeof(Button), typeof(BtnLevel)).Place(new Vector2(0.5f, 1f), at, new Vector2(CardW, CardH));
         holder.GetComponent<Image>()!.color = Color.clear;
@@ -50,7 +61,6 @@ public static class FindDiffMenuScreen
         ((RectTransform)body.parent!).Stretch();
         var pic = UIKit.Node("Thumb", body, typeof(Image)).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(270, 180));
         var pi = pic.GetComponent<Image>()!;
-        pi.sprite = Thumb(stage - 1);
         pi.raycastTarget = false;
         var label = UIKit.Node("Label", body).Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(300, 60));
         UIKit.Label(label, $"Stage {stage}", 44, Palette.Ink);
@@ -67,6 +77,7 @@ public static class FindDiffMenuScreen
         var button = holder.GetComponent<Button>()!;
         button.targetGraphic = body.GetComponent<Image>();
         button.onClick.AddListener(() => menu.OnBtnStartClicked(stage));
+        return pi;
     }
 
     const float ThumbScale = 270f / StageRecipe.Width;

@@ -22,12 +22,10 @@ public static class FindDiffScene
 
     public static void Build()
     {
-        // the menu's pictures and the screens' sounds are made side by side while the screens go up (the stage list
-        // is made here first: the painters read it)
+        // the menu's pictures are painted side by side while the screens and the menu's cards go up (the stage list is
+        // made here first: the painters read it); the sounds are made after the opening frame
         var stages = StageLibrary.All;
-        var parts = FindDiffMenuScreen.ThumbJobs(stages.Count);
-        parts.Add(() => Synth.KeepAhead(FindDiffSounds.MakeAll));
-        var ahead = SideWork.Start(parts.ToArray());
+        var ahead = SideWork.Start(FindDiffMenuScreen.ThumbJobs(stages.Count).ToArray());
         // the game is all canvas: the camera only clears the screen
         var stage = Stage.Orthographic(Backdrop).At(Vector3.Zero, Quaternion.identity);
         Stage.EnsureSoundManager();
@@ -37,13 +35,14 @@ public static class FindDiffScene
         if (!EventManager.HasInstance) new GameObject("EventManager").AddComponent<EventManager>();
 
         var play = FindDiffPlayScreen.Build(gm);
+        var menu = FindDiffMenuScreen.Build(stage, play, out var pictures);
+        play._canvasMainMenu = menu;
+        play.gameObject.SetActive(false);
         ahead.Join();
         StageFactory.SelectClip = FindDiffSounds.Found;
         StageFactory.MissClip = FindDiffSounds.Miss;
         FindDiffPlayScreen.TakeSounds(play);
-        var menu = FindDiffMenuScreen.Build(stage, play);
-        play._canvasMainMenu = menu;
-        play.gameObject.SetActive(false);
+        FindDiffMenuScreen.TakePictures(menu, pictures);
     }
 
     /// <summary>The soft gradient every screen of the game stands on.</summary>

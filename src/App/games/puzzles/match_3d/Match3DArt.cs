@@ -101,10 +101,10 @@ public static class Match3DArt
         Sprite.Create(PaintedPictures.Texture("match 3d/" + name, name, () => PaintBoosterFace(draw, withArrow)), 100f);
 
     /// <summary>
-    /// Paints the three booster faces side by side when they are not kept yet (the first visit of the run), while
-    /// the caller builds the rest of the game.
+    /// Hands to workers the backdrop, the frost and the three booster faces not kept yet (the first visit of the run),
+    /// while the caller builds the rest of the game; null when all are kept.
     /// </summary>
-    public static Task PaintAhead() => AllKept() ? Task.CompletedTask : Task.Run(Prepare);
+    public static SideWork? PaintAhead() => AllKept() ? null : SideWork.Start(Parts());
 
     // once they are kept (a later visit, or the hub's warm-up ran) there is nothing to hand to a worker: a task that
     // only finds them kept still waits for a free worker, which the loaded machine may not have for milliseconds
@@ -119,14 +119,26 @@ public static class Match3DArt
 
     /// <summary>Paints the booster faces, the backdrop and the frost not kept yet, side by side (pure).</summary>
     public static void Prepare() => Parallel.Invoke(
-        () => PictureJobs.PaintMissing(new PictureJobs.Job[]
-        {
-            new(s_keys[0], () => PaintBoosterFace((c, m) => Apple(c, m, 50f), true)),
-            new(s_keys[1], () => PaintBoosterFace((c, m) => Duck(c, m, 48f), true)),
-            new(s_keys[2], () => PaintBoosterFace(Magnifier, false)),
-        }),
+        () => PictureJobs.PaintMissing(BoosterJobs()),
         () => PaintedPictures.Paint(BackdropKey, 180, 320, PaintBackdrop),
         () => PaintedPictures.Paint(FrostKey, 90, 160, PaintFrost));
+
+    static PictureJobs.Job[] BoosterJobs() => new PictureJobs.Job[]
+    {
+        new(s_keys[0], () => PaintBoosterFace((c, m) => Apple(c, m, 50f), true)),
+        new(s_keys[1], () => PaintBoosterFace((c, m) => Duck(c, m, 48f), true)),
+        new(s_keys[2], () => PaintBoosterFace(Magnifier, false)),
+    };
+
+    // a picture a part, the backdrop first (the tray asks for it early in the build)
+    static Action[] Parts()
+    {
+        var parts = new List<Action>(s_keys.Length);
+        if (!PaintedPictures.Contains(BackdropKey)) parts.Add(static () => PaintedPictures.Paint(BackdropKey, 180, 320, PaintBackdrop));
+        if (!PaintedPictures.Contains(FrostKey)) parts.Add(static () => PaintedPictures.Paint(FrostKey, 90, 160, PaintFrost));
+        parts.AddRange(PictureJobs.Parts(BoosterJobs()));
+        return parts.ToArray();
+    }
 
     static ArtCanvas PaintBoosterFace(Action<ArtCanvas, Vector2> draw, bool withArrow)
     {

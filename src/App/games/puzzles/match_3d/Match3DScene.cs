@@ -1,4 +1,5 @@
 using Vantor;
+using Vantor.Kit;
 
 namespace Match3D;
 
@@ -26,11 +27,13 @@ public static class Match3DScene
             .Trilight(Color.Hex("#F4EEFF") * 0.42f, Color.Hex("#FFE9F1") * 0.34f, Color.Hex("#FFE6D8") * 0.28f)
             // steep, so that a lifted object's shadow stays close below it
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
-        // the booster faces are painted on workers while the tray and the templates go up
+        // the backdrop and the booster faces are painted on workers, a picture each, while the tray and the templates
+        // go up, and the kinds not kept yet are shaped beside them, a kind each
         var boosterFaces = Match3DArt.PaintAhead();
+        var shaping = StartShaping();
         // and the sounds made on workers, unless the hub's warm-up kept them (with the faces): then the groups below
         // copy them on this thread rather than wait for a free worker
-        var clips = boosterFaces.IsCompleted ? Task.CompletedTask : Task.Run(Match3DSounds.MakeAll);
+        var clips = boosterFaces is null ? null : SideWork.Start(Match3DSounds.MakeAll);
         var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
@@ -40,6 +43,7 @@ public static class Match3DScene
         var spawnerGo = new GameObject("Spawner");
         var spawner = spawnerGo.AddComponent<Spawner>();
         var zone = Match3DTray.BuildZone(ZonePosition, spawner);
+        shaping?.Join();
         Configure(spawner, zone);
 
         var managerGo = new GameObject("Match 3D Game Manager");
@@ -52,9 +56,9 @@ public static class Match3DScene
         clock.spawner = spawner;
         spawner.onCompleteEvent += game.OnComplete;
 
-        boosterFaces.Wait();
+        boosterFaces?.Join();
         freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
-        clips.Wait();
+        clips?.Join();
         sounds.GetComponent<SoundLibrary>()!.soundGroups = Match3DSounds.Groups();
     }
 
@@ -72,10 +76,9 @@ public static class Match3DScene
         var material = Material.Lit(Color.white, 0.42f);
         material.name = "Match 3D Candy";
         // the kinds are kept for the run (small, and a fifth of the opening to shape again); on the first visit they are
-        // shaped side by side
-        ShapeKinds();
-        spawner.objectPrefabs = Match3DToys.Kinds.Select(k => Template(k, material)).ToArray();
-        spawner.fruitPrefabs = Match3DFruits.Kinds.Select(k => Template(k, material)).ToArray();
+        // shaped side by side while the tray goes up
+        spawner.objectPrefabs = Templates(Match3DToys.Kinds, material);
+        spawner.fruitPrefabs = Templates(Match3DFruits.Kinds, material);
         // a heap that grows by one spawn pass a level, from a handful of pairs to a full tray
         spawner.baseObjectCount = 4;
         spawner.objectIncreasePerLevel = 1;
@@ -95,11 +98,30 @@ public static class Match3DScene
 
     static string MeshKey(Match3DKind kind) => "match 3d/kind " + kind.Name;
 
-    static void ShapeKinds()
+    // plain loops: the queries and the parallel loop these were were compiled at the first opening of every run
+    static MatchingObject[] Templates(Match3DKind[] kinds, Material material)
     {
-        var missing = Match3DToys.Kinds.Concat(Match3DFruits.Kinds).Where(k => !MeshCache.Contains(MeshKey(k))).ToArray();
-        if (missing.Length > 0) Parallel.ForEach(missing, k => MeshCache.Template(MeshKey(k), k.Build));
+        var templates = new MatchingObject[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++) templates[i] = Template(kinds[i], material);
+        return templates;
     }
+
+    /// <summary>The shaping of every kind not kept yet, a kind a part, handed to workers; null when all are kept.</summary>
+    static SideWork? StartShaping()
+    {
+        var parts = new List<Action>();
+        AddShaping(parts, Match3DToys.Kinds);
+        AddShaping(parts, Match3DFruits.Kinds);
+        return parts.Count == 0 ? null : SideWork.Start(parts.ToArray());
+    }
+
+    static void AddShaping(List<Action> parts, Match3DKind[] kinds)
+    {
+        foreach (var k in kinds)
+            if (!MeshCache.Contains(MeshKey(k))) parts.Add(() => MeshCache.Template(MeshKey(k), k.Build));
+    }
+
+    static void ShapeKinds() => StartShaping()?.Join();
 
     /// <summary>
     /// Paints the booster faces and the screen's shapes and icons, keeps the sounds and shapes the kinds, while the hub

@@ -24,8 +24,17 @@ public static class FishArt
     static FishArt() => FrameHooks.Reset.Add(() => { s_water = s_icon = null; s_normal = null; s_special = null; s_thumbs.Clear(); });
 
     // the fish set off from beyond the tank's edges, so their pictures may come a few frames after the opening
-    public static Sprite[] NormalFish() => s_normal ??= Normal
-        .Select(l => Sprite.Create(PaintLater.Texture(FishKey(l), l.Name + " Fish", 256, 168, () => Paint(l, 256, 168, false)), 100f)).ToArray();
+    public static Sprite[] NormalFish()
+    {
+        if (s_normal is not null) return s_normal;
+        // a plain loop: a query here was compiled at the first opening of every run
+        var sprites = new Sprite[Normal.Length];
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = NormalFishSprite(Normal[i]);
+        return s_normal = sprites;
+    }
+
+    static Sprite NormalFishSprite(Look l)
+        => Sprite.Create(PaintLater.Texture(FishKey(l), l.Name + " Fish", 256, 168, () => Paint(l, 256, 168, false)), 100f);
 
     /// <summary>Entry 0 is "no special fish"; 1 a golden fish with a crown, 2 a little blue whale.</summary>
     public static Sprite?[] SpecialFish() => s_special ??= new Sprite?[] { null, Golden(), Whale() };
@@ -46,16 +55,30 @@ public static class FishArt
     static readonly Look Gold = new("Golden", Color.Hex("#FFC93C"), Color.Hex("#FFF1B8"), Color.Hex("#FF9A3C"), 3, Color.Hex("#FF9A3C"));
 
     /// <summary>
-    /// Paints side by side on workers the pictures the tank shows as it opens and does not keep from an earlier visit
-    /// (the water, the button pictures), so the first opening waits for the slowest of them instead of their sum.
+    /// Hands to workers, one a picture, the pictures the tank shows as it opens and does not keep from an earlier visit
+    /// (the water, the button pictures), while the build goes on; join it before the water and the buttons are made.
     /// </summary>
-    public static void PaintAhead() => PictureJobs.PaintMissing(OpeningJobs());
-
-    static List<PictureJobs.Job> OpeningJobs() => new()
+    public static SideWork PaintAhead()
     {
-        new(WaterKey, PaintWater), new(WhaleKey, PaintWhale), new(NoneKey, PaintNone),
-        new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
+        // the water, biggest by far, a run of its bands a part and handed out first; the buttons' pictures a part each
+        var parts = new List<Action>(WaterJob.BandParts(WaterParts));
+        parts.AddRange(PictureJobs.Parts(ButtonJobs()));
+        return SideWork.Start(parts.ToArray());
+    }
+
+    const int WaterParts = 8;
+
+    static List<PictureJobs.Job> ButtonJobs() => new()
+    {
+        new(WhaleKey, PaintWhale), new(NoneKey, PaintNone), new(FishKey(Gold), () => Paint(Gold, 320, 240, true)),
     };
+
+    static List<PictureJobs.Job> OpeningJobs()
+    {
+        var jobs = ButtonJobs();
+        jobs.Insert(0, WaterJob);
+        return jobs;
+    }
 
     /// <summary>
     /// Paints everything the opening shows, the swimming fish too (which a first opening fills in a few frames later),
@@ -143,15 +166,20 @@ public static class FishArt
     public static Sprite Water()
     {
         if (s_water.IsAlive()) return s_water!;
-        return s_water = Sprite.Create(PaintedPictures.Texture(WaterKey, "Fish Tank Water", PaintWater), 50f);
+        return s_water = Sprite.Create(WaterJob.Keep().ToTexture("Fish Tank Water"), 50f);
     }
 
-    static ArtCanvas PaintWater()
+    const int WaterW = 540, WaterH = 960;
+
+    // the water is the biggest picture of the opening and has a couple of hundred fills: painted a band of rows per
+    // worker, the bands go side by side once, instead of every fill sharing out its rows and waiting for the slowest
+    static readonly PictureJobs.Job WaterJob = PictureJobs.Job.InBands(WaterKey, WaterW, WaterH, DrawWater);
+
+    static void DrawWater(ArtCanvas c)
     {
-        const int W = 540, H = 960;
+        const int W = WaterW, H = WaterH;
         // the sea floor lies just above the row of fish buttons, so the buttons rest on the sand and no seaweed hides behind them
         const float Bed = 200f;
-        var c = new ArtCanvas(W, H);
         // colours read once, not for each of the half million pixels
         Color deepWater = Color.Hex("#2F7FD6"), shallows = Color.Hex("#8EE0FF"), sandLow = Color.Hex("#E8C98C"), sandHigh = Color.Hex("#FFEFC9");
         c.Fill(_ => -1f, p => Color.Lerp(deepWater, shallows, MathF.Pow(p.Y / H, 1.2f)));
@@ -188,7 +216,6 @@ public static class FishArt
             c.Fill(p => Sdf.Ring(p, at, r, 2f), new Color(1f, 1f, 1f, 0.45f));
             c.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.35f, r * 0.35f), r * 0.25f), new Color(1f, 1f, 1f, 0.6f));
         }
-        return c;
     }
 
     /// <summary>The picture of a special-fish button: a no-entry sign for "none", else the fish itself.</summary>

@@ -8,45 +8,56 @@ namespace Vantor.Games.FishTank;
 public static class FishTankScene
 {
     public const string SceneName = "game_fish";
-    public static GameEntry Entry { get; } = new(SceneName, "Fish Tank", Icon, Build) { Warm = FishArt.Prepare };
+    public static GameEntry Entry { get; } = new(SceneName, "Fish Tank", Icon, Build) { Warm = Warm };
     public const int PoolSize = 12;
     public const float ButtonRowY = 280f, ButtonSize = 170f;
     public const string SplashName = "FishSplash";
 
     public static Sprite Icon() => FishArt.Icon();
 
-    public static AudioClip Splash() => Synth.Cached(SplashName, () =>
+    // first heard when a fish is tapped: made on a worker once the opening frame is over
+    public static AudioClip Splash() => Synth.KeptLater(SplashName, () =>
         Synth.Chirp(Wave.Sine, 380f, 980f, 0.16f, Envelope.Exp(0.003f, 0.06f))
             .Mix(Synth.Noise(0.12f, Wave.PinkNoise, Envelope.Exp(0.002f, 0.04f), 23).BandPass(1800f, 1.5f), 0.01f, 0.5f)
             .Mix(Synth.Chirp(Wave.Sine, 600f, 1400f, 0.1f, Envelope.Exp(0.002f, 0.04f)), 0.07f, 0.6f)
             .Normalize(-4f).ToClip(SplashName));
 
+    /// <summary>While the hub idles: every picture the tank shows and the splash (pure: any thread).</summary>
+    static void Warm()
+    {
+        FishArt.Prepare();
+        Synth.KeepAhead(() => Splash());
+    }
+
     public static void Build()
     {
-        FishArt.PaintAhead();
+        // the water and the buttons' pictures are painted on workers while the tank goes up
+        var pictures = FishArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#2F7FD6"), 9.6f);
 
         var water = new GameObject("Water").AddComponent<SpriteRenderer>();
-        water.sprite = FishArt.Water();
         water.transform.position = new Vector3(0f, 0f, 5f);
 
         var manager = new GameObject("Fish Manager").AddComponent<FishManager>();
         manager.normalFishSprite = FishArt.NormalFish();
-        manager.specialFish = FishArt.SpecialFish();
         var splash = Splash();
         manager.tapBubbles = TapBubbles();
         var pool = new GameObject("Fish").transform;
-        manager._fishs = Enumerable.Range(0, PoolSize).Select(i =>
+        manager._fishs = new Fish[PoolSize];
+        for (int i = 0; i < PoolSize; i++)
         {
             var go = new GameObject("Fish " + (i + 1), typeof(SpriteRenderer), typeof(BoxCollider2D));
             go.transform.SetParent(pool, false);
             var fish = go.AddComponent<Fish>();
             fish._manager = manager;
             fish._audioClip = splash;
-            return fish;
-        }).ToArray();
+            manager._fishs[i] = fish;
+        }
 
         var root = stage.WithCanvas().CanvasRoot;
+        pictures.Join();
+        water.sprite = FishArt.Water();
+        manager.specialFish = FishArt.SpecialFish();
         var picker = new GameObject("Special Fish Manager").AddComponent<SpecialFishManager>();
         picker.fishButton = BuildButtons(root, manager, picker);
         stage.AddBackButton();

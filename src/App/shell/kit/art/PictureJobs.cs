@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Art;
 
 namespace Vantor.Kit;
@@ -29,6 +30,33 @@ public static class PictureJobs
         {
             if (_bands is not { } b) return PaintedPictures.Paint(Key, Paint!);
             return PaintedPictures.Paint(Key, b.Width, b.Height, () => ArtCanvas.PaintInBands(b.Width, b.Height, b.Draw, b.Background));
+        }
+
+        /// <summary>
+        /// The painting of a picture painted in bands, a run of bands a part, for a build to hand to workers beside its
+        /// other parts (<see cref="SideWork"/>), so the building thread can take bands of a big picture as well; the part
+        /// that ends last keeps the picture. Empty when the run keeps it already.
+        /// </summary>
+        public Action[] BandParts(int parts)
+        {
+            if (_bands is not { } b) throw new InvalidOperationException($"'{Key}' is not painted in bands");
+            if (PaintedPictures.Contains(Key)) return Array.Empty<Action>();
+            int bands = ArtCanvas.BandCount(b.Height);
+            parts = Math.Clamp(parts, 1, bands);
+            var into = new Color32[b.Width * b.Height];
+            var left = new StrongBox<int>(parts);
+            string key = Key;
+            var result = new Action[parts];
+            for (int p = 0; p < parts; p++)
+            {
+                int from = p * bands / parts, to = (p + 1) * bands / parts;
+                result[p] = () =>
+                {
+                    for (int k = from; k < to; k++) ArtCanvas.PaintBand(b.Width, b.Height, k, b.Draw, into, b.Background);
+                    if (Interlocked.Decrement(ref left.Value) == 0) PaintedPictures.Paint(key, b.Width, b.Height, () => into);
+                };
+            }
+            return result;
         }
 
         /// <summary>
