@@ -63,12 +63,31 @@ public class HiddenTrianglesTests
         var verts = v.ToArray();
         var h = new HiddenTriangles();
         h.Begin(W, H);
-        h.AddOccluder(verts, wall, ViewProjection());
+        h.AddOccluder(verts, wall, ViewProjection(), -1);
         var kept = new ushort[small.Length];
         int n = h.KeepVisible(verts, small, ViewProjection(), kept);
         Assert.Equal(hidden ? 0 : small.Length, n);
         // the wall itself stays: it is the front surface
         Assert.Equal(wall.Length, h.KeepVisible(verts, wall, ViewProjection(), new ushort[wall.Length]));
+    }
+
+    [Fact]
+    public void A_wall_the_rasteriser_culls_hides_nothing()
+    {
+        var v = new List<Vector3>();
+        var wall = Quad(v, new Vector3(0f, 2f, 0f), new Vector3(3f, 0f, 0f), new Vector3(0f, 2f, 0f));
+        var small = Quad(v, new Vector3(0f, 2f, 2f), new Vector3(0.5f, 0f, 0f), new Vector3(0f, 0.5f, 0f));
+        var verts = v.ToArray();
+        int Kept(int cull)
+        {
+            var h = new HiddenTriangles();
+            h.Begin(W, H);
+            h.AddOccluder(verts, wall, ViewProjection(), cull);
+            return h.KeepVisible(verts, small, ViewProjection(), new ushort[small.Length]);
+        }
+        // culled one way the wall shows and hides the quad; culled the other way it is not drawn at all
+        Assert.Equal(0, Kept(-1));
+        Assert.Equal(small.Length, Math.Min(Kept(0), Kept(1)) == 0 ? Math.Max(Kept(0), Kept(1)) : -1);
     }
 
     [Fact]
@@ -96,7 +115,7 @@ public class HiddenTrianglesTests
         var m = ViewProjection();
         var h = new HiddenTriangles();
         h.Begin(W, H);
-        h.AddOccluder(verts, occ.ToArray(), m);
+        h.AddOccluder(verts, occ.ToArray(), m, -1);
         var list = all.ToArray();
         var kept = new ushort[list.Length];
         int n = h.KeepVisible(verts, list, m, kept);

@@ -27,24 +27,42 @@ internal sealed class HiddenTriangles
         _depth.AsSpan(0, _w * _h).Fill(float.PositiveInfinity);
     }
 
-    /// <summary>Lays the triangles of <paramref name="tris"/> over <paramref name="v"/>, placed by <paramref name="mvp"/>, into the grid.</summary>
-    public void AddOccluder(Vector3[] v, ReadOnlySpan<ushort> tris, in Matrix4x4 mvp)
+    /// <summary>
+    /// Lays the triangles of <paramref name="tris"/> over <paramref name="v"/>, placed by <paramref name="mvp"/>, into the
+    /// grid; <paramref name="cull"/> is the render state's (-1 none, 0 counter-clockwise culled, 1 clockwise culled), and
+    /// only triangles clearly facing the camera count.
+    /// </summary>
+    public void AddOccluder(Vector3[] v, ReadOnlySpan<ushort> tris, in Matrix4x4 mvp, int cull)
     {
         Transform(v, mvp);
-        for (int t = 0; t + 2 < tris.Length; t += 3)
+        for (int t = 0; t + 2 < tris.Length; t += 3) Lay(v.Length, tris[t], tris[t + 1], tris[t + 2], cull);
+    }
+
+    /// <inheritdoc cref="AddOccluder(Vector3[], ReadOnlySpan{ushort}, in Matrix4x4, int)"/>
+    public void AddOccluder(Vector3[] v, ReadOnlySpan<int> tris, in Matrix4x4 mvp, int cull)
+    {
+        Transform(v, mvp);
+        for (int t = 0; t + 2 < tris.Length; t += 3) Lay(v.Length, tris[t], tris[t + 1], tris[t + 2], cull);
+    }
+
+    void Lay(int vertices, int ia, int ib, int ic, int cull)
+    {
+        if ((uint)ia >= (uint)vertices || (uint)ib >= (uint)vertices || (uint)ic >= (uint)vertices) return;
+        if (!Setup(_clip[ia], _clip[ib], _clip[ic], -EdgeSlack, out var s) || !s.depthInside) return;
+        if (cull >= 0)
         {
-            int ia = tris[t], ib = tris[t + 1], ic = tris[t + 2];
-            if (ia >= v.Length || ib >= v.Length || ic >= v.Length) continue;
-            if (!Setup(_clip[ia], _clip[ib], _clip[ic], -EdgeSlack, out var s) || !s.depthInside) continue;
-            for (int y = s.y0; y <= s.y1; y++)
-            for (int x = s.x0; x <= s.x1; x++)
-            {
-                float px = x + 0.5f, py = y + 0.5f;
-                if (!s.Inside(px, py, EdgeSlack)) continue;
-                float z = s.Depth(px, py) + s.zSlack;
-                ref float d = ref _depth[y * _w + x];
-                if (z < d) d = z;
-            }
+            // the rasteriser may cull one near edge-on either way: it hides nothing for sure
+            float margin = (s.la + s.lb + s.lc) / 32f + 1e-3f;
+            if (cull == 0 ? s.area > -margin : s.area < margin) return;
+        }
+        for (int y = s.y0; y <= s.y1; y++)
+        for (int x = s.x0; x <= s.x1; x++)
+        {
+            float px = x + 0.5f, py = y + 0.5f;
+            if (!s.Inside(px, py, EdgeSlack)) continue;
+            float z = s.Depth(px, py) + s.zSlack;
+            ref float d = ref _depth[y * _w + x];
+            if (z < d) d = z;
         }
     }
 
@@ -89,7 +107,7 @@ internal sealed class HiddenTriangles
     /// <summary>A triangle in window pixels: its edges, its depth plane and the pixels its box (grown by <paramref name="grow"/>) spans.</summary>
     struct Tri
     {
-        public float ax, ay, az, bx, by, cx, cy, sign, dzdx, dzdy, zSlack;
+        public float ax, ay, az, bx, by, cx, cy, sign, area, dzdx, dzdy, zSlack;
         public float la, lb, lc;
         public int x0, x1, y0, y1;
         public bool depthInside;
@@ -116,6 +134,7 @@ internal sealed class HiddenTriangles
         if (!(MathF.Abs(area) > 1e-4f)) return false;
         s.ax = ax; s.ay = ay; s.az = az; s.bx = bx; s.by = by; s.cx = cx; s.cy = cy;
         s.sign = area > 0f ? 1f : -1f;
+        s.area = area;
         s.la = Len(bx - ax, by - ay); s.lb = Len(cx - bx, cy - by); s.lc = Len(ax - cx, ay - cy);
         s.dzdx = ((bz - az) * (cy - ay) - (cz - az) * (by - ay)) / area;
         s.dzdy = ((cz - az) * (bx - ax) - (bz - az) * (cx - ax)) / area;

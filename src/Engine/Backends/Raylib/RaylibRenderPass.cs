@@ -58,7 +58,7 @@ internal static unsafe partial class RaylibRenderPass
         ViewOcclusion.Check(s_opaque, s_view.viewProjection, Time.frameCount);
         DrawList(s_opaque, s_startO, s_countO);
         DrawList(s_transparent, s_startT, s_countT);
-        ViewOcclusion.EndPass();
+        ViewOcclusion.EndPass(s_opaque, s_view.viewProjection);
         Rlgl.DisableVertexArray();
     }
 

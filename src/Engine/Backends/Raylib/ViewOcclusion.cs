@@ -19,6 +19,21 @@ internal static class ViewOcclusion
     static bool s_built, s_skip;
     static (int x, int y, int w, int h) s_viewport;
 
+    /// <summary>A flat solid drawn whole (a ground plane) counted as hiding what lies under or behind it.</summary>
+    struct Flat
+    {
+        public Renderer renderer;
+        public Mesh mesh;
+        public int sub, version, confirmFrame;
+        public CullMode cullMode;
+        public Matrix4x4 mvp;
+    }
+
+    /// <summary>Index count up to which a sub-mesh drawn whole counts as a flat occluder.</summary>
+    const int FlatIndices = 24;
+    static readonly Flat[] s_flats = new Flat[16];
+    static int s_flatCount;
+
     /// <summary>True while a cut is in force (for tests and counters).</summary>
     internal static bool active => s_cut != 0;
 
@@ -52,6 +67,17 @@ internal static class ViewOcclusion
         {
             var it = opaque[i];
             if (it.kind != DrawKind.Mesh || it.mesh is null || it.material.renderMode != MaterialRenderMode.Opaque) continue;
+            for (int f = 0; f < s_flatCount; f++)
+            {
+                ref var x = ref s_flats[f];
+                if (!ReferenceEquals(x.renderer, it.renderer) || x.sub != it.subMesh || x.confirmFrame == frame) continue;
+                if (ReferenceEquals(x.mesh, it.mesh) && x.version == it.mesh.version && x.cullMode == it.material.cullMode
+                    && x.mvp == it.renderer.transform.localToWorldMatrix * viewProjection)
+                {
+                    x.confirmFrame = frame;
+                    found++;
+                }
+            }
             var gm = GpuMeshes.Get(it.mesh);
             var e = gm?.trims?.Peek(it.renderer.GetInstanceID(), it.subMesh);
             if (e is null || e.cut != s_cut || !e.occluder || !e.built || e.confirmFrame == frame) continue;
@@ -60,11 +86,11 @@ internal static class ViewOcclusion
             e.confirmFrame = frame;
             found++;
         }
-        if (found != s_occluders) End();
+        if (found != s_occluders + s_flatCount) End();
     }
 
     /// <summary>After the pass: counts quiet frames and makes the cut once the view has been still long enough.</summary>
-    public static void EndPass()
+    public static void EndPass(List<DrawItem> opaque, in Matrix4x4 viewProjection)
     {
         if (s_skip) { s_quiet = 0; return; }
         if (s_built || s_drawn.Count != s_lastDrawn)
@@ -75,10 +101,10 @@ internal static class ViewOcclusion
             return;
         }
         if (s_cut != 0 || ++s_quiet < QuietFrames) return;
-        Cut();
+        Cut(opaque, viewProjection);
     }
 
-    static void Cut()
+    static void Cut(List<DrawItem> opaque, in Matrix4x4 viewProjection)
     {
         var (_, _, w, h) = s_viewport;
         var hidden = s_hidden ??= new HiddenTriangles();
@@ -87,9 +113,24 @@ internal static class ViewOcclusion
         for (int i = 0; i < s_drawn.Count; i++)
         {
             var e = s_drawn[i];
-            if (e.occluder && Vertices(e) is { } v) { hidden.AddOccluder(v, e.plain.AsSpan(0, e.plainCount), e.builtFor); occluders++; }
+            if (e.occluder && Vertices(e) is { } v) { hidden.AddOccluder(v, e.plain.AsSpan(0, e.plainCount), e.builtFor, e.cull); occluders++; }
         }
-        if (occluders == 0) return;
+        s_flatCount = 0;
+        for (int i = 0; i < opaque.Count && s_flatCount < s_flats.Length; i++)
+        {
+            var it = opaque[i];
+            var mesh = it.mesh;
+            if (it.kind != DrawKind.Mesh || mesh is null || mesh.isDynamic || it.material.renderMode != MaterialRenderMode.Opaque) continue;
+            if ((uint)it.subMesh >= (uint)mesh.SubMeshesRaw.Length || mesh.SubMeshesRaw[it.subMesh].Length > FlatIndices) continue;
+            var model = it.renderer.transform.localToWorldMatrix;
+            var mvp = model * viewProjection;
+            bool mirrored = model.GetDeterminant() < 0f;
+            int cull = it.material.cullMode switch { CullMode.Off => -1, CullMode.Back => mirrored ? 1 : 0, _ => mirrored ? 0 : 1 };
+            hidden.AddOccluder(mesh.VerticesRaw, mesh.SubMeshesRaw[it.subMesh], mvp, cull);
+            s_flats[s_flatCount++] = new Flat { renderer = it.renderer, mesh = mesh, sub = it.subMesh, version = mesh.version, cullMode = it.material.cullMode, mvp = mvp, confirmFrame = -1 };
+            occluders++;
+        }
+        if (occluders == 0) { s_flatCount = 0; return; }
         int cut = ++s_lastCut;
         if (cut == 0) cut = s_lastCut = 1;
         s_occluders = 0;
@@ -128,6 +169,8 @@ internal static class ViewOcclusion
             else if (e.count != e.plainCount) ViewTrims.Upload(e, e.gm, e.plain, e.plainCount, e.plainCount);
         }
         s_members.Clear();
+        Array.Clear(s_flats);
+        s_flatCount = 0;
         s_cut = 0;
         s_occluders = 0;
         s_quiet = 0;
