@@ -69,7 +69,7 @@ internal static unsafe partial class RaylibRenderPass
                 GpuGl.StencilOp(GpuGl.KEEP, GpuGl.KEEP, GpuGl.KEEP);
             }
             Prepare(it, model, mirrored, solid, shadowed);
-            if (free > 0 || !ViewTrims.Draw(gm, it.mesh!, it.renderer.GetInstanceID(), it.subMesh, model * s_view.viewProjection, RaylibRenderState.cull))
+            if (free > 0 || !ViewTrims.Draw(gm, it.mesh!, it.renderer.GetInstanceID(), it.subMesh, model * s_view.viewProjection, RaylibRenderState.cull, m.renderMode, m.cullMode))
                 gm.Draw(it.subMesh);
             if (free > 0) GpuGl.Disable(GpuGl.STENCIL_TEST);
             return;

@@ -55,8 +55,10 @@ internal static unsafe partial class RaylibRenderPass
             PlaneReceiverSplit.BeginPass(s_view.viewProjection, vx, vy, vw, vh);
         }
         s_fog = s_fogParams.X > 0.5f;
+        ViewOcclusion.Check(s_opaque, s_view.viewProjection, Time.frameCount);
         DrawList(s_opaque, s_startO, s_countO);
         DrawList(s_transparent, s_startT, s_countT);
+        ViewOcclusion.EndPass(s_opaque, s_view.viewProjection);
         Rlgl.DisableVertexArray();
     }
 

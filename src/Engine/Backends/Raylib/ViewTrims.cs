@@ -28,6 +28,17 @@ internal sealed unsafe class ViewTrims
         public (int x, int y, int w, int h) viewport;
         public uint vao, ebo;
         public int count, capacity;
+        /// <summary>The list as trimmed for the view (indices), kept to be drawn again once a hidden-triangle cut lapses.</summary>
+        public ushort[] plain = Array.Empty<ushort>();
+        public int plainCount;
+        /// <summary>The trim saved too little and the mesh draws whole unless hidden triangles are cut.</summary>
+        public bool whole;
+        /// <summary>Solid (its triangles may be hidden); opaque (it hides others); the cull mode it was trimmed for.</summary>
+        public bool solid, occluder;
+        public CullMode cullMode;
+        public GpuMesh? gm;
+        /// <summary>The hidden-triangle cut this entry takes part in (0 none), and the last frame it was found unchanged.</summary>
+        public int cut, confirmFrame = -1;
 
         public void Free()
         {
@@ -36,6 +47,7 @@ internal sealed unsafe class ViewTrims
             vao = ebo = 0;
             capacity = 0;
             built = false;
+            cut = 0;
         }
     }
 
@@ -53,10 +65,12 @@ internal sealed unsafe class ViewTrims
         s_viewport = viewport;
         s_single = singleSample;
         s_on = on && viewport.w > 0 && viewport.h > 0;
+        ViewOcclusion.BeginPass(Time.frameCount, viewport, s_on && singleSample);
     }
 
     /// <summary>Draws the trimmed list when there is one for exactly this draw; false when the caller draws whole.</summary>
-    public static bool Draw(GpuMesh gm, Mesh mesh, int owner, int sub, in Matrix4x4 mvp, int cull)
+    public static bool Draw(GpuMesh gm, Mesh mesh, int owner, int sub, in Matrix4x4 mvp, int cull,
+        MaterialRenderMode mode = MaterialRenderMode.Transparent, CullMode cullMode = CullMode.Back)
     {
         if (!s_on || !gm.indexed || mesh.isDynamic || (uint)sub >= (uint)gm.ranges.Length) return false;
         int total = gm.ranges[sub].count;
@@ -64,15 +78,25 @@ internal sealed unsafe class ViewTrims
         var trims = gm.trims ??= new ViewTrims();
         var e = trims.Find(owner, sub, Time.frameCount);
         if (e is null) return false;
-        if (e.built && e.builtFor == mvp && e.version == gm.version && e.cull == cull && e.viewport == s_viewport && e.single == s_single)
+        if (e.built && e.builtFor == mvp && e.version == gm.version && e.cull == cull && e.viewport == s_viewport && e.single == s_single
+            && e.solid == (mode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout) && e.occluder == (mode == MaterialRenderMode.Opaque) && e.cullMode == cullMode)
+        {
+            ViewOcclusion.Drawn(e);
             return e.count >= 0 && DrawEntry(e);
+        }
         if (!e.seenValid || e.seen != mvp)
         {
             e.seen = mvp;
             e.seenValid = true;
             return false;
         }
+        e.solid = mode is MaterialRenderMode.Opaque or MaterialRenderMode.Cutout;
+        e.occluder = mode == MaterialRenderMode.Opaque;
+        e.cullMode = cullMode;
+        e.gm = gm;
         Build(e, gm, mesh, sub, total, mvp, cull);
+        ViewOcclusion.Built();
+        ViewOcclusion.Drawn(e);
         return e.count >= 0 && DrawEntry(e);
     }
 
@@ -94,13 +118,30 @@ internal sealed unsafe class ViewTrims
         e.cull = cull;
         e.viewport = s_viewport;
         e.single = s_single;
+        e.cut = 0;
         var tris = mesh.SubMeshesRaw[sub];
         if (s_kept.Length < tris.Length) s_kept = new ushort[Math.Max(tris.Length, s_kept.Length * 2)];
         int n = ViewTrim.Select(mesh.VerticesRaw, tris, mvp, s_viewport, cull, s_single, s_kept, ref s_clip);
-        if (n > total * (1f - MinSaving)) { e.count = -1; return; }
+        e.whole = n > total * (1f - MinSaving);
+        if (e.whole)
+        {
+            // drawn whole; the whole list is kept should hidden triangles be cut from it later
+            n = Math.Min(total, tris.Length);
+            for (int i = 0; i < n; i++) s_kept[i] = (ushort)tris[i];
+        }
+        if (e.plain.Length < n) e.plain = new ushort[n];
+        Array.Copy(s_kept, e.plain, n);
+        e.plainCount = n;
+        if (e.whole) { e.count = -1; return; }
+        Upload(e, gm, s_kept, n, total);
+    }
+
+    /// <summary>Makes <paramref name="list"/>'s first <paramref name="n"/> indices the entry's drawn list.</summary>
+    internal static void Upload(Entry e, GpuMesh gm, ushort[] list, int n, int total)
+    {
         e.count = n;
         if (n == 0) return;
-        fixed (ushort* p = s_kept)
+        fixed (ushort* p = list)
         {
             if (e.vao != 0 && e.capacity >= n)
             {
@@ -109,11 +150,24 @@ internal sealed unsafe class ViewTrims
                 Rlgl.DisableVertexArray();
                 return;
             }
+            int cut = e.cut;
             e.Free();
             e.built = true;
-            e.vao = GpuMesh.BuildOver(gm.vbo, p, total, out e.ebo);
-            e.capacity = total;
+            e.cut = cut;
+            e.vao = GpuMesh.BuildOver(gm.vbo, p, Math.Max(total, n), out e.ebo);
+            e.capacity = Math.Max(total, n);
         }
+    }
+
+    /// <summary>This renderer's list for the sub-mesh, if it has one (none is made).</summary>
+    internal Entry? Peek(int owner, int sub)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var x = _entries[i];
+            if (x.owner == owner && x.sub == sub) return x;
+        }
+        return null;
     }
 
     /// <summary>This renderer's list for the sub-mesh (made empty when new), or null when the mesh is drawn whole by all.</summary>
