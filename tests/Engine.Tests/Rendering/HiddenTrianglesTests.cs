@@ -7,15 +7,9 @@ namespace Engine.Tests.Rendering;
 /// </summary>
 public class HiddenTrianglesTests
 {
-    const int W = 540, H = 960;
+    const int W = PortraitCamera.W, H = PortraitCamera.H;
 
-    static Matrix4x4 ViewProjection()
-    {
-        var view = Matrix4x4.CreateLookAt(new Vector3(0f, 12f, -15f), new Vector3(0f, 0f, -3f), Vector3.UnitY);
-        float n = 0.3f, far = 80f, f = 1f / MathF.Tan(0.5f * 0.9f), a = W / (float)H;
-        var proj = new Matrix4x4(f / a, 0, 0, 0, 0, f, 0, 0, 0, 0, (far + n) / (n - far), -1, 0, 0, 2f * far * n / (n - far), 0);
-        return view * proj;
-    }
+    static Matrix4x4 ViewProjection() => PortraitCamera.ViewProjection(new Vector3(0f, 12f, -15f), new Vector3(0f, 0f, -3f), 80f);
 
     /// <summary>Window position and depth (-1..1) of a point in double precision, or null at or behind the eye.</summary>
     static (double x, double y, double z)? Window(Vector3 p, Matrix4x4 m)

@@ -6,16 +6,10 @@ namespace Engine.Tests.Rendering;
 /// </summary>
 public class PlaneReceiverSplitTests
 {
-    const int W = 540, H = 960;
+    const int W = PortraitCamera.W, H = PortraitCamera.H;
 
     /// <summary>A camera above and in front of the square, looking down at it (GL clip space, as the renderer's).</summary>
-    static Matrix4x4 ViewProjection()
-    {
-        var view = Matrix4x4.CreateLookAt(new Vector3(0f, 14f, -13f), new Vector3(0f, 0f, -1f), Vector3.UnitY);
-        float n = 0.3f, far = 100f, f = 1f / MathF.Tan(0.5f * 0.9f), a = W / (float)H;
-        var proj = new Matrix4x4(f / a, 0, 0, 0, 0, f, 0, 0, 0, 0, (far + n) / (n - far), -1, 0, 0, 2f * far * n / (n - far), 0);
-        return view * proj;
-    }
+    static Matrix4x4 ViewProjection() => PortraitCamera.ViewProjection(new Vector3(0f, 14f, -13f), new Vector3(0f, 0f, -1f), 100f);
 
     /// <summary>Where the ray through window pixel (x, y) meets the plane y = <paramref name="height"/>.</summary>
     static Vector3 OnPlane(Matrix4x4 vp, float x, float y, float height)

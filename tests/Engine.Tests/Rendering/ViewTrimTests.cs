@@ -7,16 +7,10 @@ namespace Engine.Tests.Rendering;
 /// </summary>
 public class ViewTrimTests
 {
-    const int W = 540, H = 960;
+    const int W = PortraitCamera.W, H = PortraitCamera.H;
     static readonly (int, int, int, int) Viewport = (0, 0, W, H);
 
-    static Matrix4x4 ViewProjection()
-    {
-        var view = Matrix4x4.CreateLookAt(new Vector3(0f, 14f, -13f), new Vector3(0f, 0f, -1f), Vector3.UnitY);
-        float n = 0.3f, far = 100f, f = 1f / MathF.Tan(0.5f * 0.9f), a = W / (float)H;
-        var proj = new Matrix4x4(f / a, 0, 0, 0, 0, f, 0, 0, 0, 0, (far + n) / (n - far), -1, 0, 0, 2f * far * n / (n - far), 0);
-        return view * proj;
-    }
+    static Matrix4x4 ViewProjection() => PortraitCamera.ViewProjection(new Vector3(0f, 14f, -13f), new Vector3(0f, 0f, -1f), 100f);
 
     static int Select(Vector3[] v, int[] t, int cull, bool single, out ushort[] kept)
     {
