@@ -38,6 +38,17 @@ public static class PaintedPictures
             filterMode = filter; wrapMode = wrap; this.name = name;
         }
 
+        // kept as the smallest of runs, deflated bytes or a copy of the pixels from the start (nothing left to deflate later)
+        internal Picture(int width, int height, ReadOnlySpan<Color32> pixels, FilterMode filter, TextureWrapMode wrap)
+        {
+            this.width = width; this.height = height;
+            var runs = PixelRuns.Encode(pixels);
+            long runBytes = runs is null ? long.MaxValue : runs.LongLength * 4;
+            var packed = Pack(pixels, (int)Math.Min(runBytes - 1, pixels.Length * 4L * 2 / 3));
+            _store = packed is not null ? packed : runs is not null ? runs : pixels.ToArray();
+            filterMode = filter; wrapMode = wrap;
+        }
+
         /// <summary>Memory the kept picture takes.</summary>
         public long bytes => Size(_store);
 
@@ -100,6 +111,27 @@ public static class PaintedPictures
             using (var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
                 z.Write(raw);
             return ms.Length < raw.Length * 2L / 3 ? ms.ToArray() : null;
+        }
+
+        // the same deflate into a lent buffer of at most limit bytes, so a big picture's packing makes no garbage beyond
+        // its result; null when it does not fit (not worth keeping packed)
+        static byte[]? Pack(ReadOnlySpan<Color32> pixels, int limit)
+        {
+            if (limit <= 0) return null;
+            var raw = System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels);
+            var into = PixelScratch.RentBytes(limit);
+            try
+            {
+                var ms = new MemoryStream(into, 0, limit, writable: true);
+                try
+                {
+                    using var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true);
+                    z.Write(raw);
+                }
+                catch (NotSupportedException) { return null; } // the lent bytes are full: it does not pack small enough
+                return into.AsSpan(0, (int)ms.Position).ToArray();
+            }
+            finally { PixelScratch.Return(into); }
         }
 
         static void Unpack(byte[] packed, Color32[] into)
@@ -211,6 +243,24 @@ public static class PaintedPictures
         var px = paint();
         if (px.Length != width * height) throw new ArgumentException($"'{key}': {px.Length} pixels for {width}x{height}");
         return Keep(key, new Picture(width, height, px, FilterMode.Bilinear, TextureWrapMode.Clamp));
+    });
+
+    /// <summary>
+    /// The kept picture under <paramref name="key"/>, painted (when not kept yet) by <paramref name="paintInto"/> into a
+    /// lent buffer of at least width x height pixels, every one of which it writes (rows bottom to top; what lies
+    /// beyond is left as it is), and kept packed at once. For pictures painted ahead of need, on workers: their pixels
+    /// leave nothing large behind for the collector, and the texture of one is unpacked when it is asked for.
+    /// </summary>
+    public static Picture PaintPacked(string key, int width, int height, Action<Color32[]> paintInto) => Once(key, () =>
+    {
+        int n = width * height;
+        var px = PixelScratch.RentPixels(n);
+        try
+        {
+            paintInto(px);
+            return Keep(key, new Picture(width, height, px.AsSpan(0, n), FilterMode.Bilinear, TextureWrapMode.Clamp));
+        }
+        finally { PixelScratch.Return(px); }
     });
 
     // the pictures being painted now, and by which thread: a game opening while the hub's warm-up paints its board

@@ -10,9 +10,11 @@ namespace Engine.Art;
 internal static class PixelRuns
 {
     /// <summary>The runs of <paramref name="pixels"/>, or null when they would not save at least a third.</summary>
-    public static uint[]? Encode(Color32[] pixels)
+    public static uint[]? Encode(Color32[] pixels) => Encode((ReadOnlySpan<Color32>)pixels);
+
+    public static uint[]? Encode(ReadOnlySpan<Color32> pixels)
     {
-        var px = MemoryMarshal.Cast<Color32, uint>(pixels.AsSpan());
+        var px = MemoryMarshal.Cast<Color32, uint>(pixels);
         // counted first, so that a picture that does not pack (grain, gradients across rows) is given up without
         // building a list of runs that big pictures grew to megabytes
         int limit = px.Length * 2 / 3, n = 0;

@@ -33,6 +33,13 @@ public static class ScenePainter
     public static Color32[] Paint32(IReadOnlyList<SceneShape> shapes, int width, int height, int workers = -1, float scale = 1f)
     {
         var px = new Color32[width * height];
+        Paint32(shapes, px, width, height, workers, scale);
+        return px;
+    }
+
+    /// <summary>The same into <paramref name="px"/> (at least width × height; every one of those pixels is written).</summary>
+    public static void Paint32(IReadOnlyList<SceneShape> shapes, Color32[] px, int width, int height, int workers = -1, float scale = 1f)
+    {
         int rowsAtOnce = Math.Max(1, StripBytes / (width * 16));
         int strips = (height + rowsAtOnce - 1) / rowsAtOnce;
         SideBySide.For(strips, k =>
@@ -43,7 +50,6 @@ public static class ScenePainter
             PaintRows(shapes, strip, from * width, width, height, scale, from, to);
             for (int i = 0; i < n; i++) px[from * width + i] = strip[i];
         }, workers);
-        return px;
     }
 
     // under the runtime's large-object size, so the strips are ordinary short-lived memory

@@ -48,7 +48,7 @@ public static class StagePictures
         {
             if (s_ahead.ContainsKey(stageIndex)) return;
             int workers = soon ? -1 : 1;
-            s_ahead[stageIndex] = Task.Run(() => SideBySide.Invoke(() => Picture(stageIndex, false, workers), () => Picture(stageIndex, true, workers)));
+            s_ahead[stageIndex] = Task.Run(() => SideBySide.Invoke(() => PictureAhead(stageIndex, false, workers), () => PictureAhead(stageIndex, true, workers)));
         }
     }
 
@@ -68,6 +68,15 @@ public static class StagePictures
     public static bool IsKept(int stageIndex) => PaintedPictures.Contains(Key(stageIndex, false)) && PaintedPictures.Contains(Key(stageIndex, true));
 
     static string Key(int stageIndex, bool game) => $"find-diff/stage{stageIndex}/{(game ? "game" : "source")}";
+
+    // painted ahead, a stage's pixels are kept packed at once: a dozen stages painted as raw pictures, each over the
+    // runtime's large-object size and dropped once deflated, had the collector stop the menu's frames for full collections
+    static PaintedPictures.Picture PictureAhead(int stageIndex, bool game, int workers) =>
+        PaintedPictures.PaintPacked(Key(stageIndex, game), StageRecipe.Width, StageRecipe.Height, px =>
+        {
+            var recipe = StageLibrary.All[stageIndex];
+            ScenePainter.Paint32(game ? recipe.GameShapes() : recipe.shapes, px, StageRecipe.Width, StageRecipe.Height, workers);
+        });
 
     static PaintedPictures.Picture Picture(int stageIndex, bool game, int workers = -1) =>
         PaintedPictures.Paint(Key(stageIndex, game), StageRecipe.Width, StageRecipe.Height, () =>
