@@ -149,6 +149,7 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
         FrameHooks.Render.Run();
         RL.EndDrawing();
         if (_pendingShots.Count > 0 && GpuTargets.hasLastFrame) SavePendingShots();
+        _saver.ReportFailures();
     }
 
     readonly List<string> _pendingShots = new();
@@ -178,21 +179,22 @@ public sealed class RaylibBackend : IBackend, IOpensInTwoSteps
 
     bool Save(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // the frame just shown, kept by the renderer (the back buffer is undefined after the swap)
+        // the frame just shown, kept by the renderer (the back buffer is undefined after the swap); the file is
+        // written on a worker, so the frames go on meanwhile
         var shot = RenderDevice.current?.CaptureScreen();
         if (shot is null) { Debug.LogWarning("No frame has been drawn yet to save as a screenshot."); return false; }
-        try { File.WriteAllBytes(full, shot.EncodeToPNG()); return true; }
+        try { _saver.Save(path, shot.width, shot.height, shot.GetPixels32()); return true; }
         catch (Exception e) { Debug.LogError($"Could not save the screenshot to {path}: {e.Message}"); return false; }
         finally { EngineObject.DestroyImmediate(shot); }
     }
+
+    readonly PictureSaver _saver = new();
 
     public void Dispose()
     {
         if (!_open) return;
         if (_pendingShots.Count > 0) Debug.LogWarning($"The window closed before {_pendingShots.Count} screenshot(s) asked for could be drawn.");
+        _saver.WaitAll();
         WindowClosing?.Invoke();
         RaylibRender.Uninstall();
         RL.CloseWindow();
