@@ -29,12 +29,14 @@ public static class LightSwitchDecor
         && PaintedPictures.Contains("light switch/plant" + lit);
 
     /// <summary>The same a picture a part.</summary>
-    public static Action[] Parts(bool lit) => new Action[]
-    {
-        () => PaintedPictures.Paint("light switch/floor" + lit, () => PaintFloor(lit)),
-        () => PaintedPictures.Paint("light switch/picture" + lit, () => PaintPicture(lit)),
-        () => PaintedPictures.Paint("light switch/plant" + lit, () => PaintPlant(lit)),
-    };
+    public static Action[] Parts(bool lit) => new Action[] { () => FloorPicture(lit), () => PicturePicture(lit), () => PlantPicture(lit) };
+
+    /// <summary>The room's things' kept pictures, painted when the run has not kept them (pure), with their sprites' scale.</summary>
+    public static PaintedPictures.Picture FloorPicture(bool lit) => PaintedPictures.Paint("light switch/floor" + lit, () => PaintFloor(lit));
+    public static PaintedPictures.Picture PicturePicture(bool lit) => PaintedPictures.Paint("light switch/picture" + lit, () => PaintPicture(lit));
+    public static PaintedPictures.Picture PlantPicture(bool lit) => PaintedPictures.Paint("light switch/plant" + lit, () => PaintPlant(lit));
+    public const float FloorPixelsPerUnit = 25f, PicturePixelsPerUnit = 100f, PlantPixelsPerUnit = 100f;
+    public const int FloorWidth = 270, FloorHeight = 65, PictureWidth = 300, PictureHeight = 250, PlantWidth = 260, PlantHeight = 420;
 
     static Color Dim(Color c, bool lit) => lit ? c : new Color(c.r * Night.r, c.g * Night.g, c.b * Night.b, c.a);
 
@@ -61,11 +63,11 @@ public static class LightSwitchDecor
         node.GetComponent<Image>()!.raycastTarget = false;
     }
 
-    static Sprite Floor(bool lit) => Cached("floor" + lit, "Room Floor " + lit, 25f, () => PaintFloor(lit));
+    static Sprite Floor(bool lit) => Cached("floor" + lit, "Room Floor " + lit, FloorPixelsPerUnit, () => PaintFloor(lit));
 
     static ArtCanvas PaintFloor(bool lit)
     {
-        var cv = new ArtCanvas(270, 65);
+        var cv = new ArtCanvas(FloorWidth, FloorHeight);
         cv.Fill(p => p.Y - 55f, p => Dim(Color.Lerp(Color.Hex("#C98E5A"), Color.Hex("#E2AE78"), p.Y / 55f), lit));
         cv.Fill(p => MathF.Max(55f - p.Y, p.Y - 65f), Dim(Color.Hex("#FFF6EE"), lit));
         for (int i = 1; i < 6; i++)
@@ -76,11 +78,11 @@ public static class LightSwitchDecor
         return cv;
     }
 
-    static Sprite Picture(bool lit) => Cached("picture" + lit, "Room Picture " + lit, 100f, () => PaintPicture(lit));
+    static Sprite Picture(bool lit) => Cached("picture" + lit, "Room Picture " + lit, PicturePixelsPerUnit, () => PaintPicture(lit));
 
     static ArtCanvas PaintPicture(bool lit)
     {
-        const int W = 300, H = 250;
+        const int W = PictureWidth, H = PictureHeight;
         var cv = new ArtCanvas(W, H);
         var mid = new Vector2(W / 2f, H / 2f);
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(130, 105), 10f), 10f, new Vector2(0, -8), new Color(0.2f, 0.1f, 0.3f, 0.3f));
@@ -93,11 +95,11 @@ public static class LightSwitchDecor
         return cv;
     }
 
-    static Sprite Plant(bool lit) => Cached("plant" + lit, "Room Plant " + lit, 100f, () => PaintPlant(lit));
+    static Sprite Plant(bool lit) => Cached("plant" + lit, "Room Plant " + lit, PlantPixelsPerUnit, () => PaintPlant(lit));
 
     static ArtCanvas PaintPlant(bool lit)
     {
-        const int W = 260, H = 420;
+        const int W = PlantWidth, H = PlantHeight;
         var cv = new ArtCanvas(W, H);
         var leaf = Dim(Color.Hex("#4FB36A"), lit);
         var leafLight = Dim(Color.Hex("#7BD48A"), lit);
