@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine.Art;
 
 /// <summary>
@@ -11,7 +9,23 @@ namespace Engine.Art;
 internal sealed class PooledChunkStream : Stream
 {
     const int ChunkSize = 64 << 10;
+    // a few chunks are kept between pictures, for as long as a scene lives; beyond them a chunk is a small object,
+    // cheap garbage (the shared array pool kept megabytes of them for the whole run)
+    const int KeptChunks = 16;
+    static readonly Stack<byte[]> s_free = new();
     readonly List<byte[]> _chunks = new();
+
+    static PooledChunkStream()
+    {
+        SceneTeardown.RegisterCache(_ => { lock (s_free) s_free.Clear(); });
+        FrameHooks.Reset.Add(() => { lock (s_free) s_free.Clear(); });
+    }
+
+    static byte[] RentChunk()
+    {
+        lock (s_free) if (s_free.Count > 0) return s_free.Pop();
+        return new byte[ChunkSize];
+    }
     readonly int _limit;
     int _length;
 
@@ -23,7 +37,7 @@ internal sealed class PooledChunkStream : Stream
         while (data.Length > 0)
         {
             int chunk = _length / ChunkSize, at = _length % ChunkSize;
-            if (chunk == _chunks.Count) _chunks.Add(ArrayPool<byte>.Shared.Rent(ChunkSize));
+            if (chunk == _chunks.Count) _chunks.Add(RentChunk());
             int n = Math.Min(ChunkSize - at, data.Length);
             data[..n].CopyTo(_chunks[chunk].AsSpan(at, n));
             data = data[n..];
@@ -44,7 +58,9 @@ internal sealed class PooledChunkStream : Stream
 
     protected override void Dispose(bool disposing)
     {
-        foreach (var c in _chunks) ArrayPool<byte>.Shared.Return(c);
+        lock (s_free)
+            foreach (var c in _chunks)
+                if (s_free.Count < KeptChunks) s_free.Push(c);
         _chunks.Clear();
         base.Dispose(disposing);
     }
