@@ -70,9 +70,15 @@ public sealed class ArtCanvas
     }
 
     // band buffers kept between pictures: a band of a wide picture is a large object (a quarter of a megabyte for
-    // 1024 pixels), and one a worker for every big picture an opening painted set off full collections mid-build
-    const int PooledBandWidth = 1024, PooledBands = 8;
+    // 1024 pixels), and one a worker for every big picture an opening painted set off full collections mid-build.
+    // As many are kept as bands go side by side (a build paints several pictures at once, each on every worker):
+    // with fewer, each wave of bands made the missing ones again and dropped them, megabytes of large objects a
+    // build, whose holes made the collection after it a compacting one. A closed scene lets the extra ones go.
+    const int PooledBandWidth = 1024, KeptBands = 8;
+    static readonly int s_pooledBands = Math.Clamp(2 * Environment.ProcessorCount, KeptBands, 32);
     static readonly Stack<Color[]> s_bandPool = new();
+
+    static ArtCanvas() => SceneTeardown.RegisterCache(_ => { lock (s_bandPool) while (s_bandPool.Count > KeptBands) s_bandPool.Pop(); });
 
     static Color[] RentBand(int width)
     {
@@ -84,7 +90,7 @@ public sealed class ArtCanvas
     static void ReturnBand(Color[] band)
     {
         if (band.Length != PooledBandWidth * BandRows) return;
-        lock (s_bandPool) if (s_bandPool.Count < PooledBands) s_bandPool.Push(band);
+        lock (s_bandPool) if (s_bandPool.Count < s_pooledBands) s_bandPool.Push(band);
     }
 
     /// <summary>

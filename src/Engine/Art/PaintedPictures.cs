@@ -59,8 +59,9 @@ public static class PaintedPictures
         {
             var px = Interlocked.Exchange(ref _toPack, null);
             if (px is null) return null;
-            var packed = Pack(px);
-            return packed is not null && packed.LongLength < Size(_store) ? packed : null;
+            // into pooled chunks, no more than what is kept now: a growing stream left a large object or two behind for
+            // every picture an opening kept, and the full collections they set off stopped the game's first frames
+            return Pack(px, (int)Math.Min(Size(_store) - 1, px.Length * 4L * 2 / 3));
         }
 
         /// <summary>Keeps the deflated pixels instead; returns the bytes saved.</summary>
@@ -97,41 +98,39 @@ public static class PaintedPictures
             return copy;
         }
 
+        /// <summary>
+        /// Writes the pixels into <paramref name="into"/> (width × height), for a texture made ahead whose pixels
+        /// come later: no copy of the picture is made on the way. Pure, so a worker may do it.
+        /// </summary>
+        public void CopyPixelsTo(Color32[] into)
+        {
+            if (into.Length != width * height) throw new ArgumentException($"{into.Length} pixels for a {width}x{height} picture");
+            var store = _store;
+            if ((Volatile.Read(ref _toPack) ?? store as Color32[]) is { } px) Array.Copy(px, into, px.Length);
+            else Decode(store, into);
+        }
+
         static void Decode(object store, Color32[] into)
         {
             if (store is uint[] runs) PixelRuns.Decode(runs, into);
             else Unpack((byte[])store, into);
         }
 
-        // the fastest deflate: a full-screen picture packs in a few milliseconds and unpacks in one or two
-        static byte[]? Pack(Color32[] pixels)
-        {
-            var raw = System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan());
-            var ms = new MemoryStream();
-            using (var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
-                z.Write(raw);
-            return ms.Length < raw.Length * 2L / 3 ? ms.ToArray() : null;
-        }
-
-        // the same deflate into a lent buffer of at most limit bytes, so a big picture's packing makes no garbage beyond
-        // its result; null when it does not fit (not worth keeping packed)
+        // the fastest deflate (a full-screen picture packs in a few milliseconds and unpacks in one or two), into pooled
+        // chunks of at most limit bytes, so a big picture's packing makes no garbage beyond its result; null when it
+        // does not fit (not worth keeping packed)
         static byte[]? Pack(ReadOnlySpan<Color32> pixels, int limit)
         {
             if (limit <= 0) return null;
             var raw = System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels);
-            var into = PixelScratch.RentBytes(limit);
+            using var into = new PooledChunkStream(limit);
             try
             {
-                var ms = new MemoryStream(into, 0, limit, writable: true);
-                try
-                {
-                    using var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true);
-                    z.Write(raw);
-                }
-                catch (NotSupportedException) { return null; } // the lent bytes are full: it does not pack small enough
-                return into.AsSpan(0, (int)ms.Position).ToArray();
+                using var z = new System.IO.Compression.ZLibStream(into, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true);
+                z.Write(raw);
             }
-            finally { PixelScratch.Return(into); }
+            catch (NotSupportedException) { return null; } // over the limit: it does not pack small enough
+            return into.ToArray();
         }
 
         static void Unpack(byte[] packed, Color32[] into)

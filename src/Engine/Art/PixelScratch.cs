@@ -1,7 +1,7 @@
 namespace Engine.Art;
 
 /// <summary>
-/// Big pixel and byte buffers lent to pictures that are painted only to be kept packed: each one is over the runtime's
+/// Big pixel buffers lent to pictures that are painted only to be kept packed: each one is over the runtime's
 /// large-object size, and a game painting a dozen of them ahead of need made the collector stop the game's frames for
 /// full collections it had no other reason for. A few are kept, for as long as a scene lives (a build's or its first
 /// frames' painting); the next unload lets them go.
@@ -11,7 +11,6 @@ internal static class PixelScratch
     // two pictures are painted side by side at most by any one job
     const int Slots = 2;
     static readonly Color32[]?[] s_pixels = new Color32[Slots][];
-    static readonly byte[]?[] s_bytes = new byte[Slots][];
 
     /// <summary>Buffers made because none kept was free and large enough (tests: a second painting reuses the first's).</summary>
     internal static int made;
@@ -26,11 +25,6 @@ internal static class PixelScratch
     public static Color32[] RentPixels(int length) => Rent(s_pixels, length);
 
     public static void Return(Color32[] buffer) => Return(s_pixels, buffer);
-
-    /// <summary>A buffer of at least <paramref name="length"/> bytes, its contents left from an earlier use.</summary>
-    public static byte[] RentBytes(int length) => Rent(s_bytes, length);
-
-    public static void Return(byte[] buffer) => Return(s_bytes, buffer);
 
     static T[] Rent<T>(T[]?[] slots, int length)
     {
@@ -60,6 +54,6 @@ internal static class PixelScratch
 
     static void Clear()
     {
-        for (int i = 0; i < Slots; i++) { Volatile.Write(ref s_pixels[i], null); Volatile.Write(ref s_bytes[i], null); }
+        for (int i = 0; i < Slots; i++) Volatile.Write(ref s_pixels[i], null);
     }
 }

@@ -51,6 +51,38 @@ public sealed class PaintedPicturesPackingTests : EngineTest
         Assert.Equal(px, kept.ToTexture("later").RawPixels);
     }
 
+    // a big picture whose packed bytes run over several of the pooled chunks, and grain that packs not small enough to
+    // be worth it: both come back exactly, as a copy and written into a texture's pixels made ahead, before and after
+    [Theory]
+    [InlineData(2)] // grain in the lowest bits: packs to a few hundred kilobytes
+    [InlineData(8)] // noise: kept as painted
+    public void A_big_picture_comes_back_exactly_whether_or_not_it_packs(int grainBits)
+    {
+        const int W = 512, H = 384;
+        var rng = new System.Random(11);
+        var px = new Color32[W * H];
+        int mask = (1 << grainBits) - 1;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                byte t = (byte)((x + y) / 4);
+                px[y * W + x] = new Color32((byte)(t & ~mask | rng.Next(256) & mask), (byte)(255 - t), (byte)(rng.Next(256) & mask), 255);
+            }
+        var kept = PaintedPictures.Paint($"test/{Guid.NewGuid():N}", W, H, () => (Color32[])px.Clone());
+        var ahead = new Color32[W * H];
+        kept.CopyPixelsTo(ahead);
+        Assert.Equal(px, ahead);
+        PaintedPictures.SettlePacking();
+
+        if (grainBits < 8) Assert.True(kept.bytes is > 64 << 10 and < W * H * 4 * 2 / 3, $"{kept.bytes} bytes kept for {W * H * 4} of pixels");
+        else Assert.Equal(W * H * 4, kept.bytes);
+        Array.Clear(ahead);
+        kept.CopyPixelsTo(ahead);
+        Assert.Equal(px, ahead);
+        Assert.Equal(px, kept.CopyPixels());
+        Assert.Throws<ArgumentException>(() => kept.CopyPixelsTo(new Color32[W * H - 1]));
+    }
+
     // an opening keeps its pictures within moments of each other, from several workers: every one is deflated
     [Fact]
     public void Pictures_kept_side_by_side_are_all_packed_and_come_back_exactly()

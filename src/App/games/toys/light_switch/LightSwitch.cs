@@ -15,14 +15,16 @@ public sealed class LightSwitch : Component
     [NonSerialized] public Task? darkPainting;
     [NonSerialized] Func<Task>? _paintDark;
     [NonSerialized] TaskCompletionSource? _darkPainted;
+    [NonSerialized] DarkRoomPictures? _dark;
 
     /// <summary>
-    /// Paints the dark room's pictures with <paramref name="paint"/> once the switch is up (<see cref="darkPainting"/>
+    /// Paints the dark room's <paramref name="pictures"/> on workers once the switch is up (<see cref="darkPainting"/>
     /// stands for them meanwhile): started in the build, they shared the workers with the lit room the opening waits for.
     /// </summary>
-    public void PaintDarkOnceUp(Func<Task> paint)
+    public void PaintDarkOnceUp(DarkRoomPictures pictures)
     {
-        _paintDark = paint;
+        _paintDark = () => Task.Run(pictures.Paint);
+        _dark = pictures;
         _darkPainted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         darkPainting = _darkPainted.Task;
     }
@@ -72,9 +74,12 @@ public sealed class LightSwitch : Component
         StartDarkPainting();
         if (darkPainting is null) return;
         // a picture that failed on the worker is painted here instead, by the sprites asked for
-        try { darkPainting.Wait(); } catch (AggregateException e) { Debug.LogException(e, this); }
+        bool painted = true;
+        try { darkPainting.Wait(); } catch (AggregateException e) { Debug.LogException(e, this); painted = false; }
         darkPainting = null;
-        if (off is not null) LightSwitchScene.Dress(off.transform, false);
+        if (off is null) return;
+        if (painted && _dark is not null) _dark.Dress(off.transform);
+        else LightSwitchScene.Dress(off.transform, false);
     }
 
     public void TurnOn() => Flip(true);

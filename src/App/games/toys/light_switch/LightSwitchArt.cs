@@ -41,17 +41,28 @@ public static class LightSwitchArt
         {
             // the plate and the lamp a band of rows a worker (the same pixels): painted whole, each of their fills ended
             // in a wait for the slowest of its workers, a dozen waits a picture on a busy machine
-            () => PaintedPictures.Paint(PlateKey(lit), PlateWidth, PlateHeight, () => ArtCanvas.PaintInBands(PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit))),
-            () => PaintedPictures.Paint(LampKey(lit), LampWidth, LampHeight, () => ArtCanvas.PaintInBands(LampWidth, LampHeight, cv => DrawLamp(cv, lit))),
+            () => PlatePicture(lit),
+            () => LampPicture(lit),
         };
         parts.AddRange(LightSwitchDecor.Parts(lit));
         return parts.ToArray();
     }
 
+    /// <summary>The plate's kept picture, painted when the run has not kept it (pure).</summary>
+    public static PaintedPictures.Picture PlatePicture(bool lit) =>
+        PaintedPictures.Paint(PlateKey(lit), PlateWidth, PlateHeight, () => ArtCanvas.PaintInBands(PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit)));
+
+    /// <summary>The lamp's kept picture, painted when the run has not kept it (pure).</summary>
+    public static PaintedPictures.Picture LampPicture(bool lit) =>
+        PaintedPictures.Paint(LampKey(lit), LampWidth, LampHeight, () => ArtCanvas.PaintInBands(LampWidth, LampHeight, cv => DrawLamp(cv, lit)));
+
+    /// <summary>The lamp's sprite over a texture of its picture: hung from the middle of its top edge.</summary>
+    public static Sprite LampSprite(Texture2D tex) => Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 1f), 100f);
+
     /// <summary>Whether the run keeps every picture of one state's room.</summary>
     public static bool Kept(bool lit) => PaintedPictures.Contains(PlateKey(lit)) && PaintedPictures.Contains(LampKey(lit)) && LightSwitchDecor.Kept(lit);
 
-    const int PlateWidth = 420, PlateHeight = 620, LampWidth = 640, LampHeight = 900;
+    public const int PlateWidth = 420, PlateHeight = 620, LampWidth = 640, LampHeight = 900;
 
     static ArtCanvas PaintPlate(int w, int h, bool lit)
     {
@@ -93,8 +104,7 @@ public static class LightSwitchArt
     /// <summary>A lamp hanging on its cord: a round shade over a bulb that glows warm when lit.</summary>
     public static Sprite Lamp(bool lit) => Cached("lamp" + lit, () =>
     {
-        var tex = PaintedPictures.Texture(LampKey(lit), "Lamp " + (lit ? "On" : "Off"), () => PaintLamp(lit));
-        return Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 1f), 100f);
+        return LampSprite(PaintedPictures.Texture(LampKey(lit), "Lamp " + (lit ? "On" : "Off"), () => PaintLamp(lit)));
     });
 
     static ArtCanvas PaintLamp(bool lit)

@@ -29,12 +29,20 @@ public static class LightSwitchDecor
         && PaintedPictures.Contains("light switch/plant" + lit);
 
     /// <summary>The same a picture a part.</summary>
-    public static Action[] Parts(bool lit) => new Action[]
-    {
-        () => PaintedPictures.Paint("light switch/floor" + lit, () => PaintFloor(lit)),
-        () => PaintedPictures.Paint("light switch/picture" + lit, () => PaintPicture(lit)),
-        () => PaintedPictures.Paint("light switch/plant" + lit, () => PaintPlant(lit)),
-    };
+    public static Action[] Parts(bool lit) => new Action[] { () => FloorPicture(lit), () => PicturePicture(lit), () => PlantPicture(lit) };
+
+    /// <summary>
+    /// The room's things' kept pictures, painted when the run has not kept them (pure), a band of rows a worker (the
+    /// same pixels as a whole canvas, without its 16 bytes a pixel), with their sprites' scale.
+    /// </summary>
+    public static PaintedPictures.Picture FloorPicture(bool lit) => Banded("floor" + lit, FloorWidth, FloorHeight, cv => DrawFloor(cv, lit));
+    public static PaintedPictures.Picture PicturePicture(bool lit) => Banded("picture" + lit, PictureWidth, PictureHeight, cv => DrawPicture(cv, lit));
+    public static PaintedPictures.Picture PlantPicture(bool lit) => Banded("plant" + lit, PlantWidth, PlantHeight, cv => DrawPlant(cv, lit));
+
+    static PaintedPictures.Picture Banded(string key, int width, int height, Action<ArtCanvas> draw) =>
+        PaintedPictures.Paint("light switch/" + key, width, height, () => ArtCanvas.PaintInBands(width, height, draw));
+    public const float FloorPixelsPerUnit = 25f, PicturePixelsPerUnit = 100f, PlantPixelsPerUnit = 100f;
+    public const int FloorWidth = 270, FloorHeight = 65, PictureWidth = 300, PictureHeight = 250, PlantWidth = 260, PlantHeight = 420;
 
     static Color Dim(Color c, bool lit) => lit ? c : new Color(c.r * Night.r, c.g * Night.g, c.b * Night.b, c.a);
 
@@ -61,11 +69,17 @@ public static class LightSwitchDecor
         node.GetComponent<Image>()!.raycastTarget = false;
     }
 
-    static Sprite Floor(bool lit) => Cached("floor" + lit, "Room Floor " + lit, 25f, () => PaintFloor(lit));
+    static Sprite Floor(bool lit) => Cached("floor" + lit, "Room Floor " + lit, FloorPixelsPerUnit, () => PaintFloor(lit));
 
     static ArtCanvas PaintFloor(bool lit)
     {
-        var cv = new ArtCanvas(270, 65);
+        var cv = new ArtCanvas(FloorWidth, FloorHeight);
+        DrawFloor(cv, lit);
+        return cv;
+    }
+
+    static void DrawFloor(ArtCanvas cv, bool lit)
+    {
         cv.Fill(p => p.Y - 55f, p => Dim(Color.Lerp(Color.Hex("#C98E5A"), Color.Hex("#E2AE78"), p.Y / 55f), lit));
         cv.Fill(p => MathF.Max(55f - p.Y, p.Y - 65f), Dim(Color.Hex("#FFF6EE"), lit));
         for (int i = 1; i < 6; i++)
@@ -73,15 +87,20 @@ public static class LightSwitchDecor
             float x = i * 45f + (i % 2) * 12f;
             cv.Fill(p => MathF.Max(MathF.Abs(p.X - x) - 0.6f, p.Y - 55f), Dim(Color.Hex("#B27A48"), lit));
         }
-        return cv;
     }
 
-    static Sprite Picture(bool lit) => Cached("picture" + lit, "Room Picture " + lit, 100f, () => PaintPicture(lit));
+    static Sprite Picture(bool lit) => Cached("picture" + lit, "Room Picture " + lit, PicturePixelsPerUnit, () => PaintPicture(lit));
 
     static ArtCanvas PaintPicture(bool lit)
     {
-        const int W = 300, H = 250;
-        var cv = new ArtCanvas(W, H);
+        var cv = new ArtCanvas(PictureWidth, PictureHeight);
+        DrawPicture(cv, lit);
+        return cv;
+    }
+
+    static void DrawPicture(ArtCanvas cv, bool lit)
+    {
+        const int W = PictureWidth, H = PictureHeight;
         var mid = new Vector2(W / 2f, H / 2f);
         cv.Shadow(p => Sdf.RoundBox(p, mid, new Vector2(130, 105), 10f), 10f, new Vector2(0, -8), new Color(0.2f, 0.1f, 0.3f, 0.3f));
         cv.Fill(p => Sdf.RoundBox(p, mid, new Vector2(130, 105), 10f), Dim(Color.Hex("#B9825A"), lit));
@@ -90,15 +109,20 @@ public static class LightSwitchDecor
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(190, 150), 22f)), Dim(Color.Hex("#FFC34D"), lit));
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(110, -10), 130f)), Dim(Color.Hex("#8ED081"), lit));
         cv.Fill(p => MathF.Max(inner(p), Sdf.Circle(p, new Vector2(230, -40), 140f)), Dim(Color.Hex("#6DBE76"), lit));
-        return cv;
     }
 
-    static Sprite Plant(bool lit) => Cached("plant" + lit, "Room Plant " + lit, 100f, () => PaintPlant(lit));
+    static Sprite Plant(bool lit) => Cached("plant" + lit, "Room Plant " + lit, PlantPixelsPerUnit, () => PaintPlant(lit));
 
     static ArtCanvas PaintPlant(bool lit)
     {
-        const int W = 260, H = 420;
-        var cv = new ArtCanvas(W, H);
+        var cv = new ArtCanvas(PlantWidth, PlantHeight);
+        DrawPlant(cv, lit);
+        return cv;
+    }
+
+    static void DrawPlant(ArtCanvas cv, bool lit)
+    {
+        const int W = PlantWidth;
         var leaf = Dim(Color.Hex("#4FB36A"), lit);
         var leafLight = Dim(Color.Hex("#7BD48A"), lit);
         foreach (var (a, len) in new[] { (-50f, 190f), (-20f, 230f), (10f, 250f), (40f, 215f), (65f, 170f), (-75f, 150f) })
@@ -112,6 +136,5 @@ public static class LightSwitchDecor
         cv.Shadow(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), 8f, new Vector2(0, -6), new Color(0.2f, 0.1f, 0.3f, 0.3f));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 80f), new Vector2(70, 72), 18f), p => Dim(Color.Lerp(Color.Hex("#D9674E"), Color.Hex("#F08A6C"), p.X / W), lit));
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(W / 2f, 146f), new Vector2(80, 14), 8f), Dim(Color.Hex("#F2A07F"), lit));
-        return cv;
     }
 }

@@ -18,8 +18,6 @@ public static class LightSwitchScene
     public static void Prepare() => Parallel.Invoke(() => LightSwitchArt.PaintAhead(true).Wait(), () => LightSwitchArt.PaintAhead(false).Wait(),
         () => UIArt.PrepareGlow(GlowSize, GlowPower), () => Synth.KeepAhead(() => LightSwitchSounds.Click()));
 
-    static readonly Func<Task> s_paintDark = () => LightSwitchArt.PaintAhead(false);
-
     // the picture of the lamp's pool of light
     const int GlowSize = 256;
     const float GlowPower = 1.6f;
@@ -44,7 +42,8 @@ public static class LightSwitchScene
         sw.on = on;
         sw.off = off;
         sw.audioSource = source;
-        sw.PaintDarkOnceUp(s_paintDark);
+        // the dark room's textures are made now, blank, and filled by the workers that paint them
+        sw.PaintDarkOnceUp(new DarkRoomPictures());
 
         stage.AddBackButton();
     }

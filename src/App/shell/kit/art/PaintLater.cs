@@ -53,7 +53,16 @@ public static class PaintLater
     public static Texture2D Kept(string key, string name, int width, int height, Func<Color32[]> paint)
     {
         if (PaintedPictures.Contains(key)) return PaintedPictures.Paint(key, width, height, paint).ToTexture(name);
-        return Blank(name, width, height, () => PaintedPictures.Paint(key, width, height, paint).CopyPixels());
+        return Blank(name, width, height, () => PaintAndKeep(key, width, height, paint));
+    }
+
+    // the pixels painted here are the ones kept, and only read from here on: handed over as they are, where a copy of
+    // each picture was one more large object dropped a frame later (a copy only when another thread painted it first)
+    static Color32[] PaintAndKeep(string key, int width, int height, Func<Color32[]> paint)
+    {
+        Color32[]? painted = null;
+        var kept = PaintedPictures.Paint(key, width, height, () => painted = paint());
+        return painted ?? kept.CopyPixels();
     }
 
     static Texture2D Blank(string name, int width, int height, Func<Color32[]> pixels)

@@ -45,6 +45,34 @@ public sealed class LightSwitchTests : IDisposable
             Assert.True(img.sprite?.texture is { } t && t.RawPixels.Any(p => p.a > 200), $"the dark room's {img.name} has no picture");
     }
 
+    // the dark room's textures are made blank in the build and filled by the workers that paint them: once dressed
+    // they show what the room's sprites, painted whole on this thread, show
+    [Fact]
+    public void The_dark_room_painted_behind_the_opening_shows_the_pictures_its_sprites_paint()
+    {
+        Engine.Art.PaintedPictures.Clear();
+        SceneManager.LoadScene(LightSwitchScene.SceneName);
+        _t.App.Step();
+        var painting = Toy.darkPainting!;
+        Assert.True(SpinWait.SpinUntil(() => painting.IsCompleted, TimeSpan.FromMinutes(2)), "the dark room's painting never ended");
+        _t.App.Step();
+        Assert.Null(Toy.darkPainting);
+        var shown = Toy.off!.GetComponentsInChildren<Image>(true).Where(i => i.name is "Lamp" or "Plate" or "Floor" or "Picture" or "Plant")
+            .ToDictionary(i => i.name, i => i.sprite!);
+
+        Engine.Art.PaintedPictures.Clear();
+        LightSwitchScene.Dress(Toy.off.transform, false);
+        foreach (var img in Toy.off.GetComponentsInChildren<Image>(true).Where(i => shown.ContainsKey(i.name)))
+        {
+            Sprite was = shown[img.name], painted = img.sprite!;
+            Assert.NotSame(was, painted);
+            Assert.Equal(painted.texture.RawPixels, was.texture.RawPixels);
+            Assert.Equal((painted.rect, painted.pivot, painted.pixelsPerUnit), (was.rect, was.pivot, was.pixelsPerUnit));
+            Assert.Equal((painted.texture.filterMode, painted.texture.wrapMode), (was.texture.filterMode, was.texture.wrapMode));
+        }
+        Assert.Equal(5, shown.Count);
+    }
+
     [Fact]
     public void While_the_continue_screen_waits_a_tap_only_locks_the_switch_and_the_continue_button_frees_it()
     {
