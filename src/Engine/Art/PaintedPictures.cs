@@ -352,6 +352,12 @@ public static class PaintedPictures
     static Picture Keep(string key, Picture picture)
     {
         painted?.Invoke(key);
+        // a picture painted ahead of need is deflated here, by the thread painting ahead, where nobody waits for it:
+        // queued for the workers, a warm-up's deflatings waited behind its own loops' busy workers, so the pool added
+        // threads (about 35 for 23 over a round of the games, kept for the run), and they still stood in the queue
+        // when a game tapped meanwhile handed its build's parts to the pool
+        bool ahead = s_giveWay.Value is not null;
+        if (ahead && picture.Deflated() is { } packed) picture.Adopt(packed);
         // pictures waiting to be deflated count at full size: let them shrink before older ones are dropped for room
         bool full;
         lock (s_lock) full = s_bytes + picture.bytes > BudgetBytes && (s_packing.Count > 0 || s_toPack.Count > 0);
@@ -364,7 +370,7 @@ public static class PaintedPictures
             picture.lastUse = ++s_clock;
             s_pictures[key] = picture;
             s_bytes += picture.bytes;
-            s_toPack.Add((key, picture));
+            if (!ahead) s_toPack.Add((key, picture));
         }
         return picture;
     }

@@ -6,8 +6,8 @@ namespace Vantor;
 /// While the player looks at the hub, the games' openings are prepared one game at a time on a low-priority thread
 /// (<see cref="GameEntry.Warm"/>), in slot order, so a game's first visit of the run does not paint its art while the
 /// player waits. Work starts only once the hub has stood alone and idle for a moment and never while a game opens
-/// (a job already started finishes, being pure); it stops when the run-long picture store is three quarters full,
-/// since warming more would only push out what is kept.
+/// (from the tap on, a job in hand starts no further picture: what it is painting then is finished and kept); it stops
+/// when the run-long picture store is three quarters full, since warming more would only push out what is kept.
 /// </summary>
 public static class HubWarmup
 {
@@ -53,7 +53,7 @@ public static class HubWarmup
 
     static void Pump()
     {
-        if (s_job is not null) s_gameOpening = !hubIdle();
+        if (s_job is not null && !hubIdle()) s_gameOpening = true;
         if (s_job is { done: true }) Finish();
         if (s_job is not null || s_queue.Count == 0 && s_resume is null) return;
         if (!hubIdle()) { s_idleSince = -1f; return; }
@@ -89,8 +89,16 @@ public static class HubWarmup
     }
 
     static readonly Func<bool> s_giveWay = () => s_gameOpening;
-    // set by the frame pump (main thread) as soon as the hub is no longer idle; read by the warm-up's painters
+    // raised by the game flow at the tap on a slot, and by the frame pump (main thread) whenever the hub is not idle
+    // while a job is in hand; read by the warm-up's painters; lowered only when the next job begins
     static volatile bool s_gameOpening;
+
+    /// <summary>
+    /// A game is being opened: from now the warm-up starts no further picture (what it is painting now is finished
+    /// and kept), and begins no further job until the hub stands idle again. Called at the tap itself, so the
+    /// warm-up has stopped before the build starts, whenever in the frame the tap came.
+    /// </summary>
+    public static void GiveWay() => s_gameOpening = true;
 
     static void Finish()
     {

@@ -66,6 +66,7 @@ public sealed partial class GameFlow : Component
         }
 
         LaunchClock.Started();
+        HubWarmup.GiveWay();
         CollectionHold.Begin(LaunchHoldBudget, mayCollectFirst: false, "This launch");
         if (MainMenuScreen) MainMenuScreen!.StartCoroutine(MainMenuScreen.FadeInPanel());
         if (ads is not null) { ads.ingameAdsCounter = 0; ads.playingAdsCounter = 0; }

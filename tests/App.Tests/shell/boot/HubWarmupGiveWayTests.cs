@@ -5,7 +5,8 @@ namespace App.Tests.Shell.Boot;
 
 /// <summary>
 /// A game opened while the hub warms another gives the warm-up no more pictures to start: the warm-up stops at the
-/// next picture, keeps what it painted, says nothing of it as a failure and takes up the rest back in the hub.
+/// next picture, keeps what it painted, says nothing of it as a failure and takes up the rest back in the hub. The
+/// tap itself stops it, before any frame has ended.
 /// </summary>
 public sealed class HubWarmupGiveWayTests : HubWarmupRig
 {
@@ -52,6 +53,46 @@ public sealed class HubWarmupGiveWayTests : HubWarmupRig
         Assert.Equal(1, HubWarmup.pending);
 
         _gameOpen = false;
+        Assert.True(_app.WaitFor(() => HubWarmup.done));
+        Assert.Equal(Pictures, Kept());
+        Assert.Equal(Pictures, _painted);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void The_tap_on_a_slot_stops_the_warm_up_at_the_next_picture_before_any_frame_ends()
+    {
+        var inSecond = new ManualResetEventSlim();
+        var tapped = new ManualResetEventSlim();
+        var ended = new ManualResetEventSlim();
+        void WarmUntilTapped()
+        {
+            try
+            {
+                for (int i = 0; i < Pictures; i++)
+                {
+                    int at = i;
+                    PaintedPictures.Paint(_k + i, () =>
+                    {
+                        Interlocked.Increment(ref _painted);
+                        if (at == 1) { inSecond.Set(); tapped.Wait(TimeSpan.FromSeconds(30)); }
+                        return new ArtCanvas(8, 8, Color.white);
+                    });
+                }
+            }
+            finally { ended.Set(); }
+        }
+        HubWarmup.Start(new[] { new GameEntry("game_tapped", "Tapped", null, () => { }) { Warm = WarmUntilTapped } });
+        Assert.True(_app.WaitFor(() => inSecond.IsSet));
+
+        // the hub still counts as idle: only the tap can have stopped it, and no frame runs until the job has ended
+        HubWarmup.GiveWay();
+        tapped.Set();
+        Assert.True(ended.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, _painted);
+        Assert.Equal(2, Kept());
+
+        // back in the hub (the rig's hub never stopped being idle), the rest follows
         Assert.True(_app.WaitFor(() => HubWarmup.done));
         Assert.Equal(Pictures, Kept());
         Assert.Equal(Pictures, _painted);
