@@ -1,4 +1,5 @@
 using Engine.Art;
+using Engine.Threading;
 
 namespace Vantor.Games.SqueezeToy;
 
@@ -18,26 +19,34 @@ public static class SqueezeFace
     /// <summary>Where a point of the unit blob, by its direction from the centre, reads the picture.</summary>
     public static Vector2 UvOf(Vector3 n) => new(0.5f + n.X * 0.5f / Reach, 0.5f + n.Y * 0.5f / Reach);
 
+    const string Key = "Squeeze Squishy Face";
+
     public static Texture2D Texture()
     {
         if (s_texture is not null && s_texture) return s_texture;
-        // painted once a run; a later visit makes its texture from the kept pixels
-        return s_texture = PaintedPictures.Texture("Squeeze Squishy Face", Paint);
+        // painted once a run (here, unless Prepare has painted it or is painting it); a later visit makes its texture
+        // from the kept pixels
+        s_texture = Prepare().ToTexture("Squishy Face");
+        s_texture.filterMode = FilterMode.Trilinear;
+        return s_texture;
     }
+
+    /// <summary>Paints the face unless the run keeps it (pure: a build hands it to a worker as it starts).</summary>
+    public static PaintedPictures.Picture Prepare() => PaintedPictures.Paint(Key, Size, Size, Paint);
 
     static readonly float[] Sides = { -1f, 1f };
 
-    static Texture2D Paint()
+    static Color32[] Paint()
     {
-        var tex = new Texture2D(Size, Size) { name = "Squishy Face", filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
-        var px = tex.RawPixels;
+        var px = new Color32[Size * Size];
         float unit = 2f * Reach / Size;
         // a multiplier on the pink body: white leaves it, the ink and blush tint it
         var body = SqueezeMesh.Body;
         var ink = new Color(Eye.r / body.r, Eye.g / body.g, Eye.b / body.b);
         var blush = new Color(1f, Mathf.Clamp01(Cheek.g / body.g), Mathf.Clamp01(Cheek.b / body.b));
-        // a row per worker: every pixel stands on its own
-        Parallel.For(0, Size, y =>
+        // a row per worker: every pixel stands on its own (the painting thread taking rows too, never waiting on a
+        // helper a busy pool has not started)
+        SideBySide.For(Size, y =>
         {
             for (int x = 0; x < Size; x++)
             {
@@ -58,8 +67,7 @@ public static class SqueezeFace
                 px[y * Size + x] = (Color32)c;
             }
         });
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     /// <summary>Distance to half a circle of radius r (the upper or lower half), its ends rounded.</summary>
