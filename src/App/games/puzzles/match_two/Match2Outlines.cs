@@ -24,11 +24,15 @@ public static class Match2Outlines
     public static float[] Radii(string name)
     {
         lock (s_cache)
+            if (s_cache.TryGetValue(name, out var r)) return r;
+        // found outside the lock: the pieces of other shapes, shaped side by side, do not queue behind this one (two
+        // threads finding the same outline find the same radii, and the first kept is the one given)
+        var built = Build(Inside(name), Smoothing(name));
+        lock (s_cache)
         {
             if (s_cache.TryGetValue(name, out var r)) return r;
-            r = Build(Inside(name), Smoothing(name));
-            s_cache[name] = r;
-            return r;
+            s_cache[name] = built;
+            return built;
         }
     }
 
@@ -88,7 +92,8 @@ public static class Match2Outlines
             }
             case "Hexagon":
             {
-                var pts = Enumerable.Range(0, 6).Select(i => 1f * new Vector2(MathF.Cos(MathF.PI / 2f + i * MathF.PI / 3f), MathF.Sin(MathF.PI / 2f + i * MathF.PI / 3f))).ToArray();
+                var pts = new Vector2[6];
+                for (int i = 0; i < pts.Length; i++) pts[i] = 1f * new Vector2(MathF.Cos(MathF.PI / 2f + i * MathF.PI / 3f), MathF.Sin(MathF.PI / 2f + i * MathF.PI / 3f));
                 return p => Sdf.Polygon(p, pts) < 0f;
             }
             case "Drop":
