@@ -44,13 +44,27 @@ public static class SqueezeFace
         var body = SqueezeMesh.Body;
         var ink = new Color(Eye.r / body.r, Eye.g / body.g, Eye.b / body.b);
         var blush = new Color(1f, Mathf.Clamp01(Cheek.g / body.g), Mathf.Clamp01(Cheek.b / body.b));
+        const float HalfWidth = 0.024f;
+        // the squares each cheek, eye and the mouth can tint: a pixel in none of them is left white by every sum
+        // below (each tint is a blend by nothing there), so it is set white without them; a pixel in any is worked
+        // out in full
+        float lineReach = HalfWidth + 3f * unit;
+        (Vector2 centre, float half)[] squares =
+        [
+            (new Vector2(-0.44f, -0.1f), 0.17f + 2f * unit), (new Vector2(0.44f, -0.1f), 0.17f + 2f * unit),
+            (new Vector2(-0.27f, 0.04f), 0.1f + lineReach), (new Vector2(0.27f, 0.04f), 0.1f + lineReach),
+            (new Vector2(0f, -0.02f), 0.08f + lineReach),
+        ];
+        var white = (Color32)Color.white;
         // a row per worker: every pixel stands on its own (the painting thread taking rows too, never waiting on a
         // helper a busy pool has not started)
         SideBySide.For(Size, y =>
         {
+            float fy = (y + 0.5f) * unit - Reach;
             for (int x = 0; x < Size; x++)
             {
-                var f = new Vector2((x + 0.5f) * unit - Reach, (y + 0.5f) * unit - Reach);
+                var f = new Vector2((x + 0.5f) * unit - Reach, fy);
+                if (!Tinted(f, squares)) { px[y * Size + x] = white; continue; }
                 var c = Color.white;
                 float line = float.MaxValue;
                 foreach (float side in Sides)
@@ -61,13 +75,19 @@ public static class SqueezeFace
                     line = MathF.Min(line, Arc(f - new Vector2(0.27f * side, 0.04f), 0.1f, up: true));
                 }
                 line = MathF.Min(line, Arc(f - new Vector2(0f, -0.02f), 0.08f, up: false));
-                const float HalfWidth = 0.024f;
                 float cover = Mathf.Clamp01(0.5f - (line - HalfWidth) / unit);
                 c = Color.Lerp(c, ink, cover);
                 px[y * Size + x] = (Color32)c;
             }
         });
         return px;
+    }
+
+    static bool Tinted(Vector2 f, (Vector2 centre, float half)[] squares)
+    {
+        foreach (var (centre, half) in squares)
+            if (MathF.Abs(f.X - centre.X) < half && MathF.Abs(f.Y - centre.Y) < half) return true;
+        return false;
     }
 
     /// <summary>Distance to half a circle of radius r (the upper or lower half), its ends rounded.</summary>
