@@ -16,24 +16,16 @@ public static class Match2Outlines
         "Circle", "Heart", "Star", "Flower", "Square", "Triangle", "Hexagon", "Drop", "Clover", "Diamond",
     };
 
-    static readonly Dictionary<string, float[]> s_cache = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<float[]>> s_cache = new();
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>The radii of the named outline (cached; the caller must not change them).</summary>
     public static float[] Radii(string name)
     {
-        lock (s_cache)
-            if (s_cache.TryGetValue(name, out var r)) return r;
-        // found outside the lock: the pieces of other shapes, shaped side by side, do not queue behind this one (two
-        // threads finding the same outline find the same radii, and the first kept is the one given)
-        var built = Build(Inside(name), Smoothing(name));
-        lock (s_cache)
-        {
-            if (s_cache.TryGetValue(name, out var r)) return r;
-            s_cache[name] = built;
-            return built;
-        }
+        // one outline at a time each, not one at a time in all: the pieces of other shapes, shaped side by side, do
+        // not queue behind this one, while those of the same shape wait for it instead of finding it again
+        return s_cache.GetOrAdd(name, static n => new Lazy<float[]>(() => Build(Inside(n), Smoothing(n)))).Value;
     }
 
     /// <summary>The outline's radius in any direction (radians), between the two nearest samples.</summary>

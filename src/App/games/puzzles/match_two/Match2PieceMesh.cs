@@ -32,24 +32,6 @@ public static class Match2PieceMesh
             if (!Kept(i, perShape)) { Parallel.For(0, count, j => Shape(j, perShape)); return; }
     }
 
-    /// <summary>
-    /// The shaping of every shape's pieces, one part a shape (pure), for a build to hand to workers from its start
-    /// (<see cref="Vantor.Kit.SideWork"/>); the build's own ask for a piece waits for a part under way or shapes it
-    /// itself, and a part finds kept pieces already shaped.
-    /// </summary>
-    public static Action[] ShapeParts()
-    {
-        int perShape = 2 * Match2ShapeFactory.PiecesPerHalf;
-        var parts = new List<Action>(Match2Outlines.Names.Length);
-        for (int s = 0; s < Match2Outlines.Names.Length; s++)
-        {
-            int first = s * perShape;
-            if (!Kept(first, perShape) || !Kept(first + perShape - 1, perShape))
-                parts.Add(() => { for (int j = first; j < first + perShape; j++) Shape(j, perShape); });
-        }
-        return parts.ToArray();
-    }
-
     static (string shape, int k0, int k1) Piece(int i, int perShape)
     {
         var (k0, k1) = Match2ShapeFactory.PieceSamples(i % perShape < Match2ShapeFactory.PiecesPerHalf, i % Match2ShapeFactory.PiecesPerHalf);

@@ -23,9 +23,7 @@ public static class Match2Scene
     // (a picture a part: a busy pool leaves more of them to the building thread, which would otherwise wait)
     static Action[] Opening()
     {
-        // the pieces first: the shapes are the first thing the build waits for
-        var parts = new List<Action>(Match2PieceMesh.ShapeParts());
-        parts.AddRange(Match2Art.OpeningParts());
+        var parts = new List<Action>(Match2Art.OpeningParts());
         parts.AddRange(Match2Skins.Parts());
         parts.Add(Match2SceneUI.PrepareShapes);
         parts.Add(GameChrome.Prepare);
@@ -55,7 +53,8 @@ public static class Match2Scene
 
         var shapesGo = new GameObject("Shape Controller");
         var shapes = shapesGo.AddComponent<Match2ShapeController>();
-        // the pieces are shaped by the work above (or the warm-up); those no worker has reached are shaped here
+        // the pieces are shaped side by side (the warm-up or the work above may have shaped them already)
+        Match2PieceMesh.Prepare();
         shapes.shapeTemplates = Match2ShapeFactory.Templates();
         var probe = new GameObject("HDR Probe Anchor").transform;
         probe.position = new Vector3(0f, 6f, 0f);
