@@ -41,17 +41,21 @@ public static class BreakableModels
     /// <summary>
     /// The cutting of each object, one part an object, the longest first (pure geometry), for a build to hand to
     /// workers beside it (<see cref="SideWork"/>): a part no worker has reached is cut by the building thread, where
-    /// one part cutting all seven left it waiting on a single busy worker. Each part does nothing once its cut is kept.
+    /// one part cutting all seven left it waiting on a single busy worker. Objects cut already are left out (once all
+    /// are, as after the warm-up, nothing is handed to a worker).
     /// </summary>
-    public static Action[] CutParts() =>
+    public static Action[] CutParts()
+    {
+        var parts = new List<Action>(s_cuts.Length);
+        foreach (var (name, cut) in s_cuts)
+            if (!ShellCutter.IsCut(name)) parts.Add(() => ShellCutter.Prepare(name, cut()));
+        return parts.ToArray();
+    }
+
+    static readonly (string name, Func<LatheCut[]> cut)[] s_cuts =
     [
-        () => ShellCutter.Prepare("Piggy Bank", PiggyCut()),
-        () => ShellCutter.Prepare("Vase", VaseCut()),
-        () => ShellCutter.Prepare("Bottle", BottleCut()),
-        () => ShellCutter.Prepare("Jar", JarCut()),
-        () => ShellCutter.Prepare("Plate", PlateCut()),
-        () => ShellCutter.Prepare("Mug", MugCut()),
-        () => ShellCutter.Prepare("Flower Pot", PotCut()),
+        ("Piggy Bank", PiggyCut), ("Vase", VaseCut), ("Bottle", BottleCut), ("Jar", JarCut),
+        ("Plate", PlateCut), ("Mug", MugCut), ("Flower Pot", PotCut),
     ];
 
     /// <summary>Moves a profile so the object's middle sits on its pivot (bodies tumble about their middle).</summary>
