@@ -16,16 +16,20 @@ public static class Match2Outlines
         "Circle", "Heart", "Star", "Flower", "Square", "Triangle", "Hexagon", "Drop", "Clover", "Diamond",
     };
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<float[]>> s_cache = new();
+    static readonly Dictionary<string, float[]> s_cache = new();
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>The radii of the named outline (cached; the caller must not change them).</summary>
     public static float[] Radii(string name)
     {
-        // one outline at a time each, not one at a time in all: the pieces of other shapes, shaped side by side, do
-        // not queue behind this one, while those of the same shape wait for it instead of finding it again
-        return s_cache.GetOrAdd(name, static n => new Lazy<float[]>(() => Build(Inside(n), Smoothing(n)))).Value;
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var r)) return r;
+            r = Build(Inside(name), Smoothing(name));
+            s_cache[name] = r;
+            return r;
+        }
     }
 
     /// <summary>The outline's radius in any direction (radians), between the two nearest samples.</summary>
@@ -84,8 +88,7 @@ public static class Match2Outlines
             }
             case "Hexagon":
             {
-                var pts = new Vector2[6];
-                for (int i = 0; i < pts.Length; i++) pts[i] = 1f * new Vector2(MathF.Cos(MathF.PI / 2f + i * MathF.PI / 3f), MathF.Sin(MathF.PI / 2f + i * MathF.PI / 3f));
+                var pts = Enumerable.Range(0, 6).Select(i => 1f * new Vector2(MathF.Cos(MathF.PI / 2f + i * MathF.PI / 3f), MathF.Sin(MathF.PI / 2f + i * MathF.PI / 3f))).ToArray();
                 return p => Sdf.Polygon(p, pts) < 0f;
             }
             case "Drop":

@@ -36,17 +36,10 @@ public static class Match2Skins
     static readonly Dictionary<string, (Material mat, Sprite icon)> s_materials = new();
 
     /// <summary>Fresh skin records (weights live per visit) over the shared materials and icons.</summary>
-    public static Match2SkinData[] Defaults() => MakeAll(s_defaults, 10f, 10f, 0);
+    public static Match2SkinData[] Defaults() => s_defaults.Select(l => Make(l, 10f, 10f, 0)).ToArray();
 
     /// <summary>The unlockable skins: heavy right after an unlock, easing to a usual weight over five picks.</summary>
-    public static Match2SkinData[] Content() => MakeAll(s_content, 10f, 80f, 5);
-
-    static Match2SkinData[] MakeAll(Look[] looks, float standard, float start, int steps)
-    {
-        var skins = new Match2SkinData[looks.Length];
-        for (int i = 0; i < skins.Length; i++) skins[i] = Make(looks[i], standard, start, steps);
-        return skins;
-    }
+    public static Match2SkinData[] Content() => s_content.Select(l => Make(l, 10f, 80f, 5)).ToArray();
 
     static Match2SkinData Make(Look l, float standard, float start, int steps)
     {
