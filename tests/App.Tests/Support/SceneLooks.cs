@@ -32,6 +32,14 @@ public static class SceneLooks
         return list;
     }
 
+    /// <summary>One digest of everything the scene shows, where and what (for holding an opening to how it looked before).</summary>
+    public static ulong DigestOf(string scene)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (var (where, content, _) in Of(scene)) h = (h ^ content) * 1099511628211UL ^ (ulong)where.Length;
+        return h;
+    }
+
     static string PathOf(Transform t)
     {
         var parts = new List<string>();

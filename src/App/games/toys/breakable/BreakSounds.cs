@@ -43,6 +43,22 @@ public static class BreakSounds
         });
     }
 
+    /// <summary>
+    /// Asks for every variant of every material as clips whose samples are made on a worker just after the frame that
+    /// asked (<see cref="Synth.KeptLater(string, Func{AudioClip})"/>): a toy whose first break comes seconds after it
+    /// opens gets them without its opening waiting for them; a break heard sooner makes its sound at once. Later asks
+    /// (<see cref="Set"/>) give these very clips.
+    /// </summary>
+    public static void AskLater(int variants = 3)
+    {
+        foreach (var m in Enum.GetValues<BreakMaterial>())
+            for (int i = 0; i < variants; i++)
+            {
+                var (material, variant) = (m, i);
+                Synth.KeptLater(Key(material, variant), () => Make(material, variant));
+            }
+    }
+
     public static AudioClip Clip(BreakMaterial m, int variant) => Synth.Kept(Key(m, variant), () => Make(m, variant));
 
     static string Key(BreakMaterial m, int variant) => $"{NameOf(m)}/{variant}";

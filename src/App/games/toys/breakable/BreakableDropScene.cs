@@ -25,10 +25,10 @@ public static class BreakableDropScene
     public static void Build()
     {
         LayerMask.SetLayerName(DragLayer, "Drag");
-        // made while the room goes up, so the first break does not wait for its sound to be put together
-        var breakSounds = BreakSounds.MakeAll();
-        // and the objects are cut into their shards side by side on workers (kept for the run: nothing to do once warmed)
-        var cuts = SideWork.Start(BreakableModels.Prepare);
+        // the objects are cut into their shards side by side on workers (kept for the run: nothing to do once warmed)
+        var cuts = SideWork.Start(BreakableModels.CutParts());
+        // nothing breaks before a piece is lifted and let go: the breaks are made just after the opening
+        BreakSounds.AskLater();
         var stage = BreakableRoom.Open(new Vector3(0.2f, 4.4f, -7.2f), new Vector3(0.2f, 1.0f, 0f), Color.Hex("#CFE2EC"));
 
         // a powder-blue hall over a warm plank floor; the wall takes no shadow map, whose copy of a lifted object
@@ -72,7 +72,6 @@ public static class BreakableDropScene
         cuts.Join();
         foreach (var model in BreakableModels.All()) manager.prefabObjects.Add(Template(model));
 
-        breakSounds.Wait();
         BreakableArt.OnFloor(HintLine.AtBottom(stage.WithScreen().CanvasRoot, "Drag it up high and let go!"));
     }
 

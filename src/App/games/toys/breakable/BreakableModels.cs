@@ -21,7 +21,9 @@ public static class BreakableModels
         };
         // cutting is pure geometry: on a first visit the objects are cut side by side (later visits only copy the cuts)
         var models = new BreakableModel[makers.Length];
-        Parallel.For(0, makers.Length, i => models[i] = makers[i]());
+        // (the building thread taking its share: a parallel loop started there waits until a busy pool has reached
+        // every helper it queued, even when it did every step itself)
+        SideBySide.For(makers.Length, i => models[i] = makers[i]());
         return models;
     }
 
@@ -31,20 +33,30 @@ public static class BreakableModels
     /// </summary>
     public static void Prepare()
     {
-        var cuts = new (string name, Func<LatheCut[]> parts)[]
-        {
-            // the longest first: the loop hands them out in order
-            ("Piggy Bank", PiggyCut),
-            ("Vase", VaseCut),
-            ("Bottle", BottleCut),
-            ("Jar", JarCut),
-            ("Plate", PlateCut),
-            ("Mug", MugCut),
-            ("Flower Pot", PotCut),
-        };
+        var cuts = CutParts();
         // side by side, the asking thread taking its share (no generic loop over the list compiled at first use)
-        SideBySide.For(cuts.Length, i => ShellCutter.Prepare(cuts[i].name, cuts[i].parts()));
+        SideBySide.For(cuts.Length, i => cuts[i]());
     }
+
+    /// <summary>
+    /// The cutting of each object, one part an object, the longest first (pure geometry), for a build to hand to
+    /// workers beside it (<see cref="SideWork"/>): a part no worker has reached is cut by the building thread, where
+    /// one part cutting all seven left it waiting on a single busy worker. Objects cut already are left out (once all
+    /// are, as after the warm-up, nothing is handed to a worker).
+    /// </summary>
+    public static Action[] CutParts()
+    {
+        var parts = new List<Action>(s_cuts.Length);
+        foreach (var (name, cut) in s_cuts)
+            if (!ShellCutter.IsCut(name)) parts.Add(() => ShellCutter.Prepare(name, cut()));
+        return parts.ToArray();
+    }
+
+    static readonly (string name, Func<LatheCut[]> cut)[] s_cuts =
+    [
+        ("Piggy Bank", PiggyCut), ("Vase", VaseCut), ("Bottle", BottleCut), ("Jar", JarCut),
+        ("Plate", PlateCut), ("Mug", MugCut), ("Flower Pot", PotCut),
+    ];
 
     /// <summary>Moves a profile so the object's middle sits on its pivot (bodies tumble about their middle).</summary>
     static Vector2[] Centred(params float[] rh)

@@ -39,6 +39,9 @@ public static class ShellCutter
         };
     }
 
+    /// <summary>Whether the object named <paramref name="name"/> has been cut in this run.</summary>
+    public static bool IsCut(string name) => s_cuts.TryGetValue(name, out var cut) && cut.IsValueCreated;
+
     /// <summary>Cuts the object named <paramref name="name"/> if the run has not yet (pure geometry: any thread).</summary>
     public static void Prepare(string name, LatheCut[] parts) => _ = s_cuts.GetOrAdd(name, n => new Lazy<ShellCut>(() => Shape(n, parts))).Value;
 

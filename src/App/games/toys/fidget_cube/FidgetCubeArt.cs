@@ -29,15 +29,17 @@ public static class FidgetCubeArt
     }
 
     /// <summary>
-    /// Paints, shapes and synthesises on workers what the cube shows and plays and the run has not made yet (skin
-    /// pictures, meshes, sounds), while the caller builds the scene; wait for it before the build ends. Once the
-    /// pictures and meshes are kept (the hub's warm-up made them, with the sounds) nothing is handed to a worker: it
-    /// would only find them made, and the build would wait for a free one.
+    /// Shapes and paints on workers, a mesh or a picture a part, what the cube shows and the run has not made yet
+    /// (meshes first, which the build asks for first, then the skin pictures), while the caller builds the scene; join
+    /// it before the build ends. The build's own ask for a mesh waits for a part under way or shapes it itself. Once
+    /// all is kept (the hub's warm-up) nothing is handed to a worker. The sounds, heard only once a control is touched,
+    /// are made just after the opening.
     /// </summary>
-    public static Task MakeAhead()
+    public static SideWork MakeAhead()
     {
-        if (ThumbsKept() && FidgetCubeMeshes.AllShaped()) return Task.CompletedTask;
-        return Task.Run(() => Parallel.Invoke(() => PictureJobs.PaintMissing(ThumbJobs()), FidgetCubeMeshes.ShapeAll, FidgetCubeSounds.MakeAll));
+        var parts = new List<Action>(FidgetCubeMeshes.ShapeParts());
+        parts.AddRange(PictureJobs.Parts(ThumbJobs()));
+        return SideWork.Start(parts.ToArray());
     }
 
     /// <summary>What the cube's opening shows and plays, made ahead and kept (the hub's warm-up; any thread).</summary>
@@ -49,12 +51,6 @@ public static class FidgetCubeArt
         var jobs = new PictureJobs.Job[FidgetCubeLooks.Skins.Length];
         for (int i = 0; i < jobs.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
         return jobs;
-    }
-
-    static bool ThumbsKept()
-    {
-        for (int i = 0; i < FidgetCubeLooks.Skins.Length; i++) if (!PaintedPictures.Contains(ThumbKey(i))) return false;
-        return true;
     }
 
     /// <summary>Every skin's button picture (painted here when <see cref="MakeAhead"/> has not).</summary>

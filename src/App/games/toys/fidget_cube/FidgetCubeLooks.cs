@@ -25,10 +25,14 @@ public static class FidgetCubeLooks
     public static readonly Color Disc = Color.Hex("#FF9F6B");
     public static readonly Color Chrome = Color.Hex("#E8EEF6");
 
-    public static Material[] Materials() => Skins.Select(s =>
+    public static Material[] Materials()
     {
-        var m = Material.Lit(s.body, 0.6f);
-        m.name = "Fidget Cube " + s.name;
-        return m;
-    }).ToArray();
+        var mats = new Material[Skins.Length];
+        for (int i = 0; i < mats.Length; i++)
+        {
+            mats[i] = Material.Lit(Skins[i].body, 0.6f);
+            mats[i].name = "Fidget Cube " + Skins[i].name;
+        }
+        return mats;
+    }
 }

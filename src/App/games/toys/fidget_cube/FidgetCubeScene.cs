@@ -55,13 +55,13 @@ public static class FidgetCubeScene
         BuildCanvas(stage, body.GetComponent<MeshRenderer>()!, mats, ahead);
     }
 
-    static void BuildCanvas(Stage stage, MeshRenderer cube, Material[] mats, Task ahead)
+    static void BuildCanvas(Stage stage, MeshRenderer cube, Material[] mats, SideWork ahead)
     {
         var root = stage.WithCanvas("Fidget Cube Canvas").CanvasRoot;
         HintLine.Add(root, "Click, flip, spin and roll!", Palette.InkSoft);
 
         var picker = root.gameObject.AddComponent<CanvasFidgetCube>();
-        ahead.Wait();
+        ahead.Join();
         var thumbs = FidgetCubeArt.Thumbs(mats.Length);
         var row = PickerBar.Build(root, thumbs, picker.OnBtnSwitchSkin);
         var buttons = new BtnFidgetSkin[mats.Length];

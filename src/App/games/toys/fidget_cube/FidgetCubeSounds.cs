@@ -3,7 +3,9 @@ namespace Vantor.FidgetCube;
 /// <summary>
 /// The cube's sounds, made in code: a crisp plastic click for the buttons, a snappy two-part clack for the
 /// switch, a soft rolling rumble for the tilting disc, a ratchet for the dial, a whirr for the gear and a
-/// smooth roll for the ball. The continuous ones loop while the finger works the control.
+/// smooth roll for the ball. The continuous ones loop while the finger works the control. None is heard before a
+/// control is touched, so a first visit's are made on workers just after the opening (a touch sooner makes its sound
+/// at once).
 /// </summary>
 public static class FidgetCubeSounds
 {
@@ -20,7 +22,7 @@ public static class FidgetCubeSounds
     /// <summary>Every sound of the cube, each made side by side when the run has not made it yet.</summary>
     public static void MakeAll() => Parallel.Invoke(() => ButtonClick(), () => SwitchFlip(), () => DiscRoll(), () => DialTicks(), () => GearWhirr(), () => BallRoll());
 
-    public static AudioClip ButtonClick() => Synth.Kept(Button, () =>
+    public static AudioClip ButtonClick() => Synth.KeptLater(Button, () =>
     {
         var down = Synth.Struck(2400f, 0.05f, (1f, 1f, 0.018f), (2.3f, 0.4f, 0.01f))
             .Mix(Synth.Noise(0.02f, Wave.WhiteNoise, Envelope.Exp(0.0005f, 0.006f), 3).BandPass(4200f, 1.6f), 0f, 0.8f);
@@ -28,7 +30,7 @@ public static class FidgetCubeSounds
         return down.Mix(thock, 0.002f, 0.55f).LowPass(9000f).Normalize(-5f).ToClip(Button);
     });
 
-    public static AudioClip SwitchFlip() => Synth.Kept(Switch, () =>
+    public static AudioClip SwitchFlip() => Synth.KeptLater(Switch, () =>
     {
         SoundBuffer Snap(float hz, int seed) => Synth.Struck(hz, 0.045f, (1f, 1f, 0.012f), (3.1f, 0.35f, 0.008f))
             .Mix(Synth.Noise(0.02f, Wave.WhiteNoise, Envelope.Exp(0.0004f, 0.005f), seed).BandPass(3600f, 1.4f), 0f, 0.9f);
@@ -68,13 +70,13 @@ public static class FidgetCubeSounds
         return buf;
     });
 
-    public static AudioClip BallRoll() => Synth.Kept(Ball, () =>
+    public static AudioClip BallRoll() => Synth.KeptLater(Ball, () =>
         Synth.Noise(0.45f, Wave.PinkNoise, Envelope.ADSR(0.04f, 0.15f, 0.5f, 0.2f), 29).BandPass(700f, 1.4f)
             .Mix(Synth.Chirp(Wave.Sine, 220f, 180f, 0.4f, Envelope.ADSR(0.03f, 0.1f, 0.4f, 0.2f)), 0f, 0.25f)
             .Normalize(-8f).ToClip(Ball));
 
     /// <summary>A clip meant to repeat: short fades at both ends so the seam does not click.</summary>
-    static AudioClip Loop(string name, Func<SoundBuffer> build) => Synth.Kept(name, () =>
+    static AudioClip Loop(string name, Func<SoundBuffer> build) => Synth.KeptLater(name, () =>
     {
         var clip = build().FadeIn(0.01f).FadeOut(0.01f).LowPass(9000f).Normalize(-9f).ToClip(name);
         clip.isLoopable = true;

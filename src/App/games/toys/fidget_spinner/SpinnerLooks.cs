@@ -25,8 +25,14 @@ public sealed class SpinnerLooks
 
     public SpinnerLooks()
     {
-        bodies = Skins.Select(s => Named(Material.Lit(s.body, 0.65f), "Spinner " + s.name)).ToArray();
-        caps = Skins.Select(s => Named(Material.Lit(s.cap, 0.7f), "Spinner Cap " + s.name)).ToArray();
+        bodies = new Material[Skins.Length];
+        caps = new Material[Skins.Length];
+        for (int i = 0; i < Skins.Length; i++)
+        {
+            var (name, body, cap) = Skins[i];
+            bodies[i] = Named(Material.Lit(body, 0.65f), "Spinner " + name);
+            caps[i] = Named(Material.Lit(cap, 0.7f), "Spinner Cap " + name);
+        }
         pictures = SpinnerArt.Thumbs();
     }
 

@@ -39,11 +39,15 @@ public static class PumpArt
 
     static ArtCanvas PaintHose()
     {
-        var cv = new ArtCanvas(480, 300);
+        const int W = 480, H = 300;
+        var cv = new ArtCanvas(W, H);
         Vector2 a = new(30, 60), c = new(260, -60), b = new(440, 260);
-        cv.Shadow(p => Curve(p, a, c, b, 34), 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
-        cv.Fill(p => Curve(p, a, c, b, 34), UIKit.Darker(HoseColour, 0.85f));
-        cv.Fill(p => Curve(p, a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14), Color.Lerp(HoseColour, Color.white, 0.35f));
+        // the curve's pieces near each pixel only (the same distances as Curve gives, where a painting looks)
+        var hose = new HoseCurve(a, c, b, 34, W, H);
+        var shine = new HoseCurve(a + new Vector2(0, 5), c + new Vector2(0, 5), b + new Vector2(-4, 4), 14, W, H);
+        cv.Shadow(hose.Distance, 8, new Vector2(0, -6), new Color(0.3f, 0.15f, 0.35f, 0.25f));
+        cv.Fill(hose.Distance, UIKit.Darker(HoseColour, 0.85f));
+        cv.Fill(shine.Distance, Color.Lerp(HoseColour, Color.white, 0.35f));
         return cv;
     }
 
@@ -84,7 +88,20 @@ public static class PumpArt
     /// Starts painting on a worker, side by side, the pictures the pump opens with that the run has not kept, and making
     /// its two sounds; the build joins it where it first shows a picture.
     /// </summary>
-    public static SideWork PaintAhead() => SideWork.Start(PaintAll, PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f));
+    // one part a picture, the thumbnails last (each waits for, or paints, the balloon and skin it is laid from): one
+    // part painting them all in a loop of its own left the build waiting on whichever worker took it
+    public static SideWork PaintAhead()
+    {
+        var pictures = BalloonArt.PictureParts(BalloonArt.SkinNames.Length);
+        // (all but the last, the string, which the pump has no balloon to hang from)
+        var parts = new List<Action>(pictures.AsSpan(0, pictures.Length - 1).ToArray())
+        {
+            () => PaintedPictures.Paint(HoseKey, PaintHose), () => PaintedPictures.Paint(NozzleKey, PaintNozzle),
+            PrepareShapes, () => PumpSounds.Stroke(), () => BalloonSounds.Pop(0.8f),
+        };
+        parts.AddRange(BalloonArt.ThumbParts());
+        return SideWork.Start(parts.ToArray());
+    }
 
     // the pump shows the first colour with every skin, and its picker's thumbnails wear the first six colours: the
     // seventh, which it never shows, is left to the toys that do

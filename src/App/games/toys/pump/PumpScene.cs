@@ -14,8 +14,8 @@ public static class PumpScene
 
     public static void Build()
     {
-        // the balloon colours, skins and thumbnails, the hose and the nozzle are painted side by side on workers
-        // while the pump goes up
+        // the balloon colours, skins and thumbnails, the hose and the nozzle are painted side by side on workers, a
+        // picture a part, while the pump goes up
         var pictures = PumpArt.PaintAhead();
         var stage = Stage.Orthographic(Color.Hex("#BFE3FF"));
         var sound = Stage.SoundPlayer();
@@ -48,7 +48,9 @@ public static class PumpScene
         var smoke = PopPuff.Create(UIKit.Node("Burst", root).Place(Vector2.Zero, new Vector2(NozzleX, 1080f), new Vector2(10, 10)), 420f);
         smoke.distance = 300f;
 
-        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, BalloonArt.SkinNames.Length).Select(BalloonArt.Thumb).ToArray());
+        var thumbs = new Sprite[BalloonArt.SkinNames.Length];
+        for (int v = 0; v < thumbs.Length; v++) thumbs[v] = BalloonArt.Thumb(v);
+        var menu = VariantMenuBar.Add(root, thumbs);
         var pump = new GameObject("Pump").AddComponent<Pump>();
         pump.smoke = smoke;
         pump.balloon = balloon.gameObject;

@@ -11,7 +11,12 @@ public static class SqueezeMesh
     public const float Flatten = 0.84f;
     public static readonly Color Body = Color.Hex("#FFC6DD"), BodyTop = Color.Hex("#FFE6F0"), BodyBottom = Color.Hex("#F79CC0");
 
-    public static Mesh Create(int subdivisions, bool face = true)
+    public static Mesh Create(int subdivisions, bool face = true) => ToMesh(Shape(subdivisions, face));
+
+    /// <summary>The blob's geometry, without a mesh: pure, so a build can shape it on a worker beside it.</summary>
+    public sealed record Geometry(Vector3[] vertices, int[] triangles, Color[] colors, Vector2[] uv);
+
+    public static Geometry Shape(int subdivisions, bool face = true)
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
@@ -20,18 +25,24 @@ public static class SqueezeMesh
 
         var colors = new Color[verts.Count];
         var uv = new Vector2[verts.Count];
+        var flat = new Vector3[verts.Count];
         for (int i = 0; i < verts.Count; i++)
         {
             var n = Vector3.Normalize(verts[i]);
             colors[i] = face ? Paint(n) : Body;
             uv[i] = SqueezeFace.UvOf(n);
-            verts[i] = new Vector3(n.X, n.Y * Flatten, n.Z);
+            flat[i] = new Vector3(n.X, n.Y * Flatten, n.Z);
         }
+        return new Geometry(flat, tris.ToArray(), colors, uv);
+    }
+
+    public static Mesh ToMesh(Geometry g)
+    {
         var mesh = new Mesh { name = "Squishy" };
-        mesh.vertices = verts.ToArray();
-        mesh.triangles = tris.ToArray();
-        mesh.colors = colors;
-        mesh.uv = uv;
+        mesh.vertices = g.vertices;
+        mesh.triangles = g.triangles;
+        mesh.colors = g.colors;
+        mesh.uv = g.uv;
         mesh.RecalculateNormals();
         return mesh;
     }

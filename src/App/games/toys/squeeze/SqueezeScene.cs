@@ -11,6 +11,9 @@ public static class SqueezeScene
 
     public static void Build()
     {
+        // the face and the blob's two shapes are made on workers while the room goes up
+        SqueezeMesh.Geometry? body = null, hull = null;
+        var ahead = SideWork.Start(() => SqueezeFace.Prepare(), () => body = SqueezeMesh.Shape(4), () => hull = SqueezeMesh.Shape(3, face: false));
         var stage = Stage.Perspective(SqueezeArt.SkyTop, 40f, near: 0.3f, far: 80f)
             .At(new Vector3(0f, 1.2f, -12f), new Vector3(0f, -0.2f, 0f))
             // a teal room: the pink squishy stands out against its complement
@@ -33,12 +36,13 @@ public static class SqueezeScene
 
         var blob = new GameObject("Squishy");
         blob.transform.localScale = new Vector3(Size, Size, Size);
-        blob.AddComponent<MeshFilter>().sharedMesh = SqueezeMesh.Create(4);
+        ahead.Join();
+        blob.AddComponent<MeshFilter>().sharedMesh = SqueezeMesh.ToMesh(body!);
         var skin = Material.Lit(Color.white, 0.55f);
         skin.mainTexture = SqueezeFace.Texture();
         blob.AddComponent<MeshRenderer>().sharedMaterial = skin;
         // the hull of a coarser copy of the blob is all the touches need to find its surface
-        blob.AddComponent<MeshCollider>().SetPoints(SqueezeMesh.Create(3, face: false).vertices);
+        blob.AddComponent<MeshCollider>().SetPoints(hull!.vertices);
         blob.AddComponent<MeshDeformer>();
 
         var input = new GameObject("Squeeze Input", typeof(AudioSource)).AddComponent<MeshDeformerInput>();

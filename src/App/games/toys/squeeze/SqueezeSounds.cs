@@ -5,7 +5,8 @@ public static class SqueezeSounds
 {
     public const string SquishName = "Squish";
 
-    public static AudioClip Squish() => Synth.Cached(SquishName, () =>
+    // heard at the first touch, not at the opening: a first visit's is made on a worker just after it opens
+    public static AudioClip Squish() => Synth.KeptLater(SquishName, () =>
     {
         var rustle = Synth.Noise(0.34f, Wave.PinkNoise, null, 83).BandPassSweep(1500f, 420f, 1.8f).Shape(Envelope.ADSR(0.02f, 0.12f, 0.45f, 0.16f));
         var wobble = new Tone(Wave.Sine, 190f).Sweep(120f, true, 0.3f).Vibrato(14f, 1.2f).Env(Envelope.ADSR(0.015f, 0.1f, 0.4f, 0.15f)).Render(0.32f);
