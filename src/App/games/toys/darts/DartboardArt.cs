@@ -272,7 +272,8 @@ public static class DartboardArt
         Color woodDark = Color.Hex("#5A2F1B"), woodLight = Color.Hex("#8A4E2C");
         var tones = s_plankTones;
         var sways = s_columnSways;
-        cv.Fill(_ => -10f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        // the colour's sums stay in the precompiled code they always had (the same roundings)
+        cv.Fill(_ => -10f, p =>
         {
             int plank = (int)(p.X / Plank);
             // a column's plank tone and grain sway, worked out once a column (the same sums as at each pixel)
