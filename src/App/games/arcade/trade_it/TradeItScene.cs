@@ -18,21 +18,20 @@ public static class TradeItScene
     public static void Build()
     {
         // the table's and the screen's pictures and those of the toys on the shelf at its opening are painted on workers
-        // while the stage and the hands go up, and the shared sounds made beside, unless the hub's warm-up kept them all:
-        // then nothing is handed to a worker (the groups copy the kept sounds on this thread rather than wait for one).
-        // The table's own sounds, none heard before a touch, are made just after the opening, off the icons' workers
+        // while the stage and the hands go up, and the sounds made beside, unless the hub's warm-up kept them all: then
+        // nothing is handed to a worker (the groups copy the kept sounds on this thread rather than wait for one)
         var tableParts = MissingParts(TradeItTable.Pictures(), TradeItSceneUI.Pictures());
         var iconParts = ItemIcons.OpeningParts(TradeItems.All);
         bool warmed = tableParts.Count == 0 && iconParts.Count == 0;
         var pictures = warmed ? null : SideWork.Start(tableParts.ToArray());
         var icons = warmed ? null : SideWork.Start(iconParts.ToArray());
-        var clips = warmed ? null : SideWork.Start(TradeItSounds.MakeShared);
+        var clips = warmed ? null : SideWork.Start(TradeItSounds.MakeAll);
         var stage = Stage.Perspective(Color.Hex("#123B52"), 50f, far: 80f).At(new Vector3(0f, 13.5f, -11.2f), new Vector3(0f, 0f, -1.1f))
             .Ambient(Color.Hex("#CFE8F0") * 0.55f).Sun(Color.Hex("#FFF0DC"), 1.05f, new Vector3(58f, -20f, 0f));
         Backdrop.UnlitGradient(new Vector3(0f, -8f, 14f), Quaternion.Euler(55f, 0f, 0f), new Vector3(70f, 60f, 1f), Color.Hex("#0E2C40"), Color.Hex("#2A8C8C"));
 
         var sounds = new GameObject("Audio Manager");
-        // its groups are filled in at the end of the build, once the workers have made the shared clips
+        // its groups are filled in at the end of the build, once the workers have made the clips
         var library = sounds.AddComponent<SoundLibrary>();
         sounds.AddComponent<AudioManager>();
 
