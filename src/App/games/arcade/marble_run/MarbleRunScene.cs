@@ -41,7 +41,9 @@ public static class MarbleRunScene
         var hudArt = MarbleHudArt.PaintAhead();
         bool returning = PlayerPrefs.HasKey(MarbleLevelManager.SaveKey);
         if (returning) MarbleSaveJson.WarmUp();
-        if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
+        // the level tables' records are read on a worker while the levels go up; their assets are made at the end of the
+        // build (only the screen's components read them, from their first frame on)
+        var tables = ConfigManager.IsDoneLoadingConfig ? null : SideWork.Start(ConfigTableResources.ReadAhead);
         // the map's camera pose places the camera; the track's marbles carry their own soft shadows
         var stage = Stage.Orthographic(MarbleTracks.Levels[0].Sky, 13f, 0.5f, 80f).At(Vector3.Zero, Quaternion.identity)
             .Trilight(Color.Hex("#FFFFFF") * 0.62f, Color.Hex("#FFF4E6") * 0.5f, Color.Hex("#E6F0FF") * 0.4f)
@@ -87,6 +89,11 @@ public static class MarbleRunScene
         pool.floatingTextTemplate = hud.floatingText;
         pool.floatingTextParent = hud.floatingLayer;
         tracks.Finish();
+        if (tables is not null)
+        {
+            tables.Join();
+            if (!ConfigManager.IsDoneLoadingConfig) ConfigManager.InitConfig();
+        }
     }
 
     static void WarmSaveReader() => MarbleSaveJson.WarmUp();

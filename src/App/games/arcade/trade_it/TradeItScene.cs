@@ -47,7 +47,8 @@ public static class TradeItScene
         icons?.Join();
         ItemIcons.PaintAll(TradeItems.All);
         var models = new ItemModels();
-        var contents = TradeItems.All.Select(t => models.Content(t, SceneName)).ToArray();
+        var contents = new ContentData[TradeItems.All.Count];
+        for (int i = 0; i < contents.Length; i++) contents[i] = models.Content(TradeItems.All[i], SceneName);
         var offers = OfferPanel.Add(ui.root, SceneName, contents.Length);
 
         var manager = new GameObject("Trade It Game").AddComponent<TradeItGameManager>();

@@ -34,8 +34,17 @@ public sealed class SketchPictureManager : Component
     {
         if (sketchButton.Length > 0) sketchButton[0].ChangeSketch(true);
         LoadData();
-        _heard = Picker.isUnlocked.Take(sketchButton.Length).ToArray();
+        _heard = Heard();
         if (sketchChanger is not null) sketchChanger.changed += OnSketchShown;
+    }
+
+    // a plain copy: a query over flags (a value type) had no ahead-of-time code and was compiled as the game opened
+    bool[] Heard()
+    {
+        var flags = Picker.isUnlocked;
+        var heard = new bool[Math.Min(sketchButton.Length, flags.Count)];
+        for (int i = 0; i < heard.Length; i++) heard[i] = flags[i];
+        return heard;
     }
 
     public void LoadData() => Picker.Load();
@@ -64,7 +73,7 @@ public sealed class SketchPictureManager : Component
 
     void Apply(int index)
     {
-        if (_heard is null || _heard.Length != sketchButton.Length) _heard = Picker.isUnlocked.Take(sketchButton.Length).ToArray();
+        if (_heard is null || _heard.Length != sketchButton.Length) _heard = Heard();
         if (index < _heard.Length && !_heard[index])
         {
             _heard[index] = true;

@@ -134,7 +134,8 @@ public static class SketchScene
     static void BuildStrip(Transform root, SketchChanger changer, ChangeSketchButton arrows, AudioSource oneShots)
     {
         int n = SketchArt.Names.Length;
-        var thumbs = Enumerable.Range(0, n).Select(i => SketchThumbs.Get(i)).ToList();
+        var thumbs = new List<Sprite>(n);
+        for (int i = 0; i < n; i++) thumbs.Add(SketchThumbs.Get(i));
         var manager = new GameObject("Sketch Picture Manager").AddComponent<SketchPictureManager>();
         var row = PickerBar.Build(root, thumbs, manager.ChangeSketch, 275f);
         manager.sketchButton = new SketchPictureButton[n];

@@ -60,27 +60,59 @@ public static class BoardDigits
     /// number's far digit, for most of a board's pixels near the numbers).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Distance(Vector2[][] strokes, Box[]? boxes, Vector2 p)
+    public static float Distance(Vector2[][] strokes, Box[]? boxes, Vector2 p) => Distance(strokes, boxes, null, p);
+
+    /// <summary>
+    /// <see cref="Distance(Vector2[][], Box[], Vector2)"/>, the same number, where <paramref name="pieces"/> (from
+    /// <see cref="PieceBoxes"/>) also skips each piece of a stroke whose box lies well beyond the nearest piece so far.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Distance(Vector2[][] strokes, Box[]? boxes, Box[][]? pieces, Vector2 p)
     {
-        float d = float.MaxValue;
+        // the nearest squared distance, its root taken once a stroke: the root of the least square is the least root
+        // (the root is rounded correctly, so it never reorders), the same number as the least of the roots
+        float nearest = float.MaxValue, d2 = float.MaxValue;
         for (int k = 0; k < strokes.Length; k++)
         {
             if (boxes is not null)
             {
                 var outside = Vector2.Max(Vector2.Max(boxes[k].Min - p, p - boxes[k].Max), Vector2.Zero);
                 // a thousandth of the digit's height of slack: the box's distance is worked out in other sums
-                if (outside.Length() > d + 1e-3f) continue;
+                if (outside.Length() > nearest + 1e-3f) continue;
             }
             var s = strokes[k];
+            var pk = pieces?[k];
             for (int i = 0; i + 1 < s.Length; i++)
             {
+                if (pk is not null)
+                {
+                    // a piece lies in its box, so it is no nearer than the box; a ten-thousandth part and a little
+                    // more of slack covers the sums' rounding, so a piece skipped is never the nearest
+                    var o = Vector2.Max(Vector2.Max(pk[i].Min - p, p - pk[i].Max), Vector2.Zero);
+                    if (o.LengthSquared() > d2 * 1.0001f + 1e-6f) continue;
+                }
                 var pa = p - s[i];
                 var ba = s[i + 1] - s[i];
                 float h = Math.Clamp(Vector2.Dot(pa, ba) / MathF.Max(1e-9f, ba.LengthSquared()), 0f, 1f);
-                d = MathF.Min(d, (pa - ba * h).Length());
+                d2 = MathF.Min(d2, (pa - ba * h).LengthSquared());
             }
+            nearest = MathF.Sqrt(d2);
         }
-        return d;
+        return nearest;
+    }
+
+    /// <summary>The box around each piece (pair of points) of each stroke, for <see cref="Distance(Vector2[][], Box[], Box[][], Vector2)"/>.</summary>
+    public static Box[][] PieceBoxes(Vector2[][] strokes)
+    {
+        var all = new Box[strokes.Length][];
+        for (int k = 0; k < strokes.Length; k++)
+        {
+            var s = strokes[k];
+            var b = new Box[Math.Max(0, s.Length - 1)];
+            for (int i = 0; i < b.Length; i++) b[i] = new Box(Vector2.Min(s[i], s[i + 1]), Vector2.Max(s[i], s[i + 1]));
+            all[k] = b;
+        }
+        return all;
     }
 
     static Vector2[] P(params (float x, float y)[] pts) => pts.Select(p => new Vector2(p.x, p.y)).ToArray();

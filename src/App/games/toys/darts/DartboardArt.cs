@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Vantor.Games.Darts;
 
@@ -43,10 +44,22 @@ public static class DartboardArt
     public static Action[] PaintParts()
     {
         var missing = Missing();
-        var parts = new Action[missing.Length];
-        for (int k = 0; k < parts.Length; k++) { int i = missing[k]; parts[k] = () => PaintPicture(i); }
+        // the board a run of bands a part, so the building thread can take bands of it as well, not only the small
+        // pictures: by the join the board was the one thing left, on the workers alone
+        var board = missing.Length > 0 && missing[0] == -2
+            ? PictureJobs.Job.InBands(BoardKey, BoardSize, BoardSize, PaintBoardBand).BandParts(BoardParts) : Array.Empty<Action>();
+        var parts = new Action[board.Length + missing.Length - (board.Length > 0 ? 1 : 0)];
+        board.CopyTo(parts, 0);
+        for (int k = board.Length > 0 ? 1 : 0, at = board.Length; k < missing.Length; k++, at++)
+        {
+            int i = missing[k];
+            parts[at] = () => PaintPicture(i);
+        }
         return parts;
     }
+
+    // two bands a part: short enough that the building thread, taking the last parts, never starts a long one late
+    const int BoardParts = 32;
 
     // -2 the board, -1 the wall, then the dart looks' thumbnails
     static int[] Missing()
@@ -67,8 +80,9 @@ public static class DartboardArt
     const int BoardSize = 1024;
 
     // in bands: the whole board in full-precision colour would be 16 MB at once, on top of the room it opens with
-    static Color32[] PaintBoard() =>
-        ArtCanvas.PaintInBands(BoardSize, BoardSize, cv => Paint(cv, new Vector2(BoardSize / 2f, BoardSize / 2f), BoardSize / 2f - 1f));
+    static Color32[] PaintBoard() => ArtCanvas.PaintInBands(BoardSize, BoardSize, PaintBoardBand);
+
+    static void PaintBoardBand(ArtCanvas cv) => Paint(cv, new Vector2(BoardSize / 2f, BoardSize / 2f), BoardSize / 2f - 1f);
 
     /// <summary>Paints a board of rim radius <paramref name="rim"/> pixels.</summary>
     public static void Paint(ArtCanvas cv, Vector2 c, float rim)
@@ -114,6 +128,8 @@ public static class DartboardArt
         var numbers = s_numbers;
         var boxes = s_numberBoxes;
         var bounds = s_numberBounds;
+        var directions = s_numberDirections;
+        var pieces = s_numberPieces;
         float mid = (BoardLayout.DoubleOut + BoardLayout.NumbersOut) * 0.5f * unit;
         float size = (BoardLayout.NumbersOut - BoardLayout.DoubleOut) * unit * 0.62f;
         cv.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -122,14 +138,13 @@ public static class DartboardArt
             float r = q.Length();
             if (MathF.Abs(r - mid) > size) return size;
             int seg = BoardLayout.Segment(q.X, q.Y);
-            float a = seg * 18f * MathF.PI / 180f;
-            var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * mid;
+            var at = directions[seg] * mid;
             var local = (q - at) / size;
             // the number's strokes all lie in its box, so the box's distance is never farther than theirs
             var outside = Vector2.Max(Vector2.Max(bounds[seg].Min - local, local - bounds[seg].Max), Vector2.Zero);
             float nearest = outside.Length() * size - size * 0.085f;
             if (nearest > Unpainted) return nearest;
-            return BoardDigits.Distance(numbers[seg], boxes[seg], local) * size - size * 0.085f;
+            return BoardDigits.Distance(numbers[seg], boxes[seg], pieces[seg], local) * size - size * 0.085f;
         }, Color.Hex("#F4F1EA"));
         cv.Fill(p => MathF.Abs(Sdf.Circle(p, c, rim - unit * 0.02f)) - unit * 0.012f, Color.Hex("#6B6F75"));
     }
@@ -139,6 +154,27 @@ public static class DartboardArt
     static readonly Vector2[][][] s_numbers = BoardLayout.Numbers.Select(BoardDigits.Number).ToArray();
     static readonly BoardDigits.Box[][] s_numberBoxes = s_numbers.Select(BoardDigits.Boxes).ToArray();
     static readonly BoardDigits.Box[] s_numberBounds = Bounds(s_numberBoxes);
+    static readonly BoardDigits.Box[][][] s_numberPieces = PieceBoxes(s_numbers);
+    // the way from the bull to each number's middle: the same sine and cosine a pixel asked for, once a number
+    static readonly Vector2[] s_numberDirections = Directions();
+
+    static Vector2[] Directions()
+    {
+        var d = new Vector2[BoardLayout.Numbers.Length];
+        for (int seg = 0; seg < d.Length; seg++)
+        {
+            float a = seg * 18f * MathF.PI / 180f;
+            d[seg] = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        }
+        return d;
+    }
+
+    static BoardDigits.Box[][][] PieceBoxes(Vector2[][][] numbers)
+    {
+        var pieces = new BoardDigits.Box[numbers.Length][][];
+        for (int n = 0; n < numbers.Length; n++) pieces[n] = BoardDigits.PieceBoxes(numbers[n]);
+        return pieces;
+    }
 
     // each number's box round all its strokes' boxes (a loop: a query over boxes, a value type, is compiled at first use)
     static BoardDigits.Box[] Bounds(BoardDigits.Box[][] numbers)
@@ -154,9 +190,9 @@ public static class DartboardArt
     }
 
     // a fill's shape function is read for what it paints: a pixel more than a few pixels outside (3.5) and a tile
-    // whose centre is more than 8.5 outside paint nothing. Where a shape is surely farther than this, its exact
-    // distance is not worked out; a lower bound as far off paints exactly the same nothing
-    const float Unpainted = 16f;
+    // whose centre is more than 8.46 outside (3.5 and the tile's reach) paint nothing. Where a shape is surely farther
+    // than this, its exact distance is not worked out; a lower bound as far off paints exactly the same nothing
+    const float Unpainted = 9f;
 
     // the wire's twenty segment lines lie on ten lines through the middle, and the distance along an arc to a
     // segment line is never shorter than the straight distance to its line: a pixel whose nearest ring wire is
@@ -231,20 +267,41 @@ public static class DartboardArt
 
     static void PaintWall(ArtCanvas cv)
     {
-        const int W = WallWidth, H = WallHeight, Plank = 40;
+        const int W = WallWidth, H = WallHeight, Plank = WallPlank;
         var pool = new Vector2(W * 0.5f, H * WallPoolHeight);
         Color woodDark = Color.Hex("#5A2F1B"), woodLight = Color.Hex("#8A4E2C");
+        var tones = s_plankTones;
+        var sways = s_columnSways;
+        // the colour's sums stay in the precompiled code they always had (the same roundings)
         cv.Fill(_ => -10f, p =>
         {
             int plank = (int)(p.X / Plank);
-            float tone = 0.86f + 0.14f * MathF.Sin(plank * 2.3f + 1f);
-            float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.11f + MathF.Sin(p.X * 0.45f + plank) * 2.5f);
+            // a column's plank tone and grain sway, worked out once a column (the same sums as at each pixel)
+            int column = (int)p.X;
+            bool atCentre = column >= 0 && column < W && p.X == column + 0.5f;
+            float tone = atCentre ? tones[column] : PlankTone(plank);
+            float grain = 0.9f + 0.1f * MathF.Sin(p.Y * 0.11f + (atCentre ? sways[column] : Sway(p.X, plank)));
             var wood = Color.Lerp(woodDark, woodLight, tone * grain - 0.6f);
             float d = Vector2.Distance(new Vector2(p.X, p.Y * 0.8f), new Vector2(pool.X, pool.Y * 0.8f)) / (W * 0.9f);
             float light = 0.42f + 0.85f * MathF.Exp(-d * d * 3f);
             return new Color(wood.r * light, wood.g * light, wood.b * light, 1f);
         });
         cv.Fill(p => MathF.Abs(p.X - MathF.Round(p.X / Plank) * Plank) - 0.8f, new Color(0.12f, 0.06f, 0.03f, 0.8f));
+    }
+
+    static float PlankTone(int plank) => 0.86f + 0.14f * MathF.Sin(plank * 2.3f + 1f);
+
+    static float Sway(float x, int plank) => MathF.Sin(x * 0.45f + plank) * 2.5f;
+
+    static readonly float[] s_plankTones = ColumnTable(x => PlankTone((int)(x / WallPlank)));
+    static readonly float[] s_columnSways = ColumnTable(x => Sway(x, (int)(x / WallPlank)));
+    const int WallPlank = 40;
+
+    static float[] ColumnTable(Func<float, float> f)
+    {
+        var t = new float[WallWidth];
+        for (int i = 0; i < t.Length; i++) t[i] = f(i + 0.5f);
+        return t;
     }
 
     /// <summary>The hub tile: the board on warm wood with a dart in the bull.</summary>
