@@ -29,6 +29,8 @@ public static class PictureLibrary
         public bool locked;
         public float minZoom = 1f;
         public required byte[] level;
+        /// <summary>Drawn (or taken from this run's drawing) and written by this preparing, not read from the folder.</summary>
+        public bool written;
         // an atlas that is a region mask only (white at some opacity) keeps its file and a small copy for thumbnails;
         // the full mask is read when its picture is first shown: a book's sixteen atlases at once were most of the
         // game's memory. Any other atlas keeps its pixels.
@@ -142,7 +144,7 @@ public static class PictureLibrary
         }
         File.WriteAllBytes(levelPath + ".tmp", files.level);
         File.Move(levelPath + ".tmp", levelPath, true);
-        var entry = new Entry { id = p.id, locked = p.locked, minZoom = p.minZoom, level = files.level };
+        var entry = new Entry { id = p.id, locked = p.locked, minZoom = p.minZoom, level = files.level, written = true };
         for (int i = 0; i < files.pngs.Count; i++)
         {
             string path = AtlasPath(folder, p.id, i);
