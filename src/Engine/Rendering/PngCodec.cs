@@ -8,9 +8,17 @@ public static class PngCodec
 {
     static ReadOnlySpan<byte> PngSignature => new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 };
 
-    public static byte[] Encode(int width, int height, Color32[] pixels)
+    public static byte[] Encode(int width, int height, Color32[] pixels) => Encode(width, height, pixels, new byte[width * height * 4]);
+
+    /// <summary>
+    /// The same, with the rows laid out top-down in <paramref name="rows"/> (at least width x height x 4 bytes; what
+    /// it held is overwritten): a caller encoding large pictures one after another lends one buffer to them all, where
+    /// each picture's own was a large object left for a full collection.
+    /// </summary>
+    public static byte[] Encode(int width, int height, Color32[] pixels, byte[] rows)
     {
-        var data = new byte[width * height * 4];
+        if (rows.Length < width * height * 4) throw new ArgumentException($"{rows.Length} bytes for the rows of a {width}x{height} picture");
+        var data = rows;
         for (int y = 0; y < height; y++)
         {
             int src = (height - 1 - y) * width, dst = y * width * 4;

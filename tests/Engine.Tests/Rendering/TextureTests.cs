@@ -70,4 +70,19 @@ public class TextureTests
         kept.ReleaseCpuCopy();
         Assert.Equal(4, kept.RawPixels.Length);
     }
+
+    [Fact]
+    public void A_picture_encoded_on_a_lent_buffer_left_from_a_bigger_one_is_the_same_file()
+    {
+        var px = new Color32[5 * 3];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32((byte)(i * 17), (byte)(255 - i * 9), (byte)(i * 5), (byte)(100 + i));
+        var lent = new byte[16 * 16 * 4];
+        Array.Fill(lent, (byte)0xAB);
+        var png = PngCodec.Encode(5, 3, px, lent);
+        Assert.Equal(PngCodec.Encode(5, 3, px), png);
+        Assert.True(PngCodec.TryDecode(png, out int w, out int h, out var back));
+        Assert.Equal((5, 3), (w, h));
+        Assert.Equal(px, back);
+        Assert.Throws<ArgumentException>(() => PngCodec.Encode(5, 3, px, new byte[5 * 3 * 4 - 1]));
+    }
 }

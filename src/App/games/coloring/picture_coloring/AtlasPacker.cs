@@ -12,7 +12,8 @@ public static class AtlasPacker
     public const int MaxSide = 1024;
     static readonly (int w, int h)[] Sizes = { (256, 256), (512, 256), (512, 512), (1024, 512), (1024, 1024) };
 
-    public static List<AuthoredPicture.AtlasImage> Pack(LevelFileData file, int[] comp, int pictureWidth)
+    /// <param name="scratch">Lends the atlas pixels (until its next picture) where given.</param>
+    public static List<AuthoredPicture.AtlasImage> Pack(LevelFileData file, int[] comp, int pictureWidth, RegionScratch? scratch = null)
     {
         var order = file.regions.OrderByDescending(r => r.bounds.Height).ThenBy(r => r.id).ToList();
         var places = new (int atlas, int x, int y)[file.regions.Count];
@@ -32,7 +33,7 @@ public static class AtlasPacker
             sizes.Add(size);
             remaining = remaining.Where(r => !placed.Contains(r)).ToList();
         }
-        var images = sizes.Select(s => new AuthoredPicture.AtlasImage { width = s.w, height = s.h, pixels = new Color32[s.w * s.h] }).ToList();
+        var images = sizes.Select(s => new AuthoredPicture.AtlasImage { width = s.w, height = s.h, pixels = scratch?.Atlas(s.w * s.h) ?? new Color32[s.w * s.h] }).ToList();
         foreach (var r in file.regions)
         {
             var (a, ax, ay) = places[r.id];

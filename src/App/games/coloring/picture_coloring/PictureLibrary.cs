@@ -29,6 +29,8 @@ public static class PictureLibrary
         public bool locked;
         public float minZoom = 1f;
         public required byte[] level;
+        /// <summary>Drawn (or taken from this run's drawing) and written by this preparing, not read from the folder.</summary>
+        public bool written;
         // an atlas that is a region mask only (white at some opacity) keeps its file and a small copy for thumbnails;
         // the full mask is read when its picture is first shown: a book's sixteen atlases at once were most of the
         // game's memory. Any other atlas keeps its pixels.
@@ -53,6 +55,8 @@ public static class PictureLibrary
         SweepOldBuilds(folder);
         var manifest = new JsonArray();
         var entries = new List<Entry>();
+        // the pictures drawn here share one set of working grids, dropped once the book is done
+        using var scratch = RegionScratch.Lend();
         // one at a time: drawing one takes some fifteen megabytes of grids, atlases and files while it is under way,
         // and two at once raised the window's highest memory of a round by as much (this game holds it)
         foreach (var p in pictures)
@@ -134,26 +138,31 @@ public static class PictureLibrary
             {
                 var authored = RegionBuilder.Build(p.id, p.draw());
                 images = authored.atlases;
-                files = (PictureColoringUtils.ToBytes(authored.file), images.Select(a => PngCodec.Encode(a.width, a.height, a.pixels)).ToList());
+                files = (PictureColoringUtils.ToBytes(authored.file), images.Select(a => Encode(a)).ToList());
                 s_drawn[p.id] = files;
             }
         }
         File.WriteAllBytes(levelPath + ".tmp", files.level);
         File.Move(levelPath + ".tmp", levelPath, true);
-        var entry = new Entry { id = p.id, locked = p.locked, minZoom = p.minZoom, level = files.level };
+        var entry = new Entry { id = p.id, locked = p.locked, minZoom = p.minZoom, level = files.level, written = true };
         for (int i = 0; i < files.pngs.Count; i++)
         {
             string path = AtlasPath(folder, p.id, i);
             File.WriteAllBytes(path, files.pngs[i]);
-            if (images is not null) entry.atlases.Add(Atlas(path, images[i].width, images[i].height, images[i].pixels, files.pngs[i]));
+            if (images is not null) entry.atlases.Add(Atlas(path, images[i].width, images[i].height, images[i].pixels, files.pngs[i], lent: RegionScratch.Lent is not null));
             else if (PngCodec.TryDecode(files.pngs[i], out int w, out int h, out var px)) entry.atlases.Add(Atlas(path, w, h, px, files.pngs[i]));
         }
         return entry;
     }
 
-    static (string, int, int, Color32[]?, CoverageMask?, byte[]?) Atlas(string path, int w, int h, Color32[] px, byte[] file)
+    static byte[] Encode(AuthoredPicture.AtlasImage a) => RegionScratch.Lent is { } scratch
+        ? PngCodec.Encode(a.width, a.height, a.pixels, scratch.Bytes(a.width * a.height * 4))
+        : PngCodec.Encode(a.width, a.height, a.pixels);
+
+    static (string, int, int, Color32[]?, CoverageMask?, byte[]?) Atlas(string path, int w, int h, Color32[] px, byte[] file, bool lent = false)
     {
-        if (!Texture2D.IsWhiteCoverage(px)) return (path, w, h, px, null, null);
+        // lent pixels are the next picture's: an atlas that keeps its pixels keeps a copy
+        if (!Texture2D.IsWhiteCoverage(px)) return (path, w, h, lent ? (Color32[])px.Clone() : px, null, null);
         var small = CoverageMask.From(px, w, h).Smaller(SmallLevels);
         lock (s_small) s_small[path] = (small, w, h);
         return (path, w, h, null, small, file);

@@ -28,8 +28,19 @@ public sealed class PictureLibraryLoader : Component
             entries = new List<PictureLibrary.Entry>();
         }
         if (!this || closed.IsCancellationRequested) return;
+        // drawing the book leaves its grids, atlases and files as large objects only a full collection frees, and the
+        // set's loading just below (level files, masks, thumbnails) piled up on top of them: the visit that finished
+        // the book held the window tour's highest memory. Collected in the background now, while "Preparing
+        // pictures…" still shows, the loading reuses that room.
+        if (AnyWritten(entries)) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         Ready = true;
         if (LoadManager.Exists()) LoadManager.Instance!.Begin(PictureLibrary.ToImagesData(entries, background));
+    }
+
+    static bool AnyWritten(List<PictureLibrary.Entry> entries)
+    {
+        foreach (var e in entries) if (e.written) return true;
+        return false;
     }
 
     protected override void OnDestroy() => _closed.Cancel();

@@ -17,7 +17,8 @@ public sealed class PictureSketch
     public PictureSketch(int width, int height, int backgroundColor)
     {
         this.width = width; this.height = height;
-        labels = new int[width * height];
+        // drawn for the book's files, the grid is lent by the drawing run
+        labels = RegionScratch.Lent?.Labels(width * height) ?? new int[width * height];
         _shapeColors.Add(backgroundColor);
     }
 

@@ -14,22 +14,24 @@ public static class RegionBuilder
     public static AuthoredPicture Build(string id, PictureSketch sketch)
     {
         int w = sketch.width, h = sketch.height;
-        var comp = MarkOutline(sketch);
+        var scratch = RegionScratch.Lent;
+        scratch?.NextPicture();
+        var comp = MarkOutline(sketch, scratch);
         var regions = new List<Region>();
-        var area = Components(comp, w, h, regions, sketch);
-        var depth = Depth(comp, w, h);
+        var area = Components(comp, w, h, regions, sketch, scratch);
+        var depth = Depth(comp, w, h, scratch);
         foreach (var r in regions) Finish(r, comp, depth, w);
         var file = new LevelFileData { imageWidth = w, imageHeight = h, colors = new List<Color>(sketch.palette), regions = regions };
-        var atlases = AtlasPacker.Pack(file, comp, w);
+        var atlases = AtlasPacker.Pack(file, comp, w, scratch);
         file.atlases = Math.Max(1, atlases.Count);
         return new AuthoredPicture { id = id, file = file, atlases = atlases };
     }
 
-    static int[] MarkOutline(PictureSketch s)
+    static int[] MarkOutline(PictureSketch s, RegionScratch? scratch)
     {
         int w = s.width, h = s.height;
         var labels = s.labels;
-        var comp = new int[w * h];
+        var comp = scratch?.Marks(w * h) ?? new int[w * h];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
@@ -45,10 +47,11 @@ public static class RegionBuilder
         return comp;
     }
 
-    static int Components(int[] comp, int w, int h, List<Region> regions, PictureSketch s)
+    static int Components(int[] comp, int w, int h, List<Region> regions, PictureSketch s, RegionScratch? scratch)
     {
-        var stack = new Stack<int>();
-        var pixels = new List<int>();
+        var stack = scratch?.fill ?? new Stack<int>();
+        var pixels = scratch?.area ?? new List<int>();
+        stack.Clear();
         int next = 1;
         for (int start = 0; start < comp.Length; start++)
         {
@@ -91,10 +94,10 @@ public static class RegionBuilder
     }
 
     /// <summary>Chamfer distance of every pixel to the nearest pixel of another region or of the outline.</summary>
-    static float[] Depth(int[] comp, int w, int h)
+    static float[] Depth(int[] comp, int w, int h, RegionScratch? scratch)
     {
         const float D = 1.4142135f;
-        var d = new float[comp.Length];
+        var d = scratch?.Depths(comp.Length) ?? new float[comp.Length];
         for (int i = 0; i < d.Length; i++) d[i] = comp[i] <= 0 ? 0f : float.MaxValue;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)

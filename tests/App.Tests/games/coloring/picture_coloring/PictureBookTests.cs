@@ -122,9 +122,11 @@ public sealed class PictureLibraryPrepareTests : IDisposable
         Assert.Equal(book.Select(p => p.id), entries.Select(e => e.id));
         var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(_folder, PictureLibrary.ManifestName)))!.AsArray();
         Assert.Equal(book.Select(p => p.id), manifest.Select(m => (string)m!["id"]!));
-        // read back on a later start: the same files, in the same order
+        // read back on a later start: the same files, in the same order, none of them written again
         var again = PictureLibrary.Prepare(book, _folder);
         Assert.Equal(entries.Select(e => e.level), again.Select(e => e.level));
+        Assert.All(entries, e => Assert.True(e.written));
+        Assert.All(again, e => Assert.False(e.written));
     }
 
     [Fact]
