@@ -23,17 +23,19 @@ public sealed class FirstVisitLooksTests
     {
         // scene, at the opening (what is on show as it opens), settled (with what came in behind it)
         { FishTankScene.SceneName, "39 20CC9E0D2D25752B", "41 2E46CE4A74C329FF" },
-        { CutGrassScene.SceneName, "229 2F71AACF01A49AFA", "256 DDA7536541BF900B" },
+        { CutGrassScene.SceneName, "152 475418E2C63BDF96", "256 DDA7536541BF900B" },
         { PixelNumberScene.SceneName, "404 2B86E5A3377566ED", "457 6A69F84195AB0198" },
         { ColorPushScene.SceneName, "105 C4EF1A4039B579A8", "105 C4EF1A4039B579A8" },
         { WoodsScene.SceneName, "57 B05AAA6414C563D5", "57 B05AAA6414C563D5" },
         { LawnMowingScene.SceneName, "276 5C14D2F2AEC62068", "276 5C14D2F2AEC62068" },
     };
 
-    // where things sit whose pictures come in a few frames after the opening (the fish swim in from beyond the edges)
-    static readonly Dictionary<string, string[]> UnseenAtOpening = new()
+    // what is not seen at the opening, whose pictures or parts come in a few frames after it: the fish swim in from
+    // beyond the edges, and cut grass's hidden mowers are put together over the first frames
+    static readonly Dictionary<string, Func<string, bool>> UnseenAtOpening = new()
     {
-        [FishTankScene.SceneName] = new[] { "Fish#4/" },
+        [FishTankScene.SceneName] = where => where.StartsWith("Fish#4/", StringComparison.Ordinal),
+        [CutGrassScene.SceneName] = where => where.Contains("/Model ", StringComparison.Ordinal) && !where.Contains("/Model Classic#", StringComparison.Ordinal),
     };
 
     [Theory]
@@ -42,8 +44,8 @@ public sealed class FirstVisitLooksTests
     {
         ForgetKept();
         using var rig = new GameRig(scene, seed: Seed);
-        var hidden = UnseenAtOpening.GetValueOrDefault(scene, Array.Empty<string>());
-        var opening = Digest(SceneLooks.Of(scene).Where(l => !hidden.Any(h => l.where.StartsWith(h, StringComparison.Ordinal))));
+        var unseen = UnseenAtOpening.GetValueOrDefault(scene, _ => false);
+        var opening = Digest(SceneLooks.Of(scene).Where(l => !unseen(l.where)));
         for (int f = 0; f < 30 || (PaintLater.Pending > 0 && f < 3000); f++)
         {
             rig.App.Step();
