@@ -16,7 +16,8 @@ public static class CutGrassScene
 
     static Action[] OpeningParts()
     {
-        var parts = new List<Action>(CutGrassModelArt.Parts());
+        var parts = new List<Action> { CutGrassArt.ShapeLawn };
+        parts.AddRange(CutGrassModelArt.Parts());
         parts.Add(GameChrome.Prepare);
         parts.Add(GridScreen.Prepare);
         parts.Add(OfferPanel.Prepare);
@@ -26,8 +27,9 @@ public static class CutGrassScene
 
     public static void Build()
     {
-        // the mowers' button pictures and the screen's are painted on workers, a part each, while the lawn goes up; a
-        // part no worker has started by the time the screen is built is painted by the build itself instead of waited for
+        // the lawn's shapes, the mowers' button pictures and the screen's are made on workers, a part each, while the
+        // mower goes up; a part no worker has started by the time the screen is built is done by the build itself instead
+        // of waited for
         var ahead = SideWork.Start(OpeningParts());
         var stage = Stage.Perspective(CutGrassArt.Sky, 60f, far: 100f).At(new Vector3(0, 9.2f, -5.6f), new Vector3(0, 0, -0.5f))
             .Ambient(Color.Hex("#C9D6E8")).Sun(Color.Hex("#FFF4E0"), 1.05f, new Vector3(55, -30, 0));
