@@ -32,8 +32,11 @@ public static class ColorPushScene
 
     public static void Build()
     {
-        // the first wall and the buttons' pictures are painted on workers, a picture a part, while the board goes up
-        var pictures = SideWork.Start(ColorPushArt.OpeningParts());
+        // the board's and keys' shapes and the first wall and the buttons' pictures are made on workers, a part each,
+        // while the board goes up (a shape no worker has started when the board needs it is shaped here)
+        var parts = new List<Action> { static () => _ = BoardMesh, static () => _ = KeyMesh };
+        parts.AddRange(ColorPushArt.OpeningParts());
+        var pictures = SideWork.Start(parts.ToArray());
         // the board sits in the upper part of the screen, clear of the two button rows
         var stage = Stage.Perspective(Color.Hex("#FFD6E8"), 40f, far: 60f).At(new Vector3(0f, 16.5f, -11.2f), new Vector3(0f, 0f, -2.6f))
             .Ambient(Color.Hex("#FFF1F6") * 0.6f).Sun(Color.Hex("#FFF8EE"), 1.05f, new Vector3(50f, 160f, 0f));
@@ -96,11 +99,15 @@ public static class ColorPushScene
         return all;
     }
 
+    // the visit's shapes, shared within it and shaped again on the next
+    static Mesh BoardMesh => MeshCache.Shared("color push/board",
+        static () => RoundedBoxMesh.Create(new Vector3(Columns * KeyPitch + 0.6f, 0.6f, Rows * KeyPitch + 0.6f), 0.5f, 6));
+    static Mesh KeyMesh => MeshCache.Shared("color push/key", static () => RoundedBoxMesh.Create(new Vector3(1.25f, 0.7f, 1.25f), 0.3f, 5));
+
     static void BuildBoard()
     {
-        float w = Columns * KeyPitch + 0.6f, d = Rows * KeyPitch + 0.6f;
-        MeshPart.Create("Board", RoundedBoxMesh.Create(new Vector3(w, 0.6f, d), 0.5f, 6), Color.Hex("#FFFFFF"), null, new Vector3(0f, -0.3f, 0f), Vector3.One, 0.35f);
-        var keyMesh = RoundedBoxMesh.Create(new Vector3(1.25f, 0.7f, 1.25f), 0.3f, 5);
+        MeshPart.Create("Board", BoardMesh, Color.Hex("#FFFFFF"), null, new Vector3(0f, -0.3f, 0f), Vector3.One, 0.35f);
+        var keyMesh = KeyMesh;
         var down = Down();
         var up = Up();
         var keys = new GameObject("Keys").transform;
