@@ -1,5 +1,3 @@
-using Engine.Threading;
-
 namespace Engine;
 
 /// <summary>
@@ -34,9 +32,7 @@ public static class StaticBatchingUtility
             if (f?.sharedMesh is null || f.sharedMesh.subMeshCount != 1) continue;
             GroupOf(groups, m, r.shadowCastingMode, r.receiveShadows).parts.Add(r);
         }
-        // the batches are laid out here in order; their meshes are then combined side by side (each is its own arithmetic
-        // over shared, unchanged parts), and their objects made here again in the same order
-        var batches = new List<Batch>();
+        int made = 0;
         foreach (var g in groups)
         {
             var parts = g.parts;
@@ -49,7 +45,7 @@ public static class StaticBatchingUtility
                 var mesh = f.sharedMesh!;
                 if (vertices + mesh.vertexCount > MaxVertices && count > 0)
                 {
-                    batches.Add(new Batch(g, First(batch, count), vertices));
+                    Emit(root, g, batch, count, made++);
                     count = 0;
                     vertices = 0;
                 }
@@ -57,49 +53,10 @@ public static class StaticBatchingUtility
                 vertices += mesh.vertexCount;
                 r.enabled = false;
             }
-            if (count > 0) batches.Add(new Batch(g, First(batch, count), vertices));
+            if (count > 0) Emit(root, g, batch, count, made++);
         }
-        var meshes = new Mesh[batches.Count];
-        int total = 0;
-        for (int i = 0; i < meshes.Length; i++)
-        {
-            meshes[i] = new Mesh { name = BatchName(batches[i], i) };
-            total += batches[i].vertices;
-        }
-        if (meshes.Length > 1 && total >= SideBySideVertices)
-        {
-            // the biggest first, so the last step taken is a short one
-            var order = new int[meshes.Length];
-            for (int i = 0; i < order.Length; i++)
-            {
-                // a handful of batches: an insertion sort, stable
-                int at = i;
-                while (at > 0 && batches[order[at - 1]].vertices < batches[i].vertices) { order[at] = order[at - 1]; at--; }
-                order[at] = i;
-            }
-            SideBySide.For(order.Length, k => meshes[order[k]].CombineMeshes(batches[order[k]].parts, true, true));
-        }
-        else
-            for (int i = 0; i < meshes.Length; i++) meshes[i].CombineMeshes(batches[i].parts, true, true);
-        for (int i = 0; i < meshes.Length; i++) Emit(root, batches[i].group, meshes[i]);
-        return meshes.Length;
+        return made;
     }
-
-    // below this many vertices in all a scenery's batches are combined by the calling thread alone
-    const int SideBySideVertices = 4000;
-
-    sealed record Batch(Group group, CombineInstance[] parts, int vertices);
-
-    // a batch's parts: the whole buffer, or a copy of its first ones (a buffer goes on filling for the next batch)
-    static CombineInstance[] First(CombineInstance[] batch, int count)
-    {
-        if (count == batch.Length) return batch;
-        var parts = new CombineInstance[count];
-        Array.Copy(batch, parts, count);
-        return parts;
-    }
-
-    static string BatchName(Batch b, int n) => $"Static Batch {n} ({b.group.material.name})";
 
     static Group GroupOf(List<Group> groups, Material m, ShadowCastingMode cast, bool receive)
     {
@@ -110,10 +67,14 @@ public static class StaticBatchingUtility
         return made;
     }
 
-    static void Emit(GameObject root, Group g, Mesh mesh)
+    static void Emit(GameObject root, Group g, CombineInstance[] batch, int count, int n)
     {
-        var go = new GameObject(mesh.name);
+        var go = new GameObject($"Static Batch {n} ({g.material.name})");
         go.transform.SetParent(root.transform, false);
+        var mesh = new Mesh { name = go.name };
+        var parts = batch;
+        if (count < batch.Length) { parts = new CombineInstance[count]; Array.Copy(batch, parts, count); }
+        mesh.CombineMeshes(parts, true, true);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = g.material;

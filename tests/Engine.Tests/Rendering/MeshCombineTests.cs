@@ -80,47 +80,4 @@ public class MeshCombineTests : RenderTestHost
         Assert.Equal(-0.5f, mesh.bounds.min.X, 4);
         Assert.Equal(5.5f, mesh.bounds.max.X, 4);
     }
-
-    // big enough that its batches are combined side by side on workers: each batch holds its own parts in order, as one
-    // batch combined on its own would, and the batch objects come in material order under the root
-    [Fact]
-    public void A_big_scenery_gets_each_material_its_own_batch_in_order_whichever_thread_combined_it()
-    {
-        var root = new GameObject("Garden");
-        var materials = new[] { Material.Lit(Color.green), Material.Lit(Color.red), Material.Lit(Color.blue) };
-        var ball = PrimitiveMeshes.Sphere(0.5f, 24, 16);
-        var expected = new List<CombineInstance>[materials.Length];
-        for (int k = 0; k < materials.Length; k++) expected[k] = new List<CombineInstance>();
-        for (int i = 0; i < 30; i++)
-        {
-            var go = new GameObject("Part " + i);
-            go.transform.SetParent(root.transform, false);
-            go.transform.localPosition = new Vector3(i, i % 3, -i * 0.5f);
-            go.transform.localRotation = Quaternion.Euler(0f, i * 17f, 0f);
-            go.AddComponent<MeshFilter>().sharedMesh = ball;
-            // the third material only on a few parts, so the batches differ in size
-            int k = i % 7 == 0 ? 2 : i % 2;
-            go.AddComponent<MeshRenderer>().sharedMaterial = materials[k];
-            expected[k].Add(new CombineInstance(ball, go.transform.localToWorldMatrix));
-        }
-        Assert.True(30 * ball.vertexCount > 4000);
-
-        Assert.Equal(3, StaticBatchingUtility.Combine(root));
-
-        var batches = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToList();
-        Assert.Equal(new[] { "Static Batch 0 (", "Static Batch 1 (", "Static Batch 2 (" }, batches.Select(b => b.name[..16]));
-        // the first part met has material 2 (part 0), then 1 (part 1), then 0 (part 2)
-        var order = new[] { 2, 1, 0 };
-        for (int b = 0; b < 3; b++)
-        {
-            Assert.Same(materials[order[b]], batches[b].sharedMaterial);
-            var alone = new Mesh();
-            alone.CombineMeshes(expected[order[b]].ToArray());
-            var made = batches[b].GetComponent<MeshFilter>()!.sharedMesh!;
-            Assert.Equal(batches[b].name, made.name);
-            Assert.Equal(alone.vertices, made.vertices);
-            Assert.Equal(alone.normals, made.normals);
-            Assert.Equal(alone.GetIndices(0), made.GetIndices(0));
-        }
-    }
 }
