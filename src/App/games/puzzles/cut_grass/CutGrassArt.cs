@@ -24,6 +24,19 @@ public static class CutGrassArt
     /// <summary>A coarser ball for the small parts (leaves, petals), each a few pixels across.</summary>
     internal static Mesh Bud => s_bud ??= PrimitiveMeshes.Sphere(0.5f, 16, 10);
 
+    /// <summary>
+    /// Shapes the lawn's tile, tuft, blades, hedge and bud, so the first level is put together from ready shapes: a part
+    /// of the build's side work (any thread; nothing else asks for these until the level is laid out after the build).
+    /// </summary>
+    public static void ShapeLawn()
+    {
+        _ = Tile;
+        _ = Tuft;
+        _ = Blades;
+        _ = HedgeMesh;
+        _ = Bud;
+    }
+
     public static GameObject Part(string name, Mesh mesh, Color color, Transform? parent, Vector3 pos, Vector3 scale, float gloss = 0.3f)
         => MeshPart.Create(name, mesh, color, parent, pos, scale, gloss);
 

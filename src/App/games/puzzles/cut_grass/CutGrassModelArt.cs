@@ -26,11 +26,16 @@ public static class CutGrassModelArt
     /// Paints side by side every mower's button picture the run has not kept yet, and returns when all are kept:
     /// before the first visit (the hub's warm-up) or while the lawn goes up. Pure: no engine objects are made.
     /// </summary>
-    public static void PaintAll()
+    public static void PaintAll() => PictureJobs.PaintMissing(Jobs());
+
+    /// <summary>The same pictures as <see cref="PaintAll"/>, a part each, for a build to hand to workers beside its own work.</summary>
+    public static Action[] Parts() => PictureJobs.Parts(Jobs());
+
+    static PictureJobs.Job[] Jobs()
     {
         var jobs = new PictureJobs.Job[s_thumbs.Length];
         for (int i = 0; i < jobs.Length; i++) { int model = i; jobs[i] = new(Key(model), () => Paint(model)); }
-        PictureJobs.PaintMissing(jobs);
+        return jobs;
     }
 
     static ArtCanvas Paint(int model)

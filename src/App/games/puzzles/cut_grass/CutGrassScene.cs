@@ -14,10 +14,23 @@ public static class CutGrassScene
     public static void Prepare() => Parallel.Invoke(CutGrassModelArt.PaintAll, CutGrassModelBar.Prepare, GridScreen.Prepare, OfferPanel.Prepare,
         GameChrome.Prepare);
 
+    static Action[] OpeningParts()
+    {
+        var parts = new List<Action> { CutGrassArt.ShapeLawn };
+        parts.AddRange(CutGrassModelArt.Parts());
+        parts.Add(GameChrome.Prepare);
+        parts.Add(GridScreen.Prepare);
+        parts.Add(OfferPanel.Prepare);
+        parts.Add(CutGrassModelBar.Prepare);
+        return parts.ToArray();
+    }
+
     public static void Build()
     {
-        // the mowers' button pictures and the screen's are painted side by side on workers while the lawn goes up
-        var ahead = Task.Run(Prepare);
+        // the lawn's shapes, the mowers' button pictures and the screen's are made on workers, a part each, while the
+        // mower goes up; a part no worker has started by the time the screen is built is done by the build itself instead
+        // of waited for
+        var ahead = SideWork.Start(OpeningParts());
         var stage = Stage.Perspective(CutGrassArt.Sky, 60f, far: 100f).At(new Vector3(0, 9.2f, -5.6f), new Vector3(0, 0, -0.5f))
             .Ambient(Color.Hex("#C9D6E8")).Sun(Color.Hex("#FFF4E0"), 1.05f, new Vector3(55, -30, 0));
         var cam = stage.Camera;
@@ -42,7 +55,7 @@ public static class CutGrassScene
 
         var genGo = new GameObject("Map Generator");
         var gen = genGo.AddComponent<MapGenerator>();
-        gen.mapData = GrassLevels.Texts.ToArray();
+        gen.mapData = (string[])GrassLevels.Texts.Clone();
         gen.floorTilePrefab = CutGrassArt.FloorTile;
         gen.blockTilePrefab = CutGrassArt.Block;
         gen.grassPrefab = CutGrassArt.GrassPatch;
@@ -62,7 +75,7 @@ public static class CutGrassScene
         lm.grassCutSFX = Synth.SoftPop(1.4f);
 
         CutGrassScenery.Build();
-        ahead.Wait();
+        ahead.Join();
         BuildScreen(stage, lm, cutter);
     }
 

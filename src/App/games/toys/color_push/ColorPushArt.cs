@@ -43,7 +43,12 @@ public static class ColorPushArt
     /// Paints, side by side on workers, the pictures an opening shows that are not kept yet: the first wall and
     /// every button.
     /// </summary>
-    public static void PaintOpening()
+    public static void PaintOpening() => PictureJobs.PaintMissing(OpeningJobs());
+
+    /// <summary>The same pictures as <see cref="PaintOpening"/>, a part each, for a build to hand to workers beside its own work.</summary>
+    public static Action[] OpeningParts() => PictureJobs.Parts(OpeningJobs());
+
+    static PictureJobs.Job[] OpeningJobs()
     {
         var jobs = new PictureJobs.Job[Backdrops.Length + 1];
         jobs[0] = new(WallKey(0), () => Paint(Backdrops[0], 256, 512));
@@ -52,15 +57,20 @@ public static class ColorPushArt
             int k = i;
             jobs[i + 1] = new(ThumbKey(k), () => Paint(Backdrops[k], 128, 128));
         }
-        PictureJobs.PaintMissing(jobs);
+        return jobs;
     }
+
+    static readonly Color[] RainbowBands =
+        { Color.Hex("#FF9AA2"), Color.Hex("#FFB7A1"), Color.Hex("#FFDAC1"), Color.Hex("#E2F0CB"), Color.Hex("#B5EAD7"), Color.Hex("#C7CEEA") };
 
     static ArtCanvas Paint(Backdrop b, int w, int h)
     {
-        var c = new ArtCanvas(w, h);
+        // every motif is a true distance (or a gentle slope of one), so runs of tiles a small motif cannot reach are passed
+        // over at once instead of asked tile by tile: the very tiles are painted
+        var c = new ArtCanvas(w, h) { distancesTrue = true };
         if (b.Pattern == 9)
         {
-            var bands = new[] { "#FF9AA2", "#FFB7A1", "#FFDAC1", "#E2F0CB", "#B5EAD7", "#C7CEEA" }.Select(Color.Hex).ToArray();
+            var bands = RainbowBands;
             c.Fill(_ => -1f, p => bands[Math.Clamp((int)(p.Y / h * bands.Length), 0, bands.Length - 1)]);
             return c;
         }

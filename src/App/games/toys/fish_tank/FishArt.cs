@@ -180,9 +180,20 @@ public static class FishArt
         const int W = WaterW, H = WaterH;
         // the sea floor lies just above the row of fish buttons, so the buttons rest on the sand and no seaweed hides behind them
         const float Bed = 200f;
+        // every shape here is a true distance or a gentle wave, so runs of tiles far from a small shape (a bubble, a
+        // blade of seaweed) are passed over at once instead of asked tile by tile: the same tiles are painted
+        c.distancesTrue = true;
         // colours read once, not for each of the half million pixels
         Color deepWater = Color.Hex("#2F7FD6"), shallows = Color.Hex("#8EE0FF"), sandLow = Color.Hex("#E8C98C"), sandHigh = Color.Hex("#FFEFC9");
-        c.Fill(_ => -1f, p => Color.Lerp(deepWater, shallows, MathF.Pow(p.Y / H, 1.2f)));
+        // the water's colour changes only from row to row: worked out once a row, not for every pixel (each band is
+        // painted by its own call, so the row remembered here is this band's alone)
+        float rowY = float.NaN;
+        var rowColour = deepWater;
+        c.Fill(_ => -1f, p =>
+        {
+            if (p.Y != rowY) { rowY = p.Y; rowColour = Color.Lerp(deepWater, shallows, MathF.Pow(p.Y / H, 1.2f)); }
+            return rowColour;
+        });
         for (int i = 0; i < 5; i++)
         {
             float x = 60f + i * 110f;

@@ -34,11 +34,33 @@ public static class WoodArt
     /// </summary>
     public static void Prepare()
     {
+        Parallel.Invoke(() => PictureJobs.PaintMissing(BlockAndFloorJobs()), PaintBack);
+    }
+
+    /// <summary>The same pictures as <see cref="Prepare"/>, a part each (the biggest first), for a build to hand to workers beside its own work.</summary>
+    public static Action[] OpeningParts()
+    {
+        var jobs = BlockAndFloorJobs();
+        var parts = new List<Action>(jobs.Length + 1);
+        if (!PaintedPictures.Contains(FloorKey)) parts.Add(() => jobs[^1].Keep());
+        if (!PaintedPictures.Contains(BackKey)) parts.Add(PaintBack);
+        for (int i = 0; i < Woods.Length; i++)
+        {
+            var job = jobs[i];
+            if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
+        }
+        return parts.ToArray();
+    }
+
+    static PictureJobs.Job[] BlockAndFloorJobs()
+    {
         var jobs = new PictureJobs.Job[Woods.Length + 1];
         for (int i = 0; i < Woods.Length; i++) { int v = i; jobs[i] = new(BlockKey(v), () => PaintBlock(v)); }
         jobs[^1] = new(FloorKey, PaintFloor);
-        Parallel.Invoke(() => PictureJobs.PaintMissing(jobs), () => PaintedPictures.Paint(BackKey, BackW, BackH, PaintBackdrop));
+        return jobs;
     }
+
+    static void PaintBack() => PaintedPictures.Paint(BackKey, BackW, BackH, PaintBackdrop);
 
     static ArtCanvas PaintBlock(int variant)
     {

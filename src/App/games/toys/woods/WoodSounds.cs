@@ -7,7 +7,9 @@ public static class WoodSounds
 
     public static AudioClip[] Knocks() => new[] { Knock(0.85f), Knock(1f), Knock(1.18f), Knock(1.37f), Crack() };
 
-    public static AudioClip Knock(float pitch) => Synth.Cached($"{KnockName} {pitch:0.00}", () =>
+    // first heard when a block knocks into another or a wall: made on a worker once the opening frame is over (a knock
+    // asked for sooner is made at once)
+    public static AudioClip Knock(float pitch) => Synth.KeptLater($"{KnockName} {pitch:0.00}", () =>
     {
         float hz = 420f * pitch;
         var body = Synth.Struck(hz, 0.22f, (1f, 1f, 0.05f), (2.7f, 0.45f, 0.025f), (5.1f, 0.2f, 0.012f));
@@ -15,7 +17,7 @@ public static class WoodSounds
         return body.Mix(click, 0f, 0.5f).LowPass(6000f).FadeOut(0.03f).Normalize(-4f).ToClip(KnockName);
     });
 
-    public static AudioClip Crack() => Synth.Cached(KnockName + " crack", () =>
+    public static AudioClip Crack() => Synth.KeptLater(KnockName + " crack", () =>
     {
         var snap = Synth.Noise(0.06f, Wave.WhiteNoise, Envelope.Exp(0.0003f, 0.012f), 83).BandPass(2600f, 0.9f);
         var body = Synth.Struck(360f, 0.18f, (1f, 0.8f, 0.04f), (3.1f, 0.4f, 0.02f));

@@ -5,7 +5,7 @@ namespace Vantor;
 public static class WoodsScene
 {
     public const string SceneName = "game_woods";
-    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build) { Warm = WoodArt.Prepare };
+    public static GameEntry Entry { get; } = new(SceneName, "Wood Blocks", WoodArt.Icon, Build) { Warm = Warm };
     public const float HalfHeight = 9.6f;
     static readonly (float x, float y, float size, float angle)[] Blocks =
     {
@@ -13,21 +13,25 @@ public static class WoodsScene
         (-1.3f, -1.6f, 1.8f, 8f), (1.4f, -1.6f, 1.9f, -6f), (0.1f, 1.2f, 1.7f, 12f),
     };
 
+    /// <summary>While the hub idles: the opening's pictures and the knocks (pure: any thread).</summary>
+    static void Warm()
+    {
+        WoodArt.Prepare();
+        Synth.KeepAhead(() => WoodSounds.Knocks());
+    }
+
     public static void Build()
     {
-        // the wall, the table and the blocks are painted side by side on workers while the room goes up
-        var pictures = Task.Run(WoodArt.Prepare);
+        // the wall, the table and the blocks are painted on workers, a picture a part, while the room goes up
+        var pictures = SideWork.Start(WoodArt.OpeningParts());
         var stage = Stage.Orthographic(Color.Hex("#DCEBDD"), HalfHeight);
         var sound = Stage.SoundPlayer();
 
-        pictures.Wait();
         var back = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
-        back.sprite = WoodArt.Backdrop();
         back.sortingOrder = -20;
         back.transform.position = new Vector3(0, 0, 5);
         back.transform.localScale = new Vector3(1.1f, 1f, 1f);
         var floor = new GameObject("Table").AddComponent<SpriteRenderer>();
-        floor.sprite = WoodArt.Floor();
         floor.sortingOrder = -10;
         floor.transform.position = new Vector3(0, -5.35f, 1);
         floor.transform.localScale = new Vector3(2.2f, 2.2f, 1f);
@@ -42,10 +46,18 @@ public static class WoodsScene
         for (int i = 0; i < Blocks.Length; i++) renderers[i] = Block(i, knocks, sound);
 
         var root = stage.WithCanvas().CanvasRoot;
-        var menu = VariantMenuBar.Add(root, Enumerable.Range(0, WoodArt.Woods.Length).Select(WoodArt.Block).ToArray());
+        pictures.Join();
+        back.sprite = WoodArt.Backdrop();
+        floor.sprite = WoodArt.Floor();
+        foreach (var r in renderers) r.sprite = WoodArt.Block(0);
+        var woods = new Sprite[WoodArt.Woods.Length];
+        for (int i = 0; i < woods.Length; i++) woods[i] = WoodArt.Block(i);
+        var menu = VariantMenuBar.Add(root, woods);
         var manager = new GameObject("Woods Manager").AddComponent<WoodsManager>();
         manager.menu = menu;
-        manager.imgWoods = menu.btnBalloons.Select(b => b.transform.Find("Thumb")!.GetComponent<Engine.UI.Image>()!).ToArray();
+        var thumbs = new Engine.UI.Image[menu.btnBalloons.Length];
+        for (int i = 0; i < thumbs.Length; i++) thumbs[i] = menu.btnBalloons[i].transform.Find("Thumb")!.GetComponent<Engine.UI.Image>()!;
+        manager.imgWoods = thumbs;
         manager.woods = renderers;
         stage.AddBackButton();
     }
@@ -73,8 +85,8 @@ public static class WoodsScene
         go.transform.position = new Vector3(x, y, 0);
         go.transform.rotation = Quaternion.Euler(0, 0, angle);
         go.transform.localScale = new Vector3(size / 2f, size / 2f, 1f);
+        // its picture is given once the build has it (painted on a worker meanwhile)
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = WoodArt.Block(0);
         sr.sortingOrder = i;
         go.AddComponent<BoxCollider2D>().size = new Vector2(1.96f, 1.96f);
         var body = go.AddComponent<Rigidbody2D>();
