@@ -26,11 +26,12 @@ public static class PopItBoards
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null,
+        Task<MeshBuilder>? oneSided = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
-        AddSheetRenderer(sheet, look, holesOnBack, shaped, later);
+        AddSheetRenderer(sheet, look, holesOnBack, shaped, later, oneSided);
         return sheet;
     }
 
@@ -68,6 +69,13 @@ public static class PopItBoards
         return ShapeAhead(look);
     }
 
+    /// <summary>
+    /// Starts shaping a one-sided board's sheet on a worker, for <see cref="SingleSided"/> or <see cref="Dimples"/>
+    /// to take: the sheet is shaped while the room goes up.
+    /// </summary>
+    public static Task<MeshBuilder> ShapeOneSidedAhead(Look look)
+        => Task.Run(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, false));
+
     static MeshBuilder CasterSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
 
     internal static Mesh SheetMesh(Look look, bool holesOnBack, Task<MeshBuilder>? shaped)
@@ -80,7 +88,8 @@ public static class PopItBoards
     internal static Mesh CasterMesh(Look look, Task<MeshBuilder>? shaped)
         => PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? CasterSheet(look));
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null,
+        Task<MeshBuilder>? oneSided = null)
     {
         var filter = go.AddComponent<MeshFilter>();
         var r = go.AddComponent<MeshRenderer>();
@@ -88,7 +97,7 @@ public static class PopItBoards
         m.SetFloat("_SpecularStrength", 0.25f);
         m.SetFloat("_Rim", 0.18f);
         r.sharedMaterial = m;
-        if (!holesOnBack) { filter.sharedMesh = SheetMesh(look, false, shaped?.sheet); return; }
+        if (!holesOnBack) { filter.sharedMesh = SheetMesh(look, false, oneSided ?? shaped?.sheet); return; }
         // light must not shine through the holes under the domes: a thin solid copy hidden in the middle of
         // the sheet casts the shadow instead
         r.shadowCastingMode = ShadowCastingMode.Off;
@@ -170,11 +179,13 @@ public static class PopItBoards
     static DomeShade Shade(Renderer renderer, DomeShade.PuffSource puff) => new(renderer, puff);
 
     /// <summary>A single-sided board; its colours come from the <see cref="MultiColor"/> on it.</summary>
-    public static NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
+    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeOneSidedAhead"/>), or null to shape it here.</param>
+    public static NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops,
+        Task<MeshBuilder>? sheet = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        AddSheetRenderer(board, look, false);
+        AddSheetRenderer(board, look, false, oneSided: sheet);
         var front = new GameObject("Front");
         front.transform.SetParent(board.transform, false);
         var mesh = PopItDomes.Mirrored();
@@ -202,11 +213,12 @@ public static class PopItBoards
     }
 
     /// <summary>A board of stand-alone domes, standing up at the start.</summary>
-    public static GameObject Dimples(string name, Transform? parent, Look look, TouchDetector3D detector)
+    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeOneSidedAhead"/>), or null to shape it here.</param>
+    public static GameObject Dimples(string name, Transform? parent, Look look, TouchDetector3D detector, Task<MeshBuilder>? sheet = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        SheetObject(board.transform, look, false);
+        SheetObject(board.transform, look, false, oneSided: sheet);
         var mesh = PopItDomes.Standing();
         var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         for (int i = 0; i < look.slots.Count; i++)

@@ -8,16 +8,18 @@ public static class PopItRainbowScene
 
     public static void Build()
     {
-        PopItRoom.Open(Color.Hex("#5CB6F5"), Color.Hex("#D8EEFF"), out var detector);
         var look = PopItLooks.RainbowSquare();
-        var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, detector, PopItSounds.Pops());
+        // the sheet is shaped on a worker while the room and the domes go up
+        var sheet = PopItBoards.ShapeOneSidedAhead(look);
+        PopItRoom.Open(Color.Hex("#5CB6F5"), Color.Hex("#D8EEFF"), out var detector);
+        var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, detector, PopItSounds.Pops(), sheet);
         manager.transform.position = PopItRoom.BoardMiddle;
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.4f, 4.4f));
         manager.refillSound = PopItSounds.Refill();
         var scheme = manager.gameObject.AddComponent<MultiColor>();
         scheme._popItColor = PopItColor.Multi;
         scheme._numbers = PopItLayouts.RowCounts(look.slots);
-        scheme._colors = PopItLooks.Rainbow.ToList();
+        scheme._colors = new List<Color>(PopItLooks.Rainbow);
     }
 
     public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Rainbow Pop It Icon", PopItLooks.RainbowSquare(), Color.Hex("#E2F3FF"), Color.Hex("#FFF0DA"), 5.2f, new[] { 8, 14, 21, 27 });
