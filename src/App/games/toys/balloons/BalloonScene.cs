@@ -75,7 +75,7 @@ public static class BalloonScene
 
     // the pop's pitch rises a little from balloon to balloon, over six pitches
     const int Pitches = 6;
-    static float Pitch(int k) => 0.88f + 0.05f * (k % Pitches);
+    internal static float Pitch(int k) => 0.88f + 0.05f * (k % Pitches);
 
     static void Dress(Balloon balloon, int k, Sprite sprite, Sprite stringSprite, Sprite?[] skins)
     {

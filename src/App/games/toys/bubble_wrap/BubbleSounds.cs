@@ -6,7 +6,7 @@ public static class BubbleSounds
     public const string PopName = "WrapPop";
     public const string ClapName = "Clap";
 
-    static readonly float[] PopPitches = { 0.84f, 0.93f, 1f, 1.09f, 1.2f, 1.32f };
+    internal static readonly float[] PopPitches = { 0.84f, 0.93f, 1f, 1.09f, 1.2f, 1.32f };
 
     /// <summary>One pop per pitch, so a run of pops never sounds like a machine gun.</summary>
     public static AudioClip[] Pops()
@@ -20,7 +20,7 @@ public static class BubbleSounds
     // none is heard before a touch, so one not made yet is made on a worker just after the opening (at once if asked for)
     public static AudioClip Pop(float pitch) => Synth.KeptLater(PopKey(pitch), () => MakePop(pitch));
 
-    static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PopName} {pitch:0.00}");
+    internal static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PopName} {pitch:0.00}");
 
     static AudioClip MakePop(float pitch)
     {

@@ -1,3 +1,4 @@
+using Engine.Threading;
 using Engine.Art;
 
 namespace PopIt4;
@@ -27,7 +28,7 @@ public static class PopItPainter
         float domeR = 0.44f * look.domeScale;
         // a row per worker: the pixels do not depend on one another, and painted one by one the picker's
         // pictures held up the game's opening
-        Parallel.For(0, size, y =>
+        SideBySide.For(size, y =>
         {
             for (int x = 0; x < size; x++)
             {
@@ -127,12 +128,13 @@ public static class PopItPainter
 
     /// <summary>
     /// Starts painting a look's picker picture on a worker when it is not kept from an earlier visit (null when
-    /// there is nothing to wait for); <see cref="Thumbnail"/> after the task is done only copies it.
+    /// there is nothing to wait for); <see cref="Thumbnail"/> after the job is joined only copies it. A job no worker
+    /// has started by the join is painted by the joining thread.
     /// </summary>
-    public static Task? ThumbnailAhead(PopItBoards.Look look, float extent)
+    public static SideJob<bool>? ThumbnailAhead(PopItBoards.Look look, float extent)
     {
         if (look.key is null || PaintedPictures.Contains(ThumbKey(look, extent))) return null;
-        return Task.Run(() => PaintThumbnail(look, extent));
+        return SideJob<bool>.Start(() => { PaintThumbnail(look, extent); return true; });
     }
 
     /// <summary>Paints a named look's picker picture, kept for the run (pure: safe on a worker).</summary>

@@ -1,3 +1,4 @@
+using Engine.Threading;
 using Engine.UI;
 
 namespace PopIt4;
@@ -32,7 +33,7 @@ public static class PopItShapesScene
         // the board on show is shaped right here; the others in the first frames, behind the opening
         var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapedOrAhead(looks[0]);
         // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
-        var thumbJobs = new Task?[looks.Length];
+        var thumbJobs = new SideJob<bool>?[looks.Length];
         for (int i = 0; i < looks.Length; i++) thumbJobs[i] = PopItPainter.ThumbnailAhead(looks[i], ThumbExtent);
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
         // heard at a touch only: made just after the opening
@@ -52,7 +53,7 @@ public static class PopItShapesScene
         }
 
         var menu = new GameObject("Pop It Menu").AddComponent<PopItMenu1>();
-        foreach (var job in thumbJobs) job?.GetAwaiter().GetResult();
+        foreach (var job in thumbJobs) job?.Join();
         var thumbs = new Sprite[looks.Length];
         for (int i = 0; i < looks.Length; i++) thumbs[i] = PopItPainter.Thumbnail(looks[i], ThumbExtent);
         var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);

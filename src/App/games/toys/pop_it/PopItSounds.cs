@@ -8,16 +8,18 @@ public static class PopItSounds
 {
     public const string ClipName = "PopItPop";
 
-    static readonly float[] Pitches = { 0.86f, 0.93f, 1f, 1.07f, 1.15f };
+    internal const string FlipKey = ClipName + "/flip", RefillKey = ClipName + "/refill";
+
+    internal static readonly float[] Pitches = { 0.86f, 0.93f, 1f, 1.07f, 1.15f };
 
     // none of a board's sounds is heard before a touch: those the run has not made yet are made on a worker just
     // after the opening (one asked for earlier is made at once), kept for the run like the hub's warm-up keeps them
 
     /// <summary>The board turning over: a quick swish of air.</summary>
-    public static AudioClip Flip() => Synth.KeptLater(ClipName + "/flip", static () => Synth.Swoosh(1.15f));
+    public static AudioClip Flip() => Synth.KeptLater(FlipKey, static () => Synth.Swoosh(1.15f));
 
     /// <summary>The domes springing back up: a light sparkle.</summary>
-    public static AudioClip Refill() => Synth.KeptLater(ClipName + "/refill", static () => Synth.Sparkle(1.1f));
+    public static AudioClip Refill() => Synth.KeptLater(RefillKey, static () => Synth.Sparkle(1.1f));
 
     public static AudioClip[] Pops(float pitch = 1f)
     {
@@ -44,5 +46,7 @@ public static class PopItSounds
             return tone.Mix(burst, 0f, 0.65f).Mix(thump, 0.004f, 0.45f).LowPass(7500f).Normalize(-4f).ToClip(ClipName);
         });
 
-    static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ClipName}/{pitch:0.00}");
+    // to a thousandth: the boards' pitches times their own (0.86 × 1 and 1.07 × 0.8) differ in the third place, and
+    // two pitches under one key would give one board the other's pop
+    internal static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ClipName}/{pitch:0.000}");
 }

@@ -115,11 +115,11 @@ public static class XylophoneArt
         return thumbs;
     }
 
-    static string ThumbKey(int variant) => "xylophone/thumb " + variant;
+    internal static string ThumbKey(int variant) => "xylophone/thumb " + variant;
 
     const int ThumbPixels = 256;
 
-    static ArtCanvas PaintThumb(int variant)
+    internal static ArtCanvas PaintThumb(int variant)
     {
         var cv = new ArtCanvas(ThumbPixels, ThumbPixels);
         DrawThumb(cv, XylophoneStyle.All[variant]);

@@ -15,7 +15,7 @@ public static class BalloonSounds
     /// </summary>
     public static AudioClip PopLater(float pitch = 1f) => Synth.KeptLater(PopKey(pitch), () => MakePop(pitch));
 
-    static string PopKey(float pitch) => $"{PopName} {pitch:0.00}";
+    internal static string PopKey(float pitch) => $"{PopName} {pitch:0.00}";
 
     static AudioClip MakePop(float pitch)
     {
