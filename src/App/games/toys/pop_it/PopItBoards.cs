@@ -28,12 +28,11 @@ public static class PopItBoards
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null,
-        SideJob<MeshBuilder>? oneSided = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
-        AddSheetRenderer(sheet, look, holesOnBack, shaped, later, oneSided);
+        AddSheetRenderer(sheet, look, holesOnBack, shaped, later);
         return sheet;
     }
 
@@ -74,13 +73,6 @@ public static class PopItBoards
         return ShapeAhead(look);
     }
 
-    /// <summary>
-    /// Starts shaping a one-sided board's sheet on a worker, for <see cref="SingleSided"/> or <see cref="Dimples"/>
-    /// to take: the sheet is shaped while the room goes up.
-    /// </summary>
-    public static SideJob<MeshBuilder> ShapeOneSidedAhead(Look look)
-        => SideJob<MeshBuilder>.Start(() => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, false));
-
     static SideJob<MeshBuilder> Shaped(MeshBuilder built)
     {
         var job = SideJob<MeshBuilder>.Held(() => built);
@@ -100,8 +92,7 @@ public static class PopItBoards
     internal static Mesh CasterMesh(Look look, SideJob<MeshBuilder>? shaped)
         => PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? CasterSheet(look));
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null,
-        SideJob<MeshBuilder>? oneSided = null)
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
     {
         var filter = go.AddComponent<MeshFilter>();
         var r = go.AddComponent<MeshRenderer>();
@@ -109,7 +100,7 @@ public static class PopItBoards
         m.SetFloat("_SpecularStrength", 0.25f);
         m.SetFloat("_Rim", 0.18f);
         r.sharedMaterial = m;
-        if (!holesOnBack) { filter.sharedMesh = SheetMesh(look, false, oneSided ?? shaped?.sheet); return; }
+        if (!holesOnBack) { filter.sharedMesh = SheetMesh(look, false, shaped?.sheet); return; }
         // light must not shine through the holes under the domes: a thin solid copy hidden in the middle of
         // the sheet casts the shadow instead
         r.shadowCastingMode = ShadowCastingMode.Off;
@@ -191,13 +182,11 @@ public static class PopItBoards
     static DomeShade Shade(Renderer renderer, DomeShade.PuffSource puff) => new(renderer, puff);
 
     /// <summary>A single-sided board; its colours come from the <see cref="MultiColor"/> on it.</summary>
-    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeOneSidedAhead"/>), or null to shape it here.</param>
-    public static NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops,
-        SideJob<MeshBuilder>? sheet = null)
+    public static NutManager SingleSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        AddSheetRenderer(board, look, false, oneSided: sheet);
+        AddSheetRenderer(board, look, false);
         var front = new GameObject("Front");
         front.transform.SetParent(board.transform, false);
         var mesh = PopItDomes.Mirrored();
@@ -225,12 +214,11 @@ public static class PopItBoards
     }
 
     /// <summary>A board of stand-alone domes, standing up at the start.</summary>
-    /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeOneSidedAhead"/>), or null to shape it here.</param>
-    public static GameObject Dimples(string name, Transform? parent, Look look, TouchDetector3D detector, SideJob<MeshBuilder>? sheet = null)
+    public static GameObject Dimples(string name, Transform? parent, Look look, TouchDetector3D detector)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        SheetObject(board.transform, look, false, oneSided: sheet);
+        SheetObject(board.transform, look, false);
         var mesh = PopItDomes.Standing();
         var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         for (int i = 0; i < look.slots.Count; i++)

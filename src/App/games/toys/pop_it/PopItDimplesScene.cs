@@ -12,11 +12,8 @@ public static class PopItDimplesScene
 
     public static void Build()
     {
-        var look = PopItLooks.Dimples();
-        // the sheet is shaped on a worker while the room and the domes go up
-        var sheet = PopItBoards.ShapeOneSidedAhead(look);
         PopItRoom.Open(Color.Hex("#3FC7D9"), Color.Hex("#D5F6FA"), out var detector);
-        var board = PopItBoards.Dimples("Dimple Board", null, look, detector, sheet);
+        var board = PopItBoards.Dimples("Dimple Board", null, PopItLooks.Dimples(), detector);
         board.transform.position = PopItRoom.BoardMiddle;
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(3.4f, 4.7f));
         KeyRing(board.transform, new Vector3(0f, 2.62f, 0f));

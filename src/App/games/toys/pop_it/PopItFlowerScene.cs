@@ -9,11 +9,9 @@ public static class PopItFlowerScene
 
     public static void Build()
     {
-        var look = PopItLooks.Flower();
-        // the sheet is shaped on a worker while the room and the domes go up
-        var sheet = PopItBoards.ShapeOneSidedAhead(look);
         PopItRoom.Open(Color.Hex("#8FD672"), Color.Hex("#EEFBD9"), out var detector);
-        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, detector, PopItSounds.Pops(PopPitch), sheet);
+        var look = PopItLooks.Flower();
+        var manager = PopItBoards.SingleSided("Flower Pop It", null, look, detector, PopItSounds.Pops(PopPitch));
         manager.transform.position = PopItRoom.BoardMiddle;
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.6f, 4.6f));
         manager.refillSound = PopItSounds.Refill();

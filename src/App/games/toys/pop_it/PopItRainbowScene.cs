@@ -8,11 +8,9 @@ public static class PopItRainbowScene
 
     public static void Build()
     {
-        var look = PopItLooks.RainbowSquare();
-        // the sheet is shaped on a worker while the room and the domes go up
-        var sheet = PopItBoards.ShapeOneSidedAhead(look);
         PopItRoom.Open(Color.Hex("#5CB6F5"), Color.Hex("#D8EEFF"), out var detector);
-        var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, detector, PopItSounds.Pops(), sheet);
+        var look = PopItLooks.RainbowSquare();
+        var manager = PopItBoards.SingleSided("Rainbow Pop It", null, look, detector, PopItSounds.Pops());
         manager.transform.position = PopItRoom.BoardMiddle;
         PopItRoom.BoardShadow(PopItRoom.BoardMiddle, new Vector2(4.4f, 4.4f));
         manager.refillSound = PopItSounds.Refill();
