@@ -22,6 +22,27 @@ public sealed class MeshBuilder
         _sub = index;
     }
 
+    /// <summary>
+    /// Adds everything <paramref name="other"/> holds after what this one holds, its sub-meshes into the same
+    /// sub-meshes: parts of one mesh shaped side by side on workers come out as the mesh shaped in one go.
+    /// </summary>
+    public void Append(MeshBuilder other)
+    {
+        int offset = _pos.Count;
+        _pos.AddRange(other._pos);
+        _nrm.AddRange(other._nrm);
+        _uv.AddRange(other._uv);
+        _col.AddRange(other._col);
+        for (int s = 0; s < other._subs.Count; s++)
+        {
+            while (_subs.Count <= s) _subs.Add(new List<int>());
+            var from = other._subs[s];
+            var into = _subs[s];
+            into.EnsureCapacity(into.Count + from.Count);
+            for (int i = 0; i < from.Count; i++) into.Add(from[i] + offset);
+        }
+    }
+
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _pos.Add(position);

@@ -19,25 +19,26 @@ public static class BalloonScene
         return new Vector2(x, y);
     }
 
-    /// <summary>Paints every balloon, skin and picker picture and the string while the hub stands idle (pure).</summary>
+    /// <summary>Paints every balloon, skin and picker picture and the string and makes the pops while the hub stands idle (pure).</summary>
     public static void Prepare()
     {
         BalloonArt.PaintAll();
-        Parallel.Invoke(BalloonArt.PaintThumbs, BalloonArt.PrepareString);
+        Parallel.Invoke(BalloonArt.PaintThumbs, BalloonArt.PrepareString, () => Synth.KeepAhead(Pops));
+    }
+
+    static void Pops()
+    {
+        for (int i = 0; i < Pitches; i++) BalloonSounds.PopLater(Pitch(i));
     }
 
     public static void Build()
     {
-        // the pictures not kept yet and the pops are made beside the build, the balloons going up meanwhile and
-        // getting their pictures once painted; the picker's pictures (made of the balloons and skins) are painted
-        // while this thread makes the balloons' textures. The last colour is never drawn at the opening (new colours
-        // are drawn from all but the last), so it is painted after.
+        // the pictures not kept yet are painted beside the build, the balloons going up meanwhile and getting their
+        // pictures once painted; the picker's pictures (made of the balloons and skins) are painted while this thread
+        // makes the balloons' textures. The last colour is never drawn at the opening (new colours are drawn from
+        // all but the last), so it is painted after; the pops, heard at a touch only, are made just after it.
         int shown = BalloonArt.Colours.Length - 1;
-        var pictures = BalloonArt.PictureParts(shown);
-        var parts = new Action[pictures.Length + Pitches];
-        pictures.CopyTo(parts, 0);
-        for (int i = 0; i < Pitches; i++) { float pitch = Pitch(i); parts[pictures.Length + i] = () => BalloonSounds.Pop(pitch); }
-        var ahead = SideWork.Start(parts);
+        var ahead = SideWork.Start(BalloonArt.PictureParts(shown));
         var stage = Stage.Orthographic(Color.Hex("#DDF1FF"));
         var sound = Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -74,11 +75,11 @@ public static class BalloonScene
 
     // the pop's pitch rises a little from balloon to balloon, over six pitches
     const int Pitches = 6;
-    static float Pitch(int k) => 0.88f + 0.05f * (k % Pitches);
+    internal static float Pitch(int k) => 0.88f + 0.05f * (k % Pitches);
 
     static void Dress(Balloon balloon, int k, Sprite sprite, Sprite stringSprite, Sprite?[] skins)
     {
-        balloon.audioPop = BalloonSounds.Pop(Pitch(k));
+        balloon.audioPop = BalloonSounds.PopLater(Pitch(k));
         balloon.GetComponent<Image>()!.sprite = sprite;
         balloon.decor[0].GetComponent<Image>()!.sprite = stringSprite;
         for (int v = 1; v < skins.Length; v++) balloon.skins[v]!.GetComponent<Image>()!.sprite = skins[v];

@@ -38,7 +38,9 @@ public static class BubbleAnimator
     {
         var clip = new AnimationClip { name = name };
         clip.SetObjectReferenceCurve("", typeof(Image), "sprite", new ObjectReferenceKeyframe(0f, sprite));
-        clip.SetLocalScale("", TangentMode.Smooth, keys.Select(k => (k.time, new Vector3(k.scale, k.scale, 1f))).ToArray());
+        var scales = new (float, Vector3)[keys.Length];
+        for (int i = 0; i < keys.Length; i++) scales[i] = (keys[i].time, new Vector3(keys[i].scale, keys[i].scale, 1f));
+        clip.SetLocalScale("", TangentMode.Smooth, scales);
         return clip;
     }
 }

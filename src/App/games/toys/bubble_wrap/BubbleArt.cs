@@ -120,17 +120,26 @@ public static class BubbleArt
     static Action<ArtCanvas> PoppedPaint(Color tint, int look) => cv => DrawPopped(cv, new Vector2(CellPixels / 2f, CellPixels / 2f + 2f), Radius, tint, look);
 
     /// <summary>
-    /// Paints side by side on workers what the toy shows as it opens and does not keep from an earlier visit: the
-    /// cells of the sheet on show and every sheet's preview. The other sheets' cells are painted behind the game.
+    /// What the toy shows as it opens and the run does not keep from an earlier visit, one part a picture (pure), for
+    /// the build to hand to workers: the cells of the sheet on show and every sheet's preview. The other sheets'
+    /// cells are painted behind the game.
     /// </summary>
-    public static void PaintAhead(BubbleSheetStyle shown, IReadOnlyList<BubbleSheetStyle> all)
+    public static Action[] PaintParts(BubbleSheetStyle shown, IReadOnlyList<BubbleSheetStyle> all)
     {
-        var jobs = new List<PictureJobs.Job> { new("Bubble Wrap " + IntactKey(shown.Tint), CellPainter(IntactPaint(shown.Tint))) };
-        for (int look = 1; look <= 3; look++) jobs.Add(new("Bubble Wrap " + PoppedKey(shown.Tint, look), CellPainter(PoppedPaint(shown.Tint, look))));
-        var cells = Task.Run(() => PictureJobs.PaintMissing(jobs));
-        var thumbs = all.Where(s => !PaintedPictures.Contains(ThumbKey(s))).ToArray();
-        Parallel.ForEach(thumbs, s => PaintedPictures.Paint(ThumbKey(s), ThumbPixels, ThumbPixels, () => PaintThumb(s)));
-        cells.GetAwaiter().GetResult();
+        var parts = new List<Action>(4 + all.Count);
+        var intact = new PictureJobs.Job("Bubble Wrap " + IntactKey(shown.Tint), CellPainter(IntactPaint(shown.Tint)));
+        if (!PaintedPictures.Contains(intact.Key)) parts.Add(() => intact.Keep());
+        for (int look = 1; look <= 3; look++)
+        {
+            var popped = new PictureJobs.Job("Bubble Wrap " + PoppedKey(shown.Tint, look), CellPainter(PoppedPaint(shown.Tint, look)));
+            if (!PaintedPictures.Contains(popped.Key)) parts.Add(() => popped.Keep());
+        }
+        for (int i = 0; i < all.Count; i++)
+        {
+            var style = all[i];
+            if (!PaintedPictures.Contains(ThumbKey(style))) parts.Add(() => PaintedPictures.Paint(ThumbKey(style), ThumbPixels, ThumbPixels, () => PaintThumb(style)));
+        }
+        return parts.ToArray();
     }
 
     static Color32[] PaintThumb(BubbleSheetStyle style)
@@ -142,14 +151,20 @@ public static class BubbleArt
         var px = cv.ToPixels32();
         int n = style.Cell < 120 ? 4 : style.Cell > 170 ? 2 : 3;
         float step = S * 0.8f / n, r = step * 0.44f;
-        var cells = new Dictionary<Color, ArtCanvas>();
+        // one cell painted per tint, stamped wherever that tint goes (a row of a rainbow sheet has its own)
+        var tints = new Color[n];
+        var cells = new ArtCanvas[n];
+        int painted = 0;
         for (int row = 0; row < n; row++)
             for (int col = 0; col < n; col++)
             {
                 float shift = style.Offset && row % 2 == 1 ? step * 0.25f : style.Offset ? -step * 0.25f : 0f;
                 var c = new Vector2(S * 0.1f + step * (col + 0.5f) + shift, S * 0.1f + step * (row + 0.5f));
                 var tint = style.Rainbow ? BubbleSheetStyle.RowHue(row) : style.Tint;
-                if (!cells.TryGetValue(tint, out var cell)) cells[tint] = cell = BubbleStamp.CellCanvas(tint, 0, r);
+                int k = 0;
+                while (k < painted && !tints[k].Equals(tint)) k++;
+                if (k == painted) { tints[k] = tint; cells[k] = BubbleStamp.CellCanvas(tint, 0, r); painted++; }
+                var cell = cells[k];
                 BubbleStamp.Over(px, S, S, cell.ToPixels32(), cell.width, cell.height, c);
             }
         return px;

@@ -6,15 +6,21 @@ public static class BubbleSounds
     public const string PopName = "WrapPop";
     public const string ClapName = "Clap";
 
-    static readonly float[] PopPitches = { 0.84f, 0.93f, 1f, 1.09f, 1.2f, 1.32f };
+    internal static readonly float[] PopPitches = { 0.84f, 0.93f, 1f, 1.09f, 1.2f, 1.32f };
 
     /// <summary>One pop per pitch, so a run of pops never sounds like a machine gun.</summary>
-    public static AudioClip[] Pops() => PopPitches.Select(Pop).ToArray();
+    public static AudioClip[] Pops()
+    {
+        var pops = new AudioClip[PopPitches.Length];
+        for (int i = 0; i < pops.Length; i++) pops[i] = Pop(PopPitches[i]);
+        return pops;
+    }
 
-    // kept for the run (they are small): a later visit, or one the hub prepared, copies them instead of synthesising
-    public static AudioClip Pop(float pitch) => Synth.Kept(PopKey(pitch), () => MakePop(pitch));
+    // kept for the run (they are small): a later visit, or one the hub prepared, copies them instead of synthesising;
+    // none is heard before a touch, so one not made yet is made on a worker just after the opening (at once if asked for)
+    public static AudioClip Pop(float pitch) => Synth.KeptLater(PopKey(pitch), () => MakePop(pitch));
 
-    static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PopName} {pitch:0.00}");
+    internal static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PopName} {pitch:0.00}");
 
     static AudioClip MakePop(float pitch)
     {
@@ -26,7 +32,7 @@ public static class BubbleSounds
     }
 
     /// <summary>Three claps close together with a little room around them.</summary>
-    public static AudioClip Clap() => Synth.Kept(ClapName, MakeClap);
+    public static AudioClip Clap() => Synth.KeptLater(ClapName, MakeClap);
 
     /// <summary>Makes the pops' and the claps' samples before the first visit (any thread).</summary>
     public static void KeepAhead()

@@ -1,3 +1,4 @@
+using Engine.Threading;
 using Engine.Art;
 using Engine.UI;
 
@@ -13,10 +14,14 @@ public static class BubbleWrapScene
     const float SheetPadding = 36f;
 
     /// <summary>Paints and synthesises what the opening shows and plays, before the first visit (pure: any thread).</summary>
-    static void Prepare() => Parallel.Invoke(() => BubbleArt.PaintAhead(BubbleSheetStyle.All[0], BubbleSheetStyle.All), BubbleSounds.KeepAhead);
+    static void Prepare() => Parallel.Invoke(() => SideBySide.Invoke(BubbleArt.PaintParts(BubbleSheetStyle.All[0], BubbleSheetStyle.All)), BubbleSounds.KeepAhead);
 
     public static void Build()
     {
+        var styles = BubbleSheetStyle.All;
+        // the cells of the sheet on show and every sheet's preview are painted on workers from here on, while the
+        // sheets not on show go up
+        var ahead = SideWork.Start(BubbleArt.PaintParts(styles[0], styles));
         var stage = Stage.Orthographic(Color.Hex("#D2A46C"));
         var sound = Stage.SoundPlayer();
 
@@ -28,20 +33,25 @@ public static class BubbleWrapScene
         bgi.raycastTarget = false;
 
         var sheetsNode = UIKit.Node("Sheets", root).Stretch();
+        // heard at a touch only: made just after the opening
         var pops = BubbleSounds.Pops();
         var clap = BubbleSounds.Clap();
-        var styles = BubbleSheetStyle.All;
-        BubbleArt.PaintAhead(styles[0], styles);
         var managers = new BubbleManager[styles.Length];
-        for (int i = 0; i < styles.Length; i++)
+        // only the first sheet is seen at once; the others are painted while it is played, and go up first, while
+        // the first one's cells are being painted
+        for (int i = 1; i < styles.Length; i++)
         {
-            // only the first sheet is seen at once; the others are painted while it is played
-            managers[i] = BuildSheet(sheetsNode, styles[i], pops, clap, sound, paintNow: i == 0);
-            managers[i].gameObject.SetActive(i == 0);
+            managers[i] = BuildSheet(sheetsNode, styles[i], pops, clap, sound, paintNow: false);
+            managers[i].gameObject.SetActive(false);
         }
+        ahead.Join();
+        managers[0] = BuildSheet(sheetsNode, styles[0], pops, clap, sound, paintNow: true);
+        managers[0].transform.SetAsFirstSibling();
 
         var menu = new GameObject("Bubble Menu").AddComponent<BubbleMenu>();
-        var row = PickerBar.Build(root, styles.Select(BubbleArt.Thumb).ToArray(), menu.OnButtonSwitchPopIt);
+        var thumbs = new Sprite[styles.Length];
+        for (int i = 0; i < styles.Length; i++) thumbs[i] = BubbleArt.Thumb(styles[i]);
+        var row = PickerBar.Build(root, thumbs, menu.OnButtonSwitchPopIt);
         stage.AddBackButton();
         var offers = OfferPanel.Add(root, SceneName, styles.Length);
 
@@ -49,7 +59,7 @@ public static class BubbleWrapScene
         menu.iconVideo = row.iconVideo;
         menu.highlight = row.highlight;
         menu.uITryAds = offers;
-        menu.adsSprites = row.thumbs.Select(t => (Image?)t).ToList();
+        menu.adsSprites = new List<Image?>(row.thumbs);
         foreach (var m in managers) m.uITryAds = offers;
     }
 

@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace PopIt4;
 
 /// <summary>
@@ -27,16 +29,23 @@ public static class PopItBoardMesh
         foreach (var p in outline) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
         float half = thickness * 0.5f;
         min -= new Vector2(half); max += new Vector2(half);
-        var b = new MeshBuilder();
         Vector2 Uv(Vector2 p) => (p - min) / (max - min);
 
         // the faces reach a little under the rounded edge, so no seam opens between them
-        var holeAt = holes.ToArray();
+        var holeAt = new Vector2[holes.Count];
+        for (int i = 0; i < holeAt.Length; i++) holeAt[i] = holes[i];
         float Front(Vector2 p) => MathF.Max(shape.Inside(p) - 0.02f, -HoleDistance(p, holeAt, holeRadius));
         float Back(Vector2 p) => holesOnBack ? Front(p) : shape.Inside(p) - 0.02f;
-        Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv);
-        Face(b, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv);
-        Rim(b, outline, half, Uv);
+        // the two faces and the rim are shaped side by side and joined in that order: the same sheet as shaped in one go
+        var b = new MeshBuilder();
+        var back = new MeshBuilder();
+        var rim = new MeshBuilder();
+        SideBySide.Invoke(
+            () => Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv),
+            () => Face(back, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv),
+            () => Rim(rim, outline, half, Uv));
+        b.Append(back);
+        b.Append(rim);
         return b;
     }
 

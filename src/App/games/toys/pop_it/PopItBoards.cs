@@ -1,3 +1,5 @@
+using Engine.Threading;
+
 namespace PopIt4;
 
 /// <summary>
@@ -34,14 +36,17 @@ public static class PopItBoards
         return sheet;
     }
 
-    /// <summary>The geometry of a two-sided board's sheet and of its shadow caster, being shaped on workers.</summary>
-    public sealed record Shaping(Task<MeshBuilder> sheet, Task<MeshBuilder> caster);
+    /// <summary>
+    /// The geometry of a two-sided board's sheet and of its shadow caster, being shaped on workers (a part no worker
+    /// has started when it is needed is shaped by the thread that needs it, instead of waiting behind other work).
+    /// </summary>
+    public sealed record Shaping(SideJob<MeshBuilder> sheet, SideJob<MeshBuilder> caster);
 
     /// <summary>
     /// Starts shaping a two-sided board's sheet and its shadow caster, each on a worker, for <see cref="TwoSided"/>:
     /// several boards are then shaped side by side while the scene goes up.
     /// </summary>
-    public static Shaping ShapeAhead(Look look) => new(Task.Run(() => TwoSidedSheet(look)), Task.Run(() => CasterSheet(look)));
+    public static Shaping ShapeAhead(Look look) => new(SideJob<MeshBuilder>.Start(() => TwoSidedSheet(look)), SideJob<MeshBuilder>.Start(() => CasterSheet(look)));
 
     static MeshBuilder TwoSidedSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
 
@@ -57,7 +62,7 @@ public static class PopItBoards
     {
         if (look.key is null || SheetKept(look)) return;
         lock (s_shapedAhead) if (s_shapedAhead.ContainsKey(look.key)) return;
-        var shaped = new Shaping(Task.FromResult(TwoSidedSheet(look)), Task.FromResult(CasterSheet(look)));
+        var shaped = new Shaping(Shaped(TwoSidedSheet(look)), Shaped(CasterSheet(look)));
         lock (s_shapedAhead) s_shapedAhead.TryAdd(look.key, shaped);
     }
 
@@ -68,17 +73,24 @@ public static class PopItBoards
         return ShapeAhead(look);
     }
 
+    static SideJob<MeshBuilder> Shaped(MeshBuilder built)
+    {
+        var job = SideJob<MeshBuilder>.Held(() => built);
+        job.Join();
+        return job;
+    }
+
     static MeshBuilder CasterSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, Array.Empty<Vector2>(), 0f, false, 0.12f);
 
-    internal static Mesh SheetMesh(Look look, bool holesOnBack, Task<MeshBuilder>? shaped)
+    internal static Mesh SheetMesh(Look look, bool holesOnBack, SideJob<MeshBuilder>? shaped)
     {
-        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
+        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
         Tint(mesh, look.SheetAt);
         return mesh;
     }
 
-    internal static Mesh CasterMesh(Look look, Task<MeshBuilder>? shaped)
-        => PopItBoardMesh.ToMesh(look.shape, shaped?.GetAwaiter().GetResult() ?? CasterSheet(look));
+    internal static Mesh CasterMesh(Look look, SideJob<MeshBuilder>? shaped)
+        => PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? CasterSheet(look));
 
     static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
     {

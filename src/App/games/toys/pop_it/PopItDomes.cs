@@ -22,8 +22,12 @@ public static class PopItDomes
         var src = Shaped();
         static Vector3 Turn(Vector3 v) => new(v.X, v.Z, -v.Y);
         var mesh = new Mesh { name = "Pop-it Dome (Mirrored)" };
-        mesh.vertices = src.vertices.Select(Turn).ToArray();
-        mesh.normals = src.normals.Select(Turn).ToArray();
+        var vertices = src.vertices;
+        var normals = src.normals;
+        for (int i = 0; i < vertices.Length; i++) vertices[i] = Turn(vertices[i]);
+        for (int i = 0; i < normals.Length; i++) normals[i] = Turn(normals[i]);
+        mesh.vertices = vertices;
+        mesh.normals = normals;
         mesh.uv = src.uv;
         mesh.triangles = src.triangles;
         mesh.RecalculateBounds();
@@ -53,9 +57,14 @@ public static class PopItDomes
         mesh.normals = pressedN;
         mesh.uv = src.uv;
         mesh.triangles = src.triangles;
-        mesh.AddBlendShapeFrame("Standing", 100f,
-            Enumerable.Range(0, n).Select(i => rest[i] - pressed[i]).ToArray(),
-            Enumerable.Range(0, n).Select(i => normals[i] - pressedN[i]).ToArray());
+        var up = new Vector3[n];
+        var upN = new Vector3[n];
+        for (int i = 0; i < n; i++)
+        {
+            up[i] = rest[i] - pressed[i];
+            upN[i] = normals[i] - pressedN[i];
+        }
+        mesh.AddBlendShapeFrame("Standing", 100f, up, upN);
         mesh.RecalculateBounds();
         return s_standing = mesh;
     }

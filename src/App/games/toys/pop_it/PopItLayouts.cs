@@ -44,8 +44,9 @@ public static class PopItLayouts
     {
         var counts = new List<int>();
         float? y = null;
-        foreach (var s in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var s = slots[i];
             if (y is null || MathF.Abs(s.Y - y.Value) > 1e-3f) { counts.Add(0); y = s.Y; }
             counts[^1]++;
         }

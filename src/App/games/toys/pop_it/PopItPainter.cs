@@ -1,3 +1,4 @@
+using Engine.Threading;
 using Engine.Art;
 
 namespace PopIt4;
@@ -20,15 +21,28 @@ public static class PopItPainter
 
     /// <summary>The pixels of <see cref="Paint"/> (rows bottom to top), made without touching the engine: safe on a worker.</summary>
     public static Color32[] Pixels(PopItBoards.Look look, int size, float extent, Func<float, float, Color>? background = null,
-        ICollection<int>? popped = null, Vector2 offset = default)
+        ICollection<int>? popped = null, Vector2 offset = default) => Pixels(look, size, extent, background, popped, offset, everyDome: false);
+
+    // a dome is asked about only on the rows it reaches (everyDome asks every dome at every pixel, as a check)
+    internal static Color32[] Pixels(PopItBoards.Look look, int size, float extent, Func<float, float, Color>? background,
+        ICollection<int>? popped, Vector2 offset, bool everyDome)
     {
         var px = new Color32[size * size];
         float unit = extent / size;
         float domeR = 0.44f * look.domeScale;
+        var slots = new Vector2[look.slots.Count];
+        for (int i = 0; i < slots.Length; i++) slots[i] = look.slots[i];
         // a row per worker: the pixels do not depend on one another, and painted one by one the picker's
         // pictures held up the game's opening
-        Parallel.For(0, size, y =>
+        SideBySide.For(size, y =>
         {
+            // the domes whose reach (1.08 of their radius) this row's height may meet, in their order; a dome farther
+            // up or down than that (with a margin for rounding) is passed over at every pixel of the row anyway
+            Span<int> near = stackalloc int[slots.Length];
+            int nearCount = 0;
+            float rowY = (y + 0.5f) * unit - extent / 2f - offset.Y;
+            for (int i = 0; i < slots.Length; i++)
+                if (everyDome || MathF.Abs((rowY - slots[i].Y) / domeR) <= 1.09f) near[nearCount++] = i;
             for (int x = 0; x < size; x++)
             {
                 var p = new Vector2((x + 0.5f) * unit - extent / 2f, (y + 0.5f) * unit - extent / 2f) - offset;
@@ -48,12 +62,13 @@ public static class PopItPainter
                     float side = Vector2.Dot(lean, new Vector2(-0.6f, 0.8f));
                     sheet = Shade(sheet, 1f + edge * side * 0.22f - edge * 0.06f);
                     col = Over(col, sheet.WithAlpha(cover));
-                    for (int i = 0; i < look.slots.Count; i++)
+                    for (int n = 0; n < nearCount; n++)
                     {
-                        var q = (p - look.slots[i]) / domeR;
+                        int i = near[n];
+                        var q = (p - slots[i]) / domeR;
                         float r = q.Length();
                         if (r > 1.08f) continue;
-                        var c = look.tint(look.slots[i]);
+                        var c = look.tint(slots[i]);
                         bool hollow = popped?.Contains(i) ?? false;
                         col = Over(col, Dome(c, q, r, hollow, unit / domeR));
                     }
@@ -127,12 +142,13 @@ public static class PopItPainter
 
     /// <summary>
     /// Starts painting a look's picker picture on a worker when it is not kept from an earlier visit (null when
-    /// there is nothing to wait for); <see cref="Thumbnail"/> after the task is done only copies it.
+    /// there is nothing to wait for); <see cref="Thumbnail"/> after the job is joined only copies it. A job no worker
+    /// has started by the join is painted by the joining thread.
     /// </summary>
-    public static Task? ThumbnailAhead(PopItBoards.Look look, float extent)
+    public static SideJob<bool>? ThumbnailAhead(PopItBoards.Look look, float extent)
     {
         if (look.key is null || PaintedPictures.Contains(ThumbKey(look, extent))) return null;
-        return Task.Run(() => PaintThumbnail(look, extent));
+        return SideJob<bool>.Start(() => { PaintThumbnail(look, extent); return true; });
     }
 
     /// <summary>Paints a named look's picker picture, kept for the run (pure: safe on a worker).</summary>

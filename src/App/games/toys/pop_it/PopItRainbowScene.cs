@@ -17,7 +17,7 @@ public static class PopItRainbowScene
         var scheme = manager.gameObject.AddComponent<MultiColor>();
         scheme._popItColor = PopItColor.Multi;
         scheme._numbers = PopItLayouts.RowCounts(look.slots);
-        scheme._colors = PopItLooks.Rainbow.ToList();
+        scheme._colors = new List<Color>(PopItLooks.Rainbow);
     }
 
     public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Rainbow Pop It Icon", PopItLooks.RainbowSquare(), Color.Hex("#E2F3FF"), Color.Hex("#FFF0DA"), 5.2f, new[] { 8, 14, 21, 27 });

@@ -1,3 +1,4 @@
+using Engine.Threading;
 using Engine.UI;
 
 namespace PopIt4;
@@ -29,13 +30,13 @@ public static class PopItShapesScene
     public static void Build()
     {
         var looks = Looks();
-        // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
-        var sounds = Task.Run(Sounds);
         // the board on show is shaped right here; the others in the first frames, behind the opening
         var first = PopItBoards.SheetKept(looks[0]) ? null : PopItBoards.ShapedOrAhead(looks[0]);
-        var thumbJobs = looks.Select(l => PopItPainter.ThumbnailAhead(l, ThumbExtent)).ToArray();
+        // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
+        var thumbJobs = new SideJob<bool>?[looks.Length];
+        for (int i = 0; i < looks.Length; i++) thumbJobs[i] = PopItPainter.ThumbnailAhead(looks[i], ThumbExtent);
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
-        sounds.GetAwaiter().GetResult();
+        // heard at a touch only: made just after the opening
         var pops = PopItSounds.Pops();
         var holder = new GameObject("Boards").transform;
         holder.position = PopItRoom.BoardCentre;
@@ -52,15 +53,16 @@ public static class PopItShapesScene
         }
 
         var menu = new GameObject("Pop It Menu").AddComponent<PopItMenu1>();
-        foreach (var job in thumbJobs) job?.GetAwaiter().GetResult();
-        var thumbs = looks.Select(l => PopItPainter.Thumbnail(l, ThumbExtent)).ToArray();
+        foreach (var job in thumbJobs) job?.Join();
+        var thumbs = new Sprite[looks.Length];
+        for (int i = 0; i < looks.Length; i++) thumbs[i] = PopItPainter.Thumbnail(looks[i], ThumbExtent);
         var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
         var panel = OfferPanel.Add(stage.CanvasRoot, SceneName, looks.Length);
         menu.popItObjects = boards;
         menu.iconVideo = row.iconVideo;
         menu.highlight = row.highlight;
         menu.uITryAds = panel;
-        menu.adsSprites = row.thumbs.Cast<Image?>().ToList();
+        menu.adsSprites = new List<Image?>(row.thumbs);
         foreach (var m in managers) m.uITryAds = panel;
     }
 

@@ -8,15 +8,25 @@ public static class PopItSounds
 {
     public const string ClipName = "PopItPop";
 
-    static readonly float[] Pitches = { 0.86f, 0.93f, 1f, 1.07f, 1.15f };
+    internal const string FlipKey = ClipName + "/flip", RefillKey = ClipName + "/refill";
+
+    internal static readonly float[] Pitches = { 0.86f, 0.93f, 1f, 1.07f, 1.15f };
+
+    // none of a board's sounds is heard before a touch: those the run has not made yet are made on a worker just
+    // after the opening (one asked for earlier is made at once), kept for the run like the hub's warm-up keeps them
 
     /// <summary>The board turning over: a quick swish of air.</summary>
-    public static AudioClip Flip() => Synth.Swoosh(1.15f);
+    public static AudioClip Flip() => Synth.KeptLater(FlipKey, static () => Synth.Swoosh(1.15f));
 
     /// <summary>The domes springing back up: a light sparkle.</summary>
-    public static AudioClip Refill() => Synth.Sparkle(1.1f);
+    public static AudioClip Refill() => Synth.KeptLater(RefillKey, static () => Synth.Sparkle(1.1f));
 
-    public static AudioClip[] Pops(float pitch = 1f) => Pitches.Select(p => Pop(p * pitch)).ToArray();
+    public static AudioClip[] Pops(float pitch = 1f)
+    {
+        var pops = new AudioClip[Pitches.Length];
+        for (int i = 0; i < pops.Length; i++) pops[i] = Pop(Pitches[i] * pitch);
+        return pops;
+    }
 
     /// <summary>
     /// Makes the pops at <paramref name="pitch"/> and the refill sparkle ahead of a board's first visit (from the
@@ -26,7 +36,7 @@ public static class PopItSounds
 
     // a pop is made for every board of every visit: kept for the run, a visit copies it
     public static AudioClip Pop(float pitch) =>
-        Synth.Kept($"{ClipName}/{pitch:0.00}", () =>
+        Synth.KeptLater(PopKey(pitch), () =>
         {
             float p = pitch;
             var tone = new Tone(Wave.Sine, 610f * p).Sweep(190f * p, true, 0.055f).Harmonics(1f, 0.18f)
@@ -35,4 +45,8 @@ public static class PopItSounds
             var thump = Synth.Noise(0.07f, Wave.PinkNoise, Envelope.Exp(0.001f, 0.035f), 43).LowPass(700f * p);
             return tone.Mix(burst, 0f, 0.65f).Mix(thump, 0.004f, 0.45f).LowPass(7500f).Normalize(-4f).ToClip(ClipName);
         });
+
+    // to a thousandth: the boards' pitches times their own (0.86 × 1 and 1.07 × 0.8) differ in the third place, and
+    // two pitches under one key would give one board the other's pop
+    internal static string PopKey(float pitch) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ClipName}/{pitch:0.000}");
 }

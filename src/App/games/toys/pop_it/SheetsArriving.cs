@@ -30,7 +30,7 @@ public sealed class SheetsArriving : Component
             var (sheet, caster, look, shaping) = _waiting[i];
             if (shaping is null) continue;
             bool shown = sheet && sheet.gameObject.activeInHierarchy;
-            bool ready = shaping.sheet.IsCompleted && shaping.caster.IsCompleted;
+            bool ready = shaping.sheet.IsDone && shaping.caster.IsDone;
             if (!shown && (!ready || tookOne)) continue;
             _waiting.RemoveAt(i);
             if (!sheet) continue;

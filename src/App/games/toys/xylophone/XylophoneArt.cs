@@ -67,15 +67,24 @@ public static class XylophoneArt
         return s;
     }
 
+    // a thumbnail's bands go to workers this many parts a picture: the building thread takes its share of the last
+    // ones instead of waiting for a whole picture a busy worker is slow to end
+    const int ThumbParts = 4;
+
     /// <summary>
-    /// What the xylophone shows and plays and the run has not made yet (picker thumbnails, the note, the bars'
-    /// notes), one part each, for the build to hand to workers while it builds the bars (pure).
+    /// What the xylophone shows and the run has not painted yet (the picker thumbnails, a few bands a part, and the
+    /// note), for the build to hand to workers while it builds the bars (pure).
     /// </summary>
-    public static Action[] MakeParts(IReadOnlyList<string> notes)
+    public static Action[] MakeParts()
     {
         var parts = new List<Action>();
-        foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
-        foreach (var n in notes) parts.Add(() => XylophoneSounds.Note(n));
+        var jobs = Jobs();
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            if (PaintedPictures.Contains(jobs[i].Key)) continue;
+            if (i < XylophoneStyle.All.Length) parts.AddRange(jobs[i].BandParts(ThumbParts));
+            else { var job = jobs[i]; parts.Add(() => job.Keep()); }
+        }
         return parts.ToArray();
     }
 
@@ -85,10 +94,15 @@ public static class XylophoneArt
     /// </summary>
     public static void Prepare(IReadOnlyList<string> notes) => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), () => XylophoneSounds.KeepAhead(notes));
 
+    // the thumbnails first, then the note
     static PictureJobs.Job[] Jobs()
     {
         var jobs = new PictureJobs.Job[XylophoneStyle.All.Length + 1];
-        for (int v = 0; v < XylophoneStyle.All.Length; v++) { int variant = v; jobs[v] = new(ThumbKey(variant), () => PaintThumb(variant)); }
+        for (int v = 0; v < XylophoneStyle.All.Length; v++)
+        {
+            var style = XylophoneStyle.All[v];
+            jobs[v] = PictureJobs.Job.InBands(ThumbKey(v), ThumbPixels, ThumbPixels, cv => DrawThumb(cv, style));
+        }
         jobs[^1] = new("xylophone/note", PaintNote);
         return jobs;
     }
@@ -101,14 +115,18 @@ public static class XylophoneArt
         return thumbs;
     }
 
-    static string ThumbKey(int variant) => "xylophone/thumb " + variant;
+    internal static string ThumbKey(int variant) => "xylophone/thumb " + variant;
 
-    static ArtCanvas PaintThumb(int variant)
+    const int ThumbPixels = 256;
+
+    internal static ArtCanvas PaintThumb(int variant)
     {
-        var cv = new ArtCanvas(256, 256);
-        DrawXylophone(cv, XylophoneStyle.All[variant], new Vector2(128, 128), 1.35f, 5);
+        var cv = new ArtCanvas(ThumbPixels, ThumbPixels);
+        DrawThumb(cv, XylophoneStyle.All[variant]);
         return cv;
     }
+
+    static void DrawThumb(ArtCanvas cv, XylophoneStyle style) => DrawXylophone(cv, style, new Vector2(ThumbPixels / 2f, ThumbPixels / 2f), 1.35f, 5);
 
     public static Sprite Icon()
     {

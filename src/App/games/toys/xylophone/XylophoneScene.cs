@@ -20,9 +20,9 @@ public static class XylophoneScene
 
     public static void Build()
     {
-        // the thumbnails, the note and the bars' notes are made beside the build; the bars go up meanwhile and get
-        // their notes once made (asked for here, a note under way on a worker was waited for, bar after bar)
-        var ahead = SideWork.Start(XylophoneArt.MakeParts(Notes));
+        // the thumbnails and the note are painted beside the build, a few bands of a thumbnail a part, while the
+        // bars go up; the bars' notes are made just after the opening (no bar rings before a touch)
+        var ahead = SideWork.Start(XylophoneArt.MakeParts());
         var stage = Stage.Orthographic(XylophoneStyle.All[0].Top);
         Stage.SoundPlayer();
         var root = stage.WithCanvas().CanvasRoot;
@@ -35,7 +35,7 @@ public static class XylophoneScene
             xylophones[v].SetActive(v == 0);
         }
         ahead.Join();
-        for (int i = 0; i < keys.Count; i++) keys[i].clip = XylophoneSounds.Note(Notes[i % Notes.Length]);
+        for (int i = 0; i < keys.Count; i++) keys[i].clip = XylophoneSounds.NoteLater(Notes[i % Notes.Length]);
         var menu = VariantMenuBar.Add(root, XylophoneArt.Thumbs(styles.Length));
         var manager = new GameObject("Xylophone Manager").AddComponent<XylophoneManager>();
         manager.menu = menu;

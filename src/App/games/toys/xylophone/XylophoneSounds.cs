@@ -9,6 +9,12 @@ public static class XylophoneSounds
     // kept for the run: the bars' notes are what the opening waits for, so a later visit (or the hub's warm-up) makes them once
     public static AudioClip Note(string note) => Synth.Kept(Prefix + note, () => Make(note));
 
+    /// <summary>
+    /// The same note for a bar going up: no bar rings before a touch, so a note not made yet is made on a worker
+    /// just after the opening (a bar struck before that makes it at once); the samples are the ones <see cref="Note"/> gives.
+    /// </summary>
+    public static AudioClip NoteLater(string note) => Synth.KeptLater(Prefix + note, () => Make(note));
+
     /// <summary>Makes the notes' samples ahead of the first visit (any thread).</summary>
     public static void KeepAhead(IReadOnlyList<string> notes) => Parallel.ForEach(notes, n => Synth.KeepAhead(Prefix + n, () => Make(n)));
 
