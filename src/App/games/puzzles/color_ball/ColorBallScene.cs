@@ -1,4 +1,5 @@
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.PaintBall;
 
@@ -11,6 +12,9 @@ public static partial class ColorBallScene
     public static void Build()
     {
         var pictures = ColorBallSkins.PaintAhead();
+        // the ball's, tiles' and blocks' shapes and the skin row's pictures (painted on this thread as the row went up)
+        // are made on workers too, a part each, while the board goes up
+        var shapes = SideWork.Start([.. ColorBallArt.ShapeParts(), .. PickerBar.PrepareParts(ColorBallSkins.Count)]);
         var clips = ColorBallSkins.SynthesiseAhead();
         // the camera fit turns the camera onto the level; a moderate light keeps the paint and the navy walls
         // saturated instead of washing them towards white
@@ -57,6 +61,7 @@ public static partial class ColorBallScene
         probe.intensity = probe.referenceIntensity = ctrl._fallbackReflectionIntensity;
         ctrl._reflectionProbe = probe;
 
+        shapes.Join();
         BuildScreen(stage, lm, skins);
 
         clips.Wait();

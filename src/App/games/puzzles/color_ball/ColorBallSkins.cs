@@ -54,8 +54,8 @@ public static class ColorBallSkins
     /// </summary>
     static void PaintAll() => Parallel.Invoke(() => Parallel.ForEach(s_looks, Paint), () => ColorBallTextures.Tile.Keep());
 
-    /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures and the balls' rolling loops.</summary>
-    public static void Prepare() => Parallel.Invoke(PaintAll,
+    /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures, the skin row's and the balls' rolling loops.</summary>
+    public static void Prepare() => Parallel.Invoke(PaintAll, () => PickerBar.Prepare(s_looks.Length),
         () => Parallel.ForEach(s_looks, l => ColorBallSounds.KeepRollingAhead(l.Name, l.RollBrightness, l.Flutter)));
 
     /// <summary>
