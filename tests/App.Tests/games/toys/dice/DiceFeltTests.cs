@@ -22,7 +22,10 @@ public sealed class DiceFeltTests
             var parts = DiceArt.PaintParts(new[] { DiceSkins.Looks[0] }, DiceSkins.Looks);
             if (backwards) Array.Reverse(parts);
             Parallel.ForEach(parts, part => part());
-            Assert.Equal(whole, DiceArt.Felt().RawPixels);
+            // the texture is held while its pixels are compared (a texture collected gives its pixels back)
+            var felt = DiceArt.Felt();
+            Assert.Equal(whole, felt.RawPixels);
+            GC.KeepAlive(felt);
         }
         PaintedPictures.Clear();
     }
