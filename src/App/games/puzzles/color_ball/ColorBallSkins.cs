@@ -38,6 +38,13 @@ public static class ColorBallSkins
         return parts.ToArray();
     }
 
+    /// <summary>Whether the run keeps every skin's pictures and the tile (a later visit, or after the hub's warm-up).</summary>
+    public static bool AllKept()
+    {
+        foreach (var l in s_looks) if (!Kept(l)) return false;
+        return PaintedPictures.Contains(ColorBallTextures.Tile.Key);
+    }
+
     static bool Kept(Look l) => PaintedPictures.Contains(l.Ball.Key) && PaintedPictures.Contains(ColorBallIcon.SkinThumbKey(l.Name))
         && PaintedPictures.Contains(ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Key);
 
