@@ -52,8 +52,11 @@ public sealed class WarmedOpeningTests
     // a warm-up keeps only what the opening shows, so that it stays small: what comes later is painted behind it
     static readonly Leeway[] Leeways =
     {
-        new(CaroScene.SceneName, "the skins not on show are painted on workers behind the opening")
-            { PaintsBehind = k => k.StartsWith("caro/", StringComparison.Ordinal) },
+        new(CaroScene.SceneName, "the skins not on show are painted on workers behind the opening; so are a cold opening's marks and lines, unseen before the first mark")
+        {
+            PaintsBehind = k => k.StartsWith("caro/", StringComparison.Ordinal),
+            Unseen = where => Regex.IsMatch(where, @"/Cell \d#\d+/[XO]#\d+ image$|Line#\d+ image$"),
+        },
         new(LightSwitchScene.SceneName, "the dark room, hidden until the first tap, is painted on workers and dressed when done")
             { PaintsBehind = k => k.StartsWith("light switch/", StringComparison.Ordinal), UnseenAtOpening = new[] { "Canvas#1/Off#1" } },
         new(PenScene.SceneName, "the pen with its point out shows after the first click; it is painted behind the opening")
@@ -188,9 +191,11 @@ public sealed class WarmedOpeningTests
     // what shows once the pictures and sheets painted behind the opening have come in, at least `atLeast` frames in
     static (List<(string where, ulong content)> looks, int frames) Settled(GameRig rig, string scene, int atLeast)
     {
-        // (the light switch dresses its dark room when that room's pictures, painted on workers, are done)
+        // (the light switch dresses its dark room when that room's pictures, painted on workers, are done; the board of
+        // tic-tac-toe its marks)
         bool Arrived() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0
-            && EngineObject.FindObjectsOfType<LightSwitch>(true).All(s => s.darkPainting is null);
+            && EngineObject.FindObjectsOfType<LightSwitch>(true).All(s => s.darkPainting is null)
+            && EngineObject.FindObjectsOfType<CaroController>(true).All(c => c.MarksIn);
         int frames = 0;
         for (; frames < Math.Max(30, atLeast - 5) || (!Arrived() && frames < 3000); frames++)
         {

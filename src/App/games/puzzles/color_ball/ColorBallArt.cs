@@ -17,6 +17,12 @@ public static class ColorBallArt
     static Mesh BlockMesh => MeshCache.Shared("color ball/block", () => RoundedBoxMesh.Create(new Vector3(0.9f, 0.62f, 0.9f), 0.22f, 5));
     static Mesh BallMesh => MeshCache.Shared("color ball/ball", () => PrimitiveMeshes.Sphere(BallRadius, 40, 28));
 
+    /// <summary>
+    /// The shaping of the ball, tile and block for the scene being built, a part each (pure geometry: any thread), the
+    /// ball first (the build asks for it first); a shape asked for while a worker shapes it waits for that shaping.
+    /// </summary>
+    public static Action[] ShapeParts() => [static () => _ = BallMesh, static () => _ = TileMesh, static () => _ = BlockMesh];
+
     static GameObject Part(string name, Mesh mesh, Material material, Transform parent, Vector3 pos)
     {
         var go = new GameObject(name);

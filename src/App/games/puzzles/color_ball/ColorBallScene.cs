@@ -1,4 +1,5 @@
 using Vantor.Games.Grid;
+using Vantor.Kit;
 
 namespace Vantor.Games.PaintBall;
 
@@ -10,6 +11,11 @@ public static partial class ColorBallScene
 
     public static void Build()
     {
+        // on a first visit the hub did not warm, the ball's, tiles' and blocks' shapes and the skin row's pictures
+        // (painted on this thread as the row went up) are made on workers too, a part each, while the board goes up;
+        // once the skins are kept, the row's pictures are made already and the shapes, quick, are made here rather
+        // than waited for from a busy pool
+        var shapes = ColorBallSkins.AllKept() ? null : SideWork.Start([.. ColorBallArt.ShapeParts(), .. PickerBar.PrepareParts(ColorBallSkins.Count)]);
         var pictures = ColorBallSkins.PaintAhead();
         var clips = ColorBallSkins.SynthesiseAhead();
         // the camera fit turns the camera onto the level; a moderate light keeps the paint and the navy walls
@@ -57,6 +63,7 @@ public static partial class ColorBallScene
         probe.intensity = probe.referenceIntensity = ctrl._fallbackReflectionIntensity;
         ctrl._reflectionProbe = probe;
 
+        shapes?.Join();
         BuildScreen(stage, lm, skins);
 
         clips.Wait();

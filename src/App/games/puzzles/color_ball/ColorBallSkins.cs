@@ -38,6 +38,13 @@ public static class ColorBallSkins
         return parts.ToArray();
     }
 
+    /// <summary>Whether the run keeps every skin's pictures and the tile (a later visit, or after the hub's warm-up).</summary>
+    public static bool AllKept()
+    {
+        foreach (var l in s_looks) if (!Kept(l)) return false;
+        return PaintedPictures.Contains(ColorBallTextures.Tile.Key);
+    }
+
     static bool Kept(Look l) => PaintedPictures.Contains(l.Ball.Key) && PaintedPictures.Contains(ColorBallIcon.SkinThumbKey(l.Name))
         && PaintedPictures.Contains(ColorBallTextures.Block(l.Name, l.Block, l.Stripe, l.Dots).Key);
 
@@ -54,8 +61,8 @@ public static class ColorBallSkins
     /// </summary>
     static void PaintAll() => Parallel.Invoke(() => Parallel.ForEach(s_looks, Paint), () => ColorBallTextures.Tile.Keep());
 
-    /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures and the balls' rolling loops.</summary>
-    public static void Prepare() => Parallel.Invoke(PaintAll,
+    /// <summary>Prepares the opening before the first visit (the hub's warm-up): the pictures, the skin row's and the balls' rolling loops.</summary>
+    public static void Prepare() => Parallel.Invoke(PaintAll, () => PickerBar.Prepare(s_looks.Length),
         () => Parallel.ForEach(s_looks, l => ColorBallSounds.KeepRollingAhead(l.Name, l.RollBrightness, l.Flutter)));
 
     /// <summary>

@@ -39,8 +39,15 @@ public static class HiddenObjectArt
         PictureJobs.PaintMissing(jobs);
     }
 
-    /// <summary>The painting of the garden when the run has not kept it yet (a first visit the hub did not warm), for a build's side work.</summary>
-    public static Action[] GardenParts() => PictureJobs.Parts(new[] { GardenJob });
+    /// <summary>
+    /// The painting of the garden when the run has not kept it yet (a first visit the hub did not warm), a run of its
+    /// bands a part, for a build's side work: the building thread paints the runs no worker has started when it joins,
+    /// where one part for the whole garden left the build waiting on a single worker (its bands' helpers seldom
+    /// started on a busy machine).
+    /// </summary>
+    public static Action[] GardenParts() => GardenJob.BandParts(GardenPartCount);
+
+    const int GardenPartCount = 10;
 
     static readonly Thing[] Things = Enum.GetValues<Thing>();
 

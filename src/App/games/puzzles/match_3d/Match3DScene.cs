@@ -27,13 +27,17 @@ public static class Match3DScene
             .Trilight(Color.Hex("#F4EEFF") * 0.42f, Color.Hex("#FFE9F1") * 0.34f, Color.Hex("#FFE6D8") * 0.28f)
             // steep, so that a lifted object's shadow stays close below it
             .Sun(Color.Hex("#FFF6EE"), 0.72f, new Vector3(74f, -30f, 0f), shadowStrength: 0.42f);
-        // the backdrop and the booster faces are painted on workers, a picture each, while the tray and the templates
-        // go up, and the kinds not kept yet are shaped beside them, a kind each
+        // the tray's and the zone's meshes are shaped on workers, a mesh each, handed out first (the tray asks for them
+        // first); the backdrop and the booster faces are painted on workers, a picture each, while the tray and the
+        // templates go up, and the kinds not kept yet are shaped beside them, a kind each
+        var trayShapes = SideWork.Start(Match3DTray.ShapeParts());
         var boosterFaces = Match3DArt.PaintAhead();
         var shaping = StartShaping();
         // and the sounds made on workers, unless the hub's warm-up kept them (with the faces): then the groups below
         // copy them on this thread rather than wait for a free worker
         var clips = boosterFaces is null ? null : SideWork.Start(Match3DSounds.MakeAll);
+        // the screen's shapes and icons, painted on this thread as the screen went up, come last: the screen is built last
+        var screenShapes = SideWork.Start(Match3DSceneUI.ShapeParts());
         var freeze = stage.Camera.gameObject.AddComponent<FreezeEffect>();
         freeze.mat = new Material(Shader.standard) { name = "Match 3D Frost" };
 
@@ -43,6 +47,7 @@ public static class Match3DScene
         var spawnerGo = new GameObject("Spawner");
         var spawner = spawnerGo.AddComponent<Spawner>();
         var zone = Match3DTray.BuildZone(ZonePosition, spawner);
+        trayShapes.Join();
         shaping?.Join();
         Configure(spawner, zone);
 
@@ -57,6 +62,7 @@ public static class Match3DScene
         spawner.onCompleteEvent += game.OnComplete;
 
         boosterFaces?.Join();
+        screenShapes.Join();
         freeze.overlay = Match3DSceneUI.Build(stage, game, spawner, timer, clock, sounds);
         clips?.Join();
         sounds.GetComponent<SoundLibrary>()!.soundGroups = Match3DSounds.Groups();

@@ -17,14 +17,20 @@ public static class Match3DSceneUI
     /// <summary>Paints the shapes and icons the screen is built of ahead of the game (pure; the hub's warm-up).</summary>
     public static void PrepareShapes()
     {
-        UIKit.PreparePanel(PillRadius);
-        UIKit.PreparePanel(TimerRadius);
-        UIKit.PreparePanel(CardRadius);
-        UIKit.PrepareRoundButton(BoosterSize);
-        UIKit.PreparePillButton(NextButtonSize);
-        foreach (var icon in new[] { UIIcon.Star, UIIcon.Ad, UIIcon.Refresh, UIIcon.Play }) UIIcons.Prepare(icon);
-        UIIcons.Prepare(UIIcon.HandPointer, HandIconSize);
+        foreach (var part in ShapeParts()) part();
     }
+
+    /// <summary>
+    /// The shapes and icons the screen is built of, a part each (pure), for a build to hand to workers beside it (they
+    /// were painted on the building thread as the screen went up); a part finds a shape made already and does nothing.
+    /// </summary>
+    public static Action[] ShapeParts() =>
+    [
+        () => UIKit.PreparePanel(PillRadius), () => UIKit.PreparePanel(TimerRadius), () => UIKit.PreparePanel(CardRadius),
+        () => UIKit.PrepareRoundButton(BoosterSize), () => UIKit.PreparePillButton(NextButtonSize),
+        () => UIIcons.Prepare(UIIcon.Star), () => UIIcons.Prepare(UIIcon.Ad), () => UIIcons.Prepare(UIIcon.Refresh),
+        () => UIIcons.Prepare(UIIcon.Play), () => UIIcons.Prepare(UIIcon.HandPointer, HandIconSize),
+    ];
 
     public static Image Build(Stage stage, Match3DGameManager game, Spawner spawner, Timer timer, Match3DLevelClock clock, AudioManager sounds)
     {

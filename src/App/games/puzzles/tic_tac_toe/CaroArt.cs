@@ -34,6 +34,14 @@ public static class CaroArt
     /// </summary>
     public static List<PictureJobs.Job> Jobs(IReadOnlyList<CaroLook> looks, IReadOnlyList<CaroLook> thumbnails)
     {
+        var jobs = Boards(looks, thumbnails);
+        jobs.AddRange(MarkJobs(looks));
+        return jobs;
+    }
+
+    /// <summary>The paintings of the given styles' frames and backgrounds and of the given button pictures (pure).</summary>
+    public static List<PictureJobs.Job> Boards(IReadOnlyList<CaroLook> looks, IReadOnlyList<CaroLook> thumbnails)
+    {
         var jobs = new List<PictureJobs.Job>(looks.Count * 6 + thumbnails.Count);
         foreach (var look in looks)
         {
@@ -41,6 +49,13 @@ public static class CaroArt
             if (look.BgBottom is { } bottom && look.BgTop is { } top) jobs.Add(new(Key("bg" + look.Id), () => PaintBackground(look, bottom, top)));
         }
         foreach (var look in thumbnails) jobs.Add(new(Key("thumb" + look.Id), () => PaintThumbnail(look)));
+        return jobs;
+    }
+
+    /// <summary>The paintings of the given styles' marks and winning lines, the O first (the slowest), pure.</summary>
+    public static List<PictureJobs.Job> MarkJobs(IReadOnlyList<CaroLook> looks)
+    {
+        var jobs = new List<PictureJobs.Job>(looks.Count * 4);
         foreach (var look in looks)
         {
             jobs.Add(new(Key($"o{look.O}{look.ODeep}"), () => PaintO(look.O, look.ODeep)));
@@ -119,7 +134,7 @@ public static class CaroArt
 
     // the biggest picture of a style, painted a band of rows per worker: its few big fills were each a loop of their
     // own that all its helpers had to finish, on a busy machine a wait for the slowest of them every fill
-    static PictureJobs.Job FrameJob(CaroLook look) => PictureJobs.Job.InBands(Key("frame" + look.Id), FrameSize, FrameSize, cv => PaintFrame(cv, look));
+    public static PictureJobs.Job FrameJob(CaroLook look) => PictureJobs.Job.InBands(Key("frame" + look.Id), FrameSize, FrameSize, cv => PaintFrame(cv, look));
 
     static void PaintFrame(ArtCanvas cv, CaroLook look)
     {

@@ -66,6 +66,7 @@ public sealed partial class CaroController
         var line = type == CaroType.O ? lineBot : linePlayer;
         var image = type == CaroType.O ? imageBotLine : imagePlayerLine;
         if (line is null || image is null) return;
+        TakeMarks();
         var cell = (RectTransform)caroItems[middle].transform;
         line.anchoredPosition = cell.anchoredPosition;
         line.localRotation = Quaternion.Euler(0f, 0f, angle);

@@ -33,6 +33,12 @@ public sealed partial class CaroController : Component
     public ContentData[] allSkins = Array.Empty<ContentData>();
     public ContentButtonGenerator? contentButtonGenerator;
     public AudioClip? oSound, xSound, winSound, loseSound, drawSound, pageFlipSound;
+    /// <summary>
+    /// Paints the first style's marks and lines on workers once the board is up (none shows before the first mark);
+    /// null from it when they are kept already.
+    /// </summary>
+    [NonSerialized] public Func<SideWork?>? paintMarks;
+    [NonSerialized] SideWork? _marksComing;
     /// <summary>Makes the board's sounds on a worker once the board is up (none is heard before the first mark).</summary>
     [NonSerialized] public Action? makeSounds;
     /// <summary>Hands the sounds <see cref="makeSounds"/> made to the board.</summary>
@@ -57,7 +63,13 @@ public sealed partial class CaroController : Component
     protected override void Awake()
     {
         Instance = this;
-        // after the build has joined its pictures, so the sounds do not take workers the opening waits for
+        // after the build has joined its pictures, so the marks and the sounds do not take workers the opening waits
+        // for; the marks first, the first of them is wanted first
+        if (paintMarks?.Invoke() is { } marks)
+        {
+            _marksComing = marks;
+            StartCoroutine(MarksArriving());
+        }
         if (makeSounds is not null)
         {
             _soundsComing = SideWork.Start(makeSounds);
@@ -76,6 +88,27 @@ public sealed partial class CaroController : Component
     }
 
     protected override void Start() => CaroSkins.PrepareTheRest();
+
+    IEnumerator MarksArriving()
+    {
+        while (_marksComing is { IsDone: false }) yield return null;
+        TakeMarks();
+    }
+
+    /// <summary>Whether the board wears its style's marks and lines (they come in behind a first opening).</summary>
+    public bool MarksIn => _marksComing is null;
+
+    /// <summary>
+    /// Dresses the board in its style's marks and lines now, painting here those no worker has started; every mark or
+    /// line shown asks first, so a tap made before they came in shows its mark at once.
+    /// </summary>
+    public void TakeMarks()
+    {
+        if (_marksComing is not { } coming) return;
+        _marksComing = null;
+        coming.Join();
+        if (CurrentSkin?.asset is CaroSkin skin) DressMarks(skin);
+    }
 
     IEnumerator SoundsArriving()
     {
@@ -131,16 +164,22 @@ public sealed partial class CaroController : Component
     {
         if (content.asset is not CaroSkin skin) return;
         CurrentSkin = content;
-        foreach (var item in caroItems) item.ChangeSkin(skin.xSprite, skin.oSprite);
-        foreach (var item in caroItemsTemp) item.ChangeSkin(skin.xSprite, skin.oSprite);
-        if (imageBotLine is not null) imageBotLine.sprite = skin.oLine;
-        if (imagePlayerLine is not null) imagePlayerLine.sprite = skin.xLine;
+        // while the first style's marks are still coming, the board takes them (of the style on by then) when they come
+        if (_marksComing is null) DressMarks(skin);
         if (frameImage is not null && skin.frame is not null) Place(frameImage, skin.frame);
         if (bgImage is not null)
         {
             bgImage.gameObject.SetActive(skin.bg is not null);
             if (skin.bg is not null) Place(bgImage, skin.bg);
         }
+    }
+
+    void DressMarks(CaroSkin skin)
+    {
+        foreach (var item in caroItems) item.ChangeSkin(skin.xSprite, skin.oSprite);
+        foreach (var item in caroItemsTemp) item.ChangeSkin(skin.xSprite, skin.oSprite);
+        if (imageBotLine is not null) imageBotLine.sprite = skin.oLine;
+        if (imagePlayerLine is not null) imagePlayerLine.sprite = skin.xLine;
     }
 
     static void Place(Image image, CaroImage look)

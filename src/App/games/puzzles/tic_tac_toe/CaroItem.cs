@@ -56,6 +56,7 @@ public sealed class CaroItem : Component, IPointerClickHandler
     public void SetXTemp(float s)
     {
         currentScale = s;
+        CaroController.Instance?.TakeMarks();
         if (xTransform is not null) xTransform.localScale = new Vector3(s, s, 1f);
         Show(xObject);
     }
@@ -63,6 +64,7 @@ public sealed class CaroItem : Component, IPointerClickHandler
     public void SetOTemp(float a)
     {
         currentAngle = a;
+        CaroController.Instance?.TakeMarks();
         if (oTransform is not null) oTransform.localRotation = Quaternion.Euler(0f, 0f, a);
         Show(oObject);
     }

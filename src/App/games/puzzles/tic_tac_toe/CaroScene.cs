@@ -16,12 +16,13 @@ public static class CaroScene
     public static readonly Vector2 BoardOffset = new(0, 10);
 
     /// <summary>Paints the opening's pictures and makes its sounds ahead of the first visit, kept for the run.</summary>
-    public static void Prepare() => Parallel.Invoke(CaroSkins.PrepareOpening, s_makeSounds);
+    public static void Prepare() => Parallel.Invoke(CaroSkins.Prepare, s_makeSounds);
 
     // a mark of each player, a win, a loss, a draw and the page turning over
     static (AudioClip, AudioClip, AudioClip, AudioClip, AudioClip, AudioClip) Sounds()
         => (Synth.SoftPop(1.05f), Synth.BubblePop(0.9f), Synth.Success(), Synth.Fail(), Synth.Chime(0.9f), Synth.Swoosh(1.1f));
 
+    static readonly Func<SideWork?> s_paintMarks = CaroSkins.PaintMarks;
     static readonly Action s_makeSounds = () => Synth.KeepAhead(() => Sounds());
     static readonly Action<CaroController> s_takeSounds = c =>
         (c.xSound, c.oSound, c.winSound, c.loseSound, c.drawSound, c.pageFlipSound) = Sounds();
@@ -29,8 +30,9 @@ public static class CaroScene
     public static void Build()
     {
         // on a first visit the hub did not warm, the opening's pictures are painted on workers, a part each, while the
-        // screen goes up (the sounds, none heard before the first mark, are made behind the opening)
-        var ahead = SideWork.Start(PictureJobs.Parts(CaroSkins.OpeningJobs()));
+        // screen goes up (the marks and lines, none shown before the first mark, and the sounds, none heard before it,
+        // are made behind the opening)
+        var ahead = SideWork.Start(CaroSkins.OpeningParts());
         EnsureServices();
         var stage = Stage.Orthographic(Color.Hex("#F4E6FA")).WithCanvas();
         var root = stage.CanvasRoot;
@@ -72,6 +74,7 @@ public static class CaroScene
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         controller.contentButtonGenerator = gen;
 
+        controller.paintMarks = s_paintMarks;
         controller.makeSounds = s_makeSounds;
         controller.takeSounds = s_takeSounds;
 

@@ -46,16 +46,45 @@ public static class CaroSkins
     }
 
     /// <summary>
-    /// The paintings of what the opening shows: the pictures of the style shown first and every button's picture (the
-    /// other styles come behind the game).
+    /// The paintings of what the opening shows: the frame and background of the style shown first and every button's
+    /// picture (the marks and lines come behind the opening, the other styles behind the game).
     /// </summary>
-    public static List<PictureJobs.Job> OpeningJobs() => CaroArt.Jobs(s_first, thumbnails: Looks);
+    public static List<PictureJobs.Job> OpeningJobs() => CaroArt.Boards(s_first, thumbnails: Looks);
+
+    /// <summary>
+    /// The opening's paintings (<see cref="OpeningJobs"/>) not kept yet, a part each, for a build to hand to workers;
+    /// the frame, the largest, a run of its bands a part and handed out first, so the building thread paints bands of
+    /// it too instead of waiting on the one worker that took it whole.
+    /// </summary>
+    public static Action[] OpeningParts()
+    {
+        var parts = new List<Action>(CaroArt.FrameJob(Looks[0]).BandParts(FrameParts));
+        var rest = OpeningJobs();
+        rest.RemoveAt(0);
+        parts.AddRange(PictureJobs.Parts(rest));
+        return parts.ToArray();
+    }
+
+    const int FrameParts = 6;
+
+    /// <summary>
+    /// The first style's marks and lines, none of which shows before the first mark: painted on workers once the board is
+    /// up, a part each (null when all are kept); the board takes them before it shows a mark (<see cref="CaroController.TakeMarks"/>).
+    /// </summary>
+    public static SideWork? PaintMarks()
+    {
+        var parts = PictureJobs.Parts(CaroArt.MarkJobs(s_first));
+        return parts.Length == 0 ? null : SideWork.Start(parts);
+    }
 
     static readonly CaroLook[] s_first = { Looks[0] };
     static readonly CaroLook[] s_rest = Looks[1..];
 
     /// <summary>Paints what the opening shows (<see cref="OpeningJobs"/>). Pure; nothing is painted twice in a run.</summary>
     public static void PrepareOpening() => PictureJobs.PaintMissing(OpeningJobs());
+
+    /// <summary>Paints the opening's pictures and the first style's marks and lines ahead (pure; the hub's warm-up).</summary>
+    public static void Prepare() => CaroArt.Prepare(s_first, thumbnails: Looks);
 
     /// <summary>Paints the other styles on a worker once the game runs, so choosing one later shows it at once.</summary>
     public static void PrepareTheRest() => Task.Run(() => CaroArt.Prepare(s_rest, thumbnails: Array.Empty<CaroLook>()));

@@ -1,4 +1,5 @@
 using Engine.Art;
+using System.Runtime.CompilerServices;
 using Engine.Threading;
 
 namespace Vantor.Games.Dice;
@@ -118,15 +119,46 @@ public static class DiceArt
     /// </summary>
     public static Action[] PaintParts(IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook> buttons)
     {
-        var parts = new Action[2 + looks.Count * 6 + buttons.Count];
-        for (int i = 0; i < parts.Length; i++)
+        var felt = FeltParts();
+        var parts = new Action[1 + looks.Count * 6 + buttons.Count + felt.Length];
+        int pictures = parts.Length - felt.Length;
+        for (int i = 0; i < pictures; i++)
         {
-            // the faces and buttons first, then the rim's wood and the felt
-            int k = i < parts.Length - 2 ? i : parts.Length - 3 - i;
+            // the faces and buttons first, then the rim's wood, then the felt's bands
+            int k = i < pictures - 1 ? i : -1;
             parts[i] = () => Paint(k, looks, buttons);
+        }
+        felt.CopyTo(parts, pictures);
+        return parts;
+    }
+
+    /// <summary>
+    /// The felt's painting, a run of its bands a part (none when kept): a build joining paints the runs no worker has
+    /// started, where the whole felt in one part was painted by the building thread alone, its rows' helpers seldom
+    /// starting on a busy machine. The part that ends last keeps the felt.
+    /// </summary>
+    static Action[] FeltParts()
+    {
+        if (PaintedPictures.Contains(FeltKey)) return Array.Empty<Action>();
+        var px = new Color32[FeltWidth * FeltHeight];
+        var grain = new Lazy<float[]>(FeltGrain, LazyThreadSafetyMode.ExecutionAndPublication);
+        var left = new StrongBox<int>(FeltPartCount);
+        const int bands = FeltHeight / FeltBandRows;
+        var parts = new Action[FeltPartCount];
+        for (int p = 0; p < parts.Length; p++)
+        {
+            int from = p * bands / FeltPartCount, to = (p + 1) * bands / FeltPartCount;
+            parts[p] = () =>
+            {
+                var fibres = grain.Value;
+                for (int band = from; band < to; band++) PaintFeltBand(px, fibres, band);
+                if (Interlocked.Decrement(ref left.Value) == 0) PaintedPictures.Paint(FeltKey, FeltWidth, FeltHeight, () => px);
+            };
         }
         return parts;
     }
+
+    const int FeltPartCount = 6;
 
     // picture k of a skin set: -2 the felt, -1 the rim's wood, then six faces a skin, then the buttons' pictures
     static string Key(int k, IReadOnlyList<DiceLook> looks, IReadOnlyList<DiceLook> buttons) => k == -2 ? FeltKey : k == -1 ? RimWoodKey
@@ -179,34 +211,41 @@ public static class DiceArt
 
     static Color32[] PaintFelt()
     {
-        const int w = FeltWidth, h = FeltHeight;
-        var px = new Color32[w * h];
-        var centre = Color.Hex("#86E3CC");
-        var edge = Color.Hex("#3FA48F");
-        var stitch = Color.Hex("#D9FFF4");
-        // the fibres' grain comes from one sequence of random numbers, drawn first in pixel order, so that the rows can
-        // then be worked side by side (the felt is the opening's largest picture)
-        var rng = new System.Random(5);
-        var grain = new float[w * h];
-        for (int i = 0; i < grain.Length; i++) grain[i] = (float)rng.NextDouble();
-        SideBySide.For(h / FeltBandRows, band =>
-        {
-            for (int y = band * FeltBandRows; y < (band + 1) * FeltBandRows; y++)
-                for (int x = 0; x < w; x++)
-                {
-                    float dx = (x / (float)w - 0.5f) * 1.6f, dy = (y / (float)h - 0.5f) * 1.2f;
-                    float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-                    var col = Color.Lerp(centre, edge, Mathf.SmoothStep(0f, 1f, d));
-                    // a stitched line a little inside the rim
-                    float bx = MathF.Min(x, w - 1 - x), by = MathF.Min(y, h - 1 - y);
-                    float inset = MathF.Min(bx, by);
-                    bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
-                    if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, stitch, 0.55f);
-                    float fibre = grain[y * w + x] * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
-                    px[y * w + x] = new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f);
-                }
-        });
+        var px = new Color32[FeltWidth * FeltHeight];
+        var grain = FeltGrain();
+        SideBySide.For(FeltHeight / FeltBandRows, band => PaintFeltBand(px, grain, band));
         return px;
+    }
+
+    // the fibres' grain comes from one sequence of random numbers, drawn first in pixel order, so that the rows can
+    // then be worked side by side (the felt is the opening's largest picture)
+    static float[] FeltGrain()
+    {
+        var rng = new System.Random(5);
+        var grain = new float[FeltWidth * FeltHeight];
+        for (int i = 0; i < grain.Length; i++) grain[i] = (float)rng.NextDouble();
+        return grain;
+    }
+
+    static readonly Color FeltCentre = Color.Hex("#86E3CC"), FeltEdge = Color.Hex("#3FA48F"), FeltStitch = Color.Hex("#D9FFF4");
+
+    static void PaintFeltBand(Color32[] px, float[] grain, int band)
+    {
+        const int w = FeltWidth, h = FeltHeight;
+        for (int y = band * FeltBandRows; y < (band + 1) * FeltBandRows; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x / (float)w - 0.5f) * 1.6f, dy = (y / (float)h - 0.5f) * 1.2f;
+                float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                var col = Color.Lerp(FeltCentre, FeltEdge, Mathf.SmoothStep(0f, 1f, d));
+                // a stitched line a little inside the rim
+                float bx = MathF.Min(x, w - 1 - x), by = MathF.Min(y, h - 1 - y);
+                float inset = MathF.Min(bx, by);
+                bool along = bx < by ? (y / 6) % 2 == 0 : (x / 6) % 2 == 0;
+                if (inset >= 9f && inset <= 11f && along) col = Color.Lerp(col, FeltStitch, 0.55f);
+                float fibre = grain[y * w + x] * 0.06f - 0.03f + (Mathf.PerlinNoise(x * 0.08f, y * 0.08f) - 0.5f) * 0.05f;
+                px[y * w + x] = new Color(col.r + fibre, col.g + fibre, col.b + fibre, 1f);
+            }
     }
 
     const int FeltBandRows = 16;

@@ -37,11 +37,21 @@ public static class PickerBar
     /// <summary>Paints the pictures a row of this many items is built of ahead of its game (pure; a game's warm-up).</summary>
     public static void Prepare(int count)
     {
-        UIKit.PreparePanel(TrayRadius(ItemSize(count)));
-        UIArt.PrepareCircle(256);
-        UIArt.PrepareRing(256, RingThickness);
-        UIArt.PrepareCircle(128);
-        UIIcons.Prepare(UIIcon.Ad);
+        foreach (var part in PrepareParts(count)) part();
+    }
+
+    /// <summary>
+    /// The pictures a row of this many items is built of, a part each (pure), for a build to hand to workers beside it
+    /// (<see cref="SideWork"/>); a part finds a picture made already and does nothing.
+    /// </summary>
+    public static Action[] PrepareParts(int count)
+    {
+        int tray = TrayRadius(ItemSize(count));
+        return
+        [
+            () => UIKit.PrepareSoftShadow(tray), () => UIArt.PrepareRoundedRect(tray), () => UIArt.PrepareCircle(256),
+            () => UIArt.PrepareRing(256, RingThickness), () => UIArt.PrepareCircle(128), () => UIIcons.Prepare(UIIcon.Ad),
+        ];
     }
 
     /// <param name="y">Height of the row's centre above the bottom of the screen.</param>

@@ -1,3 +1,4 @@
+using Engine.UI;
 using App.Tests.Content;
 using App.Tests.Support;
 using Engine.Art;
@@ -57,6 +58,56 @@ public sealed class CaroColdOpeningTests
                 ("Success@1.00", board.winSound), ("Fail@1.00", board.loseSound), ("Chime@0.90", board.drawSound), ("Swoosh@1.10", board.pageFlipSound));
         }
         // the other styles, painted behind the board, must not land in a later test's store
+        Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
+    }
+
+    static Color32[][] Marks(CaroController board) => new[]
+    {
+        Pixels(board.caroItems[4].xObject!.sprite), Pixels(board.caroItemsTemp[4].xObject!.sprite),
+        Pixels(board.caroItems[0].oObject!.sprite), Pixels(board.imagePlayerLine!.sprite), Pixels(board.imageBotLine!.sprite),
+    };
+
+    [Fact]
+    public void A_tap_on_a_cold_openings_first_frame_shows_its_mark_in_the_warmed_pixels()
+    {
+        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
+        PaintedPictures.Clear();
+        SynthSamples.Clear();
+        Color32[][] warmed;
+        using (var f = new ItemsFixture())
+        {
+            var warm = new Thread(() => CaroScene.Entry.Warm!()) { IsBackground = true };
+            warm.Start();
+            Assert.True(warm.Join(TimeSpan.FromSeconds(60)));
+            var board = new CaroPlay(f.App).OpenAtOnce().Board;
+            Assert.True(board.MarksIn, "a warmed opening still waited for its marks");
+            warmed = Marks(board);
+        }
+
+        Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
+        PaintedPictures.Clear();
+        SynthSamples.Clear();
+        using (var f = new ItemsFixture())
+        {
+            // the marks are painted behind the opening: a tap at once takes them before its X shows, whether or not
+            // a worker has finished them
+            // the tap reaches the cell right after the frame that built the board (before a later frame could take the
+            // marks in), and the X is looked at there and then
+            Color32[]? placed = null;
+            var play = new CaroPlay(f.App).OpenAtOnce(() =>
+            {
+                var cell = CaroController.Instance!.caroItems[4];
+                cell.OnPointerClick(new PointerEventData(EventSystem.current));
+                Assert.True(cell.Data.isActive, "the tap placed no X");
+                placed = Pixels(cell.xObject!.sprite);
+            });
+            var board = play.Board;
+            Assert.True(board.MarksIn);
+            var cold = Marks(board);
+            Assert.Equal(warmed[0], placed);
+            for (int i = 0; i < warmed.Length; i++) Assert.Equal(warmed[i], cold[i]);
+            Assert.All(cold, px => Assert.Contains(px, p => p.a == 255));
+        }
         Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
     }
 }

@@ -20,6 +20,24 @@ public sealed class CaroPlay
         SceneManager.LoadScene(CaroScene.SceneName);
         Assert.True(App.StepUntil(() => CaroController.Instance is not null && CaroController.canClicked, 120), "the board never opened");
         App.Step(2);
+        // a first opening's marks and lines come in from workers behind it
+        Assert.True(App.WaitFor(() => Board.MarksIn), "the marks never came in");
+        return this;
+    }
+
+    /// <summary>
+    /// Opens the board and hands it back at its first frame, before anything painted behind the opening is in;
+    /// <paramref name="onBuilt"/> runs right after the frame that built it (input given there is read the next frame).
+    /// </summary>
+    public CaroPlay OpenAtOnce(Action? onBuilt = null)
+    {
+        GameCatalogue.RegisterScenes();
+        SceneManager.LoadScene(CaroScene.SceneName);
+        // frame after frame with no pause between them, as a player's first frames come
+        for (int i = 0; i < 120 && CaroController.Instance is null; i++) App.Step();
+        onBuilt?.Invoke();
+        for (int i = 0; i < 120 && !(CaroController.Instance is not null && CaroController.canClicked); i++) App.Step();
+        Assert.True(CaroController.Instance is not null && CaroController.canClicked, "the board never opened");
         return this;
     }
 
