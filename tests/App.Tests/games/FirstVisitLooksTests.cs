@@ -33,6 +33,9 @@ public sealed class FirstVisitLooksTests
         // what an earlier test's game still paints behind itself must not land in this visit's store
         Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
         using var rig = new GameRig(scene, seed: 5, beforeOpen: _ => { PaintedPictures.Clear(); SynthSamples.Clear(); });
+        // what the game shows after its first second runs on the frame clock; stepping only until the pictures behind
+        // the opening are in would make it hang on how fast they were painted (colour pages' guide dots, for one)
+        for (int f = 0; f < 60; f++) rig.App.Step();
         PaintedOnMain.StepUntilPaintedBehind(rig.App);
         Assert.Equal(expected, PicturesDigest(scene));
     }
