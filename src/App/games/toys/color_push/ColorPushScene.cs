@@ -74,8 +74,8 @@ public static class ColorPushScene
 
         controller.backgroundRenderer = wallRenderer;
         controller.materials = materials;
-        controller.iconVideo = Joined(upper.iconVideo, lower.iconVideo);
-        controller.highlight = Joined(upper.highlight, lower.highlight);
+        controller.iconVideo = [.. upper.iconVideo, .. lower.iconVideo];
+        controller.highlight = [.. upper.highlight, .. lower.highlight];
         var ads = new List<Image?>(n);
         foreach (var t in upper.thumbs) ads.Add(t);
         foreach (var t in lower.thumbs) ads.Add(t);
@@ -89,14 +89,6 @@ public static class ColorPushScene
         var thumbs = new Sprite[count];
         for (int i = 0; i < count; i++) thumbs[i] = ColorPushArt.Thumb(from + i);
         return thumbs;
-    }
-
-    static GameObject[] Joined(GameObject[] a, GameObject[] b)
-    {
-        var all = new GameObject[a.Length + b.Length];
-        a.CopyTo(all, 0);
-        b.CopyTo(all, a.Length);
-        return all;
     }
 
     // the visit's shapes, shared within it and shaped again on the next

@@ -24,8 +24,9 @@ public sealed class CaroColdOpeningTests
         return shown.ToArray();
     }
 
-    [Fact]
-    public void A_cold_opening_shows_and_plays_what_a_warmed_one_does()
+    // what the warm-up's own pictures show, taken from a board opened on them; the store is left empty for the cold
+    // opening that follows
+    static Color32[][] Warmed(Func<CaroPlay, CaroController> open, Func<CaroController, Color32[][]> look)
     {
         Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
         PaintedPictures.Clear();
@@ -36,12 +37,19 @@ public sealed class CaroColdOpeningTests
             var warm = new Thread(() => CaroScene.Entry.Warm!()) { IsBackground = true };
             warm.Start();
             Assert.True(warm.Join(TimeSpan.FromSeconds(60)));
-            warmed = Opening(new CaroPlay(f.App).Open().Board);
+            warmed = look(open(new CaroPlay(f.App)));
         }
 
         Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
         PaintedPictures.Clear();
         SynthSamples.Clear();
+        return warmed;
+    }
+
+    [Fact]
+    public void A_cold_opening_shows_and_plays_what_a_warmed_one_does()
+    {
+        var warmed = Warmed(play => play.Open().Board, Opening);
         using (var f = new ItemsFixture())
         {
             var play = new CaroPlay(f.App).Open();
@@ -70,23 +78,12 @@ public sealed class CaroColdOpeningTests
     [Fact]
     public void A_tap_on_a_cold_openings_first_frame_shows_its_mark_in_the_warmed_pixels()
     {
-        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
-        PaintedPictures.Clear();
-        SynthSamples.Clear();
-        Color32[][] warmed;
-        using (var f = new ItemsFixture())
+        var warmed = Warmed(play =>
         {
-            var warm = new Thread(() => CaroScene.Entry.Warm!()) { IsBackground = true };
-            warm.Start();
-            Assert.True(warm.Join(TimeSpan.FromSeconds(60)));
-            var board = new CaroPlay(f.App).OpenAtOnce().Board;
+            var board = play.OpenAtOnce().Board;
             Assert.True(board.MarksIn, "a warmed opening still waited for its marks");
-            warmed = Marks(board);
-        }
-
-        Assert.True(PicturesQuiet.Wait(), "the other styles were still being painted");
-        PaintedPictures.Clear();
-        SynthSamples.Clear();
+            return board;
+        }, Marks);
         using (var f = new ItemsFixture())
         {
             // the marks are painted behind the opening: a tap at once takes them before its X shows, whether or not
