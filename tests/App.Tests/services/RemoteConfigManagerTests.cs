@@ -76,6 +76,23 @@ public class RemoteConfigManagerTests : IDisposable
         Assert.Equal(2, rc.GetAppOpenFromSession());
     }
 
+    // the steps and their waits need no frame: the chain ends on its worker while the main loop stands still, and
+    // what it found reaches the app in the next frame
+    [Fact]
+    public void The_chain_ends_without_frames_and_its_outcome_arrives_in_the_next_one()
+    {
+        WriteRemote("\"slot_order_new\": \"3,game_c;\"");
+        var rc = StartManager();
+        _app.Step();
+        Assert.NotNull(rc.Chain);
+        Assert.True(SpinWait.SpinUntil(() => rc.Chain!.IsCompleted, 30_000), "the chain waited for frames");
+        Assert.True(rc.Chain!.IsCompletedSuccessfully);
+        _app.Step();
+        Assert.True(rc.isInitialized && rc.IsReady && rc.configFetched);
+        Assert.Equal("3,game_c;", rc.GetSlotOrder());
+        Assert.DoesNotContain(_log, l => l.type is LogType.Error or LogType.Exception or LogType.Warning);
+    }
+
     [Theory]
     [InlineData("\"fetch\": \"fail\"", true, true)]
     [InlineData("\"activate\": \"fail\"", true, true)]

@@ -22,45 +22,86 @@ public sealed partial class RemoteConfigManager : GlobalReference<RemoteConfigMa
 
     RemoteConfigService Service => RemoteConfigService.Instance;
 
-    protected override void Start() => _ = StartService();
+    // set on the main thread when the component goes; read by the chain's worker between steps
+    volatile bool _gone;
 
-    async Task StartService()
+    /// <summary>The chain as it runs, for code that waits on it (null before the start).</summary>
+    internal Task? Chain { get; private set; }
+
+    // The steps read the remote file and wait as a network would. Resumed on the main thread, what follows each step
+    // would be compiled there for the first time in whatever frame of play the wait ends (3-15 ms). So the chain runs
+    // on a worker and hands the main thread only the flags the app reads, the analytics subscription and the log
+    // lines, in the order they happen.
+    protected override void Start()
     {
-        if (isInitialized) return;
-        DependencyStatus status;
-        try { status = await Service.CheckAndFixDependenciesAsync(); }
-        catch (Exception e) { status = DependencyStatus.UnavailableOther; Debug.LogException(e); }
-        if (this == null) return;
-        if (status != DependencyStatus.Available)
+        if (isInitialized || Chain is not null) return;
+        var service = Service;
+        var main = MainThreadContext.Instance;
+        var storeLink = PlatformSettings.Current.Get("store_link", "market://details?id=" + Application.identifier);
+        Chain = Task.Run(() => RunChain(service, main, storeLink));
+    }
+
+    protected override void OnDestroy() => _gone = true;
+
+    /// <summary>Dependency check, then defaults, fetch, activate: a failed step goes on, a cancelled one ends the chain.</summary>
+    async Task RunChain(RemoteConfigService service, MainThreadContext main, string storeLink)
+    {
+        try
         {
-            Debug.LogError($"Could not resolve all remote config dependencies: {status}");
+            DependencyStatus status;
+            try { status = await service.CheckAndFixDependenciesAsync().ConfigureAwait(false); }
+            catch (Exception e) { status = DependencyStatus.UnavailableOther; main.Post(static e => Debug.LogException((Exception)e!), e); }
+            _checkedService = service;
+            _checkedStatus = status;
+            main.Post(static m => ((RemoteConfigManager)m!).Checked(), this);
+            if (status != DependencyStatus.Available || _gone) return;
+            if (!await Completed(service.SetDefaultsAsync(RemoteConfigDefaults.Build(storeLink)), "setting the defaults", main)) return;
+            if (!await Completed(service.FetchAsync(TimeSpan.Zero), "the fetch", main)) return;
+            if (!await Completed(service.ActivateAsync(), "the activation", main)) return;
+            main.Post(static m => ((RemoteConfigManager)m!).Fetched(), this);
+        }
+        catch (Exception e) { main.Post(static e => Debug.LogException((Exception)e!), e); }
+    }
+
+    // what the dependency check found: written by the worker before it hands over, read on the main thread
+    RemoteConfigService? _checkedService;
+    DependencyStatus _checkedStatus;
+
+    void Checked()
+    {
+        if (this == null) return;
+        if (_checkedStatus != DependencyStatus.Available)
+        {
+            Debug.LogError($"Could not resolve all remote config dependencies: {_checkedStatus}");
             return;
         }
-        app = Service;
-        _ = RunChain();
+        app = _checkedService;
         isInitialized = true;
         SubscribeAnalytics();
         IsReady = true;
     }
 
-    /// <summary>Defaults, fetch, activate: a failed step goes on, a cancelled one ends the chain.</summary>
-    async Task RunChain()
+    void Fetched()
     {
-        var storeLink = PlatformSettings.Current.Get("store_link", "market://details?id=" + Application.identifier);
-        if (!await Completed(Service.SetDefaultsAsync(RemoteConfigDefaults.Build(storeLink)), "setting the defaults")) return;
-        if (!await Completed(Service.FetchAsync(TimeSpan.Zero), "the fetch")) return;
-        if (!await Completed(Service.ActivateAsync(), "the activation")) return;
         if (this == null) return;
         configFetched = true;
         appOpenAdsGate?.InitAppOpen();
     }
 
     /// <summary>Waits for a step; false when it was cancelled (a failure counts as completed).</summary>
-    static async Task<bool> Completed(Task step, string what)
+    static async Task<bool> Completed(Task step, string what, MainThreadContext main)
     {
-        try { await step; return true; }
-        catch (OperationCanceledException) { Debug.LogWarning($"Remote config: {what} was cancelled"); return false; }
-        catch (Exception e) { Debug.LogWarning($"Remote config: {what} failed: {e.Message}"); return true; }
+        try { await step.ConfigureAwait(false); return true; }
+        catch (OperationCanceledException)
+        {
+            main.Post(static w => Debug.LogWarning($"Remote config: {w} was cancelled"), what);
+            return false;
+        }
+        catch (Exception e)
+        {
+            main.Post(static m => Debug.LogWarning((string)m!), $"Remote config: {what} failed: {e.Message}");
+            return true;
+        }
     }
 
     // ----- getters -----
