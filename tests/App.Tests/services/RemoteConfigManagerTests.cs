@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.Support;
 using Platform.RemoteConfig;
 
@@ -91,6 +92,39 @@ public class RemoteConfigManagerTests : IDisposable
         Assert.True(rc.isInitialized && rc.IsReady && rc.configFetched);
         Assert.Equal("3,game_c;", rc.GetSlotOrder());
         Assert.DoesNotContain(_log, l => l.type is LogType.Error or LogType.Exception or LogType.Warning);
+    }
+
+    // once the configuration is in, this start is counted among the day's; from the remotely set start of the day on
+    // (the second, by the compiled-in default) an app-open advert is asked for
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 4)]
+    [InlineData(-1, 5)]
+    [InlineData(null, 3)]
+    public void The_days_starts_are_counted_and_from_the_second_an_app_open_advert_is_asked_for(int? lastStartDaysAgo, int startsThatDay)
+    {
+        var setUpDay = DateTime.Today;
+        if (lastStartDaysAgo is { } ago) PlayerPrefs.SetString(AppOpenAdsGate.KEY_DATETIME, setUpDay.AddDays(ago).ToString(CultureInfo.InvariantCulture));
+        else PlayerPrefs.SetString(AppOpenAdsGate.KEY_DATETIME, "not a date");
+        PlayerPrefs.SetInt(AppOpenAdsGate.KEY_SESSION, startsThatDay);
+        WriteRemote("");
+        int asked = 0;
+        var before = AppOpenAdsGate.loadAppOpenAd;
+        AppOpenAdsGate.loadAppOpenAd = () => asked++;
+        try
+        {
+            var rc = StartManager();
+            Assert.True(Fetched(rc));
+            var gate = rc.appOpenAdsGate!;
+            // the day the count was made on decides (a run over midnight starts a new day)
+            bool sameDay = lastStartDaysAgo is { } a && gate.today == setUpDay.AddDays(a);
+            int expected = sameDay ? startsThatDay + 1 : 1;
+            Assert.Equal(expected, PlayerPrefs.GetInt(AppOpenAdsGate.KEY_SESSION));
+            Assert.Equal(gate.today.ToString(CultureInfo.InvariantCulture), PlayerPrefs.GetString(AppOpenAdsGate.KEY_DATETIME));
+            Assert.Equal(expected >= 2 ? 1 : 0, asked);
+        }
+        finally { AppOpenAdsGate.loadAppOpenAd = before; }
     }
 
     [Theory]

@@ -13,7 +13,13 @@ public sealed class AppOpenAdsGate
     /// <summary>Asks the ad layer for an app-open advert; set by the ad layer when it starts.</summary>
     public static Action? loadAppOpenAd;
 
-    public void InitAppOpen()
+    public void InitAppOpen() => LoadIfDue(CountSession());
+
+    /// <summary>
+    /// Counts this start among the day's, kept in the preferences, and gives the count. Any thread: it reads and
+    /// writes only the preferences (which lock) and its own day.
+    /// </summary>
+    public int CountSession()
     {
         today = DateTime.Today;
         var stored = PlayerPrefs.GetString(KEY_DATETIME, DateTime.MinValue.ToString(CultureInfo.InvariantCulture));
@@ -32,6 +38,12 @@ public sealed class AppOpenAdsGate
             PlayerPrefs.SetInt(KEY_SESSION, count);
             Vantor.MUtils.Debug("Updated session_per_day: " + count);
         }
+        return count;
+    }
+
+    /// <summary>Asks for the app-open advert when the day's count has reached the remotely set session (main thread).</summary>
+    public void LoadIfDue(int count)
+    {
         var remote = RemoteConfigManager.Instance;
         if (remote is not null && count >= remote.GetAppOpenFromSession())
         {

@@ -25,6 +25,9 @@ public sealed partial class RemoteConfigManager : GlobalReference<RemoteConfigMa
     // set on the main thread when the component goes; read by the chain's worker between steps
     volatile bool _gone;
 
+    // the component is gone, or the run it belongs to (a new run has a new main-loop context)
+    bool Gone(MainThreadContext main) => _gone || !ReferenceEquals(main, MainThreadContext.Instance);
+
     /// <summary>The chain as it runs, for code that waits on it (null before the start).</summary>
     internal Task? Chain { get; private set; }
 
@@ -50,18 +53,25 @@ public sealed partial class RemoteConfigManager : GlobalReference<RemoteConfigMa
         {
             DependencyStatus status;
             try { status = await service.CheckAndFixDependenciesAsync().ConfigureAwait(false); }
-            catch (Exception e) { status = DependencyStatus.UnavailableOther; main.Post(static e => Debug.LogException((Exception)e!), e); }
+            catch (Exception e) { status = DependencyStatus.UnavailableOther; LogOnMain(main, e); }
             _checkedService = service;
             _checkedStatus = status;
             main.Post(static m => ((RemoteConfigManager)m!).Checked(), this);
-            if (status != DependencyStatus.Available || _gone) return;
+            if (status != DependencyStatus.Available || Gone(main)) return;
             if (!await Completed(service.SetDefaultsAsync(RemoteConfigDefaults.Build(storeLink)), "setting the defaults", main)) return;
             if (!await Completed(service.FetchAsync(TimeSpan.Zero), "the fetch", main)) return;
             if (!await Completed(service.ActivateAsync(), "the activation", main)) return;
+            if (Gone(main)) return;
+            // the day's session count parses and formats dates, whose first use in a run took 1-4 ms of a frame
+            try { _sessions = appOpenAdsGate?.CountSession() ?? 0; }
+            catch (Exception e) { LogOnMain(main, e); }
             main.Post(static m => ((RemoteConfigManager)m!).Fetched(), this);
         }
-        catch (Exception e) { main.Post(static e => Debug.LogException((Exception)e!), e); }
+        catch (Exception e) { LogOnMain(main, e); }
     }
+
+    // the log's listeners hear the chain on the main thread, as they did when it ran there
+    static void LogOnMain(MainThreadContext main, Exception e) => main.Post(static e => Debug.LogException((Exception)e!), e);
 
     // what the dependency check found: written by the worker before it hands over, read on the main thread
     RemoteConfigService? _checkedService;
@@ -81,11 +91,14 @@ public sealed partial class RemoteConfigManager : GlobalReference<RemoteConfigMa
         IsReady = true;
     }
 
+    // this start's count among the day's, worked out by the worker before it hands over
+    int _sessions;
+
     void Fetched()
     {
         if (this == null) return;
         configFetched = true;
-        appOpenAdsGate?.InitAppOpen();
+        appOpenAdsGate?.LoadIfDue(_sessions);
     }
 
     /// <summary>Waits for a step; false when it was cancelled (a failure counts as completed).</summary>
