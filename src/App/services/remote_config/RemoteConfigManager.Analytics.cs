@@ -25,6 +25,24 @@ public sealed partial class RemoteConfigManager
         tracking.LogSubscriptionView += OnSubscriptionView;
     }
 
+    // A delegate type's call to several handlers is made by the runtime the first time a second handler joins one of
+    // its kind: the sink joins the attribution sink on eight events, about 0.2 ms each of the frame it subscribes in.
+    // Joining a throw-away pair of each kind first, on the chain's worker, makes them there.
+    static void PrepareSubscriptions()
+    {
+        Join<Action<string>>(static _ => { });
+        Join<Action<string, int, bool>>(static (_, _, _) => { });
+        Join<Action<string, int, string, string>>(static (_, _, _, _) => { });
+        Join<Action<string, int, string, AdInfo?>>(static (_, _, _, _) => { });
+        Join<Action<AdError?, string>>(static (_, _) => { });
+        Join<Action<string, float, float>>(static (_, _, _) => { });
+        Join<Action<string, string, float, string>>(static (_, _, _, _) => { });
+        Join<Action<int, string, string, float, string>>(static (_, _, _, _, _) => { });
+        Join<Action<int, string>>(static (_, _) => { });
+    }
+
+    static void Join<T>(T handler) where T : Delegate => _ = Delegate.Combine(handler, handler);
+
     static long S => TrackingManager.session;
 
     void OnFirstGame(string scene) => AnalyticsService.LogEvent("fb_first_game_test", P("fb_game_id", scene));

@@ -54,6 +54,7 @@ public sealed partial class RemoteConfigManager : GlobalReference<RemoteConfigMa
             DependencyStatus status;
             try { status = await service.CheckAndFixDependenciesAsync().ConfigureAwait(false); }
             catch (Exception e) { status = DependencyStatus.UnavailableOther; LogOnMain(main, e); }
+            if (status == DependencyStatus.Available) PrepareSubscriptions();
             _checkedService = service;
             _checkedStatus = status;
             main.Post(static m => ((RemoteConfigManager)m!).Checked(), this);
