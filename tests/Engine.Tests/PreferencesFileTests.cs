@@ -16,6 +16,7 @@ public sealed class PreferencesFileTests : EngineTest
     {
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.Save();
+        PlayerPrefs.Flush();
         Assert.True(File.Exists(PrefsPath));
         Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dataDir).Select(Path.GetFileName));
     }
@@ -25,12 +26,14 @@ public sealed class PreferencesFileTests : EngineTest
     {
         PlayerPrefs.SetInt("coins", 10);
         PlayerPrefs.Save();
+        PlayerPrefs.Flush();
         var before = File.ReadAllBytes(PrefsPath);
 
         // the temporary file cannot be created: the save fails part way
         Directory.CreateDirectory(PrefsPath + ".tmp");
         PlayerPrefs.SetInt("coins", 20);
         PlayerPrefs.Save();
+        PlayerPrefs.Flush();
         Assert.Contains(errors, e => e.Contains("could not be saved"));
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
 
@@ -44,6 +47,7 @@ public sealed class PreferencesFileTests : EngineTest
         PlayerPrefs.SetInt("coins", 10);
         Directory.CreateDirectory(PrefsPath + ".tmp");
         PlayerPrefs.Save();
+        PlayerPrefs.Flush();
         Directory.Delete(PrefsPath + ".tmp");
         PlayerPrefs.Save();
         NextRun();
@@ -51,10 +55,27 @@ public sealed class PreferencesFileTests : EngineTest
     }
 
     [Fact]
+    public void Saves_in_quick_succession_and_across_folders_all_reach_disk_newest_last()
+    {
+        for (int i = 1; i <= 40; i++) { PlayerPrefs.SetInt("coins", i); PlayerPrefs.Save(); }
+        PlayerPrefs.SetInt("coins", 41); // not saved yet: it belongs to this folder when the folder changes
+        var other = Path.Combine(dataDir, "other");
+        Application.SetDataPath(other);
+        PlayerPrefs.SetInt("gems", 3);
+        PlayerPrefs.Save();
+        PlayerPrefs.Flush();
+        Assert.Equal(41, PrefsFile.Load(dataDir)["coins"].intValue);
+        Assert.Equal(3, PrefsFile.Load(other)["gems"].intValue);
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_leftover_temporary_file_from_a_crash_is_ignored()
     {
         PlayerPrefs.SetInt("coins", 10);
         PlayerPrefs.Save();
+        PlayerPrefs.Flush();
         File.WriteAllText(PrefsPath + ".tmp", "{\"entries\": {\"coi"); // a save cut off mid-write
         NextRun();
         Assert.Equal(10, PlayerPrefs.GetInt("coins"));

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Small typed settings and progress (ints, floats, strings) kept in "prefs.json" in
 /// <see cref="Application.persistentDataPath"/>. Read from disk on first use; written by <see cref="Save"/>
-/// and when the app quits normally. A key read as a different type than it holds gives the default.
+/// and when the app quits normally. A save takes its text at once and is put on disk by a worker just after
+/// (<see cref="Flush"/> waits for it; quitting and reading the file again do too). A key read as a different type than it holds gives the default.
 /// A damaged file is kept aside and logged, and the store starts empty. Safe to call from any thread.
 /// </summary>
 public static class PlayerPrefs
@@ -35,7 +36,7 @@ public static class PlayerPrefs
         var folder = Application.persistentDataPath;
         if (s_entries is not null && string.Equals(folder, s_folder, StringComparison.Ordinal)) return s_entries;
         // unsaved changes belong to the folder they were made in
-        if (s_entries is not null && s_dirty && s_folder is not null) PrefsFile.Save(s_folder, s_entries);
+        if (s_entries is not null && s_dirty && s_folder is not null) PrefsWriter.Enqueue(s_folder, PrefsFile.Text(s_entries));
         s_entries = PrefsFile.Load(folder);
         s_folder = folder;
         s_dirty = false;
@@ -124,26 +125,38 @@ public static class PlayerPrefs
         }
     }
 
-    /// <summary>Writes the changes to disk now (atomically; nothing is written when nothing changed).</summary>
+    /// <summary>
+    /// Saves the changes (atomically, in the order saved; nothing is written when nothing changed). The text is
+    /// taken now and written just after on a worker; a write the disk refused is logged and made again by the next save.
+    /// </summary>
     public static void Save()
     {
         lock (s_lock)
         {
             var entries = Entries();
-            if (!s_dirty) return;
-            if (PrefsFile.Save(s_folder!, entries)) s_dirty = false;
+            if (!s_dirty && !string.Equals(PrefsWriter.FailedFolder, s_folder, StringComparison.Ordinal)) return;
+            PrefsWriter.Enqueue(s_folder!, PrefsFile.Text(entries));
+            s_dirty = false;
         }
     }
+
+    /// <summary>Waits until every save made so far is on disk (or has failed, logged).</summary>
+    public static void Flush() => PrefsWriter.Flush();
 
     static void SaveOnQuit()
     {
         lock (s_lock)
-            if (s_entries is not null && s_dirty) Save();
+            if (s_entries is not null) Save();
+        Flush();
     }
 
-    /// <summary>Forgets what was loaded and unsaved; the next use reads the file again (engine reset).</summary>
+    /// <summary>
+    /// Forgets what was loaded and unsaved; the next use reads the file again (engine reset). Saves already made are
+    /// written first, so whatever runs next finds the folder settled.
+    /// </summary>
     static void DropCache()
     {
         lock (s_lock) { s_entries = null; s_folder = null; s_dirty = false; }
+        Flush();
     }
 }

@@ -26,6 +26,8 @@ internal static class PrefsFile
     /// <summary>Reads the folder's file; a missing file is an empty store, a bad one is kept aside (logged).</summary>
     public static Dictionary<string, PrefEntry> Load(string folder)
     {
+        // a save still being written is what this folder holds
+        PrefsWriter.Flush();
         var entries = new Dictionary<string, PrefEntry>(StringComparer.Ordinal);
         var path = PathIn(folder);
         if (!File.Exists(path)) return entries;
@@ -109,8 +111,20 @@ internal static class PrefsFile
         return false;
     }
 
+    /// <summary>The file's text for the entries (what <see cref="WriteFile"/> puts on disk).</summary>
+    public static byte[] Text(IReadOnlyDictionary<string, PrefEntry> entries)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            Write(w, entries);
+        return buffer.WrittenSpan.ToArray();
+    }
+
     /// <summary>Writes the entries atomically; false (logged) when the disk refused, leaving the old file as it was.</summary>
-    public static bool Save(string folder, IReadOnlyDictionary<string, PrefEntry> entries)
+    public static bool Save(string folder, IReadOnlyDictionary<string, PrefEntry> entries) => WriteFile(folder, Text(entries));
+
+    /// <summary>Writes a file's text atomically; false (logged) when the disk refused, leaving the old file as it was.</summary>
+    public static bool WriteFile(string folder, byte[] text)
     {
         var path = PathIn(folder);
         var temp = TempPathIn(folder);
@@ -119,8 +133,7 @@ internal static class PrefsFile
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                    Write(w, entries);
+                stream.Write(text);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -138,9 +151,7 @@ internal static class PrefsFile
     public static void WarmUpWriter()
     {
         var sample = new Dictionary<string, PrefEntry> { ["i"] = PrefEntry.Int(1), ["f"] = PrefEntry.Float(0.5f), ["s"] = PrefEntry.String("é") };
-        using var stream = new MemoryStream();
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-        Write(w, sample);
+        Text(sample);
     }
 
     static void Write(Utf8JsonWriter w, IReadOnlyDictionary<string, PrefEntry> entries)

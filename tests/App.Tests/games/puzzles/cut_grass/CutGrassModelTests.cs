@@ -35,6 +35,7 @@ public sealed class CutGrassModelTests : IDisposable
         Assert.True(_r.Models.modelButton[1].activeBG!.activeSelf);
         Assert.False(_r.Models.modelButton[0].activeBG!.activeSelf);
         Assert.Equal("True, True, False, False, False, False", _r.Stored);
+        PlayerPrefs.Flush();
         Assert.Contains("True, True, False, False, False, False", File.ReadAllText(_r.Ads.app.PathIn("prefs.json")));
     }
 
@@ -49,6 +50,7 @@ public sealed class CutGrassModelTests : IDisposable
         Assert.False(_r.Models.modelButton[3].iconAd!.activeSelf);
         Assert.Equal(3, _r.Models.curIndex);
         Assert.Equal("True, False, False, True, False, False", _r.Stored);
+        PlayerPrefs.Flush();
         Assert.Contains("True, False, False, True, False, False", File.ReadAllText(_r.Ads.app.PathIn("prefs.json")));
     }
 
