@@ -24,29 +24,33 @@ public static class FireworkArt
     const string SkyKey = "fireworks/sky";
     const int SkyWidth = 540, SkyHeight = 960;
 
-    // a band of rows a worker: the sky is the opening's largest picture, and painted whole each of its hundred fills
-    // was shared out and waited for on its own
-    static PaintedPictures.Picture PaintSkyKept() =>
-        PaintedPictures.Paint(SkyKey, SkyWidth, SkyHeight, () => ArtCanvas.PaintInBands(SkyWidth, SkyHeight, DrawSky));
+    // the sky's job, painted a band of rows at a time: painted whole, each of its hundred fills was shared out and
+    // waited for on its own
+    static readonly PictureJobs.Job SkyJob = PictureJobs.Job.InBands(SkyKey, SkyWidth, SkyHeight, DrawSky);
+
+    static PaintedPictures.Picture PaintSkyKept() => SkyJob.Keep();
 
     /// <summary>
-    /// The pictures the toy opens with (each style's thumbnail, then the sky), one part each, for a build to hand to
-    /// workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no engine objects). The sky comes
-    /// last: a build joining before a worker has taken it paints it itself, a band of rows at a time with whichever
-    /// workers are free, instead of waiting for one to start on a busy machine.
+    /// The pictures the toy opens with and the run has not kept yet (the sky, then each style's thumbnail), for a build
+    /// to hand to workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no engine objects). The
+    /// sky, the opening's largest picture, goes a run of its bands a part and first, so the workers start on it at
+    /// once and the building thread, joining, takes the thumbnails and bands no worker has started: as one part taken
+    /// last, it was painted by the building thread nearly alone while the workers painted the thumbnails.
     /// </summary>
     public static Action[] OpeningParts()
     {
-        int styles = FireworkStyles.Looks.Length;
-        var parts = new Action[styles + 1];
-        for (int i = 0; i < styles; i++)
+        var parts = new List<Action>(SkyParts + FireworkStyles.Looks.Length);
+        parts.AddRange(SkyJob.BandParts(SkyParts));
+        for (int i = 0; i < FireworkStyles.Looks.Length; i++)
         {
             int style = i;
-            parts[i] = () => PaintedPictures.Paint(ThumbKey(style), () => PaintThumb(style));
+            if (!PaintedPictures.Contains(ThumbKey(style))) parts.Add(() => PaintedPictures.Paint(ThumbKey(style), () => PaintThumb(style)));
         }
-        parts[styles] = () => PaintSkyKept();
-        return parts;
+        return parts.ToArray();
     }
+
+    // four bands of rows a part: about as long as a thumbnail, so no part started late holds the opening up
+    const int SkyParts = 15;
 
     /// <summary>Paints, side by side, the sky and the style thumbnails not kept yet (pure; the hub warms the toy with it).</summary>
     public static void Prepare() => SideBySide.Invoke(OpeningParts());
@@ -56,7 +60,11 @@ public static class FireworkArt
     internal static void DrawSky(ArtCanvas c)
     {
         const int W = SkyWidth, H = SkyHeight;
-        c.Fill(_ => -1f, p =>
+        // every shape of the sky measures true distances (circles, a crescent cut from one, gentle hills): a run of tiles
+        // no star reaches is passed over at once, not asked star by star, tile by tile. The gradient under them all
+        // says it lies deep inside everywhere, so its tiles are painted without a distance asked at each pixel
+        c.distancesTrue = true;
+        c.Fill(_ => -1000f, p =>
         {
             float t = p.Y / H;
             return t > 0.45f ? Color.Lerp(Middle, Top, (t - 0.45f) / 0.55f) : Color.Lerp(Horizon, Middle, t / 0.45f);
@@ -107,7 +115,8 @@ public static class FireworkArt
     static ArtCanvas PaintThumb(int style)
     {
         const int S = 160;
-        var c = new ArtCanvas(S, S);
+        // dots, spokes and glows, each a true distance cut to the disc: the runs of tiles a dot cannot reach are passed over
+        var c = new ArtCanvas(S, S) { distancesTrue = true };
         Func<Vector2, float> disc = p => Sdf.Circle(p, new Vector2(S / 2f), S / 2f - 2f);
         c.Fill(disc, p => Color.Lerp(Middle, Top, p.Y / S));
         Burst(c, new Vector2(S / 2f), S * 0.36f, FireworkStyles.Looks[style].Burst, disc);
