@@ -24,33 +24,28 @@ public static class FireworkArt
     const string SkyKey = "fireworks/sky";
     const int SkyWidth = 540, SkyHeight = 960;
 
-    // the sky's job, painted a band of rows at a time: painted whole, each of its hundred fills was shared out and
-    // waited for on its own
-    static readonly PictureJobs.Job SkyJob = PictureJobs.Job.InBands(SkyKey, SkyWidth, SkyHeight, DrawSky);
-
-    static PaintedPictures.Picture PaintSkyKept() => SkyJob.Keep();
+    // a band of rows a worker: the sky is the opening's largest picture, and painted whole each of its hundred fills
+    // was shared out and waited for on its own
+    static PaintedPictures.Picture PaintSkyKept() =>
+        PaintedPictures.Paint(SkyKey, SkyWidth, SkyHeight, () => ArtCanvas.PaintInBands(SkyWidth, SkyHeight, DrawSky));
 
     /// <summary>
-    /// The pictures the toy opens with and the run has not kept yet (the sky, then each style's thumbnail), for a build
-    /// to hand to workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no engine objects). The
-    /// sky, the opening's largest picture, goes a run of its bands a part and first, so the workers start on it at
-    /// once and the building thread, joining, takes the thumbnails and bands no worker has started: as one part taken
-    /// last, it was painted by the building thread nearly alone while the workers painted the thumbnails.
+    /// The pictures the toy opens with and the run has not kept yet (each style's thumbnail, then the sky), one part
+    /// each, for a build to hand to workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no
+    /// engine objects). The sky comes last: a build joining before a worker has taken it paints it itself, a band of
+    /// rows at a time with whichever workers are free, instead of waiting for one to start on a busy machine.
     /// </summary>
     public static Action[] OpeningParts()
     {
-        var parts = new List<Action>(SkyParts + FireworkStyles.Looks.Length);
-        parts.AddRange(SkyJob.BandParts(SkyParts));
+        var parts = new List<Action>(FireworkStyles.Looks.Length + 1);
         for (int i = 0; i < FireworkStyles.Looks.Length; i++)
         {
             int style = i;
             if (!PaintedPictures.Contains(ThumbKey(style))) parts.Add(() => PaintedPictures.Paint(ThumbKey(style), () => PaintThumb(style)));
         }
+        if (!PaintedPictures.Contains(SkyKey)) parts.Add(() => PaintSkyKept());
         return parts.ToArray();
     }
-
-    // four bands of rows a part: about as long as a thumbnail, so no part started late holds the opening up
-    const int SkyParts = 15;
 
     /// <summary>Paints, side by side, the sky and the style thumbnails not kept yet (pure; the hub warms the toy with it).</summary>
     public static void Prepare() => SideBySide.Invoke(OpeningParts());

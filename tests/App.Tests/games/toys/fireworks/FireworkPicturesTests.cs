@@ -8,8 +8,8 @@ using Vantor.Games.Fireworks;
 namespace App.Tests.Games.Fireworks;
 
 /// <summary>
-/// A first visit paints the sky a run of bands a part beside the style thumbnails, and skips the tiles no star, dot or
-/// spoke reaches: the opening shows every pixel as it has always been painted.
+/// A first visit paints the sky and the style thumbnails passing over at once the runs of tiles no star, dot or spoke
+/// reaches: the opening shows every pixel as it has always been painted.
 /// </summary>
 public sealed class FireworkPicturesTests
 {
