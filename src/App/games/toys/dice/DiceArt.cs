@@ -32,7 +32,9 @@ public static class DiceArt
     /// <summary>One face of a die: the body (with grain when wooden) and the pips of <paramref name="value"/>.</summary>
     public static ArtCanvas PaintFace(DiceLook look, int value, int size, bool roundCorners = false)
     {
-        var c = new ArtCanvas(size, size);
+        // rounded squares, pips and their crescents (one circle cut from another), glows: all true distances, so the
+        // runs of tiles a pip cannot reach are passed over at once
+        var c = new ArtCanvas(size, size) { distancesTrue = true };
         float s = size;
         var centre = new Vector2(s * 0.5f);
         Func<Vector2, float> body = roundCorners

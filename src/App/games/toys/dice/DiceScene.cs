@@ -35,6 +35,7 @@ public static class DiceScene
     /// </summary>
     static void CompileAhead()
     {
+        if (Interlocked.Exchange(ref s_compiledAhead, 1) != 0) return;
         var table = new Dictionary<object, float>(ReferenceEqualityComparer.Instance);
         var key = new object();
         if (!table.ContainsKey(key)) table[key] = 0f;
@@ -47,7 +48,11 @@ public static class DiceScene
         // and the materials' float properties, which the felt and the rim set
         var floats = new Dictionary<int, float>();
         floats[1] = plain[key];
+        // and the shake detector's smoothing of the tilt
+        _ = Vector3.LerpClamped(Vector3.Zero, Vector3.One, floats[1]);
     }
+
+    static int s_compiledAhead;
     public const int WallLayer = 8;
     public const float DieSize = 1f;
     /// <summary>The invisible walls reach the lid, so a die that pops up cannot hop over them.</summary>
@@ -60,6 +65,8 @@ public static class DiceScene
         // on a first visit the hub did not warm, the contact code is compiled on a worker while the table goes up;
         // nothing waits for it
         if (Volatile.Read(ref s_boxPhysicsWarmed) == 0) Task.Run(WarmBoxPhysics);
+        // and the first frames' tables, which the building thread would compile in them
+        if (Volatile.Read(ref s_compiledAhead) == 0) Task.Run(CompileAhead);
         // the dice's shapes, the table's pictures, the faces and the screen's shapes not kept yet are made on workers, a
         // picture a part, while the table and the controller go up
         var pictures = SideWork.Start([.. DiceSceneUI.ShapeParts(), .. DiceSkins.OpeningParts()]);

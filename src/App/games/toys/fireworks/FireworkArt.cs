@@ -30,22 +30,21 @@ public static class FireworkArt
         PaintedPictures.Paint(SkyKey, SkyWidth, SkyHeight, () => ArtCanvas.PaintInBands(SkyWidth, SkyHeight, DrawSky));
 
     /// <summary>
-    /// The pictures the toy opens with (each style's thumbnail, then the sky), one part each, for a build to hand to
-    /// workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no engine objects). The sky comes
-    /// last: a build joining before a worker has taken it paints it itself, a band of rows at a time with whichever
-    /// workers are free, instead of waiting for one to start on a busy machine.
+    /// The pictures the toy opens with and the run has not kept yet (each style's thumbnail, then the sky), one part
+    /// each, for a build to hand to workers (<see cref="SideWork"/>) or the warm-up to paint side by side (pure: no
+    /// engine objects). The sky comes last: a build joining before a worker has taken it paints it itself, a band of
+    /// rows at a time with whichever workers are free, instead of waiting for one to start on a busy machine.
     /// </summary>
     public static Action[] OpeningParts()
     {
-        int styles = FireworkStyles.Looks.Length;
-        var parts = new Action[styles + 1];
-        for (int i = 0; i < styles; i++)
+        var parts = new List<Action>(FireworkStyles.Looks.Length + 1);
+        for (int i = 0; i < FireworkStyles.Looks.Length; i++)
         {
             int style = i;
-            parts[i] = () => PaintedPictures.Paint(ThumbKey(style), () => PaintThumb(style));
+            if (!PaintedPictures.Contains(ThumbKey(style))) parts.Add(() => PaintedPictures.Paint(ThumbKey(style), () => PaintThumb(style)));
         }
-        parts[styles] = () => PaintSkyKept();
-        return parts;
+        if (!PaintedPictures.Contains(SkyKey)) parts.Add(() => PaintSkyKept());
+        return parts.ToArray();
     }
 
     /// <summary>Paints, side by side, the sky and the style thumbnails not kept yet (pure; the hub warms the toy with it).</summary>
@@ -56,7 +55,11 @@ public static class FireworkArt
     internal static void DrawSky(ArtCanvas c)
     {
         const int W = SkyWidth, H = SkyHeight;
-        c.Fill(_ => -1f, p =>
+        // every shape of the sky measures true distances (circles, a crescent cut from one, gentle hills): a run of tiles
+        // no star reaches is passed over at once, not asked star by star, tile by tile. The gradient under them all
+        // says it lies deep inside everywhere, so its tiles are painted without a distance asked at each pixel
+        c.distancesTrue = true;
+        c.Fill(_ => -1000f, p =>
         {
             float t = p.Y / H;
             return t > 0.45f ? Color.Lerp(Middle, Top, (t - 0.45f) / 0.55f) : Color.Lerp(Horizon, Middle, t / 0.45f);
@@ -107,7 +110,8 @@ public static class FireworkArt
     static ArtCanvas PaintThumb(int style)
     {
         const int S = 160;
-        var c = new ArtCanvas(S, S);
+        // dots, spokes and glows, each a true distance cut to the disc: the runs of tiles a dot cannot reach are passed over
+        var c = new ArtCanvas(S, S) { distancesTrue = true };
         Func<Vector2, float> disc = p => Sdf.Circle(p, new Vector2(S / 2f), S / 2f - 2f);
         c.Fill(disc, p => Color.Lerp(Middle, Top, p.Y / S));
         Burst(c, new Vector2(S / 2f), S * 0.36f, FireworkStyles.Looks[style].Burst, disc);
