@@ -77,8 +77,7 @@ public sealed class Font : EngineAsset
         {
             try
             {
-                var pic = Rasterise(File.ReadAllBytes(path));
-                return pic with { Mask = CoverageMask.From(pic.Pixels, pic.Width, pic.Height), Pixels = Array.Empty<Color32>() };
+                return Rasterise(File.ReadAllBytes(path));
             }
             catch (Exception) { return (FontPicture?)null; }
         });
@@ -135,7 +134,7 @@ public sealed class Font : EngineAsset
     {
         var font = new Font(name) { ascent = pic.Ascent, lineHeight = pic.LineHeight, atlasEm = pic.AtlasEm };
         // the glyphs are white with their coverage in alpha: one byte a pixel is all of the atlas (a 2048 square)
-        var atlas = Texture2D.FromCoverage(pic.Mask ?? CoverageMask.From(pic.Pixels, pic.Width, pic.Height), keepReadable: true);
+        var atlas = Texture2D.FromCoverage(pic.Mask, keepReadable: true);
         atlas.name = name + " atlas";
         font.atlas = atlas;
         font._glyphs = pic.Glyphs;
@@ -159,7 +158,7 @@ public sealed class Font : EngineAsset
             try
             {
                 int w = img.Width, h = img.Height;
-                var pixels = ImagePixels(img);
+                var mask = ImageCoverage(img);
                 var table = new Dictionary<int, FontGlyph>(codepoints.Length);
                 for (int i = 0; i < codepoints.Length; i++)
                 {
@@ -173,7 +172,7 @@ public sealed class Font : EngineAsset
                     table[codepoints[i]] = new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv);
                 }
                 var fallback = table.TryGetValue('?', out var q) ? q : default;
-                return new FontPicture(w, h, pixels, table, fallback, ascent, lineHeight, atlasEm);
+                return new FontPicture(w, h, mask, table, fallback, ascent, lineHeight, atlasEm);
             }
             finally
             {
@@ -229,7 +228,7 @@ public sealed class Font : EngineAsset
         int w = img.Width, h = img.Height;
         var px = new Color32[w * h];
         byte* d = (byte*)img.Data;
-        int bpp = img.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : img.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 1;
+        int bpp = BytesPerPixel(img);
         for (int y = 0; y < h; y++)
         {
             int dst = (h - 1 - y) * w;
@@ -242,6 +241,31 @@ public sealed class Font : EngineAsset
         }
         return px;
     }
+
+    /// <summary>
+    /// An image's coverage (rows bottom-up) straight into a mask's chain: the atlas is a 2048 square, and its
+    /// full-colour pixels were a 16 MB array dropped at every start once the mask was made of them.
+    /// </summary>
+    static unsafe CoverageMask ImageCoverage(Raylib_cs.Image img)
+    {
+        int w = img.Width, h = img.Height;
+        var chain = MipChain.NewCoverageChain(w, h, out int levels);
+        byte* d = (byte*)img.Data;
+        int bpp = BytesPerPixel(img);
+        for (int y = 0; y < h; y++)
+        {
+            int dst = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * bpp;
+                chain[dst + x] = bpp == 1 ? d[i] : d[i + bpp - 1];
+            }
+        }
+        return CoverageMask.FromLevel0(chain, w, h, levels);
+    }
+
+    static int BytesPerPixel(Raylib_cs.Image img)
+        => img.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : img.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 1;
 
     /// <summary>
     /// Raylib's built-in font when a window is open; otherwise plain advances and no pictures, so layout
