@@ -63,18 +63,23 @@ public sealed class SoundScratchTests : EngineTest
     }
 
     [Fact]
-    public void What_a_scene_kept_for_its_sounds_goes_with_it_and_a_buffer_kept_past_its_sound_is_left_empty()
+    public void Only_buffers_made_for_a_sound_lend_their_memory_and_what_a_scene_kept_goes_with_it()
     {
         SoundBuffer? keptPast = null;
+        // a buffer of the game's own, grown inside a sound's making, stays the game's
+        var own = Synth.Noise(0.5f, seed: 5);
         SceneManager.LoadScene(SceneManager.Register($"game-{Guid.NewGuid():N}", () =>
         {
             new GameObject("root");
             Synth.Cached(Guid.NewGuid().ToString("N"), () => (keptPast = Synth.Noise(1f, seed: 3)).ToClip("noise"));
+            Synth.Cached(Guid.NewGuid().ToString("N"), () => own.Mix(Synth.Sine(300f, 1.5f), 0.1f).ToClip("grown"));
         }));
         Step(2);
         Assert.True(SoundScratch.keptBytes > 0);
         // its memory is another sound's now: it must not read or write that sound's samples
         Assert.Equal(0, keptPast!.length);
+        Assert.Equal(Synth.Frames(1.6f), own.length);
+        Assert.True(own.Peak() > 0.1f);
 
         SceneManager.LoadScene(SceneManager.Register($"other-{Guid.NewGuid():N}", () => new GameObject("other")));
         Step(3);

@@ -13,6 +13,12 @@ public static class StartupCollections
 
     public static void Hold() => CollectionHold.Begin(Budget, mayCollectFirst: true, "Start-up");
 
-    /// <summary>Ends the hold (nothing when it has ended already, as it does once the budget is spent).</summary>
-    public static void Release() => CollectionHold.End();
+    /// <summary>Ends the hold (nothing when it has ended already, as it does once the budget is spent), with the first frame up.</summary>
+    public static void Release()
+    {
+        CollectionHold.End();
+        // what start-up left is collected beside the hub's first frames, and the collector is kept ready for the
+        // collection after each game's build
+        BackgroundCollector.Start();
+    }
 }

@@ -9,8 +9,9 @@ public sealed partial class SoundBuffer
 {
     float[] _samples;
     int _length;
-    // the memory is lent by the sound being made (SoundScratch) and goes back when its making ends
-    bool _lent;
+    // made while a sound is being made (SoundScratch): its big memory is borrowed and goes back when the making ends;
+    // a buffer made outside one never borrows, whatever making it is used in later
+    bool _inMaking, _borrowed;
     static readonly float[] s_givenBack = new float[1];
 
     public int sampleRate { get; }
@@ -31,10 +32,11 @@ public sealed partial class SoundBuffer
         this.sampleRate = sampleRate;
         _length = Math.Max(0, length);
         int capacity = Math.Max(1, _length);
-        if (SoundScratch.Lending(capacity))
+        _inMaking = SoundScratch.Enlist(this);
+        if (_inMaking && capacity >= SoundScratch.LentFrom)
         {
-            _samples = SoundScratch.Borrow(this, capacity, first: true);
-            _lent = true;
+            _samples = SoundScratch.Borrow(capacity);
+            _borrowed = true;
             Array.Clear(_samples, 0, _length);
         }
         else _samples = new float[capacity];
@@ -43,9 +45,10 @@ public sealed partial class SoundBuffer
     /// <summary>Hands lent memory back (the making it was lent for is over): the buffer is empty from now on.</summary>
     internal void GiveBack()
     {
-        if (!_lent) return;
-        _lent = false;
-        SoundScratch.Return(_samples);
+        if (!_inMaking) return;
+        _inMaking = false;
+        if (_borrowed) SoundScratch.Return(_samples);
+        _borrowed = false;
         _samples = s_givenBack;
         _length = 0;
     }
@@ -71,12 +74,12 @@ public sealed partial class SoundBuffer
 
     void Grow(int capacity)
     {
-        if (!SoundScratch.Lending(capacity)) { Array.Resize(ref _samples, capacity); return; }
-        var more = SoundScratch.Borrow(this, capacity, first: !_lent);
+        if (!_inMaking || capacity < SoundScratch.LentFrom) { Array.Resize(ref _samples, capacity); return; }
+        var more = SoundScratch.Borrow(capacity);
         Array.Copy(_samples, more, _length);
-        if (_lent) SoundScratch.Return(_samples);
+        if (_borrowed) SoundScratch.Return(_samples);
         _samples = more;
-        _lent = true;
+        _borrowed = true;
     }
 
     /// <summary>Cuts to <paramref name="seconds"/> (or pads with silence), with a short fade so the cut is silent.</summary>

@@ -49,13 +49,17 @@ internal static class SoundScratch
         }
     }
 
-    /// <summary>Whether a buffer of this many samples made on this thread now borrows its memory.</summary>
-    public static bool Lending(int capacity) => t_depth > 0 && capacity >= LentFrom;
-
-    /// <summary>Memory for <paramref name="buffer"/> of at least <paramref name="capacity"/> samples; what it holds is left as it was.</summary>
-    public static float[] Borrow(SoundBuffer buffer, int capacity, bool first)
+    /// <summary>A buffer being made: whether a sound's making is open on this thread (the buffer's memory then goes back at its end).</summary>
+    public static bool Enlist(SoundBuffer buffer)
     {
-        if (first) t_lent!.Add(buffer);
+        if (t_depth == 0) return false;
+        t_lent!.Add(buffer);
+        return true;
+    }
+
+    /// <summary>Memory of at least <paramref name="capacity"/> samples; what it holds is left as it was.</summary>
+    public static float[] Borrow(int capacity)
+    {
         lock (s_free)
         {
             int best = -1;
