@@ -223,33 +223,31 @@ public sealed class Font : EngineAsset
     }
 
     /// <summary>An image's coverage as white pixels with that alpha, rows bottom-up.</summary>
-    static unsafe Color32[] ImagePixels(Raylib_cs.Image img)
+    static Color32[] ImagePixels(Raylib_cs.Image img)
     {
-        int w = img.Width, h = img.Height;
-        var px = new Color32[w * h];
-        byte* d = (byte*)img.Data;
-        int bpp = BytesPerPixel(img);
-        for (int y = 0; y < h; y++)
-        {
-            int dst = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++)
-            {
-                int i = (y * w + x) * bpp;
-                byte a = bpp == 1 ? d[i] : d[i + bpp - 1];
-                px[dst + x] = new Color32(255, 255, 255, a);
-            }
-        }
+        var alpha = new byte[img.Width * img.Height];
+        ReadCoverage(img, alpha);
+        var px = new Color32[alpha.Length];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32(255, 255, 255, alpha[i]);
         return px;
     }
 
     /// <summary>
-    /// An image's coverage (rows bottom-up) straight into a mask's chain: the atlas is a 2048 square, and its
-    /// full-colour pixels were a 16 MB array dropped at every start once the mask was made of them.
+    /// An image's coverage straight into a mask's chain: the atlas is a 2048 square, and its full-colour pixels were a
+    /// 16 MB array dropped at every start once the mask was made of them.
     /// </summary>
-    static unsafe CoverageMask ImageCoverage(Raylib_cs.Image img)
+    static CoverageMask ImageCoverage(Raylib_cs.Image img)
     {
         int w = img.Width, h = img.Height;
         var chain = MipChain.NewCoverageChain(w, h, out int levels);
+        ReadCoverage(img, chain.AsSpan(0, w * h));
+        return CoverageMask.FromLevel0(chain, w, h, levels);
+    }
+
+    /// <summary>An image's opacity, one byte a pixel, rows bottom-up.</summary>
+    static unsafe void ReadCoverage(Raylib_cs.Image img, Span<byte> into)
+    {
+        int w = img.Width, h = img.Height;
         byte* d = (byte*)img.Data;
         int bpp = BytesPerPixel(img);
         for (int y = 0; y < h; y++)
@@ -258,10 +256,9 @@ public sealed class Font : EngineAsset
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * bpp;
-                chain[dst + x] = bpp == 1 ? d[i] : d[i + bpp - 1];
+                into[dst + x] = bpp == 1 ? d[i] : d[i + bpp - 1];
             }
         }
-        return CoverageMask.FromLevel0(chain, w, h, levels);
     }
 
     static int BytesPerPixel(Raylib_cs.Image img)
