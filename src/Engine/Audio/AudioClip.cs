@@ -172,6 +172,18 @@ public sealed class AudioClip : EngineAsset
         return clip;
     }
 
+    /// <summary>A mono clip of a copy of <paramref name="mono"/>, cleaned as <see cref="SetData"/> cleans it (one copy, straight into the clip).</summary>
+    internal static AudioClip Mono(string name, ReadOnlySpan<float> mono, int frequency)
+    {
+        var clip = Create(name, mono.Length, 1, frequency);
+        var d = clip._data;
+        for (int i = 0; i < d.Length; i++) d[i] = Clean(mono[i]);
+        return clip;
+    }
+
+    /// <summary>Cleans samples written straight into <see cref="data"/> as <see cref="SetData"/> would have.</summary>
+    internal void CleanSamples() => Sanitize(0, data.Length);
+
     /// <summary>A stereo clip from two channels of equal length (copied).</summary>
     public static AudioClip FromStereo(string name, float[] left, float[] right, int frequency = DefaultFrequency)
     {

@@ -76,8 +76,9 @@ internal static class SceneTeardown
             // large pictures and buffers a build leaves behind wait for a full collection, and after a round of games the
             // collector let them pile up for tens of megabytes on top of the game; with the background collector on, a
             // full one runs beside the game's frames (blocking, it stopped one frame of the game's first moves)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+            BackgroundCollector.Collect();
         }
+        else if (!operationsPending) BackgroundCollector.KeepReady();
         if (!s_collectPending || operationsPending) return;
         s_collectPending = false;
         GC.Collect();

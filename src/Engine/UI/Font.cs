@@ -77,8 +77,7 @@ public sealed class Font : EngineAsset
         {
             try
             {
-                var pic = Rasterise(File.ReadAllBytes(path));
-                return pic with { Mask = CoverageMask.From(pic.Pixels, pic.Width, pic.Height), Pixels = Array.Empty<Color32>() };
+                return Rasterise(File.ReadAllBytes(path));
             }
             catch (Exception) { return (FontPicture?)null; }
         });
@@ -135,7 +134,7 @@ public sealed class Font : EngineAsset
     {
         var font = new Font(name) { ascent = pic.Ascent, lineHeight = pic.LineHeight, atlasEm = pic.AtlasEm };
         // the glyphs are white with their coverage in alpha: one byte a pixel is all of the atlas (a 2048 square)
-        var atlas = Texture2D.FromCoverage(pic.Mask ?? CoverageMask.From(pic.Pixels, pic.Width, pic.Height), keepReadable: true);
+        var atlas = Texture2D.FromCoverage(pic.Mask, keepReadable: true);
         atlas.name = name + " atlas";
         font.atlas = atlas;
         font._glyphs = pic.Glyphs;
@@ -159,7 +158,7 @@ public sealed class Font : EngineAsset
             try
             {
                 int w = img.Width, h = img.Height;
-                var pixels = ImagePixels(img);
+                var mask = ImageCoverage(img);
                 var table = new Dictionary<int, FontGlyph>(codepoints.Length);
                 for (int i = 0; i < codepoints.Length; i++)
                 {
@@ -173,7 +172,7 @@ public sealed class Font : EngineAsset
                     table[codepoints[i]] = new FontGlyph(adv, gi.OffsetX, gi.OffsetY, r.Width, r.Height, uv);
                 }
                 var fallback = table.TryGetValue('?', out var q) ? q : default;
-                return new FontPicture(w, h, pixels, table, fallback, ascent, lineHeight, atlasEm);
+                return new FontPicture(w, h, mask, table, fallback, ascent, lineHeight, atlasEm);
             }
             finally
             {
@@ -224,24 +223,46 @@ public sealed class Font : EngineAsset
     }
 
     /// <summary>An image's coverage as white pixels with that alpha, rows bottom-up.</summary>
-    static unsafe Color32[] ImagePixels(Raylib_cs.Image img)
+    static Color32[] ImagePixels(Raylib_cs.Image img)
+    {
+        var alpha = new byte[img.Width * img.Height];
+        ReadCoverage(img, alpha);
+        var px = new Color32[alpha.Length];
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32(255, 255, 255, alpha[i]);
+        return px;
+    }
+
+    /// <summary>
+    /// An image's coverage straight into a mask's chain: the atlas is a 2048 square, and its full-colour pixels were a
+    /// 16 MB array dropped at every start once the mask was made of them.
+    /// </summary>
+    static CoverageMask ImageCoverage(Raylib_cs.Image img)
     {
         int w = img.Width, h = img.Height;
-        var px = new Color32[w * h];
+        var chain = MipChain.NewCoverageChain(w, h, out int levels);
+        ReadCoverage(img, chain.AsSpan(0, w * h));
+        return CoverageMask.FromLevel0(chain, w, h, levels);
+    }
+
+    /// <summary>An image's opacity, one byte a pixel, rows bottom-up.</summary>
+    static unsafe void ReadCoverage(Raylib_cs.Image img, Span<byte> into)
+    {
+        int w = img.Width, h = img.Height;
         byte* d = (byte*)img.Data;
-        int bpp = img.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : img.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 1;
+        int bpp = BytesPerPixel(img);
         for (int y = 0; y < h; y++)
         {
             int dst = (h - 1 - y) * w;
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * bpp;
-                byte a = bpp == 1 ? d[i] : d[i + bpp - 1];
-                px[dst + x] = new Color32(255, 255, 255, a);
+                into[dst + x] = bpp == 1 ? d[i] : d[i + bpp - 1];
             }
         }
-        return px;
     }
+
+    static int BytesPerPixel(Raylib_cs.Image img)
+        => img.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : img.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 1;
 
     /// <summary>
     /// Raylib's built-in font when a window is open; otherwise plain advances and no pictures, so layout

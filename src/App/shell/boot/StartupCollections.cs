@@ -11,7 +11,12 @@ public static class StartupCollections
     // twice what start-up allocates; beyond it the runtime simply collects as usual
     const long Budget = 128L * 1024 * 1024;
 
-    public static void Hold() => CollectionHold.Begin(Budget, mayCollectFirst: true, "Start-up");
+    public static void Hold()
+    {
+        // the collector's thread for collections beside the frames is made first, while the heap is empty
+        BackgroundCollector.Start();
+        CollectionHold.Begin(Budget, mayCollectFirst: true, "Start-up");
+    }
 
     /// <summary>Ends the hold (nothing when it has ended already, as it does once the budget is spent).</summary>
     public static void Release() => CollectionHold.End();

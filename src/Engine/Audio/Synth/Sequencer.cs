@@ -85,62 +85,82 @@ public sealed class Sequencer
     /// <summary>Level of the loudest sample of the finished loop, in dBFS.</summary>
     public Sequencer Peak(float db) { _peakDb = Math.Clamp(db, -40f, -0.1f); return this; }
 
+    /// <summary>
+    /// The loop as a stereo clip. Each distinct note (instrument, pitch, length, velocity) is rendered once and its
+    /// buffer lent back after its last use, so the next notes reuse the memory: an instrument's renderer hands its
+    /// buffer over to the sequencer.
+    /// </summary>
     public AudioClip Render(string name)
     {
         int n = Math.Max(1, Synth.Frames(lengthSeconds));
-        var left = new float[n];
-        var right = new float[n];
-        var rendered = new Dictionary<(Instrument, float, float, float), SoundBuffer>();
-        foreach (var ev in _notes)
+        // the two channels are mixed straight into the clip's interleaved samples
+        var clip = AudioClip.Create(name, n, 2, Synth.SampleRate);
+        var both = clip.data;
+        using (SoundScratch.Lend())
         {
-            var key = (ev.instrument, ev.hz, ev.beats, ev.velocity);
-            if (!rendered.TryGetValue(key, out var buf))
-                rendered[key] = buf = ev.instrument.Play(ev.hz, ev.beats * secondsPerBeat, ev.velocity);
-            float angle = (ev.instrument.pan + 1f) * MathF.PI / 4f;
-            float gl = MathF.Cos(angle) * ev.instrument.gain, gr = MathF.Sin(angle) * ev.instrument.gain;
-            int start = (int)(((long)MathF.Round(ev.beat * secondsPerBeat * Synth.SampleRate) % n + n) % n);
-            var s = buf.samples;
-            for (int i = 0, idx = start; i < buf.length; i++)
+            var lastUse = new Dictionary<(Instrument, float, float, float), int>();
+            for (int e = 0; e < _notes.Count; e++) lastUse[KeyOf(_notes[e])] = e;
+            var rendered = new Dictionary<(Instrument, float, float, float), SoundBuffer>();
+            for (int e = 0; e < _notes.Count; e++)
             {
-                left[idx] += s[i] * gl;
-                right[idx] += s[i] * gr;
-                if (++idx == n) idx = 0;
+                var ev = _notes[e];
+                var key = KeyOf(ev);
+                if (!rendered.TryGetValue(key, out var buf))
+                    rendered[key] = buf = ev.instrument.Play(ev.hz, ev.beats * secondsPerBeat, ev.velocity);
+                float angle = (ev.instrument.pan + 1f) * MathF.PI / 4f;
+                float gl = MathF.Cos(angle) * ev.instrument.gain, gr = MathF.Sin(angle) * ev.instrument.gain;
+                int start = (int)(((long)MathF.Round(ev.beat * secondsPerBeat * Synth.SampleRate) % n + n) % n);
+                var s = buf.samples;
+                for (int i = 0, idx = start; i < buf.length; i++)
+                {
+                    both[2 * idx] += s[i] * gl;
+                    both[2 * idx + 1] += s[i] * gr;
+                    if (++idx == n) idx = 0;
+                }
+                if (lastUse[key] == e) buf.GiveBack();
             }
         }
         if (_echoMix > 0f && _echoBeats > 0f)
         {
             int d = Synth.Frames(_echoBeats * secondsPerBeat);
-            LoopEcho(left, d, _echoFeedback, _echoMix);
-            LoopEcho(right, d + Synth.Frames(0.023f), _echoFeedback, _echoMix);
+            LoopEcho(both, 0, n, d, _echoFeedback, _echoMix);
+            LoopEcho(both, 1, n, d + Synth.Frames(0.023f), _echoFeedback, _echoMix);
         }
         float peak = 0f;
-        for (int i = 0; i < n; i++) peak = MathF.Max(peak, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
+        for (int i = 0; i < n; i++) peak = MathF.Max(peak, MathF.Max(MathF.Abs(both[2 * i]), MathF.Abs(both[2 * i + 1])));
         float g = peak > 1e-6f ? Synth.DbToGain(_peakDb) / peak : 1f;
-        for (int i = 0; i < n; i++) { left[i] *= g; right[i] *= g; }
-        var clip = AudioClip.FromStereo(name, left, right);
+        for (int i = 0; i < 2 * n; i++) both[i] *= g;
+        clip.CleanSamples();
         clip.isLoopable = true;
         return clip;
     }
 
-    /// <summary>A feedback echo on a loop: two passes round the ring, so the repeats that fall past the end are heard at the start.</summary>
-    static void LoopEcho(float[] x, int delay, float feedback, float mix)
+    static (Instrument, float, float, float) KeyOf(NoteEvent ev) => (ev.instrument, ev.hz, ev.beats, ev.velocity);
+
+    /// <summary>
+    /// A feedback echo on one channel of a loop (<paramref name="n"/> frames, interleaved two by two): two passes
+    /// round the ring, so the repeats that fall past the end are heard at the start.
+    /// </summary>
+    static void LoopEcho(float[] x, int channel, int n, int delay, float feedback, float mix)
     {
-        int n = x.Length;
         if (delay <= 0 || delay >= n) return;
-        var wet = new float[n];
+        // each wet sample reads only the one made `delay` samples before it (round the loop, lap after lap): a ring
+        // of that length holds all of it, and the last lap's wet is what is mixed in
+        var ring = new float[delay];
         float lp = 0f;
+        int r = 0;
         for (int lap = 0; lap < 3; lap++)
             for (int i = 0; i < n; i++)
             {
-                int j = i - delay; if (j < 0) j += n;
-                lp += 0.6f * (wet[j] - lp);
-                wet[i] = x[i] + feedback * lp;
+                float back = ring[r];
+                lp += 0.6f * (back - lp);
+                ring[r] = x[2 * i + channel] + feedback * lp;
+                if (++r == delay) r = 0;
+                // the frame's dry sample is read for the last time above; the echo it gets is the wet one `delay` back
+                if (lap == 2 && i >= delay) x[2 * i + channel] += mix * back;
             }
-        for (int i = 0; i < n; i++)
-        {
-            int j = i - delay; if (j < 0) j += n;
-            x[i] += mix * wet[j];
-        }
+        // the loop's first frames get the echo of its last ones, which the ring still holds
+        for (int i = 0; i < delay; i++) x[2 * i + channel] += mix * ring[(r + i) % delay];
     }
 
     static (string, float) SplitVelocity(string part, float velocity)

@@ -9,12 +9,20 @@ public sealed partial class SoundBuffer
 {
     float[] _samples;
     int _length;
+    // made while a sound is being made (SoundScratch): its big memory is borrowed and goes back when the making ends;
+    // a buffer made outside one never borrows, whatever making it is used in later
+    bool _inMaking, _borrowed;
+    static readonly float[] s_givenBack = new float[1];
 
     public int sampleRate { get; }
     public int length => _length;
     public float duration => _length / (float)sampleRate;
 
-    /// <summary>The samples; only the first <see cref="length"/> are meaningful.</summary>
+    /// <summary>
+    /// The samples; only the first <see cref="length"/> are meaningful. A buffer made while a sound is being made
+    /// (inside the build of <see cref="Synth.Cached(string, Func{AudioClip})"/> and its kin, or a sequencer's note)
+    /// lends its memory back once that making is over: keep the clip it gave, not the buffer.
+    /// </summary>
     public float[] samples => _samples;
 
     public float this[int i] { get => _samples[i]; set => _samples[i] = value; }
@@ -23,7 +31,26 @@ public sealed partial class SoundBuffer
     {
         this.sampleRate = sampleRate;
         _length = Math.Max(0, length);
-        _samples = new float[Math.Max(1, _length)];
+        int capacity = Math.Max(1, _length);
+        _inMaking = SoundScratch.Enlist(this);
+        if (_inMaking && capacity >= SoundScratch.LentFrom)
+        {
+            _samples = SoundScratch.Borrow(capacity);
+            _borrowed = true;
+            Array.Clear(_samples, 0, _length);
+        }
+        else _samples = new float[capacity];
+    }
+
+    /// <summary>Hands lent memory back (the making it was lent for is over): the buffer is empty from now on.</summary>
+    internal void GiveBack()
+    {
+        if (!_inMaking) return;
+        _inMaking = false;
+        if (_borrowed) SoundScratch.Return(_samples);
+        _borrowed = false;
+        _samples = s_givenBack;
+        _length = 0;
     }
 
     public static SoundBuffer Silence(float seconds) => new(Synth.Frames(seconds));
@@ -39,10 +66,20 @@ public sealed partial class SoundBuffer
     public SoundBuffer EnsureLength(int frames)
     {
         if (frames <= _length) return this;
-        if (frames > _samples.Length) Array.Resize(ref _samples, Math.Max(frames, _samples.Length * 3 / 2));
+        if (frames > _samples.Length) Grow(Math.Max(frames, _samples.Length * 3 / 2));
         Array.Clear(_samples, _length, frames - _length);
         _length = frames;
         return this;
+    }
+
+    void Grow(int capacity)
+    {
+        if (!_inMaking || capacity < SoundScratch.LentFrom) { Array.Resize(ref _samples, capacity); return; }
+        var more = SoundScratch.Borrow(capacity);
+        Array.Copy(_samples, more, _length);
+        if (_borrowed) SoundScratch.Return(_samples);
+        _samples = more;
+        _borrowed = true;
     }
 
     /// <summary>Cuts to <paramref name="seconds"/> (or pads with silence), with a short fade so the cut is silent.</summary>
@@ -113,15 +150,18 @@ public sealed partial class SoundBuffer
         int tail = feedback <= 0f ? d : (int)MathF.Min(d * MathF.Ceiling(MathF.Log(0.001f) / MathF.Log(feedback)), sampleRate * 4f);
         int dryLen = _length;
         EnsureLength(dryLen + tail);
-        var wet = new float[_length];
+        // each wet sample reads only the one made d samples before it: a ring of d holds all the echo needs
+        var ring = new float[d];
         float lp = 0f, a = 1f - Math.Clamp(damping, 0f, 0.95f);
-        for (int i = 0; i < _length; i++)
+        for (int i = 0, r = 0; i < _length; i++)
         {
-            float back = i >= d ? wet[i - d] : 0f;
+            float back = ring[r];
             lp += a * (back - lp);
             float input = i < dryLen ? _samples[i] : 0f;
-            wet[i] = input + feedback * lp;
-            _samples[i] = input + mix * (wet[i] - input);
+            float wet = input + feedback * lp;
+            ring[r] = wet;
+            if (++r == d) r = 0;
+            _samples[i] = input + mix * (wet - input);
         }
         return FadeOut(0.01f);
     }
@@ -147,10 +187,5 @@ public sealed partial class SoundBuffer
     }
 
     /// <summary>Makes a mono clip of these samples.</summary>
-    public AudioClip ToClip(string name)
-    {
-        var data = new float[_length];
-        Array.Copy(_samples, data, _length);
-        return AudioClip.FromSamples(name, data, sampleRate);
-    }
+    public AudioClip ToClip(string name) => AudioClip.Mono(name, _samples.AsSpan(0, _length), sampleRate);
 }

@@ -230,7 +230,7 @@ public static partial class Synth
             try
             {
                 AudioClip made;
-                using (EngineAsset.BeginShared()) made = build();
+                using (EngineAsset.BeginShared()) made = Made(build);
                 if (keep) lock (s_cacheLock) { if (run == s_run) SynthSamples.Keep(key, made, ahead: true); }
                 return made;
             }
@@ -283,7 +283,7 @@ public static partial class Synth
             try
             {
                 AudioClip clip;
-                using (EngineAsset.BeginShared()) clip = build();
+                using (EngineAsset.BeginShared()) clip = Made(build);
                 SynthSamples.Keep(key, clip, ahead: true);
             }
             catch (Exception e)
@@ -300,14 +300,14 @@ public static partial class Synth
     static AudioClip Cached(string key, Func<AudioClip> build, bool keep)
     {
         if (t_ahead) return Ahead(key, build, keep);
-        if (t_uncached) return build();
+        if (t_uncached) return Made(build);
         Lazy<AudioClip> lazy;
         lock (s_cacheLock)
         {
             if (!s_cache.TryGetValue(key, out lazy!) || (lazy.IsValueCreated && !lazy.Value.IsAlive()))
             {
-                var made = !keep ? build
-                    : SynthSamples.TryGet(key, out var kept) ? () => kept.ToClip() : () => SynthSamples.Keep(key, build());
+                Func<AudioClip> made = !keep ? () => Made(build)
+                    : SynthSamples.TryGet(key, out var kept) ? () => kept.ToClip() : () => SynthSamples.Keep(key, Made(build));
                 s_cache[key] = lazy = new Lazy<AudioClip>(made, LazyThreadSafetyMode.ExecutionAndPublication);
             }
         }
@@ -319,6 +319,15 @@ public static partial class Synth
             Debug.LogError($"The sound '{key}' could not be made; it stays silent.");
             return AudioClip.Create(key, 0, 1, SampleRate);
         }
+    }
+
+    /// <summary>
+    /// A sound's making: the big buffers it goes through borrow their memory and hand it back when it returns, for
+    /// the next sound to reuse (a build keeps its clip, never a buffer).
+    /// </summary>
+    static AudioClip Made(Func<AudioClip> build)
+    {
+        using (SoundScratch.Lend()) return build();
     }
 
     /// <summary>How many built clips the cache holds.</summary>
