@@ -4,7 +4,13 @@ using Engine.UI;
 using GameBowling;
 using PopIt4;
 using Vantor;
+using Vantor.Games.ColorPush;
+using Vantor.Games.Darts;
+using Vantor.Games.Dice;
+using Vantor.Games.Fireworks;
 using Vantor.Games.FishTank;
+using Vantor.Games.HypnosisToy;
+using Vantor.Games.LightSwitchToy;
 using Vantor.Games.PenToy;
 using Vantor.Games.SqueezeToy;
 
@@ -12,36 +18,48 @@ namespace App.Tests.Games.Toys;
 
 /// <summary>
 /// A second visit in the same run: the toys keep some of what they painted and shaped on the first (pixels, geometry),
-/// so the new visit must show exactly the same pictures and meshes, never one of the closed visit's (those go with it).
+/// so the new visit must show exactly the same pictures and meshes, from copies of its own owned by the new scene (freed
+/// with it), never one of the closed visit's (those go with it). The painted toys keep their pictures' pixels for the
+/// run: their second visit paints nothing new.
 /// </summary>
 public sealed class ToyRevisitTests
 {
-    const int Seed = 5;
-
-    public static TheoryData<string> Toys => new()
+    public static TheoryData<string, int> Toys => new()
     {
-        PopItShapesScene.SceneName, PopItRainbowScene.SceneName, PopItFlowerScene.SceneName, PopItDimplesScene.SceneName,
-        BubbleWrapScene.SceneName, FishTankScene.SceneName, BilliardsScene.SceneName, BowlingScene.SceneName,
-        SqueezeScene.SceneName, PenScene.SceneName,
+        // the toy, and the draw of its skins and objects
+        { PopItShapesScene.SceneName, 5 }, { PopItRainbowScene.SceneName, 5 }, { PopItFlowerScene.SceneName, 5 },
+        { PopItDimplesScene.SceneName, 5 }, { BubbleWrapScene.SceneName, 5 }, { FishTankScene.SceneName, 5 },
+        { BilliardsScene.SceneName, 5 }, { BowlingScene.SceneName, 5 }, { SqueezeScene.SceneName, 5 }, { PenScene.SceneName, 5 },
+        { DiceScene.SceneName, 9 }, { PumpScene.SceneName, 9 }, { BalloonScene.SceneName, 9 }, { FireworksScene.SceneName, 9 },
+        { DartsScene.SceneName, 9 }, { LieDetectorScene.SceneName, 9 }, { LightSwitchScene.SceneName, 9 },
+        { HypnosisScene.SceneName, 9 }, { ColorPushScene.SceneName, 9 },
     };
 
     [Theory]
     [MemberData(nameof(Toys))]
-    public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own(string scene)
+    public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own_and_paints_nothing_new(string scene, int seed)
     {
-        using var rig = new GameRig(scene, seed: Seed);
-        Assert.True(rig.App.WaitFor(Settled));
+        // what an earlier test's game or warm-up still paints behind itself (its workers outlive it) must not land
+        // in this count
+        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
+        using var rig = new GameRig(scene, seed: seed);
+        // both visits are compared with what is painted behind the opening come in (the light switch's dark room, the
+        // lie detector's scanner screen, the pop-it boards not on show)
+        ColdVisit.Settle(rig.App, 0, scene);
         var first = SceneLooks.Of(scene);
         var closed = SceneManager.GetSceneByName(scene);
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
         Assert.NotEmpty(firstAssets);
+        int kept = PaintedPictures.count;
+        Assert.True(kept > 0, $"{scene} keeps none of its pictures");
 
-        Random.InitState(Seed);
+        Random.InitState(seed);
         rig.Open();
-        Assert.True(rig.App.WaitFor(Settled));
+        ColdVisit.Settle(rig.App, 0, scene);
         var second = SceneLooks.Of(scene);
         var now = SceneManager.GetSceneByName(scene);
 
+        Assert.Equal(kept, PaintedPictures.count);
         Assert.True(second.Count > 3, $"{scene} shows too little to compare");
         Assert.Equal(first.Select(l => (l.where, l.content)), second.Select(l => (l.where, l.content)));
         Assert.NotSame(closed, now);
@@ -51,7 +69,7 @@ public sealed class ToyRevisitTests
                 $"{look.where}: '{look.asset.name}' is the closed visit's");
         }
         // what the toys keep from the first visit, the second makes its own copy of
-        Assert.Contains(second, l => ReferenceEquals(now, l.asset.owner));
+        Assert.Contains(second, l => ReferenceEquals(now, l.asset.owner) && l.asset is Texture2D);
     }
 
     [Fact]
@@ -88,7 +106,4 @@ public sealed class ToyRevisitTests
         Assert.All(left, n => Assert.Equal(hidden * 4, n));
         Assert.Equal(BubbleSheetStyle.All.Length, EngineObject.FindObjectsOfType<BubbleManager>(true).Length);
     }
-
-    // what a toy makes in its first frames (pictures behind the game, the pop-it boards not on show) has arrived
-    static bool Settled() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0;
 }
