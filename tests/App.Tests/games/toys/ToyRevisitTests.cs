@@ -24,20 +24,23 @@ namespace App.Tests.Games.Toys;
 /// </summary>
 public sealed class ToyRevisitTests
 {
-    public static TheoryData<string, int> Toys => new()
+    public static TheoryData<string, int, bool> Toys => new()
     {
-        // the toy, and the draw of its skins and objects
-        { PopItShapesScene.SceneName, 5 }, { PopItRainbowScene.SceneName, 5 }, { PopItFlowerScene.SceneName, 5 },
-        { PopItDimplesScene.SceneName, 5 }, { BubbleWrapScene.SceneName, 5 }, { FishTankScene.SceneName, 5 },
-        { BilliardsScene.SceneName, 5 }, { BowlingScene.SceneName, 5 }, { SqueezeScene.SceneName, 5 }, { PenScene.SceneName, 5 },
-        { DiceScene.SceneName, 9 }, { PumpScene.SceneName, 9 }, { BalloonScene.SceneName, 9 }, { FireworksScene.SceneName, 9 },
-        { DartsScene.SceneName, 9 }, { LieDetectorScene.SceneName, 9 }, { LightSwitchScene.SceneName, 9 },
-        { HypnosisScene.SceneName, 9 }, { ColorPushScene.SceneName, 9 },
+        // the toy, the draw of its skins and objects, and whether it is a painted toy: one that keeps its pictures'
+        // pixels and copies them into textures of each visit's own (the others keep shapes, and may show what the run
+        // keeps as it is)
+        { PopItShapesScene.SceneName, 5, false }, { PopItRainbowScene.SceneName, 5, false }, { PopItFlowerScene.SceneName, 5, false },
+        { PopItDimplesScene.SceneName, 5, false }, { BubbleWrapScene.SceneName, 5, false }, { FishTankScene.SceneName, 5, false },
+        { BilliardsScene.SceneName, 5, false }, { BowlingScene.SceneName, 5, false }, { SqueezeScene.SceneName, 5, false },
+        { PenScene.SceneName, 5, false },
+        { DiceScene.SceneName, 9, true }, { PumpScene.SceneName, 9, true }, { BalloonScene.SceneName, 9, true },
+        { FireworksScene.SceneName, 9, true }, { DartsScene.SceneName, 9, true }, { LieDetectorScene.SceneName, 9, true },
+        { LightSwitchScene.SceneName, 9, true }, { HypnosisScene.SceneName, 9, true }, { ColorPushScene.SceneName, 9, true },
     };
 
     [Theory]
     [MemberData(nameof(Toys))]
-    public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own_and_paints_nothing_new(string scene, int seed)
+    public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own_and_paints_nothing_new(string scene, int seed, bool painted)
     {
         // what an earlier test's game or warm-up still paints behind itself (its workers outlive it) must not land
         // in this count
@@ -51,7 +54,7 @@ public sealed class ToyRevisitTests
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
         Assert.NotEmpty(firstAssets);
         int kept = PaintedPictures.count;
-        Assert.True(kept > 0, $"{scene} keeps none of its pictures");
+        Assert.True(kept > 0 || !painted, $"{scene} keeps none of its pictures");
 
         Random.InitState(seed);
         rig.Open();
@@ -69,7 +72,7 @@ public sealed class ToyRevisitTests
                 $"{look.where}: '{look.asset.name}' is the closed visit's");
         }
         // what the toys keep from the first visit, the second makes its own copy of
-        Assert.Contains(second, l => ReferenceEquals(now, l.asset.owner) && l.asset is Texture2D);
+        Assert.Contains(second, l => ReferenceEquals(now, l.asset.owner) && (l.asset is Texture2D || !painted));
     }
 
     [Fact]
