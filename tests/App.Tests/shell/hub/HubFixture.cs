@@ -62,5 +62,13 @@ public sealed class HubFixture : IDisposable
         app.Step(30);
     }
 
+    /// <summary>Plays the hub's first game for a moment and comes home with the back key, as a player between two visits.</summary>
+    public void VisitAnotherGame(int frames = 120, int homeFrames = 60)
+    {
+        var other = GameCatalogue.Games[0].SceneName;
+        OpenSlot(other, frames);
+        BackHome(other, homeFrames);
+    }
+
     public void Dispose() => app.Dispose();
 }

@@ -24,9 +24,7 @@ public sealed class PictureHubRouteTests : IDisposable
         Assert.Equal(GameCatalogue.HubScene, SceneManager.GetActiveScene().name);
         Assert.False(GameManager.Exists());
 
-        var other = GameCatalogue.Games[0].SceneName;
-        _hub.OpenSlot(other, 240);
-        _hub.BackHome(other, 120);
+        _hub.VisitAnotherGame(240, 120);
 
         _hub.OpenSlot(PictureColoringScene.SceneName, 240);
         Assert.True(_hub.app.WaitFor(Ready, 60_000), "the picture never came up again");

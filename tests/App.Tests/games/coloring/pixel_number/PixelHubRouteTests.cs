@@ -26,9 +26,7 @@ public sealed class PixelHubRouteTests : IDisposable
         Assert.Equal(GameCatalogue.HubScene, SceneManager.GetActiveScene().name);
         Assert.Null(XepHinhSo.Instance);
 
-        var other = GameCatalogue.Games[0].SceneName;
-        _hub.OpenSlot(other);
-        _hub.BackHome(other);
+        _hub.VisitAnotherGame();
 
         _hub.OpenSlot(PixelNumberScene.SceneName);
         Assert.True(_hub.app.StepUntil(() => XepHinhSo.Instance?.currentXepHinhSo2D is { Built: true }, 120));
@@ -60,9 +58,7 @@ public sealed class PixelHubRouteTests : IDisposable
         Assert.Null(XepHinhSo.Instance);
         Assert.Empty(XepHinhSo.pieceCubeDic);
 
-        var other = GameCatalogue.Games[0].SceneName;
-        _hub.OpenSlot(other);
-        _hub.BackHome(other);
+        _hub.VisitAnotherGame();
 
         _hub.OpenSlot(PixelNumber3DScene.SceneName);
         Assert.True(_hub.app.WaitFor(Ready));
