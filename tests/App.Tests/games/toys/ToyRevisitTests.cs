@@ -38,6 +38,10 @@ public sealed class ToyRevisitTests
         { LightSwitchScene.SceneName, 9, true }, { HypnosisScene.SceneName, 9, true }, { ColorPushScene.SceneName, 9, true },
     };
 
+    // the fish swim in by the clock, each with its picture: both visits are compared at one frame late enough for
+    // either to have its pictures in, however long its workers took to paint them
+    static readonly Dictionary<string, int> ComparedFrom = new() { [FishTankScene.SceneName] = 300 };
+
     [Theory]
     [MemberData(nameof(Toys))]
     public void A_second_visit_shows_the_same_pictures_and_meshes_from_copies_of_its_own_and_paints_nothing_new(string scene, int seed, bool painted)
@@ -48,7 +52,7 @@ public sealed class ToyRevisitTests
         using var rig = new GameRig(scene, seed: seed);
         // both visits are compared with what is painted behind the opening come in (the light switch's dark room, the
         // lie detector's scanner screen, the pop-it boards not on show)
-        ColdVisit.Settle(rig.App, 0, scene);
+        int frames = ColdVisit.Settle(rig.App, ComparedFrom.GetValueOrDefault(scene), scene);
         var first = SceneLooks.Of(scene);
         var closed = SceneManager.GetSceneByName(scene);
         var firstAssets = first.Select(l => l.asset).Where(a => ReferenceEquals(a.owner, closed)).ToHashSet(ReferenceEqualityComparer.Instance);
@@ -58,7 +62,8 @@ public sealed class ToyRevisitTests
 
         Random.InitState(seed);
         rig.Open();
-        ColdVisit.Settle(rig.App, 0, scene);
+        // at the first visit's frame, so that what comes on its own is there as it was
+        ColdVisit.Settle(rig.App, frames, scene);
         var second = SceneLooks.Of(scene);
         var now = SceneManager.GetSceneByName(scene);
 
