@@ -32,12 +32,23 @@ public static class SceneLooks
         return list;
     }
 
-    /// <summary>One digest of everything the scene shows, where and what (for holding an opening to how it looked before).</summary>
-    public static ulong DigestOf(string scene)
+    /// <summary>
+    /// How many looks, and one digest of each one's place and content, in the order of their places (for holding a
+    /// visit to how it has always looked).
+    /// </summary>
+    public static string Digest(IEnumerable<(string where, ulong content, EngineAsset asset)> looks)
     {
         ulong h = 14695981039346656037UL;
-        foreach (var (where, content, _) in Of(scene)) h = (h ^ content) * 1099511628211UL ^ (ulong)where.Length;
-        return h;
+        int n = 0;
+        // by place, so that the order objects were made or found in does not count; looks sharing a place stay in order
+        foreach (var (where, content, _) in looks.OrderBy(l => l.where, StringComparer.Ordinal))
+        {
+            foreach (char c in where) h = (h ^ c) * 1099511628211UL;
+            h = (h ^ ' ') * 1099511628211UL;
+            foreach (char c in content.ToString("X16")) h = (h ^ c) * 1099511628211UL;
+            n++;
+        }
+        return $"{n} {h:X16}";
     }
 
     static string PathOf(Transform t)

@@ -13,6 +13,20 @@ public class DownloadTests
         return b;
     }
 
+    // the items' buttons on a canvas of their own, and the items the player has picked with them
+    static (ContentButtonGenerator gen, List<ContentData> selected) Buttons(params ContentData[] items)
+    {
+        var canvas = Vantor.GameChrome.CreateCanvas();
+        var gen = new GameObject("Gen", typeof(RectTransform), typeof(ContentButtonGenerator)).GetComponent<ContentButtonGenerator>()!;
+        gen.transform.SetParent(canvas.transform, false);
+        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
+        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
+        var selected = new List<ContentData>();
+        gen.OnContentSelectEvent.AddListener(selected.Add);
+        gen.InitButtons(items);
+        return (gen, selected);
+    }
+
     [Fact]
     public void First_download_shows_progress_then_delivers_and_is_remembered()
     {
@@ -74,14 +88,7 @@ public class DownloadTests
     {
         using var f = new ItemsFixture();
         var item = ItemsFixture.Packaged("star", 3);
-        var canvas = Vantor.GameChrome.CreateCanvas();
-        var gen = new GameObject("Gen", typeof(RectTransform), typeof(ContentButtonGenerator)).GetComponent<ContentButtonGenerator>()!;
-        gen.transform.SetParent(canvas.transform, false);
-        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
-        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
-        var selected = new List<ContentData>();
-        gen.OnContentSelectEvent.AddListener(selected.Add);
-        gen.InitButtons(new[] { item });
+        var (gen, selected) = Buttons(item);
         var button = (ContentButtonNormal)gen.ButtonOf(item)!;
         Assert.Equal("0/3", button.ProgressText);
         gen.SelectContent(item);
@@ -125,14 +132,7 @@ public class DownloadTests
         var star = ItemsFixture.Packaged("star", 3);
         var ball = ItemsFixture.Downloadable("ball_dl", 0);
         var other = ItemsFixture.Downloadable("other_dl", 0);
-        var canvas = Vantor.GameChrome.CreateCanvas();
-        var gen = new GameObject("Gen", typeof(RectTransform), typeof(ContentButtonGenerator)).GetComponent<ContentButtonGenerator>()!;
-        gen.transform.SetParent(canvas.transform, false);
-        gen.normalContentButtonPrefab = ContentButtonCards.Normal();
-        gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
-        var selected = new List<ContentData>();
-        gen.OnContentSelectEvent.AddListener(selected.Add);
-        gen.InitButtons(new[] { star, ball, other });
+        var (gen, selected) = Buttons(star, ball, other);
         var otherButton = (ContentButtonDownloadable)gen.ButtonOf(other)!;
         Assert.True(otherButton.notDownloadedUI!.activeSelf);
         gen.SelectContent(star);

@@ -103,7 +103,7 @@ public sealed class WarmedOpeningTests
         var leeway = LeewayOf(scene);
         Assert.NotNull(entry.Warm);
 
-        ForgetKept();
+        ColdVisit.ForgetKept();
         List<(string where, ulong content)> coldOpening, cold;
         int frames;
         using (var rig = new GameRig(scene, seed: Seed))
@@ -113,7 +113,7 @@ public sealed class WarmedOpeningTests
         }
         Assert.True(cold.Count > 3, $"{scene} shows too little to compare");
 
-        ForgetKept();
+        ColdVisit.ForgetKept();
         if (leeway.WarmedAfter is { } earlier) Warm(GameCatalogue.Find(earlier)!);
         Warm(entry);
         int pictures = PaintedPictures.count;
@@ -173,16 +173,6 @@ public sealed class WarmedOpeningTests
         Assert.Null(failed);
     }
 
-    static void ForgetKept()
-    {
-        // what an earlier test's game still paints behind itself must not land in this one's count
-        Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
-        PaintedPictures.Clear();
-        SynthSamples.Clear();
-        // the ready-made sounds the app makes as it starts
-        Synth.Prewarm().Wait();
-    }
-
     static List<(string where, ulong content)> Looks(string scene, Leeway? leeway = null) =>
         SceneLooks.Of(scene).Where(l => leeway?.UnseenAtOpening is not { } hidden || !hidden.Any(h => l.where.StartsWith(h, StringComparison.Ordinal)))
             .Where(l => leeway?.Unseen is not { } unseen || !unseen(l.where))
@@ -191,18 +181,7 @@ public sealed class WarmedOpeningTests
     // what shows once the pictures and sheets painted behind the opening have come in, at least `atLeast` frames in
     static (List<(string where, ulong content)> looks, int frames) Settled(GameRig rig, string scene, int atLeast)
     {
-        // (the light switch dresses its dark room when that room's pictures, painted on workers, are done; the board of
-        // tic-tac-toe its marks)
-        bool Arrived() => PaintLater.Pending == 0 && EngineObject.FindObjectsOfType<SheetsArriving>(true).Length == 0
-            && EngineObject.FindObjectsOfType<LightSwitch>(true).All(s => s.darkPainting is null)
-            && EngineObject.FindObjectsOfType<CaroController>(true).All(c => c.MarksIn);
-        int frames = 0;
-        for (; frames < Math.Max(30, atLeast - 5) || (!Arrived() && frames < 3000); frames++)
-        {
-            rig.App.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(Arrived(), $"{scene}: what is painted behind the opening never came in");
+        int frames = ColdVisit.Settle(rig.App, Math.Max(30, atLeast - 5), scene);
         rig.App.Step(5);
         return (Looks(scene), frames + 5);
     }

@@ -41,19 +41,33 @@ public sealed class HubFixture : IDisposable
         app.Step(2);
     }
 
-    /// <summary>Taps the game's slot and waits until its scene is the active one.</summary>
-    public void OpenSlot(string scene)
+    /// <summary>Taps the game's slot and waits, at most <paramref name="frames"/>, until its scene is the active one.</summary>
+    public void OpenSlot(string scene, int frames = 120)
     {
         Hub.slots.First(s => s.sceneName == scene).OnClicked();
-        Assert.True(app.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && SceneManager.GetActiveScene().name == scene, 120));
+        Assert.True(app.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && SceneManager.GetActiveScene().name == scene, frames));
     }
 
     /// <summary>Presses the back key and waits until the game's scene is gone and the hub has settled.</summary>
-    public void BackHome(string scene)
+    public void BackHome(string scene, int frames = 60)
     {
         InputInjection.KeyPress(KeyCode.Escape);
-        Assert.True(app.StepUntil(() => !SceneManager.GetSceneByName(scene).isLoaded, 60));
+        WaitHome(scene, frames);
+    }
+
+    /// <summary>Waits, at most <paramref name="frames"/>, until the game's scene is gone (left by its own button), then lets the hub settle.</summary>
+    public void WaitHome(string scene, int frames = 60)
+    {
+        Assert.True(app.StepUntil(() => !SceneManager.GetSceneByName(scene).isLoaded, frames));
         app.Step(30);
+    }
+
+    /// <summary>Plays the hub's first game for a moment and comes home with the back key, as a player between two visits.</summary>
+    public void VisitAnotherGame(int frames = 120, int homeFrames = 60)
+    {
+        var other = GameCatalogue.Games[0].SceneName;
+        OpenSlot(other, frames);
+        BackHome(other, homeFrames);
     }
 
     public void Dispose() => app.Dispose();

@@ -9,19 +9,6 @@ public sealed class LawnFlowTests : IDisposable
     readonly LawnPlay _play = new();
     public void Dispose() => _play.Dispose();
 
-    void FinishLawn()
-    {
-        _play.CutAllBut(0);
-        Assert.True(PanelShown);
-    }
-
-    void PressNext()
-    {
-        var next = UIManager.Instance!.completeScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name == "Next Button");
-        next.onClick.Invoke();
-        _play.Step();
-    }
-
     [Fact]
     public void A_fresh_install_plays_the_first_garden_as_level_1_and_Next_brings_the_second()
     {
@@ -30,10 +17,10 @@ public sealed class LawnFlowTests : IDisposable
         Assert.Equal("1", _play.timer.level);
         Assert.Equal(LawnPlans.All.Length, Maps.maps.Count);
         Assert.True(LawnPlans.All.Length >= 10);
-        FinishLawn();
+        _play.FinishLawn();
         Assert.Equal(0, PlayerPrefs.GetInt(MapManager.LevelKey, 0));
 
-        PressNext();
+        _play.PressNext();
         Assert.False(PanelShown);
         Assert.False(Flow.hasCompleteRound);
         Assert.True(TheMower.col!.enabled);
@@ -59,8 +46,8 @@ public sealed class LawnFlowTests : IDisposable
         _play.OpenAndGlide();
         Assert.Equal(last, Maps.currentMapIndex);
         Assert.Equal((last + 1).ToString(), _play.timer.level);
-        FinishLawn();
-        PressNext();
+        _play.FinishLawn();
+        _play.PressNext();
         Assert.Equal(last + 1, PlayerPrefs.GetInt(MapManager.LevelKey, 0));
         Assert.Equal(0, Maps.currentMapIndex);
         Assert.Equal("1", _play.timer.level);
@@ -80,7 +67,7 @@ public sealed class LawnFlowTests : IDisposable
     {
         PlayerPrefs.SetInt(MapManager.LevelKey, 2);
         _play.OpenAndGlide();
-        FinishLawn();
+        _play.FinishLawn();
         _play.Close();
         Assert.Equal(2, PlayerPrefs.GetInt(MapManager.LevelKey, 0));
         _play.Restart();
@@ -109,8 +96,8 @@ public sealed class LawnFlowTests : IDisposable
         _play.Up(target);
         Assert.True(MowerAt.Z > -7f);
         Assert.True(Maps.currentMap!.RemainingGrass < Lawn.BladeCount);
-        FinishLawn();
-        PressNext();
+        _play.FinishLawn();
+        _play.PressNext();
         Assert.Equal(1, Maps.currentMapIndex);
         Assert.Equal("", string.Join("|", _play.rig.errors.Where(e => !e.Contains("Ads"))));
     }

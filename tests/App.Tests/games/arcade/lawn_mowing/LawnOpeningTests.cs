@@ -14,19 +14,6 @@ public sealed class LawnOpeningTests : IDisposable
 
     static int Made() => Maps.maps.MadeCount;
 
-    void FinishLawn()
-    {
-        _play.CutAllBut(0);
-        Assert.True(PanelShown);
-    }
-
-    void PressNext()
-    {
-        var next = UIManager.Instance!.completeScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name == "Next Button");
-        next.onClick.Invoke();
-        _play.Step();
-    }
-
     [Fact]
     public void Only_the_garden_in_play_is_made_until_its_round_ends_then_the_next_is_parked_ready()
     {
@@ -40,7 +27,7 @@ public sealed class LawnOpeningTests : IDisposable
         Assert.Equal(1, Made());
         Assert.Single(EngineObject.FindObjectsOfType<Map>(true));
 
-        FinishLawn();
+        _play.FinishLawn();
         _play.Step(2);
         Assert.True(Maps.maps.IsMade(4));
         Assert.Equal(2, Made());
@@ -50,7 +37,7 @@ public sealed class LawnOpeningTests : IDisposable
         Assert.Equal(LawnMowingScene.SceneName, parked.scene.name);
 
         // Next plays the garden made for it, not a new one
-        PressNext();
+        _play.PressNext();
         Assert.Same(parked, Maps.currentMap!.gameObject);
         Assert.True(parked.activeSelf);
     }
@@ -68,8 +55,8 @@ public sealed class LawnOpeningTests : IDisposable
         Assert.NotEmpty(meshes);
         Assert.Same(meshes[0], first.GetComponent<Map>()!.ownMeshes[0]);
 
-        FinishLawn();
-        PressNext();
+        _play.FinishLawn();
+        _play.PressNext();
         _play.Step();
         Assert.Equal(0, Maps.currentMapIndex);
         Assert.False(Maps.maps.IsMade(last));
@@ -90,7 +77,7 @@ public sealed class LawnOpeningTests : IDisposable
     {
         PlayerPrefs.SetInt(MapManager.LevelKey, 1);
         _play.Open();
-        FinishLawn();
+        _play.FinishLawn();
         // its template, its parked copy and its lawn each take a frame of their own
         bool Ready() => Maps.maps.IsMade(2) && Maps.maps[2].GetComponent<Map>()!.grassGenerator!.IsFresh;
         for (int f = 0; f < 4 && !Ready(); f++) _play.Step();
@@ -98,7 +85,7 @@ public sealed class LawnOpeningTests : IDisposable
         var lawn = Maps.maps[2].GetComponent<Map>()!.grassGenerator!;
         var grown = lawn.meshFilter!.sharedMesh!;
 
-        PressNext();
+        _play.PressNext();
         Assert.Same(lawn, Lawn);
         Assert.Same(grown, Lawn.meshFilter!.sharedMesh);
         Assert.All(Lawn.curVertices, v => Assert.NotEqual(Vector3.Zero, v));

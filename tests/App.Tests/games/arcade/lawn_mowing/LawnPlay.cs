@@ -57,6 +57,23 @@ public sealed class LawnPlay : AdditiveSceneRig
         Step();
     }
 
+    /// <summary>Cuts every blade, and the round's panel shows.</summary>
+    public void FinishLawn()
+    {
+        CutAllBut(0);
+        Assert.True(PanelShown);
+    }
+
+    /// <summary>The completion panel's Next.</summary>
+    public static Engine.UI.Button NextButton => UIManager.Instance!.completeScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name == "Next Button");
+
+    /// <summary>Presses Next on the completion panel.</summary>
+    public void PressNext()
+    {
+        NextButton.onClick.Invoke();
+        Step();
+    }
+
     /// <summary>
     /// Drives the held finger towards each point in turn (world, on the ground) until the mower is near it or
     /// stands still against a wall; returns the frames it took.

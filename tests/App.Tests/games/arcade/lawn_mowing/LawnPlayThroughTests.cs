@@ -20,7 +20,7 @@ public sealed class LawnPlayThroughTests : IDisposable
         // the mower never left the garden's walls on the way
         Assert.Equal(0, PlayerPrefs.GetInt(MapManager.LevelKey, 0));
 
-        var next = UIManager.Instance!.completeScreen!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.name == "Next Button");
+        var next = NextButton;
         _play.rig.app.Step();
         InputInjection.Tap(ScreenCentre(next));
         _play.Step(2);

@@ -74,10 +74,9 @@ public sealed class MarbleManagerTests
         Assert.Equal(14, rig.Game.minSpeed);
     }
 
-    [Fact]
-    public void The_stack_bobs_while_the_entry_is_blocked_and_lets_the_marble_in_once_it_clears()
+    // the first marble stopped just past the entry, the run standing still, and a marble bought: it waits in the stack
+    static MarbleBallController BlockTheEntryAndBuy(MarbleRig rig)
     {
-        using var rig = new MarbleRig();
         var runner = rig.Level.BallsInMap[0];
         runner.splineController!.speed = 0f;
         runner.splineController.position = 2f;
@@ -85,13 +84,21 @@ public sealed class MarbleManagerTests
         rig.Game.currentSpeed = 0;
         rig.Game.Gold = 100;
         rig.Tap(rig.Hud.buttonAddBall!);
+        return runner;
+    }
+
+    [Fact]
+    public void The_stack_bobs_while_the_entry_is_blocked_and_lets_the_marble_in_once_it_clears()
+    {
+        using var rig = new MarbleRig();
+        var runner = BlockTheEntryAndBuy(rig);
         float slot0 = rig.Level.startPoints[0].position.Y;
         var queued = rig.Level.BallsInQueue.Peek();
         float lowest = float.MaxValue;
         for (int i = 0; i < 40; i++) { rig.App.Step(); lowest = MathF.Min(lowest, queued.transform.position.Y); }
         Assert.True(lowest < slot0 - 0.2f, "the stack never slid down");
         Assert.Equal(1, rig.Level.BallCount);
-        runner.splineController.position = 8f;
+        runner.splineController!.position = 8f;
         Assert.True(rig.Until(() => rig.Level.BallCount == 2, 120));
     }
 
@@ -132,13 +139,7 @@ public sealed class MarbleManagerTests
         using var rig = new MarbleRig();
         var level = rig.Level;
         level.startPoints.RemoveRange(1, level.startPoints.Count - 1);
-        var runner = level.BallsInMap[0];
-        runner.splineController!.speed = 0f;
-        runner.splineController.position = 2f;
-        rig.Game.minSpeed = 0;
-        rig.Game.currentSpeed = 0;
-        rig.Game.Gold = 100;
-        rig.Tap(rig.Hud.buttonAddBall!);
+        var runner = BlockTheEntryAndBuy(rig);
         var merged = MarbleObjectController.Instance!.CreateBall(level.ballContent!, MarbleBallType.Level2);
         level.CreateBallAfterMerge(merged);
         Assert.Same(merged, Assert.Single(level.BallsWaitingForSlot));
@@ -148,7 +149,7 @@ public sealed class MarbleManagerTests
         Assert.Equal(new[] { MarbleBallType.Level1, MarbleBallType.Level2 }, rig.Saved.marbleLevelSaveDatas[0].ballInQueueSaves);
         rig.Game.minSpeed = 10;
         rig.Game.currentSpeed = 10;
-        runner.splineController.speed = 10f;
+        runner.splineController!.speed = 10f;
         Assert.True(rig.Until(() => level.BallCount == 3, 600));
         Assert.Empty(level.BallsWaitingForSlot);
     }

@@ -21,9 +21,7 @@ public sealed class ColorPagesHubRouteTests : IDisposable
         Assert.Null(BrushColorController.Instance);
         Assert.Null(PenLineController.Instance);
 
-        var other = GameCatalogue.Games[0].SceneName;
-        _hub.OpenSlot(other);
-        _hub.BackHome(other);
+        _hub.VisitAnotherGame();
 
         // the page left was the first; the game goes on from the one after it
         _hub.OpenSlot(ColorPagesScene.SceneName);
