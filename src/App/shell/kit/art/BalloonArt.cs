@@ -174,18 +174,10 @@ public static class BalloonArt
                 cv.Fill(p => Sdf.Intersect(inside(p), Dots(p)), white);
                 break;
             case 3:
-                foreach (var c in Spots)
-                {
-                    var star = Outline(Sdf.StarPoints(c, 30, 13));
-                    cv.Fill(p => Sdf.Intersect(inside(p), star(p)), new Color(1f, 0.97f, 0.75f, 0.9f));
-                }
+                foreach (var star in s_stars.Value) cv.Fill(p => Sdf.Intersect(inside(p), star(p)), new Color(1f, 0.97f, 0.75f, 0.9f));
                 break;
             case 4:
-                foreach (var c in Spots)
-                {
-                    var heart = Outline(Sdf.HeartPoints(c, 46));
-                    cv.Fill(p => Sdf.Intersect(inside(p), heart(p)), new Color(1f, 0.93f, 0.96f, 0.9f));
-                }
+                foreach (var heart in s_hearts.Value) cv.Fill(p => Sdf.Intersect(inside(p), heart(p)), new Color(1f, 0.93f, 0.96f, 0.9f));
                 break;
             case 5:
                 var ink = new Color(0.35f, 0.2f, 0.32f, 0.85f);
@@ -198,10 +190,22 @@ public static class BalloonArt
         }
     }
 
+    // the skins' stars and hearts, one a spot, worked out once for every band of both toys' pictures
+    static readonly Lazy<Func<Vector2, float>[]> s_stars = new(() => Outlines(c => Sdf.StarPoints(c, 30, 13)));
+    static readonly Lazy<Func<Vector2, float>[]> s_hearts = new(() => Outlines(c => Sdf.HeartPoints(c, 46)));
+
+    static Func<Vector2, float>[] Outlines(Func<Vector2, Vector2[]> shape)
+    {
+        var outlines = new Func<Vector2, float>[Spots.Length];
+        for (int i = 0; i < outlines.Length; i++) outlines[i] = Outline(shape(Spots[i]));
+        return outlines;
+    }
+
     /// <summary>
     /// A polygon's distance, its bounding circle's standing in far outside it: the painting skips everything that far
     /// off a shape whatever the distance there, so the pixels are the same, and the seventy edges of a heart are
-    /// asked only near it (a skin's seven hearts were the slowest picture of the balloons).
+    /// asked only near it (a skin's seven hearts were the slowest picture of the balloons); near it, a pixel asks only
+    /// the edges that can be nearest it (<see cref="PolygonField"/>: the same distance).
     /// </summary>
     static Func<Vector2, float> Outline(Vector2[] pts)
     {
@@ -212,10 +216,12 @@ public static class BalloonArt
         foreach (var q in pts) radius = MathF.Max(radius, Vector2.Distance(q, centre));
         // past every reach a fill looks (its edge's few pixels plus a tile's half diagonal)
         const float Far = 16f;
+        var reach = new Vector2(radius + Far + 1f);
+        var field = new PolygonField(pts, centre - reach, centre + reach);
         return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             float bound = Vector2.Distance(p, centre) - radius;
-            return bound > Far ? bound : Sdf.Polygon(p, pts);
+            return bound > Far ? bound : field.Distance(p);
         };
     }
 
