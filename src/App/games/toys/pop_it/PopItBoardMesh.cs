@@ -22,7 +22,9 @@ public static class PopItBoardMesh
     }
 
     /// <summary>The sheet's geometry alone, made without touching the engine: boards can be shaped on workers.</summary>
-    public static MeshBuilder Build(PopItShape shape, float thickness, IReadOnlyList<Vector2> holes, float holeRadius, bool holesOnBack, float cell = 0.045f)
+    /// <param name="colour">The sheet's colour at each vertex, or null for none (white).</param>
+    public static MeshBuilder Build(PopItShape shape, float thickness, IReadOnlyList<Vector2> holes, float holeRadius, bool holesOnBack, float cell = 0.045f,
+        Func<Vector2, Color>? colour = null)
     {
         var outline = shape.Outline(EdgeSteps);
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
@@ -41,9 +43,9 @@ public static class PopItBoardMesh
         var back = new MeshBuilder();
         var rim = new MeshBuilder();
         SideBySide.Invoke(
-            () => Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv),
-            () => Face(back, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv),
-            () => Rim(rim, outline, half, Uv));
+            () => Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv, colour),
+            () => Face(back, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv, colour),
+            () => Rim(rim, outline, half, Uv, colour));
         b.Append(back);
         b.Append(rim);
         return b;
@@ -61,7 +63,8 @@ public static class PopItBoardMesh
     /// A flat face over the region where <paramref name="f"/> is negative, by marching squares. Cells share
     /// their corner and crossing vertices, so the face is watertight: no hairline cracks between cells.
     /// </summary>
-    static void Face(MeshBuilder b, Func<Vector2, float> f, float z, Vector3 n, Vector2 min, Vector2 max, float cell, Func<Vector2, Vector2> uv)
+    static void Face(MeshBuilder b, Func<Vector2, float> f, float z, Vector3 n, Vector2 min, Vector2 max, float cell, Func<Vector2, Vector2> uv,
+        Func<Vector2, Color>? colour)
     {
         int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
         int w = nx + 1, points = w * (ny + 1);
@@ -77,7 +80,7 @@ public static class PopItBoardMesh
         Array.Fill(corner, -1);
         Array.Fill(alongX, -1);
         Array.Fill(alongY, -1);
-        int Add(Vector2 p) => b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p));
+        int Add(Vector2 p) => colour is null ? b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p)) : b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p), colour(p));
         int Corner(int i, int j)
         {
             ref int idx = ref corner[j * w + i];
@@ -116,7 +119,7 @@ public static class PopItBoardMesh
     }
 
     /// <summary>The round edge: a half circle of the plate's thickness swept along the outline.</summary>
-    static void Rim(MeshBuilder b, Vector2[] outline, float half, Func<Vector2, Vector2> uv)
+    static void Rim(MeshBuilder b, Vector2[] outline, float half, Func<Vector2, Vector2> uv, Func<Vector2, Color>? colour)
     {
         int count = outline.Length;
         int start = b.VertexCount;
@@ -130,7 +133,10 @@ public static class PopItBoardMesh
                 float phi = (k / (float)RimSteps - 0.5f) * MathF.PI;
                 float c = MathF.Cos(phi), s = MathF.Sin(phi);
                 var q = p + out2 * half * c;
-                b.Vertex(new Vector3(q.X, q.Y, -half * s), new Vector3(out2.X * c, out2.Y * c, -s), uv(q));
+                var at = new Vector3(q.X, q.Y, -half * s);
+                var normal = new Vector3(out2.X * c, out2.Y * c, -s);
+                if (colour is null) b.Vertex(at, normal, uv(q));
+                else b.Vertex(at, normal, uv(q), colour(q));
             }
         }
         int stride = RimSteps + 1;

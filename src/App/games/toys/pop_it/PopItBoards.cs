@@ -48,7 +48,8 @@ public static class PopItBoards
     /// </summary>
     public static Shaping ShapeAhead(Look look) => new(SideJob<MeshBuilder>.Start(() => TwoSidedSheet(look)), SideJob<MeshBuilder>.Start(() => CasterSheet(look)));
 
-    static MeshBuilder TwoSidedSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
+    // coloured as it is shaped: each face and the rim tint their own vertices, side by side
+    static MeshBuilder TwoSidedSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true, colour: look.SheetAt);
 
     // sheets of named looks shaped by the hub's warm-up, until the visit that shows them first takes them
     static readonly Dictionary<string, Shaping> s_shapedAhead = new();
@@ -84,8 +85,9 @@ public static class PopItBoards
 
     internal static Mesh SheetMesh(Look look, bool holesOnBack, SideJob<MeshBuilder>? shaped)
     {
-        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
-        Tint(mesh, look.SheetAt);
+        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack, colour: look.SheetAt));
+        // a sheet white all over keeps no colours from its shaping; it is given them here, as every sheet has them
+        if (mesh.colors.Length == 0) Tint(mesh, look.SheetAt);
         return mesh;
     }
 
