@@ -8,8 +8,9 @@ namespace Vantor.Kit;
 /// pixel near the shape: each square of the picture is told once which edges can be nearest anywhere in it, and each
 /// row of pixel centres where the edges cross it, so a pixel asks a few edges instead of every one (a heart has
 /// seventy-two). The nearest edge is always among those asked and the crossings are the same sums, so the distance and
-/// its sign come out the same; a point off the squares, or between rows, asks every edge as before. Immutable once
-/// made: any number of threads may ask it at once.
+/// its sign come out the same; a point off the squares, or between rows, asks every edge as before. A square's edges
+/// are found the first time a point in it is asked (only the squares near the shape ever are). Any number of threads
+/// may ask it at once.
 /// </summary>
 public sealed class PolygonField
 {
@@ -25,7 +26,7 @@ public sealed class PolygonField
 
     readonly Vector2 _gridFrom;
     readonly int _cols, _rows;
-    readonly int[] _cellStart, _cellEdges;
+    readonly int[]?[] _cells;
 
     readonly int _rowFrom;
     readonly int[] _rowStart;
@@ -53,45 +54,45 @@ public sealed class PolygonField
         _gridFrom = new Vector2(MathF.Floor(from.X), MathF.Floor(from.Y));
         _cols = Math.Max(1, (int)MathF.Ceiling((to.X - _gridFrom.X) / Cell));
         _rows = Math.Max(1, (int)MathF.Ceiling((to.Y - _gridFrom.Y) / Cell));
-        (_cellStart, _cellEdges) = NearEdges();
+        _cells = new int[]?[_cols * _rows];
 
         _rowFrom = (int)MathF.Floor(_minY) - 1;
         int rowTo = (int)MathF.Ceiling(_maxY) + 1;
         (_rowStart, _crossings) = Crossings(rowTo - _rowFrom);
     }
 
-    // for each square, the edges that can be nearest to some point of it: those no farther from the square than the
-    // farthest any point of it lies from the edge nearest that point (a point's distance to a segment is convex, so
-    // its most over a square is at a corner)
-    (int[] start, int[] edges) NearEdges()
+    // half a square's diagonal: no point of it lies farther from its centre
+    static readonly float HalfDiagonal = Cell * MathF.Sqrt(2f) * 0.5f;
+
+    // the edges that can be nearest to some point of square c: a distance moves no faster than the point, so every
+    // point of the square lies within the half diagonal of the distances at its centre; an edge farther from the centre
+    // than the nearest edge is, by the whole diagonal, is nearer no point of it (nor one whose bounding box lies that
+    // far off the square)
+    int[] NearEdges(int c)
     {
         int n = _v.Length;
-        var start = new int[_cols * _rows + 1];
-        var edges = new List<int>();
-        Span<float> near = stackalloc float[n];
-        for (int cy = 0; cy < _rows; cy++)
-            for (int cx = 0; cx < _cols; cx++)
-            {
-                var lo = _gridFrom + new Vector2(cx * Cell, cy * Cell);
-                var hi = lo + new Vector2(Cell, Cell);
-                float farthest = float.MaxValue;
-                for (int i = 0, j = n - 1; i < n; j = i, i++)
-                {
-                    float most = MathF.Max(MathF.Max(ToSegment(lo, i), ToSegment(hi, i)), MathF.Max(ToSegment(new Vector2(lo.X, hi.Y), i), ToSegment(new Vector2(hi.X, lo.Y), i)));
-                    farthest = MathF.Min(farthest, most);
-                    // the square's distance to the edge's bounding box: no point of the square is nearer the edge
-                    var a = _v[i]; var b = _v[j];
-                    float dx = MathF.Max(0f, MathF.Max(MathF.Min(a.X, b.X) - hi.X, lo.X - MathF.Max(a.X, b.X)));
-                    float dy = MathF.Max(0f, MathF.Max(MathF.Min(a.Y, b.Y) - hi.Y, lo.Y - MathF.Max(a.Y, b.Y)));
-                    near[i] = MathF.Sqrt(dx * dx + dy * dy);
-                }
-                for (int i = 0; i < n; i++) if (near[i] <= farthest + Slack) edges.Add(i);
-                start[cy * _cols + cx + 1] = edges.Count;
-            }
-        return (start, edges.ToArray());
+        var lo = _gridFrom + new Vector2(c % _cols * Cell, c / _cols * Cell);
+        var hi = lo + new Vector2(Cell, Cell);
+        var mid = (lo + hi) * 0.5f;
+        Span<float> atMid = stackalloc float[n];
+        float nearest = float.MaxValue;
+        for (int i = 0; i < n; i++) nearest = MathF.Min(nearest, atMid[i] = MathF.Sqrt(EdgeDistanceSquared(mid, i)));
+        float most = nearest + HalfDiagonal + Slack;
+        int count = 0;
+        Span<int> picked = stackalloc int[n];
+        for (int i = 0, j = n - 1; i < n; j = i, i++)
+        {
+            if (atMid[i] - HalfDiagonal > most) continue;
+            var a = _v[i]; var b = _v[j];
+            float dx = MathF.Max(0f, MathF.Max(MathF.Min(a.X, b.X) - hi.X, lo.X - MathF.Max(a.X, b.X)));
+            float dy = MathF.Max(0f, MathF.Max(MathF.Min(a.Y, b.Y) - hi.Y, lo.Y - MathF.Max(a.Y, b.Y)));
+            if (MathF.Sqrt(dx * dx + dy * dy) > most) continue;
+            picked[count++] = i;
+        }
+        var edges = picked[..count].ToArray();
+        // another thread may have found them meanwhile: the same edges either way
+        return Interlocked.CompareExchange(ref _cells[c], edges, null) ?? edges;
     }
-
-    float ToSegment(Vector2 p, int i) => MathF.Sqrt(EdgeDistanceSquared(p, i));
 
     // where each edge crosses each row of pixel centres the field spans, with the very sums the crossing test makes
     (int[] start, float[] xs) Crossings(int rows)
@@ -126,7 +127,8 @@ public sealed class PolygonField
         if (cx >= 0 && cx < _cols && cy >= 0 && cy < _rows)
         {
             int c = cy * _cols + cx;
-            for (int k = _cellStart[c], end = _cellStart[c + 1]; k < end; k++) d = MathF.Min(d, EdgeDistanceSquared(p, _cellEdges[k]));
+            var near = _cells[c] ?? NearEdges(c);
+            for (int k = 0; k < near.Length; k++) d = MathF.Min(d, EdgeDistanceSquared(p, near[k]));
         }
         else
             for (int i = 0; i < _v.Length; i++) d = MathF.Min(d, EdgeDistanceSquared(p, i));
