@@ -37,14 +37,23 @@ public static class PopItBoardMesh
         var holeAt = new Vector2[holes.Count];
         for (int i = 0; i < holeAt.Length; i++) holeAt[i] = holes[i];
         float Front(Vector2 p) => MathF.Max(shape.Inside(p) - 0.02f, -HoleDistance(p, holeAt, holeRadius));
-        float Back(Vector2 p) => holesOnBack ? Front(p) : shape.Inside(p) - 0.02f;
-        // the two faces and the rim are shaped side by side and joined in that order: the same sheet as shaped in one go
+        float Back(Vector2 p) => shape.Inside(p) - 0.02f;
+        // the two faces and the rim are shaped side by side and joined in that order: the same sheet as shaped in one go;
+        // the faces' grid is sampled first, a band of rows a step, once for both faces when the back has the front's holes
+        var grid = new Grid(min, max, cell);
+        var front = new float[grid.points];
+        var behind = holesOnBack ? front : new float[grid.points];
         var b = new MeshBuilder();
         var back = new MeshBuilder();
         var rim = new MeshBuilder();
         SideBySide.Invoke(
-            () => Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv, colour),
-            () => Face(back, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv, colour),
+            () =>
+            {
+                grid.Sample(Front, front, holesOnBack ? null : Back, behind);
+                SideBySide.Invoke(
+                    () => Face(b, grid, front, -half, new Vector3(0, 0, -1), Uv, colour),
+                    () => Face(back, grid, behind, half, new Vector3(0, 0, 1), Uv, colour));
+            },
             () => Rim(rim, outline, half, Uv, colour));
         b.Append(back);
         b.Append(rim);
@@ -59,19 +68,42 @@ public static class PopItBoardMesh
         return holes.Length == 0 ? float.MaxValue : MathF.Sqrt(d2) - r;
     }
 
-    /// <summary>
-    /// A flat face over the region where <paramref name="f"/> is negative, by marching squares. Cells share
-    /// their corner and crossing vertices, so the face is watertight: no hairline cracks between cells.
-    /// </summary>
-    static void Face(MeshBuilder b, Func<Vector2, float> f, float z, Vector3 n, Vector2 min, Vector2 max, float cell, Func<Vector2, Vector2> uv,
-        Func<Vector2, Color>? colour)
+    /// <summary>The corners of a face's cells, over the sheet's bounds.</summary>
+    sealed class Grid(Vector2 min, Vector2 max, float cell)
     {
-        int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
-        int w = nx + 1, points = w * (ny + 1);
-        var v = new float[points];
-        Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
-        for (int j = 0; j <= ny; j++)
-            for (int i = 0; i <= nx; i++) v[j * w + i] = f(At(i, j));
+        public readonly int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
+        public int w => nx + 1;
+        public int points => w * (ny + 1);
+
+        public Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
+
+        const int BandRows = 8;
+
+        /// <summary>Samples <paramref name="f"/> (and <paramref name="g"/>, when given) at every corner, a band of rows a step, side by side.</summary>
+        public void Sample(Func<Vector2, float> f, float[] fv, Func<Vector2, float>? g, float[] gv)
+        {
+            int rows = ny + 1;
+            SideBySide.For((rows + BandRows - 1) / BandRows, band =>
+            {
+                for (int j = band * BandRows, end = Math.Min(rows, j + BandRows); j < end; j++)
+                    for (int i = 0; i <= nx; i++)
+                    {
+                        var p = At(i, j);
+                        fv[j * w + i] = f(p);
+                        if (g is not null) gv[j * w + i] = g(p);
+                    }
+            });
+        }
+    }
+
+    /// <summary>
+    /// A flat face over the region where the sampled values <paramref name="v"/> are negative, by marching squares.
+    /// Cells share their corner and crossing vertices, so the face is watertight: no hairline cracks between cells.
+    /// </summary>
+    static void Face(MeshBuilder b, Grid grid, float[] v, float z, Vector3 n, Func<Vector2, Vector2> uv, Func<Vector2, Color>? colour)
+    {
+        int nx = grid.nx, ny = grid.ny, w = grid.w, points = grid.points;
+        Vector2 At(int i, int j) => grid.At(i, j);
         // the vertex made for each grid point and for each grid edge (along x, along y), -1 until first needed:
         // flat arrays, as a lookup in a dictionary per corner cost more than the whole face otherwise
         var corner = new int[points];
