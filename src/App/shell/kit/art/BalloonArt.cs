@@ -143,6 +143,7 @@ public static class BalloonArt
     static void PaintBalloon(ArtCanvas cv, Color colour)
     {
         var dark = UIKit.Darker(colour, 0.82f);
+        var light = Color.Lerp(colour, Color.white, 0.38f);
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(150, 40), new Vector2(20, 9), 7), dark);
         cv.Fill(p => Sdf.Polygon(p, Knot), dark);
         cv.Fill(Body, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -150,7 +151,6 @@ public static class BalloonArt
             // lit from the upper left: lighter there, deeper towards the lower right
             var d = new Vector2((p.X - Centre.X) / Rx, (p.Y - Centre.Y) / RyTop);
             float t = Math.Clamp(Vector2.Distance(d, new Vector2(-0.35f, 0.38f)) / 1.45f, 0f, 1f);
-            var light = Color.Lerp(colour, Color.white, 0.38f);
             return Color.Lerp(light, dark, t * t);
         });
         cv.Fill(p => Ellipse(Sdf.Rotate(p, new Vector2(96, 300), -35f), new Vector2(96, 300), 22, 44), new Color(1, 1, 1, 0.62f));
