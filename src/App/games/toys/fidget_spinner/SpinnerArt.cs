@@ -28,6 +28,8 @@ public static class SpinnerArt
         var parts = new List<Action>();
         foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
         SpinnerMeshes.AddShaping(parts);
+        // the skin row's own pictures (tray, rings, badges), found made already by most visits
+        parts.AddRange(PickerBar.PrepareParts(SpinnerLooks.Skins.Length));
         return SideWork.Start(parts.ToArray());
     }
 
@@ -35,7 +37,7 @@ public static class SpinnerArt
     /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the whirr are kept for the
     /// run, so the visit only makes its meshes. Pure: no engine objects are made.
     /// </summary>
-    public static void Prepare() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), SpinnerSounds.KeepAhead);
+    public static void Prepare() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), SpinnerSounds.KeepAhead, () => PickerBar.Prepare(SpinnerLooks.Skins.Length));
 
     static PictureJobs.Job[] Jobs()
     {

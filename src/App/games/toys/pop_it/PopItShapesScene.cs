@@ -23,7 +23,7 @@ public static class PopItShapesScene
     /// </summary>
     public static void Prepare() => Parallel.Invoke(
         () => Parallel.ForEach(Looks(), l => PopItPainter.PaintThumbnail(l, ThumbExtent)),
-        () => Synth.KeepAhead(Sounds), () => PopItBoards.ShapeForLater(Looks()[0]));
+        () => Synth.KeepAhead(Sounds), () => PopItBoards.ShapeForLater(Looks()[0]), () => PickerBar.Prepare(Looks().Length));
 
     static void Sounds() { PopItSounds.Pops(); PopItSounds.Flip(); }
 
@@ -35,6 +35,8 @@ public static class PopItShapesScene
         // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
         var thumbJobs = new SideJob<bool>?[looks.Length];
         for (int i = 0; i < looks.Length; i++) thumbJobs[i] = PopItPainter.ThumbnailAhead(looks[i], ThumbExtent);
+        // and the picker's own pictures (tray, rings, badges), found made already by most visits
+        var row = SideWork.Start(PickerBar.PrepareParts(looks.Length));
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
         // heard at a touch only: made just after the opening
         var pops = PopItSounds.Pops();
@@ -56,13 +58,14 @@ public static class PopItShapesScene
         foreach (var job in thumbJobs) job?.Join();
         var thumbs = new Sprite[looks.Length];
         for (int i = 0; i < looks.Length; i++) thumbs[i] = PopItPainter.Thumbnail(looks[i], ThumbExtent);
-        var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
+        row.Join();
+        var picker = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
         var panel = OfferPanel.Add(stage.CanvasRoot, SceneName, looks.Length);
         menu.popItObjects = boards;
-        menu.iconVideo = row.iconVideo;
-        menu.highlight = row.highlight;
+        menu.iconVideo = picker.iconVideo;
+        menu.highlight = picker.highlight;
         menu.uITryAds = panel;
-        menu.adsSprites = new List<Image?>(row.thumbs);
+        menu.adsSprites = new List<Image?>(picker.thumbs);
         foreach (var m in managers) m.uITryAds = panel;
     }
 
