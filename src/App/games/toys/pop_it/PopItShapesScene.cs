@@ -46,9 +46,12 @@ public static class PopItShapesScene
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
         var later = holder.gameObject.AddComponent<SheetsArriving>();
+        // the board on show gets its sheet at the end of the build: the rest goes up while workers shape it
+        var attach = new List<Action>(1);
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, i == 0 ? first : null, i == 0 ? null : later);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, i == 0 ? first : null, i == 0 ? null : later,
+                i == 0 ? attach : null);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
@@ -67,6 +70,7 @@ public static class PopItShapesScene
         menu.uITryAds = panel;
         menu.adsSprites = new List<Image?>(picker.thumbs);
         foreach (var m in managers) m.uITryAds = panel;
+        foreach (var give in attach) give();
     }
 
     public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Pop It Shapes Icon", PopItLooks.Heart(), Color.Hex("#FFE0EF"), Color.Hex("#D6E8FF"), 5.1f, new[] { 2, 5, 6 }, new Vector2(0, 0.15f));

@@ -32,6 +32,24 @@ public sealed class PopItSheetArrivalTests : IDisposable
     }
 
     [Fact]
+    public void The_board_on_show_has_its_tinted_sheet_and_caster_the_moment_the_scene_is_built()
+    {
+        Mesh? sheet = null, caster = null;
+        void Built(Scene scene, LoadSceneMode mode) { sheet = SheetOf(0); caster = CasterOf(0); }
+        SceneManager.sceneLoaded += Built;
+        try
+        {
+            GameCatalogue.RegisterScenes();
+            SceneManager.LoadScene(PopItShapesScene.SceneName, LoadSceneMode.Additive);
+            _play.Step();
+        }
+        finally { SceneManager.sceneLoaded -= Built; }
+        Assert.True(sheet?.vertexCount > 1000, "the board on show has no sheet");
+        Assert.Equal(sheet!.vertexCount, sheet.colors.Length);
+        Assert.True(caster?.vertexCount > 100, "the board on show has no shadow caster");
+    }
+
+    [Fact]
     public void A_board_brought_on_show_before_its_sheet_arrived_has_it_by_the_end_of_that_frame()
     {
         bool hadSheet = true;
