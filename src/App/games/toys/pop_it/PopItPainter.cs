@@ -32,6 +32,9 @@ public static class PopItPainter
         float domeR = 0.44f * look.domeScale;
         var slots = new Vector2[look.slots.Count];
         for (int i = 0; i < slots.Length; i++) slots[i] = look.slots[i];
+        // each dome's colour once a picture, not once a pixel it covers
+        var tints = new Color[slots.Length];
+        for (int i = 0; i < slots.Length; i++) tints[i] = look.tint(slots[i]);
         // a row per worker: the pixels do not depend on one another, and painted one by one the picker's
         // pictures held up the game's opening
         SideBySide.For(size, y =>
@@ -68,7 +71,7 @@ public static class PopItPainter
                         var q = (p - slots[i]) / domeR;
                         float r = q.Length();
                         if (r > 1.08f) continue;
-                        var c = look.tint(slots[i]);
+                        var c = tints[i];
                         bool hollow = popped?.Contains(i) ?? false;
                         col = Over(col, Dome(c, q, r, hollow, unit / domeR));
                     }
