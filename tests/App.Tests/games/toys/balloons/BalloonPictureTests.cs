@@ -35,13 +35,23 @@ public sealed class BalloonPictureTests
         "300x380 96E1F23E1453B38B",
     };
 
-    [Fact]
-    public void Every_balloon_skin_and_picker_picture_keeps_its_pixels()
+    [Theory]
+    [InlineData("the warm-up")]
+    [InlineData("a visit's parts")]
+    public void Every_balloon_skin_and_picker_picture_keeps_its_pixels(string paintedBy)
     {
         Assert.True(PicturesQuiet.Wait(), "pictures were still being painted");
         PaintedPictures.Clear();
-        BalloonArt.PaintAll();
-        BalloonArt.PaintThumbs();
+        if (paintedBy == "the warm-up")
+        {
+            BalloonArt.PaintAll();
+            BalloonArt.PaintThumbs();
+        }
+        else
+        {
+            foreach (var part in BalloonArt.PictureParts(BalloonArt.Colours.Length)) part();
+            foreach (var part in BalloonArt.ThumbParts()) part();
+        }
         var keys = new List<string>();
         foreach (var c in BalloonArt.Colours) keys.Add("balloons/Balloon " + c);
         for (int v = 1; v < BalloonArt.SkinNames.Length; v++) keys.Add("balloons/Balloon Skin " + v);
