@@ -78,6 +78,8 @@ public static class PopItBoardMesh
         public Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
 
         const int BandRows = 8;
+        // the sheet is shaped beside the rest of the build: a few helpers, not one queued per processor
+        const int SampleWorkers = 4;
 
         /// <summary>Samples <paramref name="f"/> (and <paramref name="g"/>, when given) at every corner, a band of rows a step, side by side.</summary>
         public void Sample(Func<Vector2, float> f, float[] fv, Func<Vector2, float>? g, float[] gv)
@@ -92,7 +94,7 @@ public static class PopItBoardMesh
                         fv[j * w + i] = f(p);
                         if (g is not null) gv[j * w + i] = g(p);
                     }
-            });
+            }, SampleWorkers);
         }
     }
 
