@@ -28,6 +28,8 @@ public static class SpinnerArt
         var parts = new List<Action>();
         foreach (var job in Jobs()) if (!PaintedPictures.Contains(job.Key)) parts.Add(() => job.Keep());
         SpinnerMeshes.AddShaping(parts);
+        // the skin row's own pictures (tray, rings, badges), found made already by most visits
+        parts.AddRange(PickerBar.PrepareParts(SpinnerLooks.Skins.Length));
         return SideWork.Start(parts.ToArray());
     }
 
@@ -35,12 +37,14 @@ public static class SpinnerArt
     /// Prepares the opening before the first visit (the hub's warm-up): the pictures and the whirr are kept for the
     /// run, so the visit only makes its meshes. Pure: no engine objects are made.
     /// </summary>
-    public static void Prepare() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), SpinnerSounds.KeepAhead);
+    public static void Prepare() => Parallel.Invoke(() => PictureJobs.PaintMissing(Jobs()), SpinnerSounds.KeepAhead, () => PickerBar.Prepare(SpinnerLooks.Skins.Length));
 
     static PictureJobs.Job[] Jobs()
     {
         var jobs = new PictureJobs.Job[SpinnerLooks.Skins.Length + 1];
-        for (int i = 0; i < SpinnerLooks.Skins.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => PaintThumb(skin)); }
+        // the skins share one geometry: the first painted works the outline out, the others take its distances
+        var outline = new SharedOutline();
+        for (int i = 0; i < SpinnerLooks.Skins.Length; i++) { int skin = i; jobs[i] = new(ThumbKey(skin), () => outline.Paint(asked => PaintThumb(skin, asked))); }
         jobs[^1] = SpinnerShadow.Picture;
         return jobs;
     }
@@ -55,11 +59,13 @@ public static class SpinnerArt
 
     static string ThumbKey(int skin) => "spinner/skin " + skin;
 
-    static ArtCanvas PaintThumb(int skin)
+    static ArtCanvas PaintThumb(int skin) => PaintThumb(skin, null);
+
+    static ArtCanvas PaintThumb(int skin, Func<Func<Vector2, float>, Func<Vector2, float>>? asked)
     {
         var c = new ArtCanvas(160, 160);
         var (_, body, cap) = SpinnerLooks.Skins[skin];
-        Paint(c, new Vector2(80f, 80f), 76f, body, cap, 12f);
+        Paint(c, new Vector2(80f, 80f), 76f, body, cap, 12f, asked);
         return c;
     }
 
@@ -79,7 +85,8 @@ public static class SpinnerArt
         return s_icon;
     }
 
-    static void Paint(ArtCanvas c, Vector2 centre, float scale, Color body, Color cap, float turn)
+    /// <param name="asked">Given the outline, what to ask instead (its distances shared with other pictures of the same geometry).</param>
+    static void Paint(ArtCanvas c, Vector2 centre, float scale, Color body, Color cap, float turn, Func<Func<Vector2, float>, Func<Vector2, float>>? asked = null)
     {
         // the turn's cosine and sine once a picture, not once a pixel (the same sums as Sdf.Rotate)
         float a = -turn * Mathf.Deg2Rad, cs = MathF.Cos(a), sn = MathF.Sin(a);
@@ -88,7 +95,8 @@ public static class SpinnerArt
             var d = p - centre;
             return centre + new Vector2(d.X * cs - d.Y * sn, d.X * sn + d.Y * cs) - centre;
         }
-        float Shape(Vector2 p) => SpinnerShape.Distance(Local(p) / scale) * scale;
+        float Outline(Vector2 p) => SpinnerShape.Distance(Local(p) / scale) * scale;
+        var Shape = asked is null ? Outline : asked(Outline);
         c.Shadow(Shape, scale * 0.08f, new Vector2(scale * 0.04f, -scale * 0.07f), new Color(0.3f, 0.15f, 0.35f, 0.35f));
         var light = Color.Lerp(body, Color.white, 0.25f);
         c.Fill(Shape, p => Color.Lerp(body, light, Math.Clamp((Local(p).Y / scale + 1f) * 0.5f, 0f, 1f)));

@@ -22,7 +22,9 @@ public static class PopItBoardMesh
     }
 
     /// <summary>The sheet's geometry alone, made without touching the engine: boards can be shaped on workers.</summary>
-    public static MeshBuilder Build(PopItShape shape, float thickness, IReadOnlyList<Vector2> holes, float holeRadius, bool holesOnBack, float cell = 0.045f)
+    /// <param name="colour">The sheet's colour at each vertex, or null for none (white).</param>
+    public static MeshBuilder Build(PopItShape shape, float thickness, IReadOnlyList<Vector2> holes, float holeRadius, bool holesOnBack, float cell = 0.045f,
+        Func<Vector2, Color>? colour = null)
     {
         var outline = shape.Outline(EdgeSteps);
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
@@ -35,15 +37,24 @@ public static class PopItBoardMesh
         var holeAt = new Vector2[holes.Count];
         for (int i = 0; i < holeAt.Length; i++) holeAt[i] = holes[i];
         float Front(Vector2 p) => MathF.Max(shape.Inside(p) - 0.02f, -HoleDistance(p, holeAt, holeRadius));
-        float Back(Vector2 p) => holesOnBack ? Front(p) : shape.Inside(p) - 0.02f;
-        // the two faces and the rim are shaped side by side and joined in that order: the same sheet as shaped in one go
+        float Back(Vector2 p) => shape.Inside(p) - 0.02f;
+        // the two faces and the rim are shaped side by side and joined in that order: the same sheet as shaped in one go;
+        // the faces' grid is sampled first, a band of rows a step, once for both faces when the back has the front's holes
+        var grid = new Grid(min, max, cell);
+        var front = new float[grid.points];
+        var behind = holesOnBack ? front : new float[grid.points];
         var b = new MeshBuilder();
         var back = new MeshBuilder();
         var rim = new MeshBuilder();
         SideBySide.Invoke(
-            () => Face(b, Front, -half, new Vector3(0, 0, -1), min, max, cell, Uv),
-            () => Face(back, Back, half, new Vector3(0, 0, 1), min, max, cell, Uv),
-            () => Rim(rim, outline, half, Uv));
+            () =>
+            {
+                grid.Sample(Front, front, holesOnBack ? null : Back, behind);
+                SideBySide.Invoke(
+                    () => Face(b, grid, front, -half, new Vector3(0, 0, -1), Uv, colour),
+                    () => Face(back, grid, behind, half, new Vector3(0, 0, 1), Uv, colour));
+            },
+            () => Rim(rim, outline, half, Uv, colour));
         b.Append(back);
         b.Append(rim);
         return b;
@@ -57,18 +68,44 @@ public static class PopItBoardMesh
         return holes.Length == 0 ? float.MaxValue : MathF.Sqrt(d2) - r;
     }
 
-    /// <summary>
-    /// A flat face over the region where <paramref name="f"/> is negative, by marching squares. Cells share
-    /// their corner and crossing vertices, so the face is watertight: no hairline cracks between cells.
-    /// </summary>
-    static void Face(MeshBuilder b, Func<Vector2, float> f, float z, Vector3 n, Vector2 min, Vector2 max, float cell, Func<Vector2, Vector2> uv)
+    /// <summary>The corners of a face's cells, over the sheet's bounds.</summary>
+    sealed class Grid(Vector2 min, Vector2 max, float cell)
     {
-        int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
-        int w = nx + 1, points = w * (ny + 1);
-        var v = new float[points];
-        Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
-        for (int j = 0; j <= ny; j++)
-            for (int i = 0; i <= nx; i++) v[j * w + i] = f(At(i, j));
+        public readonly int nx = (int)MathF.Ceiling((max.X - min.X) / cell), ny = (int)MathF.Ceiling((max.Y - min.Y) / cell);
+        public int w => nx + 1;
+        public int points => w * (ny + 1);
+
+        public Vector2 At(int i, int j) => min + new Vector2(i * cell, j * cell);
+
+        const int BandRows = 8;
+        // the sheet is shaped beside the rest of the build: a few helpers, not one queued per processor
+        const int SampleWorkers = 4;
+
+        /// <summary>Samples <paramref name="f"/> (and <paramref name="g"/>, when given) at every corner, a band of rows a step, side by side.</summary>
+        public void Sample(Func<Vector2, float> f, float[] fv, Func<Vector2, float>? g, float[] gv)
+        {
+            int rows = ny + 1;
+            SideBySide.For((rows + BandRows - 1) / BandRows, band =>
+            {
+                for (int j = band * BandRows, end = Math.Min(rows, j + BandRows); j < end; j++)
+                    for (int i = 0; i <= nx; i++)
+                    {
+                        var p = At(i, j);
+                        fv[j * w + i] = f(p);
+                        if (g is not null) gv[j * w + i] = g(p);
+                    }
+            }, SampleWorkers);
+        }
+    }
+
+    /// <summary>
+    /// A flat face over the region where the sampled values <paramref name="v"/> are negative, by marching squares.
+    /// Cells share their corner and crossing vertices, so the face is watertight: no hairline cracks between cells.
+    /// </summary>
+    static void Face(MeshBuilder b, Grid grid, float[] v, float z, Vector3 n, Func<Vector2, Vector2> uv, Func<Vector2, Color>? colour)
+    {
+        int nx = grid.nx, ny = grid.ny, w = grid.w, points = grid.points;
+        Vector2 At(int i, int j) => grid.At(i, j);
         // the vertex made for each grid point and for each grid edge (along x, along y), -1 until first needed:
         // flat arrays, as a lookup in a dictionary per corner cost more than the whole face otherwise
         var corner = new int[points];
@@ -77,7 +114,7 @@ public static class PopItBoardMesh
         Array.Fill(corner, -1);
         Array.Fill(alongX, -1);
         Array.Fill(alongY, -1);
-        int Add(Vector2 p) => b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p));
+        int Add(Vector2 p) => colour is null ? b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p)) : b.Vertex(new Vector3(p.X, p.Y, z), n, uv(p), colour(p));
         int Corner(int i, int j)
         {
             ref int idx = ref corner[j * w + i];
@@ -116,7 +153,7 @@ public static class PopItBoardMesh
     }
 
     /// <summary>The round edge: a half circle of the plate's thickness swept along the outline.</summary>
-    static void Rim(MeshBuilder b, Vector2[] outline, float half, Func<Vector2, Vector2> uv)
+    static void Rim(MeshBuilder b, Vector2[] outline, float half, Func<Vector2, Vector2> uv, Func<Vector2, Color>? colour)
     {
         int count = outline.Length;
         int start = b.VertexCount;
@@ -130,7 +167,10 @@ public static class PopItBoardMesh
                 float phi = (k / (float)RimSteps - 0.5f) * MathF.PI;
                 float c = MathF.Cos(phi), s = MathF.Sin(phi);
                 var q = p + out2 * half * c;
-                b.Vertex(new Vector3(q.X, q.Y, -half * s), new Vector3(out2.X * c, out2.Y * c, -s), uv(q));
+                var at = new Vector3(q.X, q.Y, -half * s);
+                var normal = new Vector3(out2.X * c, out2.Y * c, -s);
+                if (colour is null) b.Vertex(at, normal, uv(q));
+                else b.Vertex(at, normal, uv(q), colour(q));
             }
         }
         int stride = RimSteps + 1;

@@ -28,11 +28,11 @@ public static class PopItBoards
 
     public static Color Sheet(Color dome) => Color.Lerp(dome, Color.white, 0.16f);
 
-    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
+    static GameObject SheetObject(Transform board, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null, List<Action>? attach = null)
     {
         var sheet = new GameObject("Sheet");
         sheet.transform.SetParent(board, false);
-        AddSheetRenderer(sheet, look, holesOnBack, shaped, later);
+        AddSheetRenderer(sheet, look, holesOnBack, shaped, later, attach);
         return sheet;
     }
 
@@ -48,7 +48,8 @@ public static class PopItBoards
     /// </summary>
     public static Shaping ShapeAhead(Look look) => new(SideJob<MeshBuilder>.Start(() => TwoSidedSheet(look)), SideJob<MeshBuilder>.Start(() => CasterSheet(look)));
 
-    static MeshBuilder TwoSidedSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true);
+    // coloured as it is shaped: each face and the rim tint their own vertices, side by side
+    static MeshBuilder TwoSidedSheet(Look look) => PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, true, colour: look.SheetAt);
 
     // sheets of named looks shaped by the hub's warm-up, until the visit that shows them first takes them
     static readonly Dictionary<string, Shaping> s_shapedAhead = new();
@@ -84,15 +85,16 @@ public static class PopItBoards
 
     internal static Mesh SheetMesh(Look look, bool holesOnBack, SideJob<MeshBuilder>? shaped)
     {
-        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack));
-        Tint(mesh, look.SheetAt);
+        var mesh = PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? PopItBoardMesh.Build(look.shape, Thickness, look.slots, HoleRadius * look.domeScale, holesOnBack, colour: look.SheetAt));
+        // a sheet white all over keeps no colours from its shaping; it is given them here, as every sheet has them
+        if (mesh.colors.Length == 0) Tint(mesh, look.SheetAt);
         return mesh;
     }
 
     internal static Mesh CasterMesh(Look look, SideJob<MeshBuilder>? shaped)
         => PopItBoardMesh.ToMesh(look.shape, shaped?.Join() ?? CasterSheet(look));
 
-    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null)
+    static void AddSheetRenderer(GameObject go, Look look, bool holesOnBack, Shaping? shaped = null, SheetsArriving? later = null, List<Action>? attach = null)
     {
         var filter = go.AddComponent<MeshFilter>();
         var r = go.AddComponent<MeshRenderer>();
@@ -113,8 +115,13 @@ public static class PopItBoards
         // the board on show as the game opens: its sheet (20 to 50 ms to shape on a busy machine) is kept for the
         // run, so a later opening copies it; the boards that come on show later are shaped each visit
         if (look.key is null) { filter.sharedMesh = SheetMesh(look, true, shaped?.sheet); casterFilter.sharedMesh = CasterMesh(look, shaped?.caster); return; }
-        filter.sharedMesh = MeshCache.Get(SheetKey(look), () => SheetMesh(look, true, shaped?.sheet));
-        casterFilter.sharedMesh = MeshCache.Get(SheetKey(look) + " Shadow", () => CasterMesh(look, shaped?.caster));
+        void Attach()
+        {
+            filter.sharedMesh = MeshCache.Get(SheetKey(look), () => SheetMesh(look, true, shaped?.sheet));
+            casterFilter.sharedMesh = MeshCache.Get(SheetKey(look) + " Shadow", () => CasterMesh(look, shaped?.caster));
+        }
+        if (attach is not null) attach.Add(Attach);
+        else Attach();
     }
 
     static string SheetKey(Look look) => $"Pop-it {look.key} Two-sided Sheet";
@@ -133,12 +140,16 @@ public static class PopItBoards
     /// <summary>A two-sided board: the same domes on the front and (mirrored, for after the turn) on the back.</summary>
     /// <param name="sheet">The sheet being shaped beforehand (<see cref="ShapeAhead"/>), or null to shape it here.</param>
     /// <param name="later">Takes the sheet when it is shaped, in a later frame (a board not on show yet), instead of waiting for it.</param>
+    /// <param name="attach">
+    /// Takes the giving of the sheet to the board, for the build to do once the rest of the scene is up (the sheet is shaped
+    /// on workers meanwhile), instead of waiting for the sheet here.
+    /// </param>
     public static NutManager1 TwoSided(string name, Transform? parent, Look look, TouchDetector3D detector, AudioClip[] pops, Shaping? sheet = null,
-        SheetsArriving? later = null)
+        SheetsArriving? later = null, List<Action>? attach = null)
     {
         var board = new GameObject(name);
         board.transform.SetParent(parent, false);
-        SheetObject(board.transform, look, true, sheet, later);
+        SheetObject(board.transform, look, true, sheet, later, attach);
         var puff = new DomeShade.PuffSource(board.transform, look.domeScale);
         var front = Side(board.transform, "Front", look, detector, pops, -1f, puff);
         var rear = Side(board.transform, "Rear", look, detector, pops, 1f, puff);

@@ -28,8 +28,9 @@ public static class PopItLooks
     public static PopItBoards.Look Square()
     {
         var slots = PopItLayouts.Grid(6, 6, 0.66f);
-        var a = Color.Hex("#8FD3FF"); var b = Color.Hex("#B79BFF"); var c = Color.Hex("#FF9CCB");
-        return new(PopItShape.Square(2.08f, 0.62f), slots, 0.58f, p => Ramp((p.X - p.Y + 4f) / 8f, a, b, c)) { key = "Square" };
+        // the ramps' colours in an array of their own: a sheet asks its colour at every one of its vertices
+        var ramp = new[] { Color.Hex("#8FD3FF"), Color.Hex("#B79BFF"), Color.Hex("#FF9CCB") };
+        return new(PopItShape.Square(2.08f, 0.62f), slots, 0.58f, p => Ramp((p.X - p.Y + 4f) / 8f, ramp)) { key = "Square" };
     }
 
     public static PopItBoards.Look Circle()
@@ -43,15 +44,15 @@ public static class PopItLooks
     {
         var shape = PopItShape.Heart(4.5f);
         var slots = PopItLayouts.Fit(shape, 0.7f, 0.36f, new Vector2(0f, 0.05f));
-        var top = Color.Hex("#FFB3D6"); var bottom = Color.Hex("#FF5C93");
-        return new(shape, slots, 0.6f, p => Ramp((p.Y + 2f) / 3.6f, bottom, top)) { key = "Heart" };
+        var ramp = new[] { Color.Hex("#FF5C93"), Color.Hex("#FFB3D6") };
+        return new(shape, slots, 0.6f, p => Ramp((p.Y + 2f) / 3.6f, ramp)) { key = "Heart" };
     }
 
     public static PopItBoards.Look Star()
     {
         var slots = PopItLayouts.Rings((5, 0.92f), (5, 1.78f));
-        var mid = Color.Hex("#FFE066"); var tips = Color.Hex("#FF9A3D");
-        return new(PopItShape.Star(2.45f, 1.25f), slots, 0.6f, p => Ramp(p.Length() / 2f, mid, tips)) { key = "Star" };
+        var ramp = new[] { Color.Hex("#FFE066"), Color.Hex("#FF9A3D") };
+        return new(PopItShape.Star(2.45f, 1.25f), slots, 0.6f, p => Ramp(p.Length() / 2f, ramp)) { key = "Star" };
     }
 
     // single-sided boards

@@ -24,14 +24,19 @@ public static class PopItPainter
         ICollection<int>? popped = null, Vector2 offset = default) => Pixels(look, size, extent, background, popped, offset, everyDome: false);
 
     // a dome is asked about only on the rows it reaches (everyDome asks every dome at every pixel, as a check)
+    // workers: how many threads may share the rows (a picture painted beside others needs few: each more is a helper
+    // queued in the pool ahead of the build's other work)
     internal static Color32[] Pixels(PopItBoards.Look look, int size, float extent, Func<float, float, Color>? background,
-        ICollection<int>? popped, Vector2 offset, bool everyDome)
+        ICollection<int>? popped, Vector2 offset, bool everyDome, int workers = -1)
     {
         var px = new Color32[size * size];
         float unit = extent / size;
         float domeR = 0.44f * look.domeScale;
         var slots = new Vector2[look.slots.Count];
         for (int i = 0; i < slots.Length; i++) slots[i] = look.slots[i];
+        // each dome's colour once a picture, not once a pixel it covers
+        var tints = new Color[slots.Length];
+        for (int i = 0; i < slots.Length; i++) tints[i] = look.tint(slots[i]);
         // a row per worker: the pixels do not depend on one another, and painted one by one the picker's
         // pictures held up the game's opening
         SideBySide.For(size, y =>
@@ -68,14 +73,14 @@ public static class PopItPainter
                         var q = (p - slots[i]) / domeR;
                         float r = q.Length();
                         if (r > 1.08f) continue;
-                        var c = look.tint(slots[i]);
+                        var c = tints[i];
                         bool hollow = popped?.Contains(i) ?? false;
                         col = Over(col, Dome(c, q, r, hollow, unit / domeR));
                     }
                 }
                 px[y * size + x] = col;
             }
-        });
+        }, workers);
         return px;
     }
 
@@ -154,7 +159,8 @@ public static class PopItPainter
     /// <summary>Paints a named look's picker picture, kept for the run (pure: safe on a worker).</summary>
     public static void PaintThumbnail(PopItBoards.Look look, float extent)
     {
-        if (look.key is not null) PaintedPictures.Paint(ThumbKey(look, extent), ThumbSize, ThumbSize, () => Pixels(look, ThumbSize, extent));
+        // the picker's pictures are painted side by side, so each shares its rows with one helper at most
+        if (look.key is not null) PaintedPictures.Paint(ThumbKey(look, extent), ThumbSize, ThumbSize, () => Pixels(look, ThumbSize, extent, null, null, default, everyDome: false, workers: 2));
     }
 
     public static Sprite Thumbnail(PopItBoards.Look look, float extent)

@@ -23,7 +23,7 @@ public static class PopItShapesScene
     /// </summary>
     public static void Prepare() => Parallel.Invoke(
         () => Parallel.ForEach(Looks(), l => PopItPainter.PaintThumbnail(l, ThumbExtent)),
-        () => Synth.KeepAhead(Sounds), () => PopItBoards.ShapeForLater(Looks()[0]));
+        () => Synth.KeepAhead(Sounds), () => PopItBoards.ShapeForLater(Looks()[0]), () => PickerBar.Prepare(Looks().Length));
 
     static void Sounds() { PopItSounds.Pops(); PopItSounds.Flip(); }
 
@@ -35,6 +35,8 @@ public static class PopItShapesScene
         // the picker's pictures not kept from an earlier visit are painted on workers while the room goes up
         var thumbJobs = new SideJob<bool>?[looks.Length];
         for (int i = 0; i < looks.Length; i++) thumbJobs[i] = PopItPainter.ThumbnailAhead(looks[i], ThumbExtent);
+        // and the picker's own pictures (tray, rings, badges), found made already by most visits
+        var row = SideWork.Start(PickerBar.PrepareParts(looks.Length));
         var stage = PopItRoom.Open(Top, Bottom, out var detector);
         // heard at a touch only: made just after the opening
         var pops = PopItSounds.Pops();
@@ -44,9 +46,12 @@ public static class PopItShapesScene
         var boards = new GameObject[looks.Length];
         var managers = new NutManager1[looks.Length];
         var later = holder.gameObject.AddComponent<SheetsArriving>();
+        // the board on show gets its sheet at the end of the build: the rest goes up while workers shape it
+        var attach = new List<Action>(1);
         for (int i = 0; i < looks.Length; i++)
         {
-            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, i == 0 ? first : null, i == 0 ? null : later);
+            managers[i] = PopItBoards.TwoSided("Pop It " + looks[i].shape.name, holder, looks[i], detector, pops, i == 0 ? first : null, i == 0 ? null : later,
+                i == 0 ? attach : null);
             managers[i].flipSound = PopItSounds.Flip();
             boards[i] = managers[i].gameObject;
             boards[i].SetActive(i == 0);
@@ -56,14 +61,16 @@ public static class PopItShapesScene
         foreach (var job in thumbJobs) job?.Join();
         var thumbs = new Sprite[looks.Length];
         for (int i = 0; i < looks.Length; i++) thumbs[i] = PopItPainter.Thumbnail(looks[i], ThumbExtent);
-        var row = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
+        row.Join();
+        var picker = PickerBar.Build(stage.CanvasRoot, thumbs, menu.OnButtonSwitchPopIt);
         var panel = OfferPanel.Add(stage.CanvasRoot, SceneName, looks.Length);
         menu.popItObjects = boards;
-        menu.iconVideo = row.iconVideo;
-        menu.highlight = row.highlight;
+        menu.iconVideo = picker.iconVideo;
+        menu.highlight = picker.highlight;
         menu.uITryAds = panel;
-        menu.adsSprites = new List<Image?>(row.thumbs);
+        menu.adsSprites = new List<Image?>(picker.thumbs);
         foreach (var m in managers) m.uITryAds = panel;
+        foreach (var give in attach) give();
     }
 
     public static Sprite Icon() => s_icon.IsAlive() ? s_icon! : s_icon = PopItPainter.Icon("Pop It Shapes Icon", PopItLooks.Heart(), Color.Hex("#FFE0EF"), Color.Hex("#D6E8FF"), 5.1f, new[] { 2, 5, 6 }, new Vector2(0, 0.15f));

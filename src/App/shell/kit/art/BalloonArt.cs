@@ -102,11 +102,25 @@ public static class BalloonArt
         int skins = SkinNames.Length - 1;
         var parts = new Action[skins + colours + 1];
         // the skins first: their patterns are the slowest to paint
-        for (int i = 0; i < skins; i++) { var job = SkinJob(i + 1); parts[i] = () => job.Keep(); }
-        for (int i = 0; i < colours; i++) { var job = BalloonJob(Colours[i]); parts[skins + i] = () => job.Keep(); }
+        for (int i = 0; i < skins; i++) { int variant = i + 1; parts[i] = KeepInTurn(SkinJob(variant).Key, cv => DrawSkin(cv, variant)); }
+        for (int i = 0; i < colours; i++) { var colour = Colours[i]; parts[skins + i] = KeepInTurn(BalloonJob(colour).Key, cv => PaintBalloon(cv, colour)); }
         parts[^1] = PrepareString;
         return parts;
     }
+
+    // a part paints its picture's bands in turn on its own thread (the very pixels of a painting in bands side by
+    // side): the parts go side by side already, and each handing its bands out again put a dozen helpers a picture in
+    // the pool's queue, ahead of the other parts
+    static Action KeepInTurn(string key, Action<ArtCanvas> draw) => () =>
+    {
+        if (PaintedPictures.Contains(key)) return;
+        PaintedPictures.Paint(key, W, H, () =>
+        {
+            var into = new Color32[W * H];
+            for (int band = 0; band < ArtCanvas.BandCount(H); band++) ArtCanvas.PaintBand(W, H, band, draw, into);
+            return into;
+        });
+    };
 
     /// <summary>Every variant's picker picture, one part each (pure), once <see cref="PictureParts"/> are done.</summary>
     public static Action[] ThumbParts()
@@ -143,6 +157,7 @@ public static class BalloonArt
     static void PaintBalloon(ArtCanvas cv, Color colour)
     {
         var dark = UIKit.Darker(colour, 0.82f);
+        var light = Color.Lerp(colour, Color.white, 0.38f);
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(150, 40), new Vector2(20, 9), 7), dark);
         cv.Fill(p => Sdf.Polygon(p, Knot), dark);
         cv.Fill(Body, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
@@ -150,7 +165,6 @@ public static class BalloonArt
             // lit from the upper left: lighter there, deeper towards the lower right
             var d = new Vector2((p.X - Centre.X) / Rx, (p.Y - Centre.Y) / RyTop);
             float t = Math.Clamp(Vector2.Distance(d, new Vector2(-0.35f, 0.38f)) / 1.45f, 0f, 1f);
-            var light = Color.Lerp(colour, Color.white, 0.38f);
             return Color.Lerp(light, dark, t * t);
         });
         cv.Fill(p => Ellipse(Sdf.Rotate(p, new Vector2(96, 300), -35f), new Vector2(96, 300), 22, 44), new Color(1, 1, 1, 0.62f));
@@ -174,18 +188,10 @@ public static class BalloonArt
                 cv.Fill(p => Sdf.Intersect(inside(p), Dots(p)), white);
                 break;
             case 3:
-                foreach (var c in Spots)
-                {
-                    var star = Outline(Sdf.StarPoints(c, 30, 13));
-                    cv.Fill(p => Sdf.Intersect(inside(p), star(p)), new Color(1f, 0.97f, 0.75f, 0.9f));
-                }
+                foreach (var star in s_stars.Value) cv.Fill(p => Sdf.Intersect(inside(p), star(p)), new Color(1f, 0.97f, 0.75f, 0.9f));
                 break;
             case 4:
-                foreach (var c in Spots)
-                {
-                    var heart = Outline(Sdf.HeartPoints(c, 46));
-                    cv.Fill(p => Sdf.Intersect(inside(p), heart(p)), new Color(1f, 0.93f, 0.96f, 0.9f));
-                }
+                foreach (var heart in s_hearts.Value) cv.Fill(p => Sdf.Intersect(inside(p), heart(p)), new Color(1f, 0.93f, 0.96f, 0.9f));
                 break;
             case 5:
                 var ink = new Color(0.35f, 0.2f, 0.32f, 0.85f);
@@ -198,10 +204,22 @@ public static class BalloonArt
         }
     }
 
+    // the skins' stars and hearts, one a spot, worked out once for every band of both toys' pictures
+    static readonly Lazy<Func<Vector2, float>[]> s_stars = new(() => Outlines(c => Sdf.StarPoints(c, 30, 13)));
+    static readonly Lazy<Func<Vector2, float>[]> s_hearts = new(() => Outlines(c => Sdf.HeartPoints(c, 46)));
+
+    static Func<Vector2, float>[] Outlines(Func<Vector2, Vector2[]> shape)
+    {
+        var outlines = new Func<Vector2, float>[Spots.Length];
+        for (int i = 0; i < outlines.Length; i++) outlines[i] = Outline(shape(Spots[i]));
+        return outlines;
+    }
+
     /// <summary>
     /// A polygon's distance, its bounding circle's standing in far outside it: the painting skips everything that far
     /// off a shape whatever the distance there, so the pixels are the same, and the seventy edges of a heart are
-    /// asked only near it (a skin's seven hearts were the slowest picture of the balloons).
+    /// asked only near it (a skin's seven hearts were the slowest picture of the balloons); near it, a pixel asks only
+    /// the edges that can be nearest it (<see cref="PolygonField"/>: the same distance).
     /// </summary>
     static Func<Vector2, float> Outline(Vector2[] pts)
     {
@@ -212,10 +230,12 @@ public static class BalloonArt
         foreach (var q in pts) radius = MathF.Max(radius, Vector2.Distance(q, centre));
         // past every reach a fill looks (its edge's few pixels plus a tile's half diagonal)
         const float Far = 16f;
+        var reach = new Vector2(radius + Far + 1f);
+        var field = new PolygonField(pts, centre - reach, centre + reach);
         return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             float bound = Vector2.Distance(p, centre) - radius;
-            return bound > Far ? bound : Sdf.Polygon(p, pts);
+            return bound > Far ? bound : field.Distance(p);
         };
     }
 

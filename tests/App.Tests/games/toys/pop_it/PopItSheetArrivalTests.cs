@@ -31,17 +31,10 @@ public sealed class PopItSheetArrivalTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_board_brought_on_show_before_its_sheet_arrived_has_it_by_the_end_of_that_frame()
+    // opens the game and runs atBuild the moment its scene is built, before any of its frames, then plays one frame
+    void OpenWatchingTheBuild(Action atBuild)
     {
-        bool hadSheet = true;
-        void Built(Scene scene, LoadSceneMode mode)
-        {
-            // the moment the scene is built, before any of its frames: the hidden boards are still being shaped
-            hadSheet = SheetOf(3) is not null;
-            Menu.popItObjects[0].SetActive(false);
-            Menu.popItObjects[3].SetActive(true);
-        }
+        void Built(Scene scene, LoadSceneMode mode) => atBuild();
         SceneManager.sceneLoaded += Built;
         try
         {
@@ -50,6 +43,29 @@ public sealed class PopItSheetArrivalTests : IDisposable
             _play.Step();
         }
         finally { SceneManager.sceneLoaded -= Built; }
+    }
+
+    [Fact]
+    public void The_board_on_show_has_its_tinted_sheet_and_caster_the_moment_the_scene_is_built()
+    {
+        Mesh? sheet = null, caster = null;
+        OpenWatchingTheBuild(() => { sheet = SheetOf(0); caster = CasterOf(0); });
+        Assert.True(sheet?.vertexCount > 1000, "the board on show has no sheet");
+        Assert.Equal(sheet!.vertexCount, sheet.colors.Length);
+        Assert.True(caster?.vertexCount > 100, "the board on show has no shadow caster");
+    }
+
+    [Fact]
+    public void A_board_brought_on_show_before_its_sheet_arrived_has_it_by_the_end_of_that_frame()
+    {
+        bool hadSheet = true;
+        OpenWatchingTheBuild(() =>
+        {
+            // the moment the scene is built, before any of its frames: the hidden boards are still being shaped
+            hadSheet = SheetOf(3) is not null;
+            Menu.popItObjects[0].SetActive(false);
+            Menu.popItObjects[3].SetActive(true);
+        });
         Assert.False(hadSheet);
         Assert.True(SheetOf(3)!.vertexCount > 1000);
         Assert.True(CasterOf(3)!.vertexCount > 100);
