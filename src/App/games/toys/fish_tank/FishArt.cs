@@ -66,7 +66,8 @@ public static class FishArt
         return SideWork.Start(parts.ToArray());
     }
 
-    const int WaterParts = 8;
+    // four bands of rows a part: a part a busy worker is held up on leaves the build a short wait
+    const int WaterParts = 15;
 
     static List<PictureJobs.Job> ButtonJobs() => new()
     {

@@ -26,8 +26,9 @@ public static class LightSwitchScene
     {
         // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
         // so its pictures are painted on workers meanwhile, once the switch is up
-        // (once kept, nothing is handed to a worker: waiting for one that would only find them kept cost more)
-        if (!LightSwitchArt.Kept(true)) SideWork.Start(LightSwitchArt.Parts(true)).Join();
+        // (once kept, nothing is handed to a worker: waiting for one that would only find them kept cost more); the
+        // lamp's pool of light goes with them, else the main thread painted it as the room went up
+        if (!LightSwitchArt.Kept(true)) SideWork.Start([.. LightSwitchArt.BandedParts(true), () => UIArt.PrepareGlow(GlowSize, GlowPower)]).Join();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
         var on = Room(root, "On", true, dressed: true);
