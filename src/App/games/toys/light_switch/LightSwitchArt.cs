@@ -50,17 +50,12 @@ public static class LightSwitchArt
     }
 
     /// <summary>
-    /// The same with the lamp and the plate, the two big ones, a run of their bands a part and handed out first: a
-    /// build that is done with the small ones takes bands of theirs instead of waiting for the worker that took the
-    /// whole lamp (a busy machine left it to one worker for most of the opening).
+    /// The lamp's and the plate's painting (the two big ones) a run of their bands a part, for a build that is done with
+    /// the small pictures to take bands of theirs instead of waiting for the worker that took a whole picture; the part
+    /// that ends the picture hands it to <paramref name="kept"/>. Empty when the run keeps it already.
     /// </summary>
-    public static Action[] BandedParts(bool lit)
-    {
-        var parts = new List<Action>(LampJob(lit).BandParts(LampBandParts));
-        parts.AddRange(PlateJob(lit).BandParts(PlateBandParts));
-        parts.AddRange(LightSwitchDecor.Parts(lit));
-        return parts.ToArray();
-    }
+    public static Action[] LampBands(bool lit, Action<PaintedPictures.Picture> kept) => LampJob(lit).BandParts(LampBandParts, kept);
+    public static Action[] PlateBands(bool lit, Action<PaintedPictures.Picture> kept) => PlateJob(lit).BandParts(PlateBandParts, kept);
 
     // about four bands of rows a part
     const int LampBandParts = 14, PlateBandParts = 10;
