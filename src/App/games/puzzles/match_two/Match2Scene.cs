@@ -16,7 +16,10 @@ public static class Match2Scene
     /// workers, shapes the pieces' geometry and makes the taps' sounds, kept for the run.
     /// </summary>
     public static void Prepare() => Parallel.Invoke(Match2Art.Prepare, Match2Skins.Prepare, Match2SceneUI.PrepareShapes,
-        Match2PieceMesh.Prepare, GameChrome.Prepare, () => Synth.KeepAhead(() => TapSounds()));
+        Match2PieceMesh.Prepare, GameChrome.Prepare, KeepSoundsAhead);
+
+    /// <summary>Makes the board's and the screen's sounds ahead of the first visit, kept for the run (any thread).</summary>
+    public static void KeepSoundsAhead() => Synth.KeepAhead(() => { TapSounds(); Match2SceneUI.Sounds(); });
 
     // a first visit before the warm-up: what the opening shows, beside the build (which shapes the pieces itself; the
     // faces are painted after it)
@@ -27,12 +30,15 @@ public static class Match2Scene
         parts.AddRange(Match2Skins.Parts());
         parts.Add(Match2SceneUI.PrepareShapes);
         parts.Add(GameChrome.Prepare);
-        parts.Add(() => Synth.KeepAhead(() => TapSounds()));
         return parts.ToArray();
     }
 
-    // a half picked, a right pair, a wrong one
-    static (AudioClip, AudioClip, AudioClip) TapSounds() => (Synth.SoftPop(1.15f), Synth.BubblePop(0.75f), Synth.Thud(1.3f));
+    public const string SelectName = "Match2 select", RightName = "Match2 right pair", WrongName = "Match2 wrong pair";
+
+    // a half picked, a right pair, a wrong one: first heard at a tap, so a cold visit makes them on a worker once the
+    // opening frame is over (the building thread made them as the board went up)
+    static (AudioClip, AudioClip, AudioClip) TapSounds() => (Synth.KeptLater(SelectName, () => Synth.SoftPop(1.15f)),
+        Synth.KeptLater(RightName, () => Synth.BubblePop(0.75f)), Synth.KeptLater(WrongName, () => Synth.Thud(1.3f)));
 
     public static void Build()
     {

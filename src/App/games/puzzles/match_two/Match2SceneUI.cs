@@ -25,13 +25,21 @@ public static class Match2SceneUI
         () => UIArt.PrepareCircle(128),
         () => UIKit.PreparePillButton(PanelButtonSize));
 
+    public const string WinName = "Match2 win", LoseName = "Match2 lose", ClickName = "Match2 click", UnlockName = "Match2 unlock";
+
+    /// <summary>
+    /// The screen's sounds (a level won, a level lost, a button, a skin unlocked): none is heard before the player has
+    /// played, so a cold visit makes them on a worker once the opening frame is over.
+    /// </summary>
+    public static (AudioClip win, AudioClip lose, AudioClip click, AudioClip unlock) Sounds() =>
+        (Synth.KeptLater(WinName, () => Synth.Success()), Synth.KeptLater(LoseName, () => Synth.Fail()),
+         Synth.KeptLater(ClickName, () => Synth.Click()), Synth.KeptLater(UnlockName, () => Synth.Chime()));
+
     public static Parts Build(Stage stage)
     {
         var root = stage.WithCanvas().CanvasRoot;
         var ui = root.gameObject.AddComponent<Match2UIGameController>();
-        ui.winClip = Synth.Success();
-        ui.loseClip = Synth.Fail();
-        ui.clickClip = Synth.Click();
+        (ui.winClip, ui.loseClip, ui.clickClip, _) = Sounds();
         ui.sprites = new List<Sprite> { Match2Art.EmptyMark, Match2Art.WrongMark };
         ui.emojiWin = Match2Art.WinFaces();
         ui.emojiLose = Match2Art.LoseFaces();
@@ -125,8 +133,7 @@ public static class Match2SceneUI
         b.idTxt = id;
         b.lockedUI = locked.gameObject;
         b.unlockedUI = unlocked.gameObject;
-        b.clickClip = Synth.Click();
-        b.unlockClip = Synth.Chime();
+        (_, _, b.clickClip, b.unlockClip) = Sounds();
         holder.GetComponent<Button>()!.targetGraphic = ri;
         holder.gameObject.SetActive(false);
         return b;

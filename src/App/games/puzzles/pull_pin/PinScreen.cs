@@ -18,7 +18,8 @@ public static class PinScreen
     [
         () => UIKit.PreparePanel(PillRadius), () => UIKit.PreparePanel(TrackRadius), () => UIKit.PreparePanel(BubbleRadius),
         () => UIArt.PrepareRoundedRect(FillHeight / 2), () => UIKit.PrepareRoundButton(CornerButtonSize),
-        () => PickerBar.Prepare(PinArt.ThumbnailCount),
+        // the look picker's pictures a part each too, so the building thread takes those no worker has started
+        .. PickerBar.PrepareParts(PinArt.ThumbnailCount),
         () => UIIcons.Prepare(UIIcon.Refresh), () => UIIcons.Prepare(UIIcon.Play), () => UIIcons.Prepare(UIIcon.Check),
     ];
 

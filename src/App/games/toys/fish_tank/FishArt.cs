@@ -21,7 +21,7 @@ public static class FishArt
     static Sprite[]? s_normal;
     static Sprite?[]? s_special;
     static readonly Dictionary<int, Sprite> s_thumbs = new();
-    static FishArt() => FrameHooks.Reset.Add(() => { s_water = s_icon = null; s_normal = null; s_special = null; s_thumbs.Clear(); });
+    static FishArt() => FrameHooks.Reset.Add(() => { s_water = s_icon = null; s_normal = null; s_special = null; s_thumbs.Clear(); s_waterPainting = null; });
 
     // the fish set off from beyond the tank's edges, so their pictures may come a few frames after the opening
     public static Sprite[] NormalFish()
@@ -60,13 +60,27 @@ public static class FishArt
     /// </summary>
     public static SideWork PaintAhead()
     {
-        // the water, biggest by far, a run of its bands a part and handed out first; the buttons' pictures a part each
-        var parts = new List<Action>(WaterJob.BandParts(WaterParts));
+        // the water, biggest by far, a run of its bands a part and handed out first; the buttons' pictures a part each.
+        // The part that ends the water writes it into the tank's texture, made blank here, so the building thread does
+        // not copy its half a million pixels after the join
+        var parts = new List<Action>();
+        if (!PaintedPictures.Contains(WaterKey))
+        {
+            var texture = new Texture2D(WaterW, WaterH) { name = WaterName, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+            var bands = WaterJob.BandParts(WaterParts, picture => picture.CopyPixelsTo(texture.RawPixels));
+            if (bands.Length > 0) s_waterPainting = texture;
+            parts.AddRange(bands);
+        }
         parts.AddRange(PictureJobs.Parts(ButtonJobs()));
         return SideWork.Start(parts.ToArray());
     }
 
-    const int WaterParts = 8;
+    // the tank's texture the water's painting writes into, until the tank takes it
+    static Texture2D? s_waterPainting;
+    const string WaterName = "Fish Tank Water";
+
+    // four bands of rows a part: a part a busy worker is held up on leaves the build a short wait
+    const int WaterParts = 15;
 
     static List<PictureJobs.Job> ButtonJobs() => new()
     {
@@ -163,10 +177,19 @@ public static class FishArt
     }
 
     /// <summary>The tank: light streaming down through blue water, a sandy floor, seaweed, pebbles and bubbles.</summary>
+    /// <remarks>After <see cref="PaintAhead"/>, once it is joined.</remarks>
     public static Sprite Water()
     {
         if (s_water.IsAlive()) return s_water!;
-        return s_water = Sprite.Create(WaterJob.Keep().ToTexture("Fish Tank Water"), 50f);
+        Texture2D texture;
+        if (s_waterPainting is { } painted)
+        {
+            s_waterPainting = null;
+            painted.Apply();
+            texture = painted;
+        }
+        else texture = WaterJob.Keep().ToTexture(WaterName);
+        return s_water = Sprite.Create(texture, 50f);
     }
 
     const int WaterW = 540, WaterH = 960;

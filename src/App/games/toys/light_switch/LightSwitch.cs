@@ -15,13 +15,13 @@ public sealed class LightSwitch : Component
     [NonSerialized] public Task? darkPainting;
     [NonSerialized] Func<Task>? _paintDark;
     [NonSerialized] TaskCompletionSource? _darkPainted;
-    [NonSerialized] DarkRoomPictures? _dark;
+    [NonSerialized] RoomPictures? _dark;
 
     /// <summary>
     /// Paints the dark room's <paramref name="pictures"/> on workers once the switch is up (<see cref="darkPainting"/>
     /// stands for them meanwhile): started in the build, they shared the workers with the lit room the opening waits for.
     /// </summary>
-    public void PaintDarkOnceUp(DarkRoomPictures pictures)
+    public void PaintDarkOnceUp(RoomPictures pictures)
     {
         _paintDark = () => Task.Run(pictures.Paint);
         _dark = pictures;

@@ -1,4 +1,5 @@
 using Engine.Art;
+using Vantor.Kit;
 
 namespace Vantor.Games.LightSwitchToy;
 
@@ -48,13 +49,25 @@ public static class LightSwitchArt
         return parts.ToArray();
     }
 
+    /// <summary>
+    /// The lamp's and the plate's painting (the two big ones) a run of their bands a part, for a build that is done with
+    /// the small pictures to take bands of theirs instead of waiting for the worker that took a whole picture; the part
+    /// that ends the picture hands it to <paramref name="kept"/>. Empty when the run keeps it already.
+    /// </summary>
+    public static Action[] LampBands(bool lit, Action<PaintedPictures.Picture> kept) => LampJob(lit).BandParts(LampBandParts, kept);
+    public static Action[] PlateBands(bool lit, Action<PaintedPictures.Picture> kept) => PlateJob(lit).BandParts(PlateBandParts, kept);
+
+    // about four bands of rows a part
+    const int LampBandParts = 14, PlateBandParts = 10;
+
+    static PictureJobs.Job PlateJob(bool lit) => PictureJobs.Job.InBands(PlateKey(lit), PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit));
+    static PictureJobs.Job LampJob(bool lit) => PictureJobs.Job.InBands(LampKey(lit), LampWidth, LampHeight, cv => DrawLamp(cv, lit));
+
     /// <summary>The plate's kept picture, painted when the run has not kept it (pure).</summary>
-    public static PaintedPictures.Picture PlatePicture(bool lit) =>
-        PaintedPictures.Paint(PlateKey(lit), PlateWidth, PlateHeight, () => ArtCanvas.PaintInBands(PlateWidth, PlateHeight, cv => DrawPlate(cv, PlateWidth, PlateHeight, lit)));
+    public static PaintedPictures.Picture PlatePicture(bool lit) => PlateJob(lit).Keep();
 
     /// <summary>The lamp's kept picture, painted when the run has not kept it (pure).</summary>
-    public static PaintedPictures.Picture LampPicture(bool lit) =>
-        PaintedPictures.Paint(LampKey(lit), LampWidth, LampHeight, () => ArtCanvas.PaintInBands(LampWidth, LampHeight, cv => DrawLamp(cv, lit)));
+    public static PaintedPictures.Picture LampPicture(bool lit) => LampJob(lit).Keep();
 
     /// <summary>The lamp's sprite over a texture of its picture: hung from the middle of its top edge.</summary>
     public static Sprite LampSprite(Texture2D tex) => Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 1f), 100f);

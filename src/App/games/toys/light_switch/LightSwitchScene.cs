@@ -24,13 +24,16 @@ public static class LightSwitchScene
 
     public static void Build()
     {
-        // the lit room's pictures are painted side by side on workers; the dark room is hidden until the first tap,
-        // so its pictures are painted on workers meanwhile, once the switch is up
+        // the lit room's pictures are painted side by side on workers, which write them into the room's textures, and
+        // the lamp's pool of light beside them (else the main thread painted it as the room went up); the dark room is
+        // hidden until the first tap, so its pictures are painted on workers meanwhile, once the switch is up
         // (once kept, nothing is handed to a worker: waiting for one that would only find them kept cost more)
-        if (!LightSwitchArt.Kept(true)) SideWork.Start(LightSwitchArt.Parts(true)).Join();
+        var lit = LightSwitchArt.Kept(true) ? null : new RoomPictures(true);
+        if (lit is not null) SideWork.Start([.. lit.Parts(), () => UIArt.PrepareGlow(GlowSize, GlowPower)]).Join();
         var stage = Stage.Orthographic(LightSwitchArt.RoomOnTop).WithCanvas();
         var root = stage.CanvasRoot;
-        var on = Room(root, "On", true, dressed: true);
+        var on = Room(root, "On", true, dressed: lit is null);
+        if (lit is not null) lit.Dress(on.transform);
         var off = Room(root, "Off", false, dressed: false);
         off.gameObject.SetActive(false);
 
@@ -43,7 +46,7 @@ public static class LightSwitchScene
         sw.off = off;
         sw.audioSource = source;
         // the dark room's textures are made now, blank, and filled by the workers that paint them
-        sw.PaintDarkOnceUp(new DarkRoomPictures());
+        sw.PaintDarkOnceUp(new RoomPictures(false));
 
         stage.AddBackButton();
     }

@@ -35,9 +35,10 @@ public static class PictureJobs
         /// <summary>
         /// The painting of a picture painted in bands, a run of bands a part, for a build to hand to workers beside its
         /// other parts (<see cref="SideWork"/>), so the building thread can take bands of a big picture as well; the part
-        /// that ends last keeps the picture. Empty when the run keeps it already.
+        /// that ends last keeps the picture, and hands it to <paramref name="kept"/> when given (on that part's thread:
+        /// pure work only, such as copying it into a texture nothing shows yet). Empty when the run keeps it already.
         /// </summary>
-        public Action[] BandParts(int parts)
+        public Action[] BandParts(int parts, Action<PaintedPictures.Picture>? kept = null)
         {
             if (_bands is not { } b) throw new InvalidOperationException($"'{Key}' is not painted in bands");
             if (PaintedPictures.Contains(Key)) return Array.Empty<Action>();
@@ -53,7 +54,9 @@ public static class PictureJobs
                 result[p] = () =>
                 {
                     for (int k = from; k < to; k++) ArtCanvas.PaintBand(b.Width, b.Height, k, b.Draw, into, b.Background);
-                    if (Interlocked.Decrement(ref left.Value) == 0) PaintedPictures.Paint(key, b.Width, b.Height, () => into);
+                    if (Interlocked.Decrement(ref left.Value) != 0) return;
+                    var picture = PaintedPictures.Paint(key, b.Width, b.Height, () => into);
+                    kept?.Invoke(picture);
                 };
             }
             return result;
