@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Art;
 
 namespace Game21;
@@ -34,7 +33,8 @@ public sealed class ToyOutline
         _crossing = new (Vector2, Vector2)[points.Length];
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // precompiled like the rest of the game (no attribute asking for the full compiler): a first visit would otherwise
+    // stop every worker painting a toy while it is compiled, and the precompiled code is about as fast here
     public float Distance(Vector2 p)
     {
         var v = _v;
