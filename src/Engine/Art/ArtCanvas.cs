@@ -146,6 +146,44 @@ public sealed class ArtCanvas
         });
     }
 
+    /// <summary>
+    /// Fills a shape with a colour that varies with the height alone (a vertical gradient), given the pixel centre's y:
+    /// the same pixels as <see cref="Fill(Func{Vector2, float}, Func{Vector2, Color}, float)"/> with a colour of
+    /// <c>p.Y</c> only, asked once a row of a tile instead of at every pixel (a big sky or card was mostly the colour's
+    /// sums, pixel after pixel of the same row).
+    /// </summary>
+    public void FillRows(Func<Vector2, float> sdf, Func<float, Color> colorAt, float feather = 1f)
+    {
+        float reach = 2.5f + feather;
+        Tiles(sdf, reach, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
+        {
+            float py = y + 0.5f;
+            Color c = default;
+            bool asked = false;
+            for (int x = x0; x < x1; x++)
+            {
+                float d = sdf(new Vector2(x + 0.5f, py));
+                if (d > reach) continue;
+                if (!asked) { c = colorAt(py); asked = true; }
+                float cov = Math.Clamp(0.5f - d / feather, 0f, 1f);
+                Blend(ref _px[(y - _rowFrom) * width + x], c, cov);
+            }
+        }, -0.5f * feather, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x0, x1, y) =>
+        {
+            var c = colorAt(y + 0.5f);
+            int row = (y - _rowFrom) * width;
+            for (int x = x0; x < x1; x++) Blend(ref _px[row + x], c, 1f);
+        });
+    }
+
+    /// <summary>
+    /// Whether any row this canvas works lies between <paramref name="yFrom"/> and <paramref name="yTo"/> (pixels from
+    /// the bottom). A band of a picture painted in bands works its own rows only: a painter may pass over shapes that
+    /// cannot reach them (many small fills cost their tile tests in every band otherwise), and every pixel comes out
+    /// the same, since no tile out of the band's rows is ever worked.
+    /// </summary>
+    public bool WorksRows(float yFrom, float yTo) => yTo >= _rowFrom && yFrom < _rowTo;
+
     /// <summary>A soft shadow of a shape: full strength <paramref name="blur"/> pixels inside its edge, fading to nothing as far outside.</summary>
     public void Shadow(Func<Vector2, float> sdf, float blur, Vector2 offset, Color color)
     {

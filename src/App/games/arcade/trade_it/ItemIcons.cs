@@ -94,10 +94,13 @@ public static class ItemIcons
         {
             var outline = ToPixels(sh.outline, ToPx);
             var hole = sh.hole is null ? null : ToPixels(sh.hole, ToPx);
+            // the icon is small enough to be painted on this thread alone, tile after tile
+            var edge = new ToyOutline(outline);
+            var holeEdge = hole is null ? null : new ToyOutline(hole);
             float Sd(Vector2 p)
             {
-                float d = Sdf.Polygon(p, outline) - 0.8f;
-                return hole is null ? d : Sdf.Subtract(d, Sdf.Polygon(p, hole));
+                float d = edge.Distance(p) - 0.8f;
+                return holeEdge is null ? d : Sdf.Subtract(d, holeEdge.Distance(p));
             }
             Vector2 lo = outline[0], hi = outline[0];
             for (int i = 1; i < outline.Length; i++)

@@ -28,8 +28,9 @@ public static class HiddenObjectArt
 
     static PictureJobs.Job ThingJob(Thing thing) => new(Prefix + "thing" + thing, () => PaintThing(thing));
 
-    static Func<Vector2, Color> Vertical(Color bottom, Color top, float y0, float y1)
-        => p => Color.Lerp(bottom, top, Mathf.Clamp01((p.Y - y0) / (y1 - y0)));
+    // a colour of the height alone, for fills by rows (asked once a row, not at every pixel)
+    static Func<float, Color> Vertical(Color bottom, Color top, float y0, float y1)
+        => y => Color.Lerp(bottom, top, Mathf.Clamp01((y - y0) / (y1 - y0)));
 
     /// <summary>Paints the garden and every thing not painted yet in this run, side by side on workers.</summary>
     public static void Prepare()
@@ -71,7 +72,7 @@ public static class HiddenObjectArt
     {
         // circles, segments, boxes and gentle waves only
         cv.distancesTrue = true;
-        cv.Fill(p => MathF.Max(-1f, SkyFloor - p.Y), Vertical(Color.Hex("#FFE3EC"), Color.Hex("#BFE6FF"), 380, 960));
+        cv.FillRows(p => MathF.Max(-1f, SkyFloor - p.Y), Vertical(Color.Hex("#FFE3EC"), Color.Hex("#BFE6FF"), 380, 960));
         cv.Glow(new Vector2(400, 800), 150, new Color(1f, 0.95f, 0.7f, 0.9f), 1.5f);
         cv.Fill(p => Sdf.Circle(p, new Vector2(400, 800), 46), Color.Hex("#FFE9A8"));
         foreach (var (x, y, s) in new[] { (110f, 760f, 1f), (300f, 660f, 0.8f), (470f, 610f, 0.6f) })
@@ -81,17 +82,17 @@ public static class HiddenObjectArt
             cv.Fill(cloud, new Color(1, 1, 1, 0.92f));
         }
         Func<Vector2, float> farHill = p => p.Y - (420 + 40 * MathF.Sin(p.X / 90f + 0.6f));
-        cv.Fill(p => MathF.Max(farHill(p), FarHillFloor - p.Y), Vertical(Color.Hex("#A8E6C8"), Color.Hex("#C9F2DC"), 300, 470));
+        cv.FillRows(p => MathF.Max(farHill(p), FarHillFloor - p.Y), Vertical(Color.Hex("#A8E6C8"), Color.Hex("#C9F2DC"), 300, 470));
         Func<Vector2, float> nearHill = p => p.Y - (330 + 55 * MathF.Sin(p.X / 120f + 2.2f));
-        cv.Fill(nearHill, Vertical(Color.Hex("#6ED3A4"), Color.Hex("#9BE5BE"), 0, 390));
+        cv.FillRows(nearHill, Vertical(Color.Hex("#6ED3A4"), Color.Hex("#9BE5BE"), 0, 390));
         // a round tree on the left
         cv.Fill(p => Sdf.RoundBox(p, new Vector2(120, 410), new Vector2(14, 70), 10), Color.Hex("#C99A7A"));
         cv.Shadow(p => Sdf.Circle(p, new Vector2(120, 510), 78), 14, new Vector2(0, -8), new Color(0.2f, 0.45f, 0.35f, 0.25f));
-        cv.Fill(p => Sdf.Circle(p, new Vector2(120, 510), 78), Vertical(Color.Hex("#59C48F"), Color.Hex("#8EE0B0"), 430, 590));
+        cv.FillRows(p => Sdf.Circle(p, new Vector2(120, 510), 78), Vertical(Color.Hex("#59C48F"), Color.Hex("#8EE0B0"), 430, 590));
         foreach (var (x, y) in new[] { (95f, 540f), (150f, 490f), (125f, 470f) })
             cv.Fill(p => Sdf.Circle(p, new Vector2(x, y), 7), Color.Hex("#FF8FB1"));
         // bushes and a path
-        cv.Fill(p => MathF.Min(Sdf.Circle(p, new Vector2(430, 300), 60), Sdf.Circle(p, new Vector2(500, 290), 52)), Vertical(Color.Hex("#4FBF8A"), Color.Hex("#7FD9A8"), 240, 360));
+        cv.FillRows(p => MathF.Min(Sdf.Circle(p, new Vector2(430, 300), 60), Sdf.Circle(p, new Vector2(500, 290), 52)), Vertical(Color.Hex("#4FBF8A"), Color.Hex("#7FD9A8"), 240, 360));
         Func<Vector2, float> path = p => MathF.Abs(p.X - (280 + 60 * MathF.Sin(p.Y / 80f))) - (20 + (330 - p.Y) * 0.18f);
         cv.Fill(p => MathF.Max(path(p), p.Y - 330), Color.Hex("#FFE8C7"));
         // flowers over the meadow
@@ -102,6 +103,10 @@ public static class HiddenObjectArt
             var c = new Vector2((float)rng.NextDouble() * PictureWidth, 20 + (float)rng.NextDouble() * 260);
             var col = petals[rng.Next(petals.Length)];
             float r = 6 + (float)rng.NextDouble() * 5;
+            // a band of rows no fill of this flower reaches passes over its seven fills (each asked its distance at
+            // tiles of every band otherwise): from the stem's foot (2.2 sizes down, and its half width) to the petals'
+            // top (1.4 sizes up), a fill's reach of 3.5 beyond and a pixel more each way for rounding
+            if (!cv.WorksRows(c.Y - r * 2.2f - 7f, c.Y + r * 1.4f + 4.5f)) continue;
             cv.Fill(p => Sdf.Segment(p, c, c - new Vector2(0, r * 2.2f), 2.5f), Color.Hex("#3FAE7C"));
             for (int k = 0; k < 5; k++)
             {
@@ -155,7 +160,7 @@ public static class HiddenObjectArt
         }
         cv.Shadow(shape, 8f, new Vector2(0, -5), new Color(0.3f, 0.15f, 0.35f, 0.3f));
         cv.Fill(p => shape(p) - 5f, Color.white);
-        cv.Fill(shape, Vertical(deep, top, n * 0.1f, n * 0.9f));
+        cv.FillRows(shape, Vertical(deep, top, n * 0.1f, n * 0.9f));
         if (thing == Thing.Lollipop)
             cv.Fill(p => Sdf.Arc(p, m + new Vector2(0, n * 0.1f), n * 0.14f, 0f, 300f, 7f), new Color(1, 1, 1, 0.8f));
         if (thing == Thing.Mushroom)
@@ -175,11 +180,11 @@ public static class HiddenObjectArt
         var cv = new ArtCanvas(size, size);
         var mid = new Vector2(size / 2f);
         Func<Vector2, float> tile = p => Sdf.RoundBox(p, mid, new Vector2(size / 2f - 2f), 80f);
-        cv.Fill(tile, Vertical(Color.Hex("#7FD9A8"), Color.Hex("#BFE6FF"), 0, size));
+        cv.FillRows(tile, Vertical(Color.Hex("#7FD9A8"), Color.Hex("#BFE6FF"), 0, size));
         cv.Fill(p => MathF.Max(tile(p), p.Y - (150 + 30 * MathF.Sin(p.X / 60f))), Color.Hex("#5CC894"));
         cv.Glow(new Vector2(320, 330), 90, new Color(1f, 0.95f, 0.7f, 0.8f));
         var star = Sdf.StarPoints(new Vector2(180, 230), 62, 30);
-        cv.Fill(p => Sdf.Polygon(p, star) - 4f, Vertical(Color.Hex("#F5A623"), Color.Hex("#FFE27A"), 170, 290));
+        cv.FillRows(p => Sdf.Polygon(p, star) - 4f, Vertical(Color.Hex("#F5A623"), Color.Hex("#FFE27A"), 170, 290));
         var lens = new Vector2(185, 230);
         cv.Shadow(p => Sdf.Ring(p, lens, 92, 26), 12, new Vector2(0, -8), new Color(0.3f, 0.15f, 0.35f, 0.3f));
         cv.Fill(p => Sdf.Circle(p, lens, 84), new Color(1, 1, 1, 0.25f));

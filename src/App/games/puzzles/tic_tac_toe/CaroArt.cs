@@ -76,7 +76,8 @@ public static class CaroArt
     public static Color XLineColor(CaroLook look) => Color.Lerp(look.XDeep, look.X, 0.4f);
     public static Color OLineColor(CaroLook look) => Color.Lerp(look.ODeep, look.O, 0.4f);
 
-    static Func<Vector2, Color> Vertical(Color bottom, Color top, float height) => p => Color.Lerp(bottom, top, Mathf.Clamp01(p.Y / height));
+    // a colour of the height alone, for fills by rows (asked once a row, not at every pixel)
+    static Func<float, Color> Vertical(Color bottom, Color top, float height) => y => Color.Lerp(bottom, top, Mathf.Clamp01(y / height));
 
     public static Sprite X(Color top, Color deep) => Cached($"x{top}{deep}", "Caro X", () => PaintX(top, deep));
 
@@ -91,7 +92,7 @@ public static class CaroArt
         float w = n * 0.17f;
         Func<Vector2, float> cross = p => MathF.Min(Sdf.Segment(p, a, b, w), Sdf.Segment(p, c, d, w));
         cv.Shadow(cross, 10f, new Vector2(0, -8), new Color(deep.r * 0.6f, deep.g * 0.5f, deep.b * 0.7f, 0.28f));
-        cv.Fill(cross, Vertical(deep, top, n));
+        cv.FillRows(cross, Vertical(deep, top, n));
         Func<Vector2, float> shine = p => Sdf.Segment(p, c + new Vector2(n * 0.05f, -n * 0.06f), c + new Vector2(n * 0.17f, -n * 0.18f), w * 0.28f);
         cv.Fill(shine, new Color(1, 1, 1, 0.5f));
         return cv;
@@ -111,7 +112,7 @@ public static class CaroArt
             mid + new Vector2(MathF.Cos(95f * Mathf.Deg2Rad), MathF.Sin(95f * Mathf.Deg2Rad)) * (r + w * 0.55f), w * 0.8f);
         Func<Vector2, float> shape = p => MathF.Min(ring(p), tail(p));
         cv.Shadow(shape, 10f, new Vector2(0, -8), new Color(deep.r * 0.6f, deep.g * 0.5f, deep.b * 0.7f, 0.28f));
-        cv.Fill(shape, Vertical(deep, top, n));
+        cv.FillRows(shape, Vertical(deep, top, n));
         Func<Vector2, float> shine = p => Sdf.Arc(p, mid, r + w * 0.18f, 120f, 160f, w * 0.25f);
         cv.Fill(shine, new Color(1, 1, 1, 0.5f));
         return cv;
@@ -146,7 +147,7 @@ public static class CaroArt
         // from the card's edge), since the card's paint replaces every pixel there; elsewhere it is the shadow itself
         var drop = new Vector2(0, -10);
         cv.Shadow(q => MathF.Max(card(q), -card(q + drop) - 12f), 18f, drop, new Color(0.36f, 0.16f, 0.42f, 0.22f));
-        cv.Fill(card, Vertical(look.CardBottom, look.Card, n));
+        cv.FillRows(card, Vertical(look.CardBottom, look.Card, n));
         if (look.Ruled)
         {
             for (int i = 1; i < 12; i++)
@@ -179,7 +180,7 @@ public static class CaroArt
     {
         const int w = 270, h = 480;
         var cv = new ArtCanvas(w, h);
-        cv.Fill(p => -1f, Vertical(bottom, top, h));
+        cv.FillRows(p => -1f, Vertical(bottom, top, h));
         // seeded from the style's name by a hash that is the same in every run (string hashes are not)
         int seed = 0;
         foreach (char ch in look.Id) seed = seed * 31 + ch;
@@ -204,9 +205,9 @@ public static class CaroArt
         Func<Vector2, float> tile = p => Sdf.RoundBox(p, mid, new Vector2(n / 2f - 10f), 44f);
         var bgBottom = look.BgBottom ?? look.CardBottom;
         var bgTop = look.BgTop ?? look.Card;
-        cv.Fill(tile, Vertical(bgBottom, bgTop, n));
+        cv.FillRows(tile, Vertical(bgBottom, bgTop, n));
         Func<Vector2, float> card = p => Sdf.RoundBox(p, mid, new Vector2(n / 2f - 36f), 30f);
-        cv.Fill(card, Vertical(look.CardBottom, look.Card, n));
+        cv.FillRows(card, Vertical(look.CardBottom, look.Card, n));
         for (int i = 1; i <= 2; i++)
         {
             float at = 36f + (n - 72f) * i / 3f;

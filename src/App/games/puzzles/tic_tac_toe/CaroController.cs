@@ -34,15 +34,17 @@ public sealed partial class CaroController : Component
     public ContentButtonGenerator? contentButtonGenerator;
     public AudioClip? oSound, xSound, winSound, loseSound, drawSound, pageFlipSound;
     /// <summary>
-    /// Paints the first style's marks and lines on workers once the board is up (none shows before the first mark);
-    /// null from it when they are kept already.
+    /// The painting of the first style's marks and lines, a part each (none when they are kept already), handed to
+    /// workers once the board is up (none shows before the first mark).
     /// </summary>
-    [NonSerialized] public Func<SideWork?>? paintMarks;
+    [NonSerialized] public Func<Action[]>? markParts;
+    [NonSerialized] Action[]? _marksOwed;
     [NonSerialized] SideWork? _marksComing;
     /// <summary>Makes the board's sounds on a worker once the board is up (none is heard before the first mark).</summary>
     [NonSerialized] public Action? makeSounds;
     /// <summary>Hands the sounds <see cref="makeSounds"/> made to the board.</summary>
     [NonSerialized] public Action<CaroController>? takeSounds;
+    [NonSerialized] bool _soundsOwed;
     [NonSerialized] SideWork? _soundsComing;
     /// <summary>The page-turning component of the scene; the board leaves it alone.</summary>
     public Component? autoFlip;
@@ -63,16 +65,16 @@ public sealed partial class CaroController : Component
     protected override void Awake()
     {
         Instance = this;
-        // after the build has joined its pictures, so the marks and the sounds do not take workers the opening waits
-        // for; the marks first, the first of them is wanted first
-        if (paintMarks?.Invoke() is { } marks)
+        // made from the frame after the opening's, so the marks and the sounds take no worker or core from the frame the
+        // game opens in (the board's first textures are made in it); the marks first, the first of them is wanted first
+        if (markParts?.Invoke() is { Length: > 0 } marks)
         {
-            _marksComing = marks;
+            _marksOwed = marks;
             StartCoroutine(MarksArriving());
         }
         if (makeSounds is not null)
         {
-            _soundsComing = SideWork.Start(makeSounds);
+            _soundsOwed = true;
             StartCoroutine(SoundsArriving());
         }
         imageBotLine = lineBot ? lineBot!.GetComponent<Image>() : null;
@@ -87,16 +89,34 @@ public sealed partial class CaroController : Component
         }
     }
 
-    protected override void Start() => CaroSkins.PrepareTheRest();
+    protected override void Start() => StartCoroutine(TheRestLater());
+
+    // the other styles once the opening's frame is over and the marks are in: their painting is the most of all, and
+    // started with the board it took the cores the opening's last steps and the marks wanted
+    IEnumerator TheRestLater()
+    {
+        yield return null;
+        while (!MarksIn) yield return null;
+        CaroSkins.PrepareTheRest();
+    }
 
     IEnumerator MarksArriving()
     {
+        yield return null;
+        StartMarks();
         while (_marksComing is { IsDone: false }) yield return null;
         TakeMarks();
     }
 
+    void StartMarks()
+    {
+        if (_marksOwed is not { } parts) return;
+        _marksOwed = null;
+        _marksComing = SideWork.Start(parts);
+    }
+
     /// <summary>Whether the board wears its style's marks and lines (they come in behind a first opening).</summary>
-    public bool MarksIn => _marksComing is null;
+    public bool MarksIn => _marksComing is null && _marksOwed is null;
 
     /// <summary>
     /// Dresses the board in its style's marks and lines now, painting here those no worker has started; every mark or
@@ -104,6 +124,7 @@ public sealed partial class CaroController : Component
     /// </summary>
     public void TakeMarks()
     {
+        StartMarks();
         if (_marksComing is not { } coming) return;
         _marksComing = null;
         coming.Join();
@@ -112,13 +133,23 @@ public sealed partial class CaroController : Component
 
     IEnumerator SoundsArriving()
     {
+        yield return null;
+        StartSounds();
         while (_soundsComing is { IsDone: false }) yield return null;
         TakeSounds();
+    }
+
+    void StartSounds()
+    {
+        if (!_soundsOwed || makeSounds is null) return;
+        _soundsOwed = false;
+        _soundsComing = SideWork.Start(makeSounds);
     }
 
     /// <summary>Takes the board's sounds now, making here what no worker has started; every sound played asks first.</summary>
     public void TakeSounds()
     {
+        StartSounds();
         if (_soundsComing is not { } coming) return;
         _soundsComing = null;
         coming.Join();
@@ -165,7 +196,7 @@ public sealed partial class CaroController : Component
         if (content.asset is not CaroSkin skin) return;
         CurrentSkin = content;
         // while the first style's marks are still coming, the board takes them (of the style on by then) when they come
-        if (_marksComing is null) DressMarks(skin);
+        if (MarksIn) DressMarks(skin);
         if (frameImage is not null && skin.frame is not null) Place(frameImage, skin.frame);
         if (bgImage is not null)
         {

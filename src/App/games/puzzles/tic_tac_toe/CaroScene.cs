@@ -22,7 +22,7 @@ public static class CaroScene
     static (AudioClip, AudioClip, AudioClip, AudioClip, AudioClip, AudioClip) Sounds()
         => (Synth.SoftPop(1.05f), Synth.BubblePop(0.9f), Synth.Success(), Synth.Fail(), Synth.Chime(0.9f), Synth.Swoosh(1.1f));
 
-    static readonly Func<SideWork?> s_paintMarks = CaroSkins.PaintMarks;
+    static readonly Func<Action[]> s_markParts = CaroSkins.MarkParts;
     static readonly Action s_makeSounds = () => Synth.KeepAhead(() => Sounds());
     static readonly Action<CaroController> s_takeSounds = c =>
         (c.xSound, c.oSound, c.winSound, c.loseSound, c.drawSound, c.pageFlipSound) = Sounds();
@@ -74,7 +74,7 @@ public static class CaroScene
         gen.downloadableContentButtonPrefab = ContentButtonCards.Downloadable();
         controller.contentButtonGenerator = gen;
 
-        controller.paintMarks = s_paintMarks;
+        controller.markParts = s_markParts;
         controller.makeSounds = s_makeSounds;
         controller.takeSounds = s_takeSounds;
 

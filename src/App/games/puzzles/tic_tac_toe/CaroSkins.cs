@@ -68,14 +68,11 @@ public static class CaroSkins
     const int FrameParts = 6;
 
     /// <summary>
-    /// The first style's marks and lines, none of which shows before the first mark: painted on workers once the board is
-    /// up, a part each (null when all are kept); the board takes them before it shows a mark (<see cref="CaroController.TakeMarks"/>).
+    /// The painting of the first style's marks and lines not kept yet, none of which shows before the first mark, a part
+    /// each (none when all are kept): the board hands them to workers once it is up and takes them before it shows a
+    /// mark (<see cref="CaroController.TakeMarks"/>).
     /// </summary>
-    public static SideWork? PaintMarks()
-    {
-        var parts = PictureJobs.Parts(CaroArt.MarkJobs(s_first));
-        return parts.Length == 0 ? null : SideWork.Start(parts);
-    }
+    public static Action[] MarkParts() => PictureJobs.Parts(CaroArt.MarkJobs(s_first));
 
     static readonly CaroLook[] s_first = { Looks[0] };
     static readonly CaroLook[] s_rest = Looks[1..];
