@@ -18,4 +18,12 @@ public static class KeptPictureDigest
         }
         return digests.ToArray();
     }
+
+    /// <summary>One SHA-1 over the pixels of the textures on show, in the order given, in hex.</summary>
+    public static string OfShown(IEnumerable<Texture2D> shown)
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
+        foreach (var t in shown) sha.AppendData(MemoryMarshal.AsBytes(t.RawPixels.AsSpan()));
+        return Convert.ToHexString(sha.GetHashAndReset());
+    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using App.Tests.Support;
 using Engine.Art;
 using Vantor.Games.Dice;
@@ -26,9 +24,7 @@ public sealed class DicePicturesTests
         Assert.Equal(DiceSkins.Looks.Length, buttons.Count);
         foreach (var b in buttons) shown.Add(b._image!.sprite!.texture!);
 
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
-        foreach (var t in shown) sha.AppendData(MemoryMarshal.AsBytes(t.RawPixels.AsSpan()));
-        Assert.Equal(Painted, Convert.ToHexString(sha.GetHashAndReset()));
+        Assert.Equal(Painted, KeptPictureDigest.OfShown(shown));
         GC.KeepAlive(shown);
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using App.Tests.Support;
 using Engine.Art;
 using Engine.UI;
@@ -24,9 +22,7 @@ public sealed class FireworkPicturesTests
         for (int i = 0; i < FireworkStyles.Looks.Length; i++)
             shown.Add(GameObject.Find("Style " + i)!.transform.Find("Thumb")!.GetComponent<Image>()!.sprite!.texture!);
 
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
-        foreach (var t in shown) sha.AppendData(MemoryMarshal.AsBytes(t.RawPixels.AsSpan()));
-        Assert.Equal(Painted, Convert.ToHexString(sha.GetHashAndReset()));
+        Assert.Equal(Painted, KeptPictureDigest.OfShown(shown));
         GC.KeepAlive(shown);
     }
 }
