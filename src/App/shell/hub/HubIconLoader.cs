@@ -118,6 +118,9 @@ public static class HubIconLoader
     /// <summary>A hub list starts (or stops) deciding when the icons past the first screen are decoded.</summary>
     public static void WatchedByView(bool watching) => s_watchers = Math.Max(0, s_watchers + (watching ? 1 : -1));
 
+    /// <summary>Whether the hub has been idle once since start (icons near the view are decoded from then on).</summary>
+    public static bool hubIdledOnce => s_idleOnce;
+
     /// <summary>Cached icons past the first screen still waiting for their slot to near the view.</summary>
     public static int waitingForView => s_afterFirstFrame.Count;
 

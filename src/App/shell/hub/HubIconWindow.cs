@@ -23,9 +23,18 @@ public sealed class HubIconWindow : Component
 
     protected override void OnDisable() { if (_watch is not null) FrameHooks.LateUpdate.Remove(_watch); }
 
+    // what the last look saw: nothing is looked at again until the list moves, an icon starts waiting or the hub idles
+    float _lastTop = float.NaN;
+    int _lastWaiting = -1;
+    bool _lastIdled;
+
     void Watch()
     {
-        if (HubIconLoader.waitingForView == 0 || viewport is null || !viewport) return;
+        // the hub stays loaded under a game, which nothing scrolls
+        if (HubIconLoader.waitingForView == 0 || GameFlow.isCounterPlayingTime || viewport is null || !viewport || slots.Length == 0) return;
+        ((RectTransform)slots[0].transform).GetWorldCorners(_corners);
+        float listTop = _corners[1].y;
+        if (listTop == _lastTop && HubIconLoader.waitingForView == _lastWaiting && HubIconLoader.hubIdledOnce == _lastIdled) return;
         viewport.GetWorldCorners(_corners);
         float bottom = _corners[0].y, top = _corners[1].y, reach = top - bottom;
         foreach (var slot in slots)
@@ -36,5 +45,6 @@ public sealed class HubIconWindow : Component
             bool onScreen = high > bottom && low < top;
             if (onScreen || (high > bottom - reach && low < top + reach)) HubIconLoader.Near(icon, onScreen);
         }
+        (_lastTop, _lastWaiting, _lastIdled) = (listTop, HubIconLoader.waitingForView, HubIconLoader.hubIdledOnce);
     }
 }
