@@ -44,13 +44,12 @@ public static class HubIconLoader
         var job = new Pending(sceneName, paint, sprite);
         if (cached is { } found)
         {
-            Interlocked.Increment(ref s_decoding);
             // the first screen's icons are decoded at once; the others wait until the hub is up and idle, so that their
             // decoding (and the memory it churns through) slows neither start-up nor a game opened at once
             if (s_firstFrame == Time.frameCount && s_askedBeforeFirstFrame++ >= FirstScreenIcons)
             {
                 if (s_afterFirstFrame.Count == 0) IdleWork.Add(ReleaseDeferred);
-                s_afterFirstFrame.Enqueue((job, found.file));
+                s_afterFirstFrame.Add((job, found.file));
             }
             else Queue(job, found.file);
         }
@@ -76,20 +75,21 @@ public static class HubIconLoader
             s_toPaint.Insert(s_soon++, job);
             return;
         }
-        if (s_afterFirstFrame.Count == 0) return;
-        int n = s_afterFirstFrame.Count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < s_afterFirstFrame.Count; i++)
         {
-            var next = s_afterFirstFrame.Dequeue();
-            if (next.Job.Scene == scene) Queue(next.Job, next.File);
-            else s_afterFirstFrame.Enqueue(next);
+            if (s_afterFirstFrame[i].Job.Scene != scene) continue;
+            var next = s_afterFirstFrame[i];
+            s_afterFirstFrame.RemoveAt(i);
+            Queue(next.Job, next.File);
+            return;
         }
     }
     static int s_askedBeforeFirstFrame;
-    static readonly Queue<(Pending Job, string File)> s_afterFirstFrame = new();
+    static readonly List<(Pending Job, string File)> s_afterFirstFrame = new();
 
     static void Queue(Pending job, string file)
     {
+        Interlocked.Increment(ref s_decoding);
         s_toDecode.Enqueue((job, file));
         // a couple of decoders, not one task an icon: the hub is being built meanwhile and its own parallel
         // painting needs the thread pool
@@ -99,7 +99,49 @@ public static class HubIconLoader
 
     static void ReleaseDeferred()
     {
-        while (s_afterFirstFrame.TryDequeue(out var next)) Queue(next.Job, next.File);
+        s_idleOnce = true;
+        if (s_watchers == 0) ReleaseAll();
+    }
+
+    static void ReleaseAll()
+    {
+        foreach (var next in s_afterFirstFrame) Queue(next.Job, next.File);
+        s_afterFirstFrame.Clear();
+    }
+
+    // a hub list that watches its view decodes the icons past the first screen as their slots near it: a decoded icon
+    // keeps its pixels until it is first drawn, and a player who never scrolls down never draws most of them (0.7 MB
+    // each, for the whole run). Without one they all come once the hub is idle.
+    static int s_watchers;
+    static bool s_idleOnce;
+
+    /// <summary>A hub list starts (or stops) deciding when the icons past the first screen are decoded.</summary>
+    public static void WatchedByView(bool watching) => s_watchers = Math.Max(0, s_watchers + (watching ? 1 : -1));
+
+    /// <summary>Whether the hub has been idle once since start (icons near the view are decoded from then on).</summary>
+    public static bool hubIdledOnce => s_idleOnce;
+
+    /// <summary>Cached icons past the first screen still waiting for their slot to near the view.</summary>
+    public static int waitingForView => s_afterFirstFrame.Count;
+
+    /// <summary>
+    /// The slot showing <paramref name="icon"/> nears the view: a waiting picture is decoded on a worker once the hub has
+    /// been idle (start-up and a game opened at once go first), or at once when the slot is on screen already.
+    /// </summary>
+    public static void Near(Sprite icon, bool onScreen)
+    {
+        if (!onScreen && !s_idleOnce) return;
+        for (int i = 0; i < s_afterFirstFrame.Count; i++)
+        {
+            if (!ReferenceEquals(s_afterFirstFrame[i].Job.Target, icon)) continue;
+            var (job, file) = s_afterFirstFrame[i];
+            s_afterFirstFrame.RemoveAt(i);
+            if (!onScreen) { Queue(job, file); return; }
+            Interlocked.Increment(ref s_decoding);
+            Decode(job, file);
+            ApplyDecoded(int.MaxValue);
+            return;
+        }
     }
 
     const int Decoders = 2;
@@ -144,12 +186,12 @@ public static class HubIconLoader
     }
 
     /// <summary>Icons still waiting for their picture.</summary>
-    public static int pending => s_toPaint.Count + Volatile.Read(ref s_decoding) + s_decoded.Count;
+    public static int pending => s_toPaint.Count + s_afterFirstFrame.Count + Volatile.Read(ref s_decoding) + s_decoded.Count;
 
     /// <summary>Gives every waiting icon its picture now (tests, and screenshots that must show the finished hub).</summary>
     public static void FinishAll()
     {
-        ReleaseDeferred();
+        ReleaseAll();
         while (Volatile.Read(ref s_decoding) > 0 || !s_decoded.IsEmpty) { ApplyDecoded(int.MaxValue); Thread.Yield(); }
         while (s_toPaint.Count > 0) PaintOne();
     }
@@ -273,10 +315,13 @@ public static class HubIconLoader
     {
         s_toPaint.Clear();
         s_soon = 0;
-        s_toDecode.Clear();
+        // a decode already under way still counts itself off when it ends
+        while (s_toDecode.TryDequeue(out _)) Interlocked.Decrement(ref s_decoding);
         s_decoded.Clear();
         s_afterFirstFrame.Clear();
         s_askedBeforeFirstFrame = 0;
         s_firstFrame = -1;
+        s_watchers = 0;
+        s_idleOnce = false;
     }
 }

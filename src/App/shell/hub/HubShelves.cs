@@ -29,6 +29,7 @@ public static class HubShelves
         var scroll = view.GetComponent<ScrollRect>()!;
         scroll.content = content; scroll.viewport = viewport; scroll.horizontal = false; scroll.vertical = true;
 
+        var slots = new GameSlot[slotCount / 2 * 2];
         for (int s = 0; s < slotCount / 2; s++)
         {
             var shelfRt = Node("Shelf " + (s + 1), content, typeof(LayoutElement), typeof(GameShelf));
@@ -38,7 +39,11 @@ public static class HubShelves
             var shelf = shelfRt.GetComponent<GameShelf>()!;
             shelf.slot_01 = BuildSlot(shelfRt, config, new Vector2(-SlotSpacing / 2, 40), s * 2 + 1);
             shelf.slot_02 = BuildSlot(shelfRt, config, new Vector2(SlotSpacing / 2, 40), s * 2 + 2);
+            (slots[s * 2], slots[s * 2 + 1]) = (shelf.slot_01, shelf.slot_02);
         }
+        var icons = view.gameObject.AddComponent<HubIconWindow>();
+        icons.viewport = viewport;
+        icons.slots = slots;
         return (scroll, content);
     }
 

@@ -29,10 +29,11 @@ public sealed class PictureLibraryLoader : Component
         }
         if (!this || closed.IsCancellationRequested) return;
         // drawing the book leaves its grids, atlases and files as large objects only a full collection frees, and the
-        // set's loading just below (level files, masks, thumbnails) piled up on top of them: the visit that finished
-        // the book held the window tour's highest memory. Collected in the background now, while "Preparing
-        // pictures…" still shows, the loading reuses that room.
-        if (AnyWritten(entries)) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        // collector keeps the room they took (some sixty megabytes committed beyond the heap while a picture is drawn);
+        // the set's loading just below (level files, masks, thumbnails, the opening picture) piled up on top of it:
+        // the visit that finished the book held the window tour's highest memory. A compacting collection that hands
+        // that room back runs now, once a run, while "Preparing pictures…" still shows.
+        if (AnyWritten(entries)) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Ready = true;
         if (LoadManager.Exists()) LoadManager.Instance!.Begin(PictureLibrary.ToImagesData(entries, background));
     }
