@@ -12,11 +12,11 @@ namespace App.Tests.Games.PopIt;
 public sealed class PopItSheetLookTests
 {
     [Theory]
-    [InlineData(PopItShapesScene.SceneName, 0x2E6D66B9F95A4847UL)]
-    [InlineData(PopItRainbowScene.SceneName, 0x3DB86501BB9F0536UL)]
-    [InlineData(PopItFlowerScene.SceneName, 0x91A379D35AE4C021UL)]
-    [InlineData(PopItDimplesScene.SceneName, 0x391DE8FD7136C70FUL)]
-    public void Every_board_looks_as_it_did(string scene, ulong looks)
+    [InlineData(PopItShapesScene.SceneName, "230 5EB091335C1CC679")]
+    [InlineData(PopItRainbowScene.SceneName, "58 0D590775AEDE8E4B")]
+    [InlineData(PopItFlowerScene.SceneName, "41 841E11980F7D63FF")]
+    [InlineData(PopItDimplesScene.SceneName, "29 F1C9ABCEF6186456")]
+    public void Every_board_looks_as_it_did(string scene, string looks)
     {
         using var rig = new GameRig(scene, seed: 5);
         // the boards not on show get their sheets a few frames in, from workers: wait for the last to land
@@ -27,6 +27,6 @@ public sealed class PopItSheetLookTests
             Thread.Sleep(1);
         }
         Assert.Null(EngineObject.FindObjectOfType<SheetsArriving>());
-        Assert.Equal(looks, SceneLooks.DigestOf(scene));
+        Assert.Equal(looks, SceneLooks.Digest(SceneLooks.Of(scene)));
     }
 }
