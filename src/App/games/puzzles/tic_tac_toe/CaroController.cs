@@ -89,16 +89,9 @@ public sealed partial class CaroController : Component
         }
     }
 
-    protected override void Start() => StartCoroutine(TheRestLater());
-
-    // the other styles once the opening's frame is over and the marks are in: their painting is the most of all, and
-    // started with the board it took the cores the opening's last steps and the marks wanted
-    IEnumerator TheRestLater()
-    {
-        yield return null;
-        while (!MarksIn) yield return null;
-        CaroSkins.PrepareTheRest();
-    }
+    // the other styles start at once, beside the marks: started later they painted on into the first seconds of play,
+    // and the collections of what they left fell on frames the player was playing (4-24 ms)
+    protected override void Start() => CaroSkins.PrepareTheRest();
 
     IEnumerator MarksArriving()
     {
