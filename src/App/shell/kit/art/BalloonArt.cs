@@ -102,25 +102,11 @@ public static class BalloonArt
         int skins = SkinNames.Length - 1;
         var parts = new Action[skins + colours + 1];
         // the skins first: their patterns are the slowest to paint
-        for (int i = 0; i < skins; i++) { int variant = i + 1; parts[i] = KeepInTurn(SkinJob(variant).Key, cv => DrawSkin(cv, variant)); }
-        for (int i = 0; i < colours; i++) { var colour = Colours[i]; parts[skins + i] = KeepInTurn(BalloonJob(colour).Key, cv => PaintBalloon(cv, colour)); }
+        for (int i = 0; i < skins; i++) { var job = SkinJob(i + 1); parts[i] = () => job.Keep(); }
+        for (int i = 0; i < colours; i++) { var job = BalloonJob(Colours[i]); parts[skins + i] = () => job.Keep(); }
         parts[^1] = PrepareString;
         return parts;
     }
-
-    // a part paints its picture's bands in turn on its own thread (the very pixels of a painting in bands side by
-    // side): the parts go side by side already, and each handing its bands out again put a dozen helpers a picture in
-    // the pool's queue, ahead of the other parts
-    static Action KeepInTurn(string key, Action<ArtCanvas> draw) => () =>
-    {
-        if (PaintedPictures.Contains(key)) return;
-        PaintedPictures.Paint(key, W, H, () =>
-        {
-            var into = new Color32[W * H];
-            for (int band = 0; band < ArtCanvas.BandCount(H); band++) ArtCanvas.PaintBand(W, H, band, draw, into);
-            return into;
-        });
-    };
 
     /// <summary>Every variant's picker picture, one part each (pure), once <see cref="PictureParts"/> are done.</summary>
     public static Action[] ThumbParts()
