@@ -19,13 +19,20 @@ public sealed class Match3DContinueScreenTests : IDisposable
 
     MatchingObject Topmost()
     {
-        // the object a press at its own centre reaches, so that no neighbour lies over it
+        // the object a press at its own centre reaches, so that no neighbour lies over it; of those, the one nearest the
+        // middle of the screen, away from the bars (the advert banner comes up at the bottom after a while of real time)
+        MatchingObject? best = null;
+        float bestDistance = float.MaxValue;
+        var middle = new Vector2(Screen.width / 2f, Screen.height / 2f);
         foreach (var o in play.Active)
         {
-            var ray = Camera.main!.ScreenPointToRay(Match3DPlay.ScreenOf(o.transform.position));
-            if (Physics.Raycast(ray, out var hit) && hit.collider!.gameObject == o.gameObject) return o;
+            var at = Match3DPlay.ScreenOf(o.transform.position);
+            var ray = Camera.main!.ScreenPointToRay(at);
+            if (!Physics.Raycast(ray, out var hit) || hit.collider!.gameObject != o.gameObject) continue;
+            float d = Vector2.Distance(at, middle);
+            if (d < bestDistance) { best = o; bestDistance = d; }
         }
-        throw new InvalidOperationException("no object is free on top");
+        return best ?? throw new InvalidOperationException("no object is free on top");
     }
 
     [Fact]
